@@ -1,0 +1,21 @@
+using System.Text;
+
+namespace Pelvane.Game;
+
+/// <summary>Receives one finished HTTP request from the bridge, on the network thread.</summary>
+public delegate void HttpCallback(HttpResponse resp);
+
+/// <summary>One finished HTTP request as the bridge hands it on.</summary>
+public sealed class HttpResponse
+{
+    public string szReqTaskGuid = "";
+    public bool bSuc;
+    public long lResultCode;
+    public string szErrorStr = "";
+    public byte[]? aContent;
+    public int nContentLen;
+    public string? recvContent;
+
+    public string getRectContent() =>
+        recvContent ?? (aContent is null ? "" : Encoding.UTF8.GetString(aContent, 0, nContentLen));
+}

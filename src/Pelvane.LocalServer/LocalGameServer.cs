@@ -1,0 +1,81 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>The game's server on loopback: it hosts every <see cref="Feature"/> of this assembly.</summary>
+public sealed class LocalGameServer : IDisposable
+{
+    private const string LedgerFile = "ledger.sqlite";
+
+    private readonly List<Feature> features = [];
+    private readonly CancellationTokenSource stopping = new();
+    private readonly LoopbackListener listener;
+
+    private LocalGameServer(LocalServerOptions options)
+    {
+        Options = options;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Tables = new ContentTables(options.ContentDirectory);
+        Ledger = new Ledger(Path.Combine(options.DataDirectory, LedgerFile));
+        try
+        {
+            listener = new LoopbackListener(options.Port, BuildPipeline());
+        }
+        catch
+        {
+            Ledger.Dispose();
+            throw;
+        }
+    }
+
+    public LocalServerOptions Options { get; }
+
+    /// <summary>"http://127.0.0.1:port", without a closing slash.</summary>
+    public string BaseUrl => $"http://127.0.0.1:{listener.Port}";
+
+    /// <summary>"ws://127.0.0.1:port", without a closing slash.</summary>
+    public string SocketUrl => $"ws://127.0.0.1:{listener.Port}";
+
+    public Ledger Ledger { get; }
+    public ContentTables Tables { get; }
+    public Faults Faults { get; } = new();
+    public RequestLog Requests { get; } = new();
+    public TimeProvider Time => Options.Time;
+
+    /// <summary>For use inside a ledger transaction, which serialises the draws.</summary>
+    public Random Random { get; }
+
+    /// <summary>Fires when the server is disposed; work that outlasts a request ends on it.</summary>
+    public CancellationToken Stopping => stopping.Token;
+
+    /// <summary>Starts a server, which listens by the time this returns.</summary>
+    public static LocalGameServer Start(LocalServerOptions options) => new(options);
+
+    public T Feature<T>()
+        where T : Feature => features.OfType<T>().Single();
+
+    public void Dispose()
+    {
+        if (stopping.IsCancellationRequested)
+            return;
+        stopping.Cancel();
+        listener.Dispose();
+        foreach (var feature in features.OfType<IDisposable>())
+            feature.Dispose();
+        Ledger.Dispose();
+    }
+
+    private RequestDelegate BuildPipeline()
+    {
+        var featureTypes = typeof(LocalGameServer)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
+            .OrderBy(type => type.Name, StringComparer.Ordinal);
+        features.AddRange(featureTypes.Select(type => (Feature)Activator.CreateInstance(type)!));
+
+        var routes = new Routes();
+        foreach (var feature in features)
+            feature.Attach(this, routes);
+        return new Dispatcher(this, routes).Serve;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Pelvane.LocalServer;
+
+/// <summary>One player in the ledger. It is valid only inside the transaction that handed it out.</summary>
+public sealed class Account
+{
+    public const int CoinItem = 401;
+    public const int DiamondItem = 402;
+
+    private readonly LedgerTransaction ledger;
+
+    internal Account(LedgerTransaction ledger, int id, string hardId)
+    {
+        this.ledger = ledger;
+        Id = id;
+        HardId = hardId;
+    }
+
+    public int Id { get; }
+    public string HardId { get; }
+    public string NickName { get; set; } = "";
+    public int Coins { get; set; }
+    public int Diamonds { get; set; }
+
+    /// <summary>The ids of the heroes and skins the player owns.</summary>
+    public ISet<int> Skins => State<Belongings>().Skins;
+
+    /// <summary>The ids of all items the player holds or has held, the two currencies first.</summary>
+    public IEnumerable<int> ItemIds => [CoinItem, DiamondItem, .. State<Belongings>().Items.Keys];
+
+    /// <summary>A feature's state for this player, stored as JSON under the name of its type.</summary>
+    public T State<T>()
+        where T : class, new() => ledger.Document<T>(Id);
+
+    public int Count(int item) =>
+        item switch
+        {
+            CoinItem => Coins,
+            DiamondItem => Diamonds,
+            _ => State<Belongings>().Items.GetValueOrDefault(item),
+        };
+
+    public void Give(int item, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        SetCount(item, (int)Math.Min(int.MaxValue, (long)Count(item) + count));
+    }
+
+    /// <summary>Takes the items away if the player has that many.</summary>
+    public bool TrySpend(int item, int count)
+    {
+        if (count < 0 || Count(item) < count)
+            return false;
+        SetCount(item, Count(item) - count);
+        return true;
+    }
+
+    /// <summary>The current counts of these items as the client reads them: "id:count,id:count".</summary>
+    public string ItemText(params IEnumerable<int> items) =>
+        string.Join(',', items.Distinct().Select(item => $"{item}:{Count(item)}"));
+
+    private void SetCount(int item, int count)
+    {
+        if (item == CoinItem)
+            Coins = count;
+        else if (item == DiamondItem)
+            Diamonds = count;
+        else
+            State<Belongings>().Items[item] = count;
+    }
+
+    private sealed class Belongings
+    {
+        public SortedSet<int> Skins { get; set; } = [];
+        public SortedDictionary<int, int> Items { get; set; } = [];
+    }
+}

@@ -1,0 +1,63 @@
+using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests;
+
+/// <summary>A local server in a temporary folder, on a stopped clock, and a way to send it operations.</summary>
+public sealed class TestServer : IDisposable
+{
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("pelvane-server-");
+    private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+
+    public TestServer() => Server = Start();
+
+    public LocalGameServer Server { get; private set; }
+    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+
+    /// <summary>Sends an operation and returns the whole reply. A text goes as it stands, anything else as JSON.</summary>
+    public JObject Call(int task, int userId, object? content = null)
+    {
+        string json = content as string ?? JsonConvert.SerializeObject(content ?? new { });
+        string text = Get($"/pelvane/operation?content={Uri.EscapeDataString(json)}&key={task}&user={userId}");
+        return Parameters.Parse(text).Json;
+    }
+
+    public string Get(string path) => http.GetStringAsync(Server.BaseUrl + path).GetAwaiter().GetResult();
+
+    /// <summary>Opens an empty account straight in the ledger and returns its user id.</summary>
+    public int AddAccount(string hardId = "device") => Server.Ledger.Transact(ledger => ledger.Create(hardId).Id);
+
+    public void Restart()
+    {
+        Server.Dispose();
+        Server = Start();
+    }
+
+    public void Dispose()
+    {
+        http.Dispose();
+        Server.Dispose();
+        data.Delete(recursive: true);
+    }
+
+    private LocalGameServer Start() =>
+        LocalGameServer.Start(
+            new LocalServerOptions
+            {
+                DataDirectory = data.FullName,
+                ContentDirectory = FindContent(),
+                Time = Time,
+                Seed = 1,
+            }
+        );
+
+    private static string FindContent()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Pelvane.slnx")))
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests run outside the project.");
+        return Path.Combine(folder.FullName, "content");
+    }
+}
