@@ -1,0 +1,9 @@
+namespace Pelvane.Game;
+
+/// <summary>How a neutral monster behaves.</summary>
+public enum EMonsterType
+{
+    eStandShoot = 1,
+    ePursuit = 2,
+    eRandomMove = 3,
+}
