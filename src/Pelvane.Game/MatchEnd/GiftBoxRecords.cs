@@ -1,0 +1,44 @@
+namespace Pelvane.Game;
+
+/// <summary>The reply to the question whether today's coin cap is reached.</summary>
+public sealed class GameOverLimitData : ServerDataBaseContent
+{
+    public GameLimitData? data;
+}
+
+/// <summary>Today's coin cap and how much of it is used.</summary>
+public sealed class GameLimitData
+{
+    public int coinLimit;
+    public int coinDayNum;
+    public bool upperLimit;
+}
+
+/// <summary>The reply to opening a gift box.</summary>
+public sealed class GameOverGiftBoxData : ServerDataBaseContent
+{
+    public GiftBoxData? data;
+}
+
+/// <summary>What a gift box granted, with the balances after the grant.</summary>
+public sealed class GiftBoxData
+{
+    public const int CoinReward = 1;
+    public const int DiamondReward = 2;
+
+    public int coin;
+    public int coinLimit;
+    public int coinRewardNum;
+    public int diamond;
+    public int diamondLimit;
+    public int diamondRewardNum;
+    public int coinTotal;
+    public int diamondTotal;
+    public int id;
+    public long created;
+    public long modified;
+    public int reward;
+    public int userId;
+    public int watchNum;
+    public int boxTime;
+}

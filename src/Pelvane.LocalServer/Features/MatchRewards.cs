@@ -1,0 +1,204 @@
+namespace Pelvane.LocalServer;
+
+/// <summary>What a finished match pays: coins up to the day's cap, and pieces and stars for a watched video.</summary>
+public sealed class MatchRewards : Feature
+{
+    private const int SyncTask = 40;
+    private const int ResultTask = 37;
+    private const int GiftBoxTask = 60;
+    private const int CoinCapTask = 61;
+
+    private const int Mode5v5 = 5;
+    private const int StarRowType = 3;
+    private const int FirstUnlistedRank = 6;
+    private const int PlainBoxStars = 1;
+    private const int VideoBoxStars = 3;
+
+    private static readonly int[] PiecePropTypes = [4, 8];
+
+    private TableRow Allowance => Tables["match_allowance"][0];
+    private int CoinCap => Allowance.Int("coinsPerDay");
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(ResultTask, TakeResult);
+        routes.Operation(GiftBoxTask, OpenGiftBox);
+        routes.Operation(CoinCapTask, ReportCoinCap);
+        routes.Extend(
+            SyncTask,
+            (call, data) =>
+            {
+                var day = DayOf(call.Account);
+                data["boxTimeOver"] = Allowance.Int("boxesPerDay") - day.Boxes;
+                data["videoTimeOver"] = Allowance.Int("videoBoxesPerDay") - day.VideoBoxes;
+                data["levelLimit"] = Allowance.Int("boxLevel");
+                data["settlementCoinMultiple"] = Allowance.Int("videoMultiple");
+                data["battleRewardStarRemaining"] = StarMatchesLeft(day);
+            }
+        );
+    }
+
+    public int RewardVideosLeft(Account account) => Allowance.Int("rewardVideosPerDay") - DayOf(account).RewardVideos;
+
+    /// <summary>Credits match coins as far as the day's cap allows and returns how many that were.</summary>
+    public int CreditCoins(Account account, int coins)
+    {
+        var day = DayOf(account);
+        int granted = Math.Clamp(coins, 0, Math.Max(0, CoinCap - day.Coins));
+        account.Give(Account.CoinItem, granted);
+        day.Coins += granted;
+        Server.Feature<SeasonStars>().Count(account, SeasonStars.CoinCounter, granted);
+        return granted;
+    }
+
+    private object TakeResult(Call call)
+    {
+        var account = call.Account;
+        int claimed = call.Int("coinNum");
+        if (claimed < 0)
+            throw new Refusal(Refusal.BadRequest, "negative reward");
+
+        // Offline matches run on the client alone, so its figure can only be bounded, not recomputed.
+        CreditCoins(account, Math.Min(claimed, Allowance.Int("coinsPerMatch")));
+        Server.Feature<SeasonStars>().Count(account, SeasonStars.MatchCounter, 1);
+        string pieces = GrantExtras(call);
+
+        var day = DayOf(account);
+        return new
+        {
+            coin = account.Coins,
+            roomId = call.Int("roomId", 0),
+            userId = account.Id,
+            dayLimit = CoinCap,
+            dayNum = day.Coins,
+            battleRewardStarRemaining = StarMatchesLeft(day),
+            battleRewardRemaining = RewardVideosLeft(account),
+            propFlag = pieces.Length > 0 ? 1 : 0,
+            changeValue = pieces,
+            finalValue = account.ItemText(account.ItemIds),
+        };
+    }
+
+    /// <summary>Pays the stars and pieces of a match and returns the pieces as an item text.</summary>
+    private string GrantExtras(Call call)
+    {
+        var account = call.Account;
+        var day = DayOf(account);
+        var season = Server.Feature<SeasonStars>();
+        bool watchedVideo = call.Int("isRadio", 0) == 1;
+        int mode = call.Int("pairType", 0);
+        var rows = Tables["battle_reward_config"].Where(row => row.Int("pair_type") == mode).ToList();
+
+        if (rows.Count == 0)
+        {
+            if (StarMatchesLeft(day) > 0)
+            {
+                day.StarMatches++;
+                season.AddStars(account, watchedVideo ? VideoBoxStars : PlainBoxStars);
+            }
+            return "";
+        }
+
+        if (!watchedVideo || RewardVideosLeft(account) <= 0)
+            return "";
+
+        day.RewardVideos++;
+        season.AddStars(account, Earned(rows.FindLast(row => row.Int("type") == StarRowType), call));
+
+        int piece = call.Int("propId", -1);
+        int count = Earned(rows.FindLast(row => row.Int("type") != StarRowType), call);
+        if (count == 0 || !IsPiece(piece))
+            return "";
+
+        account.Give(piece, count);
+        return $"{piece}:{count}";
+    }
+
+    private static int Earned(TableRow? row, Call result)
+    {
+        if (row is null)
+            return 0;
+        if (row.Int("pair_type") == Mode5v5)
+            return row.Int(result.Int("isWin", 0) == 1 ? "win" : "lose")
+                + (result.Int("isMVP", 0) == 1 ? row.Int("isMvp") : 0);
+
+        int rank = result.Int("rank", 0);
+        if (rank >= FirstUnlistedRank)
+            return 1;
+
+        string prefix = $"{rank}:";
+        string? entry = row.Text("rank")
+            .Split(';')
+            .LastOrDefault(text => text.StartsWith(prefix, StringComparison.Ordinal));
+        return entry is null ? 0 : int.Parse(entry[prefix.Length..], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private bool IsPiece(int prop) =>
+        Tables["prop_config"].Any(row => row.Int("propId") == prop && PiecePropTypes.Contains(row.Int("propType")));
+
+    private object OpenGiftBox(Call call)
+    {
+        var account = call.Account;
+        var day = DayOf(account);
+        bool video = call.Int("video") == 1;
+        int opened = video ? ++day.VideoBoxes : ++day.Boxes;
+        if (opened > Allowance.Int(video ? "videoBoxesPerDay" : "boxesPerDay"))
+            throw new Refusal(-2, "no boxes left today");
+
+        var prize = DrawPrize();
+        int count = prize.Int(video ? "videoCount" : "count");
+        bool isDiamonds = prize.Int("propId") == Account.DiamondItem;
+        if (isDiamonds)
+            account.Give(Account.DiamondItem, count);
+
+        return new
+        {
+            reward = isDiamonds ? 2 : 1,
+            coinRewardNum = isDiamonds ? 0 : CreditCoins(account, count),
+            diamondRewardNum = isDiamonds ? count : 0,
+            coinTotal = account.Coins,
+            diamondTotal = account.Diamonds,
+            coinLimit = CoinCap,
+            userId = account.Id,
+            boxTime = day.Boxes,
+            watchNum = day.VideoBoxes,
+        };
+    }
+
+    private TableRow DrawPrize()
+    {
+        var prizes = Tables["gift_box_reward"];
+        int roll = Random.Next(prizes.Sum(row => row.Int("weight")));
+        return prizes.First(row => (roll -= row.Int("weight")) < 0);
+    }
+
+    private object ReportCoinCap(Call call)
+    {
+        int earned = DayOf(call.Account).Coins;
+        return new
+        {
+            coinLimit = CoinCap,
+            coinDayNum = earned,
+            upperLimit = earned >= CoinCap,
+        };
+    }
+
+    private int StarMatchesLeft(DayTally day) => Allowance.Int("starMatchesPerDay") - day.StarMatches;
+
+    private DayTally DayOf(Account account) => account.State<MatchRewardState>().Tally.On(Today);
+
+    /// <summary>What a player has drawn of the match rewards today.</summary>
+    public sealed class MatchRewardState
+    {
+        public Daily<DayTally> Tally { get; set; } = new();
+    }
+
+    public sealed class DayTally
+    {
+        public int Coins { get; set; }
+        public int RewardVideos { get; set; }
+        public int StarMatches { get; set; }
+        public int Boxes { get; set; }
+        public int VideoBoxes { get; set; }
+    }
+}
