@@ -1,0 +1,67 @@
+namespace Pelvane.Game;
+
+/// <summary>The vocabulary of activities, items and egg boxes, and the activity that the hub shows.</summary>
+public static class ActivityConstant
+{
+    public const int ACTIVITY_TYPE_NULL = 0;
+    public const int WEEKEND_ACTIVITY_TYPE = 1;
+    public const int DOUBLE_ACTIVITY_TYPE = 2;
+    public const int NEW_YEAR_ACTIVITY_TYPE = 3;
+    public const int FIVE_ONE_ACTIVITY_TYPE = 5;
+    public const int DRAGON_BOAT_ACTIVITY_TYPE = 6;
+    public const int GUO_QING_JIE_ACTIVITY_TYPE = 7;
+
+    public const int ACHIEVEMENT_IS_NOT_ARRIVED = 1;
+    public const int ACHIEVEMENT_IS_ARRIVED_NO_GET = 2;
+    public const int ACHIEVEMENT_IS_GOT = 3;
+
+    public const int PROP_COIN_ID = 401;
+    public const int PROP_DIAMOND_ID = 402;
+    public const int PROP_ID_EGG_NIU = 500;
+    public const int PROP_ID_EGG_PET_NIU = 501;
+    public const int PROP_ID_EGG_HIGH_PET_NIU = 502;
+    public const int PROP_WEEKEND_SCORE_PROP_ID = 601;
+    public const int PROP_NEW_YEAR_SCORE_PROP_ID = 603;
+    public const int PROP_FIVE_ONE_SCORE_PROP_ID = 605;
+    public const int PROP_DRAGON_Boat_SCORE_PROP_ID = 606;
+    public const int PROP_GUO_QING_SCORE_PROP_ID = 607;
+    public const int PROP_PET_FOOD = 700;
+
+    public const int MONEY_PROP_TYPE = 1;
+    public const int ACTIVITY_SCORE_PROP_TYPE = 2;
+    public const int SKIN_PROP_TYPE = 3;
+    public const int SKIN_PROP_SP_TYPE = 4;
+    public const int NIU_EGG_PROP_TYPE = 5;
+    public const int SKIN_ROLE_TYPE = 6;
+    public const int HEAD_BORDER_PROP_TYPE = 7;
+    public const int PROP_TYPE_PET_PIECE = 8;
+    public const int PROP_TYPE_PET = 9;
+    public const int PROP_TYPE_PET_FOOD = 10;
+    public const int WEI_ZHI_PROP_TYPE = 99;
+
+    public const int WEEKEND_EGG_BOX_ID = 1;
+    public const int TIME_EGG_BOX_ID = 2;
+    public const int NEW_YEAR_BOX_ID = 3;
+    public const int NEW_PIECEC_BOX_ID = 4;
+
+    public const int EGG_ACTIVITY_NUM_ONE = 1;
+    public const int EGG_ACTIVITY_NUM_TEN = 10;
+    public const int EGG_ACTIVITY_DEFAULT = 1;
+    public const int EGG_ACTIVITY_ADS = 2;
+    public const int EGG_ACTIVITY_GOLD = 3;
+    public const int EGG_REWARD_LEVEL_1 = 1;
+    public const int EGG_REWARD_LEVEL_2 = 2;
+    public const int EGG_REWARD_LEVEL_3 = 3;
+
+    public const int MATCH_TIME_ID = 3;
+    public const int MATCH_5V5_ID = 5;
+    public const int MATCH_BIG_RUN = 9;
+
+    public const int FROM_FORCE_OPEN_PANEL = 1;
+
+    /// <summary>The activity that the hub and its exchange rows work on.</summary>
+    public static int CurChooseActivityId;
+
+    /// <summary><see cref="FROM_FORCE_OPEN_PANEL"/> while the hub was prepared without the player asking.</summary>
+    public static int FROM_WHERE_TO_OPEN;
+}

@@ -1,0 +1,34 @@
+namespace Pelvane.Game;
+
+/// <summary>One time-limited activity as the account sync reports it.</summary>
+public class AllActivityData
+{
+    public int activityId;
+    public int activityType;
+    public int activityIsActive;
+    public string startDate = "";
+    public string endDate = "";
+    public int score;
+    public int exchangeIsActive;
+    public string exchangeStartDate = "";
+    public string exchangeEndDate = "";
+    public int scoreLimit;
+
+    /// <summary>The match mode that earns the activity's score.</summary>
+    public int activityGame;
+    public ActivityExchangeData?[]? exchangeContent;
+}
+
+/// <summary>One exchange offer of an activity as the account sync reports it.</summary>
+public class ActivityExchangeData
+{
+    public int exchangeId;
+    public int exchangePropId;
+    public int exchangePropNum;
+    public int propId;
+    public int propNum;
+    public int limitType;
+    public int limitNum;
+    public int exchangeNum;
+    public int exchangeStatus;
+}
