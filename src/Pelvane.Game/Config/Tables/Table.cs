@@ -1,0 +1,32 @@
+namespace Pelvane.Game;
+
+/// <summary>A tab-separated text table that ships with the client. Empty lines are skipped but keep their number.</summary>
+public sealed class Table(string name, string text)
+{
+    private readonly string[] lines = text.Split('\n');
+
+    public TableRow Header => new(name, 0, lines[0]);
+
+    /// <exception cref="FileNotFoundException">There is no such resource.</exception>
+    [Unbuilt]
+    public static Table Load(string path) => new(path, "");
+
+    /// <summary>The rows from a line on, without whatever follows the last line feed.</summary>
+    public IEnumerable<TableRow> Rows(int firstLine = 1) => Between(firstLine, lines.Length - 1);
+
+    /// <summary>The rows from a line on, a last line without a line feed included.</summary>
+    public IEnumerable<TableRow> RowsToEnd(int firstLine = 1) => Between(firstLine, lines.Length);
+
+    /// <summary>Reads every row below the header whose first cell is filled: all of them or, on an error, none.</summary>
+    public List<T> ReadKeyedRows<T>(Func<TableRow, T> read) =>
+        [.. RowsToEnd().Where(row => !row.IsEmpty(0)).Select(read)];
+
+    private IEnumerable<TableRow> Between(int first, int end)
+    {
+        for (var line = first; line < end; line++)
+        {
+            if (lines[line].Length > 0)
+                yield return new TableRow(name, line, lines[line]);
+        }
+    }
+}
