@@ -1,0 +1,23 @@
+namespace Pelvane.Game;
+
+/// <summary>Decides which kinds of ad the build's channel has.</summary>
+[Unbuilt]
+public static class JxAdManager
+{
+    /// <summary>The floating ad is switched on by the daily configuration.</summary>
+    public static bool SHOW_TUIA_AD;
+
+    public static void init() { }
+
+    public static bool IsSupportVedioAd() => false;
+
+    public static bool haveAd() => false;
+
+    public static bool isJinliChannel() => false;
+
+    public static bool isYingYongBao() => false;
+
+    public static bool showTuiaDobberAd() => false;
+
+    public static bool cdnShowTuia() => false;
+}

@@ -1,0 +1,220 @@
+namespace Pelvane.Game;
+
+// The names the analytics service knows the events by. A trailing blank is part of a name; one that ends in "_" is a prefix.
+public partial class JxTK
+{
+    // Purchases and first charge
+    public const string TKE_BUY_NEW_CARD = "buy_new_card";
+    public const string TKE_GAME_BUY = "TKE_GAME_BUY";
+    public const string TKE_GAME_BUY_COUNT = "TKE_GAME_BUY_COUNT";
+    public const string TKE_GAME_BUY_TEST = "TEST_TKE_GAME_BUY";
+    public const string TKE_FIRST_BUY = "TKE_FIRST_BUY";
+    public const string TKE_CLICK_6_BUY = "TKE_CLICK_6_BUY";
+    public const string TKE_CLICK_3_BUY = "TKE_CLICK_3_BUY";
+    public const string TKE_CLICK_6_BUY_FIRSE = "TKE_CLICK_6_BUY_FIRSE";
+
+    // Rewarded videos
+    public const string TKE_CLICK_PLAY_AD_VIDEO = "TKE_CLICK_PLAY_AD_VIDEO";
+    public const string TKE_VALID_CLICK_PLAY_AD_VIDEO = "TKE_VALID_CLICK_PLAY_AD_VIDEO";
+    public const string TKE_PLAY_AD_VIDEO_FAIL = "TKE_PLAY_AD_VIDEO_FAIL";
+    public const string TKE_CLICK_RELIVE_AD_VIDEO = "TKE_CLICK_RELIVE_AD_VIDEO";
+    public const string TKE_VALID_CLICK_RELIVE_AD_VIDEO = "TKE_VALID_CLICK_RELIVE_AD_VIDEO";
+    public const string TKE_CLICK_RELIVE_AD_VIDEO_FAILED = "TKE_CLICK_RELIVE_AD_VIDEO_FAILED";
+    public const string TKE_ADVERTISE_COMPLETE = "TKE_ADVERTISE_COMPLETE";
+    public const string TKE_ADVERTISE_COMPLETE_OVER_ = "TKE_ADVERTISE_COMPLETE_OVER_";
+    public const string TKE_ADVERTISE_COMPLETE_BETWEEN_LAST = "TKE_ADVERTISE_COMPLETE_BETWEEN_LAST";
+
+    // Lobby icons, mail and the beast event
+    public const string TKE_EMAIL_ICON_CLICK = "TKE_EMAIL_ICON_CLICK";
+    public const string TKE_SORWEN_GAME_CLICK = "TKE_SORWEN_GAME_CLICK";
+    public const string TKE_NOTICE_BOARD_CLICK = "TKE_NOTICE_BOARD_CLICK";
+    public const string TKE_NIAN_SHOU_ICON_CLICK = "TKE_NIAN_SHOU_ICON_CLICK";
+    public const string TKE_NIAN_SHOU_GLOBAL_REWARD = "TKE_NIAN_SHOU_GLOBAL_REWARD";
+    public const string TKE_NIAN_SHOU_PERSONAL_REWARD = "TKE_NIAN_SHOU_PERSONAL_REWARD";
+    public const string TKE_KILL_NIAN_SHOU = "TKE_KILL_NIAN_SHOU";
+    public const string TKE_EMAIL_REWARD_RECEIVED = "TKE_EMAIL_REWARD_RECEIVED";
+    public const string TKE_RECEIVE_EMAIL = "TKE_RECEIVE_EMAIL";
+    public const string TKE_FIRST_READ_EMAIL = "TKE_FIRST_READ_EMAIL";
+
+    // Forced panels and start counts
+    public const string TKE_START_FORCE_LOGIC = "TKE_START_FORCE_LOGIC";
+    public const string TKE_Force_First_Pay_Panel = "TKE_Force_First_Pay_Panel";
+    public const string TKE_Force_New_Player_Panel = "TKE_Force_New_Player_Panel";
+    public const string TKE_FORCE_TO_LIMIT = "TKE_FORCE_TO_LIMIT";
+    public const string TKE_FIRST_BUY_PRICE = "TKE_FIRST_BUY_PRICE";
+    public const string TKE_START_GAME_NUM = "TKE_START_GAME_NUM";
+
+    // Seasonal activities and egg draws
+    public const string TKE_1220_LOGIN_NIU_CLICK = "TKE_1220_LOGIN_NIU_CLICK";
+    public const string TKE_1220_BATTEL_ACTIVITY_CLICK = "TKE_1220_BATTEL_ACTIVITY_CLICK";
+    public const string TKE_1220_5V5_ACTIVITY_CLICK = "TKE_1220_5V5_ACTIVITY_CLICK";
+    public const string TKE_1220_LIMTED_ACTIVITY_CLICK = "TKE_1220_LIMTED_ACTIVITY_CLICK";
+    public const string TKE_1220_MAINPENAL_ACTIVITY_CLICK = "TKE_1220_MAINPENAL_ACTIVITY_CLICK";
+    public const string TKE_1220_WEEKEND_ITEM_CLICK = "TKE_1220_WEEKEND_ITEM_CLICK";
+    public const string TKE_1220_CHRISMAS_ITEM_CLICK = "TKE_1220_CHRISMAS_ITEM_CLICK";
+    public const string TKE_1220_WEEKEND_LABEL_CLICK = "TKE_1220_WEEKEND_LABEL_CLICK";
+    public const string TKE_1220_CHRISMAS_LABEL_CLICK = "TKE_1220_CHRISMAS_LABEL_CLICK";
+    public const string TKE_1220_SHOP_TURN_BATTEL = "TKE_1220_SHOP_TURN_BATTEL";
+    public const string TKE_1220_NIU_WEEKEND_AD = "TKE_1220_NIU_WEEKEND_AD";
+    public const string TKE_1220_NIU_WEEKEND_COIN = "TKE_1220_NIU_WEEKEND_COIN";
+    public const string TKE_1220_NIU_WEEKEND_ONCE = "TKE_1220_NIU_WEEKEND_ONCE";
+    public const string TKE_1220_NIU_WEEKEND_TEN = "TKE_1220_NIU_WEEKEND_TEN";
+    public const string TKE_1220_NIU_CHRISTMAS_ONCE = "TKE_1220_NIU_CHRISTMAS_ONCE";
+    public const string TKE_1220_NIU_CHRISTMAS_TEN = "TKE_1220_NIU_CHRISTMAS_TEN";
+    public const string TKE_1220_NIU_COIN_NOTENOUGH = "TKE_1220_NIU_COIN_NOTENOUGH";
+    public const string TKE_1220_NIU_TO_COIN = "TKE_1220_NIU_TO_COIN";
+    public const string TKE_1220_NIU_TO_ACTIVITY = "TKE_1220_NIU_TO_ACTIVITY";
+    public const string TKE_1220_NIU_DIAMOND_NOTENOUGH = "TKE_1220_NIU_DIAMOND_NOTENOUGH";
+    public const string TKE_1220_NIU_BUY_DIAMOND = "TKE_1220_NIU_BUY_DIAMOND";
+    public const string TKE_1220_NIU_SHOW_AD = "TKE_1220_NIU_SHOW_AD";
+    public const string TKE_1220_NIU_REWARD = "TKE_1220_NIU_REWARD";
+    public const string TKE_1220_NIU_CHANGE_REWARD = "TKE_1220_NIU_CHANGE_REWARD";
+    public const string TKE_1220_SCORE_WEKKEND_BATTEL_NEW = "TKE_1220_SCORE_WEKKEND_BATTEL_NEW";
+    public const string TKE_1220_SCORE_CRISTMAS_BATTEL_NEW = "TKE_1220_SCORE_CRISTMAS_BATTEL_NEW";
+    public const string TKE_1220_SCORE_WEKKEND_5V5_NEW = "TKE_1220_SCORE_WEKKEND_5V5_NEW";
+    public const string TKE_1220_SCORE_CRISTMAS_5V5_NEW = "TKE_1220_SCORE_CRISTMAS_5V5_NEW";
+    public const string TKE_1220_SCORE_WEKKEND_LIMTED_NEW = "TKE_1220_SCORE_WEKKEND_LIMTED_NEW";
+    public const string TKE_1220_SCORE_CRISTMAS_LIMTED_NEW = "TKE_1220_SCORE_CRISTMAS_LIMTED_NEW";
+    public const string TKE_1220_SYNTHESIS_SKIN = "TKE_1220_SYNTHESIS_SKIN";
+    public const string TKE_1220_ACTIVITY_PANEL_OPEN = "TKE_1220_ACTIVITY_PANEL_OPEN";
+    public const string TKE_1220_AD_EGG_COUNT = "TKE_1220_AD_EGG_COUNT";
+    public const string TKE_1220_CLICK_WEEKEND_EGG_TYPE_BTN = "TKE_1220_CLICK_WEEKEND_EGG_TYPE_BTN";
+    public const string TKE_1220_CLICK_DOUBLE_EGG_TYPE_BTN = "TKE_1220_CLICK_DOUBLE_EGG_TYPE_BTN";
+    public const string TKE_1220_BUY_EGG_COUNT = "TKE_1220_BUY_EGG_COUNT";
+    public const string TKE_1220_BUY_EGG_DIAMONDS_COUNT = "TKE_1220_BUY_EGG_DIAMONDS_COUNT";
+    public const string TKE_1220_NIU_WEEKEND_TEN_NEW = "TKE_1220_NIU_WEEKEND_TEN_NEW";
+    public const string TKE_1220_NIU_CHRISTMAS_TEN_NEW = "TKE_1220_NIU_CHRISTMAS_TEN_NEW";
+    public const string TKE_1220_NIU_WEEKEND_ONCE_NEW = "TKE_1220_NIU_WEEKEND_ONCE_NEW";
+    public const string TKE_1220_NIU_CHRISTMAS_ONCE_NEW = "TKE_1220_NIU_CHRISTMAS_ONCE_NEW";
+
+    // Video completion by place
+    public const string TKE_AD_VIDEO_OVER_RELIVE = "TKE_AD_VIDEO_OVER_RELIVE";
+    public const string TKE_AD_VIDEO_OVER_EGG = "TKE_AD_VIDEO_OVER_EGG";
+    public const string TKE_AD_VIDEO_OVER_GIFT_BOX = "TKE_AD_VIDEO_OVER_GIFT_BOX";
+    public const string TKE_AD_VIDEO_OVER_THEATE = "TKE_AD_VIDEO_OVER_THEATE";
+    public const string TKE_AD_AUTO_PLAY_AD = "TKE_AD_AUTO_PLAY_AD";
+
+    // Match ends
+    public const string TKE_GAME_OVER_COUNT_OFF_LINE = "TKE_GAME_OVER_COUNT_OFF_LINE";
+    public const string TKE_GAME_OVER_COUNT_LIMIT_TIME = "TKE_GAME_OVER_COUNT_LIMIT_TIME";
+    public const string TKE_GAME_OVER_COUNT_UNLIMITED = "TKE_GAME_OVER_COUNT_UNLIMITED";
+    public const string TKE_GAME_OVER_COUNT_5V5 = "TKE_GAME_OVER_COUNT_5V5";
+    public const string TKE_GAME_OVER_COUNT_ROYALE = "TKE_GAME_OVER_COUNT_ROYALE";
+    public const string TKE_GAME_OVER_COUNT_QUALIFYING = "TKE_GAME_OVER_COUNT_QUALIFYING";
+    public const string TKE_GAME_OVER_COUNT_ROOM = "TKE_GAME_OVER_COUNT_ROOM";
+    public const string TKE_GAME_OVER_EVENT = "TKE_GAME_OVER_EVENT";
+
+    // Daily counters
+    public const string TKE_INNER_ADVERTISE_TODAY_EVERY_TIMES = "TKE_INNER_ADVERTISE_TODAY_EVERY_TIMES";
+    public const string TKE_VEDIO_ADVERTISE_TODAY_EVERY_TIMES = "TKE_VEDIO_ADVERTISE_TODAY_EVERY_TIMES";
+    public const string TKE_INNER_ADVERTISE_LAST_TIME_TIMES = "TKE_INNER_ADVERTISE_LAST_TIME_TIMES";
+    public const string TKE_VEDIO_ADVERTISE_LAST_TIME_TIMES = "TKE_VEDIO_ADVERTISE_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_5v5_TODAY_EVERY_TIMES = "TKE_FIGHT_5v5_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_5v5_LAST_TIME_TIMES = "TKE_FIGHT_5v5_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_LIMITED_TODAY_EVERY_TIMES = "TKE_FIGHT_LIMITED_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_LIMITED_LAST_TIME_TIMES = "TKE_FIGHT_LIMITED_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_UNLIMITED_TODAY_EVERY_TIMES = "TKE_FIGHT_UNLIMITED_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_UNLIMITED_LAST_TIME_TIMES = "TKE_FIGHT_UNLIMITED_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_QUALIFY_TODAY_EVERY_TIMES = "TKE_FIGHT_QUALIFY_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_QUALIFY_LAST_TIME_TIMES = "TKE_FIGHT_QUALIFY_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_TEAM_LIMITED_TODAY_EVERY_TIMES = "TKE_FIGHT_TEAM_LIMITED_TODAY_EVERY_TIMES ";
+    public const string TKE_FIGHT_TEAM_LIMITED_LAST_TIME_TIMES = "TKE_FIGHT_TEAM_LIMITED_LAST_TIME_TIMES ";
+    public const string TKE_FIGHT_BATTLE_ROYALE_TODAY_EVERY_TIMES = "TKE_FIGHT_BATTLE_ROYALE_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_BATTLE_ROYALE_LAST_TIME_TIMES = "TKE_FIGHT_BATTLE_ROYALE_LAST_TIME_TIMES ";
+    public const string TKE_FIGHT_ROOM_ELOW_TODAY_EVERY_TIMES = "TKE_FIGHT_ROOM_ELOW_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_ROOM_ELOW_LAST_TIME_TIMES = "TKE_FIGHT_ROOM_ELOW_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_ROOM_EHIGH_TODAY_EVERY_TIMES = "TKE_FIGHT_ROOM_EHIGH_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_ROOM_EHIGH_LAST_TIME_TIMES = "TKE_FIGHT_ROOM_EHIGH_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_ROOM_EHOT_TODAY_EVERY_TIMES = "TKE_FIGHT_ROOM_EHOT_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_ROOM_EHOT_LAST_TIME_TIMES = "TKE_FIGHT_ROOM_EHOT_LAST_TIME_TIMES";
+    public const string TKE_FIGHT_ROOM_EDARK_TODAY_EVERY_TIMES = "TKE_FIGHT_ROOM_EDARK_TODAY_EVERY_TIMES";
+    public const string TKE_FIGHT_ROOM_EDARK_LAST_TIME_TIMES = "TKE_FIGHT_ROOM_EDARK_LAST_TIME_TIMES";
+
+    // Interstitials
+    public const string TKE_INSERT_ADVERTISE_START = "TKE_INSERT_ADVERTISE_START";
+    public const string TKE_INSERT_ADVERTISE_START_FROM = "TKE_INSERT_ADVERTISE_START_FROM";
+
+    // Remote configuration and timings
+    public const string TK_CDN_ERROR = "TK_CDN_ERROR";
+    public const string TK_CDN_SUCCESS = "TK_CDN_SUCCESS";
+    public const string TK_CDN_PARSE_EXCEPTION = "TK_CDN_PARSE_EXCEPTION";
+    public const string TK_CDN_SUCCESS_USE_TIME = "TK_CDN_SUCCESS_USE_TIME";
+    public const string TK_CDN_ERROR_TIME = "TK_CDN_ERROR_TIME";
+    public const string TK_CDN_NOT_SEND_63 = "TK_CDN_NOT_SEND_63";
+    public const string TK_TIME_CONSUME_PROTOCOL10 = "TK_TIME_CONSUME_PROTOCOL10";
+    public const string TK_TIME_CONSUME_PROTOCOL40 = "TK_TIME_CONSUME_PROTOCOL40";
+    public const string TK_TIME_CONSUME_PROTOCOL63 = "TK_TIME_CONSUME_PROTOCOL63";
+    public const string TK_TIME_CONSUME_UNLIMITED = "TK_TIME_CONSUME_UNLIMITED";
+    public const string TK_TIME_CONSUME_START_GAME = "TK_TIME_CONSUME_START_GAME";
+    public const string TK_TIME_CONSUME_GET_CDN = "TK_TIME_CONSUME_GET_CDN";
+
+    // More activities
+    public const string TK_DOUBLE_RECHARGE_ACTIVITY = "TK_DOUBLE_RECHARGE_ACTIVITY";
+    public const string TK_OPEN_DOUBLE_RECHARGE_PANEL = "TK_OPEN_DOUBLE_RECHARGE_PANEL";
+    public const string TKE_1220_NEW_YEAR_ITEM_CLICK = "TKE_1220_NEW_YEAR_ITEM_CLICK";
+    public const string TKE_1220_FIVE_ONE_ITEM_CLICK = "TKE_1220_FIVE_ONE_ITEM_CLICK";
+    public const string TKE_ACTIVITY_ITEM_CLICK = "TKE_ACTIVITY_ITEM_CLICK_";
+    public const string TKE_1220_NEW_YEAR_LABEL_CLICK = "TKE_1220_NEW_YEAR_LABEL_CLICK";
+    public const string TKE_1220_FIVE_ONE_CLICK = "TKE_1220_FIVE_ONE_CLICK";
+    public const string TKE_1220_NEW_YEAR_ONCE = "TKE_1220_NEW_YEAR_ONCE";
+    public const string TKE_1220_NEW_YEAR_TEN = "TKE_1220_NEW_YEAR_TEN";
+    public const string TKE_1220_SCORE_NEW_YEAR_BATTEL_NEW = "TKE_1220_SCORE_NEW_YEAR_BATTEL_NEW";
+    public const string TKE_1220_SCORE_NEW_YEAR_LIMTED_NEW = "TKE_1220_SCORE_NEW_YEAR_LIMTED_NEW";
+    public const string TKE_1220_SCORE_NEW_YEAR_5V5_NEW = "TKE_1220_SCORE_NEW_YEAR_5V5_NEW";
+    public const string ONE_EGG_NIU_1220_NUM = "ONE_EGG_NIU_1220_NUM";
+    public const string TKE_EGG_NIU_1220_NUMS = "TKE_EGG_NIU_1220_NUMS";
+
+    // Ranked, ads and errors
+    public const string TKE_QUALIFYING_RANK_PER_DAY = "TKE_QUALIFYING_RANK_PER_DAY";
+    public const string TKE_QUALIFYING_RANK_PER_BATTLE = "TKE_QUALIFYING_RANK_PER_BATTLE";
+    public const string TKE_AD_IOS_TOUTIAO_NOT_PREPARE = "TKE_AD_IOS_TOUTIAO_NOT_PREPARE";
+    public const string TKE_PIECE_EGG_ONE = "TKE_PIECE_EGG_ONE";
+    public const string TKE_PIECE_EGG_TEN = "TKE_PIECE_EGG_TEN";
+    public const string TKE_AD_LUA_AD_ERROR = "TKE_AD_LUA_AD_ERROR";
+    public const string TKE_AD_ERROR_STACK_TRACE = "TKE_AD_ERROR_STACK_TRACE";
+    public const string AD_ERROR = "AD_ERROR";
+    public const string FILE_VEDIO_TIME_BETWEEN_LAST = "FILE_VEDIO_TIME_BETWEEN_LAST";
+    public const string TKE_HOT_ERROR = "TKE_HOT_ERROR";
+    public const string TKE_AD_RELIVE_ERROR_NEW = "TKE_AD_RELIVE_ERROR_NEW";
+    public const string TKE_AD_ERROR_CODE_NEW = "TKE_AD_ERROR_CODE_NEW";
+    public const string TKE_AD_ROLE_INFO_RELIVE = "TKE_AD_ROLE_INFO_RELIVE";
+    public const string TKE_AD_ROLE_INFO_EGG = "TKE_AD_ROLE_INFO_EGG";
+    public const string TKE_UI_OPEN_EGG = "TKE_UI_OPEN_EGG";
+    public const string TKE_CLIENT_LOGIC_ERROR = "TKE_CLIENT_LOGIC_ERROR";
+    public const string AD_NOT_SUPERSONIC_TO_SUPERSONIC = "AD_NOT_SUPERSONIC_TO_SUPERSONIC";
+    public const string YLH_INSTER_CAN_NOT_SHOW_SO_SHOW_TOUTIAO = "YLH_INSTER_CAN_NOT_SHOW_SO_SHOW_TOUTIAO";
+    public const string TOUTIAO_INSTER_CAN_NOT_SHOW_SO_SHOW_YLH = "TOUTIAO_INSTER_CAN_NOT_SHOW_SO_SHOW_YLH";
+    public const string YLH_CAN_NOT_SHOW_AD_SO_SHOW_TOUTIAO = "YLH_CAN_NOT_SHOW_AD_SO_SHOW_TOUTIAO";
+    public const string TOUTIAO_CAN_NOT_SHOW_AD_SO_SHOW_YLH = "TOUTIAO_CAN_NOT_SHOW_AD_SO_SHOW_YLH";
+    public const string YYB_SUCCESS_TOUTIAO_ADS_SHOW = "YYB_SUCCESS_TOUTIAO_ADS_SHOW";
+    public const string YYB_SUCCESS_YLH_ADS_SHOW = "YYB_SUCCESS_YLH_ADS_SHOW";
+
+    // Heroes, eggs, lobby buttons and results
+    public const string TKE_HERO_NUM_EVERYDAY = "TKE_HERO_NUM_EVERYDAY";
+    public const string TKE_EGG_VEDIO_GOLDEN = "TKE_EGG_VEDIO_GOLDEN";
+    public const string TKE_EGG_VEDIO_BRONZE = "TKE_EGG_VEDIO_BRONZE";
+    public const string TKE_EGG_VEDIO_WEEKEDN = "TKE_EGG_VEDIO_WEEKEDN";
+    public const string TKE_EGG_VEDIO_CHIP = "TKE_EGG_VEDIO_CHIP";
+    public const string TKE_EGG_VEDIO_GOLDEN_CLICK = "TKE_EGG_VEDIO_GOLDEN_CLICK";
+    public const string TKE_EGG_VEDIO_BRONZE_CLICK = "TKE_EGG_VEDIO_BRONZE_CLICK";
+    public const string TKE_EGG_VEDIO_WEEKEDN_CLICK = "TKE_EGG_VEDIO_WEEKEDN_CLICK";
+    public const string TKE_EGG_VEDIO_CHIP_CLICK = "TKE_EGG_VEDIO_CHIP_CLICK";
+    public const string TKE_PET_CHOOSE_CLICKED = "TKE_PET_CHOOSE_CLICKED";
+    public const string TKE_FIVE_LV_IS_VIDEO_START = "TKE_FIVE_LV_IS_VIDEO_START";
+    public const string TKE_CLICK_FIVE_LV_BTN = "TKE_CLICK_FIVE_LV_BTN";
+    public const string TKE_CLICK_OFFLINE_BTN = "TKE_CLICK_OFFLINE_BTN";
+    public const string TKE_ONE_LV_OFFLINE_START = "TKE_ONE_LV_OFFLINE_START";
+    public const string TKE_CLICK_OFFLINE_BTN_AGAIN = "TKE_CLICK_OFFLINE_BTN_AGAIN";
+    public const string TKE_CLICK_FIVE_LV_BTN_AGAIN = "TKE_CLICK_FIVE_LV_BTN_AGAIN";
+    public const string TKE_ONE_LV_OFFLINE_START_AGAIN = "TKE_ONE_LV_OFFLINE_START_AGAIN";
+    public const string TKE_FIVE_LV_IS_VIDEO_START_AGAIN = "TKE_FIVE_LV_IS_VIDEO_START_AGAIN";
+    public const string TKE_BATTLE_GET_ALL = "TKE_BATTLE_GET_ALL";
+    public const string TKE_BATTLE_CLICK_NOT_VIDEO = "TKE_BATTLE_CLICK_NOT_VIDEO";
+    public const string TKE_BATTLE_CLICK_VIDEO = "TKE_BATTLE_CLICK_VIDEO";
+    public const string TKE_EGG_HERO_BUFF = "TKE_EGG_HERO_BUFF";
+    public const string TKE_EGG_PET_BUFF = "TKE_EGG_PET_BUFF";
+    public const string TKE_SHOP_BTN_CLICKED = "TKE_SHOP_BTN_CLICKED";
+    public const string TKE_THREE_SKILL_ALL_NEED = "TKE_THREE_ALL_NEED";
+    public const string TKE_ONE_SKILL_YOU_CHOOSE = "TKE_ONE_YOU_CHOOSE";
+    public const string TKE_TEST_SHANG_BAO = "TKE_TEST_SHANG_BAO";
+}
