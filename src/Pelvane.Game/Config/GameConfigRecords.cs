@@ -20,7 +20,7 @@ public class GameConfigRecvData
     public int version;
 
     /// <summary>Replaces the skill table when present.</summary>
-    public SkillData[]? skillDatas;
+    public SkillData2[]? skillDatas;
 
     public int insertScreenValidTime;
     public int insertScreenInterval;

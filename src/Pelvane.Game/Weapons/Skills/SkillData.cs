@@ -25,6 +25,31 @@ public class SkillData
     public string path = "";
     public List<int> skillList = [];
 
+    public static SkillData create(SkillData2 row) =>
+        new()
+        {
+            type = (ESkillType)row.type,
+            ContentID = row.ContentID,
+            ModiHit = (float)row.ModiHit,
+            ModiDefence = (float)row.ModiDefence,
+            ModiSpeed = (float)row.ModiSpeed,
+            ModiDistance = (float)row.ModiDistance,
+            ModiArrowSpeed = (float)row.ModiArrowSpeed,
+            ModiHitInter = (float)row.ModiHitInter,
+            ModiHP = (float)row.ModiHP,
+            rate = (float)row.rate,
+            maxLevel = row.maxLevel,
+            value1 = (float)row.value1,
+            value2 = (float)row.value2,
+            value3 = (float)row.value3,
+            value4 = (float)row.value4,
+            repel = (float)row.repel,
+            arrowScale = (float)row.arrowScale,
+            icon = row.icon,
+            level = row.level,
+            path = row.path,
+        };
+
     /// <summary>The copy a fighter keeps: the numbers and the icon, without the table's references.</summary>
     public SkillData CopyAsLearned()
     {
