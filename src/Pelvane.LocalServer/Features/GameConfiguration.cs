@@ -1,0 +1,73 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>The rules of play that the client fetches at start: the skill table and the revive settings.</summary>
+public sealed class GameConfiguration : Feature
+{
+    private const int ConfigTask = 63;
+    private const int RoomMode = 2;
+    private const int SkillIdColumn = 1;
+
+    private static readonly (string Name, int Column, double Default)[] SkillFactors =
+    [
+        ("ModiHit", 4, 1),
+        ("ModiDefence", 5, 1),
+        ("ModiSpeed", 6, 1),
+        ("ModiDistance", 7, 1),
+        ("ModiArrowSpeed", 8, 1),
+        ("ModiHitInter", 9, 1),
+        ("ModiHP", 10, 0),
+        ("value1", 12, 0),
+        ("value2", 13, 0),
+        ("value3", 14, 0),
+        ("value4", 15, 0),
+        ("repel", 18, 1),
+        ("arrowScale", 19, 1),
+        ("rate", 20, 1),
+    ];
+
+    protected override void Register(Routes routes) => routes.Operation(ConfigTask, _ => Describe());
+
+    private object Describe()
+    {
+        var rules = Server.Feature<Accounts>().Rules;
+        var skills = new JArray(
+            Tables["skill"].Where(row => int.TryParse(row.Text(SkillIdColumn), out _)).Select(DescribeSkill)
+        );
+        return new
+        {
+            version = VersionOf(skills),
+            skillDatas = skills,
+            homeModeRun = RoomMode,
+            reliveLevel = rules.Int("reviveLevel"),
+            reliveTimesInOneRound = rules.Int("revivesPerMatch"),
+            reliveByAdVideoIndex = rules.Int("reviveVideoEvery"),
+            reviveTimeout = rules.Int("reviveTimeout"),
+        };
+    }
+
+    /// <summary>A client keeps its cached skills while the version is the same, so the version follows the table.</summary>
+    private static int VersionOf(JArray skills) =>
+        BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes(skills.ToString()))) & int.MaxValue | 1;
+
+    private static JObject DescribeSkill(TableRow row)
+    {
+        double Cell(int column, double fallback) => row.Text(column).Length == 0 ? fallback : row.Number(column);
+
+        var skill = new JObject
+        {
+            ["type"] = row.Int(SkillIdColumn),
+            ["ContentID"] = (int)Cell(3, 0),
+            ["maxLevel"] = (int)Cell(11, 0),
+            ["level"] = 1,
+            ["icon"] = row.Text(17),
+            ["path"] = row.Text(21),
+        };
+        foreach (var (name, column, fallback) in SkillFactors)
+            skill[name] = Cell(column, fallback);
+        return skill;
+    }
+}

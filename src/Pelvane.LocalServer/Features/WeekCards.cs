@@ -1,0 +1,80 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>The cards that pay diamonds on each of seven days, and the perpetual ones.</summary>
+public sealed class WeekCards : Feature
+{
+    public const int CommonCard = 1;
+    public const int AdvanceCard = 2;
+    private const int ClaimTask = 65;
+    private const int StateTask = 66;
+    private const int CardDays = 7;
+    private const int NoCard = -1;
+
+    /// <summary>Starts a card's seven days today.</summary>
+    public void Grant(Account account, int type) => Card(account, type).LastDay = Today.AddDays(CardDays - 1);
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(ClaimTask, Claim);
+        routes.Operation(StateTask, call => Describe(call.Account));
+        routes.Extend(Accounts.SyncTask, (call, data) => data.Merge(Describe(call.Account)));
+    }
+
+    private static WeekCard Card(Account account, int type) =>
+        type switch
+        {
+            CommonCard => account.State<WeekCardState>().Common,
+            AdvanceCard => account.State<WeekCardState>().Advance,
+            _ => throw new Refusal(Refusal.BadRequest, "no such card"),
+        };
+
+    private int DaysLeft(WeekCard card) => Math.Max(NoCard, card.LastDay.DayNumber - Today.DayNumber);
+
+    private bool CanClaim(WeekCard card) => DaysLeft(card) != NoCard && card.Claimed != Today;
+
+    private JObject Describe(Account account)
+    {
+        var cards = account.State<WeekCardState>();
+        return new JObject
+        {
+            ["perpetual"] = cards.Perpetual,
+            ["common"] = CanClaim(cards.Common) ? 1 : 0,
+            ["commonRemain"] = DaysLeft(cards.Common),
+            ["advance"] = CanClaim(cards.Advance) ? 1 : 0,
+            ["advanceRemain"] = DaysLeft(cards.Advance),
+        };
+    }
+
+    private object Claim(Call call)
+    {
+        int type = call.Int("type");
+        var card = Card(call.Account, type);
+        if (!CanClaim(card))
+            throw new Refusal(Refusal.BadRequest, "nothing to claim");
+
+        card.Claimed = Today;
+        call.Account.Give(
+            Account.DiamondItem,
+            Server.Feature<Accounts>().Rules.Int(type == CommonCard ? "commonCardDiamonds" : "advanceCardDiamonds")
+        );
+        return new { type, diamond = call.Account.Diamonds };
+    }
+
+    /// <summary>The cards a player holds.</summary>
+    public sealed class WeekCardState
+    {
+        /// <summary>One bit for each perpetual card.</summary>
+        public int Perpetual { get; set; }
+        public WeekCard Common { get; set; } = new();
+        public WeekCard Advance { get; set; } = new();
+    }
+
+    /// <summary>When a card runs out, and when it last paid.</summary>
+    public sealed class WeekCard
+    {
+        public DateOnly LastDay { get; set; }
+        public DateOnly Claimed { get; set; }
+    }
+}
