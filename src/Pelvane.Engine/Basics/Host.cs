@@ -1,0 +1,54 @@
+namespace Pelvane.Engine;
+
+/// <summary>What the engine asks of its surroundings. The defaults let it run with none.</summary>
+public static class Host
+{
+    public static IFontMetrics Font { get; set; } = new EvenMetrics();
+    public static IImageCodec? Images { get; set; }
+    public static ISoundDevice? Sound { get; set; }
+    public static IClipboard Clipboard { get; set; } = new PrivateClipboard();
+    public static Func<Bitmap>? CaptureScreen { get; set; }
+
+    private sealed class EvenMetrics : IFontMetrics
+    {
+        public float Advance(int codePoint) => 0.5f;
+    }
+
+    private sealed class PrivateClipboard : IClipboard
+    {
+        public string Text { get; set; } = "";
+    }
+}
+
+public interface IFontMetrics
+{
+    /// <summary>How far a character moves the pen, as a share of the font size.</summary>
+    float Advance(int codePoint);
+}
+
+public interface IImageCodec
+{
+    Bitmap? Decode(byte[] file);
+
+    byte[] EncodePng(Bitmap bitmap);
+
+    /// <summary>The pixels of a sprite or glyph at a multiple of its own size.</summary>
+    Bitmap Rasterize(Image image, float scale);
+}
+
+public interface ISoundDevice
+{
+    /// <summary>A voice ready to play the clip, or null if none is free.</summary>
+    ISoundVoice? Open(SoundClip clip, bool loop);
+}
+
+/// <summary>One sound on the device; disposing it silences it.</summary>
+public interface ISoundVoice : IDisposable
+{
+    void Update(bool playing, float volume, float pan, float pitch);
+}
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}

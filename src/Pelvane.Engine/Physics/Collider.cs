@@ -1,0 +1,84 @@
+namespace Pelvane.Engine;
+
+/// <summary>
+/// A solid shape, or a trigger that reports overlaps. Two colliders meet when at least one is a trigger and at least one
+/// belongs to a <see cref="Engine.Body"/>; the hooks run on each collider's object and on its body's.
+/// </summary>
+public abstract class Collider : Component
+{
+    private static int lastId;
+
+    public Vector3 Center;
+    public bool IsTrigger;
+
+    /// <summary>Also tests the way travelled since the last step, for things fast enough to skip a target.</summary>
+    public bool Swept;
+
+    public Body? Body { get; private set; }
+
+    /// <summary>New each time the collider is enabled, so that its old contacts are forgotten.</summary>
+    internal int Id { get; private set; }
+    internal Volume Volume;
+    internal Vector3 Travel;
+    internal int LastQuery;
+    internal bool IsListed;
+
+    private (int Pose, Vector3 Center, Vector3 Size) measured;
+    private bool placed;
+
+    protected abstract Vector3 LocalSize { get; }
+
+    /// <summary>The centre and full size of the upright box that holds the collider.</summary>
+    public (Vector3 Center, Vector3 Size) Bounds =>
+        Measure(Object.WorldMatrix) is var volume ? (volume.Center, volume.Reach * 2) : default;
+
+    protected internal override void WhenEnabled()
+    {
+        (Id, placed) = (++lastId, false);
+        Physics.Add(this);
+    }
+
+    internal void Update()
+    {
+        ref readonly var matrix = ref Object.WorldMatrix;
+        var now = (Object.PoseVersion, Center, LocalSize);
+        Travel = default;
+        if (placed && now == measured)
+            return;
+        var before = Volume.Center;
+        Volume = Measure(matrix);
+        Body = Object.GetInParents<Body>();
+        Travel = placed && Swept ? Volume.Center - before : default;
+        (measured, placed) = (now, true);
+    }
+
+    internal void ForgetBody() => placed = false;
+
+    private protected abstract Volume Measure(in Matrix4x4 world);
+}
+
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size = Vector3.One;
+
+    protected override Vector3 LocalSize => Size;
+
+    private protected override Volume Measure(in Matrix4x4 world) =>
+        Volume.Box(Vector3.Transform(Center, world), Object.Rotation, Vector3.Abs(Size) * world.AxisLengths() / 2);
+}
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius = 0.5f;
+
+    protected override Vector3 LocalSize => new(Radius * 2);
+
+    private protected override Volume Measure(in Matrix4x4 world)
+    {
+        var scale = world.AxisLengths();
+        return Volume.Sphere(
+            Vector3.Transform(Center, world),
+            Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))
+        );
+    }
+}

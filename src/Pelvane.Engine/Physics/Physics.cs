@@ -1,0 +1,221 @@
+namespace Pelvane.Engine;
+
+public readonly record struct RayHit(Collider Collider, Vector3 Point, float Distance);
+
+/// <summary>Moves bodies, finds trigger contacts and answers queries.</summary>
+public static class Physics
+{
+    private const int MostSubsteps = 64;
+    private const float SweepSpacing = 0.25f;
+
+    /// <summary>A longer move between two steps is a jump to another place, and is not swept.</summary>
+    private const float LongestSweep = 3;
+
+    private static readonly List<Collider> Colliders = [];
+    private static readonly List<Body> Bodies = [];
+    private static readonly SpatialHash Hash = new();
+    private static readonly List<Collider> Nearby = [];
+    private static Dictionary<(int, int), (Collider A, Collider B)> contacts = [];
+    private static Dictionary<(int, int), (Collider A, Collider B)> formerContacts = [];
+
+    /// <summary>The nearest collider along a ray, as of the last step.</summary>
+    public static RayHit? Raycast(
+        Vector3 origin,
+        Vector3 direction,
+        float distance,
+        Func<Collider, bool>? accept = null
+    )
+    {
+        direction = direction.Normalized();
+        var half = direction * MathF.Min(distance, 1e4f) / 2;
+        Hash.Query(origin + half, Vector3.Abs(half), Nearby);
+        RayHit? nearest = null;
+        foreach (var collider in Nearby)
+        {
+            if (
+                collider.IsRunning
+                && collider.Volume.Intersect(origin, direction) is { } at
+                && at <= (nearest?.Distance ?? distance)
+                && accept?.Invoke(collider) != false
+            )
+                nearest = new(collider, origin + direction * at, at);
+        }
+        return nearest;
+    }
+
+    /// <summary>The colliders that touch a sphere, as of the last step.</summary>
+    public static List<Collider> OverlapSphere(Vector3 center, float radius)
+    {
+        var sphere = Volume.Sphere(center, radius);
+        Hash.Query(center, sphere.Reach, Nearby);
+        return Nearby.FindAll(collider => collider.IsRunning && collider.Volume.Overlaps(sphere));
+    }
+
+    internal static void Add(Collider collider)
+    {
+        if (!collider.IsListed)
+            Colliders.Add(collider);
+        collider.IsListed = true;
+    }
+
+    internal static void Add(Body body)
+    {
+        if (!body.IsListed)
+            Bodies.Add(body);
+        body.IsListed = true;
+    }
+
+    internal static void Step(float seconds)
+    {
+        Colliders.RemoveAll(static collider => !(collider.IsListed = collider.IsRunning));
+        Bodies.RemoveAll(static body => !(body.IsListed = body.IsRunning));
+        IndexColliders();
+        FindContacts(seconds);
+        ReportContacts();
+    }
+
+    // What has no body goes in first, for the bodies to slide along; they go in once they have moved.
+    private static void IndexColliders()
+    {
+        Hash.Clear();
+        foreach (var collider in Colliders)
+        {
+            collider.Update();
+            if (collider.Body is null)
+                Hash.Add(collider);
+        }
+    }
+
+    private static void FindContacts(float seconds)
+    {
+        foreach (var body in Bodies)
+        {
+            if (!body.Kinematic)
+                Move(body, body.Velocity * seconds);
+        }
+
+        (contacts, formerContacts) = (formerContacts, contacts);
+        contacts.Clear();
+        foreach (var collider in Colliders)
+        {
+            if (collider.Body is null)
+                continue;
+            var travel = collider.Travel;
+            collider.Update();
+            collider.Travel += travel;
+            FindContactsOf(collider);
+            Hash.Add(collider);
+        }
+    }
+
+    private static void Move(Body body, Vector3 offset)
+    {
+        var start = body.Object.Position;
+        var position = body.FindHull() is { } hull
+            ? start + Slide(hull.Volume, body.MaxRadius, offset)
+            : start + offset;
+        if (position != start)
+            body.Object.Position = position;
+    }
+
+    private static Vector3 Slide(in Volume hull, float maxRadius, Vector3 offset)
+    {
+        var radius = MathF.Max(
+            0.05f,
+            MathF.Min(
+                MathF.Max(hull.Radius, MathF.Min(hull.Half.X, hull.Half.Z)),
+                maxRadius > 0 ? maxRadius : float.MaxValue
+            )
+        );
+        Hash.Query(hull.Center, Vector3.Abs(offset) + new Vector3(radius * 2), Nearby);
+        var substeps = Math.Clamp((int)(offset.Length() / radius * 2) + 1, 1, MostSubsteps);
+        var stride = offset.Normalized() * MathF.Min(offset.Length() / substeps, radius / 2);
+        var moved = Vector3.Zero;
+        for (var i = 0; i < substeps; i++)
+        {
+            moved += stride;
+            foreach (var wall in Nearby)
+            {
+                // A floor ends below the body's middle and is no obstacle.
+                ref var volume = ref wall.Volume;
+                var inTheWay =
+                    volume.Center.Y + volume.Reach.Y > hull.Center.Y - hull.Reach.Y / 4 - 0.1f
+                    || volume.Reach.Y * 2 > hull.Reach.Y && volume.Center.Y > hull.Center.Y - hull.Reach.Y;
+                if (!wall.IsTrigger && inTheWay && volume.Center.Y - volume.Reach.Y < hull.Center.Y + hull.Reach.Y)
+                    moved += volume.PushOut(hull.Center + moved, radius);
+            }
+        }
+        return moved;
+    }
+
+    private static void FindContactsOf(Collider collider)
+    {
+        Hash.Query(
+            collider.Volume.Center,
+            collider.Volume.Reach + Vector3.Min(Vector3.Abs(collider.Travel), new(LongestSweep)),
+            Nearby
+        );
+        foreach (var other in Nearby)
+        {
+            if ((collider.IsTrigger || other.IsTrigger) && other.Body != collider.Body && Touch(collider, other))
+                contacts[(Math.Min(collider.Id, other.Id), Math.Max(collider.Id, other.Id))] =
+                    collider.Id < other.Id ? (collider, other) : (other, collider);
+        }
+    }
+
+    private static bool Touch(Collider a, Collider b)
+    {
+        var travel = a.Travel - b.Travel;
+        var length = travel.Length();
+        var samples = length > LongestSweep ? 1 : (int)(length / SweepSpacing) + 1;
+        var volume = a.Volume;
+        for (var i = 0; i < samples; i++, volume.Center -= travel / samples)
+        {
+            if (volume.Overlaps(b.Volume))
+                return true;
+        }
+        return false;
+    }
+
+    private static void ReportContacts()
+    {
+        foreach (var (ids, pair) in formerContacts)
+        {
+            if (!contacts.ContainsKey(ids))
+                Report(ids, pair, static call => call.To.WhenTriggerLeft(call.Other));
+        }
+        foreach (var (ids, pair) in contacts)
+        {
+            if (formerContacts.ContainsKey(ids))
+                Report(ids, pair, static call => call.To.WhenTriggerStays(call.Other));
+            else
+                Report(ids, pair, static call => call.To.WhenTriggerEntered(call.Other));
+        }
+    }
+
+    // Both sides hear of a contact even if the first disables itself on hearing; its later contacts are dropped.
+    private static void Report(
+        (int, int) ids,
+        (Collider A, Collider B) pair,
+        Action<(Component To, Collider Other)> hook
+    )
+    {
+        if (!pair.A.IsRunning || !pair.B.IsRunning || ids != (pair.A.Id, pair.B.Id))
+            return;
+        Tell(pair.A, pair.B, hook);
+        Tell(pair.B, pair.A, hook);
+    }
+
+    private static void Tell(Collider collider, Collider other, Action<(Component To, Collider Other)> hook)
+    {
+        Tell(collider.Object, other, hook);
+        if (collider.Body is { } body && body.Object != collider.Object)
+            Tell(body.Object, other, hook);
+    }
+
+    private static void Tell(SceneObject listener, Collider other, Action<(Component To, Collider Other)> hook)
+    {
+        for (var i = 0; i < listener.Components.Count && listener.ActiveInHierarchy; i++)
+            Log.Guard(hook, (listener.Components[i], other));
+    }
+}

@@ -1,0 +1,83 @@
+namespace Pelvane.Engine;
+
+/// <summary>A mesh corner; the colour is packed as in <see cref="Color.Packed"/>.</summary>
+public readonly record struct Vertex(Vector3 Position, Vector3 Normal, uint Color);
+
+/// <summary>Vertex-coloured triangles that never change. The cross product of a triangle's first two edges points outwards.</summary>
+public sealed class Mesh : IAsset
+{
+    public Mesh(Vertex[] vertices, int[] indices)
+    {
+        (Vertices, Indices) = (vertices, indices);
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var vertex in vertices)
+        {
+            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+            IsTranslucent |= vertex.Color >> 24 < byte.MaxValue;
+        }
+        if (vertices.Length > 0)
+            (Center, Radius) = ((min + max) / 2, Vector3.Distance(min, max) / 2);
+    }
+
+    public Vertex[] Vertices { get; }
+    public int[] Indices { get; }
+    public Vector3 Center { get; }
+    public float Radius { get; }
+    public bool IsTranslucent { get; }
+}
+
+/// <summary>Gathers triangles, or whole meshes, into one mesh.</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vertex> vertices = [];
+    private readonly List<int> indices = [];
+
+    public int VertexCount => vertices.Count;
+
+    public void AddVertex(Vector3 position, Vector3 normal, Color color) =>
+        vertices.Add(new(position, normal, color.Packed));
+
+    public void AddTriangle(int a, int b, int c) => indices.AddRange(a, b, c);
+
+    /// <summary>A flat convex face, with its corners in clockwise order as seen from outside.</summary>
+    public void AddFace(Color color, params ReadOnlySpan<Vector3> corners)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
+        var first = VertexCount;
+        foreach (var corner in corners)
+            AddVertex(corner, normal, color);
+        for (var i = 2; i < corners.Length; i++)
+            AddTriangle(first, first + i - 1, first + i);
+    }
+
+    public void Add(Mesh mesh, in Matrix4x4 transform, Color? tint = null, bool insideOut = false)
+    {
+        var first = VertexCount;
+        Matrix4x4.Invert(transform, out var inverse);
+        var forNormals = Matrix4x4.Transpose(inverse);
+        foreach (var (position, normal, color) in mesh.Vertices)
+        {
+            var tinted = tint is { } by
+                ? (
+                    Color.FromBytes((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24)) * by
+                ).Packed
+                : color;
+            vertices.Add(
+                new(
+                    Vector3.Transform(position, transform),
+                    Vector3.TransformNormal(normal, forNormals).Normalized(),
+                    tinted
+                )
+            );
+        }
+        var flip = (transform.GetDeterminant() < 0) != insideOut ? 1 : 0;
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+            AddTriangle(
+                first + mesh.Indices[i],
+                first + mesh.Indices[i + 1 + flip],
+                first + mesh.Indices[i + 2 - flip]
+            );
+    }
+
+    public Mesh Build() => new([.. vertices], [.. indices]);
+}

@@ -1,0 +1,151 @@
+using System.Runtime.InteropServices;
+
+namespace Pelvane.Engine;
+
+/// <summary>Emits small sprites that face the camera. Lengths are world units, or UI units under a canvas.</summary>
+public sealed class Particles : Visual, ISelfChecking
+{
+    private const int MostParticles = 256;
+
+    // Looks must not use up the game's seeded randomness.
+    private static readonly Random Scatter = new(0);
+
+    public string Sprite = "fx_dot";
+
+    /// <summary>How many appear at once when it starts.</summary>
+    public int Burst;
+
+    /// <summary>How many appear each second.</summary>
+    public float Rate;
+
+    /// <summary>How long it keeps emitting; 0 for ever.</summary>
+    public float Duration;
+    public float Life = 0.5f;
+    public float Speed;
+
+    /// <summary>Added to a random direction whose axes are weighted by <see cref="Spread"/>.</summary>
+    public Vector3 Direction;
+    public Vector3 Spread = Vector3.One;
+
+    /// <summary>Half the size of the box in which they appear.</summary>
+    public Vector3 Area;
+    public float Gravity;
+
+    /// <summary>The share of its speed that a particle loses each second.</summary>
+    public float Drag;
+    public float Size = 0.3f;
+    public float EndSize;
+
+    /// <summary>Each particle gets one of these at random, if any are given.</summary>
+    public Color[] Colors = [];
+
+    /// <summary>Multiplied in over a particle's life.</summary>
+    public Color EndColor = new(1, 1, 1, 0);
+
+    /// <summary>The most degrees a second that one turns.</summary>
+    public float Spin;
+    public bool Additive;
+
+    /// <summary>Particles move with the emitter rather than being left behind.</summary>
+    public bool Local;
+    public bool PlayOnEnable = true;
+
+    private readonly List<Particle> live = [];
+    private float elapsed;
+    private float owed;
+    private Vector3? lastOrigin;
+
+    public bool IsEmitting { get; private set; }
+    public bool IsPlaying => IsEmitting || live.Count > 0;
+
+    public void Play() => (IsEmitting, elapsed, owed, lastOrigin) = (true, 0, Burst, null);
+
+    public void Stop() => IsEmitting = false;
+
+    public void Clear() => live.Clear();
+
+    IEnumerable<string> ISelfChecking.FindProblems(Func<string, bool> textExists) =>
+        Resources.Main.FindSprite(Sprite) is null ? [$"unknown sprite '{Sprite}'"] : [];
+
+    protected internal override void WhenEnabled()
+    {
+        Clear();
+        if (PlayOnEnable)
+            Play();
+    }
+
+    protected internal override void AfterEachFrame()
+    {
+        var seconds = Clock.DeltaTime;
+        foreach (ref var particle in CollectionsMarshal.AsSpan(live))
+        {
+            particle.Velocity *= MathF.Max(0, 1 - Drag * seconds);
+            particle.Velocity.Y -= Gravity * seconds;
+            particle.Position += particle.Velocity * seconds;
+            particle.Age += seconds / particle.Life;
+        }
+        live.RemoveAll(static particle => particle.Age >= 1);
+        if (IsEmitting)
+            Emit(seconds);
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (live.Count == 0 || Resources.Main.FindSprite(Sprite) is not { } image)
+            return;
+        var (origin, scale) = (Local ? Object.Position : default, MathF.Abs(Object.WorldScale.X));
+        foreach (var particle in live)
+        {
+            var color = particle.Color * Color.Lerp(Color.White, EndColor, particle.Age * particle.Age);
+            painter.DrawParticle(
+                image,
+                origin + particle.Position,
+                float.Lerp(Size, EndSize, particle.Age) * scale,
+                particle.Spin * (1 + particle.Age * particle.Life),
+                color,
+                Additive
+            );
+        }
+    }
+
+    private void Emit(float seconds)
+    {
+        var origin = Local ? default : Object.Position;
+        owed += Rate * seconds;
+        var count = Math.Min((int)owed, MostParticles - live.Count);
+        owed %= 1;
+        // Spreading them along the way travelled makes an unbroken trail.
+        for (var i = 1; i <= count; i++)
+            live.Add(NewParticle(Vector3.Lerp(lastOrigin ?? origin, origin, (float)i / count)));
+        lastOrigin = origin;
+        elapsed += seconds;
+        IsEmitting = Rate > 0 && (Duration <= 0 || elapsed < Duration);
+    }
+
+    private Particle NewParticle(Vector3 origin) =>
+        new()
+        {
+            Position = origin + Vector3.TransformNormal(RandomVector() * Area, Object.WorldMatrix),
+            Velocity = Vector3.TransformNormal(
+                (Direction + RandomVector() * Spread).Normalized() * Speed * Between(0.6f, 1),
+                Object.WorldMatrix
+            ),
+            Life = Life * Between(0.7f, 1),
+            Spin = Spin * Between(-1, 1),
+            Color = Colors.Length > 0 ? Colors[Scatter.Next(Colors.Length)] : Color with { A = 1 },
+        };
+
+    private static float Between(float min, float max) => float.Lerp(min, max, Scatter.NextSingle());
+
+    private static Vector3 RandomVector() => new(Between(-1, 1), Between(-1, 1), Between(-1, 1));
+
+    private struct Particle
+    {
+        public Vector3 Position;
+        public Vector3 Velocity;
+        public Color Color;
+        public float Age;
+        public float Life;
+        public float Spin;
+    }
+}

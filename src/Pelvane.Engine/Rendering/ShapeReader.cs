@@ -1,0 +1,104 @@
+namespace Pelvane.Engine;
+
+/// <summary>Reads a model's shapes, one a line, such as "ball 0.8 FFD9B0 at 0,1.3,0 mirror", into one mesh.</summary>
+internal static class ShapeReader
+{
+    private const string OutlineKeyword = "outline";
+
+    public static Mesh Read(Node shapes)
+    {
+        var mesh = new MeshBuilder();
+        var outline = 0f;
+        foreach (var line in Flatten(shapes))
+        {
+            var words = new Queue<string>(line.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            if (words.Peek() == OutlineKeyword)
+                outline = line.ParseNumber(words.Last());
+            else
+                AddShape(mesh, line, words, outline);
+        }
+        return mesh.Build();
+    }
+
+    private static IEnumerable<Node> Flatten(Node node) => node.Items?.SelectMany(Flatten) ?? node.AsList;
+
+    private static void AddShape(MeshBuilder mesh, Node line, Queue<string> words, float outline)
+    {
+        var shape = new Shape(Next().Text, Next().ToVector(), Next().ToColor());
+        if (!Shape.Kinds.Contains(shape.Kind))
+            throw line.Fault($"unknown shape '{shape.Kind}'");
+
+        var (at, turn) = (Vector3.Zero, Vector3.Zero);
+        List<Matrix4x4> copies = [Matrix4x4.Identity];
+        while (words.TryDequeue(out var option))
+        {
+            if (option == "at")
+                at = Next().ToVector();
+            else if (option == "turn")
+                turn = Next().ToVector();
+            else if (option == "bare")
+                outline = 0;
+            else if (Repetitions(option, Next) is { } more)
+                copies = [.. copies.SelectMany(copy => more.Select(step => copy * step))];
+            else
+                shape = WithOption(shape, option, Next) ?? throw line.Fault($"unknown shape option '{option}'");
+        }
+
+        var pose = Maths.Compose(at, Maths.Euler(turn), Vector3.One);
+        var solid = shape.Build();
+        // An outline is a slightly larger dark copy, turned inside out so that only its far side shows.
+        var hull =
+            outline > 0 && shape.Kind != "disc"
+                ? (shape.Grown(outline) with { Color = Color.Ink, To = null }).Build()
+                : null;
+        foreach (var copy in copies)
+        {
+            mesh.Add(solid, pose * copy);
+            if (hull is not null)
+                mesh.Add(hull, pose * copy, insideOut: true);
+        }
+
+        Node Next() => words.TryDequeue(out var word) ? line.Derive(word) : throw line.Fault("the shape is incomplete");
+    }
+
+    private static Matrix4x4[]? Repetitions(string option, Func<Node> next)
+    {
+        if (option is "mirror" or "mirrorz")
+            return
+            [
+                Matrix4x4.Identity,
+                option == "mirror" ? Matrix4x4.CreateScale(-1, 1, 1) : Matrix4x4.CreateScale(1, 1, -1),
+            ];
+        if (option is not ("ring" or "row"))
+            return null;
+        var count = (int)next().Number;
+        var step = option == "row" ? next().ToVector() : default;
+        return
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i =>
+                    option == "row"
+                        ? Matrix4x4.CreateTranslation(step * i)
+                        : Matrix4x4.CreateRotationY(MathF.Tau * i / count)
+                ),
+        ];
+    }
+
+    private static Shape? WithOption(Shape shape, string option, Func<Node> next) =>
+        option switch
+        {
+            "to" => shape with { To = next().ToColor() },
+            "sides" => shape with { Sides = (int)next().Number },
+            "round" => shape with { Round = next().Number },
+            "top" => shape with { Top = next().Number },
+            "inner" => shape with { Inner = next().Number },
+            "arc" => shape with { Arc = next().Number },
+            "flat" => shape with { Faceted = true },
+            "points" when next() is var list => shape with
+            {
+                Points = [.. list.Text.Split(';').Select(point => list.Derive(point).ToVector().XY())],
+            },
+            _ => null,
+        };
+}

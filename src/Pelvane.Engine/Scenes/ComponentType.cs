@@ -1,0 +1,60 @@
+using System.Reflection;
+
+namespace Pelvane.Engine;
+
+[Flags]
+internal enum Hooks
+{
+    None = 0,
+    Start = 1,
+    Frame = 2,
+    AfterFrame = 4,
+    PhysicsStep = 8,
+    Gui = 16,
+}
+
+/// <summary>What reflection tells about a component class, worked out once.</summary>
+internal sealed class ComponentType
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<Type, ComponentType> Known = [];
+
+    private readonly ILookup<string, MethodInfo> methods;
+
+    private ComponentType(Type type)
+    {
+        methods = Lineage(type)
+            .TakeWhile(level => level != typeof(Component))
+            .SelectMany(level => level.GetMethods(Declared))
+            .ToLookup(method => method.Name);
+        Hooks =
+            IfOverridden(nameof(Component.WhenStarted), Hooks.Start)
+            | IfOverridden(nameof(Component.EachFrame), Hooks.Frame)
+            | IfOverridden(nameof(Component.AfterEachFrame), Hooks.AfterFrame)
+            | IfOverridden(nameof(Component.EachPhysicsStep), Hooks.PhysicsStep)
+            | IfOverridden(nameof(Component.EachGuiPass), Hooks.Gui);
+    }
+
+    /// <summary>The per-frame hooks that the class overrides; the others cost nothing.</summary>
+    public Hooks Hooks { get; }
+
+    public static ComponentType Of(Type type) =>
+        Known.TryGetValue(type, out var known) ? known : Known[type] = new(type);
+
+    /// <summary>A class followed by its base classes.</summary>
+    public static IEnumerable<Type> Lineage(Type? type)
+    {
+        for (; type is not null; type = type.BaseType)
+            yield return type;
+    }
+
+    /// <summary>A method of any visibility with at most one parameter, by preference with the given number.</summary>
+    public MethodInfo? FindMethod(string name, int parameters = 0) =>
+        methods[name]
+            .Where(method => method.GetParameters().Length <= 1)
+            .MinBy(method => Math.Abs(method.GetParameters().Length - parameters));
+
+    private Hooks IfOverridden(string name, Hooks hook) => methods.Contains(name) ? hook : Hooks.None;
+}

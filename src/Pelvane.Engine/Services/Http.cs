@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Pelvane.Engine;
+
+/// <summary>One HTTP exchange. Its outcome becomes visible, on the main thread, when <see cref="IsDone"/> does.</summary>
+public sealed class HttpRequest(string url) : IPending
+{
+    internal readonly CancellationTokenSource Cancellation = new();
+
+    public string Url => url;
+    public bool IsDone { get; internal set; }
+
+    /// <summary>The HTTP status, or 0 if no answer came.</summary>
+    public int Status { get; internal set; }
+
+    /// <summary>Why the exchange failed, a status outside 2xx included; null on success.</summary>
+    public string? Error { get; internal set; }
+    public bool TimedOut { get; internal set; }
+    public bool Succeeded => IsDone && Error is null;
+    public byte[] Bytes { get; internal set; } = [];
+    public string Text => Encoding.UTF8.GetString(Bytes);
+    public long BytesReceived { get; internal set; }
+    public float Progress { get; internal set; }
+
+    /// <summary>Ends the exchange as a failure.</summary>
+    public void Abort() => Cancellation.Cancel();
+}
+
+/// <summary>The HTTP client. Any thread may send; each completion arrives exactly once, on the main thread.</summary>
+public static class Http
+{
+    private static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(60);
+    private static readonly ConcurrentDictionary<HttpRequest, bool> InFlight = new();
+    private static readonly HttpClient Client = new(
+        new SocketsHttpHandler
+        {
+            ConnectTimeout = TimeSpan.FromSeconds(20),
+            MaxConnectionsPerServer = 4,
+            UseProxy = false,
+        }
+    )
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>How many exchanges are still on the wire.</summary>
+    public static int Pending => InFlight.Count;
+
+    public static HttpRequest Get(string url, Action<HttpRequest>? completed = null) =>
+        Send(HttpMethod.Get, url, null, completed);
+
+    public static HttpRequest Post(
+        string url,
+        IEnumerable<KeyValuePair<string, string>> form,
+        Action<HttpRequest>? completed = null
+    ) => Send(HttpMethod.Post, url, new FormUrlEncodedContent(form), completed);
+
+    public static HttpRequest Send(
+        HttpMethod method,
+        string url,
+        HttpContent? body,
+        Action<HttpRequest>? completed = null
+    )
+    {
+        var request = new HttpRequest(url);
+        InFlight[request] = true;
+        Task.Run(async () =>
+        {
+            await Exchange(request, method, body);
+            MainThread.Post(() =>
+            {
+                request.IsDone = true;
+                completed?.Invoke(request);
+            });
+            InFlight.TryRemove(request, out _);
+        });
+        return request;
+    }
+
+    internal static void AbortAll()
+    {
+        foreach (var request in InFlight.Keys)
+            request.Abort();
+    }
+
+    private static async Task Exchange(HttpRequest request, HttpMethod method, HttpContent? body)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(request.Cancellation.Token);
+        limit.CancelAfter(RequestLimit);
+        try
+        {
+            using var message = new HttpRequestMessage(method, request.Url) { Content = body };
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            request.Status = (int)response.StatusCode;
+            request.Bytes = await Download(request, response.Content, limit.Token);
+            request.Error = response.IsSuccessStatusCode ? null : $"{request.Status} {response.ReasonPhrase}";
+        }
+        catch (Exception error)
+        {
+            request.TimedOut = error is OperationCanceledException && !request.Cancellation.IsCancellationRequested;
+            request.Error = error.Message;
+        }
+    }
+
+    private static async Task<byte[]> Download(HttpRequest request, HttpContent content, CancellationToken cancellation)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancellation);
+        using var received = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (await stream.ReadAsync(buffer, cancellation) is var count and > 0)
+        {
+            received.Write(buffer, 0, count);
+            request.BytesReceived = received.Length;
+            request.Progress = (float)received.Length / content.Headers.ContentLength ?? 0;
+        }
+        request.Progress = 1;
+        return received.ToArray();
+    }
+}

@@ -1,0 +1,186 @@
+using System.Text.Json;
+
+namespace Pelvane.Engine;
+
+/// <summary>
+/// The key-value store that outlives the run. Writes only touch memory; a background timer saves them atomically, and
+/// the previous file is kept to fall back on. Any thread may use it.
+/// </summary>
+public static class Preferences
+{
+    private static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(400);
+    private static readonly Lock ValuesLock = new();
+    private static readonly Lock FileLock = new();
+    private static Dictionary<string, Entry> values = [];
+    private static string? file;
+    private static Timer? saver;
+    private static bool unsaved;
+
+    public static string[] Keys
+    {
+        get
+        {
+            lock (ValuesLock)
+                return [.. values.Keys];
+        }
+    }
+
+    /// <summary>Loads the store from a file and saves to it from now on. Without this, values live only in memory.</summary>
+    public static void Open(string path)
+    {
+        Close();
+        file = path;
+        values = TryRead(path) ?? TryRead(path + ".previous") ?? [];
+        saver = new(_ => Flush(), null, SaveDelay, SaveDelay);
+    }
+
+    public static bool Has(string key) => Get(key) != default;
+
+    /// <summary>A value stored under another type counts as absent.</summary>
+    public static int GetInt(string key, int fallback = 0) => Get(key).Int ?? fallback;
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key).Float ?? fallback;
+
+    public static string GetString(string key, string fallback = "") => Get(key).Text ?? fallback;
+
+    public static void SetInt(string key, int value) => Set(key, new(Int: value));
+
+    public static void SetFloat(string key, float value) => Set(key, new(Float: float.IsFinite(value) ? value : 0));
+
+    public static void SetString(string key, string? value) => Set(key, new(Text: value ?? ""));
+
+    public static void Delete(string key)
+    {
+        lock (ValuesLock)
+            unsaved |= values.Remove(key);
+    }
+
+    public static void DeleteAll() => Array.ForEach(Keys, Delete);
+
+    /// <summary>Starts a background save without waiting for the timer.</summary>
+    public static void Save() => saver?.Change(TimeSpan.Zero, SaveDelay);
+
+    /// <summary>Saves what is outstanding and lets go of the file.</summary>
+    public static void Close()
+    {
+        saver?.Dispose();
+        saver = null;
+        lock (FileLock)
+        {
+            Flush();
+            file = null;
+        }
+    }
+
+    private static Entry Get(string key)
+    {
+        lock (ValuesLock)
+            return values.GetValueOrDefault(key);
+    }
+
+    private static void Set(string key, Entry entry)
+    {
+        lock (ValuesLock)
+        {
+            unsaved |= values.GetValueOrDefault(key) != entry;
+            values[key] = entry;
+        }
+    }
+
+    private static void Flush()
+    {
+        lock (FileLock)
+        {
+            if (file is null || TakeUnsaved() is not { } snapshot)
+                return;
+            try
+            {
+                Write(file, snapshot);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                unsaved = true;
+                Log.Error($"The preferences could not be saved: {error.Message}");
+            }
+        }
+    }
+
+    private static Dictionary<string, Entry>? TakeUnsaved()
+    {
+        lock (ValuesLock)
+        {
+            var snapshot = unsaved ? new Dictionary<string, Entry>(values) : null;
+            unsaved = false;
+            return snapshot;
+        }
+    }
+
+    // One JSON object; a whole number is an int, a number in brackets a float.
+    private static void Write(string path, Dictionary<string, Entry> snapshot)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var stream = File.Create(path + ".new"))
+        {
+            using var json = new Utf8JsonWriter(stream, new() { Indented = true });
+            json.WriteStartObject();
+            foreach (var (key, entry) in snapshot)
+                entry.Write(json, key);
+            json.WriteEndObject();
+            json.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(path))
+            File.Replace(path + ".new", path, path + ".previous");
+        else
+            File.Move(path + ".new", path);
+    }
+
+    private static Dictionary<string, Entry>? TryRead(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+            return json.RootElement.EnumerateObject().ToDictionary(item => item.Name, item => Entry.Read(item.Value));
+        }
+        catch (Exception error)
+            when (error
+                    is JsonException
+                        or InvalidOperationException
+                        or FormatException
+                        or ArgumentException
+                        or IndexOutOfRangeException
+            )
+        {
+            Log.Error($"The damaged file {Path.GetFileName(path)} is set aside: {error.Message}");
+            File.Move(path, path + ".damaged", overwrite: true);
+            return null;
+        }
+    }
+
+    private readonly record struct Entry(int? Int = null, float? Float = null, string? Text = null)
+    {
+        public static Entry Read(JsonElement json) =>
+            json.ValueKind switch
+            {
+                JsonValueKind.Number => new(Int: json.GetInt32()),
+                JsonValueKind.Array => new(Float: json[0].GetSingle()),
+                _ => new(Text: json.GetString()),
+            };
+
+        public void Write(Utf8JsonWriter json, string key)
+        {
+            if (Int is { } whole)
+                json.WriteNumber(key, whole);
+            else if (Float is { } real)
+            {
+                json.WriteStartArray(key);
+                json.WriteNumberValue(real);
+                json.WriteEndArray();
+            }
+            else
+                json.WriteString(key, Text);
+        }
+    }
+}

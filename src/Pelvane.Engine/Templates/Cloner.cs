@@ -1,0 +1,68 @@
+using System.Collections;
+
+namespace Pelvane.Engine;
+
+/// <summary>Copies a tree of objects. References into the tree follow the copy; others are shared.</summary>
+internal sealed class Cloner
+{
+    private readonly Dictionary<object, object?> copies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component From, Component To)> components = [];
+
+    /// <summary>A dormant copy, with only the components that pass the filter.</summary>
+    public static SceneObject Copy(SceneObject source, string name, Func<Component, bool>? filter = null)
+    {
+        var cloner = new Cloner();
+        var root = cloner.CopyTree(source, null, filter);
+        root.Name = name;
+        foreach (var (from, to) in cloner.components)
+            cloner.CopyMembers(from, to);
+        return root;
+    }
+
+    private SceneObject CopyTree(SceneObject source, SceneObject? parent, Func<Component, bool>? filter)
+    {
+        var copy = SceneObject.CreateDormant(source.Name, parent);
+        (copy.Tag, copy.Layer, copy.ActiveSelf) = (source.Tag, source.Layer, source.ActiveSelf);
+        (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (
+            source.LocalPosition,
+            source.LocalRotation,
+            source.LocalScale
+        );
+        copies[source] = copy;
+        foreach (var component in source.Components)
+        {
+            var twin = filter?.Invoke(component) == false ? null : copy.AddDormant(component.GetType());
+            copies[component] = twin;
+            if (twin is not null)
+                components.Add((component, twin));
+        }
+        foreach (var child in source.Children)
+            CopyTree(child, copy, filter);
+        return copy;
+    }
+
+    private object CopyMembers(object from, object to)
+    {
+        foreach (var member in AuthoredMember.Of(from.GetType()))
+            member.Set(to, CopyValue(member.Get(from)));
+        return to;
+    }
+
+    private object? CopyValue(object? value) =>
+        value switch
+        {
+            null or ValueType or string or IAsset => value,
+            SceneObject or Component => copies.GetValueOrDefault(value, value),
+            Callbacks callbacks => callbacks.CopyBindings(CopyValue),
+            IList list => CopyList(list),
+            _ => CopyMembers(value, Activator.CreateInstance(value.GetType())!),
+        };
+
+    private IList CopyList(IList list)
+    {
+        var copy = (IList)(list is Array array ? array.Clone() : Activator.CreateInstance(list.GetType(), list)!);
+        for (var i = 0; i < copy.Count; i++)
+            copy[i] = CopyValue(copy[i]);
+        return copy;
+    }
+}

@@ -1,0 +1,126 @@
+namespace Pelvane.Engine;
+
+public enum Overflow
+{
+    /// <summary>Wraps, and shrinks the text until it fits the box.</summary>
+    Shrink,
+
+    /// <summary>Wraps at the box's width and takes the height it needs.</summary>
+    GrowHeight,
+
+    /// <summary>Takes the size of the text.</summary>
+    Grow,
+}
+
+/// <summary>Text with [RRGGBB] and [-] colour markup. Its size is valid as soon as the text is set.</summary>
+public sealed class Label : Widget, ISelfChecking
+{
+    private const float SmallestFontSize = 8;
+    private static int translationVersion;
+
+    public float FontSize = 24;
+    public Overflow Overflow;
+
+    /// <summary>Where the text sits in the box; by default at the pivot.</summary>
+    public Side? Align;
+
+    /// <summary>0 for as many as fit.</summary>
+    public int MaxLines;
+
+    /// <summary>The distance between lines as a share of the font size.</summary>
+    public float LineHeight = 1.2f;
+
+    /// <summary>The outline's thickness in UI units, at the full font size.</summary>
+    public float Outline;
+    public Color OutlineColor = Color.Ink;
+    public bool Markup = true;
+
+    private readonly TextLayout layout = new();
+    private (string, Vector2?, float, Overflow, int, float, bool)? laidOut;
+    private (int Version, string? Id, string Text) translated;
+
+    /// <summary>Turns a text id into the current language's text.</summary>
+    public static Func<string, string> Translate { get; set; } = id => id;
+
+    /// <summary>The text shown. Setting it drops the text id.</summary>
+    public string Text
+    {
+        get
+        {
+            if (TextId is null)
+                return OwnText;
+            if (translated.Id != TextId || translated.Version != translationVersion)
+                translated = (translationVersion, TextId, Translate(TextId));
+            return translated.Text;
+        }
+        set => (OwnText, TextId) = (value ?? "", null);
+    }
+
+    /// <summary>Shows the translation of this id, following changes of language.</summary>
+    [Authored]
+    public string? TextId { get; set; }
+
+    /// <summary>The size of the text itself, which may be less than the box.</summary>
+    public Vector2 PrintedSize => Layout.Size;
+
+    /// <summary>The font size after shrinking.</summary>
+    public float FittedFontSize => Layout.FontSize;
+
+    [Authored("Text")]
+    private string OwnText { get; set; } = "";
+
+    private TextLayout Layout
+    {
+        get
+        {
+            var inputs = (Text, GivenSize, FontSize, Overflow, MaxLines, LineHeight, Markup);
+            if (laidOut != inputs)
+                Fit();
+            laidOut = inputs;
+            return layout;
+        }
+    }
+
+    /// <summary>Makes every label translate its text id anew.</summary>
+    public static void RefreshTranslations() => translationVersion++;
+
+    IEnumerable<string> ISelfChecking.FindProblems(Func<string, bool> textExists) =>
+        TextId is null || textExists(TextId) ? [] : [$"unknown text id '{TextId}'"];
+
+    protected override Vector2 Measure() =>
+        (GivenSize, Overflow) switch
+        {
+            ({ } box, Overflow.Shrink) => box,
+            ({ } box, Overflow.GrowHeight) => box with { Y = PrintedSize.Y },
+            _ => PrintedSize,
+        };
+
+    protected internal override void Draw(Painter painter)
+    {
+        var (area, align) = (Area, (Align ?? Pivot).Share());
+        if (Outline > 0)
+        {
+            // A second outline a little lower reads as a drop shadow.
+            var thickness = Outline / FontSize * Glyph.Em;
+            Layout.Draw(painter, area with { Y = area.Y - Outline * 0.6f }, align, OutlineColor, thickness);
+            Layout.Draw(painter, area, align, OutlineColor, thickness);
+        }
+        Layout.Draw(painter, area, align, Color with { A = 1 }, 0);
+    }
+
+    private void Fit()
+    {
+        layout.Read(Text, Markup);
+        var box = Overflow == Overflow.Grow ? null : GivenSize;
+        for (var size = FontSize; ; size--)
+        {
+            var brokeWord = layout.Wrap(size, box?.X ?? float.MaxValue, LineHeight);
+            if (box is not { } limit || Overflow != Overflow.Shrink || size <= SmallestFontSize)
+                return;
+            var tooTall =
+                layout.Size.Y - (LineHeight - 1) * size > limit.Y || (MaxLines > 0 && layout.LineCount > MaxLines);
+            if (!tooTall && (!brokeWord || size < FontSize / 2))
+                return;
+        }
+    }
+}

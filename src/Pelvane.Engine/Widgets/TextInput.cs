@@ -1,0 +1,93 @@
+using System.Text;
+
+namespace Pelvane.Engine;
+
+/// <summary>A field to type in. A click gives it the keyboard; Enter, Escape or a click elsewhere takes it away.</summary>
+public sealed class TextInput : Touchable
+{
+    public Label Label = null!;
+
+    /// <summary>Shown while the field is empty and idle.</summary>
+    public SceneObject? Placeholder;
+
+    /// <summary>The most characters that can be typed; 0 for no limit.</summary>
+    public int CharacterLimit;
+    public bool DigitsOnly;
+    public Callbacks Changed = new();
+
+    /// <summary>Raised by Enter.</summary>
+    public Callbacks Submitted = new();
+
+    /// <summary>Raised whenever it gives up the keyboard.</summary>
+    public Callbacks Left = new();
+
+    [Authored("Value")]
+    private string text = "";
+
+    public static TextInput? Focused { get; private set; }
+
+    public string Value
+    {
+        get => text;
+        set
+        {
+            var before = text;
+            text = value ?? "";
+            Show();
+            if (text != before)
+                Changed.Invoke(Object);
+        }
+    }
+
+    public void Focus()
+    {
+        if (Focused != this)
+            Focused?.Blur();
+        Focused = this;
+        Show();
+    }
+
+    public void Blur()
+    {
+        if (Focused != this)
+            return;
+        Focused = null;
+        Show();
+        Left.Invoke(Object);
+    }
+
+    internal void Type(string typed)
+    {
+        var accepted = typed.EnumerateRunes().Where(rune => DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune));
+        var room = CharacterLimit > 0 ? CharacterLimit - text.EnumerateRunes().Count() : int.MaxValue;
+        Value += string.Concat(accepted.Take(room));
+    }
+
+    internal void Press(Key key)
+    {
+        if (key == Key.Backspace)
+            Value = string.Concat(text.EnumerateRunes().SkipLast(1));
+        if (key == Key.Paste)
+            Type(Host.Clipboard.Text);
+        if (key is Key.Enter or Key.Escape)
+            Blur();
+        if (key == Key.Enter)
+            Submitted.Invoke(Object);
+    }
+
+    protected internal override void WhenCreated() => Show();
+
+    protected internal override void WhenClicked()
+    {
+        Focus();
+        base.WhenClicked();
+    }
+
+    protected internal override void WhenDisabled() => Blur();
+
+    private void Show()
+    {
+        (Label.Markup, Label.Text) = (false, Focused == this ? text + "|" : text);
+        Placeholder?.SetActive(text == "" && Focused != this);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Text;
+
+namespace Pelvane.Engine;
+
+/// <summary>Breaks marked-up text into lines of coloured characters.</summary>
+internal sealed class TextLayout
+{
+    private const int ColorTagLength = 8;
+
+    /// <summary>How far the baseline lies below the middle of a line, as a share of the font size.</summary>
+    private const float BaselineDrop = 0.37f;
+    private const string NeverFirstOnLine = "，。！？、：；）」』ー…";
+
+    private readonly List<(int CodePoint, float Advance, Color? Color)> characters = [];
+    private readonly List<(int Start, int End, float Width)> lines = [];
+    private readonly Stack<Color> colors = [];
+    private float lineHeight;
+
+    public float FontSize { get; private set; }
+    public Vector2 Size { get; private set; }
+    public int LineCount => lines.Count;
+
+    public void Read(ReadOnlySpan<char> text, bool markup)
+    {
+        characters.Clear();
+        colors.Clear();
+        while (!text.IsEmpty)
+        {
+            var length = markup ? ReadTag(text) : 0;
+            if (length == 0)
+            {
+                Rune.DecodeFromUtf16(text, out var rune, out length);
+                var advance = Rune.IsControl(rune) ? 0 : Host.Font.Advance(rune.Value);
+                characters.Add((rune.Value, advance, colors.TryPeek(out var color) ? color : null));
+            }
+            text = text[length..];
+        }
+    }
+
+    /// <summary>Lays the text out at a font size. True if a word had to be split.</summary>
+    public bool Wrap(float fontSize, float width, float lineShare)
+    {
+        lines.Clear();
+        (FontSize, lineHeight) = (fontSize, fontSize * lineShare);
+        var (brokeWord, widest) = (false, 0f);
+        for (var start = 0; start < characters.Count; )
+        {
+            var end = FindLineEnd(start, width / fontSize + 0.001f, ref brokeWord);
+            var lineWidth = 0f;
+            for (var i = start; i < end; i++)
+                lineWidth += characters[i].Advance * fontSize;
+            lines.Add((start, end, lineWidth));
+            widest = MathF.Max(widest, lineWidth);
+            start = end < characters.Count && characters[end].CodePoint is ' ' or '\n' ? end + 1 : end;
+        }
+        Size = new(widest, Math.Max(lines.Count, 1) * lineHeight);
+        return brokeWord;
+    }
+
+    /// <summary>Draws the characters; with an outline, grown by it and all in the one colour.</summary>
+    public void Draw(Painter painter, Rect box, Vector2 align, Color color, float outline)
+    {
+        var zoom = FontSize / Glyph.Em;
+        var baseline = box.Y + (box.Height - Size.Y) * align.Y + Size.Y - lineHeight / 2 - FontSize * BaselineDrop;
+        foreach (var (start, end, width) in lines)
+        {
+            var pen = box.X + (box.Width - width) * align.X;
+            for (var i = start; i < end; pen += characters[i++].Advance * FontSize)
+            {
+                if (characters[i].CodePoint <= ' ')
+                    continue;
+                var glyph = Glyph.Of(characters[i].CodePoint, outline);
+                var cell = new Rect(
+                    pen - Glyph.Origin.X * zoom,
+                    baseline - (glyph.Size.Y - Glyph.Origin.Y) * zoom,
+                    glyph.Size.X * zoom,
+                    glyph.Size.Y * zoom
+                );
+                painter.DrawImage(
+                    glyph,
+                    cell,
+                    new(0, 0, 1, 1),
+                    outline > 0 ? color : characters[i].Color ?? color,
+                    zoom
+                );
+            }
+            baseline -= lineHeight;
+        }
+    }
+
+    private int ReadTag(ReadOnlySpan<char> text)
+    {
+        if (text.StartsWith("[-]"))
+        {
+            colors.TryPop(out _);
+            return 3;
+        }
+        if (
+            text is not ['[', _, _, _, _, _, _, ']', ..]
+            || !Color.TryParse(text[1..(ColorTagLength - 1)], out var color)
+        )
+            return 0;
+        colors.Push(color);
+        return ColorTagLength;
+    }
+
+    private int FindLineEnd(int start, float room, ref bool brokeWord)
+    {
+        var lastBreak = -1;
+        for (var i = start; i < characters.Count; i++)
+        {
+            if (characters[i].CodePoint == '\n')
+                return i;
+            if (i > start && CanBreakBefore(i))
+                lastBreak = i;
+            room -= characters[i].Advance;
+            if (room >= 0 || i == start)
+                continue;
+            brokeWord |= lastBreak < 0;
+            return lastBreak < 0 ? i : lastBreak;
+        }
+        return characters.Count;
+    }
+
+    // Chinese and Japanese have no spaces and may break between any two characters.
+    private bool CanBreakBefore(int index)
+    {
+        var (before, here) = (characters[index - 1].CodePoint, characters[index].CodePoint);
+        return here == ' '
+            || ((IsIdeographic(here) || IsIdeographic(before)) && !NeverFirstOnLine.Contains((char)here));
+    }
+
+    private static bool IsIdeographic(int codePoint) =>
+        codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+}
