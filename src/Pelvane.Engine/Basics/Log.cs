@@ -22,6 +22,9 @@ public static class Log
 {
     public static event Action<LogEntry>? Written;
 
+    /// <summary>Whether the host prints routine entries. Listeners hear every entry either way.</summary>
+    public static bool Enabled { get; set; } = true;
+
     public static void Info(string message) => Written?.Invoke(new(LogLevel.Info, message, ""));
 
     public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message, ""));

@@ -3,9 +3,87 @@ namespace Pelvane.Game;
 /// <summary>Gives every visible text by its id, in the player's language.</summary>
 public class LanguageManager : Singleton<LanguageManager>
 {
+    private const string Missing = "无";
+    private const int FirstTextLine = 4;
+    private const int IdCell = 1;
+    private const int CellsBeforeLanguageOne = 2;
+
+    private static readonly Dictionary<ELanguageType, SystemLanguage> languageMap = new()
+    {
+        [ELanguageType.eCN] = SystemLanguage.ChineseSimplified,
+        [ELanguageType.eEN] = SystemLanguage.English,
+        [ELanguageType.eBaXi] = SystemLanguage.Portuguese,
+        [ELanguageType.eES] = SystemLanguage.Spanish,
+        [ELanguageType.eRU] = SystemLanguage.Russian,
+        [ELanguageType.eCN_TR] = SystemLanguage.ChineseTraditional,
+        [ELanguageType.eJP] = SystemLanguage.Japanese,
+        [ELanguageType.eKR] = SystemLanguage.Korean,
+    };
+
+    private SystemLanguage type = SystemLanguage.English;
+    private Dictionary<SystemLanguage, Dictionary<string, string>> data = [];
+
+    /// <summary>Takes the stored language, or else the device's, and loads the texts.</summary>
     [Unbuilt]
-    public string getLanguageByTID(string tid) => tid;
+    public void OnStart() { }
+
+    public void LoadData()
+    {
+        var table = Table.Load("CSV/language");
+        var columns = table.Header.Cells.Count;
+        var rows = table.Rows(FirstTextLine).ToList();
+        if (rows.Find(row => row.Cells.Count > columns) is { } tooLong)
+            throw tooLong.Error("more cells than the header has");
+        Debugger.Log("data length:", columns);
+
+        var loaded = new Dictionary<SystemLanguage, Dictionary<string, string>>();
+        for (var cell = CellsBeforeLanguageOne + 1; cell < columns; cell++)
+        {
+            Debugger.Log("j:", cell);
+            loaded[languageMap[(ELanguageType)(cell - CellsBeforeLanguageOne)]] = rows.ToDictionary(
+                row => row.Text(IdCell),
+                row => row.Cells.ElementAtOrDefault(cell) ?? ""
+            );
+        }
+        data = loaded;
+    }
+
+    public SystemLanguage getLanguageType() => type;
 
     [Unbuilt]
-    public string getLanguageByTIDWithLine(string tid) => tid;
+    public void setLanguageType(SystemLanguage language) { }
+
+    /// <summary>The text of an id. The scripts are asked for an id that the table lacks, as an update may add texts.</summary>
+    [Unbuilt]
+    public string getLanguageByTID(string tid) => default!;
+
+    /// <summary>The table's text with its line-break marks made into line breaks.</summary>
+    public string getLanguageByTIDWithLine(string tid) => getLanguageByTIDLua(tid).Replace("<n", "\n");
+
+    /// <summary>The table's text alone: the lookup for the scripts, which must not be asked in turn.</summary>
+    public string getLanguageByTIDLua(string tid)
+    {
+        if (data.TryGetValue(type, out var texts) && texts.TryGetValue(tid, out var text))
+            return text;
+
+        var standIn = texts == null ? Missing + type : $"{Missing}{type} - {tid}";
+        Debugger.Log(standIn);
+        return standIn;
+    }
+
+    /// <summary>Refreshes the texts on screen after a switch of language.</summary>
+    [Unbuilt]
+    public void updateUILanguage() { }
+
+    /// <summary>Logs every entry beside an id, to find one that only looks the same.</summary>
+    public void checkOfTID(string tid)
+    {
+        foreach (var entry in data.GetValueOrDefault(type) ?? [])
+            Log.Error($"key is {entry} : {entry.Key == tid} : {tid}");
+    }
+
+    private static SystemLanguage NearestSupported(SystemLanguage language) =>
+        language == SystemLanguage.Chinese ? SystemLanguage.ChineseSimplified
+        : languageMap.ContainsValue(language) ? language
+        : SystemLanguage.English;
 }

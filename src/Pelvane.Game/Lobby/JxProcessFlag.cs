@@ -34,7 +34,7 @@ public sealed class JxProcessFlag
         if (flagMap.TryGetValue(key, out var item))
             return item;
 
-        EarlyLog.Error("获取标记时出差 不存在" + key);
+        Log.Error("获取标记时出差 不存在" + key);
         return new JxProcessItem(JXP_Type.T_NULL, key);
     }
 

@@ -8,7 +8,7 @@ public static class UrlOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
         {
-            EarlyLog.Warning($"Not opening \"{url}\": it is no http or https address.");
+            Log.Warning($"Not opening \"{url}\": it is no http or https address.");
             return false;
         }
         NativeSide.Phone?.OpenInBrowser(address);

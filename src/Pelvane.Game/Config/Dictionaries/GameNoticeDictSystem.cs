@@ -31,9 +31,9 @@ public class GameNoticeDictSystem : Singleton<GameNoticeDictSystem>
         foreach (var item in Table.Load("CSV/notice_config").Rows().Select(Read).ToList())
         {
             store.putData(item);
-            EarlyLog.Error(item.getMessage());
+            Log.Error(item.getMessage());
         }
-        EarlyLog.Error(store.size().ToText());
+        Log.Error(store.size().ToText());
     }
 
     public GameNoticeDictItem? getItemOfKey(int id) => (GameNoticeDictItem?)store.getSystemItemDataOfKey(id);

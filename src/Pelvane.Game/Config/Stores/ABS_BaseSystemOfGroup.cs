@@ -54,7 +54,7 @@ public abstract class StoreGroup<TKey, TItem> : ABS_BaseSystemOfGroup
     private protected static string LogWhenAsked(string dump)
     {
         if (LogManage.PUBLIC_EDITION_NOT_SHOW)
-            EarlyLog.Error(dump);
+            Log.Error(dump);
         return dump;
     }
 }

@@ -7,7 +7,7 @@ internal static class ItemList
     {
         if (item == null)
         {
-            EarlyLog.Error("添加目标时,目标为空,退出");
+            Log.Error("添加目标时,目标为空,退出");
             return;
         }
 
@@ -50,7 +50,7 @@ internal static class ItemList
     {
         if (item.getKey() is { } own)
             return EqualityComparer<TKey>.Default.Equals(own, key);
-        EarlyLog.Error(item.getMessage() + ":key = null");
+        Log.Error(item.getMessage() + ":key = null");
         return false;
     }
 }

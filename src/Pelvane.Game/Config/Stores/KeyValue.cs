@@ -1,7 +1,7 @@
 namespace Pelvane.Game;
 
 /// <summary>A value held as text and read back typed, or a reference to a scene object.</summary>
-public abstract class TextValue(string? value, object? objectValue)
+public abstract class TextValue(string? value, SceneObject? objectValue)
 {
     public string? getValue() => value;
 
@@ -11,7 +11,7 @@ public abstract class TextValue(string? value, object? objectValue)
 
     public bool getValueOfBool() => bool.Parse(value ?? "");
 
-    public object? getObjectValue() => objectValue;
+    public SceneObject? getObjectValue() => objectValue;
 
     public void setValue(int number) => value = number.ToText();
 
@@ -28,7 +28,7 @@ public class KeyValue : TextValue, ABS_SystemItemData
     public KeyValue(string key, string? value)
         : base(value, null) => this.key = key;
 
-    public KeyValue(string key, object objectValue)
+    public KeyValue(string key, SceneObject objectValue)
         : base(null, objectValue) => this.key = key;
 
     public KeyValue(int key, string? value)
@@ -53,7 +53,7 @@ public class KeyValueOfLong : TextValue, ABS_SystemItemDataOfLong
     public KeyValueOfLong(long key, string? value)
         : base(value, null) => this.key = key;
 
-    public KeyValueOfLong(long key, object objectValue)
+    public KeyValueOfLong(long key, SceneObject objectValue)
         : base(null, objectValue) => this.key = key;
 
     public KeyValueOfLong(long key, long value)

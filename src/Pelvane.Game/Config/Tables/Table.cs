@@ -7,9 +7,9 @@ public sealed class Table(string name, string text)
 
     public TableRow Header => new(name, 0, lines[0]);
 
-    /// <exception cref="FileNotFoundException">There is no such resource.</exception>
-    [Unbuilt]
-    public static Table Load(string path) => new(path, "");
+    /// <exception cref="ContentException">There is no such resource.</exception>
+    public static Table Load(string path) =>
+        new(path, JxDebug.GetText(Resources.Require<TextAsset>(path), path, beNewLogic: true));
 
     /// <summary>The rows from a line on, without whatever follows the last line feed.</summary>
     public IEnumerable<TableRow> Rows(int firstLine = 1) => Between(firstLine, lines.Length - 1);

@@ -33,17 +33,17 @@ public static class Debugger
     public static void Log(object? message, object? value, object? value2, object? value3)
     {
         if (ifLog)
-            EarlyLog.Info(Invariant.Format("{0}{1}{2}{3}", message, value, value2, value3));
+            Engine.Log.Info(Invariant.Format("{0}{1}{2}{3}", message, value, value2, value3));
     }
 
     public static void LogError(object? message)
     {
         if (ifLog)
-            EarlyLog.Error($"{message}");
+            Engine.Log.Error($"{message}");
     }
 
     /// <summary>Writes a warning whatever <see cref="ifLog"/> says.</summary>
-    public static void LogWarning(object? message) => EarlyLog.Warning($"{message}");
+    public static void LogWarning(object? message) => Engine.Log.Warning($"{message}");
 
     /// <summary>Checks nothing in a release client.</summary>
     public static void Assert(bool condition) { }

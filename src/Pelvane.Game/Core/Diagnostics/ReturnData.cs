@@ -48,7 +48,7 @@ public class ReturnData(int value, bool lockValue)
     {
         if (lockValue)
         {
-            EarlyLog.Error("不可以给锁定的值进行赋值");
+            Log.Error("不可以给锁定的值进行赋值");
             WFlag.throwError();
             return false;
         }

@@ -15,7 +15,7 @@ public static class WFlag
     public static void throwError(bool yn, string? message)
     {
         if (!string.IsNullOrEmpty(message))
-            EarlyLog.Error(message);
+            Log.Error(message);
 
         if (yn || LogManage.THROW_ERROR)
             printError(
@@ -24,10 +24,10 @@ public static class WFlag
                 )
             );
         else
-            EarlyLog.Error("出现异常");
+            Log.Error("出现异常");
     }
 
-    public static void printError(Exception e) => EarlyLog.Exception(e);
+    public static void printError(Exception e) => Log.Exception(e);
 
     public static int getGameSpeed() => 1;
 }

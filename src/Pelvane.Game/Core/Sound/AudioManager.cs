@@ -1,0 +1,39 @@
+namespace Pelvane.Game;
+
+/// <summary>Plays the button click, and the effect sounds that happen near the local player.</summary>
+public class AudioManager : Singleton<AudioManager>
+{
+    private const string ButtonSound = "Sound/button";
+    private const float HearingDistance = 10;
+    private const float OthersVolume = 0.5f;
+
+    private readonly Dictionary<string, SoundClip?> m_soundList = [];
+
+    /// <summary>Loads a clip once; a path without a clip is remembered too.</summary>
+    public SoundClip? checkSound(string sound)
+    {
+        if (!m_soundList.TryGetValue(sound, out var clip))
+            m_soundList[sound] = clip = Resources.Load<SoundClip>(sound);
+        return clip;
+    }
+
+    /// <summary>Plays an effect at an object, at half volume unless that is the local player.</summary>
+    [Unbuilt]
+    public void playSound(string sound, SceneObject? player, float volume) { }
+
+    public void playButton()
+    {
+        if (SoundManager.Instance.getSound() && checkSound(ButtonSound) is { } clip)
+            PlayOnce(ButtonSound, clip, Vector3.Zero, 1);
+    }
+
+    private static void PlayOnce(string name, SoundClip clip, Vector3 position, float volume)
+    {
+        var host = new SceneObject(name) { LocalPosition = position };
+        host.Add<AutoDestroy>().destroyTime = clip.Length;
+        var source = host.Add<SoundSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Play();
+    }
+}

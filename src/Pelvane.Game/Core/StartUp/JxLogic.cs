@@ -1,0 +1,66 @@
+namespace Pelvane.Game;
+
+/// <summary>The hand-over from the hot update to the game, and the stack texts that ad reports carry.</summary>
+public static class JxLogic
+{
+    private static readonly string[] ReportingFrames = ["GetStackTraceModelName", "setShowADOfUI"];
+    private static readonly string[] ScriptBridgeFrames =
+    [
+        "LuaInterface",
+        "CallMethod",
+        "CallFunction",
+        "Wrap",
+        "Pelvane.Scripting",
+    ];
+
+    public static void StartGame() => Start(updated: true);
+
+    /// <summary>Starts the game without scripts.</summary>
+    public static void StartGameOfUpdateFail() => Start(updated: false);
+
+    public static void UserDataManager_Start()
+    {
+        var data =
+            Scene.Find("Data")?.Get<DataManager>()
+            ?? throw new InvalidOperationException("The scene has no start object.");
+        data.Start2();
+    }
+
+    public static void PublicHotOverToDoLoigc() => SetCurReleaseVer();
+
+    /// <summary>Asks the scripts for the release version; without an answer it keeps its value.</summary>
+    [Unbuilt]
+    public static void SetCurReleaseVer() { }
+
+    /// <summary>The current call stack without the reporting's own frames, and the script bridge as one line.</summary>
+    public static string GetStackTraceModelName()
+    {
+        var stack = new System.Diagnostics.StackTrace(fNeedFileInfo: true).ToString();
+        Debugger.LogError("过滤前的堆栈信息：" + stack);
+        var filtered = FilterStack(stack);
+        Debugger.LogError("最终的堆栈信息：" + filtered);
+        return filtered;
+    }
+
+    [Unbuilt]
+    public static void GetStackTraceModelNameLogic() { }
+
+    [Unbuilt]
+    private static void Start(bool updated) { }
+
+    private static string FilterStack(string stack)
+    {
+        var frames = stack.Split('\n').Where(frame => !ReportingFrames.Any(frame.Contains)).ToList();
+        var outermostBridge = frames.FindLastIndex(IsBridge);
+        return string.Concat(
+            frames.Select(
+                (frame, index) =>
+                    index == outermostBridge ? "at Lua\n"
+                    : IsBridge(frame) ? ""
+                    : frame + "\n"
+            )
+        );
+
+        static bool IsBridge(string frame) => ScriptBridgeFrames.Any(frame.Contains);
+    }
+}
