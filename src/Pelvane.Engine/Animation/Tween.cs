@@ -13,6 +13,9 @@ public abstract class Tween : Component
     public float Duration = 1;
     public float Delay;
     public Ease Ease;
+
+    /// <summary>Points (time, progress) that the tween passes between its ends; each stretch is eased by itself.</summary>
+    public Vector2[] Waypoints = [];
     public TweenStyle Style;
     public bool IgnoreTimeScale = true;
 
@@ -58,7 +61,7 @@ public abstract class Tween : Component
     public void Sample(float factor)
     {
         Factor = factor;
-        Apply(Easing.Apply(Ease, Maths.Clamp01(factor)));
+        Apply(ProgressAt(Maths.Clamp01(factor)));
     }
 
     protected abstract void Apply(float t);
@@ -91,6 +94,21 @@ public abstract class Tween : Component
             Sample(factor + (IsReversed ? 1 : -1));
         else
             ReachEnd();
+    }
+
+    private float ProgressAt(float time)
+    {
+        var (from, to) = (Vector2.Zero, Vector2.One);
+        foreach (var point in Waypoints)
+        {
+            if (point.X >= time)
+            {
+                to = point;
+                break;
+            }
+            from = point;
+        }
+        return float.Lerp(from.Y, to.Y, Easing.Apply(Ease, (time - from.X) / (to.X - from.X)));
     }
 
     private void ReachEnd()

@@ -65,6 +65,21 @@ public sealed class TweenColor : Tween<TweenColor, Color>
     protected override Color Blend(float t) => Color.Lerp(From, To, t);
 }
 
+/// <summary>Moves its object from where it stood to another object, following that one if it moves.</summary>
+public sealed class TweenTransform : Tween
+{
+    public SceneObject? To;
+
+    private Vector3? from;
+
+    protected override void Apply(float t)
+    {
+        from ??= Object.Position;
+        if (To.IsAlive())
+            Object.Position = Vector3.Lerp(from.Value, To.Position, t);
+    }
+}
+
 /// <summary>Tweens a number for code to use.</summary>
 public sealed class TweenValue : Tween
 {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pelvane.Game;
 
 /// <summary>The summer offers: the one-dollar diamonds, the doubled packs and the hero on sale.</summary>
@@ -40,9 +38,7 @@ public class SummerActivityContent
     }
 
     public void ChangeRecord(int value, int index) =>
-        summerUserDiamondDoubleRecord = summerUserDiamondDoubleRecord
-            .Remove(index, 1)
-            .Insert(index, value.ToString(CultureInfo.InvariantCulture));
+        summerUserDiamondDoubleRecord = summerUserDiamondDoubleRecord.Remove(index, 1).Insert(index, value.ToText());
 
     public string ReverseStr(string text) => string.Concat(text.Reverse());
 }

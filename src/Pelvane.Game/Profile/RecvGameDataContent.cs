@@ -1,4 +1,3 @@
-using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Pelvane.Game;
@@ -29,5 +28,5 @@ public class RecvGameDataContent
     private static IEnumerable<int?> ParseIds(string? ids) =>
         (ids ?? "")
             .Split(',', StringSplitOptions.RemoveEmptyEntries)
-            .Select(text => int.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : (int?)null);
+            .Select(text => Invariant.TryParseInt(text, out var id) ? id : (int?)null);
 }

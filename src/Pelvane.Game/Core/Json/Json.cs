@@ -50,6 +50,10 @@ public static class Json
         }
     }
 
+    /// <summary>Reads a record, answering null for text that is absent or not JSON of that shape.</summary>
+    public static T? ParseOrNull<T>(string? text)
+        where T : class => TryParse<T>(text, out var value) ? value : null;
+
     /// <summary>Reads an ordered tree.</summary>
     /// <exception cref="JsonException">The text is not JSON.</exception>
     public static JToken ParseTree(string text) => Parse<JToken>(text);

@@ -1,0 +1,57 @@
+namespace Pelvane.Game;
+
+// The sync's second step: the game configuration, from the server or from the cache.
+public partial class UserDataManager
+{
+    /// <summary>Always asked for, whatever version is cached.</summary>
+    private const int RequestedConfigVersion = 25;
+    private const string ConfigStopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_Config);
+
+    /// <summary>The configuration was requested in this run.</summary>
+    public bool send63;
+
+    public void loadConfigLogic() => loadConfigLogicNew();
+
+    [Unbuilt]
+    public void loadConfigLogicNew() { }
+
+    public void loadConfigLogicOld()
+    {
+        loadConfig();
+        StartProfileExchange();
+    }
+
+    /// <summary>Goes on once the remote configuration is in. That decides whether the profile waits for this step.</summary>
+    [Unbuilt]
+    public void loadConfigOfCdnEnd() { }
+
+    [Unbuilt]
+    public void loadConfig() { }
+
+    public void reloadConfigOfLocal()
+    {
+        if (CachedConfig() is { } config)
+            ApplyConfig(config);
+    }
+
+    private GameConfigRecvData? CachedConfig() =>
+        Json.ParseOrNull<GameConfigRecvContent>(LocalData.getGameConfig())?.data;
+
+    [Unbuilt]
+    private bool IsCachedConfigCurrent() => default!;
+
+    [Unbuilt]
+    private void UseCachedConfig() { }
+
+    [Unbuilt]
+    private void RequestConfig() { }
+
+    [Unbuilt]
+    private void ReceiveConfig(NetData netData) { }
+
+    [Unbuilt]
+    private static void ApplyConfig(GameConfigRecvData config) { }
+
+    [Unbuilt]
+    private static void InstallSkills(SkillData2[] skills) { }
+}

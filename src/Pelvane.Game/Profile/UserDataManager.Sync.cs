@@ -1,0 +1,167 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Pelvane.Game;
+
+// The account sync: register the device, load the configuration, then exchange the profile.
+public partial class UserDataManager
+{
+    /// <summary>Hears the end of a sync: <see cref="SyncSucceeded"/>, <see cref="SyncRefused"/> or <see cref="SyncUnreachable"/>.</summary>
+    public delegate void SyncDataEventHandler(int syncDataState);
+
+    public const int SyncSucceeded = 1;
+
+    /// <summary>The server answered, but not with anything usable.</summary>
+    public const int SyncRefused = -1;
+    public const int SyncUnreachable = -2;
+
+    private const string SyncScript = "InitDataProtocalManager";
+    private const string RegisterStopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_REGISTER);
+    private const string SyncStopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_SyncData);
+
+    public SyncDataEventHandler? syncCallbacks;
+    public SyncDataEventHandler? syncCallback_2;
+
+    /// <summary>True from the start of the run until its first sync has ended, either way.</summary>
+    public bool localSyncDataIng;
+
+    // A team invitation that was accepted while the sync ran.
+    public bool inviteFlag;
+    public string? invite5V5strTeamId;
+    public string? invite5V5StrInvitaterId;
+
+    private UserSynchroizedType m_emUserSynchroizedType;
+
+    public UserSynchroizedType UserSynchroizedType
+    {
+        get => m_emUserSynchroizedType;
+        set
+        {
+            m_emUserSynchroizedType = value;
+            Raise(EventNameList.eEventUpdateBattleRoyaleState);
+        }
+    }
+
+    [Unbuilt]
+    private static int IsDomestic => default!;
+
+    /// <summary>The text that the Base64 stands for, or the input itself when it does not decode.</summary>
+    public static string DecodeBase64(string encodingName, string text)
+    {
+        try
+        {
+            var encoding = Encoding.GetEncoding(
+                encodingName,
+                EncoderFallback.ExceptionFallback,
+                DecoderFallback.ExceptionFallback
+            );
+            return encoding.GetString(Convert.FromBase64String(text));
+        }
+        catch (Exception error) when (error is FormatException or ArgumentException)
+        {
+            return text;
+        }
+    }
+
+    public static string UnicodeToString(string text) => DecodeBase64("utf-8", text);
+
+    public UserSynchroizedType getUserSynchroizedType() => UserSynchroizedType;
+
+    public bool IsSyncFinished() => UserSynchroizedType == UserSynchroizedType.SynchronizedFinish;
+
+    /// <summary>Starts a sync. A handler replaces the one that is waiting, and is called once.</summary>
+    public void checkAccountSync(SyncDataEventHandler? handler)
+    {
+        m_emUserSynchroizedType = UserSynchroizedType.SynchronizedIng;
+        syncCallbacks = handler ?? syncCallbacks;
+        Trace("1checkAccountSync,");
+        normalRegister();
+    }
+
+    [Unbuilt]
+    public void register() { }
+
+    [Unbuilt]
+    public void syncUserData() { }
+
+    /// <summary>Ends the sync. The scripts call this once their own requests are answered.</summary>
+    public void SetSyncFinished()
+    {
+        UserSynchroizedType = UserSynchroizedType.SynchronizedFinish;
+        LocalData.saveSyncDataSucceed(1);
+        Raise(EventNameList.eEventRefreshLoginCircle);
+    }
+
+    public void CloseGame() => App.Quit();
+
+    /// <summary>A checksum for the scripts' requests. It holds no secret.</summary>
+    [Unbuilt]
+    public string UserMd5(string text) => default!;
+
+    [Unbuilt]
+    public string UserMd5_Second() => default!;
+
+    private void normalRegister()
+    {
+        if (m_nUserId == NoUserId || !LocalData.getRegisterFlag())
+        {
+            register();
+            return;
+        }
+        Debugger.Log($"Already registered at {Clock.Time} s.");
+        loadConfigLogicNew();
+    }
+
+    [Unbuilt]
+    private void responseRegister(NetData netData) { }
+
+    [Unbuilt]
+    private void AcceptUserId(int userId) { }
+
+    private void FailRegistration(int outcome)
+    {
+        m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
+        localSyncDataIng = false;
+        Notify(ref syncCallbacks, outcome);
+        StartGuideForNewPlayer();
+    }
+
+    /// <summary>The tutorial needs no account, so it starts even when the sync has failed.</summary>
+    private void StartGuideForNewPlayer()
+    {
+        if (getIsFirstGame())
+            Raise(EventNameList.eEventStartGuide);
+    }
+
+    [Unbuilt]
+    private void StartProfileExchange() { }
+
+    [Unbuilt]
+    private SendUserDataContent createUserData() => default!;
+
+    private static ServerUserArenaItemData ArenaForUpload(UserArenaOne arena, int index) =>
+        new()
+        {
+            arenaId = index + 1,
+            unlock = arena.unlock ? 1 : 0,
+            maxonlineScore = arena.maxonlineScore,
+            maxofflineScore = arena.maxofflineScore,
+            killonline = arena.killonline,
+            killoffline = arena.killoffline,
+            killonlineover = arena.killonlineover,
+            killofflineover = arena.killofflineover,
+            maxHPonline = arena.maxHPonline,
+            maxHPoffline = arena.maxHPoffline,
+            gameNumber = arena.gameNumber,
+        };
+
+    /// <summary>The slot is emptied first, so that its handler can start another sync.</summary>
+    private static void Notify(ref SyncDataEventHandler? slot, int outcome) =>
+        Interlocked.Exchange(ref slot, null)?.Invoke(outcome);
+
+    [Unbuilt]
+    private static void ReportStopwatch(string eventKey, string stopwatch) { }
+
+    /// <summary>The reply of the registration, whose data is the user id.</summary>
+    private sealed record RegisterReply(int code, int? data);
+}

@@ -1,0 +1,209 @@
+namespace Pelvane.Game;
+
+// The sync's last step: the server's reply is handed out to the profile, the season and the events.
+public partial class UserDataManager
+{
+    public const string RotaryItemKey = "RotaryItem";
+    public const string MaxRotaryTimesKey = "MaxRotaryTimes";
+    public const string RotaryTimesKey = "RotaryTimes";
+
+    private const int SyncErrorSite = 126;
+    private const string WheelScript = "RotaryItemData";
+
+    // The offer to double an egg for a video.
+    public int boxADdoubleFlag;
+    public int boxADdoubleCount;
+    public int boxADrate;
+
+    [Unbuilt]
+    private void responseSyncUserData(NetData netData) { }
+
+    private static void LogSyncOutcome(string outcome) => Utils.saveLog("syncData:   serverResponse " + outcome);
+
+    private void AcceptSync(RecvUserDataContent account, RecvGameDataContent holdings, string replyText)
+    {
+        syncDataToLoacl(account, holdings);
+        NotifySyncHandlers(SyncSucceeded);
+        if (!HotUpdateSta.IsHotUpdateOver)
+            SetSyncFinished();
+        Trace("7syncUserDataOK,");
+        TellOverlay("5-0", replyText);
+
+        TakeMatchRules(account);
+        TakeSevenDayState(account);
+        TakeWeekCards(account);
+        GreetPlayer(account);
+        if (account.turntable is { } wheel)
+            TakeLuckyWheel(wheel);
+        TakeEggVideoOffer(account);
+        TakeQualifyingSeason(account);
+        mSaleActiveOpen = false;
+        ResumeQualifying();
+        BuyHeroActivitiesDataManager.Instance.AnalysisNetData(account);
+        doubleRechargeDataConfig = account.rechargeDouble ?? doubleRechargeDataConfig;
+        TakeActivities(account);
+        PropVarDataManger.Instance.InitDataFromHttp40(account.propAllStr);
+        TakeEggBoxes(account);
+        RefreshLobbyEntries(account);
+    }
+
+    [Unbuilt]
+    private void EndSync() { }
+
+    private void NotifySyncHandlers(int outcome)
+    {
+        Notify(ref syncCallback_2, outcome);
+        Notify(ref syncCallbacks, outcome);
+    }
+
+    private static void TellOverlay(string code, string replyText)
+    {
+        UIManager.setLoadingResquestErrorCode(code);
+        UIManager.setLoadingResquestResult(replyText);
+    }
+
+    [Unbuilt]
+    private void JoinPendingTeam() { }
+
+    [Unbuilt]
+    private void syncDataToLoacl(RecvUserDataContent account, RecvGameDataContent holdings) { }
+
+    private void MergeArenas(ServerUserArenaItemData?[] arenas)
+    {
+        foreach (var (index, item) in arenas.Take(arenaData.arenaList.Length).Index())
+        {
+            if (item is null)
+                continue;
+            var arena = createArenaData(index, item);
+            OfflineBestScore = arena.maxofflineScore;
+            OnlineBestScore = arena.maxonlineScore;
+            BestScore = Math.Max(arena.maxofflineScore, arena.maxonlineScore);
+        }
+        SaveArenaData();
+    }
+
+    [Unbuilt]
+    private void TakeMatchRules(RecvUserDataContent account) { }
+
+    [Unbuilt]
+    private void TakeSevenDayState(RecvUserDataContent account) { }
+
+    private void TakeWeekCards(RecvUserDataContent account)
+    {
+        LocalData.setWeekCardPerpetual(account.perpetual);
+        LocalData.setWeekCardCommon(account.common);
+        LocalData.setWeekCardCommonRemain(account.commonRemain);
+        LocalData.setWeekCardAdvance(account.advance);
+        LocalData.setWeekCardAdvanceRemain(account.advanceRemain);
+    }
+
+    /// <summary>A new account goes to the tutorial; one that has played is shown today's sign-in gift.</summary>
+    private void GreetPlayer(RecvUserDataContent account)
+    {
+        if (account.isNewUser == 0 || JxDebug.FORCE_NEW_PLAYER_GUIDE)
+        {
+            isNewPlayer |= getIsFirstGame();
+            StartGuideForNewPlayer();
+            return;
+        }
+
+        setIsFirstGame();
+        if (!CanAcceptGift() || isNewPlayer || !isCurDayFirstInGame())
+            return;
+        GetSevenLoginActivityData();
+        JxProcessFlag.IS_SHOW_SEVEN_LOGIN_ACTIVITY_DATA = true;
+        setCurDayFirstInGame();
+    }
+
+    [Unbuilt]
+    private void TakeLuckyWheel(RotaryData wheel) { }
+
+    private void TakeEggVideoOffer(RecvUserDataContent account)
+    {
+        boxADdoubleFlag = account.boxADdoubleFlag;
+        if (boxADdoubleFlag == 1)
+            (boxADdoubleCount, boxADrate) = (account.boxADdoubleCount, account.boxADrate);
+    }
+
+    [Unbuilt]
+    private void TakeQualifyingSeason(RecvUserDataContent account) { }
+
+    private static long NumberOrZero(string? text) => Invariant.TryParseLong(text, out var number) ? number : 0;
+
+    /// <summary>Pays out a season that has ended, or else looks for a ranked match still running.</summary>
+    private static void ResumeQualifying()
+    {
+        Raise(EventNameList.eEventRefreshQualifyingOpenTime);
+        if (!QualifyingDataManager.Instance.IsSeasonReward)
+        {
+            QualifyingPollingStatusProxy.Instance.OnStartCheckStatus();
+            return;
+        }
+        UIManager.CreateUI(UIType.UI_QualifyingSeasonSettlement);
+        QualifyingDataManager.Instance.IsReceiveNet = true;
+    }
+
+    private void TakeActivities(RecvUserDataContent account)
+    {
+        if (account.activityList is { } activities)
+        {
+            foreach (var (position, activity) in activities.Index())
+            {
+                if (activity is not null)
+                    TakeActivity(activity, position);
+            }
+        }
+        else if (account.acitivityOfWeekend is { } weekend)
+        {
+            TakeWeekendActivity(weekend);
+        }
+    }
+
+    private void TakeActivity(AllActivityData activity, int position)
+    {
+        PutActivityVarItem(
+            new ActivityVarItem
+            {
+                ActivityId = activity.activityId,
+                IsActive = BoxEggActivityVarSystem.Instance.boxIsActive,
+                exchangeIsActive = activity.exchangeIsActive,
+            }
+        );
+        AllActivityVarSystem.Instance.PutAllActivityData(AllActivityVarItem.From(activity, position));
+    }
+
+    private void TakeWeekendActivity(WeekendActivityAllData weekend)
+    {
+        PutActivityVarItem(
+            new ActivityVarItem
+            {
+                ActivityId = ActivityConstant.WEEKEND_ACTIVITY_TYPE,
+                IsActive = weekend.weekendActivityIsActive,
+                exchangeIsActive = weekend.weekendExchangeIsActive,
+            }
+        );
+        if (weekend.weekendExchangeContent is not null)
+            AllActivityVarSystem.Instance.PutAllActivityData(AllActivityVarItem.From(weekend));
+    }
+
+    private static void TakeEggBoxes(RecvUserDataContent account)
+    {
+        const int HeroEgg = 1;
+        const int PetEgg = 2;
+
+        var boxes = BoxEggActivityVarSystem.Instance;
+        boxes.boxIsActive = account.boxIsActive;
+        foreach (var box in (account.boxContent ?? []).OfType<BoxEggActivityContent>())
+        {
+            if (BoxLimitDicManager.Instance.GetBoxLimitDicItemOfBoxId(box.boxId, HeroEgg) is null)
+                Debugger.LogError($"接收了不存在的数据 {box.boxId} {HeroEgg}");
+            else
+                boxes.PutItemData(BoxEggActivityVarItem.From(box, HeroEgg));
+        }
+        foreach (var box in (account.petBoxContent ?? []).OfType<BoxEggActivityContent>())
+            boxes.PutItemData(BoxEggActivityVarItem.From(box, PetEgg));
+    }
+
+    [Unbuilt]
+    private void RefreshLobbyEntries(RecvUserDataContent account) { }
+}

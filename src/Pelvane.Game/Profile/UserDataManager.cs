@@ -1,0 +1,228 @@
+namespace Pelvane.Game;
+
+/// <summary>The player's profile: identity, balances, skins and scores, kept on the device and synced with the server.</summary>
+public partial class UserDataManager : Singleton<UserDataManager>
+{
+    /// <summary>The user id until the server has registered the device in this run.</summary>
+    public const int NoUserId = -1;
+
+    /// <summary>The skin that every player owns.</summary>
+    public const int StarterSkinId = 1;
+    private const int DefaultBorderId = 2000;
+
+    public int m_nUserId = NoUserId;
+    public string m_strDeviceId = "";
+    public string m_strCheckOut = "";
+    public List<int> m_listUnlockedSkins = [];
+
+    /// <summary>The account was new when this run synced, so the tutorial belongs to this run.</summary>
+    public bool isNewPlayer;
+    public bool isEN;
+
+    /// <summary>The player watched the video that gives the next offline match a head start.</summary>
+    public bool isLookVideo;
+
+    private NativeDataManager? m_localData;
+    private string m_strNickName = "";
+    private int m_nCoinNum;
+    private int m_nDiamondNum;
+    private int m_nCurSkinId = StarterSkinId;
+    private int m_nResSkinId;
+    private bool m_bIsNewUser = true;
+    private bool m_bHasFirstCharge = true;
+
+    public NativeDataManager LocalData => m_localData ??= NativeDataManager.Instance;
+
+    public int UserId
+    {
+        get => m_nUserId;
+        set => LocalData.saveUserId(m_nUserId = value);
+    }
+
+    public string NickName
+    {
+        get => m_strNickName;
+        set => LocalData.saveNickName(m_strNickName = value);
+    }
+
+    public int CoinNum
+    {
+        get => m_nCoinNum;
+        set
+        {
+            StoreCoins(value);
+            PropVarDataManger.Instance.SetCount(ActivityConstant.PROP_COIN_ID, value);
+        }
+    }
+
+    public int DiamondNum
+    {
+        get => m_nDiamondNum;
+        set
+        {
+            LocalData.saveDiamondNum(m_nDiamondNum = value);
+            PropVarDataManger.Instance.SetCount(ActivityConstant.PROP_DIAMOND_ID, value);
+        }
+    }
+
+    public int SkinId
+    {
+        get => m_nCurSkinId;
+        set => LocalData.saveSkinId(m_nCurSkinId = value);
+    }
+
+    public int ResSkinId
+    {
+        get => m_nResSkinId;
+        set
+        {
+            if (value != m_nResSkinId)
+                LocalData.saveResSkinId(m_nResSkinId = value);
+        }
+    }
+
+    public bool HasFirstCharge
+    {
+        get => m_bHasFirstCharge;
+        set
+        {
+            m_bHasFirstCharge = value;
+            Raise(EventNameList.eEventUpdateFirstChargeState);
+        }
+    }
+
+    /// <summary>What a video after a match multiplies its coins by.</summary>
+    public int videoGetCoinMultiple { get; set; }
+
+    /// <summary>The diamonds that one rewarded video pays.</summary>
+    public int adDiamondNum { get; set; }
+
+    public void OnStart()
+    {
+        init();
+        setUnlockSkinId(StarterSkinId, true);
+    }
+
+    /// <summary>Loads the profile from the device and starts the account sync.</summary>
+    [Unbuilt]
+    public void init() { }
+
+    /// <summary>Adds to the balance, but not to the coin item: the next reward reconciles the two.</summary>
+    public void addCoin(int nAdd)
+    {
+        if (nAdd >= 0)
+            StoreCoins(m_nCoinNum + nAdd);
+    }
+
+    public void costCoin(int nCost)
+    {
+        if (nCost >= 0)
+            StoreCoins(Math.Max(0, m_nCoinNum - nCost));
+    }
+
+    public void setUnlockSkinId(int skinId, bool isUnlock) =>
+        LocalData.saveSkinState(NativeDataManager.KEY_SKIN_UNLOCK + skinId, isUnlock);
+
+    public bool getIsUnlockSkinId(int skinId) =>
+        LocalData.getSkinUnlock(NativeDataManager.KEY_SKIN_UNLOCK + skinId, false);
+
+    public bool getIsUnlockSkinIdNeedLogic(int skinId) => getIsUnlockSkinId(skinId);
+
+    public int getSkinId() => SkinId;
+
+    [Unbuilt]
+    public void setSkinId(int skinId) { }
+
+    public int GetSkinResID() => ResSkinId;
+
+    public void SetSkinResID(int resSkinId) => ResSkinId = resSkinId;
+
+    public bool getIsFirstGame() => m_bIsNewUser || JxDebug.FORCE_NEW_PLAYER_GUIDE;
+
+    /// <summary>Marks the first game, and so the tutorial, as done.</summary>
+    public void setIsFirstGame()
+    {
+        JxDebug.FORCE_NEW_PLAYER_GUIDE = false;
+        m_bIsNewUser = false;
+        LocalData.saveNewUser(true);
+    }
+
+    public bool haveBreakThroughCard() => (LocalData.getWeekCardPerpetual() & 0b01) != 0;
+
+    public bool haveIncreaseGoldencoinsCard() => (LocalData.getWeekCardPerpetual() & 0b10) != 0;
+
+    public bool haveIncreaseLuckyboxCard() => LocalData.getWeekCardPerpetual() >= 0b100;
+
+    public bool IsChannelHasAd() => JxAdManager.IsSupportVedioAd();
+
+    /// <summary>The head border that the player has chosen, which the scripts keep.</summary>
+    [Unbuilt]
+    public int GetCurSelectBorder() => default!;
+
+    public long GetCurrentTimeUnix() => Clock.UnixMilliseconds;
+
+    private static void Raise(params ReadOnlySpan<EventNameList> events)
+    {
+        foreach (var name in events)
+            EventDispatcher.instance.InvokeEvent(name, null);
+    }
+
+    /// <summary>Adds to the login trace, which the next match request carries to the server.</summary>
+    [Unbuilt]
+    private static void Trace(string marker) { }
+
+    private void StoreCoins(int coins) => LocalData.saveCoinNum(m_nCoinNum = coins);
+
+    private void LoadFromDevice()
+    {
+        m_strNickName = LocalData.getNickName("");
+        m_nCurSkinId = LocalData.getSkinId(StarterSkinId);
+        m_nResSkinId = LocalData.getResSkinId(StarterSkinId);
+        Trace("-2,");
+        m_nCoinNum = LocalData.getCoinNum(0);
+        m_nDiamondNum = LocalData.getDiamondNum(0);
+        m_bIsNewUser = LocalData.getIsNewUser(true);
+        m_emArenaType = LocalData.getArenaType(EArenaType.eLow);
+        m_nOffLineBestScore = LocalData.getOfflineBestScore();
+        m_nOnLineBestScore = LocalData.getOnlineBestScore();
+        m_nBestScore = LocalData.getBestScore(0);
+        m_nFinalScore = LocalData.getFinalScore();
+        m_strCheckOut = LocalData.getCheckOutString();
+    }
+
+    /// <summary>An old user is one who had played before the money system changed.</summary>
+    private void CountOldUserStart()
+    {
+        const int LastMarqueeStart = 10;
+
+        if (LocalData.getOldUserAcceptAward() == -1)
+            LocalData.setOldUserAcceptAward(m_bIsNewUser ? 0 : 1);
+        Trace("-4,");
+
+        var isOldUser = LocalData.getOldUserAcceptAward() == 1;
+        if (isOldUser)
+            LocalData.setOldUserGameNum(LocalData.getOldUserGameNum() + 1);
+        Trace("-5,");
+
+        if (isOldUser && LocalData.getGoldMarqueeCount() <= LastMarqueeStart)
+            LocalData.setGoldMarqueeCount(LocalData.getGoldMarqueeCount() + 1);
+        Trace("-6,");
+    }
+
+    private void ConvertOldCoins()
+    {
+        const double OldCoinsPerCoin = 100;
+        const int MaxConvertedCoins = 2500;
+
+        if (LocalData.getNewMoneySystem() != -1 || LocalData.getOldUserAcceptAward() != 1)
+            return;
+
+        var converted = Math.Min(
+            (int)Math.Round(m_nCoinNum / OldCoinsPerCoin, MidpointRounding.ToEven),
+            MaxConvertedCoins
+        );
+        Utils.saveLog($"fist transform:  new gold {converted} old gold: {m_nCoinNum} diamond: {m_nDiamondNum}");
+        StoreCoins(converted);
+        LocalData.setNewMoneySystem(1);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Pelvane.Game;
+
+/// <summary>Flies what the last match paid from its mode's button into the lobby's counters.</summary>
+public class IconMoveManager : Component
+{
+    public const int MAX_SHOW_ITEM_COUNT = 30;
+
+    /// <summary>Coins come thicker than stars and pieces.</summary>
+    private const float CoinHurry = 3;
+    private const float CoinTargetShift = 28;
+
+    // What is waiting to be shown: coins, stars, and one sprite name for each hero piece.
+    public static int iconCount;
+    public static int starCount;
+    public static List<string> propID = [];
+
+    public IconMoveEffect iconEffect = null!;
+    public IconMoveEffect starEffect = null!;
+    public IconMoveEffect propEffect = null!;
+
+    // For trying the show out: setting begin plays it with these amounts.
+    public int icon;
+    public int star;
+    public List<string> prop = [];
+    public bool begin;
+
+    private IconMoveEffect[] Groups => [iconEffect, starEffect, propEffect];
+
+    public static string GetMessage() =>
+        new StringBuffer()
+            .append($"coins {iconCount}")
+            .append($"stars {starCount}")
+            .append($"pieces {propID.Count}")
+            .getMessage();
+
+    public void beginLogic()
+    {
+        if (JxLog.LOG_GAME_OVER)
+            Log.Error(GetMessage());
+
+        iconEffect.createCount = Math.Min(iconCount, MAX_SHOW_ITEM_COUNT);
+        starEffect.createCount = Math.Min(starCount, MAX_SHOW_ITEM_COUNT);
+        propEffect.createCount = propID.Count;
+        iconEffect.createDelayTime /= CoinHurry;
+        var delaySteps = Groups.Max(group => group.createCount) / 2 + 1;
+        foreach (var group in Groups)
+            group.delayItemCount = delaySteps;
+
+        iconEffect.createGroupLogic(null);
+        starEffect.createGroupLogic(null);
+        propEffect.createGroupLogic(propID);
+        clear();
+    }
+
+    public void clear()
+    {
+        propID.Clear();
+        iconCount = starCount = 0;
+    }
+
+    protected override void EachFrame()
+    {
+        if (!Switch.Take(ref begin))
+            return;
+        (iconCount, starCount, propID) = (icon, star, [.. prop]);
+        beginLogic();
+    }
+
+    private static void Aim(IconMoveEffect group, SceneObject? target)
+    {
+        if (target is not null)
+            group.end.Position = target.Position;
+    }
+
+    [Unbuilt]
+    private static string? ModeButtonPath() => default!;
+}

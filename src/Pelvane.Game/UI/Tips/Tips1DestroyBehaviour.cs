@@ -1,0 +1,56 @@
+namespace Pelvane.Game;
+
+/// <summary>The life of a toast: it stays a while, then fades, and rises once a newer one needs its place.</summary>
+public class Tips1DestroyBehaviour : Component
+{
+    private const float FadeTime = 1;
+    private const float FastRise = 80;
+    private const float SlowRise = 40;
+    private const float FastRiseHeight = 40;
+
+    /// <summary>The seconds before the fade.</summary>
+    public float showTime = 1;
+    public bool canMove;
+    public bool isFaded;
+
+    private TweenAlpha? tweenAlpha;
+    private Vector3 startPos;
+
+    public void OnUpdatePos() => canMove = true;
+
+    public void OnFadeOut()
+    {
+        if (isFaded)
+        {
+            CallAfter(FadeTime, OnFinish);
+            return;
+        }
+
+        isFaded = true;
+        tweenAlpha = Object.Add<TweenAlpha>();
+        (tweenAlpha.From, tweenAlpha.To, tweenAlpha.Duration) = (1, 0, FadeTime);
+        if (canMove)
+            (tweenAlpha.Ease, tweenAlpha.Waypoints) = (Ease.InOut, [new(0.2f, 0.2f), new(0.5f, 0.3f)]);
+        tweenAlpha.Finished.Add(OnFinish);
+        tweenAlpha.Restart();
+    }
+
+    public void OnFinish()
+    {
+        TipsManager.Instance.Remove(this);
+        Object.Destroy();
+    }
+
+    protected override void WhenCreated() => startPos = Object.LocalPosition;
+
+    // Not at creation: whoever shows the toast sets its show time just after that.
+    protected override void WhenStarted() => CallAfter(showTime, OnFadeOut);
+
+    protected override void EachFrame()
+    {
+        if (!canMove)
+            return;
+        var speed = Object.LocalPosition.Y <= startPos.Y + FastRiseHeight ? FastRise : SlowRise;
+        Object.LocalPosition += Vector3.UnitY * speed * Clock.DeltaTime;
+    }
+}

@@ -1,0 +1,158 @@
+namespace Pelvane.Game;
+
+/// <summary>Shows short notices outside the panel stack: toasts, which pile up, and banners, which take turns.</summary>
+public class TipsManager : Singleton<TipsManager>
+{
+    /// <summary>A show time that leaves the toast its own.</summary>
+    public const float DefaultShowTime = -1;
+
+    private const string BannerTemplate = "prefab/Tips/tips";
+    private const string PetBannerTemplate = "prefab/Tips/tips_pet";
+    private const int ToastPadding = 200;
+    private const float ToastNudge = 10;
+    private const float AnnouncementTime = 4;
+
+    /// <summary>The toasts on screen, newest first.</summary>
+    public List<Tips1DestroyBehaviour> tips1List = [];
+    public int tipsMaxCount = 3;
+
+    /// <summary>Where banners appear in the tips layer.</summary>
+    public Vector3 tipPosition;
+
+    // The banner on screen stays at the head of its queue until it ends.
+    public Queue<TipData> tipsSkill = new();
+    public Queue<TipData> tipsDefeat = new();
+
+    [Unbuilt]
+    private static SceneObject Layer => default!;
+
+    public void OnStart()
+    {
+        EventDispatcher.instance.AddEventListener(EventNameList.eEventTipsSkill, EventHandlerSkill);
+        EventDispatcher.instance.AddEventListener(EventNameList.eEventTipsDefeat, EventHandlerDefeat);
+    }
+
+    public void showTipOnce(string text, Vector3 pos, bool bForceShow, float showTime)
+    {
+        if (text == Texts.Get(Toast.NoNetworkText) && !MayBlameNetwork(bForceShow))
+            return;
+
+        var toast = PlaceToast("prefab/Tips/tips1", text, pos).Require<Tips1DestroyBehaviour>();
+        if (showTime != DefaultShowTime)
+            toast.showTime = showTime;
+
+        tips1List.RemoveAll(older => !older.IsAlive());
+        foreach (var older in tips1List)
+        {
+            older.Object.LocalPosition += Vector3.UnitY * ToastNudge;
+            older.OnUpdatePos();
+            older.OnFadeOut();
+        }
+        Insert(toast);
+    }
+
+    /// <summary>A toast that is not counted with the others and ends as its template says.</summary>
+    public void showTipOnceLong(string text, Vector3 pos) => PlaceToast("prefab/Tips/tips2", text, pos);
+
+    /// <summary>Announces a boss or a newcomer to the room.</summary>
+    [Unbuilt]
+    public void showTipsOfDragonSta(string? str) { }
+
+    public void showTipsOfPetSkill(int skillId) =>
+        Enqueue(
+            tipsSkill,
+            new TipData { skillId = skillId },
+            TipsController.IsPetSkill(skillId) ? PetBannerTemplate : BannerTemplate
+        );
+
+    public void showTips(int skillId) => Enqueue(tipsSkill, new TipData { skillId = skillId }, BannerTemplate);
+
+    /// <summary>Says that <paramref name="name1"/> has defeated <paramref name="name2"/>.</summary>
+    public void showTips(string name1, string name2) =>
+        Enqueue(
+            tipsDefeat,
+            new TipData
+            {
+                type = TipType.ETip_Defeat,
+                name1 = name1,
+                name2 = name2,
+            },
+            BannerTemplate
+        );
+
+    /// <summary>Raises the title of a kill streak over a fighter.</summary>
+    public void showTitle(SceneObject parent, int index)
+    {
+        var title = UIManager.AddChild(parent, "prefab/Animator/TitleUp");
+        title.Name = "skillup";
+        title.LocalEulerAngles = new Vector3(90, 0, 0);
+        title.Require<Label>().Text = Utils.getTitle(index);
+    }
+
+    public void showTeamTips(int index) =>
+        UIManager.AddChild(UIManager.Root, "UIPanels/TeamTips").Require<TeamTipsEasy>().setTips(index);
+
+    /// <summary>Counts a toast as the newest, and drops the oldest ones over the limit.</summary>
+    public void Insert(Tips1DestroyBehaviour toast)
+    {
+        tips1List.Insert(0, toast);
+        while (tips1List.Count > tipsMaxCount)
+        {
+            tips1List[^1].IfAlive()?.Object.Destroy();
+            tips1List.RemoveAt(tips1List.Count - 1);
+        }
+    }
+
+    public bool Remove(Tips1DestroyBehaviour toast) => tips1List.Remove(toast);
+
+    protected override void WhenDestroyed()
+    {
+        EventDispatcher.instance.RemoveEventListener(EventNameList.eEventTipsSkill, EventHandlerSkill);
+        EventDispatcher.instance.RemoveEventListener(EventNameList.eEventTipsDefeat, EventHandlerDefeat);
+        base.WhenDestroyed();
+    }
+
+    [Unbuilt]
+    private static bool MayBlameNetwork(bool forced) => default!;
+
+    private static SceneObject PlaceToast(string template, string text, Vector3 position)
+    {
+        var toast = Resources.Require<Template>(template).Instantiate(position, Quaternion.Identity, Layer);
+        var label = toast.Require<Label>();
+        label.Text = text;
+        toast.Require<Sprite>("bg").Width = label.Width + ToastPadding;
+        return toast;
+    }
+
+    private void Enqueue(Queue<TipData> queue, TipData tip, string template)
+    {
+        var isIdle = tipsSkill.Count == 0 && tipsDefeat.Count == 0;
+        // Queued before it is shown, as a banner can end at once and must then find itself in the queue.
+        queue.Enqueue(tip);
+        if (isIdle)
+            Show(tip, template);
+    }
+
+    private void Show(TipData tip, string template)
+    {
+        tip.obj = Resources.Require<Template>(template).Instantiate(tipPosition, Quaternion.Identity, Layer);
+        var banner = tip.obj.Require<TipsController>();
+        if (tip.type == TipType.ETip_Defeat)
+            banner.setDefeated(tip.name1, tip.name2);
+        else
+            banner.setSkill(tip.skillId);
+    }
+
+    private void EventHandlerSkill(object? data) => ShowNextAfter(tipsSkill);
+
+    private void EventHandlerDefeat(object? data) => ShowNextAfter(tipsDefeat);
+
+    private void ShowNextAfter(Queue<TipData> queue)
+    {
+        if (!queue.TryDequeue(out var ended))
+            return;
+        ended.obj.IfAlive()?.Destroy();
+        if (tipsSkill.TryPeek(out var next) || tipsDefeat.TryPeek(out next))
+            Show(next, BannerTemplate);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Pelvane.Game;
+
+/// <summary>The standard toast: a little above the middle of the screen, for the usual time.</summary>
+public static class Toast
+{
+    public const string NoNetworkText = "no_network_connection";
+
+    [Unbuilt]
+    public static Vector3 Position => default!;
+
+    /// <summary>Shows a localized text with its placeholders filled.</summary>
+    public static void Show(string tid, params object?[] values) => ShowText(Texts.Get(tid, values));
+
+    public static void ShowText(string text) =>
+        TipsManager.Instance.showTipOnce(text, Position, false, TipsManager.DefaultShowTime);
+
+    /// <summary>Says that there is no network. Unless forced, only when the device agrees; never in the tutorial.</summary>
+    public static void NoNetwork(bool force = false) =>
+        TipsManager.Instance.showTipOnce(Texts.Get(NoNetworkText), Position, force, TipsManager.DefaultShowTime);
+
+    public static void WeakSignal() => Show("server_tips_signal_weak");
+}

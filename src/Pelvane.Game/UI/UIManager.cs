@@ -1,0 +1,136 @@
+namespace Pelvane.Game;
+
+/// <summary>Opens and closes panels. A new panel goes on top of the others, and closing one destroys it.</summary>
+public static partial class UIManager
+{
+    private const string LobbyScript = "ViewLoginPanel";
+    private const string LobbyName = "LoginPanel";
+
+    public static Stack<UIClass> m_stack = new();
+
+    /// <summary>Holds the invitation message, which floats over the panels without being one of them.</summary>
+    public static Stack<UIClass> message_stack = new();
+
+    /// <summary>The parent of every panel.</summary>
+    [Unbuilt]
+    public static SceneObject Root => default!;
+
+    /// <summary>Opens a panel. Null when the type opens nothing or is refused, as it is while already on top.</summary>
+    public static UIClass? CreateUI(UIType type)
+    {
+        ToggleFloatingAd(lobbyOnTop: type == UIType.UI_Start);
+        UIClass? panel = null;
+        if (PanelTemplates.NameOf(type) is { } template)
+        {
+            if (!PrepareFor(type))
+                return null;
+            panel = new UIClass(type, AddChild(Root, $"{PanelTemplates.Folder}/{template}"));
+            SetUp(panel);
+            (type == UIType.UI_MessageTips ? message_stack : m_stack).Push(panel);
+        }
+        RefreshLobbyDecorations();
+        return panel;
+    }
+
+    /// <summary>Opens a panel and returns its component; null when it is refused.</summary>
+    public static T? Open<T>(UIType type)
+        where T : class => CreateUI(type)?.obj.Get<T>();
+
+    public static UIClass CreateUIOfLua(string name) => CreateUIOfLua(PanelTemplates.Folder, name);
+
+    /// <summary>Opens a panel that the script class of the same name drives.</summary>
+    [Unbuilt]
+    public static UIClass CreateUIOfLua(string path, string name) => default!;
+
+    /// <summary>Closes the top panel and tells the one below.</summary>
+    [Unbuilt]
+    public static void PopUI() { }
+
+    /// <summary>Closes panels down to and including the topmost of that type; all of them if there is none.</summary>
+    public static void PopUI(UIType type)
+    {
+        while (CloseTop(m_stack) is { } closed && closed.type != type) { }
+    }
+
+    public static void PopAll()
+    {
+        Debugger.Log("Closing all panels");
+        while (m_stack.Count > 0)
+            PopUI();
+    }
+
+    /// <summary>Closes the topmost panel of that type and leaves the others as they are.</summary>
+    public static void RemoveUI(UIType type)
+    {
+        var above = new Stack<UIClass>();
+        while (m_stack.Count > 0 && GetStackTopUIType() != type)
+            above.Push(m_stack.Pop());
+        CloseTop(m_stack);
+        while (above.TryPop(out var panel))
+            m_stack.Push(panel);
+    }
+
+    public static void PopMessageUI() => CloseTop(message_stack);
+
+    public static SceneObject? GetUI(UIType type) => m_stack.FirstOrDefault(panel => panel.type == type)?.obj;
+
+    public static SceneObject? GetUI(string panelName) =>
+        m_stack.FirstOrDefault(panel => panel.obj.Name == panelName)?.obj;
+
+    /// <summary>The component of the topmost open panel of that type.</summary>
+    public static T? Find<T>(UIType type)
+        where T : class => GetUI(type)?.Get<T>();
+
+    public static SceneObject? GetMessageUI(UIType type) =>
+        message_stack.FirstOrDefault(panel => panel.type == type)?.obj;
+
+    public static UIClass? Peek() => m_stack.TryPeek(out var top) ? top : null;
+
+    public static UIType GetStackTopUIType() => Peek()?.type ?? UIType.UI_Null;
+
+    public static SceneObject? GetStackTopObj() => Peek()?.obj;
+
+    /// <summary>What reports call the top panel.</summary>
+    public static string GetCurTopUIEventName()
+    {
+        try
+        {
+            return Peek() is { type: UIType.UI_LUA_UI } top
+                ? "LUA_UI_" + top.luaUI_Name
+                : GetStackTopUIType().ToString();
+        }
+        catch (NullReferenceException error)
+        {
+            // The scripts can replace the stack.
+            Log.Error(error.ToString());
+            return "GetUITypeError";
+        }
+    }
+
+    public static void SetSpriteGray(Sprite sprite) => sprite.Color = sprite.Color with { R = 50 / 255f, A = 1 };
+
+    /// <summary>Makes an instance of a template at its parent's origin, unscaled and on its layer.</summary>
+    public static SceneObject AddChild(SceneObject parent, string template)
+    {
+        var child = Resources.Require<Template>(template).Instantiate(Vector3.Zero, Quaternion.Identity, parent);
+        child.LocalScale = Vector3.One;
+        child.Layer = parent.Layer;
+        return child;
+    }
+
+    private static UIClass? CloseTop(Stack<UIClass> stack)
+    {
+        if (!stack.TryPop(out var panel))
+            return null;
+        Debugger.Log($"Closing {panel.type}");
+        panel.obj.Destroy();
+        return panel;
+    }
+
+    [Unbuilt]
+    private static void RefreshLobbyDecorations() { }
+
+    /// <summary>The phone's floating ad shows only over the bare lobby, and never to a player who has bought ads off.</summary>
+    [Unbuilt]
+    private static void ToggleFloatingAd(bool lobbyOnTop) { }
+}
