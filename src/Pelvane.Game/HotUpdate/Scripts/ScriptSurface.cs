@@ -1,0 +1,131 @@
+using Pelvane.Scripting;
+
+namespace Pelvane.Game;
+
+/// <summary>The classes that scripts can use, each under its own name. Of any other object they see nothing.</summary>
+public static class ScriptSurface
+{
+    private static readonly Type[] Framework =
+    [
+        typeof(AppConst),
+        typeof(AppFacade),
+        typeof(GameManager),
+        typeof(JxHotUpdateConst),
+        typeof(JxLoadAtlasManager),
+        typeof(LuaFileUtils),
+        typeof(LuaManager),
+        typeof(LuaValueTools),
+        typeof(ResourceManager),
+        typeof(ToLuaByteArray),
+        typeof(Util),
+    ];
+
+    private static readonly Type[] Engine =
+    [
+        typeof(Animator),
+        typeof(Atlas),
+        typeof(Button),
+        typeof(Callbacks),
+        typeof(Clock),
+        typeof(Color),
+        typeof(Component),
+        typeof(Grid),
+        typeof(Label),
+        typeof(Log),
+        typeof(Panel),
+        typeof(Particles),
+        typeof(Picture),
+        typeof(Preferences),
+        typeof(Rng),
+        typeof(Scene),
+        typeof(SceneObject),
+        typeof(Screen),
+        typeof(ScrollView),
+        typeof(Slider),
+        typeof(Sprite),
+        typeof(Template),
+        typeof(TextInput),
+        typeof(Toggle),
+        typeof(Touchable),
+        typeof(TweenAlpha),
+        typeof(TweenColor),
+        typeof(TweenPosition),
+        typeof(TweenRotation),
+        typeof(TweenScale),
+        typeof(Vector2),
+        typeof(Vector3),
+        typeof(Widget),
+    ];
+
+    private static readonly Type[] Client =
+    [
+        typeof(AdsManager),
+        typeof(AvoidAdActivity),
+        typeof(ChannelType),
+        typeof(DeviceHelper),
+        typeof(ELanguageType),
+        typeof(EventDispatcher),
+        typeof(EventNameList),
+        typeof(JsonObject),
+        typeof(JxAdEventSta),
+        typeof(JxAdManager),
+        typeof(JxAdParam),
+        typeof(JxChannel),
+        typeof(JxTK),
+        typeof(JxTkConstant),
+        typeof(LoadSkill),
+        typeof(Table),
+        typeof(TableRow),
+        typeof(NetConfig),
+        typeof(NetConfig.HttpTaskType),
+        typeof(NetData),
+        typeof(PropDicDataManager),
+        typeof(PropDicItem),
+        typeof(ReturnData),
+        typeof(ReturnDataConstant),
+        typeof(SkillData),
+        typeof(StringBuffer),
+        typeof(Texts),
+        typeof(UIType),
+        typeof(UserSynchroizedType),
+    ];
+
+    /// <summary>Each moves into <see cref="Client"/> once its class exists.</summary>
+    [Unbuilt]
+    private static readonly string[] Awaited =
+    [
+        "ActivityConstant",
+        "AudioManager",
+        "CommonTips",
+        "FileTools",
+        "GetRewardEffect",
+        "HeroSkinManager",
+        "JxGameOver",
+        "JxNet",
+        "JxProtocolSta",
+        "JxTimeManage",
+        "LanguageManager",
+        "PromotionCtrl",
+        "PropVarDataItem",
+        "PropVarDataManger",
+        "QualifyingDataManager",
+        "QualifyingConfig",
+        "QualifyingRankData",
+        "RewardCell",
+        "RotaryCtrl",
+        "SkinItemConfig",
+        "TestList",
+        "TipsManager",
+        "Toast",
+        "UIClass",
+        "UIManager",
+        "UserDataManager",
+    ];
+
+    public static void ExposeTo(LuaState lua)
+    {
+        var arrived = typeof(ScriptSurface).Assembly.GetTypes().Where(type => Awaited.Contains(type.Name));
+        foreach (var type in Framework.Concat(Engine).Concat(Client).Concat(arrived))
+            lua.Expose(type);
+    }
+}

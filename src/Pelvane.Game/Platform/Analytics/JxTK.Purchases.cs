@@ -1,0 +1,59 @@
+namespace Pelvane.Game;
+
+// The purchase records.
+public sealed partial class JxTK
+{
+    private const string UnknownProduct = "未知";
+    private const float ChargeSuccessDelay = 1;
+
+    public static void OnChargeRequestBase(
+        string orderid,
+        string iapld,
+        double currencyAmount,
+        string currencyType,
+        double virtualCurrencyAmount,
+        string paymentType
+    ) => Sdk?.ChargeRequest(orderid, iapld, currencyAmount, currencyType, virtualCurrencyAmount, paymentType);
+
+    public static void OnChargeRequestOfWinXin(string orderid, string iapld, double currencyAmount) =>
+        OnChargeRequestBase(orderid, iapld, currencyAmount, "CNY", 0, "微信");
+
+    public static void OnChargeSuccess(string orderid) => Sdk?.ChargeSuccess(orderid);
+
+    public static void payBuy(string orderid, string iapld, double currencyAmount)
+    {
+        OnChargeRequestOfWinXin(orderid, iapld, currencyAmount);
+        OnChargeSuccess(orderid);
+    }
+
+    /// <summary>Records a completed purchase; a product that the store table lacks still counts, at no price.</summary>
+    [Unbuilt]
+    public static void payBuyOfProductId(string orderid, string productId) { }
+
+    public static void payBuyOfProductIdOfTest(string orderid, string productId)
+    {
+        var price = PriceOf(productId);
+        TKEventOfInt(TKE_GAME_BUY_TEST, price is null ? UnknownProduct : productId, (int)(price ?? 0));
+    }
+
+    public void startCoroutienChargeSuccess(string orderid, string prodectName, double price)
+    {
+        OnChargeRequestOfWinXin(orderid, prodectName, price);
+        StartRoutine(chargeSuccess(orderid));
+    }
+
+    public static IEnumerator<Wait> chargeSuccess(string orderid)
+    {
+        yield return Wait.Seconds(ChargeSuccessDelay);
+        OnChargeSuccess(orderid);
+    }
+
+    private static double? PriceOf(string productId) =>
+        double.TryParse(
+            JxPayData.GetDiamondItemDataOfID(productId)?.price,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var price
+        )
+            ? price
+            : null;
+}
