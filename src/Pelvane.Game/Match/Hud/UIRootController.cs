@@ -1,0 +1,81 @@
+#pragma warning disable CS0169, CS0414
+namespace Pelvane.Game;
+
+/// <summary>The root of the match HUD: the quit button, the connection sign and the room's head count.</summary>
+public class UIRootController : Component
+{
+    private const float DelayRefreshInterval = 2;
+    private const int HeadCountReportSecond = 30;
+    private const int LongestWaitAlone = 33;
+
+    public SceneObject? wifiGood;
+    public SceneObject? wifiusual;
+    public SceneObject? wifibed;
+    public SceneObject? wifioff;
+    public Anchor wifiAnchor = null!;
+    public SceneObject havePeople = null!;
+
+    private Label? peopleNum;
+    private float m_fUpdateFpsTime = DelayRefreshInterval;
+
+    /// <summary>Moves the connection sign out of the way of the current mode's board and minimap.</summary>
+    [Unbuilt]
+    public void checkWifiNodePos() { }
+
+    [Unbuilt]
+    public void UpdateNetDelay() { }
+
+    public void updateWifiNetState(long time)
+    {
+        if (!GameValues.Instance.OnNet || wifiGood == null || wifiusual == null || wifibed == null || wifioff == null)
+            return;
+        wifiGood.SetActive(time <= 100);
+        wifiusual.SetActive(time is > 100 and <= 500);
+        wifibed.SetActive(time is > 500 and <= 1400);
+        wifioff.SetActive(time > 1400);
+    }
+
+    public void onClickWifiBtn(SceneObject? obj)
+    {
+        if (obj?.Find("num") is { } number)
+            number.SetActive(!number.ActiveSelf);
+    }
+
+    [Unbuilt]
+    public void OnQuitGameBtnClick() { }
+
+    [Unbuilt]
+    public void responseQuit(NetData netData) { }
+
+    public void outPlayer()
+    {
+        GameValues.Instance.quitGameBtn?.SetActive(false);
+        UIManager.showLoading(false, true);
+        GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+    }
+
+    public void startCommonBattleOnline()
+    {
+        endCommonBattleOnline();
+        if (!GameValues.Instance.OnNet || ModeManager.Current != EModeType.eOneUnlimited)
+            return;
+        havePeople.SetActive(true);
+        DataPool.Instance.battleData = new BattleData();
+        CallRepeating(1, 1, showBattlePeople);
+    }
+
+    [Unbuilt]
+    public void showBattlePeople() { }
+
+    public void endCommonBattleOnline()
+    {
+        havePeople.SetActive(false);
+        CancelCalls(showBattlePeople);
+    }
+
+    [Unbuilt]
+    protected override void WhenStarted() { }
+
+    [Unbuilt]
+    private void LeaveRoom() { }
+}

@@ -1,0 +1,153 @@
+namespace Pelvane.Game;
+
+/// <summary>The clock of a timed online room, and the count-down from a death to the respawn.</summary>
+public class UITimeController : Component
+{
+    private const int LastMinute = 59;
+    private const int LastSeconds = 10;
+    private const int ServerStillRunning = 2;
+    private const float ServerFlagGrace = 3;
+
+    /// <summary>The room's length in seconds, from the pairing reply.</summary>
+    public static int TIME = 30;
+    public static int DEADTIME = 5;
+
+    public Label Label_time = null!;
+    public SceneObject Time_BG = null!;
+    public SceneObject DeadTime_BG = null!;
+    public Label Label_DeadTime = null!;
+    public Label? Label_revive;
+    public SceneObject? TimeBg10Node;
+    public Label? Time10NodeLabel;
+    public Label Time10LabelContent = null!;
+
+    /// <summary>The death count-down ran out, so the next frames may bring the hero back.</summary>
+    public bool isDeadTimeEnd;
+    public int time;
+    public int deadtime = DEADTIME;
+
+    [Unbuilt]
+    private static bool ServerMissedTheEnd => default!;
+
+    public static string getTimeString(int time) => $"{time / 60:00}:{time % 60:00}";
+
+    public void updateUILanguage()
+    {
+        Time10LabelContent.Text = Texts.Get("willend_des");
+        Label_revive?.Text = Texts.Get("reborn_countdown");
+    }
+
+    public void startTime()
+    {
+        if (!GameValues.Instance.OnNet)
+        {
+            startTimeOffline();
+            return;
+        }
+        time = TIME;
+        startTimeOnline();
+        RedInLastMinute();
+    }
+
+    public void startTimeOffline() => Time_BG.SetActive(false);
+
+    [Unbuilt]
+    public void startTimeOnline() { }
+
+    public void EndTime()
+    {
+        CancelCalls(updateTime);
+        CancelCalls(updateDeadTime);
+        Time_BG.SetActive(false);
+        DeadTime_BG.SetActive(false);
+        TimeBg10Node?.SetActive(false);
+        Label_time.Color = Color.White;
+    }
+
+    /// <summary>Ends a timed room whose time is up although the server has not said so.</summary>
+    public void endTimeButServerNoFlagdeal()
+    {
+        CancelCalls(endTimeButServerNoFlagdeal);
+        if (!ServerMissedTheEnd)
+            return;
+        if (ModeManager.Current == EModeType.eOneLimited)
+            GameConfigs.showSingleLimitedResultView(GameConfigs.GameOverType.GameOver);
+        else
+            GameConfigs.RoomNetTimeOver(GameConfigs.GameOverType.GameOver);
+    }
+
+    /// <summary>Counts down to the respawn, or ends the match when too little of it is left.</summary>
+    public void startDeadTime()
+    {
+        if (time >= LastSeconds)
+        {
+            Debugger.LogError("死亡 显示倒计时");
+            start5V5DeadTime();
+            return;
+        }
+        EndTime();
+        endTimeButServerNoFlagdeal();
+    }
+
+    [Unbuilt]
+    public void start5V5DeadTime() { }
+
+    protected override void WhenStarted()
+    {
+        GameLogic.SetUITimeController(this);
+        LayOut();
+        updateUILanguage();
+    }
+
+    private void LayOut()
+    {
+        float width = GameConfigs.width,
+            height = GameConfigs.height;
+        var scale = Math.Min(width / 1280, height / 720);
+        Time_BG.LocalPosition = new Vector3(135 * scale - width / 2, height / 2 - 5 * scale, 1);
+        Time_BG.LocalScale = DeadTime_BG.LocalScale = new Vector3(scale);
+        TimeBg10Node?.LocalPosition = new Vector3(0, height / 2 - 120 * scale, 1);
+        TimeBg10Node?.LocalScale = new Vector3(scale);
+    }
+
+    private void RedInLastMinute()
+    {
+        if (time is >= 0 and <= LastMinute)
+            Label_time.Color = Color.Red;
+    }
+
+    private void updateTime()
+    {
+        if (--time < 0)
+        {
+            EndTime();
+            if (ServerMissedTheEnd)
+                CallAfter(ServerFlagGrace, endTimeButServerNoFlagdeal);
+            return;
+        }
+        RedInLastMinute();
+        Label_time.Text = getTimeString(time);
+        if (time > LastSeconds || Time10NodeLabel == null || TimeBg10Node == null)
+            return;
+        TimeBg10Node.SetActive(true);
+        Time10NodeLabel.Object.SetActive(true);
+        Time10NodeLabel.Text = Label_time.Text;
+    }
+
+    private void updateDeadTime()
+    {
+        if (--deadtime >= 1)
+        {
+            Label_DeadTime.Text = deadtime.ToText();
+            return;
+        }
+        CancelCalls(updateDeadTime);
+        DeadTime_BG.SetActive(false);
+        ClearArenaForRespawn();
+        isDeadTimeEnd = true;
+        Debugger.Log("The death count-down is over");
+    }
+
+    [Unbuilt]
+    private static void ClearArenaForRespawn() { }
+}

@@ -1,0 +1,65 @@
+namespace Pelvane.Game;
+
+/// <summary>The running match's relive count and big dragon, and the driver of the unlimited room.</summary>
+public class JxGameSta : SingletonMono<JxGameSta>
+{
+    /// <summary>Relives taken in this match; also the layers of the kill-dragon buff.</summary>
+    public int reliveCount;
+
+    /// <summary>Relive skills picked on the pre-fight screen and not yet used up.</summary>
+    public int switchReliveSkillCount;
+    public bool hasBigDragon;
+    public bool isPlaying;
+
+    /// <summary>Set by hand to preview the dragon-kill reward effect.</summary>
+    public bool testKillBigDragon;
+    public SceneObject? tempUI;
+
+    public EModeType getGameType() => ModeManager.Current;
+
+    public bool isGameTypeUnlimitedRoom() => getGameType() == EModeType.eOneUnlimitedRoomNew;
+
+    public PlayerEvent? getSelfPlayerEvent() =>
+        GameValues.Instance.GetPlayerEvent("JxGameSta.getSelfPlayerEvent", false);
+
+    [Unbuilt]
+    public void newGame() { }
+
+    public void setGameOver()
+    {
+        isPlaying = false;
+        Debugger.LogError("游戏结束");
+    }
+
+    [Unbuilt]
+    public void beRelive() { }
+
+    [Unbuilt]
+    public void beReliveOver(SceneObject self) { }
+
+    [Unbuilt]
+    public void setBigDragonPlayerEvent(PlayerEvent dragon) { }
+
+    [Unbuilt]
+    public void setBigDragonDie(PlayerEvent dragon) { }
+
+    public void setHasBigDragon(bool present) => hasBigDragon = present;
+
+    public void clearBigDragon()
+    {
+        if (!isGameTypeUnlimitedRoom())
+            return;
+        Debugger.LogError("The big dragon is gone");
+        reliveCount = 0;
+        PlayerBuffSystem.RemoveKillDragonBuff();
+    }
+
+    public void setReliveCount(int count)
+    {
+        switchReliveSkillCount = count;
+        Debugger.LogError("设置复活次数" + count);
+    }
+
+    [Unbuilt]
+    protected override void EachFrame() { }
+}

@@ -1,0 +1,47 @@
+#pragma warning disable CS0169
+namespace Pelvane.Game;
+
+/// <summary>The queue of the kill panel. It is switched off: records handed to it are not kept.</summary>
+public class ViewKillMangerShow : Component
+{
+    private const int BotBorder = 2002;
+
+    public static List<KillBroadCast> kdiLst = [];
+
+    public bool isOver;
+    public float timeNum;
+
+    private Template? linshiGo;
+
+    public static void AddKillBroadLst(List<KillBroadCast>? kba) { }
+
+    public static void ClearAllKillBroadLst() => kdiLst = [];
+
+    /// <summary>Announces an offline kill.</summary>
+    public static void AddDanji(PlayerEvent mainRole, PlayerEvent targetRole)
+    {
+        var kill = RecordOf(mainRole, targetRole);
+        kill.offlineNeedAtt = mainRole.IsSelf() ? 1 : 0;
+        kill.offlineNeeddeath = !mainRole.IsSelf() && targetRole.IsSelf() ? 1 : 0;
+        AddKillBroadLst([kill]);
+    }
+
+    public static KillBroadCast RecordOf(PlayerEvent killer, PlayerEvent victim) =>
+        new()
+        {
+            attHeadId = BorderOf(killer),
+            attSkinId = killer.skinId,
+            attKillCount = 1,
+            nameAtt = killer.Object.Name,
+            deathHeadId = BorderOf(victim),
+            deathSkinId = victim.skinId,
+            nameDeath = victim.Object.Name,
+        };
+
+    /// <summary>Builds the kill panel for the first queued record.</summary>
+    [Unbuilt]
+    public void InitKill() { }
+
+    private static int BorderOf(PlayerEvent fighter) =>
+        fighter.IsSelf() ? UserDataManager.Instance.GetCurSelectBorder() : BotBorder;
+}

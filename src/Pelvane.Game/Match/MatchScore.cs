@@ -1,0 +1,33 @@
+namespace Pelvane.Game;
+
+/// <summary>Stores a finished match's score in the profile and reports it.</summary>
+public static class MatchScore
+{
+    private static UserArenaOne Arena =>
+        UserDataManager.Instance.arenaData.arenaList[(int)AgeManager.Instance.arenaType];
+
+    /// <summary>Stores the server's score, with the online multiplier, as the final score and against the bests.</summary>
+    public static int RecordOnline() => RecordOnline(AgeManager.Instance.onNetTimes);
+
+    [Unbuilt]
+    public static int RecordOnline(int multiplier) => default!;
+
+    public static int RecordOffline()
+    {
+        var score = LevelManager.Instance.totalCount * AgeManager.Instance.getArenaTimes();
+        var profile = UserDataManager.Instance;
+        if (Arena.maxofflineScore < score)
+        {
+            Arena.maxofflineScore = score;
+            profile.SaveArenaData();
+        }
+        profile.setFinalScore(score);
+        profile.setBestScore(score);
+        profile.setAIBestScore(score);
+        return score;
+    }
+
+    /// <summary>Reports the score in hundreds and the play time in tens of seconds.</summary>
+    [Unbuilt]
+    public static void Report(int score, bool online) { }
+}

@@ -1,0 +1,136 @@
+namespace Pelvane.Game;
+
+/// <summary>The big battle's pre-fight screen: the hero and pet on stage, and an offer of three skills.</summary>
+public class ViewBigBattleSceneUI : Component
+{
+    private const int Cells = 3;
+    private const int BuffKind = 2;
+    private const float StageHeight = 0.33f;
+
+    /// <summary>The player has chosen, so the fight starts as soon as the pairing is done.</summary>
+    public static bool isClickOver;
+
+    public Sprite petSkillIcon = null!;
+    public SceneObject petUI = null!;
+    public SceneObject heroSkillUI = null!;
+    public string UserName = "";
+
+    private readonly List<RandomSkillDicItem> needLst = [];
+    private SceneObject? skinGo;
+    private SceneObject? label;
+    private SceneObject? petGo;
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    public void InitHeroAndPetLogic()
+    {
+        var stage = GameValues.Instance.GuideUI;
+        skinGo = stage.AttachEffect(JxDebug.getSkinPath(Profile.getSkinId()));
+        skinGo.LocalPosition = new Vector3(-3, StageHeight, 0);
+        label = GuideManager.PlaceCaption("label1", new Vector3(0, 0, 3.7f), "Big_Battle_desc1");
+        var model = ChosenPet.ModelName;
+        if (model.Length == 0)
+        {
+            ClickPetSkillLoigc(Object);
+            return;
+        }
+        petGo = stage.AttachEffect(ChosenPet.Models + model);
+        petGo.LocalPosition = new Vector3(3, StageHeight, 0);
+        petGo.LocalEulerAngles = new Vector3(0, -90, 0);
+        petUI.SetActive(true);
+        InitPetSkill();
+    }
+
+    [Unbuilt]
+    public void InitPetSkill() { }
+
+    public void ClickPetSkillLoigc(SceneObject go)
+    {
+        petUI.SetActive(false);
+        heroSkillUI.SetActive(true);
+        InitHeroSkillUI();
+    }
+
+    /// <summary>Offers one skill of each kind. A kind without rows leaves its cell out.</summary>
+    public void InitHeroSkillUI()
+    {
+        var table = RandomSkillDicManager.Instance;
+        table.GetRandomSkillDicSystem();
+        needLst.Clear();
+        for (var index = 0; index < Cells; index++)
+        {
+            var cell = heroSkillUI.Require<ViewBigBattleSkillItem>("skill" + index);
+            var candidates = table.GetRandomSkillDicSystemOfSkillType(index + 1).allSkillLst;
+            cell.Object.SetActive(candidates.Count > 0);
+            if (candidates.Count == 0)
+                continue;
+            var skill = Rng.Pick(candidates);
+            cell.SetCurSkillData(skill);
+            needLst.Add(skill);
+            cell.Object.Require<Sprite>("Sprite").Name = skill.skillIcon;
+            cell.Object.Require<Label>("Label").Text = NameOf(skill);
+        }
+    }
+
+    /// <summary>Takes the clicked cell's skill, for free.</summary>
+    [Unbuilt]
+    public void ClickOneSKillToOpen(SceneObject go) { }
+
+    /// <summary>Asks for the video that grants all three skills.</summary>
+    [Unbuilt]
+    public void HeroBtnClickLogic(SceneObject go) { }
+
+    [Unbuilt]
+    public void OnVideoAdComplete() { }
+
+    [Unbuilt]
+    public void EnterBigBattleFightLogic() { }
+
+    public void DestroyLoadObj()
+    {
+        skinGo?.Destroy();
+        label?.Destroy();
+        petGo?.Destroy();
+        skinGo = label = petGo = null;
+    }
+
+    /// <summary>Settles the nickname of this fight. One is drawn only for a player who has none.</summary>
+    public void NeedCheckName()
+    {
+        var typed = NativeDataManager.Instance.GetTempNickName();
+        UserName = typed.Length > 0 ? typed : Profile.NickName;
+        if (string.IsNullOrEmpty(UserName))
+            RandomName();
+    }
+
+    [Unbuilt]
+    public void RandomName() { }
+
+    protected override void WhenCreated()
+    {
+        InitHeroAndPetLogic();
+        GameValues.Instance.camera.Parent?.LocalPosition = Vector3.Zero;
+        GameValues.Instance.viewBuffSystem.DestroyBuffGo();
+    }
+
+    /// <summary>A failed pairing closes the panel without a choice, and must not leave the hero on stage.</summary>
+    protected override void WhenDestroyed() => DestroyLoadObj();
+
+    private static bool IsRelive(RandomSkillDicItem skill) =>
+        skill.random_skill_type != BuffKind && skill.random_skill_id == (int)ESkillType.Relive_Skill;
+
+    private static string NameOf(RandomSkillDicItem skill) =>
+        Texts.Get(
+            skill.random_skill_type == BuffKind
+                ? "buff_name_" + skill.random_skill_id
+                : "skill_content_title_" + LoadSkill.GetCurSkillConfig(skill.random_skill_id)?.ContentID
+        );
+
+    private static void Take(RandomSkillDicItem skill)
+    {
+        if (skill.random_skill_type == BuffKind)
+            Profile.SetCurBuffSkill(skill);
+        else
+            Profile.skillLstOfBigBattle.Add(skill.random_skill_id);
+    }
+}

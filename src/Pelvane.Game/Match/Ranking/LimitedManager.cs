@@ -1,0 +1,74 @@
+#pragma warning disable CS0649
+namespace Pelvane.Game;
+
+/// <summary>The board of the timed single mode: kills, and the activity score that each place earns.</summary>
+public class LimitedManager : RankBoard
+{
+    private const int KillsColumn = 2;
+    private const int TimedActivityGame = 3;
+
+    private List<ScoreData> rankList = [];
+    private SceneObject? mvpObject;
+    private Label? m_scoreLabel;
+
+    public ScoreData MeItem => m_onlineMe;
+
+    public override void initView()
+    {
+        base.initView();
+        HideAllRows();
+        mvpObject = Object.Find("Label_1/mvp");
+    }
+
+    [Unbuilt]
+    public void onRankingUpdate() { }
+
+    public void sortList()
+    {
+        var own = ReadServerList(rankList, worstOwnRank: rows.Count);
+        if (own >= 0 && own < rows.Count)
+            m_scoreLabel?.Text = (22 - 2 * m_onlineMe.rank).ToText();
+        if (own > 0 && m_onlineList[0].killed == m_onlineMe.killed)
+            PutOwnNameFirst();
+        if (rankList[0].killed > 0)
+            showRankView();
+        else
+            showNoramlView();
+    }
+
+    /// <summary>The board before anyone has a kill: names without places.</summary>
+    public void showNoramlView() => ShowRows(placed: false);
+
+    public void showRankView() => ShowRows(placed: true);
+
+    [Unbuilt]
+    protected override void WhenStarted() { }
+
+    private static string? ActivityIcon()
+    {
+        var activity = AllActivityVarSystem.Instance.GetAllActivityVarItemOfActivityGameType(TimedActivityGame);
+        return (activity.IsActivityOpen(), activity.activityId) switch
+        {
+            (true, 1) => "601",
+            (true, 2) => "602",
+            _ => null,
+        };
+    }
+
+    private static void Write(RankRow row, ScoreData line, bool placed)
+    {
+        row.SetPlace(placed ? line.rank : null);
+        row.SetName(line.name);
+        row.SetNumber(KillsColumn, line.killed);
+        row.Part("bg")?.SetActive(placed);
+    }
+
+    private void ShowRows(bool placed)
+    {
+        mvpObject?.SetActive(placed);
+        ShowTopRows(filled);
+        for (var i = 0; i < filled; i++)
+            Write(rows[i], m_onlineList[i], placed);
+        Write(OwnRow, m_onlineMe, placed);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Pelvane.Game;
+
+/// <summary>The board of the monster modes: score, kills and monster kills.</summary>
+public class MonsterRankManager : RankBoard
+{
+    private const int ScoreColumn = 2;
+    private const int KillsColumn = 3;
+    private const int MonstersColumn = 4;
+
+    /// <summary>The place shown in the local player's row.</summary>
+    public static int selfRank = 10;
+
+    private List<ScoreData> rankDataList = [];
+    private SceneObject? mvpObject;
+
+    public ScoreData MeItem => m_onlineMe;
+
+    public override void initView()
+    {
+        base.initView();
+        HideAllRows();
+        mvpObject = Object.Find("Label_1/mvp");
+    }
+
+    [Unbuilt]
+    public void onRankingUpdate() { }
+
+    public void sortList()
+    {
+        var own = ReadServerList(rankDataList, worstOwnRank: int.MaxValue);
+        if (own > 0 && Results(m_onlineList[0]) == Results(m_onlineMe))
+            PutOwnNameFirst();
+        refreshRankView();
+    }
+
+    [Unbuilt]
+    public void refreshRankView() { }
+
+    public void SetRank(int index, ScoreData score)
+    {
+        var row = rows[index];
+        if (row.SetPlace(score.rank) && row == OwnRow)
+        {
+            selfRank = score.rank;
+            if (JxLog.LOG_GAME_OVER)
+                Debugger.LogError($"Own place: {selfRank}");
+        }
+        row.SetName(score.name);
+        row.SetNumber(KillsColumn, score.killed);
+        row.SetNumber(ScoreColumn, score.score);
+        if (row.SetNumber(MonstersColumn, score.killMonsterNum) && row == OwnRow)
+            AcknowledgeBeastKill();
+    }
+
+    private static (int, int, int) Results(ScoreData line) => (line.killed, line.killMonsterNum, line.score);
+
+    private static void AcknowledgeBeastKill()
+    {
+        var beast = NianShouDataManager.Instance;
+        if (beast.canReporteKillNianShou() && beast.bigDragonDead)
+            beast.SetBigDragonStatus(false);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Pelvane.Game;
+
+/// <summary>The hero's level, experience and score during a match, and their display on the HUD.</summary>
+public class LevelManager : Singleton<LevelManager>
+{
+    private const int TopLevel = 25;
+    private const int HeadStartLevel = 5;
+    private const int TutorialGoalLevel = 10;
+    private const int FirstTwoDigitLevel = 10;
+    private const int ScorePerExp = 10;
+    private const int OnlineExpPerLevel = 10;
+    private const float FullHeal = 1000;
+    private const float BarInterval = 0.05f;
+    private const float BarStep = 0.01f;
+    private const int ExtraDigitWidth = 10;
+
+    public Slider ExpBar = null!;
+    public Label LabelLevel = null!;
+
+    /// <summary>The experience that each level needs to reach the next.</summary>
+    public Dictionary<int, float> m_expList = [];
+    public float currentExp;
+    public int currentLevel = 1;
+
+    /// <summary>Picks the tutorial's fixed skill offer.</summary>
+    public int guideCurrentLevel = 1;
+
+    /// <summary>The offline score.</summary>
+    public int totalCount;
+
+    private Sprite? labelParent;
+    private float oneDigitWidth;
+
+    /// <summary>The fill that the bar is moving to.</summary>
+    private float nextExp;
+    private int maxLevel = TopLevel;
+
+    public float CurrentExp => currentExp;
+    public int MaxLevel => maxLevel;
+
+    private static PlayerEvent? Hero => GameValues.Instance.Hero;
+
+    public void onStart()
+    {
+        maxLevel = TopLevel;
+        labelParent = LabelLevel.Object.Parent?.Get<Sprite>();
+        oneDigitWidth = labelParent?.Width ?? 0;
+    }
+
+    public int getLevel() => currentLevel;
+
+    public void reset() => StartAt(1);
+
+    /// <summary>Starts a match with the head start that a video grants.</summary>
+    public void resetNew() => StartAt(HeadStartLevel);
+
+    /// <summary>An offline gain, which may be worth several levels. A level missing from the table is never left.</summary>
+    [Unbuilt]
+    public void addExp(float exp) { }
+
+    [Unbuilt]
+    public void levelup() { }
+
+    /// <summary>Takes the level and experience from the server.</summary>
+    [Unbuilt]
+    public void updateExp(int level, float exp) { }
+
+    /// <summary>Moves the bar. Each call adds a mover, so quick gains fill it faster.</summary>
+    public void Play() => CallRepeating(0, BarInterval, OnSecondFunction);
+
+    public void OnSecondFunction()
+    {
+        if (ExpBar.Value < nextExp)
+        {
+            ExpBar.Value = Math.Min(ExpBar.Value + BarStep, nextExp);
+        }
+        else if (ExpBar.Value > nextExp)
+        {
+            // After a level-up the bar runs to full and starts again.
+            ExpBar.Value += BarStep / 2;
+            if (ExpBar.Value >= 1)
+                ExpBar.Value = 0;
+        }
+        if (ExpBar.Value == nextExp)
+            CancelCalls(OnSecondFunction);
+    }
+
+    private void StartAt(int level)
+    {
+        (currentLevel, currentExp, nextExp, totalCount) = (level, 0, 0, 0);
+        ShowLevel();
+        ExpBar.Value = 0;
+        CancelCalls(OnSecondFunction);
+    }
+
+    private void ShowLevel()
+    {
+        LabelLevel.Text = currentLevel < maxLevel ? "LV " + currentLevel.ToText() : "MAX";
+        if (labelParent == null)
+            return;
+        labelParent.Width = oneDigitWidth + (currentLevel >= FirstTwoDigitLevel ? ExtraDigitWidth : 0);
+        LabelLevel.Object.LocalPosition = new Vector3(-labelParent.Width / 2f, 0, 0);
+    }
+
+    [Unbuilt]
+    private void EndTutorial() { }
+}

@@ -1,0 +1,157 @@
+namespace Pelvane.Game;
+
+/// <summary>One fighter's health bar: cells of health, a band that drains after a loss, and the shield beside it.</summary>
+public class HpSlider : Component
+{
+    private const float UnscaledWidth = 100;
+    private const float ShieldCellWidth = 20;
+    private const float ShieldCellShift = 10;
+    private const float BandAlpha = 0.3f;
+    private const int DrainSteps = 6;
+    private const float DrainInterval = 0.05f;
+
+    public Widget Panel_Blood = null!;
+    public Label Label_Name = null!;
+    public Widget Texture_Fg = null!;
+    public Widget Texture_Bg = null!;
+    public Widget Texture_Bg1 = null!;
+    public Widget Panel_blue_blood = null!;
+    public Widget Texture_blue_fg = null!;
+    public Widget Texture_blue_bg = null!;
+    public Sprite Sprite_Wifi = null!;
+
+    public SceneObject? m_Owner;
+    public float m_fValuePerCell = 25;
+    public float m_fOriginMaxValue = 125;
+    public float m_fOriginScale = 1;
+    public float hpScaleValue = 1.5f;
+    public readonly List<Picture> m_Lines = [];
+    public readonly List<Picture> mBlueLines = [];
+
+    private float m_fYOffset = 1;
+    private bool m_bShow;
+    private float fCurrentBlueHP;
+    private float m_fCurrentBlood;
+    private float m_prevMaxValue = -1;
+
+    /// <summary>Shows a fighter's health. A negative value hides the cells.</summary>
+    public void ShowSlider(SceneObject obj, float curValue, float maxValue, float offsetY, string name)
+    {
+        (m_Owner, m_bShow, m_fYOffset) = (obj, true, offsetY);
+        Label_Name.Text = name;
+        if (curValue < m_fCurrentBlood && Object.ActiveInHierarchy)
+            StartRoutine(Drain(m_fCurrentBlood, curValue, maxValue));
+        if (curValue != m_fCurrentBlood || maxValue != m_prevMaxValue)
+        {
+            m_fCurrentBlood = curValue;
+            Stretch(Texture_Bg, curValue / maxValue);
+            Panel_Blood.Object.SetActive(curValue >= 0);
+        }
+        SetSliderMaxValue(maxValue);
+    }
+
+    /// <summary>Lays out the frame and its cell lines when the maximum changes.</summary>
+    public void SetSliderMaxValue(float maxValue)
+    {
+        if (maxValue == m_prevMaxValue || maxValue <= 0)
+            return;
+        m_prevMaxValue = maxValue;
+        var scale = hpScaleValue * m_fOriginScale * maxValue / m_fOriginMaxValue;
+        var width = (int)MathF.Ceiling(UnscaledWidth * scale - 0.001f);
+        Stretch(Panel_Blood, scale);
+        // The frame is widened instead of stretched, to keep its edges crisp.
+        Stretch(Texture_Fg, 1 / scale);
+        Texture_Fg.Width = width;
+        var shift = ShieldCellShift * fCurrentBlueHP / m_fValuePerCell;
+        Panel_Blood.Object.LocalPosition = Panel_Blood.Object.LocalPosition with
+        {
+            X = Label_Name.Object.LocalPosition.X - shift,
+        };
+
+        var cells = Math.Max((int)(maxValue / m_fValuePerCell), 1);
+        KeepLines(m_Lines, cells - 1, Texture_Fg);
+        for (var i = 1; i < cells; i++)
+            Place(m_Lines[i - 1], Texture_Fg, (float)i * width / cells - width / 2f, 1);
+    }
+
+    public void ShowBlueSlider(SceneObject obj, float curValue)
+    {
+        Panel_blue_blood.Object.SetActive(curValue > 0);
+        if (curValue <= 0)
+            return;
+        // The shield part hangs under the health part, whose stretch it has to undo.
+        var cellScale = hpScaleValue * m_fOriginScale / Panel_Blood.Object.LocalScale.X;
+        var cells = curValue / m_fValuePerCell;
+        Stretch(Panel_blue_blood, cells * cellScale);
+        Panel_blue_blood.Width = Texture_blue_bg.Width;
+        if (curValue == fCurrentBlueHP)
+            return;
+        fCurrentBlueHP = curValue;
+        KeepLines(mBlueLines, (int)MathF.Ceiling(cells) - 1, Texture_blue_fg);
+        for (var i = 0; i < mBlueLines.Count; i++)
+            Place(
+                mBlueLines[i],
+                Texture_blue_fg,
+                (i + 1) * ShieldCellWidth / cells,
+                1 / (cells * hpScaleValue * m_fOriginScale)
+            );
+    }
+
+    public void SetColor(Color c)
+    {
+        Texture_Bg.Color = c;
+        Texture_Bg1.Color = c with { A = BandAlpha };
+    }
+
+    public void SetBlueColor(Color c) => Texture_blue_bg.Color = c;
+
+    public void showWifi(bool show) => Sprite_Wifi.Object.SetActive(show);
+
+    /// <summary>Puts the bar on the screen above an object in the arena.</summary>
+    public void SetPosition(SceneObject obj)
+    {
+        if (Camera.Main is { } view)
+            Object.Position = view.WorldToUi(obj.Position + Vector3.UnitY * m_fYOffset);
+    }
+
+    protected override void AfterEachFrame()
+    {
+        if (!m_bShow)
+            return;
+        if (m_Owner.IsAlive() && m_Owner.ActiveInHierarchy)
+            SetPosition(m_Owner);
+        else
+            HpSliderManager.Instance._Hide(this);
+    }
+
+    private static void Stretch(Widget widget, float scale) => widget.Object.LocalScale = new Vector3(scale, 1, 1);
+
+    private static void KeepLines(List<Picture> lines, int count, Widget frame)
+    {
+        while (lines.Count < count)
+            lines.Add(HpSliderManager.Instance.ReuseLine(frame.Object));
+        while (lines.Count > count)
+        {
+            lines[0].Object.Destroy();
+            lines.RemoveAt(0);
+        }
+    }
+
+    private static void Place(Picture line, Widget frame, float x, float thickness)
+    {
+        line.Depth = frame.Depth + 1;
+        line.Height = frame.Height;
+        line.Object.LocalPosition = new Vector3(x, 0, 1);
+        Stretch(line, thickness);
+    }
+
+    private IEnumerator<Wait> Drain(float value, float target, float maximum)
+    {
+        for (var step = 1; step <= DrainSteps; step++)
+        {
+            yield return Wait.Seconds(DrainInterval);
+            value = step == DrainSteps ? target : value + (target - value) / DrainSteps;
+            Stretch(Texture_Bg1, Math.Max(value, 0) / maximum);
+        }
+    }
+}

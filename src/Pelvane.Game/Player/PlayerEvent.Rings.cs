@@ -1,0 +1,97 @@
+namespace Pelvane.Game;
+
+// The shields and shurikens that circle a fighter.
+public partial class PlayerEvent
+{
+    private const float ShieldSpin = 600;
+    private const float ShurikenSpin = -540;
+    private const float ShurikenRadius = 2;
+    private const float ShurikenSpacing = 72;
+
+    public int shieldCount;
+    public int ShurikenCount;
+    public long shieldStartTime;
+    public long shurikenStartTime;
+    public readonly List<SceneObject> m_shield = [];
+    public readonly List<SceneObject> m_shuriken = [];
+
+    private SceneObject? rotateDun;
+    private SceneObject? rotateSh;
+
+    /// <summary>The rings' angle online, taken from the server's clock so that every client shows the same.</summary>
+    [Unbuilt]
+    public static int getStartAngle(long startTime) => default!;
+
+    /// <summary>Adds a shield if the fighter's skills allow one more. <paramref name="startTime"/> is 0 offline.</summary>
+    public void getShield(long startTime)
+    {
+        if (rotateDun == null || shieldCount >= Held(ESkillType.Get_Shield) + Held(ESkillType.Get_Shield1))
+            return;
+        var shield = rotateDun.AttachEffect("player/weapon/dun");
+        shield.LocalPosition = shieldCount == 0 ? Vector3.UnitY : -Vector3.UnitY;
+        m_shield.Add(shield);
+        if (shieldCount++ == 0 && startTime != 0)
+            Turn(rotateDun, getStartAngle(startTime));
+    }
+
+    /// <summary>Fills the shuriken ring as far as the fighter's skills allow.</summary>
+    public void getShuriken(long startTime)
+    {
+        var allowed =
+            Held(ESkillType.Get_Bodyguard) + Held(ESkillType.Get_Bodyguard1) + 3 * Held(ESkillType.Get_Bodyguard33);
+        while (rotateSh != null && m_shuriken.Count < allowed)
+        {
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(ShurikenSpacing * m_shuriken.Count));
+            var shuriken = rotateSh.AttachEffect("player/weapon/biao");
+            shuriken.LocalPosition = new Vector3(cos, sin, 0) * ShurikenRadius;
+            shuriken.LocalEulerAngles = new Vector3(90, 0, 0);
+            m_shuriken.Add(shuriken);
+            if (startTime != 0)
+                Turn(rotateSh, -getStartAngle(startTime));
+        }
+    }
+
+    /// <summary>Online the server's buffs say which rings a fighter carries. Repeats add nothing.</summary>
+    public void FollowServerRings(List<Buff>? buffs)
+    {
+        if (buffs == null)
+            return;
+        foreach (var buff in buffs)
+        {
+            if ((ESkillType)buff.skillId is ESkillType.Get_Shield or ESkillType.Get_Shield1)
+                getShield(buff.time);
+            else if (
+                (ESkillType)buff.skillId
+                is ESkillType.Get_Bodyguard
+                    or ESkillType.Get_Bodyguard1
+                    or ESkillType.Get_Bodyguard33
+            )
+                getShuriken(buff.time);
+        }
+    }
+
+    /// <summary>A ring lies flat, pitched by 90°, so its turn is a yaw.</summary>
+    private static void Turn(SceneObject ring, float yaw) =>
+        ring.LocalEulerAngles = ring.LocalEulerAngles with { Y = yaw };
+
+    private static void Spin(SceneObject? ring, float offlineSpeed)
+    {
+        if (ring != null)
+            Turn(
+                ring,
+                Values.OnNet
+                    ? Math.Sign(offlineSpeed) * getStartAngle(0)
+                    : ring.LocalEulerAngles.Y + offlineSpeed * Clock.PhysicsStep
+            );
+    }
+
+    private int Held(ESkillType skill) => contains(skill) ? 1 : 0;
+
+    private void SpinRings()
+    {
+        if (shieldCount > 0)
+            Spin(rotateDun, ShieldSpin);
+        if (m_shuriken.Count > 0)
+            Spin(rotateSh, ShurikenSpin);
+    }
+}

@@ -1,0 +1,118 @@
+namespace Pelvane.Game;
+
+// What a fighter deals, takes and weighs. Skills change these; each base value is the one before their factors.
+public partial class PlayerEvent
+{
+    private const float LargestScale = 1.7f;
+    private const float GrowthPerLevel = 0.05f;
+    private const string ObstacleBox = "box_obstacle";
+    private const string BlankGroundBox = "box_blankground";
+
+    public static float hitInit = 25;
+    public static float distanceInit = 6;
+    public static float defenceInit = 0;
+    public static float HitInterInit = 0.5f;
+    public static float hitSpeedInit = 30;
+    public static float hittedInit = 1;
+
+    /// <summary>Damage per projectile.</summary>
+    public float hit = hitInit;
+    public float baseHit = hitInit;
+    public float distance = distanceInit;
+    public float defence = defenceInit;
+    public float baseDefence = defenceInit;
+
+    /// <summary>Seconds between shots.</summary>
+    public float hitInter = HitInterInit;
+    public float baseHitInter = HitInterInit;
+
+    /// <summary>Projectile speed.</summary>
+    public float hitSpeed = hitSpeedInit;
+    public float baseHitSpeed = hitSpeedInit;
+
+    /// <summary>Factor on damage taken.</summary>
+    public float hitted = hittedInit;
+
+    /// <summary>Factor on the health of pickups.</summary>
+    public float replyHP = 1;
+
+    /// <summary>Factor on the experience of pickups.</summary>
+    public float replyExp = 1;
+    public float critRate;
+    public float vampireRatio;
+    public float reboundHitRatio;
+
+    /// <summary>Knock-back strength of own shots.</summary>
+    public float repel = 1;
+    public float arrowScale = 1;
+    public float nailRatio = 1;
+
+    /// <summary>Factor on damage dealt to fighters of a higher level.</summary>
+    public float chanllengeRatio = 1;
+    public float eat_scale = 0.8f;
+    public float killAddHP;
+    public float lessHP;
+
+    /// <summary>A level-up heals fully.</summary>
+    public bool leveluphpmax;
+    public int reboundCount;
+    public bool isCoward;
+
+    /// <summary>Damage reduction by family of incoming weapon.</summary>
+    public readonly Dictionary<ESkillType, float> m_decList = [];
+
+    /// <summary>The health last handed to <see cref="setHP"/> or <see cref="initHP"/>.</summary>
+    public float hp;
+
+    public float playerScaleInit = 1;
+
+    /// <summary>The growth by level, without the mushrooms' factors.</summary>
+    public float playerCurrentScale = 1;
+    public float ppScaleInit = 1;
+    public float HPStartY;
+    public float nameStartY;
+    public Vector3 boxSize = new(0.8f, 1, 0.8f);
+    public Vector3 box1Size = new(0.8f, 1, 0.8f);
+
+    private float m_fBaseDistance = distanceInit;
+
+    /// <summary>The attack distance before skill factors. A held light saber grows whenever it is set.</summary>
+    [Unbuilt]
+    public float baseDistance { get; set; } = default!;
+
+    public static float ScaleAtLevel(int level) => Math.Min(1 + GrowthPerLevel * (level - 1), LargestScale);
+
+    public void setHP(float value)
+    {
+        hp = value;
+        m_hpController.setMaxHP(value);
+        m_hpController.setHP(value);
+    }
+
+    public void initHP(float value, float hpMax)
+    {
+        hp = value;
+        m_hpController.setHP(value);
+    }
+
+    public void SetBlueHp(float value) => m_hpController.SetBlueHP(value);
+
+    /// <summary>Resizes the body, what it holds and its colliders.</summary>
+    [Unbuilt]
+    public void setPlayerScale(float scale) { }
+
+    private BoxCollider? ChildBox(string name) => Object.Find(name)?.Get<BoxCollider>();
+
+    [Unbuilt]
+    private void RaiseChild(string name, float baseHeight) { }
+
+    private void ResetStatistics()
+    {
+        arrowTypePrivate = arrowImageType = ESkillType.TYPE_END;
+        hit = baseHit = hitInit;
+        distance = baseDistance = distanceInit;
+        defence = baseDefence = defenceInit;
+        hitInter = baseHitInter = HitInterInit;
+        hitSpeed = baseHitSpeed = hitSpeedInit;
+    }
+}

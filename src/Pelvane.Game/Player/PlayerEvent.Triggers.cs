@@ -1,0 +1,97 @@
+namespace Pelvane.Game;
+
+// Walls, hazards and dark rooms, and the invincibility of a fighter that has just entered.
+public partial class PlayerEvent
+{
+    private const int SpikesRaised = 2;
+    private const int HopSteps = 16;
+    private const float SlideInterval = 0.01f;
+    private const long PlayerProtectionMs = 5000;
+    private const long MonsterProtectionMs = 3000;
+    private const long AppearanceWindowMs = 2250;
+    private const float AppearanceTime = 2.2f;
+
+    /// <summary>The fighter hops over walls.</summary>
+    public bool throughWall;
+    public bool isJump;
+
+    /// <summary>Whether a monster's entrance has been played or passed over.</summary>
+    public bool monsterAppearAnimation;
+
+    private SceneObject? wudiObj;
+
+    public bool getIsWudi() => wudiObj.IsAlive();
+
+    public void createWudi()
+    {
+        if (!m_bodyctrl.IsAlive())
+            initBody();
+        if (m_bReliveFlag)
+            m_bodyctrl.EffectMask.AttachEffect("Effect/fuhuo");
+        wudiObj = m_bodyctrl.EffectMask.AttachEffect("Effect/wudi");
+        if (m_bReliveFlag)
+            Toast.Show("tips_revive_success");
+    }
+
+    public void removeWudi()
+    {
+        if (wudiObj.IsAlive())
+            wudiObj.Destroy();
+        wudiObj = null;
+    }
+
+    /// <summary>Online, protects the fighter for the first seconds after its enter time on the server's clock.</summary>
+    [Unbuilt]
+    public void updateWudi(long eTime) { }
+
+    [Unbuilt]
+    public void checkMonsterStartAnimation(long eTime) { }
+
+    public IEnumerator<Wait> playStartAnimationAfterStand(float playTime)
+    {
+        yield return Wait.Seconds(playTime);
+        play3DAnimation("stand1");
+    }
+
+    /// <summary>Hops across a wall whose length bears <paramref name="wallz"/> degrees, to the side the stick points at.</summary>
+    public IEnumerator<Wait> jump(float wallz)
+    {
+        var height = Object.LocalPosition.Y;
+        var across = HopDirection(wallz);
+        m_bodyctrl.TrailMask?.SetActive(true);
+        for (var step = 1; step <= HopSteps; step++)
+        {
+            yield return Wait.Seconds(SlideInterval);
+            Shove(across * (MathF.Sin(MathF.PI * step / HopSteps) + 0.3f) * 0.21f);
+        }
+        Object.LocalPosition = Object.LocalPosition with { Y = height };
+        isJump = false;
+        m_bodyctrl.TrailMask?.SetActive(false);
+    }
+
+    [Unbuilt]
+    protected override void WhenTriggerEntered(Collider other) { }
+
+    protected override void WhenTriggerLeft(Collider other)
+    {
+        if (other.Object.Tag == "BlackRoom")
+            LookInto(other.Object, inside: false);
+    }
+
+    private Vector3 HopDirection(float bearing)
+    {
+        const float Steep = 10000;
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(bearing));
+        var slope = Math.Abs(bearing) < 0.01f || Math.Abs(bearing - 180) < 0.01f ? Steep : cos / sin;
+        var across = new Vector3(cos, 0, -sin);
+        return slope * joyX < joyY ? -across : across;
+    }
+
+    private void LookInto(SceneObject room, bool inside)
+    {
+        if (!IsSelf())
+            return;
+        room.Find("roof")?.SetActive(!inside);
+        Values.screenshadow1.SetActive(inside);
+    }
+}

@@ -1,0 +1,141 @@
+namespace Pelvane.Game;
+
+// The weapon's kind, look and reach, and the kills made with it.
+public partial class PlayerEvent
+{
+    private const int AnyWeapon = -1;
+    private const float OrbitReach = 1.5f;
+    private const float HeldSickleReach = 2.6f;
+
+    /// <summary>The fewest kills of each title, lowest first.</summary>
+    private static readonly int[] TitleKills = [1, 2, 3, 5, 7, 9, 12, 15, 18, 21, 24, 27, 30, 33, 36, 40, 45];
+
+    public static string arrowDefaultPath = "prefab/arrow/arrow";
+
+    /// <summary>The projectile template of the current weapon.</summary>
+    public string arrowPath = arrowDefaultPath;
+    public ESkillType arrowImageType;
+    public int EffetBulletSkillID;
+    public float radialTime = 1;
+    public float realDistance = 6;
+
+    /// <summary>Shots pass walls because of a skill.</summary>
+    public bool arrowThroughWall;
+
+    /// <summary>Shots pass walls because of the weapon's kind.</summary>
+    public bool arrowTypeThroughWall;
+    public int killCount;
+
+    /// <summary>Every weapon kind taken, in order.</summary>
+    public readonly List<ESkillType> m_skillList = [];
+
+    private ESkillType arrowTypePrivate;
+    private AutoAttack? autoAttack;
+
+    public ESkillType arrowType
+    {
+        get => arrowTypePrivate;
+        set => arrowTypePrivate = value;
+    }
+
+    public ESkillType arrowTopType { get; set; }
+
+    /// <summary>The rank title of a kill count, followed by the count.</summary>
+    public static string getTitleOfIndex(int index)
+    {
+        var title = TitleKills.Count(kills => kills <= index);
+        return title == 0 ? index.ToText() : Texts.Get("kill_title_" + title, index);
+    }
+
+    public string getTitle() => getTitleOfIndex(killCount);
+
+    public ESkillType getType() => arrowTypePrivate;
+
+    public ESkillType getArrowTypePrivate() => arrowTypePrivate;
+
+    public AutoAttack? getAutoAttack() => autoAttack ??= Object.Get<AutoAttack>();
+
+    public void changeArrow(ESkillType type)
+    {
+        m_skillList.Add(type);
+        arrowTypePrivate = type;
+        arrowPath = Utils.getArrowPath(type);
+        checkOfEmagLogic(type);
+        resetAllArrowsAttributes();
+        if (LearnedSkill(type) is not { } skill)
+            return;
+        if (type == ESkillType.Special_Sniper && skill.value4 > 0)
+            hitInter /= skill.value4;
+        else if (type == ESkillType.Change_Radial)
+            radialTime = skill.value1;
+    }
+
+    public void checkOfEmagLogic() => checkOfEmagLogic(AnyWeapon);
+
+    public void checkOfEmagLogic(ESkillType curWeaponType) => checkOfEmagLogic((int)curWeaponType);
+
+    /// <summary>Lets the skin replace the look of the starting weapon or of its favourite kind.</summary>
+    [Unbuilt]
+    public void checkOfEmagLogic(int curWeaponType) { }
+
+    [Unbuilt]
+    public void resetAllArrowsAttributes() { }
+
+    public void setThroughWall()
+    {
+        throughWall = true;
+        ChildBox(ObstacleBox)?.Enabled = false;
+    }
+
+    public void setThroughBlankG() => ChildBox(BlankGroundBox)?.Enabled = false;
+
+    public bool isArrowTypeThroughWall() => arrowTypeThroughWall;
+
+    [Unbuilt]
+    public void updateArrowTypeThroughWall() { }
+
+    /// <summary>How far an attack reaches, counting the length of what is held.</summary>
+    [Unbuilt]
+    public float GetDistance() => default!;
+
+    public void updateRealDistance() => realDistance = AlongTrajectory(ReachOfKind());
+
+    public float getRealDistance() => realDistance;
+
+    /// <summary>Counts an offline kill. Beating an equal or a better is worth three.</summary>
+    public void runKillRoleLogic(PlayerEvent pe)
+    {
+        if (Values.OnNet)
+            return;
+        killCount += killCount > pe.killCount ? 1 : 3;
+        RefreshKillCount();
+        ViewKillMangerShow.AddDanji(this, pe);
+    }
+
+    public void RefreshKillCount() => HpSliderManager.Instance.RefreshKillCount(Object, killCount);
+
+    /// <summary>Shows the aim marker pointing where the body does, and takes the aiming stance.</summary>
+    [Unbuilt]
+    public void showJiantouAndAutoMiaoZhun() { }
+
+    private float ReachOfKind() =>
+        arrowTypePrivate switch
+        {
+            ESkillType.Change_LaserCannon => distance / 0.7f,
+            ESkillType.Change_Track => distance * 1.2f,
+            ESkillType.Change_Boomerang
+            or ESkillType.Change_FireBall
+            or ESkillType.Change_Sickle
+            or ESkillType.Change_Shuriken
+            or ESkillType.Change_Dumbbell => distance * 1.5f,
+            ESkillType.Change_BombCircle => distance * 2.3f,
+            ESkillType.Change_BombCross => distance * 5.5f,
+            ESkillType.Change_Cross => distance * 0.5f,
+            ESkillType.Melee_LightSaber => distance + 1,
+            ESkillType.Melee_Sickle => 2,
+            _ => distance,
+        };
+
+    [Unbuilt]
+    private float AlongTrajectory(float reach) => default!;
+}

@@ -1,0 +1,168 @@
+#pragma warning disable CS0169
+namespace Pelvane.Game;
+
+/// <summary>
+/// A fighter: the hero, a bot, a remote player or a monster. This file holds its identity and set-up;
+/// the others its statistics, movement, animation, hits, carried things, visibility and death.
+/// </summary>
+public partial class PlayerEvent : Component
+{
+    /// <summary>The height at which fighters stand.</summary>
+    public const float playerY = 1;
+
+    /// <summary>The local height of the body, which puts its feet on the floor.</summary>
+    public const float PPY = -0.49f;
+
+    private const int SmokelessSkin = 201;
+    private const float SpawnProtection = 3;
+
+    public string roleName = "";
+    public long roleID;
+    public string showRoleID = "";
+    public long eid;
+    public EPlayerType playerType = EPlayerType.ePlayer;
+    public int skinId = 1;
+    public bool isMonster;
+    public bool isDragonFlag;
+    public bool isBigDragon;
+
+    /// <summary>This object replaces a dead hero, so it skips the opening banner and the skin's skills.</summary>
+    public bool isRelieve;
+    public bool isStart;
+    public bool isInitSkinData;
+
+    private SkinItemConfig? curSic;
+    private bool m_bReliveFlag;
+
+    // Looked up once, by initBody and check.
+    public SceneObject pp { get; private set; } = null!;
+    public BodyController m_bodyctrl { get; private set; } = null!;
+    public HPController m_hpController { get; private set; } = null!;
+
+    /// <summary>Whether a relive made this hero. Reading it clears it.</summary>
+    public bool ReliveFlag
+    {
+        get
+        {
+            var relived = m_bReliveFlag;
+            m_bReliveFlag = false;
+            return relived;
+        }
+        set => m_bReliveFlag = value;
+    }
+
+    private static GameValues Values => GameValues.Instance;
+
+    /// <summary>The fighter on an object, or null. A miss is reported under the caller's tag unless <paramref name="notEvent"/>.</summary>
+    public static PlayerEvent? GetPlayerEvent(SceneObject? obj, string message, bool notEvent)
+    {
+        if (!obj.IsAlive())
+            return Missing("go is null " + message, notEvent);
+        return obj.Get<PlayerEvent>() ?? Missing("go.playerEvent is null " + message, notEvent);
+    }
+
+    public static PlayerEvent? GetPlayerEvent(Component? component, string message, bool notEvent) =>
+        component.IsAlive()
+            ? GetPlayerEvent(component.Object, message, notEvent)
+            : Missing("component is null " + message, notEvent);
+
+    public static PlayerEvent? GetPlayerEventOfTransform(SceneObject? node, string message, bool notEvent) =>
+        GetPlayerEvent(node, message, notEvent);
+
+    public void setName(string name) => Object.Name = roleName = name;
+
+    public void setRoleID(long id) => (roleID, showRoleID) = (id, id.ToText());
+
+    public bool IsSelf() => playerType == EPlayerType.ePlayer;
+
+    public bool IsSelfRoleID() => IsSelf();
+
+    [Unbuilt]
+    public bool IsSelfRoleIDOfNet() => default!;
+
+    public bool isDragon() => isDragonFlag;
+
+    public void setDragon()
+    {
+        isDragonFlag = true;
+        Debugger.LogError($"Dragon {skinId}: {Object.Name}");
+    }
+
+    public void SetBigDragon() => isBigDragon = true;
+
+    public SceneObject getPP() => pp;
+
+    /// <summary>Whether the fighter holds a skill.</summary>
+    public bool contains(ESkillType _type) => LearnedSkill(_type) != null;
+
+    /// <summary>The skin's table row; null for a skin that is not listed.</summary>
+    [Unbuilt]
+    public SkinItemConfig? getCurSkinItemConfig() => default!;
+
+    [Unbuilt]
+    public void initBody() { }
+
+    public void check()
+    {
+        initBody();
+        moveJoy = Values.moveJoy;
+        arrowJoy = Values.arrowJoy;
+        currentPosition = Object.LocalPosition;
+        char01 = pp.GetInChildren<Animator>();
+        rotateDun = Object.Find("rotateDun");
+        rotateSh = Object.Find("rotateSh");
+        playerScaleInit = Object.LocalScale.X;
+        ResetStatistics();
+        isDead = false;
+        if (Values.OnNet || !IsSelf())
+            return;
+        if (!UserDataManager.Instance.getIsFirstGame())
+            createWudi();
+        CallAfter(SpawnProtection, removeWudi);
+    }
+
+    /// <summary>Takes the skin's health and, offline, its skills. Only the first call does anything.</summary>
+    [Unbuilt]
+    public void initSkinData() { }
+
+    [Unbuilt]
+    protected override void WhenStarted() { }
+
+    protected override void EachPhysicsStep()
+    {
+        if (isDead)
+            return;
+        StopIfStickLetGo();
+        Drift();
+        SpinRings();
+        if (
+            Clock.Frame % GrassCheckInterval == 0
+            && IsSelf()
+            && (ModeManager.HasSides || ModeManager.Current == EModeType.eBattleRoyale)
+        )
+            ProcessGrass();
+    }
+
+    protected override void WhenDisabled() => StopListeningToSticks();
+
+    protected override void WhenDestroyed() => StopListeningToSticks();
+
+    [Unbuilt]
+    private static PlayerEvent? Missing(string report, bool silent) => default!;
+
+    [Unbuilt]
+    private SkillData? LearnedSkill(ESkillType type) => default!;
+
+    private void BeginFirstLife()
+    {
+        initSkinData();
+        if (IsSelf())
+            selfRoleLogic();
+    }
+
+    [Unbuilt]
+    private void LearnSkinSkills(SkinItemConfig skin) { }
+
+    [Unbuilt]
+    private void LearnInnate(int skillId) { }
+}
