@@ -16,6 +16,18 @@ public static class App
     /// <summary>The user's language. Numbers are always formatted invariantly.</summary>
     public static CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
 
+    /// <summary>Identifies this installation. It is made up on first use and kept with the preferences.</summary>
+    public static string DeviceId
+    {
+        get
+        {
+            const string Key = "engine.device_id";
+            if (!Preferences.Has(Key))
+                Preferences.SetString(Key, Guid.NewGuid().ToString("N"));
+            return Preferences.GetString(Key);
+        }
+    }
+
     public static bool HasNetwork { get; set; } = true;
     public static int TargetFrameRate { get; set; } = Clock.FramesPerSecond;
     public static bool KeepScreenAwake { get; set; }
