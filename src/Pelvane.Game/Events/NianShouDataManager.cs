@@ -17,8 +17,10 @@ public class NianShouDataManager : Singleton<NianShouDataManager>
 
     public bool isAbsoluteEnd() => !isActivityActive && !isGetRewardActive;
 
-    [Unbuilt]
-    public bool canReporteKillNianShou() => default!;
+    public bool canReporteKillNianShou() =>
+        GameLogic.ModeManager?.getModeType() == EModeType.eOneUnlimitedRoomNew
+        && UserDataManager.Instance.getArenaType() is EArenaType.eLow or EArenaType.eHeigh
+        && isActivityActive;
 
     public void SetBigDragonStatus(bool isDead) => bigDragonDead = isDead;
 

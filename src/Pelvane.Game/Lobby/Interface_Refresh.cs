@@ -9,5 +9,5 @@ public interface Interface_Refresh
     void refreshUIOfHuaWeiReSize();
 
     /// <summary>The name of the listener's scene object, for debug lines.</summary>
-    string getObjectName();
+    string getGameObjectName();
 }

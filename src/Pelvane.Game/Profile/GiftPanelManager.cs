@@ -1,4 +1,4 @@
-#pragma warning disable CS0169
+#pragma warning disable CS0414
 namespace Pelvane.Game;
 
 /// <summary>Hands the one-time update gift to a player from before the money system changed.</summary>
@@ -30,8 +30,30 @@ public class GiftPanelManager : Component
         titlelabel?.Text = Texts.Get("gengxinjiangli_bs");
     }
 
-    [Unbuilt]
-    public void okButtonCallBack(SceneObject clicked) { }
+    public void okButtonCallBack(SceneObject clicked)
+    {
+        if (!DeviceHelper.isNetworkReady())
+        {
+            // The gift is offered again at the next start.
+            if (IsOpen)
+                Close();
+            return;
+        }
+
+        UIManager.showLoading(true, true);
+        switch (Profile.getUserSynchroizedType())
+        {
+            case UserSynchroizedType.NoSynchronized:
+                Profile.checkAccountSync(checkAccountSyncCallBack);
+                break;
+            case UserSynchroizedType.SynchronizedIng:
+                isSyncSwitch = true;
+                break;
+            case UserSynchroizedType.SynchronizedFinish:
+                requestAward();
+                break;
+        }
+    }
 
     protected override void WhenStarted()
     {
@@ -69,8 +91,19 @@ public class GiftPanelManager : Component
         updateLangage();
     }
 
-    [Unbuilt]
-    private void checkAccountSyncCallBack(int state) { }
+    private void checkAccountSyncCallBack(int state)
+    {
+        if (state == UserDataManager.SyncSucceeded)
+        {
+            requestAward();
+        }
+        else if (state is UserDataManager.SyncRefused or UserDataManager.SyncUnreachable)
+        {
+            UIManager.PopUI();
+            UIManager.hideLoading();
+            UpdateTipsManager.Instance.OnStart();
+        }
+    }
 
     [Unbuilt]
     private void requestAward() { }

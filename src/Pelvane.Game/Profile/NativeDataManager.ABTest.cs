@@ -42,8 +42,16 @@ public partial class NativeDataManager
     }
 
     /// <summary>The report of an earlier day's best level, given once; empty when none is due.</summary>
-    [Unbuilt]
-    public string getABTestOneDayMaxLevel() => default!;
+    public string getABTestOneDayMaxLevel()
+    {
+        var (date, level) = BestLevel();
+        var dayOfTest = date - TestDate() + 1;
+        if (date >= TodayNumber || dayOfTest is < 0 or > TestDays)
+            return "";
+
+        SaveBestLevel(NoTestDate, 0);
+        return $"{DeviceHelper.getDeviceId()}_{getABTestData()}:{dayOfTest}:{level}";
+    }
 
     private long TestDate() =>
         Invariant.TryParseLong(getStringValue(KEY_AI_ABTEST_DATE, ""), out var date) ? date : NoTestDate;

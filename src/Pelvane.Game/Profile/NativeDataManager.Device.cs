@@ -5,8 +5,7 @@ public partial class NativeDataManager
 {
     private const int LastEarlyPlayerDate = 20161121;
 
-    [Unbuilt]
-    public bool getTesting() => default!;
+    public bool getTesting() => getBoolValue(KEY_TEST, GameValues.Instance.isTestPlayer);
 
     public void setTesting(bool test) => save(KEY_TEST, test);
 
@@ -41,8 +40,13 @@ public partial class NativeDataManager
     public int getArena20161115() => getIntValue(KEY_NEW_GAMER, 0);
 
     /// <summary>Keeps and reports the first start of an early player, once.</summary>
-    [Unbuilt]
-    public void setArena20161115(int date) { }
+    public void setArena20161115(int date)
+    {
+        if (getArena20161115() != 0 || date > LastEarlyPlayerDate)
+            return;
+        UmengUtils.m_builder.SendMessageByID(GAEventType.ARENANEWGAMER, $"{date}");
+        save(KEY_NEW_GAMER, date);
+    }
 
     public bool getArena20161115Report(EArenaType type) => getIntValue(KEY_NEW_GAMER_REPORT + (int)type, 0) != 0;
 

@@ -81,8 +81,13 @@ public partial class UserDataManager
     public bool IsDoubleRechagePanelOpen() => doubleRechargeDataConfig?.panelIsActive == 1;
 
     /// <summary>Opens the double-recharge popup while that offer runs, at most once a day.</summary>
-    [Unbuilt]
-    public void OfferDoubleRecharge() { }
+    public void OfferDoubleRecharge()
+    {
+        if (!LocalData.isDueToday(RechargePopupDayKey) || !IsDoubleRechargeOpen() || !IsDoubleRechagePanelOpen())
+            return;
+        UIManager.CreateUI(UIType.UI_RechargeActivityPanel);
+        JxTK.TKEvent("TK_OPEN_DOUBLE_RECHARGE_PANEL");
+    }
 
     [Unbuilt]
     public void GetChristmasActivityData(bool isAutoOpen) { }

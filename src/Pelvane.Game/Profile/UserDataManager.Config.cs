@@ -22,8 +22,13 @@ public partial class UserDataManager
     }
 
     /// <summary>Goes on once the remote configuration is in. That decides whether the profile waits for this step.</summary>
-    [Unbuilt]
-    public void loadConfigOfCdnEnd() { }
+    public void loadConfigOfCdnEnd()
+    {
+        loadConfig();
+        Raise(EventNameList.eEventRefreshUiTheatre);
+        if (!JxCdnConfig.canProtocol63OverSend40())
+            StartProfileExchange();
+    }
 
     [Unbuilt]
     public void loadConfig() { }
@@ -40,8 +45,15 @@ public partial class UserDataManager
     [Unbuilt]
     private bool IsCachedConfigCurrent() => default!;
 
-    [Unbuilt]
-    private void UseCachedConfig() { }
+    private void UseCachedConfig()
+    {
+        if (JxCdnConfig.canProtocol63OverSend40())
+        {
+            JxTK.TKEvent("TK_CDN_NOT_SEND_63");
+            StartProfileExchange();
+        }
+        reloadConfigOfLocal();
+    }
 
     [Unbuilt]
     private void RequestConfig() { }

@@ -99,8 +99,14 @@ public partial class UserDataManager
     public void NewCardOpenLogic(string key) { }
 
     /// <summary>Counts a forced offer under <paramref name="type"/>, and notes the day under <paramref name="key"/>.</summary>
-    [Unbuilt]
-    public void ForcePanelSucces(string type, string key) { }
+    public void ForcePanelSucces(string type, string key)
+    {
+        if (LocalData.increment(type) >= FOUI_FORCE_LIMIT)
+            JxTK.TKEvent(JxTK.TKE_FORCE_TO_LIMIT);
+        JxTK.TKEvent(type == FOUI_NEW_PLAYER_NUM ? JxTK.TKE_Force_New_Player_Panel : JxTK.TKE_Force_First_Pay_Panel);
+        if (!string.IsNullOrEmpty(key))
+            LocalData.markDoneToday(key);
+    }
 
     private bool WasForcedEnough(string counterKey) => LocalData.getIntValue(counterKey, 0) >= FOUI_FORCE_LIMIT;
 

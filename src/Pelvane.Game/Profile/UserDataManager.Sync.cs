@@ -29,6 +29,7 @@ public partial class UserDataManager
     public bool inviteFlag;
     public string? invite5V5strTeamId;
     public string? invite5V5StrInvitaterId;
+    public Team5v5Manager.EventHandler? invite5V5handler;
 
     private UserSynchroizedType m_emUserSynchroizedType;
 
@@ -42,8 +43,7 @@ public partial class UserDataManager
         }
     }
 
-    [Unbuilt]
-    private static int IsDomestic => default!;
+    private static int IsDomestic => UmengUtils.m_channel == ChannelType.CN ? 1 : 0;
 
     /// <summary>The text that the Base64 stands for, or the input itself when it does not decode.</summary>
     public static string DecodeBase64(string encodingName, string text)
@@ -92,14 +92,30 @@ public partial class UserDataManager
         Raise(EventNameList.eEventRefreshLoginCircle);
     }
 
+    /// <summary>Keeps a team invitation until the running sync has ended.</summary>
+    public void set5V5InviteFlagAndRquestPar(
+        string strTeamId,
+        string strInvitaterId,
+        Team5v5Manager.EventHandler? handler
+    ) =>
+        (inviteFlag, invite5V5strTeamId, invite5V5StrInvitaterId, invite5V5handler) = (
+            true,
+            strTeamId,
+            strInvitaterId,
+            handler
+        );
+
     public void CloseGame() => App.Quit();
 
     /// <summary>A checksum for the scripts' requests. It holds no secret.</summary>
-    [Unbuilt]
-    public string UserMd5(string text) => default!;
+    public string UserMd5(string text)
+    {
+        var releaseVersion = LuaValueTools.getIntValueOfLua(SyncScript, "GetReleaseVer");
+        var signed = FormattableString.Invariant($"{UserId}{text}{releaseVersion}");
+        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed)));
+    }
 
-    [Unbuilt]
-    public string UserMd5_Second() => default!;
+    public string UserMd5_Second() => UserMd5(DeviceHelper.getDeviceId() + NetConfig.httpProtocolVer);
 
     private void normalRegister()
     {
@@ -133,8 +149,11 @@ public partial class UserDataManager
             Raise(EventNameList.eEventStartGuide);
     }
 
-    [Unbuilt]
-    private void StartProfileExchange() { }
+    private void StartProfileExchange()
+    {
+        Util.CallMethod(SyncScript, "SyncUserDataBefore40Pro");
+        syncUserData();
+    }
 
     [Unbuilt]
     private SendUserDataContent createUserData() => default!;
@@ -159,8 +178,11 @@ public partial class UserDataManager
     private static void Notify(ref SyncDataEventHandler? slot, int outcome) =>
         Interlocked.Exchange(ref slot, null)?.Invoke(outcome);
 
-    [Unbuilt]
-    private static void ReportStopwatch(string eventKey, string stopwatch) { }
+    private static void ReportStopwatch(string eventKey, string stopwatch)
+    {
+        JxTimeManage.Instance.setEndTime(stopwatch);
+        JxTK.TKEventOfValue(eventKey, JxTimeManage.Instance.getDiffSeconds(stopwatch).ToText());
+    }
 
     /// <summary>The reply of the registration, whose data is the user id.</summary>
     private sealed record RegisterReply(int code, int? data);

@@ -62,8 +62,15 @@ public partial class UserDataManager
         UIManager.setLoadingResquestResult(replyText);
     }
 
-    [Unbuilt]
-    private void JoinPendingTeam() { }
+    private void JoinPendingTeam()
+    {
+        if (!inviteFlag)
+            return;
+
+        var (teamId, inviterId, handler) = (invite5V5strTeamId, invite5V5StrInvitaterId, invite5V5handler);
+        (inviteFlag, invite5V5strTeamId, invite5V5StrInvitaterId, invite5V5handler) = (false, null, null, null);
+        Team5v5Manager.Instance.joinTeam(teamId ?? "", inviterId ?? "", handler);
+    }
 
     [Unbuilt]
     private void syncDataToLoacl(RecvUserDataContent account, RecvGameDataContent holdings) { }
@@ -125,8 +132,30 @@ public partial class UserDataManager
             (boxADdoubleCount, boxADrate) = (account.boxADdoubleCount, account.boxADrate);
     }
 
-    [Unbuilt]
-    private void TakeQualifyingSeason(RecvUserDataContent account) { }
+    private void TakeQualifyingSeason(RecvUserDataContent account)
+    {
+        var season = QualifyingDataManager.Instance;
+        mQualifyingRewardCfgList =
+            Json.ParseOrNull<List<QualifyingRewardCfg>>(account.qualifyingGameSeasonReward) ?? mQualifyingRewardCfgList;
+        GlobalRank = NumberOrZero(account.qualifyingScoreRank);
+        QualifyingScore = account.qualifyingScore;
+        QualifyingConfig.ShowCloseButtonCountDown = account.qualifyingGameMatchTimeOut / 1000;
+        season.ParseQualifyingRankData(account.qualifyingGameScoreDan ?? "");
+        season.IsSeasonReward = account.canReceiveSeasonReward == 1;
+        season.WinKilledNumber = account.qualifyingKilledNum;
+        season.OpenTime = NumberOrZero(account.qualifyingOpenTime);
+        QualifyingConfig.TeamNumber = account.qualifyingUserCount;
+        Debugger.Log($"qualifyingSettleSecond {account.qualifyingSettleSecond}");
+
+        if (!sendQualifyScore())
+            return;
+        var rank = season.GetSegment(QualifyingScore);
+        JxTK.TKEventOfValue(
+            "TKE_QUALIFYING_RANK_PER_DAY",
+            $"排位赛段位:{QualifyingConfig.getSegmentChinese(rank.segment)}{rank.index}"
+        );
+        LocalData.markDoneToday(TK_QUALIFY_SEND_DAY_SCORE);
+    }
 
     private static long NumberOrZero(string? text) => Invariant.TryParseLong(text, out var number) ? number : 0;
 

@@ -130,8 +130,11 @@ public partial class UserDataManager : Singleton<UserDataManager>
 
     public int getSkinId() => SkinId;
 
-    [Unbuilt]
-    public void setSkinId(int skinId) { }
+    public void setSkinId(int skinId)
+    {
+        SkinId = skinId;
+        Util.CallMethod("ViewLoginPanel", "RefreshCurHeadSprite");
+    }
 
     public int GetSkinResID() => ResSkinId;
 
@@ -156,8 +159,14 @@ public partial class UserDataManager : Singleton<UserDataManager>
     public bool IsChannelHasAd() => JxAdManager.IsSupportVedioAd();
 
     /// <summary>The head border that the player has chosen, which the scripts keep.</summary>
-    [Unbuilt]
-    public int GetCurSelectBorder() => default!;
+    public int GetCurSelectBorder()
+    {
+        if (LuaValueTools.getIntValueOfLua("HeadBorderDataManager", "GetCurBorderId") is not 0 and var borderId)
+            return borderId;
+
+        Debugger.LogError("The scripts named no head border; using the default.");
+        return DefaultBorderId;
+    }
 
     public long GetCurrentTimeUnix() => Clock.UnixMilliseconds;
 

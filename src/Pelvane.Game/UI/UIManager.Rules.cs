@@ -22,8 +22,9 @@ public static partial class UIManager
 
     private static bool IsAnyOpen(params UIType[] types) => m_stack.Any(panel => types.Contains(panel.type));
 
-    [Unbuilt]
-    private static bool IsBusyWithAnotherMode() => default!;
+    private static bool IsBusyWithAnotherMode() =>
+        GameLogic.ModeManager?.getModeType() is EModeType.eBattleRoyale or EModeType.eQualifying
+        || IsAnyOpen(UIType.UI_BattleRoyalePanel, UIType.UI_QualifyingReady, UIType.UI_QualifyingSelect);
 
     [Unbuilt]
     private static void HideMatchControls() { }

@@ -12,8 +12,7 @@ public static partial class UIManager
     public static Stack<UIClass> message_stack = new();
 
     /// <summary>The parent of every panel.</summary>
-    [Unbuilt]
-    public static SceneObject Root => default!;
+    public static SceneObject Root => GameValues.Instance.UIRoot;
 
     /// <summary>Opens a panel. Null when the type opens nothing or is refused, as it is while already on top.</summary>
     public static UIClass? CreateUI(UIType type)
@@ -39,8 +38,18 @@ public static partial class UIManager
     public static UIClass CreateUIOfLua(string name) => CreateUIOfLua(PanelTemplates.Folder, name);
 
     /// <summary>Opens a panel that the script class of the same name drives.</summary>
-    [Unbuilt]
-    public static UIClass CreateUIOfLua(string path, string name) => default!;
+    public static UIClass CreateUIOfLua(string path, string name)
+    {
+        ToggleFloatingAd(lobbyOnTop: name == LobbyName);
+        Debugger.Log($"Opening {path}/{name}");
+        var panel = new UIClass(UIType.UI_LUA_UI, AddChild(Root, $"{path}/{name}")) { luaUI_Name = name };
+        m_stack.Push(panel);
+        // The behaviour finds its script by the object's name as soon as it is added.
+        panel.obj.Name = name;
+        panel.obj.Add<LuaBehaviour>();
+        RefreshLobbyDecorations();
+        return panel;
+    }
 
     /// <summary>Closes the top panel and tells the one below.</summary>
     [Unbuilt]
@@ -127,10 +136,18 @@ public static partial class UIManager
         return panel;
     }
 
-    [Unbuilt]
-    private static void RefreshLobbyDecorations() { }
+    private static void RefreshLobbyDecorations() => Util.CallMethod(LobbyScript, "RefreshBorderTipEffect");
 
     /// <summary>The phone's floating ad shows only over the bare lobby, and never to a player who has bought ads off.</summary>
-    [Unbuilt]
-    private static void ToggleFloatingAd(bool lobbyOnTop) { }
+    private static void ToggleFloatingAd(bool lobbyOnTop)
+    {
+        const int FloatingAd = 5;
+
+        if (!JxAdManager.SHOW_TUIA_AD || !JxAdManager.showTuiaDobberAd() || AvoidAdActivity.Instance.CanAvoidAd())
+            return;
+        if (lobbyOnTop)
+            AndroidNativeUtils.Instance.Call("showAd", FloatingAd, 0);
+        else
+            AndroidNativeUtils.Instance.Call("closeTuiaDobber", FloatingAd);
+    }
 }

@@ -29,8 +29,29 @@ public partial class TeamTipsSelected
     [Unbuilt]
     public void InitWatchVideNum() { }
 
-    [Unbuilt]
-    public void onClickAdVideBtnByStore() { }
+    public void onClickAdVideBtnByStore()
+    {
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.NoNetwork();
+            switchVedioState(storeFreeAdType.UI_TYPE_NETFAIL, -1);
+            return;
+        }
+
+        InitWatchVideNum();
+        if (objFreeVedioType != storeFreeAdType.UI_TYPE_SEEVEDIO)
+            return;
+
+        if (!AdsManager.Instance.loginVideoIsCanShow(false))
+        {
+            Toast.Show("ads_free_goldencoins_tips2");
+            ReportAd(VideoUnavailable);
+        }
+        else if (AdsManager.Instance.showLoginVideo(JxAdParam.GetParam(), true))
+        {
+            ReportAd(VideoStarted);
+        }
+    }
 
     public void OnVideoAdComplete()
     {
@@ -80,14 +101,37 @@ public partial class TeamTipsSelected
             onEachArrival: () => diamondNum_text.Text = (Invariant.ParseInt(diamondNum_text.Text) + 1).ToText()
         );
 
-    [Unbuilt]
-    private static JsonObject IdentifiedRequest() => default!;
+    private static JsonObject IdentifiedRequest()
+    {
+        var request = new JsonObject();
+        request.encode("userId", Profile.UserId);
+        request.encode("deviceId", DeviceHelper.getDeviceId());
+        request.encode("oldHardid", App.DeviceId);
+        request.encode("idType", 0);
+        return request;
+    }
 
-    [Unbuilt]
-    private static void ReportAd(int action) { }
+    private static void ReportAd(int action) =>
+        QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_STORE_ByStore, action);
 
-    [Unbuilt]
-    private void ShowOffer() { }
+    private void ShowOffer()
+    {
+        if (objFreeVedioType == storeFreeAdType.UI_TYPE_SEEVEDIO)
+        {
+            Object.Require<Label>("bg/Free_button/btn_text/times").Text = numFreeVedio.ToText();
+        }
+        else if (objFreeVedioType == storeFreeAdType.UI_TYPE_COUNTDOWN)
+        {
+            foreach (var button in new[] { Button_ok, Button_RtBy, Button_FreeVido })
+                button.Object.SetActive(false);
+            Button_ZJBuy.Object.SetActive(true);
+        }
+
+        if (UmengUtils.m_channel != ChannelType.CN)
+            return;
+        Button_FreeVido.Object.SetActive(false);
+        Button_RtBy.Object.LocalPosition = Button_RtBy.Object.LocalPosition with { X = 0 };
+    }
 
     [Unbuilt]
     private void TakeVideoCount(NetData netData) { }

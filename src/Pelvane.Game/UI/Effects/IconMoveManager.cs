@@ -72,6 +72,15 @@ public class IconMoveManager : Component
             group.end.Position = target.Position;
     }
 
-    [Unbuilt]
-    private static string? ModeButtonPath() => default!;
+    private static string? ModeButtonPath() =>
+        GameLogic.ModeManager?.getModeType() switch
+        {
+            EModeType.eOneUnlimited => "Container/unlock/offlineButton",
+            EModeType.eOneLimited => "Container/unlock/TimerActivity",
+            EModeType.e5V5Limited => "Container/5v5_button",
+            EModeType.eOneUnlimitedRoomNew => "Container/unlock/StartButton",
+            EModeType.eBattleRoyale => "Container/BattleRoyale_button",
+            EModeType.eQualifying => "Container/TeamQualifying",
+            _ => null,
+        };
 }

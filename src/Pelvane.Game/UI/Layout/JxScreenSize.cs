@@ -35,11 +35,17 @@ public class JxScreenSize : SingletonMono<JxScreenSize>
     private int isZheDieScreenFlag = -1;
     private RootScaling? root;
 
-    [Unbuilt]
-    public static void AddInterfaceRefresh(Interface_Refresh item) { }
+    public static void AddInterfaceRefresh(Interface_Refresh item)
+    {
+        Instance.refreshUIList.Add(item);
+        Debugger.LogError("添加项" + item.getGameObjectName());
+    }
 
-    [Unbuilt]
-    public static void RemoveInterfaceRefresh(Interface_Refresh item) { }
+    public static void RemoveInterfaceRefresh(Interface_Refresh item)
+    {
+        if (!App.IsQuitting && Instance.refreshUIList.Remove(item))
+            Debugger.LogError("移除项" + item.getGameObjectName());
+    }
 
     public void check()
     {
@@ -100,6 +106,12 @@ public class JxScreenSize : SingletonMono<JxScreenSize>
         FitToHeight(Screen.Height);
     }
 
-    [Unbuilt]
-    private void FitToHeight(int screenHeight) { }
+    private void FitToHeight(int screenHeight)
+    {
+        if (getUIRoot() is { } scaling)
+            scaling.minimumHeight = scaling.maximumHeight = screenHeight;
+        GameConfigs.height = screenHeight;
+        ScreenData.Instance().init(true);
+        reSizeUILogic();
+    }
 }

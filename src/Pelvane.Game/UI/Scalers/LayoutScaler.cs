@@ -6,8 +6,7 @@ public abstract class LayoutScaler : Component
     protected static readonly Vector2 Design = new(1280, 720);
     private static readonly Vector2 HudDesign = new(1136, 640);
 
-    [Unbuilt]
-    protected static Vector2 ScreenSize => default!;
+    protected static Vector2 ScreenSize => new(GameConfigs.width, GameConfigs.height);
 
     protected static float DesignFit => Fit(Design);
 

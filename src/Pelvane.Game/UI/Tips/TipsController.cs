@@ -26,8 +26,23 @@ public class TipsController : Component
     [Unbuilt]
     public void setSkill(int skillId) { }
 
-    [Unbuilt]
-    public void setDefeated(string name1, string name2) { }
+    public void setDefeated(string name1, string name2)
+    {
+        type = DefeatBanner;
+        var player = GameValues.Instance.player;
+        if (!player.IsAlive())
+        {
+            onFinish();
+            label.Color = Color.Clear;
+            return;
+        }
+
+        label.Text =
+            name1 == player.Name
+                ? $"{Texts.Get("you_defeat")} {Accent}{name2}[-]"
+                : $"{Accent}{name2}[-] {Texts.Get("defeat_you")}";
+        FitBackground();
+    }
 
     public void onFinish() =>
         EventDispatcher.instance.InvokeEvent(
@@ -38,11 +53,33 @@ public class TipsController : Component
     private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]:{text}";
 
     /// <summary>Moves what is too wide for one line to the second, and returns the rest.</summary>
-    [Unbuilt]
-    private string BreakLine(string description) => default!;
+    private string BreakLine(string description)
+    {
+        label.Text = description;
+        var lines = label.Width / (GameConfigs.width * MaxScreenShare);
+        if (lines <= 1)
+            return description;
 
-    [Unbuilt]
-    private string WordPetSkill(string description) => default!;
+        var cut = (int)(description.Length / lines);
+        if (description.LastIndexOf(' ', cut) is > 0 and var wordEnd)
+            cut = wordEnd;
+        label1 = Object.Require<Label>("Label");
+        label1.Text = description[cut..].TrimStart();
+        label1.Object.SetActive(true);
+        sprite.Height = TwoLineHeight;
+        return description[..cut];
+    }
+
+    private string WordPetSkill(string description)
+    {
+        var petId = LuaValueTools.getIntValueOfLua(PetScript, "GetCurChoosePetId");
+        if (petId == 0)
+            return description;
+
+        var hasPower = LuaValueTools.getIntValueOfLua(PetScript, "GetPetPowerData", petId) != 0;
+        Object.Require<Sprite>("bg/Sprite").Name = hasPower ? "pet_have_enough" : "pet_no_enough";
+        return hasPower ? Titled("pet_skill_show_title", description) : Accent + Texts.Get("power_over_skill_over");
+    }
 
     private void FitBackground() => sprite.Width = label.Width + addwidth;
 }

@@ -23,8 +23,7 @@ public class TipsManager : Singleton<TipsManager>
     public Queue<TipData> tipsSkill = new();
     public Queue<TipData> tipsDefeat = new();
 
-    [Unbuilt]
-    private static SceneObject Layer => default!;
+    private static SceneObject Layer => GameValues.Instance.UITipsPanel;
 
     public void OnStart()
     {
@@ -55,8 +54,11 @@ public class TipsManager : Singleton<TipsManager>
     public void showTipOnceLong(string text, Vector3 pos) => PlaceToast("prefab/Tips/tips2", text, pos);
 
     /// <summary>Announces a boss or a newcomer to the room.</summary>
-    [Unbuilt]
-    public void showTipsOfDragonSta(string? str) { }
+    public void showTipsOfDragonSta(string? str)
+    {
+        if (str is not null)
+            showTipOnce(str, new Vector3(0, GameConfigs.height / 50 * 9, 0), false, AnnouncementTime);
+    }
 
     public void showTipsOfPetSkill(int skillId) =>
         Enqueue(
@@ -112,8 +114,14 @@ public class TipsManager : Singleton<TipsManager>
         base.WhenDestroyed();
     }
 
-    [Unbuilt]
-    private static bool MayBlameNetwork(bool forced) => default!;
+    private static bool MayBlameNetwork(bool forced)
+    {
+        if (!UserDataManager.Instance.getIsFirstGame() && GuideManager.Instance.guideStep == eGuideStep.None)
+            return forced || !DeviceHelper.isNetworkReady();
+
+        Debugger.Log("A new player is not told about the missing network.");
+        return false;
+    }
 
     private static SceneObject PlaceToast(string template, string text, Vector3 position)
     {

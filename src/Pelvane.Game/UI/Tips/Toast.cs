@@ -5,8 +5,7 @@ public static class Toast
 {
     public const string NoNetworkText = "no_network_connection";
 
-    [Unbuilt]
-    public static Vector3 Position => default!;
+    public static Vector3 Position => new(0, GameConfigs.height / 10f * 2, 0);
 
     /// <summary>Shows a localized text with its placeholders filled.</summary>
     public static void Show(string tid, params object?[] values) => ShowText(Texts.Get(tid, values));
