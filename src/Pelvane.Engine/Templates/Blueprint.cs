@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Pelvane.Engine;
@@ -128,16 +129,32 @@ internal sealed partial class Blueprint(string name)
             };
         if (node.Scalar?.Contains('$') != true)
             return node;
-        return values.GetValueOrDefault(node.Scalar[1..])
-            ?? node.Derive(
-                Variable()
-                    .Replace(
-                        node.Scalar,
-                        match => values.GetValueOrDefault(match.Groups[1].Value)?.Scalar ?? match.Value
+        if (values.TryGetValue(node.Scalar[1..], out var whole))
+            return whole;
+        var text = Variable()
+            .Replace(node.Scalar, match => values.GetValueOrDefault(match.Groups[1].Value)?.Scalar ?? match.Value);
+        return node.Derive(
+            Arithmetic().IsMatch(text) ? Evaluate(text, node).ToString(CultureInfo.InvariantCulture) : text
+        );
+    }
+
+    private static float Evaluate(string sum, Node where) =>
+        Term()
+            .Matches(sum)
+            .Sum(term =>
+                term.Groups["factor"]
+                    .Captures.Aggregate(
+                        term.Groups["sign"].Value == "-" ? -1f : 1,
+                        (product, factor) => product * where.ParseNumber(factor.Value)
                     )
             );
-    }
 
     [GeneratedRegex(@"\$([A-Za-z][A-Za-z0-9]*)")]
     private static partial Regex Variable();
+
+    [GeneratedRegex(@"^-{0,2}[\d.]+([-+*]-?[\d.]+)+$")]
+    private static partial Regex Arithmetic();
+
+    [GeneratedRegex(@"(?<sign>[-+]?)(?<factor>-?[\d.]+)(\*(?<factor>-?[\d.]+))*")]
+    private static partial Regex Term();
 }
