@@ -1,0 +1,50 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.Game;
+
+/// <summary>The pets of an online match, all of which come from the server's records.</summary>
+public class BabyManager : Singleton<BabyManager>
+{
+    private readonly Dictionary<string, BabyBase> m_BabyBaseList = [];
+    private readonly Dictionary<string, BabyBase> m_MyBabyList = [];
+    private readonly JArray m_MyBabies = [];
+
+    /// <summary>Creates the pet of a record unless it is known; a record that can't be used yet comes again.</summary>
+    [Unbuilt]
+    public void checkBaby(long id, int type, long entityId, float x, float z) { }
+
+    public void updateBaby(string id, float x, float z, float vx, float vz, long shootTime, float shootAngle)
+    {
+        if (m_BabyBaseList.GetValueOrDefault(id).IfAlive() is not { Object.ActiveInHierarchy: true } pet)
+            return;
+        pet.OnNetMove(x, z, vx, vz);
+        pet.OnNetShoot(shootTime, shootAngle);
+    }
+
+    public void removeBaby(string? id)
+    {
+        if (id is not null)
+            m_BabyBaseList.Remove(id);
+    }
+
+    /// <summary>The live states of the local player's pets; serialise them before the next step.</summary>
+    public JArray? getMyBabiesJsonData()
+    {
+        if (m_MyBabyList.Count == 0)
+            return null;
+        m_MyBabies.Clear();
+        foreach (var pet in m_MyBabyList.Values)
+            if (!pet.isPet())
+                m_MyBabies.Add(pet.m_jsonData);
+        return m_MyBabies;
+    }
+
+    public void clear()
+    {
+        m_BabyBaseList.Clear();
+        m_MyBabyList.Clear();
+    }
+
+    [Unbuilt]
+    private static BabyBase? Create(ESkillType kind, SceneObject owner, float x, float z) => default!;
+}

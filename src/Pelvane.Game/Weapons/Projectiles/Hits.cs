@@ -1,0 +1,48 @@
+namespace Pelvane.Game;
+
+/// <summary>The rules that shots, guard blades and the stinging pet share when they hit a fighter.</summary>
+public static class Hits
+{
+    public const int ExpPerLevel = 10;
+    public const int ScorePerLevel = 100;
+
+    private const float OwnHitVolume = 5;
+    private static readonly string[] Sounds = ["hitother1", "hitother2", "hitother3"];
+    private static readonly List<SceneObject> Targets = [];
+
+    /// <summary>Everyone a fighter may aim at. The list is reused by the next call.</summary>
+    [Unbuilt]
+    public static List<SceneObject> TargetsOf(SceneObject fighter) => default!;
+
+    public static bool AreTeamMates(SceneObject? attacker, SceneObject other) =>
+        ModeManager.Current is EModeType.e5V5Limited or EModeType.eQualifying && Utils.isMyTeam(attacker, other);
+
+    /// <summary>The living opponent that a blade or a pet has touched, if it has touched one.</summary>
+    public static PlayerEvent? Opponent(SceneObject owner, Collider other, string caller)
+    {
+        if (other.Object.Tag != WeaponTags.Fighter || other.Object == owner || AreTeamMates(owner, other.Object))
+            return null;
+        return PlayerEvent.GetPlayerEvent(other, caller, false) is { } victim && !victim.getIsDead() ? victim : null;
+    }
+
+    public static int LevelOf(PlayerEvent fighter) => fighter.Object.Get<SkillController>()?.level ?? 1;
+
+    /// <summary>Takes health in an offline match and does the book-keeping of a kill. True when the victim fell.</summary>
+    [Unbuilt]
+    public static bool Hurt(PlayerEvent? attacker, PlayerEvent victim, float damage) => default!;
+
+    /// <summary>Online, only monsters that live on this client lose health here. False for every other victim.</summary>
+    [Unbuilt]
+    public static bool HurtLocalMonster(PlayerEvent victim, float damage) => default!;
+
+    /// <summary>Queues damage for the next upstream message. False when the victim is no remote fighter.</summary>
+    [Unbuilt]
+    public static bool ReportDamage(PlayerEvent victim, float damage) => default!;
+
+    /// <summary>Adds to a reported hit what it heals or costs the local player.</summary>
+    [Unbuilt]
+    public static void ReportBacklash(PlayerEvent victim, float damage, float vampireRatio) { }
+
+    public static void PlaySound(PlayerEvent victim, bool byLocalPlayer) =>
+        AudioManager.Instance.playSound(Rng.Pick(Sounds), victim.Object, byLocalPlayer ? OwnHitVolume : 1);
+}

@@ -1,0 +1,10 @@
+namespace Pelvane.Game;
+
+/// <summary>The scene tags that weapons react to; contacts with any other tag are ignored.</summary>
+public static class WeaponTags
+{
+    public const string Fighter = "Player";
+    public const string Shield = "Dun";
+
+    public static bool IsWall(SceneObject touched) => touched.Tag is "Wall" or "Walls";
+}

@@ -1,0 +1,9 @@
+namespace Pelvane.Game;
+
+/// <summary>The match server's clock, as far as this client can tell it.</summary>
+public static class RoomClock
+{
+    /// <summary>Milliseconds: the server's room-entry time plus the local time since then.</summary>
+    [Unbuilt]
+    public static long Now => default!;
+}

@@ -1,0 +1,8 @@
+namespace Pelvane.Game;
+
+/// <summary>An offer's index with a flag.</summary>
+public class SkillIndexClass
+{
+    public int index;
+    public bool value;
+}

@@ -1,0 +1,76 @@
+using static Pelvane.Game.ESkillType;
+
+namespace Pelvane.Game;
+
+/// <summary>The families that the rules sort skills and weapons into.</summary>
+public static class SkillKinds
+{
+    /// <summary>The weapons that an offer shows at most two of.</summary>
+    public static bool IsWeapon(this ESkillType kind) =>
+        kind
+            is (>= Change_RotateBall and <= Change_Radial)
+                or Change_Boomerang
+                or (>= Change_FireBall and <= Change_Dumbbell)
+                or (>= Change_BombCircle and <= Change_BombCross)
+                or Barrage_Gatlin
+                or (>= Change_Cross and <= Melee_Sickle)
+                or Change_BigLascon
+                or Change_Electric
+                or Change_KiBlast
+                or Change_Thunder
+                or Change_Javelin
+                or Change_Trap
+                or Change_Crescent
+                or (>= Change_BlowArrow and <= Melee_GoldenCudgel)
+                or Change_SnowBall
+                or Change_FireCracker;
+
+    /// <summary>Learning one of these swaps both the projectile and what the hand holds.</summary>
+    public static bool IsRangedWeapon(this ESkillType kind) =>
+        kind
+            is (>= Change_LaserCannon and <= Change_Radial)
+                or Change_Boomerang
+                or (>= Change_FireBall and <= Change_Dumbbell)
+                or Change_BombCircle
+                or Change_BombCross
+                or Change_Cross
+                or Change_Javelin
+                or Change_Trap
+                or Change_Crescent
+                or Change_BlowArrow
+                or Change_ElectricBall
+                or Change_SnowBall
+                or Change_FireCracker
+                or Change_MonsterFireBall;
+
+    public static bool IsMelee(this ESkillType kind) => kind == Melee_Sickle || kind.IsHeldMelee();
+
+    /// <summary>A melee weapon that stays in the hand and hurts for as long as it touches.</summary>
+    public static bool IsHeldMelee(this ESkillType kind) =>
+        kind is Melee_Fire or Melee_LightSaber or Melee_GoldenCudgel;
+
+    public static bool IsSpinAgain(this ESkillType kind) => kind is >= Special_RandomAgain1 and <= Special_RandomAgain5;
+
+    public static bool IsLaser(this ESkillType kind) => kind is Change_LaserCannon or Change_BigLascon;
+
+    /// <summary>A projectile that flies on after touching a fighter or a shield.</summary>
+    public static bool PassesThrough(this ESkillType kind) =>
+        kind
+            is Change_LaserCannon
+                or Change_Boomerang
+                or Change_BombCircle
+                or Change_BombCross
+                or Change_Cross
+                or Melee_Sickle
+                or Change_BigLascon
+                or Change_Javelin
+                or Change_Trap
+                or Change_Crescent
+                or Change_FireCracker;
+
+    /// <summary>An arrow with one body for its flight and another for when it has stopped.</summary>
+    public static bool IsFletched(this ESkillType kind) => kind is TYPE_END or Change_Track or Special_Sniper;
+
+    public static bool Spins(this ESkillType kind) =>
+        kind is Change_Sickle or Change_Shuriken or Change_Dumbbell or Change_Cross;
+}
