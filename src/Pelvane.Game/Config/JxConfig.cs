@@ -26,13 +26,20 @@ public class JxConfigItem : JxConfigInterface
 {
     public int AD_INSERT_AD_OF_GAME_OVER_COUNT = 3;
 
-    public override string getMessage() =>
-        nameof(AD_INSERT_AD_OF_GAME_OVER_COUNT) + AD_INSERT_AD_OF_GAME_OVER_COUNT.ToText();
+    public override string getMessage() => nameof(AD_INSERT_AD_OF_GAME_OVER_COUNT) + AD_INSERT_AD_OF_GAME_OVER_COUNT.ToText();
 }
 
 /// <summary>Applies an exported edition configuration.</summary>
 public static class JxConfigManager
 {
-    [Unbuilt]
-    public static void Check(string? configData) { }
+    public static void Check(string? configData)
+    {
+        if (!Json.TryParse<JxConfigItem>(configData, out var config))
+        {
+            Log.Error("配置出错");
+            return;
+        }
+        AdsManager.insertScreenIntervalNew = config.AD_INSERT_AD_OF_GAME_OVER_COUNT;
+        Log.Error("插屏广告次数为" + config.AD_INSERT_AD_OF_GAME_OVER_COUNT.ToText());
+    }
 }

@@ -4,6 +4,7 @@ namespace Pelvane.Game;
 public class LanguageManager : Singleton<LanguageManager>
 {
     private const string Missing = "无";
+    private const string LineMark = "<n";
     private const int FirstTextLine = 4;
     private const int IdCell = 1;
     private const int CellsBeforeLanguageOne = 2;
@@ -24,8 +25,17 @@ public class LanguageManager : Singleton<LanguageManager>
     private Dictionary<SystemLanguage, Dictionary<string, string>> data = [];
 
     /// <summary>Takes the stored language, or else the device's, and loads the texts.</summary>
-    [Unbuilt]
-    public void OnStart() { }
+    public void OnStart()
+    {
+        var language = (SystemLanguage)NativeDataManager.Instance.GetLanguage();
+        if (language == 0)
+        {
+            language = NearestSupported(SystemLanguages.Of(App.Culture));
+            NativeDataManager.Instance.SetLanguage(language);
+        }
+        setLanguageType(language);
+        LoadData();
+    }
 
     public void LoadData()
     {
@@ -42,23 +52,36 @@ public class LanguageManager : Singleton<LanguageManager>
             Debugger.Log("j:", cell);
             loaded[languageMap[(ELanguageType)(cell - CellsBeforeLanguageOne)]] = rows.ToDictionary(
                 row => row.Text(IdCell),
-                row => row.Cells.ElementAtOrDefault(cell) ?? ""
-            );
+                row => row.Cells.ElementAtOrDefault(cell) ?? "");
         }
         data = loaded;
+        Label.Translate = tid => getLanguageByTID(tid).Replace(LineMark, "\n");
+        Label.RefreshTranslations();
     }
 
     public SystemLanguage getLanguageType() => type;
 
-    [Unbuilt]
-    public void setLanguageType(SystemLanguage language) { }
+    public void setLanguageType(SystemLanguage language)
+    {
+        DeviceHelper.pullCloudDataByLanguage(language, SystemLanguage.English);
+        type = language;
+        Label.RefreshTranslations();
+    }
 
     /// <summary>The text of an id. The scripts are asked for an id that the table lacks, as an update may add texts.</summary>
-    [Unbuilt]
-    public string getLanguageByTID(string tid) => default!;
+    public string getLanguageByTID(string tid)
+    {
+        if (!data.TryGetValue(type, out var texts))
+            return Missing + type;
+        if (texts.TryGetValue(tid, out var text))
+            return text;
+
+        var scripted = LuaValueTools.getStringValueOfLua("Lua_LanguageManager", "GetContentOfIDByClient", tid);
+        return string.IsNullOrEmpty(scripted) ? getLanguageByTIDLua(tid) : scripted;
+    }
 
     /// <summary>The table's text with its line-break marks made into line breaks.</summary>
-    public string getLanguageByTIDWithLine(string tid) => getLanguageByTIDLua(tid).Replace("<n", "\n");
+    public string getLanguageByTIDWithLine(string tid) => getLanguageByTIDLua(tid).Replace(LineMark, "\n");
 
     /// <summary>The table's text alone: the lookup for the scripts, which must not be asked in turn.</summary>
     public string getLanguageByTIDLua(string tid)
@@ -72,8 +95,13 @@ public class LanguageManager : Singleton<LanguageManager>
     }
 
     /// <summary>Refreshes the texts on screen after a switch of language.</summary>
-    [Unbuilt]
-    public void updateUILanguage() { }
+    public void updateUILanguage()
+    {
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshLanguage);
+        GameLogic.UITimeController?.updateUILanguage();
+        if (GameValues.Instance.quitBtnLabel.IsAlive())
+            GameValues.Instance.quitBtnLabel.Text = getLanguageByTID("quitGameOver");
+    }
 
     /// <summary>Logs every entry beside an id, to find one that only looks the same.</summary>
     public void checkOfTID(string tid)

@@ -44,7 +44,7 @@ public static partial class LoadSkill
             .TakeWhile(cell => Invariant.TryParseInt(cell, out _))
             .Select((cell, index) => (Skill: Invariant.ParseInt(cell), Cell: index + 1))
             .ToList();
-        if (!IsUnlimitedRoom())
+        if (ModeManager.Current != EModeType.eOneUnlimitedRoomNew)
             columns.RemoveAll(column => UnlimitedRoomOnlySkills.Contains(column.Skill));
 
         return table.RowsToEnd(FirstWeightLine).Where(row => !row.IsEmpty(0)).ToDictionary(row => row.Int(0), ReadPool);
@@ -90,9 +90,6 @@ public static partial class LoadSkill
     public static List<int> getUnusualSkill() => ReadIds("CSV/unusual_skill");
 
     public static List<int> getBestSkill() => ReadIds("CSV/best_skill");
-
-    [Unbuilt]
-    private static bool IsUnlimitedRoom() => false;
 
     private static List<int> ReadIds(string path) => [.. Table.Load(path).Rows().Select(row => row.Int(0))];
 

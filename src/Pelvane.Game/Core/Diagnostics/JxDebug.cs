@@ -41,24 +41,32 @@ public static partial class JxDebug
     }
 
     /// <summary>The resource path of a skin's body.</summary>
-    [Unbuilt]
-    public static string getSkinPath(int skinId) => default!;
+    [Unbuilt] public static string getSkinPath(int skinId)
+    => default!;
 
     public static bool IsShieldBug() => true;
 
     public static bool IsTestServer() => false;
 
     /// <summary>Whether this is a staff test device.</summary>
-    [Unbuilt]
-    public static bool IsWorkUser() => default!;
+    [Unbuilt] public static bool IsWorkUser() => default!;
 
-    [Unbuilt]
-    public static void showTips(string str) { }
+    public static void showTips(string str) => Toast.ShowText(str);
 
     public static void showTipsOfTID(string tid) => showTips(Texts.Get(tid));
 
-    [Unbuilt]
-    public static string GetAppVersionCode() => default!;
+    public static string GetAppVersionCode()
+    {
+        try
+        {
+            return AndroidNativeUtils.Instance.Call<string>("getAppVersionCode") ?? "";
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+            return "出现异常";
+        }
+    }
 
     /// <summary>A text resource's text; with the new logic, an empty one is decoded again from its bytes.</summary>
     public static string GetText(TextAsset asset, string message, bool beNewLogic) =>

@@ -8,8 +8,17 @@ public static partial class Utils
     public static string getLogFilePath() => FilePathTools.GetPersistentPath() + m_strFileName;
 
     /// <summary>Appends a line to the log that feedback attaches. A log that cannot be written never stops the game.</summary>
-    [Unbuilt]
-    public static void saveLog(string strLog) { }
+    public static void saveLog(string strLog)
+    {
+        var line = $"{TimeHelper.getCurTimeString()} : {App.DeviceId} {DeviceHelper.getDeviceId()} {strLog}";
+        FileTools.LogIoErrors(() =>
+        {
+            var file = new FileInfo(getLogFilePath());
+            if (file is { Exists: true, Length: > LogFileLimit })
+                file.Delete();
+            File.AppendAllLines(file.FullName, [line]);
+        });
+    }
 
     public static void readLog()
     {

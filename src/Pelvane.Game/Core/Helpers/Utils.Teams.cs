@@ -3,17 +3,22 @@ namespace Pelvane.Game;
 public static partial class Utils
 {
     /// <summary>Whether a fighter stands on the local player's side.</summary>
-    [Unbuilt]
-    public static bool isBlue(long entityId) => default!;
+    [Unbuilt] public static bool isBlue(long entityId)
+    => default!;
 
     public static bool isRed(long entityId) => !isBlue(entityId);
 
     public static bool isMyTeam(long myEntityId, long other) => isBlue(myEntityId) == isBlue(other);
 
     /// <summary>Whether two characters are team mates. One that is gone counts as a mate, so nothing attacks it.</summary>
-    [Unbuilt]
-    public static bool isMyTeam(SceneObject? me, SceneObject? other) => default!;
+    public static bool isMyTeam(SceneObject? me, SceneObject? other)
+    {
+        if (!me.IsAlive() || !other.IsAlive())
+            return true;
+        if (ModeManager.Current is not (EModeType.e5V5Limited or EModeType.eQualifying) || !GameValues.Instance.OnNet)
+            return false;
+        return EntityIdOf(me, "Utils.isMyTeam 270") is { } mine && EntityIdOf(other, "Utils.isMyTeam 281") is { } theirs && isMyTeam(mine, theirs);
+    }
 
-    [Unbuilt]
-    private static long? EntityIdOf(SceneObject character, string caller) => default!;
+    [Unbuilt] private static long? EntityIdOf(SceneObject character, string caller) => default!;
 }

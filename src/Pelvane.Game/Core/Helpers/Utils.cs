@@ -39,7 +39,19 @@ public static partial class Utils
 
     public static string GetHeroIconName(string skinID) => GetHeroIconName(Invariant.ParseInt(skinID));
 
-    /// <summary>Wraps a label's text to its box, ending in dots when some of it is cut.</summary>
-    [Unbuilt]
-    public static void resetLabelText(Label? label) { }
+    /// <summary>Cuts a text that overflows its label's box at full size, and ends it in dots.</summary>
+    public static void resetLabelText(Label? label)
+    {
+        if (!label.IsAlive() || string.IsNullOrEmpty(label.Text))
+            return;
+
+        var (text, overflow, room) = (label.Text, label.Overflow, label.Height);
+        label.Overflow = Overflow.GrowHeight;
+        for (var kept = text.Length - 1; kept >= 0 && TextHeight(label) > room; kept--)
+            label.Text = kept > 0 ? text[..kept] + "..." : "";
+        label.Overflow = overflow;
+
+        // The gap below the last line takes no room.
+        static float TextHeight(Label label) => label.PrintedSize.Y - (label.LineHeight - 1) * label.FontSize;
+    }
 }

@@ -8,8 +8,17 @@ public class ObjectPool : Singleton<ObjectPool>
     private readonly Dictionary<string, Template> m_NameObjectList = [];
 
     /// <summary>A copy of the template at a path, or null after reporting that there is none.</summary>
-    [Unbuilt]
-    public SceneObject? GetObjectByName(string name) => default!;
+    public SceneObject? GetObjectByName(string name)
+    {
+        var copy = CopyAtOrigin(FindTemplate(name));
+        if (copy == null)
+        {
+            Log.Error($"生成 {name} prefab 时未能成功生成 prefab不存在");
+            JxTK.TKEventOfException("ERROR_KEY_NULL_PREFAB", name);
+        }
+        copy?.SetActive(true);
+        return copy;
+    }
 
     /// <summary>A pickup or a ground spike; null for any other type.</summary>
     public SceneObject? GetObjectByType(ESkillType type)
@@ -37,23 +46,17 @@ public class ObjectPool : Singleton<ObjectPool>
         };
     }
 
-    [Unbuilt]
-    public SceneObject? getHpObj() => default!;
+    public SceneObject? getHpObj() => CopyAtOrigin(GameValues.Instance.HPObj);
 
-    [Unbuilt]
-    public SceneObject? getHp2Obj() => default!;
+    public SceneObject? getHp2Obj() => CopyAtOrigin(GameValues.Instance.HP2Obj);
 
-    [Unbuilt]
-    public SceneObject? getExpObj() => default!;
+    public SceneObject? getExpObj() => CopyAtOrigin(GameValues.Instance.ExpObj);
 
-    [Unbuilt]
-    public SceneObject? getExp2Obj() => default!;
+    public SceneObject? getExp2Obj() => CopyAtOrigin(GameValues.Instance.Exp2Obj);
 
-    [Unbuilt]
-    public SceneObject? getSkillObj() => default!;
+    public SceneObject? getSkillObj() => CopyAtOrigin(GameValues.Instance.SkillObj);
 
-    [Unbuilt]
-    public SceneObject? getChestObj() => default!;
+    public SceneObject? getChestObj() => CopyAtOrigin(GameValues.Instance.ChestObj);
 
     /// <summary>The template at a path, past the cache.</summary>
     public Template? getObjByName(string name) => Resources.Load<Template>(name);

@@ -8,6 +8,7 @@ public class AudioManager : Singleton<AudioManager>
     private const float OthersVolume = 0.5f;
 
     private readonly Dictionary<string, SoundClip?> m_soundList = [];
+    private int lastClickFrame = -1;
 
     /// <summary>Loads a clip once; a path without a clip is remembered too.</summary>
     public SoundClip? checkSound(string sound)
@@ -18,11 +19,23 @@ public class AudioManager : Singleton<AudioManager>
     }
 
     /// <summary>Plays an effect at an object, at half volume unless that is the local player.</summary>
-    [Unbuilt]
-    public void playSound(string sound, SceneObject? player, float volume) { }
+    [Unbuilt] public void playSound(string sound, SceneObject? player, float volume)
+    { }
 
+    /// <summary>Gives every button and toggle the click, whether or not its handler asks for it.</summary>
+    public void ClickOnEveryButton() =>
+        Input.Clicked += touched =>
+        {
+            if (touched is Button or Toggle)
+                playButton();
+        };
+
+    /// <summary>Plays the click, once a frame at most.</summary>
     public void playButton()
     {
+        if (lastClickFrame == Clock.Frame)
+            return;
+        lastClickFrame = Clock.Frame;
         if (SoundManager.Instance.getSound() && checkSound(ButtonSound) is { } clip)
             PlayOnce(ButtonSound, clip, Vector3.Zero, 1);
     }

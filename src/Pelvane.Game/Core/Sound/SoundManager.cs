@@ -12,8 +12,13 @@ public class SoundManager : Singleton<SoundManager>
     public SoundSource? bgAudioSource;
     public Dictionary<string, SoundClip> m_BGMList = [];
 
-    [Unbuilt]
-    public void OnStart() { }
+    public void OnStart()
+    {
+        sound = getSound();
+        bgAudioSource = GameValues.Instance.camera.Find("bgmusic")?.Get<SoundSource>();
+        music = getMusic();
+        MuteMusic(!music);
+    }
 
     public bool getSound() => Preferences.GetInt(SoundKey, On) == On;
 

@@ -6,21 +6,57 @@ public partial class DataManager
     private const int OpenScreenAdScene = 1;
 
     /// <summary>Notes the first start and each new day. The stored date is the last day on which the game started.</summary>
-    [Unbuilt]
-    public void fistActiveGame() { }
+    [Unbuilt] public void fistActiveGame()
+    { }
 
-    [Unbuilt]
-    private static void ReportFirstDayScores() { }
+    private static void ReportFirstDayScores()
+    {
+        if (!NativeDataManager.Instance.getIsUploadingFistDayBestScore())
+            return;
+        ReportRoundedDown("FRISTDAYTOPSCORE", UserDataManager.Instance.getAIBestScore(), 100);
+        ReportRoundedDown("FRISTDAYBATTLETOPSCORE", UserDataManager.Instance.getBattleBestScore(), 100);
+        NativeDataManager.Instance.setIsUploadingFistDayBestScore(false);
+    }
 
-    [Unbuilt]
-    private void ReportHoldingsOnceADay(int today) { }
+    private void ReportHoldingsOnceADay(int today)
+    {
+        if (today == NativeDataManager.Instance.getUmengPlayerGoldTime())
+            return;
+        NativeDataManager.Instance.setUmengPlayerGoldTime(today);
+        if (UserDataManager.Instance.CoinNum != 0)
+            ReportRoundedDown("Player_Gold", UserDataManager.Instance.CoinNum, 1000);
+        StartRoutine(QuistUtils.ReportHaveHero(1));
+    }
 
-    [Unbuilt]
-    private static void ReportRoundedDown(string eventId, int value, int step) { }
+    private static void ReportRoundedDown(string eventId, int value, int step) =>
+        UmengUtils.m_builder.SendMessageByID(eventId, (value / step * step).ToText());
 
-    [Unbuilt]
-    private static void ReportUnlockedArenas() { }
+    private static void ReportUnlockedArenas()
+    {
+        string[] events = [GAEventType.Unlock_low_arena, GAEventType.Unlock_high_arena, GAEventType.Unlock_hot_arena, GAEventType.Unlock_dark_arena];
+        foreach (var (arena, eventId) in UserDataManager.Instance.arenaData.arenaList.Skip(1).Zip(events))
+        {
+            if (arena is { unlock: true })
+                UmengUtils.m_builder.SendMessageByID(eventId);
+        }
+    }
 
-    [Unbuilt]
-    private static void ReportAbTest() { }
+    private static void ReportAbTest()
+    {
+        var stored = NativeDataManager.Instance;
+        if (!stored.getCanUploadABTest() || stored.getABTestOneDayMaxLevel() is not { Length: > 0 } level)
+            return;
+
+        switch (stored.getABTest())
+        {
+            case 1:
+                UmengUtils.m_builder.SendMessageByID("ABTest_a", level);
+                Debugger.Log("----------------> canupload ABTest_a = ", level);
+                break;
+            case 2:
+                UmengUtils.m_builder.SendMessageByID("ABTest_b", level);
+                Debugger.Log("---------------->  canupload ABTest_b = ", level);
+                break;
+        }
+    }
 }

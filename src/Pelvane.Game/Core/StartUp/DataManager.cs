@@ -18,12 +18,23 @@ public partial class DataManager : Component
     private float m_FPS;
 
     /// <summary>What can start while the hot update is still running.</summary>
-    [Unbuilt]
-    public void Start1() { }
+    public void Start1()
+    {
+        var stored = NativeDataManager.Instance;
+        var values = GameValues.Instance;
+        stored.setABTestDate();
+        stored.setABTest();
+        values.m_beatList = LoadSkill.getBeatDictionary();
+        values.OnNet = OnNet = stored.getOnline();
+        ShareSceneReferences(values);
+        AgeManager.Instance.OnStart();
+        LanguageManager.Instance.OnStart();
+        LanguageManager.Instance.updateUILanguage();
+    }
 
     /// <summary>Everything else, once the hot update is over. Each step may rely on the ones before it.</summary>
-    [Unbuilt]
-    public void Start2() { }
+    [Unbuilt] public void Start2()
+    { }
 
     protected override void WhenCreated()
     {
@@ -33,24 +44,48 @@ public partial class DataManager : Component
 
     protected override void WhenStarted() => Start1();
 
-    [Unbuilt]
-    protected override void EachFrame() { }
+    [Unbuilt] protected override void EachFrame()
+    { }
 
     protected override void WhenDestroyed() =>
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventUpdateDelayTime, onUpdateDelayTime);
 
-    [Unbuilt]
-    private static void StartManagers() { }
+    [Unbuilt] private static void StartManagers()
+    { }
 
-    [Unbuilt]
-    private void StartTips() { }
+    private void StartTips()
+    {
+        var experienceBar = UIRoot.Find("exp") ?? throw new InvalidOperationException("The UI root has no experience bar.");
+        TipsManager.Instance.tipPosition = experienceBar.LocalPosition - new Vector3(0, GameConfigs.height * 50f / 640, 0);
+        TipsManager.Instance.OnStart();
+    }
 
-    [Unbuilt]
-    private void MeasureFrameRate() { }
+    [Unbuilt] private void MeasureFrameRate()
+    { }
 
-    [Unbuilt]
-    private void OnBackKey() { }
+    private void OnBackKey()
+    {
+        var sinceTip = Clock.Time - touchTime;
+        if (touchTime == 0 || sinceTip > quitTime)
+        {
+            touchTime = Clock.Time;
+            TipsManager.Instance.showTipOnce(Texts.Get("quit"), new Vector3(0, -GameConfigs.height / 10f * 4, 0), false, -1);
+        }
+        else if (sinceTip < quitTime)
+        {
+            Quit();
+        }
+    }
 
-    [Unbuilt]
-    private static void Quit() { }
+    private static void Quit()
+    {
+        if (UmengUtils.m_channel == ChannelType.CN)
+        {
+            Debugger.Log("Back pressed twice: showing the channel's exit dialog");
+            AndroidNativeUtils.Instance.Call("onGameExit");
+            return;
+        }
+        Debugger.Log("Back pressed twice: quitting");
+        App.Quit();
+    }
 }

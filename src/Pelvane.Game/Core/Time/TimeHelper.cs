@@ -16,21 +16,17 @@ public static class TimeHelper
     public static string getCurTimeString() => Clock.Now.ToText(MinutePattern);
 
     /// <summary>Unix seconds, given as text, as local time.</summary>
-    public static string GetTime(string timeStamp) =>
-        ToLocal(DateTime.UnixEpoch.AddSeconds(Invariant.ParseLong(timeStamp))).ToText(MinutePattern);
+    public static string GetTime(string timeStamp) => ToLocal(DateTime.UnixEpoch.AddSeconds(Invariant.ParseLong(timeStamp))).ToText(MinutePattern);
 
     /// <summary>The whole hours of the device's offset from UTC.</summary>
     public static long getUtcHour() => Clock.Zone.GetUtcOffset(Clock.UtcNow).Hours;
 
     public static long getUtcSecond() => (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
 
-    /// <summary>Today's local date as the number yyyyMMdd.</summary>
-    public static int TodayAsNumber() => Invariant.ParseInt(Clock.Now.ToText("yyyyMMdd"));
-
     /// <summary>The local time of a UTC instant, by the offset in force at that instant.</summary>
     public static DateTime ToLocal(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, Clock.Zone);
 
     /// <summary>The stored ad-video history with a new time at its end. The caller stores it.</summary>
-    [Unbuilt]
-    public static string getVedioTime(string utctime) => default!;
+    [Unbuilt] public static string getVedioTime(string utctime)
+    => default!;
 }
