@@ -26,7 +26,8 @@ public class JxConfigItem : JxConfigInterface
 {
     public int AD_INSERT_AD_OF_GAME_OVER_COUNT = 3;
 
-    public override string getMessage() => nameof(AD_INSERT_AD_OF_GAME_OVER_COUNT) + AD_INSERT_AD_OF_GAME_OVER_COUNT.ToText();
+    public override string getMessage() =>
+        nameof(AD_INSERT_AD_OF_GAME_OVER_COUNT) + AD_INSERT_AD_OF_GAME_OVER_COUNT.ToText();
 }
 
 /// <summary>Applies an exported edition configuration.</summary>

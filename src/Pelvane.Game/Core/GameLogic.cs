@@ -3,15 +3,35 @@ namespace Pelvane.Game;
 /// <summary>The in-match controllers that code reaches without a reference. A destroyed one reads as null.</summary>
 public static class GameLogic
 {
-    public static ModeManager? ModeManager { get => field.IfAlive(); set; }
+    public static ModeManager? ModeManager
+    {
+        get => field.IfAlive();
+        set;
+    }
 
-    public static UIRootController? UIRootController { get => field.IfAlive(); set; }
+    public static UIRootController? UIRootController
+    {
+        get => field.IfAlive();
+        set;
+    }
 
-    public static UITimeController? UITimeController { get => field.IfAlive(); set; }
+    public static UITimeController? UITimeController
+    {
+        get => field.IfAlive();
+        set;
+    }
 
-    public static Escape? Escape { get => field.IfAlive(); set; }
+    public static Escape? Escape
+    {
+        get => field.IfAlive();
+        set;
+    }
 
-    public static RankManager? RankManager { get => field.IfAlive(); set; }
+    public static RankManager? RankManager
+    {
+        get => field.IfAlive();
+        set;
+    }
 
     /// <summary>Where a newer version of the app can be downloaded.</summary>
     public static string? UpdateUrl { get; set; }

@@ -52,7 +52,8 @@ public class LanguageManager : Singleton<LanguageManager>
             Debugger.Log("j:", cell);
             loaded[languageMap[(ELanguageType)(cell - CellsBeforeLanguageOne)]] = rows.ToDictionary(
                 row => row.Text(IdCell),
-                row => row.Cells.ElementAtOrDefault(cell) ?? "");
+                row => row.Cells.ElementAtOrDefault(cell) ?? ""
+            );
         }
         data = loaded;
         Label.Translate = tid => getLanguageByTID(tid).Replace(LineMark, "\n");

@@ -24,19 +24,23 @@ public class BoxEggActivityVarSystem : Singleton<BoxEggActivityVarSystem>
             allBoxVarItems.Add(varItem);
     }
 
-    public bool HasHaveBoxEggActivityVarItem(BoxEggActivityVarItem varItm) => GetBoxEggActivityVarItemOfBoxId(varItm.boxId, varItm.eggType) != null;
+    public bool HasHaveBoxEggActivityVarItem(BoxEggActivityVarItem varItm) =>
+        GetBoxEggActivityVarItemOfBoxId(varItm.boxId, varItm.eggType) != null;
 
     public BoxEggActivityVarItem? GetBoxEggActivityVarItemOfBoxId(int boxId, int eggType) =>
         allBoxVarItems.Find(box => box.boxId == boxId && box.eggType == eggType);
 
-    public BoxEggActivityVarItem? GetBoxEggActivityVarItemOfDefaultEggTypeBoxId(int boxId) => GetBoxEggActivityVarItemOfBoxId(boxId, HeroEgg);
+    public BoxEggActivityVarItem? GetBoxEggActivityVarItemOfDefaultEggTypeBoxId(int boxId) =>
+        GetBoxEggActivityVarItemOfBoxId(boxId, HeroEgg);
 
     public int Size() => allBoxVarItems.Count;
 
     /// <summary>The boxes in the order of their tabs: the everyday box, the other hero boxes, then the pet boxes.</summary>
     public List<BoxEggActivityVarItem> GetAllBoxVarItems() =>
         [
-            .. allBoxVarItems.Where(box => box.eggType == HeroEgg).OrderBy(box => box.boxId != ActivityConstant.WEEKEND_EGG_BOX_ID),
+            .. allBoxVarItems
+                .Where(box => box.eggType == HeroEgg)
+                .OrderBy(box => box.boxId != ActivityConstant.WEEKEND_EGG_BOX_ID),
             .. allBoxVarItems.Where(box => box.eggType == PetEgg),
         ];
 
@@ -55,5 +59,6 @@ public class BoxEggActivityVarSystem : Singleton<BoxEggActivityVarSystem>
         || HasAdvAndCoinNums(HeroEgg, ActivityConstant.TIME_EGG_BOX_ID)
         || HasAdvAndCoinNums(PetEgg, ActivityConstant.TIME_EGG_BOX_ID);
 
-    public bool IsDoubleEggOpen() => GetBoxEggActivityVarItemOfDefaultEggTypeBoxId(ActivityConstant.TIME_EGG_BOX_ID)?.isActive == Active;
+    public bool IsDoubleEggOpen() =>
+        GetBoxEggActivityVarItemOfDefaultEggTypeBoxId(ActivityConstant.TIME_EGG_BOX_ID)?.isActive == Active;
 }

@@ -41,15 +41,16 @@ public static partial class JxDebug
     }
 
     /// <summary>The resource path of a skin's body.</summary>
-    [Unbuilt] public static string getSkinPath(int skinId)
-    => default!;
+    [Unbuilt]
+    public static string getSkinPath(int skinId) => default!;
 
     public static bool IsShieldBug() => true;
 
     public static bool IsTestServer() => false;
 
     /// <summary>Whether this is a staff test device.</summary>
-    [Unbuilt] public static bool IsWorkUser() => default!;
+    [Unbuilt]
+    public static bool IsWorkUser() => default!;
 
     public static void showTips(string str) => Toast.ShowText(str);
 

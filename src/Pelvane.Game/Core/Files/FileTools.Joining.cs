@@ -10,7 +10,9 @@ public partial class FileTools
     public static List<FileInfo> fileInfoList = [];
 
     public static void addLuaFilePath(string luaFile) =>
-        fileInfoList.Add(new FileInfo(FilePathTools.Confine($"{FilePathTools.GetStreamingPath()}{ScriptFolder}{luaFile}.lua")));
+        fileInfoList.Add(
+            new FileInfo(FilePathTools.Confine($"{FilePathTools.GetStreamingPath()}{ScriptFolder}{luaFile}.lua"))
+        );
 
     public static void ClearLuaFilePath() => fileInfoList.Clear();
 
@@ -30,9 +32,12 @@ public partial class FileTools
     /// <summary>Replaces a file with the texts of others, each under a title.</summary>
     public static void ComboFile(List<FileInfo> fileList, FileInfo newFileInf)
     {
-        var texts = fileList.Select(file => getFileTitle(file.Name) + File.ReadAllText(FilePathTools.Confine(file.FullName)) + "\r\n");
+        var texts = fileList.Select(file =>
+            getFileTitle(file.Name) + File.ReadAllText(FilePathTools.Confine(file.FullName)) + "\r\n"
+        );
         File.WriteAllText(FilePathTools.Confine(newFileInf.FullName), string.Concat(texts));
     }
 
-    public static string getFileTitle(string fileName) => $"{TitleRule}--{new string(' ', 19)}{fileName}\r\n{TitleRule}";
+    public static string getFileTitle(string fileName) =>
+        $"{TitleRule}--{new string(' ', 19)}{fileName}\r\n{TitleRule}";
 }

@@ -37,7 +37,8 @@ public partial class FileTools
 
     public static string RemoveEndNameOfLua(string path) => RemoveEndName(path, ".lua");
 
-    public static string RemoveEndName(string path, string endName) => IsEndName(path, endName) ? path[..^endName.Length] : path;
+    public static string RemoveEndName(string path, string endName) =>
+        IsEndName(path, endName) ? path[..^endName.Length] : path;
 
     public static bool IsEndName(string path, string endName) => path.EndsWith(endName, StringComparison.Ordinal);
 

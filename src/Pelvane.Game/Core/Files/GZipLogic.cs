@@ -18,7 +18,8 @@ public static class GZipLogic
         return packed.ToArray();
     }
 
-    public static void ZipFile(string resPath, string outPath) => File.WriteAllBytes(outPath, ZipLogicOfByteArray(File.ReadAllBytes(resPath)));
+    public static void ZipFile(string resPath, string outPath) =>
+        File.WriteAllBytes(outPath, ZipLogicOfByteArray(File.ReadAllBytes(resPath)));
 
     /// <summary>The unpacked bytes, or null after logging why the data is not gzip.</summary>
     public static byte[]? ReZipLogicOfByteArray(byte[] byteArray)
@@ -28,7 +29,9 @@ public static class GZipLogic
             using var gzip = new GZipStream(new MemoryStream(byteArray), CompressionMode.Decompress);
             using var plain = new MemoryStream();
             gzip.CopyTo(plain, BlockSize);
-            return EndsWithLength(byteArray, plain.Length) ? plain.ToArray() : throw new InvalidDataException("The gzip data is cut short.");
+            return EndsWithLength(byteArray, plain.Length)
+                ? plain.ToArray()
+                : throw new InvalidDataException("The gzip data is cut short.");
         }
         catch (InvalidDataException e)
         {
@@ -42,11 +45,14 @@ public static class GZipLogic
     {
         if (!File.Exists(resPath))
             Log.Error("准备解压缩文件时出错 文件还不存在");
-        var plain = ReZipLogicOfByteArray(File.ReadAllBytes(resPath)) ?? throw new InvalidDataException($"{resPath} is not a gzip file.");
+        var plain =
+            ReZipLogicOfByteArray(File.ReadAllBytes(resPath))
+            ?? throw new InvalidDataException($"{resPath} is not a gzip file.");
         File.WriteAllBytes(outPath, plain);
     }
 
     // The stream takes data that was cut off for a shorter whole; the length in the trailer tells them apart.
     private static bool EndsWithLength(byte[] packed, long length) =>
-        packed.Length >= SmallestMember && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(packed.AsSpan(^sizeof(uint))) == (uint)length;
+        packed.Length >= SmallestMember
+        && System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(packed.AsSpan(^sizeof(uint))) == (uint)length;
 }

@@ -32,10 +32,12 @@ public static class NetUtil
     public static string replaceStringSingle(string data) => data.Replace("'{", "{").Replace("}'", "}");
 
     // Written without the wire's \u escapes, which would lose their backslashes.
-    public static JToken replaceJsonData(JToken jsonData) => Json.ParseTree(replaceString(jsonData.ToString(Newtonsoft.Json.Formatting.None)));
+    public static JToken replaceJsonData(JToken jsonData) =>
+        Json.ParseTree(replaceString(jsonData.ToString(Newtonsoft.Json.Formatting.None)));
 
     /// <summary>The heading from one point to another on the ground.</summary>
-    public static float getTargetAngle(Vector3 formPos, Vector3 targetPos) => Utils.getAngle(targetPos.X - formPos.X, targetPos.Z - formPos.Z);
+    public static float getTargetAngle(Vector3 formPos, Vector3 targetPos) =>
+        Utils.getAngle(targetPos.X - formPos.X, targetPos.Z - formPos.Z);
 
     public static EDirectionState getDir(Vector3 formPos, Vector3 targetPos)
     {

@@ -3,8 +3,8 @@ namespace Pelvane.Game;
 public static partial class Utils
 {
     /// <summary>Whether a fighter stands on the local player's side.</summary>
-    [Unbuilt] public static bool isBlue(long entityId)
-    => default!;
+    [Unbuilt]
+    public static bool isBlue(long entityId) => default!;
 
     public static bool isRed(long entityId) => !isBlue(entityId);
 
@@ -17,8 +17,11 @@ public static partial class Utils
             return true;
         if (ModeManager.Current is not (EModeType.e5V5Limited or EModeType.eQualifying) || !GameValues.Instance.OnNet)
             return false;
-        return EntityIdOf(me, "Utils.isMyTeam 270") is { } mine && EntityIdOf(other, "Utils.isMyTeam 281") is { } theirs && isMyTeam(mine, theirs);
+        return EntityIdOf(me, "Utils.isMyTeam 270") is { } mine
+            && EntityIdOf(other, "Utils.isMyTeam 281") is { } theirs
+            && isMyTeam(mine, theirs);
     }
 
-    [Unbuilt] private static long? EntityIdOf(SceneObject character, string caller) => default!;
+    [Unbuilt]
+    private static long? EntityIdOf(SceneObject character, string caller) => default!;
 }

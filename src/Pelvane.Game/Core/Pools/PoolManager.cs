@@ -8,13 +8,17 @@ public class PoolManager : Singleton<PoolManager>
     private readonly Dictionary<string, Stack<SceneObject>> dicList = [];
 
     /// <summary>A kept object of that name, or else a new copy of the template.</summary>
-    public SceneObject? getObjectByName(string name, Template? obj) => HandOut(name, () => ObjectPool.CopyAtOrigin(obj));
+    public SceneObject? getObjectByName(string name, Template? obj) =>
+        HandOut(name, () => ObjectPool.CopyAtOrigin(obj));
 
-    public SceneObject? getObjectByType(ESkillType type) => HandOut(Utils.SkillRow(type).path, () => ObjectPool.Instance.GetObjectByType(type));
+    public SceneObject? getObjectByType(ESkillType type) =>
+        HandOut(Utils.SkillRow(type).path, () => ObjectPool.Instance.GetObjectByType(type));
 
-    public void removePoolObject(SceneObject obj) => removePoolObjectByName(obj.Get<SpawnPool>()?.name ?? obj.Name, obj);
+    public void removePoolObject(SceneObject obj) =>
+        removePoolObjectByName(obj.Get<SpawnPool>()?.name ?? obj.Name, obj);
 
-    public void removePoolObjectByType(ESkillType type, SceneObject? obj) => removePoolObjectByName(Utils.SkillRow(type).path, obj);
+    public void removePoolObjectByType(ESkillType type, SceneObject? obj) =>
+        removePoolObjectByName(Utils.SkillRow(type).path, obj);
 
     public void removePoolObjectByName(string name, SceneObject? obj)
     {
@@ -50,7 +54,8 @@ public class PoolManager : Singleton<PoolManager>
         return obj;
     }
 
-    private Stack<SceneObject> KeptUnder(string name) => dicList.TryGetValue(name, out var kept) ? kept : dicList[name] = [];
+    private Stack<SceneObject> KeptUnder(string name) =>
+        dicList.TryGetValue(name, out var kept) ? kept : dicList[name] = [];
 }
 
 /// <summary>Remembers under which name its object goes back into the <see cref="PoolManager"/>.</summary>

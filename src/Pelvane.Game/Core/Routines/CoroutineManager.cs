@@ -20,7 +20,8 @@ public static class CoroutineManager
     private static readonly Dictionary<int, CoroutineScript> m_dic = [];
     private static SceneObject? m_target;
 
-    public static Routine CreateCoroutine(CoroutineManagerType slot, IEnumerator<Wait> routine) => CreateCoroutine((int)slot, routine);
+    public static Routine CreateCoroutine(CoroutineManagerType slot, IEnumerator<Wait> routine) =>
+        CreateCoroutine((int)slot, routine);
 
     public static Routine CreateCoroutine(int index, IEnumerator<Wait> routine)
     {

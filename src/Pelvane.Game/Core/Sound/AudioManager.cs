@@ -19,8 +19,25 @@ public class AudioManager : Singleton<AudioManager>
     }
 
     /// <summary>Plays an effect at an object, at half volume unless that is the local player.</summary>
-    [Unbuilt] public void playSound(string sound, SceneObject? player, float volume)
-    { }
+    public void playSound(string sound, SceneObject? player, float volume)
+    {
+        var path = "Sound/" + sound;
+        var listener = GameValues.Instance.player;
+        if (
+            checkSound(path) is not { } clip
+            || !SoundManager.Instance.getSound()
+            || !player.IsAlive()
+            || !listener.IsAlive()
+        )
+            return;
+        if (Vector3.Distance(player.LocalPosition, listener.LocalPosition) > HearingDistance)
+            return;
+
+        var isOwn =
+            PlayerEvent.GetPlayerEventOfTransform(player, "AudioManager.playSound 17", notEvent: true)?.playerType
+            == EPlayerType.ePlayer;
+        PlayOnce(path, clip, player.LocalPosition, isOwn ? volume : volume * OthersVolume);
+    }
 
     /// <summary>Gives every button and toggle the click, whether or not its handler asks for it.</summary>
     public void ClickOnEveryButton() =>

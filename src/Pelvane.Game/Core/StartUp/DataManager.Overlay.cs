@@ -11,8 +11,8 @@ public partial class DataManager
 
     private string deltaTimeStr = DelayCaption;
 
-    [Unbuilt] public void onUpdateDelayTime(object? data)
-    { }
+    [Unbuilt]
+    public void onUpdateDelayTime(object? data) { }
 
     private static string SizeText(long bytes)
     {
@@ -32,9 +32,14 @@ public partial class DataManager
         if (!Debugger.ifShowGUI)
             return;
         foreach (var (row, text) in OverlayRows().Index())
-            Gui.Label(new Rect(OverlayMargin, OverlayMargin + row * OverlayRowHeight, 100, 200), text, Color.Black, OverlayFontSize);
+            Gui.Label(
+                new Rect(OverlayMargin, OverlayMargin + row * OverlayRowHeight, 100, 200),
+                text,
+                Color.Black,
+                OverlayFontSize
+            );
     }
 
-    [Unbuilt] private IEnumerable<string> OverlayRows()
-    => default!;
+    [Unbuilt]
+    private IEnumerable<string> OverlayRows() => default!;
 }

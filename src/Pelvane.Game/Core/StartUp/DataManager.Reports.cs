@@ -6,8 +6,29 @@ public partial class DataManager
     private const int OpenScreenAdScene = 1;
 
     /// <summary>Notes the first start and each new day. The stored date is the last day on which the game started.</summary>
-    [Unbuilt] public void fistActiveGame()
-    { }
+    public void fistActiveGame()
+    {
+        var stored = NativeDataManager.Instance;
+        var today = NativeDataManager.TodayNumber;
+        var lastDay = stored.getFistActivateDate();
+        stored.setArena20161115(today);
+        AdsManager.Instance.isNewPlayer = lastDay == 0;
+        AdsManager.Instance.showOpenScreenAds(OpenScreenAdScene);
+
+        if (lastDay == 0)
+            stored.setFistActivateDate(today);
+        else if (today > lastDay)
+            ReportFirstDayScores();
+
+        // The ad counters find a new day by the stored date, so they must look before it moves on.
+        AdsManager.Instance.initData();
+        if (today > stored.getFistActivateDate())
+        {
+            stored.settotalStartUpGame(stored.getTotalStartUpGame() + 1);
+            stored.setFistActivateDate(today);
+        }
+        ReportHoldingsOnceADay(today);
+    }
 
     private static void ReportFirstDayScores()
     {
@@ -33,7 +54,13 @@ public partial class DataManager
 
     private static void ReportUnlockedArenas()
     {
-        string[] events = [GAEventType.Unlock_low_arena, GAEventType.Unlock_high_arena, GAEventType.Unlock_hot_arena, GAEventType.Unlock_dark_arena];
+        string[] events =
+        [
+            GAEventType.Unlock_low_arena,
+            GAEventType.Unlock_high_arena,
+            GAEventType.Unlock_hot_arena,
+            GAEventType.Unlock_dark_arena,
+        ];
         foreach (var (arena, eventId) in UserDataManager.Instance.arenaData.arenaList.Skip(1).Zip(events))
         {
             if (arena is { unlock: true })

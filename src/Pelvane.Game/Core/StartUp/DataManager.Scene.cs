@@ -62,11 +62,11 @@ public partial class DataManager
     public SceneObject? input;
     public SceneObject? learnBtn;
 
-    [Unbuilt] private void ShareSceneReferences(GameValues values)
-    { }
+    [Unbuilt]
+    private void ShareSceneReferences(GameValues values) { }
 
-    [Unbuilt] private void ConfigureManagers()
-    { }
+    [Unbuilt]
+    private void ConfigureManagers() { }
 
     // Each keeps the whole tree that holds it, so the camera keeps its rig.
     private void KeepSharedObjects()

@@ -33,8 +33,8 @@ public partial class DataManager : Component
     }
 
     /// <summary>Everything else, once the hot update is over. Each step may rely on the ones before it.</summary>
-    [Unbuilt] public void Start2()
-    { }
+    [Unbuilt]
+    public void Start2() { }
 
     protected override void WhenCreated()
     {
@@ -44,24 +44,26 @@ public partial class DataManager : Component
 
     protected override void WhenStarted() => Start1();
 
-    [Unbuilt] protected override void EachFrame()
-    { }
+    [Unbuilt]
+    protected override void EachFrame() { }
 
     protected override void WhenDestroyed() =>
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventUpdateDelayTime, onUpdateDelayTime);
 
-    [Unbuilt] private static void StartManagers()
-    { }
+    [Unbuilt]
+    private static void StartManagers() { }
 
     private void StartTips()
     {
-        var experienceBar = UIRoot.Find("exp") ?? throw new InvalidOperationException("The UI root has no experience bar.");
-        TipsManager.Instance.tipPosition = experienceBar.LocalPosition - new Vector3(0, GameConfigs.height * 50f / 640, 0);
+        var experienceBar =
+            UIRoot.Find("exp") ?? throw new InvalidOperationException("The UI root has no experience bar.");
+        TipsManager.Instance.tipPosition =
+            experienceBar.LocalPosition - new Vector3(0, GameConfigs.height * 50f / 640, 0);
         TipsManager.Instance.OnStart();
     }
 
-    [Unbuilt] private void MeasureFrameRate()
-    { }
+    [Unbuilt]
+    private void MeasureFrameRate() { }
 
     private void OnBackKey()
     {
@@ -69,7 +71,12 @@ public partial class DataManager : Component
         if (touchTime == 0 || sinceTip > quitTime)
         {
             touchTime = Clock.Time;
-            TipsManager.Instance.showTipOnce(Texts.Get("quit"), new Vector3(0, -GameConfigs.height / 10f * 4, 0), false, -1);
+            TipsManager.Instance.showTipOnce(
+                Texts.Get("quit"),
+                new Vector3(0, -GameConfigs.height / 10f * 4, 0),
+                false,
+                -1
+            );
         }
         else if (sinceTip < quitTime)
         {

@@ -4,7 +4,14 @@ namespace Pelvane.Game;
 public static class JxLogic
 {
     private static readonly string[] ReportingFrames = ["GetStackTraceModelName", "setShowADOfUI"];
-    private static readonly string[] ScriptBridgeFrames = ["LuaInterface", "CallMethod", "CallFunction", "Wrap", "Pelvane.Scripting"];
+    private static readonly string[] ScriptBridgeFrames =
+    [
+        "LuaInterface",
+        "CallMethod",
+        "CallFunction",
+        "Wrap",
+        "Pelvane.Scripting",
+    ];
 
     public static void StartGame() => Start(updated: true);
 
@@ -13,7 +20,9 @@ public static class JxLogic
 
     public static void UserDataManager_Start()
     {
-        var data = Scene.Find("Data")?.Get<DataManager>() ?? throw new InvalidOperationException("The scene has no start object.");
+        var data =
+            Scene.Find("Data")?.Get<DataManager>()
+            ?? throw new InvalidOperationException("The scene has no start object.");
         data.Start2();
     }
 
@@ -47,7 +56,10 @@ public static class JxLogic
     public static void GetStackTraceModelNameLogic()
     {
         var panel = UIManager.GetStackTopObj();
-        JxTK.TKEventOfValue("TKE_AD_ERROR_STACK_TRACE", GetStackTraceModelName() + "面板为：" + (panel.IsAlive() ? panel.Name : "NONE"));
+        JxTK.TKEventOfValue(
+            "TKE_AD_ERROR_STACK_TRACE",
+            GetStackTraceModelName() + "面板为：" + (panel.IsAlive() ? panel.Name : "NONE")
+        );
     }
 
     private static void Start(bool updated)
@@ -62,7 +74,14 @@ public static class JxLogic
     {
         var frames = stack.Split('\n').Where(frame => !ReportingFrames.Any(frame.Contains)).ToList();
         var outermostBridge = frames.FindLastIndex(IsBridge);
-        return string.Concat(frames.Select((frame, index) => index == outermostBridge ? "at Lua\n" : IsBridge(frame) ? "" : frame + "\n"));
+        return string.Concat(
+            frames.Select(
+                (frame, index) =>
+                    index == outermostBridge ? "at Lua\n"
+                    : IsBridge(frame) ? ""
+                    : frame + "\n"
+            )
+        );
 
         static bool IsBridge(string frame) => ScriptBridgeFrames.Any(frame.Contains);
     }

@@ -49,13 +49,16 @@ public class JxTimeManage
 
     public string GetTimeStrByServer(long timeL) => ChangeDateTime(TimeHelper.ToLocal(MillisecondsToDateTime(timeL)));
 
-    public string GetTimeStrByServerForm(long timeL, string formatStr) => TimeHelper.ToLocal(MillisecondsToDateTime(timeL)).ToText(formatStr);
+    public string GetTimeStrByServerForm(long timeL, string formatStr) =>
+        TimeHelper.ToLocal(MillisecondsToDateTime(timeL)).ToText(formatStr);
 
     /// <summary>The time until a server stamp, in whole days or, below a day, whole hours.</summary>
     public string GetLeftTime(long timeL)
     {
         var left = MillisecondsToDateTime(timeL) - Clock.UtcNow;
-        return left.Days >= 1 ? Texts.Get("left_day", left.Days) : Texts.Get("left_hour", Math.Max(0, (int)left.TotalHours));
+        return left.Days >= 1
+            ? Texts.Get("left_day", left.Days)
+            : Texts.Get("left_hour", Math.Max(0, (int)left.TotalHours));
     }
 
     public bool haveOutOfDate(long timeL) => MillisecondsToDateTime(timeL) <= Clock.UtcNow;

@@ -16,7 +16,8 @@ public static class TimeHelper
     public static string getCurTimeString() => Clock.Now.ToText(MinutePattern);
 
     /// <summary>Unix seconds, given as text, as local time.</summary>
-    public static string GetTime(string timeStamp) => ToLocal(DateTime.UnixEpoch.AddSeconds(Invariant.ParseLong(timeStamp))).ToText(MinutePattern);
+    public static string GetTime(string timeStamp) =>
+        ToLocal(DateTime.UnixEpoch.AddSeconds(Invariant.ParseLong(timeStamp))).ToText(MinutePattern);
 
     /// <summary>The whole hours of the device's offset from UTC.</summary>
     public static long getUtcHour() => Clock.Zone.GetUtcOffset(Clock.UtcNow).Hours;
@@ -27,6 +28,14 @@ public static class TimeHelper
     public static DateTime ToLocal(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, Clock.Zone);
 
     /// <summary>The stored ad-video history with a new time at its end. The caller stores it.</summary>
-    [Unbuilt] public static string getVedioTime(string utctime)
-    => default!;
+    public static string getVedioTime(string utctime)
+    {
+        var history = NativeDataManager.Instance.getSixVedioUtctime();
+        if (history.Length == 0)
+            return utctime;
+
+        var times = history.Split(strSplit);
+        var kept = times.Length < day_vedio ? times : times[1..day_vedio].Where(time => time.Length > 0);
+        return string.Join(strSplit, kept.Append(utctime));
+    }
 }

@@ -29,9 +29,11 @@ public static class TimeTools
 
     public static long getTimeOfClientTime() => Clock.Now.Ticks;
 
-    public static long getTimeOfClientTime(long javaservertime) => javaservertime * TimeSpan.TicksPerMillisecond + C_C_TIME();
+    public static long getTimeOfClientTime(long javaservertime) =>
+        javaservertime * TimeSpan.TicksPerMillisecond + C_C_TIME();
 
-    public static long getFormatTimeOfServer(long javaservertime) => (javaservertime + C_JAVA_TIME()) * TimeSpan.TicksPerMillisecond;
+    public static long getFormatTimeOfServer(long javaservertime) =>
+        (javaservertime + C_JAVA_TIME()) * TimeSpan.TicksPerMillisecond;
 
     public static string getTimeStrOfClientTime() => getShortTimeStrOfClientTime(getTimeOfClientTime());
 
@@ -39,17 +41,22 @@ public static class TimeTools
 
     public static string getTimeStrOfServerTime() => getTimeStrOfServerTime(getTimeOfServerTime());
 
-    public static string getTimeStrOfServerTime(long javaservertime) => Format(getFormatTimeOfServer(javaservertime), "yyyy-MM-dd HH:mm:ss");
+    public static string getTimeStrOfServerTime(long javaservertime) =>
+        Format(getFormatTimeOfServer(javaservertime), "yyyy-MM-dd HH:mm:ss");
 
-    public static string getTimeStrOfSeverTime_y_m_d(long javaservertime) => Format(getFormatTimeOfServer(javaservertime), "yyyy-MM-dd");
+    public static string getTimeStrOfSeverTime_y_m_d(long javaservertime) =>
+        Format(getFormatTimeOfServer(javaservertime), "yyyy-MM-dd");
 
-    public static string getShortTimeStrOfServerTime(long javaservertime) => Format(getFormatTimeOfServer(javaservertime), ShortPattern);
+    public static string getShortTimeStrOfServerTime(long javaservertime) =>
+        Format(getFormatTimeOfServer(javaservertime), ShortPattern);
 
     public static string getShortTimeStrOfClientTime(long clienttime) => Format(clienttime, ShortPattern);
 
-    public static string[] getTimeStrOfServerTime_HH_mm_ss(long javaservertime) => getTimeStrOfClientTime_HH_mm_ss(getFormatTimeOfServer(javaservertime));
+    public static string[] getTimeStrOfServerTime_HH_mm_ss(long javaservertime) =>
+        getTimeStrOfClientTime_HH_mm_ss(getFormatTimeOfServer(javaservertime));
 
-    public static string[] getTimeStrOfClientTime_HH_mm_ss(long clienttime) => [Format(clienttime, "HH"), Format(clienttime, "mm"), Format(clienttime, "ss")];
+    public static string[] getTimeStrOfClientTime_HH_mm_ss(long clienttime) =>
+        [Format(clienttime, "HH"), Format(clienttime, "mm"), Format(clienttime, "ss")];
 
     /// <summary>The seconds since a stamp; negative for one in the future.</summary>
     public static float getTimeDelayFormNow(long javaservertime) => (getTimeOfServerTime() - javaservertime) * 0.001f;
