@@ -42,8 +42,11 @@ public sealed partial class DeviceListener : Component
 
     public void openInvite(string msg) => ShareHelper.openInvite(msg);
 
-    [Unbuilt]
-    public void clickedNotify(string state) { }
+    public void clickedNotify(string state)
+    {
+        UmengUtils.m_builder.SendMessageByID(GAEventType.LIMITTIMEBARTOUCH, state);
+        NativeDataManager.Instance.setUmengBarTouchUpload();
+    }
 
     public void sendPurchaseInfo(string purchaseInfo)
     {

@@ -85,6 +85,7 @@ public static class ScriptSurface
         typeof(ReturnDataConstant),
         typeof(SkillData),
         typeof(StringBuffer),
+        typeof(SystemLanguage),
         typeof(Texts),
         typeof(UIType),
         typeof(UserSynchroizedType),

@@ -40,8 +40,22 @@ public sealed class UpdateTipsManager : Singleton<UpdateTipsManager>
 
     public UpdateTipsData? ReturnData => returnData;
 
-    [Unbuilt]
-    public void OnStart() { }
+    public void OnStart()
+    {
+        if (
+            !DeviceHelper.isNetworkReady()
+            || GetLanguageAbbr().Length == 0
+            || !JxProcessFlag.Instance.canRunUpdateTips()
+        )
+        {
+            PopNewHeroPanel();
+            return;
+        }
+        latestVisitVersion = NativeDataManager.Instance.GetLatestUpdateTipVersion();
+        curVersion = PiecesOf(AppConst.Version) ?? [];
+        LoadUpdateTips(OnUpdateTipsCallBack);
+        JxProcessFlag.Instance.AddValueOfKey(JxProcessFlag.KEY_ONLY_ONE_UPDATE_TIPS);
+    }
 
     [Unbuilt]
     public void LoadUpdateTips(Action<UpdateTipsData> handler) { }
@@ -105,6 +119,15 @@ public sealed class UpdateTipsManager : Singleton<UpdateTipsManager>
     }
 
     // The stored form has lost its dots, so it can tell versions apart but cannot order them.
-    [Unbuilt]
-    private bool DecideToAnnounce(string version) => default!;
+    private bool DecideToAnnounce(string version)
+    {
+        if (
+            PiecesOf(version) is not { } offered
+            || !Invariant.TryParseInt(version.Replace(".", ""), out var stored)
+            || stored == latestVisitVersion
+        )
+            return false;
+        NativeDataManager.Instance.SaveLatestUpdateTipVersion(latestVisitVersion = stored);
+        return offered.AsSpan().SequenceCompareTo(curVersion) > 0;
+    }
 }

@@ -110,8 +110,13 @@ public sealed class JxFightTkManager : Singleton<JxFightTkManager>
         Preferences.SetInt(emodeType, 0);
     }
 
-    [Unbuilt]
-    private static Counter? CurrentCounter() => default!;
+    private static Counter? CurrentCounter() =>
+        Array.Find(
+            Counters,
+            counter =>
+                counter.Mode == ModeManager.Current
+                && (counter.Arena is null || counter.Arena == UserDataManager.Instance.getArenaType())
+        );
 
     private sealed record Counter(
         string Key,

@@ -58,8 +58,24 @@ public sealed partial class JxTK : Component
     /// <summary>Marks a milestone of the hot update; the service does not collect these.</summary>
     public static void EventHotUpdate(string m, string m2, string m3) { }
 
-    [Unbuilt]
-    public static void eventOfGameOver() { }
+    public static void eventOfGameOver()
+    {
+        var mode = ModeManager.Current;
+        TKEventOfValue(TKE_GAME_OVER_EVENT, mode.ToString());
+        var countEvent = mode switch
+        {
+            EModeType.eOneUnlimited => TKE_GAME_OVER_COUNT_OFF_LINE,
+            EModeType.eOneLimited => TKE_GAME_OVER_COUNT_LIMIT_TIME,
+            EModeType.eTeamLimited => TKE_GAME_OVER_COUNT_ROOM,
+            EModeType.e5V5Limited => TKE_GAME_OVER_COUNT_5V5,
+            EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew => TKE_GAME_OVER_COUNT_UNLIMITED,
+            EModeType.eBattleRoyale => TKE_GAME_OVER_COUNT_ROYALE,
+            EModeType.eQualifying => TKE_GAME_OVER_COUNT_QUALIFYING,
+            _ => null,
+        };
+        if (countEvent is not null)
+            TKEvent(countEvent);
+    }
 
     public static void TKEventOfReliveADError(string errorCode)
     {
@@ -108,6 +124,19 @@ public sealed partial class JxTK : Component
             TKEventOfException(JxTkConstant.ERROR_KEY_NULL_PLAYER_EVENT, fault + errorMessage);
     }
 
-    [Unbuilt]
-    private static string? FaultOfFighter(Component? component) => default!;
+    private static string? FaultOfFighter(Component? component)
+    {
+        try
+        {
+            if (!component.IsAlive())
+                return "JxTK.checkPlayerEvent transform=null";
+            return PlayerEvent.GetPlayerEvent(component, "JxTK.checkPlayerEvent", false) is null
+                ? "JxTK.checkPlayerEvent PlayerEvent=null"
+                : null;
+        }
+        catch (Exception)
+        {
+            return "AC.checkPlayerEvent,Error";
+        }
+    }
 }

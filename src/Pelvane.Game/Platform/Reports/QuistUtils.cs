@@ -34,8 +34,17 @@ public static partial class QuistUtils
         Report(QuistTable.PELVANE_GAMES_TAB, ("player_time", time), ("area1", sceneType), ("action", actionType));
     }
 
-    [Unbuilt]
-    public static void reportSkillOp(int skill_id, int op) { }
+    public static void reportSkillOp(int skill_id, int op)
+    {
+        var (arena, mode) = ArenaAndMode(ModeManager.Current);
+        Report(
+            QuistTable.PELVANE_GAMES_SKILL_OPERATION,
+            ("arena", arena),
+            ("mode", mode),
+            ("skill_id", skill_id),
+            ("action", op)
+        );
+    }
 
     [Unbuilt]
     public static void ReportUsedHero() { }
@@ -160,8 +169,19 @@ public static partial class QuistUtils
         Report(table, Network, Uuid, ("reward_position", position), ("reward_type", type), ("reward_num", num));
 
     /// <summary>The service numbers the modes in its own way, and modes with one arena report none.</summary>
-    [Unbuilt]
-    private static (EArenaType Arena, int Mode) ArenaAndMode(EModeType mode) => default!;
+    private static (EArenaType Arena, int Mode) ArenaAndMode(EModeType mode)
+    {
+        var arena = AgeManager.Instance.arenaType;
+        return mode switch
+        {
+            _ when !GameValues.Instance.OnNet => (arena, 1),
+            EModeType.eOneUnlimited => (arena, 2),
+            EModeType.eTeamLimited => (arena, 3),
+            EModeType.eOneLimited => (EArenaType.eNormal, 4),
+            EModeType.e5V5Limited or EModeType.eQualifying => (EArenaType.eNormal, 5),
+            _ => (arena, (int)mode),
+        };
+    }
 
     /// <summary>The service's codes: 1 2G, 2 3G, 3 Wi-Fi, 4 4G, 5 Wi-Fi without a connection, 6 none.</summary>
     private static int getReportNetWorkState() =>

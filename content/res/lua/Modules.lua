@@ -1,0 +1,7 @@
+-- The feature scripts, loaded in this order before the lobby opens. One line each.
+return {
+  "Common/Lua_LanguageManager",
+  "Profile/InitDataProtocalManager",
+  "Pets/PetDataDicSystem",
+  "Rotary/RotaryItemData",
+}

@@ -1,0 +1,68 @@
+namespace Pelvane.Phone;
+
+/// <summary>The local file that stands in for every analytics, report and crash service. Any thread may write.</summary>
+public sealed class Journal(string path, long sizeLimit = 1 << 20) : IDisposable
+{
+    public const string FileName = "reports.log";
+
+    private readonly Lock gate = new();
+    private StreamWriter? file;
+    private bool closed;
+
+    /// <summary>One line per entry. A full file is started afresh; the one before it is kept.</summary>
+    public void Write(string kind, string text)
+    {
+        lock (gate)
+        {
+            if (closed)
+                return;
+            try
+            {
+                file ??= Open();
+                file.WriteLine($"{Clock.UtcNow.ToText("s")} {kind} {text.ReplaceLineEndings(" | ")}");
+                if (file.BaseStream.Length > sizeLimit)
+                    SetAside();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                closed = true;
+                Log.Warning($"Reports are dropped from here on: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>The texts of the current file's entries of one kind.</summary>
+    public string[] Read(string kind)
+    {
+        lock (gate)
+        {
+            var lines = File.Exists(path) ? File.ReadLines(path) : [];
+            return
+            [
+                .. lines
+                    .Select(line => line.Split(' ', 3))
+                    .Where(entry => entry.Length == 3 && entry[1] == kind)
+                    .Select(entry => entry[2]),
+            ];
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            closed = true;
+            file?.Dispose();
+        }
+    }
+
+    private StreamWriter Open() =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
+    private void SetAside()
+    {
+        file?.Dispose();
+        file = null;
+        File.Move(path, path + ".old", overwrite: true);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Pelvane.Phone;
+
+/// <summary>The phone's own dialogs. They stand above the game and outside its panel stack.</summary>
+public static class PhoneDialog
+{
+    /// <summary>Asks with the texts that the id names when followed by "_title", "_text", "_yes" and "_no".</summary>
+    public static void Ask(string textId, Action<bool> answered) =>
+        Show(
+            Texts.Get(textId + "_title"),
+            Texts.Get(textId + "_text"),
+            Texts.Get(textId + "_yes"),
+            Texts.Get(textId + "_no"),
+            answered
+        );
+
+    public static void Show(string title, string text, string yes, string no, Action<bool> answered)
+    {
+        var dialog = Open("Phone/Dialog", answered);
+        dialog.Require<Label>("Window/Title").Text = title;
+        dialog.Require<Label>("Window/Text").Text = text;
+        dialog.Require<Label>("Window/Yes/Label").Text = yes;
+        dialog.Require<Label>("Window/No/Label").Text = no;
+    }
+
+    /// <summary>Hands over the message and the contact address, unless the player cancels.</summary>
+    public static void AskForFeedback(Action<string, string> send)
+    {
+        TextInput? message = null;
+        TextInput? contact = null;
+        var form = Open(
+            "Phone/Feedback",
+            confirmed =>
+            {
+                if (confirmed)
+                    send(message?.Value ?? "", contact?.Value ?? "");
+            }
+        );
+        message = form.Require<TextInput>("Window/Message");
+        contact = form.Require<TextInput>("Window/Contact");
+    }
+
+    private static SceneObject Open(string template, Action<bool> answered)
+    {
+        var dialog = Resources.Instantiate(template);
+        dialog.KeepAcrossScenes();
+        dialog.Require<Touchable>("Window/Yes").Click.Set(() => Close(true));
+        dialog.Require<Touchable>("Window/No").Click.Set(() => Close(false));
+        return dialog;
+
+        void Close(bool answer)
+        {
+            dialog.SetActive(false);
+            dialog.Destroy();
+            answered(answer);
+        }
+    }
+}

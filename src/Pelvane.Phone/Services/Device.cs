@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace Pelvane.Phone;
+
+/// <summary>What the native side knows of the device, the app and its store channel.</summary>
+public sealed class Device(string dataDirectory)
+{
+    public const string IdFileName = "device_id";
+
+    private const int NoNetwork = 0;
+    private const int Wifi = 3;
+
+    private string? id;
+
+    /// <summary>Made up once and kept in the data folder. It says nothing about the machine.</summary>
+    public string getDeviceId() => id ??= LoadOrCreateId();
+
+    public string getAid() => getDeviceId();
+
+    public string getDeviceBranch() => "Desktop";
+
+    public string getDeviceModel() => $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public string getChanel() => ClientSettings.Current.Channel;
+
+    public int getNetworkState() => App.HasNetwork && !ClientSettings.Current.Offline ? Wifi : NoNetwork;
+
+    public string isChinaLocal() => App.Culture.Name;
+
+    public string getAppVersionCode() => AppConst.Version.Replace(".", "");
+
+    public bool isHeteromorphism() => false;
+
+    public bool isApplicationExsit(string packageName) => false;
+
+    public void showToast(string text) => Toast.ShowText(text);
+
+    public void onGameExit() =>
+        PhoneDialog.Ask(
+            "phone_exit",
+            confirmed =>
+            {
+                if (confirmed)
+                    App.Quit();
+            }
+        );
+
+    public void gotoOppoCommunity() => UrlOpener.Open(ClientSettings.Current.OrServerPage("", "community"));
+
+    // The desktop has no store account to sign in to, and no debug mode of its own.
+
+    public void InitUserLogic() { }
+
+    public void UserLoginLogic() { }
+
+    public void setDebugModel(bool isDebug) { }
+
+    private string LoadOrCreateId()
+    {
+        var path = Path.Combine(Directory.CreateDirectory(dataDirectory).FullName, IdFileName);
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
+            return stored;
+        var created = Guid.NewGuid().ToString("N");
+        File.WriteAllText(path, created);
+        return created;
+    }
+}
