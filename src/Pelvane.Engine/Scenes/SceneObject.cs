@@ -109,6 +109,9 @@ public sealed partial class SceneObject
         where T : class =>
         Find(path)?.Get<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name} at '{path}'");
 
+    public SceneObject Require(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"'{Path}' has no child '{path}'");
+
     public T Require<T>()
         where T : class => Get<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name}");
 

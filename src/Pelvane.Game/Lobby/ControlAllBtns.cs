@@ -1,0 +1,59 @@
+namespace Pelvane.Game;
+
+/// <summary>A fold-out bar of lobby buttons: one row to the left of its toggle and one below it.</summary>
+public sealed class ControlAllBtns : Component
+{
+    private const float LayoutInterval = 0.5f;
+    private const float Step = 80;
+
+    private static readonly Vector3 FoldedRow = new(0, 1, 1);
+    private static readonly Vector3 FoldedColumn = new(0, 0, 1);
+
+    public SceneObject wbtns = null!;
+    public SceneObject hbtns = null!;
+    public SceneObject shirnkBtn = null!;
+    public List<SceneObject> wButtons = [];
+    public List<SceneObject> hButtons = [];
+
+    // True while the bar is folded, that is while its toggle offers to open it.
+    private bool isOpen = true;
+    private float refreshBtnTimer;
+
+    protected override void WhenStarted() => shirnkBtn.OnClick(ClickOpenBtnLogic);
+
+    protected override void EachFrame()
+    {
+        refreshBtnTimer += Clock.DeltaTime;
+        if (wButtons.Count <= 1 || refreshBtnTimer <= LayoutInterval)
+            return;
+
+        ButtonRow.Pack(wButtons, new Vector3(-Step, -30, 0), -Vector3.UnitX * Step);
+        ButtonRow.Pack(hButtons, new Vector3(0, -70, 0), -Vector3.UnitY * Step);
+        refreshBtnTimer = 0;
+    }
+
+    public void ClickOpenBtnLogic(SceneObject go)
+    {
+        shirnkBtn.Require<Touchable>().Interactable = false;
+        isOpen = !isOpen;
+        shirnkBtn.Require<Sprite>().Name = isOpen ? "red+" : "red-";
+        Fold(wbtns, FoldedRow, 0.2f).Finished.Add(RemoveTweenLogic);
+        Fold(hbtns, FoldedColumn, 0.1f);
+    }
+
+    public void RemoveTweenLogic()
+    {
+        shirnkBtn.Require<Touchable>().Interactable = true;
+        wbtns.Get<TweenScale>()?.DestroyComponent();
+        hbtns.Get<TweenScale>()?.DestroyComponent();
+    }
+
+    private TweenScale Fold(SceneObject row, Vector3 folded, float seconds)
+    {
+        var tween = row.Add<TweenScale>();
+        (tween.From, tween.To) = isOpen ? (Vector3.One, folded) : (folded, Vector3.One);
+        tween.Duration = seconds;
+        tween.PlayForward();
+        return tween;
+    }
+}

@@ -1,0 +1,174 @@
+#pragma warning disable CS0169
+namespace Pelvane.Game;
+
+// The player's name, portrait, scores and currencies, and the texts of the whole menu.
+public sealed partial class LoginPanelManager
+{
+    private const string CensoredName = "敏感词";
+    private const float NoticeButtonGap = 90;
+
+    public TextInput inputItem = null!;
+    public Label currentScore = null!;
+    public Label bestScore = null!;
+    public Label goldLabel = null!;
+    public Label diamondLabel = null!;
+    public Button? chooseSkinButton;
+    public Button? SkinButton;
+    public Button settingButton = null!;
+    public SceneObject? noticeButton;
+    public Widget? m_wdgFirstChargeContainer;
+    public Label teamBtnLabel = null!;
+    public Label m_labelBattleRoyaleTitle = null!;
+
+    public Label? timeActivityInfo;
+    public Label? timeActivityInfo2;
+    public Label? timeActivityTitle;
+    public Sprite? timeActivityLock;
+    public Sprite? timeActivityTime;
+    public Button? timeActivityBtn;
+
+    /// <summary>Whether the time-limited activity has a schedule. Nothing supplies one, so its block keeps waiting.</summary>
+    public bool _hasCloudData;
+
+    private SceneObject diamondButton = null!;
+    private SceneObject goldButton = null!;
+    private int curSkinID = 1;
+    private (int Coins, int Diamonds)? shownBalance;
+    private string? _lastReportedNickName;
+    private List<string>? sensitiveWord;
+
+    private string TypedName => inputItem.Value;
+
+    public void updateLanguage()
+    {
+        ShowTimeActivityTexts();
+        ShowFixedTexts();
+        if (Profile.getBestScore() != 0)
+            ShowScores();
+        ShowArenaName();
+        if (lockobj.ActiveSelf)
+            updateUILockState();
+        refreshMarqueeInfo(false, true);
+    }
+
+    public void skinIconUpdate()
+    {
+        if (curSkinID != Profile.GetSkinResID())
+            ShowSkinIcon();
+    }
+
+    public void showGoldAndDiamondUI() => ShowCurrencies(true);
+
+    public void hideGoldAndDiamondUI() => ShowCurrencies(false);
+
+    /// <summary>Filters the typed name: banned words are replaced, spaces and punctuation dropped.</summary>
+    public void onNameChange()
+    {
+        sensitiveWord ??= LoadSkill.GetSensitiveWord();
+        bool isBanned =
+            sensitiveWord.Contains(TypedName)
+            || ClientSettings.Current.BannedNamePhrases.Exists(phrase =>
+                TypedName.Contains(phrase, StringComparison.OrdinalIgnoreCase)
+            );
+        inputItem.Value = isBanned ? CensoredName : NetUtil.replaceSpecialString(TypedName);
+    }
+
+    /// <summary>Stores the typed name and tells the server, unless it is the one last reported.</summary>
+    [Unbuilt]
+    public void ReportedNickName() { }
+
+    [Unbuilt]
+    public void OnChangeNameButton() { }
+
+    /// <summary>True when a name is typed; otherwise asks for one.</summary>
+    public bool CheckInputname()
+    {
+        if (TypedName.Length == 0)
+            EmptyNameToast.Show();
+        return TypedName.Length > 0;
+    }
+
+    private static void Localize(SceneObject? parent, string path, string tid) =>
+        parent?.Find(path)?.Get<Label>()?.Text = Texts.Get(tid);
+
+    [Unbuilt]
+    private void SetUpHeader() { }
+
+    private void PlaceNoticeButton()
+    {
+        if (noticeButton == null)
+        {
+            noticeButton = Object.Require("noticeButtonContainer/noticeButton");
+            noticeButton.OnClick(OnNoticeButton);
+        }
+        if (settingButton.Object.Parent is { } settings)
+            noticeButton
+                .Parent
+                ?.LocalPosition = settings.LocalPosition + Vector3.UnitX * NoticeButtonGap * CornerPlacement.Scale;
+    }
+
+    private void ShowFixedTexts()
+    {
+        inputItem.Placeholder?.Get<Label>()?.Text = Texts.Get("inputname");
+        startlabel.Text = Texts.Get("battle_online_daluandou");
+        offlinelabel.Text = Texts.Get("offline_game");
+        nianShouMarkLabel.Text = Texts.Get("nian_shou_going");
+        teamBtnLabel.Text = Texts.Get("createroom_teamplay");
+        howtoUnlockLabel.Text = Texts.Get("login_howtounlock");
+        m_labelBattleRoyaleTitle.Text = Texts.Get("battle_royale_button_1");
+        Localize(activityButton.Object, "TeamBtnLabel", "championship_mode");
+        Localize(Object, "ViewLoginPanel/taskBtn/Sprite/Label", "task_look_title");
+        Localize(Object, "ViewLoginPanel/rewardBtn/Sprite/Label", "siji_reward_title");
+    }
+
+    private void ShowTimeActivityTexts()
+    {
+        timeActivityInfo?.Text = Texts.Get(_hasCloudData ? "activity_5v5_info" : "activity_wait");
+        timeActivityInfo2?.Text = Texts.Get("activity_5v5_info2");
+        timeActivityInfo2?.SetActive(_hasCloudData);
+        timeActivityTitle?.Text = Texts.Get("activity_5v5_title");
+        Localize(timeActivityLock?.Object, "WaitLabel", "activity_wait");
+        Localize(timeActivityTime?.Object, "TimeLabel", "activity_time");
+        Localize(timeActivityBtn?.Object, "WaitLabel", "activity_start_game");
+    }
+
+    private void ShowScores()
+    {
+        currentScore.Text = Texts.Get("currentscore") + Profile.getFinalScore().ToText();
+        bestScore.Text = Texts.Get("bestscore") + Profile.getBestScore().ToText();
+    }
+
+    private void ShowSkinIcon()
+    {
+        curSkinID = Profile.GetSkinResID();
+        chooseSkinButton?.Object.Require<Sprite>().Name = $"char_{curSkinID}";
+    }
+
+    private void ShowCurrencies(bool show)
+    {
+        Object.Find("home_gold")?.SetActive(show);
+        Object.Find("home_diamond")?.SetActive(show);
+    }
+
+    [Unbuilt]
+    private void goldUpdate() { }
+
+    private void OnRefreshHomeGlodAndDiamond(object? data)
+    {
+        goldUpdate();
+        RefreshSevenDayRecord();
+    }
+
+    private void onNameChanged(object? data) => inputItem.Value = NetUtil.replaceSpecialString(Profile.NickName);
+
+    private void onUpdateFirstChargeUI(object? data) => m_wdgFirstChargeContainer?.SetActive(false);
+
+    private void onUpdateUI(object? data)
+    {
+        isLoadVideo = false;
+        ShowScores();
+        arenaIndex = (int)Profile.getArenaType();
+        updateChangeAreanLeftRightButton();
+        updateUILockState();
+    }
+}

@@ -1,0 +1,84 @@
+namespace Pelvane.Game;
+
+// The way into an offline match, which is also the way into the tutorial.
+public sealed partial class LoginPanelManager
+{
+    private const float TutorialDelay = 0.5f;
+
+    public Button offlineButton = null!;
+    public SceneObject privacyPrompt = null!;
+
+    private Label offlinelabel = null!;
+
+    private SceneObject StartOffer => Object.Require("Container/FiveLvStart");
+
+    public void OnOfflineButtonNew()
+    {
+        OfflineStartOffer.Open(StartOffer, OnOfflineButtonOneLv, OnOfflineButtonFiveLv, CloseFiveLvPanel);
+        JxTK.TKEventOfValue("TKE_CLICK_OFFLINE_BTN", SyncState.ToString());
+    }
+
+    public void CloseFiveLvPanel(SceneObject go) => StartOffer.SetActive(false);
+
+    public void OnOfflineButtonOneLv(SceneObject go)
+    {
+        JxTK.TKEvent("TKE_ONE_LV_OFFLINE_START");
+        OnOfflineButton();
+    }
+
+    public void OnOfflineButtonFiveLv(SceneObject go)
+    {
+        JxTK.TKEvent("TKE_CLICK_FIVE_LV_BTN");
+        OfflineStartOffer.ChooseLevelFive(OnOfflineButton);
+    }
+
+    public void OnVideoAdComplete()
+    {
+        StartOffer.SetActive(false);
+        Profile.isLookVideo = true;
+        OnOfflineButton();
+        JxTK.TKEvent("TKE_FIVE_LV_IS_VIDEO_START");
+    }
+
+    [Unbuilt]
+    public void OnOfflineButton() { }
+
+    private static void HideConnectionIcons()
+    {
+        var hud = GameLogic.UIRootController;
+        hud?.wifiGood?.SetActive(false);
+        hud?.wifibed?.SetActive(false);
+        hud?.wifioff?.SetActive(false);
+    }
+
+    private static void ShowSoloHud()
+    {
+        var values = GameValues.Instance;
+        values.quitGameBtn?.SetActive(true);
+        values.rankObject?.SetActive(true);
+        if (values.rank5V5Object == null)
+            return;
+
+        values.rank5V5Object.SetActive(false);
+        values.teamkilling5V5?.SetActive(false);
+    }
+
+    [Unbuilt]
+    private void PrepareOfflineMatch() { }
+
+    private void onStartGuide(object? data)
+    {
+        QuistUtils.reportNewUserGuide(0, 0);
+        CancelCalls(StartTutorial);
+        CallAfter(TutorialDelay, StartTutorial);
+    }
+
+    // The tutorial closes the lobby and the privacy prompt with it, so it waits for the prompt's answer.
+    private void StartTutorial()
+    {
+        if (privacyPrompt.ActiveSelf)
+            CallAfter(TutorialDelay, StartTutorial);
+        else
+            OnOfflineButton();
+    }
+}

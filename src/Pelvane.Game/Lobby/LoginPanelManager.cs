@@ -1,0 +1,172 @@
+#pragma warning disable CS0169
+namespace Pelvane.Game;
+
+/// <summary>The main menu: the player's header, the arena, every way into a match, and the side entries.</summary>
+public sealed partial class LoginPanelManager : Component
+{
+    public const int DOUBLE_DENIER_OPEN = 1;
+    public const int DOUBLE_DENIER_CLOSE = 0;
+    public const bool IS_TEST_216_PROTOCOL = false;
+
+    private const string ScriptView = "ViewLoginPanel";
+    private const string OppoChannel = "oppo";
+    private const int PanelDepth = 101;
+    private const int FloatingAdSlot = 5;
+    private const float SideColumnInterval = 0.5f;
+    private const float SideColumnStep = 75;
+
+    public static bool IS_Login_In_Game = true;
+    public static bool isFirstStart;
+
+    public Panel loginPanel = null!;
+    public SceneObject testObj = null!;
+    public Button testButton = null!;
+
+    /// <summary>The side entries, which are stacked upwards from <see cref="buttonsLocalPosition"/> without gaps.</summary>
+    public List<SceneObject> buttons = [];
+    public SceneObject buttonsLocalPosition = null!;
+
+    private bool isOpen;
+    private float refreshBtnTimer;
+
+    /// <summary>The open lobby, if there is one.</summary>
+    public static LoginPanelManager? Current => UIManager.Find<LoginPanelManager>(UIType.UI_Start);
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Unbuilt]
+    private static bool HasFloatingAd => default!;
+
+    private (EventNameList Name, EventDispatcher.EventHandler Handler)[] Subscriptions =>
+        [
+            (EventNameList.eEventNameChanged, onNameChanged),
+            (EventNameList.eEventUpdateFirstChargeState, onUpdateFirstChargeUI),
+            (EventNameList.eEventUpdateIdUI, onUpdateUI),
+            (EventNameList.eEventUpdateBattleRoyaleState, onUpdateBattleRoyaleUI),
+            (EventNameList.eEventRefreshSkinShopRedDot, NewRefreshSkinRed),
+            (EventNameList.eEventStartGuide, onStartGuide),
+            (EventNameList.eEventRefreshHomeGlodAndDiamond, OnRefreshHomeGlodAndDiamond),
+            (EventNameList.eEventNewPlayerCardBtnUpdate, UpdateNewPlayerCardBtn),
+            (EventNameList.eEventChirsBtn, WhetherOpenDoubleDenierActivity),
+            (EventNameList.eEventNianShouBtn, WhetherOpenNianShouActivity),
+            (EventNameList.eEventWeekendActivityBtnRefresh, ShowWeekenActivityIcon),
+            (EventNameList.eEventActivityEggBtnRefresh, ShowActivityEggLogic),
+            (EventNameList.eEventActivityMatchTitleRefresh, ShowActivityTitle),
+            (EventNameList.eEventRefreshEmailRedot, RefreshEmailRedot),
+            (EventNameList.eEventRefreshNianShouMark, RefreshNianShouMark),
+            (EventNameList.eEventRefreshAvoidAdIcon, RefreshAvoidAdIcon),
+            (EventNameList.eEventShowDoubleRechargeRedDot, ShowDoubleRechargeDiamondRedDot),
+            (EventNameList.eEventRefreshUiTheatre, RefreshUiTheatre),
+        ];
+
+    public static TimeSpan DateDiff(DateTime a, DateTime b) => (a - b).Duration();
+
+    [Unbuilt]
+    protected override void WhenCreated() { }
+
+    protected override void WhenEnabled()
+    {
+        var dragon = Resources.Instantiate("UIPanels/drogonMoveAni", Object.Require("Container/title_bg/bg2"));
+        dragon.LocalScale = new Vector3(25);
+        dragon.LocalEulerAngles = new Vector3(0, -90, 0);
+        dragon.LocalPosition = new Vector3(370.42f, 54.27f, 120);
+        ViewKillMangerShow.ClearAllKillBroadLst();
+    }
+
+    [Unbuilt]
+    protected override void WhenStarted() { }
+
+    protected override void EachFrame()
+    {
+        ShowActivityTitle();
+        LayOutSideColumn();
+        if (TextInput.Focused == inputItem)
+            ReportedNickName();
+        goldUpdate();
+        ShowRoyaleCountDown();
+        QueryVideosOnceSynced();
+        if (isSyncSwitch)
+            WaitForSync();
+    }
+
+    [Unbuilt]
+    protected override void WhenDestroyed() { }
+
+    [Unbuilt]
+    public void Check5V5() { }
+
+    [Unbuilt]
+    public void updateTest() { }
+
+    private void FindWidgets()
+    {
+        startlabel = startButton.Object.Require<Label>("StartLabel");
+        offlinelabel = offlineButton.Object.Require<Label>("StartLabel");
+        nianShouMark = startlabel.Object.Require("activityIng");
+        nianShouMarkLabel = nianShouMark.Require<Label>("Label");
+        battleArcDesc = Object.Require<Label>("Container/BattleRoyale_button/BattleRoyale_label/activityIng/Label");
+        v5ArcDesc = Object.Require<Label>("Container/5v5_button/5v5_label/activityIng/Label");
+        limtedArcDesc = Object.Require<Label>("Container/unlock/TimerActivity/TeamBtnLabel/activityIng/Label");
+        skinButtonRedot = Object.Require("SkinButton/skin/redotnew");
+        emailIcon = Object.Require("Container/emailBtn");
+        nianShouIcon = Object.Require("Container/nianShouIcon");
+        avoidAdIcon = Object.Require("Container/avoidAdBtn");
+        Btn_SummerOneDollar = Object.Require("Container/summerOneDollar");
+        Btn_SummerBuyHero = Object.Require("Container/summerBuyHero");
+        Txt_SummerBuyHero = Btn_SummerBuyHero.Require<Label>("Time/TimeLabel");
+        diamondButton = Object.Require("home_diamond/diamondButton");
+        goldButton = Object.Require("home_gold/goldButton");
+        diamondCounts = Object.Require("home_diamond/times");
+        videoCounts = Object.Find("Container/theatre/times");
+        arenaicon = Object.Find("Container/arena");
+        lock_con = lockobj.Require<Label>("lock_con");
+    }
+
+    private void BindButtons()
+    {
+        SkinButton?.Object.OnClick(ChooseSkinButtonCallBack);
+        chooseSkinButton?.Object.OnClick(ChooseSkinButtonCallBack);
+        diamondButton.OnClick(OnDiamondButton);
+        goldButton.OnClick(OnDiamondButton);
+        emailIcon.OnClick(OnClickEmail);
+        nianShouIcon.OnClick(OnClickNianShou);
+        avoidAdIcon.OnClick(OpenWeekCard);
+        Btn_SummerOneDollar.OnClick(OnSummerOneDollarClick);
+        Btn_SummerBuyHero.OnClick(OnSummerBuyHeroClick);
+        Btn_NewPlayerHero.OnClick(OnNewPlayerHeroClick);
+        eggActivityBtn.OnClick(OpenEggActivityPanelLogic);
+        Btn_DoubleDenier.OnClick(OnDoubleDenierClick);
+        Btn_WeekendActivity.OnClick(ClickWeekendActivityLogic);
+        oppoButton.OnClick(OnOppoClick);
+    }
+
+    [Unbuilt]
+    private void AskForConsent() { }
+
+    [Unbuilt]
+    private void SetUpTestPlay() { }
+
+    private void Subscribe()
+    {
+        foreach (var (name, handler) in Subscriptions)
+            EventDispatcher.instance.AddEventListener(name, handler);
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshSkinShopRedDot);
+    }
+
+    [Unbuilt]
+    private void AskServerForNews() { }
+
+    private void LayOutSideColumn()
+    {
+        refreshBtnTimer += Clock.DeltaTime;
+        if (buttons.Count <= 1 || refreshBtnTimer <= SideColumnInterval)
+            return;
+
+        ButtonRow.Pack(
+            buttons,
+            buttonsLocalPosition.LocalPosition + Vector3.UnitY * SideColumnStep,
+            Vector3.UnitY * SideColumnStep
+        );
+        refreshBtnTimer = 0;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Pelvane.Game;
+
+/// <summary>The choice between an offline start at level 1 and one at level 5, shared by the lobby and the results.</summary>
+public static class OfflineStartOffer
+{
+    public static void Open(
+        SceneObject offer,
+        Action<SceneObject> levelOne,
+        Action<SceneObject> levelFive,
+        Action<SceneObject> close
+    )
+    {
+        offer.SetActive(true);
+        offer.Require<Label>("back/title/Label").Text = Texts.Get("offline_game");
+        offer.Require<Label>("back/oneLvBtn/Label").Text = Texts.Get("one_lv_start_offline");
+        offer.Require<Label>("back/fiveLvBtn/Label").Text = Texts.Get("five_lv_start_offline");
+        offer.Require("back/oneLvBtn").OnClick(levelOne);
+        offer.Require("back/fiveLvBtn").OnClick(levelFive);
+        offer.Require("back/closeBtn").OnClick(close);
+    }
+
+    /// <summary>Starts at level 5 at once for an ad-free player; everyone else is shown a video first.</summary>
+    [Unbuilt]
+    public static void ChooseLevelFive(Action startMatch) { }
+
+    /// <summary>Starts another offline match with the mode, arena and name of the one that just ended.</summary>
+    [Unbuilt]
+    public static void PlayAgain() { }
+}

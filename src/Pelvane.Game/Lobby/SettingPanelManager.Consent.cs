@@ -1,0 +1,112 @@
+namespace Pelvane.Game;
+
+// The policy pages and the withdrawal of consent to data collection.
+public sealed partial class SettingPanelManager
+{
+    private const float LanguageListDelay = 0.3f;
+
+    public Button Btn_About = null!;
+    public Button Btn_DataPanelReturn = null!;
+    public Button Btn_Services = null!;
+    public Button Btn_Choice = null!;
+    public Button Btn_DeleteData = null!;
+    public Button Btn_DontCollect = null!;
+    public Button Btn_Restart = null!;
+    public Button Btn_Cancel = null!;
+    public Label Txt_About = null!;
+    public Label Txt_DataPanelReturn = null!;
+    public Label Txt_Services = null!;
+    public Label Txt_Choice = null!;
+    public Label Txt_DeleteData = null!;
+    public Label Txt_DontCollect = null!;
+    public Label Txt_Title = null!;
+    public Label Txt_Description = null!;
+    public Label Txt_Restart = null!;
+    public Label Txt_Cancel = null!;
+    public Label Txt_RestartTips = null!;
+
+    private TweenPosition DataManagentCon = null!;
+    private TweenPosition DontCollectCon = null!;
+    private SceneObject RestartTipCon = null!;
+
+    private static ClientSettings Settings => ClientSettings.Current;
+
+    private SceneObject LanguageList => Object.Require("moveContainer1/languages");
+
+    [Unbuilt]
+    public void OnPrivacyRightButtonClick() { }
+
+    [Unbuilt]
+    public void OnYonghuButtonClick() { }
+
+    public void OnButtonClick(SceneObject btn)
+    {
+        if (btn == Btn_About.Object)
+            SlideIn(DataManagentCon);
+        else if (btn == Btn_DataPanelReturn.Object)
+            LeaveDataManagement();
+        else if (btn == Btn_Services.Object)
+            OpenPage(Settings.TermsPageUrl, "terms");
+        else if (btn == Btn_Choice.Object)
+            OpenPage(Settings.AdChoicesPageUrl, "ads");
+        else if (btn == Btn_DeleteData.Object)
+            OpenPage(Settings.DataOptOutPageUrl, "delete-data", $"?pkg={Uri.EscapeDataString(Settings.PackageName)}");
+        else if (btn == Btn_DontCollect.Object)
+            AskToStopCollecting();
+        else if (btn == Btn_Cancel.Object)
+            LeaveConfirmation();
+        else if (btn == Btn_Restart.Object)
+            WithdrawConsent();
+    }
+
+    public void ShowScrollView() => LanguageList.SetActive(true);
+
+    private static void OpenPage(string url, string serverPage, string query = "") =>
+        DeviceHelper.openURLWebView(Settings.OrServerPage(url, serverPage) + query);
+
+    private static void SlideIn(TweenPosition container)
+    {
+        container.SetActive(true);
+        container.PlayForward();
+    }
+
+    private void FindConsentContainers()
+    {
+        var descendants = Object.Descend();
+        SceneObject Hide(string name)
+        {
+            var container = descendants.First(child => child.Name == name);
+            container.SetActive(false);
+            return container;
+        }
+
+        DataManagentCon = Hide("DataManagentCon").Require<TweenPosition>();
+        DontCollectCon = Hide("DontCollectCon").Require<TweenPosition>();
+        RestartTipCon = Hide("RestartTipCon");
+    }
+
+    [Unbuilt]
+    private void SetUpConsent() { }
+
+    private void LeaveDataManagement()
+    {
+        DataManagentCon.PlayReverse();
+        if (DontCollectCon.Object.ActiveSelf)
+            LeaveConfirmation();
+    }
+
+    private void AskToStopCollecting()
+    {
+        SlideIn(DontCollectCon);
+        LanguageList.SetActive(false);
+    }
+
+    private void LeaveConfirmation()
+    {
+        DontCollectCon.PlayReverse();
+        CallAfter(LanguageListDelay, ShowScrollView);
+    }
+
+    [Unbuilt]
+    private void WithdrawConsent() { }
+}

@@ -1,0 +1,70 @@
+namespace Pelvane.Game;
+
+// The eight language buttons.
+public sealed partial class SettingPanelManager
+{
+    private static readonly Color SelectedCaption = Color.FromBytes(91, 93, 96);
+
+    private static readonly Dictionary<string, SystemLanguage> LanguageOfButton = new()
+    {
+        ["language1"] = SystemLanguage.English,
+        ["language2"] = SystemLanguage.Portuguese,
+        ["language3"] = SystemLanguage.Spanish,
+        ["language4"] = SystemLanguage.Russian,
+        ["language5"] = SystemLanguage.ChineseSimplified,
+        ["language6"] = SystemLanguage.ChineseTraditional,
+        ["language7"] = SystemLanguage.Japanese,
+        ["language8"] = SystemLanguage.Korean,
+    };
+
+    public SceneObject? languageParentNodes;
+    public Label languageTile = null!;
+
+    /// <summary>The language button that is shown as selected.</summary>
+    public SceneObject? defaultLanguageNode;
+
+    public void updateLanguage()
+    {
+        (Label? Label, string Tid)[] captions =
+        [
+            (soundGroup.Require<Label>("Label"), "sound"),
+            (musicGroup.Require<Label>("Label"), "music"),
+            (languageTile, "language"),
+            (feedbackLabel, "problem_feedback"),
+            (privacyRightLabel, "button_privacypolicy"),
+            (m_labelLogin, "Data restore"),
+            (Txt_About, "gdpr_about"),
+            (Txt_DataPanelReturn, "gdpr_back"),
+            (Txt_Services, "gdpr_terms_of_service"),
+            (Txt_Choice, "gdpr_ad_choices"),
+            (Txt_DeleteData, "gdpr_delete_my_data"),
+            (Txt_DontCollect, "gdpr_dont_collect_data"),
+            (Txt_Title, "gdpr_dont_collect_data"),
+            (Txt_Description, "gdpr_dont_collect_data_desc"),
+            (Txt_Restart, "gdpr_restart"),
+            (Txt_Cancel, "gdpr_cancel"),
+            (Txt_RestartTips, "gdpr_restart_desc"),
+            (moveUserBtn.Require<Label>("Label"), "move_user_btn_desc"),
+        ];
+        foreach (var (label, tid) in captions)
+            label?.Text = Texts.Get(tid);
+    }
+
+    [Unbuilt]
+    public void selectLanguageCallback(SceneObject button) { }
+
+    /// <summary>False when the button lacks one of its two backgrounds.</summary>
+    private static bool ShowSelected(SceneObject button, bool selected)
+    {
+        if (button.Find("bg_white") is not { } plain || button.Find("bg_red") is not { } marked)
+            return false;
+
+        plain.SetActive(!selected);
+        marked.SetActive(selected);
+        button.Find("Label")?.Get<Label>()?.Color = selected ? SelectedCaption : Color.White;
+        return true;
+    }
+
+    [Unbuilt]
+    private void SetUpLanguages() { }
+}

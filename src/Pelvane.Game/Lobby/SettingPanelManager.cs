@@ -1,0 +1,182 @@
+#pragma warning disable CS0169
+namespace Pelvane.Game;
+
+/// <summary>The settings: music, sound, language, the player's id, and the ways to the policy pages.</summary>
+public sealed partial class SettingPanelManager : Component
+{
+    private const int GooglePlayNoticeChannel = 17;
+    private const float KnobOffset = 25;
+
+    private static readonly Color MusicOn = Color.FromBytes(57, 110, 225);
+    private static readonly Color SoundOn = Color.FromBytes(96, 156, 255);
+    private static readonly Color SwitchOff = Color.FromBytes(196, 201, 211);
+
+    /// <summary>Whether the next click of the log button turns the logs on.</summary>
+    public static bool SHOW_LOG_BUTTON;
+
+    public SceneObject closeButton = null!;
+    public SceneObject musicGroup = null!;
+    public SceneObject soundGroup = null!;
+    public SceneObject musicButton = null!;
+    public SceneObject soundButton = null!;
+    public SceneObject? syncDataButton;
+    public Label? idLabel;
+    public Label privacyRightLabel = null!;
+    public Label versionLabel = null!;
+    public SceneObject hotVersion = null!;
+    public Button? loginButton;
+    public Label? m_labelLogin;
+    public Button? m_btnPrivacy;
+
+    /// <summary>The in-game log viewer.</summary>
+    public Template? reporter;
+
+    private Label feedbackLabel = null!;
+    private SceneObject Btn_Log = null!;
+    private SceneObject moveUserBtn = null!;
+    private bool isClosing;
+
+    /// <summary>The card that promotes another app, when someone has supplied one.</summary>
+    public innerPushSettingGameData? _setData { get; set; }
+
+    private SceneObject FeedbackButton => Object.Require("moveContainer2/Button_fankui");
+
+    [Unbuilt]
+    public static bool isTestDevice() => default!;
+
+    [Unbuilt]
+    public static bool isHiddenIcon() => default!;
+
+    [Unbuilt]
+    protected override void WhenCreated() { }
+
+    [Unbuilt]
+    protected override void WhenStarted() { }
+
+    protected override void EachFrame()
+    {
+        if (idLabel?.Text is "-1" or "0")
+            onUpdateUI(null);
+    }
+
+    protected override void WhenDestroyed() =>
+        EventDispatcher.instance.RemoveEventListener(EventNameList.eEventUpdateIdUI, onUpdateUI);
+
+    [Unbuilt]
+    public void MusicControllButtonCallBack(SceneObject obj) { }
+
+    [Unbuilt]
+    public void SoundEffectControllerButtonCallBack(SceneObject obj) { }
+
+    [Unbuilt]
+    public void updateMusicControllButtonState(SceneObject obj) { }
+
+    [Unbuilt]
+    public void updateSoundControllButtonState(SceneObject obj) { }
+
+    [Unbuilt]
+    public void OnFeedBack(SceneObject obj) { }
+
+    [Unbuilt]
+    public void OnRateButtonClick() { }
+
+    public void OpenMoveUserPanel(SceneObject go)
+    {
+        UIManager.PopUI();
+        UIManager.CreateUIOfLua("MoveUserPanel");
+    }
+
+    public void onBtnLog(SceneObject go)
+    {
+        if (SHOW_LOG_BUTTON)
+            OpenLog();
+        else
+            JxDebug.closeLog();
+        SHOW_LOG_BUTTON = !SHOW_LOG_BUTTON;
+    }
+
+    [Unbuilt]
+    public void onUpdateUI(object? obj) { }
+
+    public void clickInnerPush()
+    {
+        if (_setData != null)
+            DeviceHelper.clickSettingInnerCard(_setData.getJsonString());
+    }
+
+    public void ClsoeShowPanel(SceneObject go) => Object.Find("moveContainer2/showPanel")?.SetActive(false);
+
+    [Unbuilt]
+    public void ButtonClose(SceneObject obj) { }
+
+    public void StartUIUpdateLanguage() => LoginPanelManager.Current?.updateLanguage();
+
+    public void StartUIUpdateReddot()
+    {
+        if (UmengUtils.m_channel != ChannelType.CN)
+            LoginPanelManager.Current?.refreshInnerPushUI();
+    }
+
+    [Unbuilt]
+    private static string VersionLine() => default!;
+
+    private static void ShowSwitch(SceneObject track, bool isOn, Color onColor)
+    {
+        if (track.Find("button") is { } knob)
+            knob.LocalPosition = knob.LocalPosition with { X = isOn ? KnobOffset : -KnobOffset };
+        track.Get<Sprite>()?.Color = isOn ? onColor : SwitchOff;
+    }
+
+    private void BindButtons()
+    {
+        closeButton.OnClick(ButtonClose);
+        musicButton.OnClick(MusicControllButtonCallBack);
+        soundButton.OnClick(SoundEffectControllerButtonCallBack);
+        feedbackLabel = FeedbackButton.Require<Label>("fankuiLabel");
+        FeedbackButton.OnClick(OnFeedBack);
+        if (UmengUtils.m_channel == ChannelType.CN && DeviceHelper.getChannel() is "jiuyou" or "wdj")
+            FeedbackButton.SetActive(false);
+        moveUserBtn = Object.Require("moveContainer2/moveUser");
+        moveUserBtn.OnClick(OpenMoveUserPanel);
+    }
+
+    private void SetUpLogButton()
+    {
+        Btn_Log = Object.Require("moveContainer2/Button_log");
+        if (!isTestDevice())
+            return;
+
+        Btn_Log.SetActive(true);
+        SHOW_LOG_BUTTON = true;
+        Btn_Log.OnClick(onBtnLog);
+    }
+
+    private void OpenLog()
+    {
+        bool hasViewer = Scene.Find("Reporter") != null;
+        JxDebug.openLog();
+        if (hasViewer)
+            return;
+
+        Log.Error("goRept = null");
+        reporter?.Instantiate().Name = "Reporter";
+    }
+
+    private TweenPosition SlideOut(string container, float delay, float duration)
+    {
+        var slide = Object.Require<TweenPosition>(container);
+        slide.Delay = delay;
+        slide.Duration = duration;
+        slide.Style = TweenStyle.Once;
+        slide.PlayReverse();
+        return slide;
+    }
+
+    private void FinishClosing()
+    {
+        Debugger.Log("move finished");
+        UIManager.PopUI();
+        StartUIUpdateLanguage();
+        StartUIUpdateReddot();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Pelvane.Game;
+
+/// <summary>Lets the player choose between the timed championship and the endless mode.</summary>
+public sealed class TimeActivityPanel : Component
+{
+    public SceneObject? timeStartGameBtn;
+    public SceneObject? traditionStartGameBtn;
+
+    protected override void WhenStarted()
+    {
+        timeStartGameBtn?.OnClick(timeGameControllButtonCallBack);
+        traditionStartGameBtn?.OnClick(traditionGameControllButtonCallBack);
+    }
+
+    public void timeGameControllButtonCallBack(SceneObject obj) => StartMode(EModeType.eOneLimited);
+
+    public void traditionGameControllButtonCallBack(SceneObject obj) => StartMode(EModeType.eOneUnlimited);
+
+    [Unbuilt]
+    public void OnReturnBtnClick() { }
+
+    [Unbuilt]
+    private static void StartMode(EModeType mode) { }
+}

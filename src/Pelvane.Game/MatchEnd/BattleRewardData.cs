@@ -1,0 +1,120 @@
+#pragma warning disable CS0414
+namespace Pelvane.Game;
+
+/// <summary>Chooses the second reward of the reward video and counts its pieces and stars.</summary>
+public sealed class BattleRewardData
+{
+    public const int TYPE_5V5 = 5;
+    public const int REWARD_HERO = 1;
+    public const int REWARD_PET = 2;
+    public const int REWARD_STAR = 3;
+    public const int NoReward = -1;
+
+    private const int FirstUnlistedRank = 6;
+    private const int PieceHeroOrigin = 6;
+
+    private static BattleRewardData? instance;
+    private readonly List<BattleRewardItem> allRewardItems = [];
+    private readonly List<int> idBlackList = [];
+    private int minPiceId = NoReward;
+
+    public static BattleRewardData Instance() => instance ??= new BattleRewardData();
+
+    public List<BattleRewardItem> GetBattleRewardItems()
+    {
+        if (allRewardItems.Count > 0)
+            return allRewardItems;
+
+        foreach (var row in Table.Load("CSV/battle_reward_config").Rows(1).Where(row => row.Text(0).Length > 0))
+        {
+            PutBattleData(
+                new BattleRewardItem
+                {
+                    id = row.Int(0),
+                    pair_type = row.Int(1),
+                    rank = row.Text(2),
+                    win = row.Text(3),
+                    isMvp = row.Text(4),
+                    lose = row.Text(5),
+                    kill = row.Text(6),
+                    type = row.Int(8),
+                }
+            );
+        }
+        return allRewardItems;
+    }
+
+    public void PutBattleData(BattleRewardItem item)
+    {
+        if (!ContainRewardItem(item))
+            allRewardItems.Add(item);
+    }
+
+    public bool ContainRewardItem(BattleRewardItem item) => allRewardItems.Exists(known => known.id == item.id);
+
+    public List<int> GetRewardBlackList()
+    {
+        if (idBlackList.Count == 0)
+        {
+            var rows = Table.Load("CSV/battle_reward_black").Rows(1).Where(row => row.Text(0).Length > 0);
+            idBlackList.AddRange(rows.Select(row => row.Int(1)).Distinct());
+        }
+        return idBlackList;
+    }
+
+    public bool ContainedInList(int propId) => GetRewardBlackList().Contains(propId);
+
+    /// <summary>The kind of the mode's second reward, or 0 when it has none.</summary>
+    public int GetSecondType(int gameType) =>
+        GetBattleRewardItems().FindLast(row => row.pair_type == gameType && row.type != REWARD_STAR)?.type ?? 0;
+
+    /// <summary>How many of a reward kind a placing earns; in 5v5 the placing is 1 for a win and 2 for a loss.</summary>
+    public int GetRewardNum(int _pair_type, int _rank, int _type, int mvp)
+    {
+        var row = GetBattleRewardItems().FindLast(item => item.pair_type == _pair_type && item.type == _type);
+        if (row == null)
+            return 0;
+
+        if (_pair_type == TYPE_5V5)
+        {
+            int forResult = _rank switch
+            {
+                1 => Count(row.win),
+                2 => Count(row.lose),
+                _ => 0,
+            };
+            return mvp == 1 ? forResult + Count(row.isMvp) : forResult;
+        }
+
+        if (_rank >= FirstUnlistedRank)
+            return 1;
+
+        var entries = row.rank.Split(';').Select(entry => entry.Split(':'));
+        return Count(entries.LastOrDefault(entry => entry.Length == 2 && Count(entry[0]) == _rank)?[1]);
+    }
+
+    public int GetRewardHeroId() => GetRewardHeroIdNew();
+
+    /// <summary>The hero piece to offer: of the heroes the player lacks, the one nearest to completion.</summary>
+    [Unbuilt]
+    public int GetRewardHeroIdNew() => default!;
+
+    public int GetRewardPetPiceId()
+    {
+        int piece = LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetMostPiceId");
+        return piece > 0 ? piece : NoReward;
+    }
+
+    /// <summary>An earlier rule of choice that answers with a hero id; the reward flow does not use it.</summary>
+    [Unbuilt]
+    public int GetRewardHeroIdOld() => default!;
+
+    /// <summary>Sorts the heroes that are made of pieces into those begun and those not yet begun.</summary>
+    [Unbuilt]
+    public void GetBagHeroPices() { }
+
+    [Unbuilt]
+    private static int Owned(SkinHeroPieceDicItem piece) => default!;
+
+    private static int Count(string? text) => Invariant.TryParseInt(text, out int count) ? count : 0;
+}

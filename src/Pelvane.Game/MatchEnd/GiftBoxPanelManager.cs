@@ -1,0 +1,175 @@
+#pragma warning disable CS0169, CS0649, CS0414
+namespace Pelvane.Game;
+
+/// <summary>The chest after a match: it shows the coins, offers a video that multiplies them, and uploads on closing.</summary>
+public sealed partial class GiftBoxPanelManager : Component
+{
+    private const float OpenDelay = 0.5f;
+    private const float CloseButtonDelay = 10;
+    private const int TutorialReward = 20;
+    private const int LastPodiumRank = 3;
+
+    private static readonly Color GreenTitle = Color.FromBytes(97, 169, 81);
+    private static readonly Color BlueTitle = Color.FromBytes(56, 173, 255);
+
+    public Button? m_btnGetReward;
+    public Label? m_labelGetReward;
+
+    private readonly JxAdEventSta adEvent = JxAdEventSta.Instance();
+    private SceneObject boxContainer = null!;
+    private SceneObject mCommonBox = null!;
+    private SceneObject mMvpBox = null!;
+    private SceneObject mVedioBtn = null!;
+    private SceneObject coin1 = null!;
+    private SceneObject fx_open = null!;
+    private SceneObject coin_num = null!;
+    private SceneObject gem_num = null!;
+    private SceneObject bestScore = null!;
+    private SceneObject closeButton = null!;
+    private SceneObject receiveLabel = null!;
+    private Label coinText = null!;
+    private Label diamondText = null!;
+    private Label labelMaxScore = null!;
+    private Label maxScoreTips1 = null!;
+    private Label maxScoreTips2 = null!;
+    private Label PlayLabel = null!;
+    private Sprite titlebgRight = null!;
+    private Sprite titlebgLeft = null!;
+    private bool mIsMvp;
+    private bool isVideoGift;
+    private bool isRequestGift;
+    private int mGameType;
+    private int finalReward;
+
+    /// <summary>The event points that the finished match earned.</summary>
+    public static int getActiveScore() =>
+        ModeManager.Current switch
+        {
+            EModeType.eOneLimited => UIRoomOverController.getCanGetScore(),
+            EModeType.e5V5Limited => UITeam5V5OverController.getCanGetScore(),
+            EModeType.eBattleRoyale => UIBattleRoyaleOverPanel.getCanGetScore(),
+            _ => 0,
+        };
+
+    [Unbuilt]
+    protected override void WhenStarted() { }
+
+    [Unbuilt]
+    public void OpenGiftBox() { }
+
+    public void PlayGiftBoxAnim()
+    {
+        (mIsMvp ? mMvpBox : mCommonBox).Get<Animator>()?.Play("open");
+        fx_open.SetActive(true);
+    }
+
+    public void showCoinGiftNum(int count) => ShowFigure(coin_num, coinText, count);
+
+    public void showDiamondGiftNum(int count)
+    {
+        ShowFigure(gem_num, diamondText, count);
+        CallAfter(OpenDelay, ShowVideoButton);
+    }
+
+    public void showGetRewardBtn()
+    {
+        m_labelGetReward?.Text = Texts.Get("firstpay_get_reward");
+        m_btnGetReward?.SetActive(true);
+    }
+
+    public void ShowCloseButtonLogic() => closeButton.SetActive(true);
+
+    public void OnCloseClick(SceneObject? obj)
+    {
+        UIManager.showLoading(true, true);
+        MatchEndAds.CloseRewardScreen(finalReward);
+    }
+
+    /// <summary>Goes straight to the result without uploading the match, so no button may be bound to it.</summary>
+    public void onClickRecvReward()
+    {
+        if (GameOverGiftManager.IsEndlessMode)
+        {
+            isRequestGift = false;
+            UIManager.PopUI();
+            UIManager.Open<GameOverpanelManager>(UIType.UI_GameOver)?.switchType(GameConfigs.GameOverType.GameOver);
+        }
+        else if (ModeManager.Current == EModeType.e5V5Limited)
+        {
+            isRequestGift = false;
+            UIManager.PopUI();
+            GameLogic.UITimeController?.EndTime();
+            UIManager.CreateUI(UIType.UI_Team5V5Over);
+        }
+        else if (ModeManager.Current == EModeType.eBattleRoyale)
+        {
+            GameConfigs.GoBattleRoyaleOverPanel();
+        }
+    }
+
+    /// <summary>Cuts coins to what is left of today's cap; before the day's first reward the cap is not known.</summary>
+    [Unbuilt]
+    private static int WithinDailyCap(int coins) => default!;
+
+    [Unbuilt]
+    private void Reveal() { }
+
+    private void ShowFigure(SceneObject group, Label figure, int count)
+    {
+        group.SetActive(true);
+        figure.Text = count.ToText();
+        group.Get<Animator>()?.Play(isVideoGift ? "jiangli2" : "jiangli1");
+    }
+
+    private void FindWidgets()
+    {
+        boxContainer = Object.Require("boxContainer");
+        mCommonBox = boxContainer.Require("box/box1");
+        mMvpBox = boxContainer.Require("box/box2");
+        coin1 = boxContainer.Require("coin1");
+        fx_open = boxContainer.Require("fx_open");
+        coin_num = boxContainer.Require("coin_num");
+        gem_num = boxContainer.Require("gem_num");
+        coinText = coin_num.Require<Label>("Number");
+        diamondText = gem_num.Require<Label>("Number");
+        mVedioBtn = boxContainer.Require("scaleContainer/Button_Play");
+        PlayLabel = mVedioBtn.Require<Label>("PlayLabel");
+        receiveLabel = boxContainer.Require("scaleContainer/receiveLabel");
+        bestScore = boxContainer.Require("scaleContainer/BestScore");
+        labelMaxScore = bestScore.Require<Label>("score_Label");
+        maxScoreTips1 = bestScore.Require<Label>("title_Label");
+        maxScoreTips2 = bestScore.Require<Label>("info_Label");
+        titlebgRight = bestScore.Require<Sprite>("title_bg");
+        titlebgLeft = bestScore.Require<Sprite>("title_bg (1)");
+        closeButton = Object.Require("returnContainer/Return");
+    }
+
+    private void BindButtons()
+    {
+        closeButton.OnClick(OnCloseClick);
+        m_btnGetReward?.Object.OnClick(OnCloseClick);
+        receiveLabel.OnClick(OnCloseClick);
+        receiveLabel.Get<Label>()?.Text = Texts.Get("normal_receive");
+        PlayLabel.Text = Texts.Get("get_tripel_reward");
+        if (!JxAdManager.IsSupportVedioAd())
+            ShowAdRewardUi(false);
+    }
+
+    [Unbuilt]
+    private void ShowTitle() { }
+
+    /// <summary>With no score beside it, the title grows and moves to the middle of its banner.</summary>
+    private void ShowLuckyTitle()
+    {
+        titlebgRight.Color = titlebgLeft.Color = GreenTitle;
+        maxScoreTips1.FontSize = 40;
+        maxScoreTips1.Object.LocalPosition += new Vector3(67, 0, 0);
+        maxScoreTips1.Width = 280;
+        maxScoreTips1.Height = 60;
+        maxScoreTips1.Text = Texts.Get("open_chest_super_luck");
+        labelMaxScore.SetActive(false);
+    }
+
+    [Unbuilt]
+    private void init5v5() { }
+}

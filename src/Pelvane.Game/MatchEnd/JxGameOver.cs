@@ -1,0 +1,117 @@
+namespace Pelvane.Game;
+
+/// <summary>The facts of the match that has just ended, for the modes that end with the reward panel.</summary>
+public sealed class JxGameOver
+{
+    /// <summary>The reward video multiplies the coins by this.</summary>
+    public const int VideoMultiple = 3;
+
+    private const int NoRank = -1;
+    private const int NoPiece = -1;
+
+    private static JxGameOver? instance;
+
+    /// <summary>Reward videos the server still grants today.</summary>
+    public int battleRewardRemaining;
+    public EModeType gameType;
+
+    /// <summary>The own placing; in 5v5, 1 for a win and 2 for a loss.</summary>
+    public int rankIndex;
+    public int isWin;
+    public int lv;
+    public int defaultCoin;
+    public bool lookAD;
+
+    /// <summary>Whether a video was ready when the reward panel closed: 1 yes, 0 no, 2 nothing was offered.</summary>
+    public int adPrepare;
+    public int prop_piece_id = NoPiece;
+    public int isMVP;
+
+    public static JxGameOver Instance() => instance ??= new JxGameOver();
+
+    public static bool IsSupportAD() => true;
+
+    [Unbuilt]
+    public static bool IsADCanShow() => default!;
+
+    /// <summary>Whether the current mode ends with the reward panel and not with the gift box.</summary>
+    public static bool IsNewLogic() =>
+        ModeManager.Current
+            is EModeType.eOneUnlimited
+                or EModeType.eOneUnlimitedRoomNew
+                or EModeType.eOneLimited
+                or EModeType.e5V5Limited;
+
+    public static bool IsWin() => Instance().rankIndex == 1;
+
+    /// <summary>Runs the result callbacks without waiting for the server.</summary>
+    [Unbuilt]
+    public static void Test() { }
+
+    /// <summary>Completes the result upload and queues the rewards for the lobby's fly-in.</summary>
+    public static void CheckProtocolData(BattleResultUploadData data)
+    {
+        if (!IsNewLogic())
+            return;
+
+        var record = Instance();
+        data.propId = record.prop_piece_id;
+        data.isRadioPrepare = record.adPrepare;
+        IconMoveManager.iconCount += record.getFinalCoin();
+        if (record.lookAD)
+        {
+            IconMoveManager.starCount += record.getStarCount();
+            IconMoveManager.propID.AddRange(Enumerable.Repeat(record.getPropName(), record.getHeroPieceCount()));
+        }
+        record.Trace();
+    }
+
+    [Unbuilt]
+    public void initData(int _defaultCoin) { }
+
+    [Unbuilt]
+    public void clear() { }
+
+    /// <summary>Drops what an earlier match left, so that its coins and its video never count again.</summary>
+    public void ForgetLastMatch()
+    {
+        isMVP = 0;
+        rankIndex = NoRank;
+        defaultCoin = 0;
+        lookAD = false;
+        adPrepare = 0;
+    }
+
+    public void setRankIndex(int index) => rankIndex = index;
+
+    public int getFinalCoin() => lookAD ? defaultCoin * VideoMultiple : defaultCoin;
+
+    public int getHeroPieceID() => prop_piece_id;
+
+    public int getHeroPieceCount() => BattleRewardPanel.GetPiceRewardNum(ModeManager.Current, rankIndex, isMVP);
+
+    public int getStarCount() => BattleRewardPanel.GetStarRewardNum(ModeManager.Current, rankIndex, isMVP);
+
+    public bool isLookAD() => lookAD;
+
+    public void SetLookAD() => lookAD = true;
+
+    public bool isDirectGameOverPanel() => getFinalCoin() == 0;
+
+    public void battleRewardRemainingShowOne() { }
+
+    [Unbuilt]
+    public string getPropName() => default!;
+
+    public string getMessage() =>
+        $"mode {gameType}, video {lookAD}, coins {getFinalCoin()}, piece {prop_piece_id} x{getHeroPieceCount()}, stars {getStarCount()}";
+
+    [Unbuilt]
+    private int OwnPlacing() => default!;
+
+    private void Trace()
+    {
+        if (JxLog.LOG_GAME_OVER)
+            Log.Info(getMessage());
+    }
+}

@@ -1,0 +1,111 @@
+#pragma warning disable CS0169
+namespace Pelvane.Game;
+
+/// <summary>The result of a mode in which the player may have accepted a 5v5 invitation, which then takes over.</summary>
+public abstract class SoloResultPanel : ResultPanel
+{
+    protected const int OpenScreenAdScene = 2;
+
+    public Label title = null!;
+    public Label Label_return = null!;
+    public Label Label_again = null!;
+    public Button button_return = null!;
+    public Button button_again = null!;
+    public Button? button_skin;
+    public Button button_match = null!;
+    public Label label_coundown = null!;
+    public Label label_time = null!;
+
+    private int time = 5;
+    private (bool Rewarded, int Today)? shownReward;
+
+    /// <summary>
+    /// Whether the match's coins went to the server and were not refused. The end flows raise the reward flag
+    /// whatever became of the upload, so the flag alone does not tell.
+    /// </summary>
+    [Unbuilt]
+    protected static bool IsRewarded => default!;
+
+    [Unbuilt]
+    protected static int CoinsOfMatch => default!;
+
+    // Some modes open their result before the upload is answered, so the coins follow the answer.
+    [Unbuilt]
+    protected override void EachFrame() { }
+
+    public virtual void switchType(GameConfigs.GameOverType type)
+    {
+        if (type == GameConfigs.GameOverType.GameOver)
+            ShowInvitation(false);
+        else if (type == GameConfigs.GameOverType.GameOver_5v5Match)
+            BeginHandOver();
+    }
+
+    public void ButtonMatch(SceneObject obj) => Join5v5Team();
+
+    [Unbuilt]
+    public virtual void OnSkinButton(SceneObject obj) { }
+
+    protected static void GoHome()
+    {
+        UIManager.PopAll();
+        UIManager.CreateUI(UIType.UI_Start);
+    }
+
+    protected abstract void ShowReward(bool rewarded);
+
+    [Unbuilt]
+    protected void RefreshReward() { }
+
+    protected void ShowCaptions()
+    {
+        title.Text = Texts.Get("game_over");
+        Label_return.Text = Texts.Get("home");
+        Label_again.Text = Texts.Get("restart");
+    }
+
+    private static void ShowJoinFailure(bool bSuccess, Team5v5Manager.ERROR_CODE code)
+    {
+        string? tid = code switch
+        {
+            Team5v5Manager.ERROR_CODE.ERROR_CODE_TeamID_error or Team5v5Manager.ERROR_CODE.ERROR_CODE_USER_ERROR =>
+                "join_team_error",
+            Team5v5Manager.ERROR_CODE.ERROR_CODE_Team_full => "join_team_full",
+            Team5v5Manager.ERROR_CODE.ERROR_CODE_TEAM_PAIRING => "join_team_matching_tips",
+            Team5v5Manager.ERROR_CODE.ERROR_CODE_IN_GAME => "join_team_start_game_tips",
+            _ => null,
+        };
+        if (!bSuccess && tid != null)
+            Toast.Show(tid);
+    }
+
+    private void ShowInvitation(bool invited)
+    {
+        button_return.SetActive(!invited);
+        button_match.SetActive(invited);
+        label_coundown.SetActive(invited);
+        label_time.SetActive(invited);
+    }
+
+    private void BeginHandOver()
+    {
+        ShowInvitation(true);
+        button_again.SetActive(false);
+        button_skin?.SetActive(false);
+        button_match.Object.OnClick(ButtonMatch);
+        button_match.Object.Require<Label>("Label").Text = Texts.Get("enter_invitation_tips");
+        label_coundown.Text = Texts.Get("team_5v5_quit_countdown");
+        CallRepeating(0, 1, invokeCountDown);
+    }
+
+    private void invokeCountDown()
+    {
+        if (--time == 0)
+            Join5v5Team();
+        else
+            label_time.Text = time.ToText();
+    }
+
+    [Unbuilt]
+    private void Join5v5Team() { }
+}

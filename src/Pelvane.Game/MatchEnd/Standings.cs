@@ -1,0 +1,28 @@
+namespace Pelvane.Game;
+
+/// <summary>Where the local player stands in the last rank lists of an online match.</summary>
+public static class Standings
+{
+    [Unbuilt]
+    private static long OwnId => default!;
+
+    public static bool IsOwn(ScoreData row) => row.eid == OwnId;
+
+    public static ScoreData? FindOwnRow(List<ScoreData> rows) => rows.FindLast(IsOwn);
+
+    /// <summary>The own row, or a blank one of the last rank when the list has none.</summary>
+    public static ScoreData OwnRow(List<ScoreData> rows) => FindOwnRow(rows) ?? new ScoreData();
+
+    /// <summary>The first of the rows with the highest value, or nothing when no value is positive.</summary>
+    public static ScoreData? Leader(List<ScoreData> rows, Func<ScoreData, int> value) =>
+        rows.Where(row => value(row) > 0).MaxBy(value);
+
+    [Unbuilt]
+    public static List<ScoreData> OwnSide() => default!;
+
+    public static bool IsTopKillerOfOwnSide() => Leader(OwnSide(), row => row.killed) is { } leader && IsOwn(leader);
+
+    /// <summary>A tie counts as a win for both sides.</summary>
+    [Unbuilt]
+    public static bool OwnSideWon() => default!;
+}
