@@ -106,6 +106,6 @@ public sealed partial class DeviceListener : Component
 
     private static void GrantVideoReward() => AdsManager.Instance.showLoginVideoComplete(false);
 
-    [Unbuilt]
-    private static void RefreshCrossPromotion() { }
+    private static void RefreshCrossPromotion() =>
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.refreshInnerPushUI();
 }

@@ -27,8 +27,19 @@ public sealed partial class JxTK
     }
 
     /// <summary>Records a completed purchase; a product that the store table lacks still counts, at no price.</summary>
-    [Unbuilt]
-    public static void payBuyOfProductId(string orderid, string productId) { }
+    public static void payBuyOfProductId(string orderid, string productId)
+    {
+        var price = PriceOf(productId);
+        if (price is null && JxLog.LOG_TALKING_DATA)
+            Log.Info(
+                $"{JxPayData.list?.Count} products: {string.Join(' ', JxPayData.list?.Select(item => item.id) ?? [])}"
+            );
+
+        var product = price is null ? UnknownProduct + productId : productId;
+        TKEventOfInt(TKE_GAME_BUY, product, (int)(price ?? 0));
+        TKEventOfValue(TKE_GAME_BUY_COUNT, product);
+        instance?.startCoroutienChargeSuccess(orderid, product, price ?? 0);
+    }
 
     public static void payBuyOfProductIdOfTest(string orderid, string productId)
     {
