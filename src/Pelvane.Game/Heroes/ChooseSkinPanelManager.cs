@@ -1,0 +1,8 @@
+namespace Pelvane.Game;
+
+/// <summary>The hero shop.</summary>
+[Unbuilt]
+public class ChooseSkinPanelManager : Component
+{
+    public Label diamondLabel = null!;
+}

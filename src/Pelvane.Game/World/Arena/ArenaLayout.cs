@@ -1,0 +1,121 @@
+namespace Pelvane.Game;
+
+/// <summary>Lays an arena out from its tile map as soon as it is created: colliders, grass, dark room, marked spots and looks.</summary>
+public class ArenaLayout : Component
+{
+    private const float WallHeight = 4;
+    private const int BorderThickness = 4;
+
+    public int mapId;
+    public ArenaTheme theme = null!;
+
+    /// <summary>Lies flat, so that a wall's local z angle is the bearing of its length.</summary>
+    public SceneObject walls = null!;
+    public SceneObject scenery = null!;
+    public SceneObject[] grassGroups = [];
+    public SceneObject chestSpots = null!;
+    public SceneObject monsterSpots = null!;
+    public Template darkRoom = null!;
+    public Template chestSpot = null!;
+    public Template spikes = null!;
+    public Template saw = null!;
+    public Template sawTrack = null!;
+
+    private TileMap map = null!;
+
+    protected override void WhenCreated()
+    {
+        map = TileMapManager.Instance.PlanOf(mapId);
+        AddWalls();
+        AddGrass();
+        map.BlocksOf(TileMap.DarkRoom).ForEach(AddDarkRoom);
+        foreach (var spot in map.Spots)
+            AddSpot(spot);
+        new ArenaScenery(map, theme).BuildUnder(scenery);
+    }
+
+    private void AddWalls()
+    {
+        foreach (var block in map.BlocksOf(TileMap.Wall).Concat(map.BlocksOf(TileMap.Crate)))
+            AddCollider(block, "Wall");
+        foreach (var block in map.BlocksOf(TileMap.Water))
+            AddCollider(block, "BlankGround");
+
+        // The border has its own tag because nobody may hop over it.
+        var (across, down) = (map.Width + 2 * BorderThickness, map.Height);
+        AddCollider(new(-BorderThickness, -BorderThickness, across, BorderThickness), "Walls");
+        AddCollider(new(-BorderThickness, map.Height, across, BorderThickness), "Walls");
+        AddCollider(new(-BorderThickness, 0, BorderThickness, down), "Walls");
+        AddCollider(new(map.Width, 0, BorderThickness, down), "Walls");
+    }
+
+    private void AddCollider(TileBlock block, string tag)
+    {
+        var wall = new SceneObject(tag, walls)
+        {
+            Tag = tag,
+            Position = map.CentreOf(block).AtHeight(Ground.FighterHeight),
+            LocalEulerAngles = new(0, 0, block.Width > block.Height ? 90 : 0),
+        };
+        wall.Add<BoxCollider>().Size = new(
+            Math.Min(block.Width, block.Height),
+            Math.Max(block.Width, block.Height),
+            WallHeight
+        );
+    }
+
+    private void AddGrass()
+    {
+        for (var row = 0; row < map.Height; row++)
+        for (var column = 0; column < map.Width; column++)
+        {
+            if (map.Cells[row, column] != TileMap.Grass)
+                continue;
+
+            // Grass is looked up by rounded position, so its tiles stand on whole numbers.
+            var tuft = new SceneObject("tuft", grassGroups[(column + row) % grassGroups.Length])
+            {
+                Position = Vector2
+                    .Round(map.CentreOf(column, row), MidpointRounding.ToPositiveInfinity)
+                    .AtHeight(Ground.FloorHeight),
+                LocalEulerAngles = new(0, column * 47 + row * 113, 0),
+            };
+            tuft.Add<Model>().Mesh = theme.tallGrass;
+        }
+    }
+
+    private void AddDarkRoom(TileBlock block) =>
+        Place(darkRoom, "roofBox", Object, map.CentreOf(block)).LocalScale = new(block.Width, block.Height, 1);
+
+    private void AddSpot(MapSpot spot)
+    {
+        switch (spot.Type)
+        {
+            case "monster":
+                new SceneObject(spot.Name, monsterSpots).Position = spot.Centre.AtHeight(Ground.FighterHeight);
+                break;
+            case "chest":
+                // Only the countdown comes and goes; the pedestal stays where it is.
+                var pedestal = Place(chestSpot, $"chest{spot.Name}", scenery, spot.Centre);
+                var countdown = pedestal.Require<Billboard>("countdown").Object;
+                countdown.Name = $"eatTime{spot.Name}";
+                countdown.SetParent(chestSpots);
+                break;
+            case "spikes":
+                Place(spikes, $"spikes{spot.Name}", Object, spot.Centre);
+                break;
+            case "saw":
+                Place(saw, $"circularSaw{spot.Name}", Object, spot.Centre);
+                Place(sawTrack, $"track{spot.Name}", scenery, spot.Centre).LocalScale = spot.Size.AtHeight(1);
+                break;
+        }
+    }
+
+    private static SceneObject Place(Template template, string name, SceneObject parent, Vector2 centre)
+    {
+        var placed = template.Instantiate(parent);
+        placed.Name = name;
+        placed.Position = centre.AtHeight(Ground.FloorHeight);
+        return placed;
+    }
+}

@@ -1,0 +1,223 @@
+namespace Pelvane.Game;
+
+/// <summary>Dresses a tile map in a theme: floor, ponds, walls, and the land beyond the border. A map always looks the same.</summary>
+public class ArenaScenery(TileMap map, ArenaTheme theme)
+{
+    /// <summary>Meshes are cut into squares of this side, so that those out of sight are skipped.</summary>
+    private const float ChunkSize = 8;
+    private const int ChequerCells = 2;
+    private const int SceneryReach = 20;
+    private const int ScenerySpacing = 2;
+    private const float LandReach = 60;
+    private const float WallShade = 0.45f;
+    private const float RoofShade = 0.8f;
+    private const float DetailChance = 0.09f;
+    private const float AfloatChance = 0.2f;
+    private const float ShrubChance = 0.35f;
+
+    /// <summary>The gap between flat things that lie on each other.</summary>
+    private const float Film = 0.008f;
+
+    /// <summary>Trees this close behind the near border would hide the arena from the camera.</summary>
+    private const int ClearView = 4;
+
+    private readonly Dictionary<(Vector2 Square, Finish Finish), MeshBuilder> chunks = [];
+
+    private enum Finish
+    {
+        Lit,
+        Glowing,
+        SeeThrough,
+    }
+
+    /// <summary>The independent choices made for one cell.</summary>
+    private enum Choice
+    {
+        Presence,
+        Variant,
+        Turn,
+        Size,
+        ShiftX,
+        ShiftZ,
+    }
+
+    public void BuildUnder(SceneObject parent)
+    {
+        AddLand();
+        for (var row = -SceneryReach; row < map.Height + SceneryReach; row++)
+        for (var column = -SceneryReach; column < map.Width + SceneryReach; column++)
+            AddCell(column, row);
+        map.BlocksOf(TileMap.Water).ForEach(AddPond);
+
+        foreach (var ((_, finish), mesh) in chunks)
+        {
+            var model = new SceneObject(finish.ToString(), parent).Add<Model>();
+            model.Mesh = mesh.Build();
+            model.Unlit = finish != Finish.Lit;
+        }
+    }
+
+    /// <summary>A number in [0, 1) that depends on its arguments alone.</summary>
+    private static float Noise(int column, int row, Choice choice)
+    {
+        var bits = (uint)(column * 73856093 ^ row * 19349663 ^ ((int)choice + 1) * 83492791);
+        bits = (bits ^ bits >> 16) * 0x45D9F3B;
+        bits = (bits ^ bits >> 16) * 0x45D9F3B;
+        return (bits >> 8) / (float)(1 << 24);
+    }
+
+    private static Vector3[] RoundedRectangle(Vector2 centre, Vector2 size, float height)
+    {
+        const int CornerPoints = 5;
+        var radius = Math.Min(0.6f, Math.Min(size.X, size.Y) / 2.1f);
+        var core = size / 2 - new Vector2(radius);
+        return
+        [
+            .. Enumerable
+                .Range(0, 4 * CornerPoints)
+                .Select(point => Outline(point / CornerPoints, point % CornerPoints)),
+        ];
+
+        Vector3 Outline(int corner, int step)
+        {
+            var side = Vector2.Round(Maths.FromYaw(corner * 90 + 45).XZ());
+            var outward = Maths.FromYaw(90 * (corner + step / (CornerPoints - 1f))).XZ();
+            return (centre + core * side + outward * radius).AtHeight(height);
+        }
+    }
+
+    private MeshBuilder ChunkAt(Vector2 point, Finish finish)
+    {
+        var key = (Vector2.Round(point / ChunkSize), finish);
+        if (!chunks.TryGetValue(key, out var mesh))
+            chunks[key] = mesh = new();
+        return mesh;
+    }
+
+    private void AddLand()
+    {
+        var size = new Vector2(map.Width, map.Height) + new Vector2(2 * LandReach);
+        ChunkAt(size, Finish.Lit)
+            .AddFace(theme.outside, RoundedRectangle(Vector2.Zero, size, Ground.FloorHeight - 4 * Film));
+    }
+
+    private void AddCell(int column, int row)
+    {
+        var beyond = Math.Max(Math.Max(-column, column - map.Width + 1), Math.Max(-row, row - map.Height + 1));
+        if (beyond <= 1)
+            AddFloor(column, row);
+
+        if (beyond <= 0)
+            AddTile(column, row);
+        else if (beyond == 1)
+            AddBlock(theme.border, column, row);
+        else if (beyond > 2 && column % ScenerySpacing == 0 && row % ScenerySpacing == 0)
+            AddOutskirts(column, row);
+        else if (beyond == 2 && Noise(column, row, Choice.Presence) < ShrubChance)
+            Scatter(theme.shrubs, column, row);
+    }
+
+    private void AddTile(int column, int row)
+    {
+        var luck = Noise(column, row, Choice.Presence);
+        switch (map.Cells[row, column])
+        {
+            case TileMap.Wall:
+                AddBlock(theme.walls, column, row);
+                break;
+            case TileMap.Crate:
+                AddBlock(theme.crates, column, row);
+                break;
+            case TileMap.Water when luck < AfloatChance:
+                Scatter(theme.afloat, column, row, spread: 0.2f);
+                break;
+            case TileMap.Free when luck < DetailChance:
+                Scatter(theme.details, column, row);
+                break;
+        }
+    }
+
+    private void AddOutskirts(int column, int row)
+    {
+        var hidesArena = row >= map.Height && row < map.Height + ClearView && column >= -1 && column <= map.Width;
+        var luck = Noise(column, row, Choice.Presence);
+        if (luck < ShrubChance || hidesArena)
+        {
+            Scatter(theme.shrubs, column, row, spread: 1);
+        }
+        else if (luck < 1 - ShrubChance / 2)
+        {
+            var pose = Scatter(theme.trees, column, row, spread: 1);
+            ChunkAt(pose.Translation.XZ(), Finish.SeeThrough).Add(theme.treeShadow, pose);
+        }
+    }
+
+    /// <summary>One square of the chequer, darker at the corners that touch a wall.</summary>
+    private void AddFloor(int column, int row)
+    {
+        var centre = map.CentreOf(column, row);
+        var isAlt = ((column + ChequerCells) / ChequerCells + (row + ChequerCells) / ChequerCells) % 2 == 0;
+        var tone = isAlt ? theme.floorAlt : theme.floor;
+        if (map.Contains(column, row) && map.Cells[row, column] == TileMap.DarkRoom)
+            tone = Color.Lerp(tone, theme.shade, RoofShade);
+
+        var mesh = ChunkAt(centre, Finish.Lit);
+        var first = mesh.VertexCount;
+        foreach (var (right, down) in (ReadOnlySpan<(int, int)>)[(0, 0), (1, 0), (1, 1), (0, 1)])
+        {
+            var corner = centre + new Vector2(right - 0.5f, 0.5f - down);
+            var shade = TouchesWall(column + right, row + down) ? WallShade : 0;
+            mesh.AddVertex(corner.AtHeight(Ground.FloorHeight), Vector3.UnitY, Color.Lerp(tone, theme.shade, shade));
+        }
+        mesh.AddTriangle(first, first + 1, first + 2);
+        mesh.AddTriangle(first, first + 2, first + 3);
+    }
+
+    /// <summary>Whether a wall stands at the top left corner of a cell.</summary>
+    private bool TouchesWall(int column, int row) =>
+        IsWall(column - 1, row - 1) || IsWall(column, row - 1) || IsWall(column - 1, row) || IsWall(column, row);
+
+    private bool IsWall(int column, int row) =>
+        !map.Contains(column, row) || map.Cells[row, column] is TileMap.Wall or TileMap.Crate;
+
+    private void AddPond(TileBlock block)
+    {
+        var centre = map.CentreOf(block);
+        (Color Tone, float Margin)[] rings = [(theme.shore, 0.3f), (theme.water, -0.15f), (theme.waterCentre, -0.9f)];
+        foreach (var (index, (tone, margin)) in rings.Index())
+        {
+            var size = new Vector2(block.Width + margin, block.Height + margin);
+            ChunkAt(centre, Finish.Glowing)
+                .AddFace(tone, RoundedRectangle(centre, size, Ground.FloorHeight + (index + 1) * Film));
+        }
+    }
+
+    /// <summary>A prop that fills its cell, in one of four turns.</summary>
+    private void AddBlock(Mesh[] props, int column, int row)
+    {
+        var turn = Maths.Euler(0, 90 * (int)(Noise(column, row, Choice.Turn) * 4), 0);
+        var height = float.Lerp(0.94f, 1.06f, Noise(column, row, Choice.Size));
+        Add(
+            props,
+            column,
+            row,
+            Maths.Compose(map.CentreOf(column, row).AtHeight(Ground.FloorHeight), turn, new(1, height, 1))
+        );
+    }
+
+    /// <summary>A prop near its cell's centre, turned and sized at random. Answers its pose.</summary>
+    private Matrix4x4 Scatter(Mesh[] props, int column, int row, float spread = 0.6f)
+    {
+        var shift =
+            new Vector2(Noise(column, row, Choice.ShiftX) - 0.5f, Noise(column, row, Choice.ShiftZ) - 0.5f) * spread;
+        var turn = Maths.Euler(0, 360 * Noise(column, row, Choice.Turn), 0);
+        var size = float.Lerp(0.8f, 1.2f, Noise(column, row, Choice.Size));
+        var pose = Maths.Compose((map.CentreOf(column, row) + shift).AtHeight(Ground.FloorHeight), turn, new(size));
+        Add(props, column, row, pose);
+        return pose;
+    }
+
+    private void Add(Mesh[] props, int column, int row, in Matrix4x4 pose) =>
+        ChunkAt(pose.Translation.XZ(), Finish.Lit)
+            .Add(props[(int)(Noise(column, row, Choice.Variant) * props.Length)], pose);
+}

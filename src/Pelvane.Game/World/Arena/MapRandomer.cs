@@ -1,0 +1,82 @@
+namespace Pelvane.Game;
+
+/// <summary>Chooses the arena of an offline match and builds the arena of any map id.</summary>
+public class MapRandomer : Singleton<MapRandomer>
+{
+    public const int OfflineMapCount = 9;
+
+    private const int LowArenaMapCount = 2;
+    private const int TowerDefenseMapId = 8;
+    private const float SceneLoadDelay = 0.2f;
+
+    /// <summary>The side of the square arena, which is centred on the origin.</summary>
+    public float mapSize = 40;
+    public int currentMapId = 1;
+
+    /// <summary>The arena built last.</summary>
+    public ArenaLayout? Layout { get; private set; }
+
+    private static bool IsTowerDefense => TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE && !GameValues.Instance.OnNet;
+
+    public void onStart() { }
+
+    public int getCurrentMapId() => currentMapId;
+
+    public void randomMapId()
+    {
+        var mapCount = AgeManager.Instance.arenaType == EArenaType.eLow ? LowArenaMapCount : OfflineMapCount;
+        currentMapId = Rng.Range(1, mapCount + 1);
+        if (IsTowerDefense)
+        {
+            currentMapId = TowerDefenseMapId;
+            Debugger.LogError("单机情况下 离线模型 修改为特殊地图");
+        }
+        TileMapManager.Instance.readTileMap();
+    }
+
+    public void randomMap() => loadScene(currentMapId);
+
+    public void initMap(int mapId)
+    {
+        if (mapId > 0)
+            loadScene(mapId);
+    }
+
+    /// <summary>Replaces the arena under the obstacle root. A map id without a template is logged and leaves no arena.</summary>
+    public void loadScene(int sceneId)
+    {
+        var root = GameValues.Instance.ObstacleObjects;
+
+        // The old arena lingers until the frame's end and must not be found meanwhile.
+        foreach (var old in root.Children)
+            old.SetActive(false);
+        root.DestroyChildren();
+        GrassMapController.Instance.Clear();
+
+        var arena = Place($"prefab/Obstacle/obstacle{sceneId}", root);
+        Layout = arena?.Get<ArenaLayout>();
+        GameLogic.RankManager?.initView();
+        mapSize = sceneId switch
+        {
+            >= 1 and <= 18 => 40,
+            >= 19 and <= 22 => 65,
+            23 => 140,
+            27 or 28 => 120,
+            _ => mapSize,
+        };
+        if (sceneId is 27 or 28 && arena != null)
+            GrassMapController.Instance.Init(arena);
+        if (IsTowerDefense && Place("prefab/Obstacle/tower_defense/map_data", root)?.Get<TowerManager>() is { } tower)
+            tower.aiCreateManager.setBegin = true;
+    }
+
+    /// <summary>Loads an arena that is a scene of its own. Matches build theirs with <see cref="loadScene"/>.</summary>
+    public IEnumerator<Wait> loadSceneIE(int sceneId)
+    {
+        yield return Wait.Seconds(SceneLoadDelay);
+        Scene.Load($"Main{sceneId}");
+    }
+
+    private static SceneObject? Place(string template, SceneObject root) =>
+        Resources.Load<Template>(template)?.Instantiate(root);
+}
