@@ -98,8 +98,22 @@ public class PropVarDataManger : Singleton<PropVarDataManger>
         || item.GetPropDicItem().isEggCoin();
 
     /// <summary>Unlocks a hero that was won, and flags it, or the hero of a piece, as new.</summary>
-    [Unbuilt]
-    private static void WelcomeHero(PropVarDataItem item) { }
+    private static void WelcomeHero(PropVarDataItem item)
+    {
+        var prop = item.GetPropDicItem();
+        switch (prop.propType)
+        {
+            case ActivityConstant.SKIN_ROLE_TYPE:
+                if (prop.propId != 0)
+                    UserDataManager.Instance.setUnlockSkinId(prop.propId, true);
+                HeroSkinManager.Instance.SetHeroSkinNew(prop.propId);
+                break;
+            case ActivityConstant.SKIN_PROP_SP_TYPE:
+                if (SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItemOfPieceId(prop.propId) is { } piece)
+                    HeroSkinManager.Instance.SetHeroSkinNew(piece.skinId);
+                break;
+        }
+    }
 
     private void UpdateBalances()
     {

@@ -93,17 +93,34 @@ public partial class UserDataManager
     public void GetChristmasActivityData(bool isAutoOpen) { }
 
     /// <summary>Asks for new mail unless the last answer is recent.</summary>
-    [Unbuilt]
-    public void TrySyncNewEamil() { }
+    public void TrySyncNewEamil()
+    {
+        Raise(EventNameList.eEventRefreshEmailRedot);
+        var mailbox = LocalEmailManager.Instance;
+        if (MailClock() - NumberOrZero(mailbox.LastRequestStatusTime) >= mailbox.RequestDeltaTime)
+            SyncNewEamil();
+    }
 
     [Unbuilt]
     public void SyncNewEamil() { }
 
-    [Unbuilt]
-    public void GetNewEmailData(NetData? netData) { }
+    public void GetNewEmailData(NetData? netData)
+    {
+        if (Json.ParseOrNull<NewEmailDataBase>(netData?._data) is not { code: 0, data: { } mail })
+            return;
 
-    [Unbuilt]
-    private static long MailClock() => default!;
+        var mailbox = LocalEmailManager.Instance;
+        var isNew = string.IsNullOrEmpty(mailbox.NewEmailUpdateTime)
+            ? mail.num > 0
+            : NumberOrZero(mailbox.NewEmailUpdateTime) < mail.recivetime;
+        if (isNew)
+            mailbox.HaveNewEmail = true;
+        mailbox.NewEmailUpdateTime = $"{mail.recivetime}";
+        Raise(EventNameList.eEventRefreshEmailRedot);
+        mailbox.LastRequestStatusTime = $"{MailClock()}";
+    }
+
+    private static long MailClock() => LocalEmailManager.Instance.DateTimeToMilliseconds(Clock.UtcNow);
 
     private void RecvChristmasActivityData(NetData netData)
     {

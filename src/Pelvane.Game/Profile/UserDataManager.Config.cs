@@ -12,8 +12,13 @@ public partial class UserDataManager
 
     public void loadConfigLogic() => loadConfigLogicNew();
 
-    [Unbuilt]
-    public void loadConfigLogicNew() { }
+    public void loadConfigLogicNew()
+    {
+        if (JxCdnManager.Instance.canCdnLofic())
+            JxCdnManager.Instance.GetCdnOfWWW();
+        else
+            loadConfigOfCdnEnd();
+    }
 
     public void loadConfigLogicOld()
     {
@@ -64,6 +69,11 @@ public partial class UserDataManager
     [Unbuilt]
     private static void ApplyConfig(GameConfigRecvData config) { }
 
-    [Unbuilt]
-    private static void InstallSkills(SkillData2[] skills) { }
+    private static void InstallSkills(SkillData2[] skills) =>
+        SkillManager.Instance.setM_SkillList(
+            skills
+                .Where(skill => LoadSkill.getCanUse(skill.type))
+                .DistinctBy(skill => skill.type)
+                .ToDictionary(skill => skill.type, SkillData.create)
+        );
 }

@@ -57,8 +57,11 @@ public partial class UserDataManager
 
     public int getCollectNumber() => LocalData.getIntValue(CollectedCountKey, 0);
 
-    [Unbuilt]
-    public int getCollectPercent() => default!;
+    public int getCollectPercent()
+    {
+        var total = SkillManager.Instance.m_skillContent.Count;
+        return total == 0 ? 0 : Enumerable.Range(1, total).Count(getIsCollect) * 100 / total;
+    }
 
     public int GetPlayerMatchNums() => LocalData.getIntValue(MatchCountKey, 0);
 

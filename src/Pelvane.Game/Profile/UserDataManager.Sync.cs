@@ -155,8 +155,34 @@ public partial class UserDataManager
         syncUserData();
     }
 
-    [Unbuilt]
-    private SendUserDataContent createUserData() => default!;
+    private SendUserDataContent createUserData() =>
+        new()
+        {
+            userId = m_nUserId,
+            idType = Invariant.ParseInt(NetConfig.platform),
+            deviceId = DeviceHelper.getDeviceId(),
+            isDomestic = IsDomestic,
+            channelId = NetForNotice.Instance.GetChannel(),
+            timeZone = Clock.Zone.GetUtcOffset(Clock.UtcNow).Hours + 12,
+            currentSkinId = SkinId,
+            currentResSkinId = ResSkinId,
+            coin = CoinNum,
+            diamond = DiamondNum,
+            finalScore = FinalScore,
+            isNewUser = m_bIsNewUser ? 0 : 1,
+            arenaData = new ServerUserArenaData
+            {
+                highFirstUnlock = arenaData.heighFirstUnlock,
+                list = [.. arenaData.arenaList.Take(ConstData.MAXARENANUMBER).Select(ArenaForUpload)],
+            },
+            skinData =
+            [
+                .. LoadSkill
+                    .getSkinConfigList()
+                    .Where(skin => skin.id == StarterSkinId || getIsUnlockSkinId(skin.id))
+                    .Select(skin => new SkinData { id = skin.id, unlock = 1 }),
+            ],
+        };
 
     private static ServerUserArenaItemData ArenaForUpload(UserArenaOne arena, int index) =>
         new()

@@ -47,8 +47,20 @@ public partial class UserDataManager
         RefreshLobbyEntries(account);
     }
 
-    [Unbuilt]
-    private void EndSync() { }
+    private void EndSync()
+    {
+        localSyncDataIng = false;
+        JoinPendingTeam();
+        if (mSaleActiveOpen)
+            GetChristmasActivityData(true);
+        if (sendHeroCount())
+        {
+            JxTK.TKEventOfValue("TKE_HERO_NUM_EVERYDAY", $"{HeroSkinManager.Instance.HeroHasNum()}");
+            LocalData.markDoneToday(TK_HERO_COUNT_EVERYDAY);
+        }
+        Util.CallMethod(SyncScript, "GetSyncCallBackSuccess", (int)NetConfig.HttpTaskType.HttpTaskType_SyncData);
+        Util.CallMethod(SyncScript, "SyncUserDataEnd40Pro");
+    }
 
     private void NotifySyncHandlers(int outcome)
     {
@@ -72,8 +84,31 @@ public partial class UserDataManager
         Team5v5Manager.Instance.joinTeam(teamId ?? "", inviterId ?? "", handler);
     }
 
-    [Unbuilt]
-    private void syncDataToLoacl(RecvUserDataContent account, RecvGameDataContent holdings) { }
+    private void syncDataToLoacl(RecvUserDataContent account, RecvGameDataContent holdings)
+    {
+        Utils.saveLog(
+            $"syncData:   server gold: {holdings.coin}server diamond: {holdings.diamond} heroSkin: {holdings.skinList} arenaList: {holdings.arenaList}"
+        );
+        HasFirstCharge = account.firstCharge != 0;
+        CoinNum = holdings.coin;
+        DiamondNum = holdings.diamond;
+        adDiamondNum = account.adDiamondNum;
+        videoGetCoinMultiple = account.settlementCoinMultiple;
+        Utils.saveLog($"syncDataAfter:    gold: {CoinNum} diamond: {DiamondNum}");
+
+        MergeArenas(account.arenaData ?? []);
+        JxTools_ClearAllData.clearSkin();
+        foreach (var skinId in holdings.getUnlockSkinList())
+            setUnlockSkinId(skinId, true);
+
+        if (UIManager.Find<LoginPanelManager>(UIType.UI_Start) is { } lobby)
+        {
+            lobby.updateChangeAreanLeftRightButton();
+            lobby.updateUILockState();
+            lobby.Check5V5();
+        }
+        Raise(EventNameList.eEventUpdateIdUI, EventNameList.eEventRefreshSkinShopRedDot);
+    }
 
     private void MergeArenas(ServerUserArenaItemData?[] arenas)
     {
@@ -122,8 +157,24 @@ public partial class UserDataManager
         setCurDayFirstInGame();
     }
 
-    [Unbuilt]
-    private void TakeLuckyWheel(RotaryData wheel) { }
+    private void TakeLuckyWheel(RotaryData wheel)
+    {
+        BoxEggActivityVarSystem.Instance.curBuffs = (wheel.buffs ?? "").Split(',');
+        LocalData.save(RotaryItemKey, wheel.turntableItems ?? "");
+        LocalData.save(MaxRotaryTimesKey, $"{wheel.maxTimes}");
+        Util.CallMethod(WheelScript, "InitDataPerDay", wheel.remainingTimes);
+        LocalData.save(RotaryTimesKey, $"{wheel.remainingTimes}");
+
+        if (UIManager.Find<LoginPanelManager>(UIType.UI_Start) is { } lobby)
+        {
+            lobby.RefreshUiTheatre();
+            lobby.setRotaryRedDot(wheel.remainingTimes);
+        }
+        if (!setRotaryItem())
+            return;
+        Util.CallMethod(WheelScript, "InitItemState");
+        LocalData.markDoneToday(SET_ROTARY_DAY_ITEM);
+    }
 
     private void TakeEggVideoOffer(RecvUserDataContent account)
     {
@@ -233,6 +284,27 @@ public partial class UserDataManager
             boxes.PutItemData(BoxEggActivityVarItem.From(box, PetEgg));
     }
 
-    [Unbuilt]
-    private void RefreshLobbyEntries(RecvUserDataContent account) { }
+    private void RefreshLobbyEntries(RecvUserDataContent account)
+    {
+        Raise(
+            EventNameList.eEventChirsBtn,
+            EventNameList.eEventWeekendActivityBtnRefresh,
+            EventNameList.eEventActivityEggBtnRefresh,
+            EventNameList.eEventActivityMatchTitleRefresh
+        );
+        GetNewPlayerCardDataLogic();
+        BattleOverData.Instance.SendServerLookAdsFirst();
+        BattleOverData.Instance.SetBattleRewardStarRemaining(account.battleRewardStarRemaining);
+        NianShouDataManager.Instance.activityData = account.dragonActivity;
+        Raise(EventNameList.eEventNianShouBtn, EventNameList.eEventRefreshNianShouMark);
+        SyncNewEamil();
+        Raise(EventNameList.eEventShowDoubleRechargeRedDot);
+        AvoidAdActivity.Instance.SetCdnData();
+        Raise(EventNameList.eEventRefreshAvoidAdIcon);
+
+        if (!JxAdManager.isJinliChannel())
+            return;
+        Raise(EventNameList.eEventRefreshUiTheatre);
+        JxAdManager.init();
+    }
 }

@@ -30,11 +30,11 @@ public static partial class UIManager
 
     public static bool IsLoading() => loadObject.IsAlive();
 
-    [Unbuilt]
-    public static void setLoadingResquestType(string type) { }
+    public static void setLoadingResquestType(string type) =>
+        loadObject.IfAlive()?.Get<LoadingPanelManager>()?.setResquestType(type);
 
-    [Unbuilt]
-    public static void setLoadingResquestErrorCode(string errorCode) { }
+    public static void setLoadingResquestErrorCode(string errorCode) =>
+        loadObject.IfAlive()?.Get<LoadingPanelManager>()?.setResquestErrorCode(errorCode);
 
     /// <summary>The overlay shows no reply.</summary>
     public static void setLoadingResquestResult(string result) { }

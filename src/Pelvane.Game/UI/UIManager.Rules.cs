@@ -26,8 +26,12 @@ public static partial class UIManager
         GameLogic.ModeManager?.getModeType() is EModeType.eBattleRoyale or EModeType.eQualifying
         || IsAnyOpen(UIType.UI_BattleRoyalePanel, UIType.UI_QualifyingReady, UIType.UI_QualifyingSelect);
 
-    [Unbuilt]
-    private static void HideMatchControls() { }
+    private static void HideMatchControls()
+    {
+        GameValues.Instance.showMoveJoy(false);
+        GameValues.Instance.showArrowJoy(false);
+        SkillManager.Instance.SkillObject.IfAlive()?.SetActive(false);
+    }
 
     [Unbuilt]
     private static void SetUp(UIClass panel) { }

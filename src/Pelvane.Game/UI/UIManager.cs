@@ -52,8 +52,16 @@ public static partial class UIManager
     }
 
     /// <summary>Closes the top panel and tells the one below.</summary>
-    [Unbuilt]
-    public static void PopUI() { }
+    public static void PopUI()
+    {
+        CloseTop(m_stack);
+        ToggleFloatingAd(lobbyOnTop: GetStackTopUIType() == UIType.UI_Start);
+        if (Peek()?.listener is { } listener)
+            Log.Guard(listener.popUIOfShowThis);
+        if (GetStackTopUIType() == UIType.UI_Start)
+            BattleOverData.Instance.SendGetCurStar();
+        RefreshLobbyDecorations();
+    }
 
     /// <summary>Closes panels down to and including the topmost of that type; all of them if there is none.</summary>
     public static void PopUI(UIType type)

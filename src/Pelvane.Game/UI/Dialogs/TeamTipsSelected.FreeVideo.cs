@@ -74,12 +74,17 @@ public partial class TeamTipsSelected
             ShowOffer();
     }
 
-    [Unbuilt]
-    public void refreshLoginPanelVedioCount() { }
+    public void refreshLoginPanelVedioCount() =>
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.setVedioAdCount(numFreeVedio);
 
     /// <summary>Shows the balance in the panels below the dialog.</summary>
-    [Unbuilt]
-    public void RefeshUI() { }
+    public void RefeshUI()
+    {
+        var balance = Profile.DiamondNum.ToText();
+        UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)?.diamondLabel.Text = balance;
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.diamondLabel.Text = balance;
+        Debugger.Log("Diamonds shown in the skin shop and the lobby: " + balance);
+    }
 
     public void PurchaseDiamondSuccess(string productId, int playerDiamond, bool isBuy)
     {
@@ -93,13 +98,16 @@ public partial class TeamTipsSelected
     public void setPanelDiamond() => mDiamondNum.Require<Label>("diamond_label").Text = Profile.DiamondNum.ToText();
 
     /// <summary>Flies diamonds into the dialog's counter, however many <paramref name="count"/> says.</summary>
-    public void PlayAddNumAnimation(int count) =>
+    public void PlayAddNumAnimation(int count)
+    {
+        mDiamondNum.SetActive(true);
         CurrencyFlight.Play(
             CurrencyFlight.Diamonds,
             Object,
             Object.Require<Sprite>("MoveContainer/Num_diamond/diamond_sprite").Object,
             onEachArrival: () => diamondNum_text.Text = (Invariant.ParseInt(diamondNum_text.Text) + 1).ToText()
         );
+    }
 
     private static JsonObject IdentifiedRequest()
     {
@@ -153,6 +161,18 @@ public partial class TeamTipsSelected
     private void OnOperateDiamondResponse(NetData netData) { }
 
     /// <summary>Follows up a watched video; <paramref name="grant"/> is null when the server refused to pay for it.</summary>
-    [Unbuilt]
-    private void OnVedioAdDiamondBack(OperateBackData? grant) { }
+    private void OnVedioAdDiamondBack(OperateBackData? grant)
+    {
+        BattleOverData.Instance.SendServerAdsLookByNewFunction();
+        if (grant is null)
+        {
+            switchVedioState(storeFreeAdType.UI_TYPE_NETFAIL, -1);
+        }
+        else
+        {
+            TakeVideosLeft(numFreeVedio - 1, grant.utc);
+            PurchaseDiamondSuccess("free_diamond_2", grant.diamond, true);
+        }
+        RefeshUI();
+    }
 }

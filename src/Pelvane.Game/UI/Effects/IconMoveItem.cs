@@ -4,9 +4,7 @@ namespace Pelvane.Game;
 public class IconMoveItem : Component
 {
     public Sprite sprite = null!;
-    public TweenPosition startTweenPosition = null!;
     public TweenScale tweenScale = null!;
-    public TweenPosition tweenPosition = null!;
 
     public Vector3 startPosition;
     public Vector3 moveTo;
@@ -17,6 +15,11 @@ public class IconMoveItem : Component
 
     /// <summary>A switch that plays the animation again.</summary>
     public bool rePosition;
+
+    // The template has two position tweens: first the spread, then the flight.
+    private TweenPosition startTweenPosition => Object.Components.OfType<TweenPosition>().First();
+
+    private TweenPosition tweenPosition => Object.Components.OfType<TweenPosition>().Last();
 
     public void setSprit(string name) => sprite.Name = name;
 

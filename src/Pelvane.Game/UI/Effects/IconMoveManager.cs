@@ -33,6 +33,21 @@ public class IconMoveManager : Component
             .append($"pieces {propID.Count}")
             .getMessage();
 
+    /// <summary>Aims the three groups at the lobby's counters, from the button of the mode just played.</summary>
+    public void checkPosition(LoginPanelManager panel)
+    {
+        var lobby = panel.Object;
+        Aim(iconEffect, lobby.Find("home_gold/gold_sprite"));
+        iconEffect.end.LocalPosition += Vector3.UnitX * CoinTargetShift;
+        Aim(starEffect, lobby.Find("ViewLoginPanel/rewardBtn/Sprite/starNums"));
+        Aim(propEffect, lobby.Find("eggActivityBtn/eggActivityBtn"));
+
+        if (ModeButtonPath() is not { } path || lobby.Find(path) is not { } button)
+            return;
+        foreach (var group in Groups)
+            group.setPosition(button.Position);
+    }
+
     public void beginLogic()
     {
         if (JxLog.LOG_GAME_OVER)

@@ -21,10 +21,27 @@ public class TipsController : Component
     /// <summary>How much wider than the text the background is.</summary>
     public int addwidth = 220;
 
+    private Sprite Icon => Object.Require<Sprite>("bg/Sprite");
+
     public static bool IsPetSkill(int skillId) => skillId > PetSkillBase;
 
-    [Unbuilt]
-    public void setSkill(int skillId) { }
+    public void setSkill(int skillId)
+    {
+        // Set even for an unknown skill, or its end would not free the skill queue.
+        type = SkillBanner;
+        var tableId = IsPetSkill(skillId) ? skillId - PetSkillBase : skillId;
+        if (SkillManager.Instance.m_SkillList.GetValueOrDefault(tableId) is not { } skill)
+        {
+            sprite.Object.SetActive(false);
+            return;
+        }
+
+        var firstLine = BreakLine(Texts.Get("skill_content_des_" + skill.ContentID));
+        label.Text = IsPetSkill(skillId)
+            ? WordPetSkill(firstLine)
+            : Titled("skill_content_title_" + skill.ContentID, firstLine);
+        FitBackground();
+    }
 
     public void setDefeated(string name1, string name2)
     {
@@ -66,6 +83,7 @@ public class TipsController : Component
         label1 = Object.Require<Label>("Label");
         label1.Text = description[cut..].TrimStart();
         label1.Object.SetActive(true);
+        label.Object.LocalPosition = label.Object.LocalPosition with { Y = -label1.Object.LocalPosition.Y };
         sprite.Height = TwoLineHeight;
         return description[..cut];
     }
@@ -77,9 +95,13 @@ public class TipsController : Component
             return description;
 
         var hasPower = LuaValueTools.getIntValueOfLua(PetScript, "GetPetPowerData", petId) != 0;
-        Object.Require<Sprite>("bg/Sprite").Name = hasPower ? "pet_have_enough" : "pet_no_enough";
+        Icon.Name = hasPower ? "pet_have_enough" : "pet_no_enough";
         return hasPower ? Titled("pet_skill_show_title", description) : Accent + Texts.Get("power_over_skill_over");
     }
 
-    private void FitBackground() => sprite.Width = label.Width + addwidth;
+    private void FitBackground()
+    {
+        sprite.Width = Math.Max(label.Width, label1?.Width ?? 0) + addwidth;
+        Icon.Object.LocalPosition = new Vector3(Icon.Width / 2 - sprite.Width / 2, 0, 0);
+    }
 }
