@@ -14,6 +14,9 @@ public sealed class Body : Component
     /// <summary>Caps the circle's radius, so that a grown body still fits between walls; 0 for no cap.</summary>
     public float MaxRadius;
 
+    /// <summary>The body's object does not hear of the contacts of the colliders below it.</summary>
+    public bool OwnContactsOnly;
+
     internal bool IsListed;
 
     protected internal override void WhenEnabled()
@@ -22,14 +25,23 @@ public sealed class Body : Component
         Object.GetAllInChildren<Collider>().ForEach(collider => collider.ForgetBody());
     }
 
-    /// <summary>The solid collider on the body's own object, which walls stop.</summary>
+    /// <summary>What walls stop: the solid collider on the body's own object, else a child's that names its obstacles.</summary>
     internal Collider? FindHull()
     {
-        for (var i = 0; i < Object.Components.Count; i++)
-        {
-            if (Object.Components[i] is Collider { IsTrigger: false, IsRunning: true } hull)
-                return hull;
-        }
-        return null;
+        var hull = SolidOn(Object);
+        for (var i = 0; hull is null && i < Object.Children.Count; i++)
+            hull = SolidOn(Object.Children[i]) is { StoppedBy.Length: > 0 } part ? part : null;
+        return hull;
     }
+
+    internal bool IsStoppedBy(Collider wall)
+    {
+        var stopped = SolidOn(Object) is not null;
+        for (var i = 0; !stopped && i < Object.Children.Count; i++)
+            stopped = SolidOn(Object.Children[i])?.StoppedBy.Contains(wall.Object.Tag) == true;
+        return stopped;
+    }
+
+    private static Collider? SolidOn(SceneObject holder) =>
+        holder.Get<Collider>() is { IsTrigger: false, IsRunning: true } solid ? solid : null;
 }

@@ -14,6 +14,9 @@ public abstract class Collider : Component
     /// <summary>Also tests the way travelled since the last step, for things fast enough to skip a target.</summary>
     public bool Swept;
 
+    /// <summary>On a solid child of a body: the tags of the walls that stop the body while this collider is enabled.</summary>
+    public string[] StoppedBy = [];
+
     public Body? Body { get; private set; }
 
     /// <summary>New each time the collider is enabled, so that its old contacts are forgotten.</summary>

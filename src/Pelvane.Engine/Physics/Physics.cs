@@ -111,15 +111,14 @@ public static class Physics
     private static void Move(Body body, Vector3 offset)
     {
         var start = body.Object.Position;
-        var position = body.FindHull() is { } hull
-            ? start + Slide(hull.Volume, body.MaxRadius, offset)
-            : start + offset;
+        var position = body.FindHull() is { } hull ? start + Slide(body, hull.Volume, offset) : start + offset;
         if (position != start)
             body.Object.Position = position;
     }
 
-    private static Vector3 Slide(in Volume hull, float maxRadius, Vector3 offset)
+    private static Vector3 Slide(Body body, in Volume hull, Vector3 offset)
     {
+        var maxRadius = body.MaxRadius;
         var radius = MathF.Max(
             0.05f,
             MathF.Min(
@@ -141,7 +140,12 @@ public static class Physics
                 var inTheWay =
                     volume.Center.Y + volume.Reach.Y > hull.Center.Y - hull.Reach.Y / 4 - 0.1f
                     || volume.Reach.Y * 2 > hull.Reach.Y && volume.Center.Y > hull.Center.Y - hull.Reach.Y;
-                if (!wall.IsTrigger && inTheWay && volume.Center.Y - volume.Reach.Y < hull.Center.Y + hull.Reach.Y)
+                if (
+                    !wall.IsTrigger
+                    && inTheWay
+                    && body.IsStoppedBy(wall)
+                    && volume.Center.Y - volume.Reach.Y < hull.Center.Y + hull.Reach.Y
+                )
                     moved += volume.PushOut(hull.Center + moved, radius);
             }
         }
@@ -209,7 +213,7 @@ public static class Physics
     private static void Tell(Collider collider, Collider other, Action<(Component To, Collider Other)> hook)
     {
         Tell(collider.Object, other, hook);
-        if (collider.Body is { } body && body.Object != collider.Object)
+        if (collider.Body is { OwnContactsOnly: false } body && body.Object != collider.Object)
             Tell(body.Object, other, hook);
     }
 

@@ -35,6 +35,21 @@ public static partial class GameConfigs
     [Unbuilt]
     private static void ApplyGift(BattleRoyaleGift gift) { }
 
-    [Unbuilt]
-    private static void ApplyActivityScore(BattleRoyaleGift gift) { }
+    private static void ApplyActivityScore(BattleRoyaleGift gift)
+    {
+        activityId = gift.activityId;
+        if (activityId == 0)
+            return;
+        (changeScore, scoreLimit, finalScore) = (gift.changeScore, gift.scoreLimit, gift.finalScore);
+        var eventKey = activityId switch
+        {
+            1 => "TKE_1220_SCORE_WEKKEND_BATTEL_NEW",
+            2 => "TKE_1220_SCORE_CRISTMAS_BATTEL_NEW",
+            9 => "TKE_1220_SCORE_NEW_YEAR_BATTEL_NEW",
+            _ => null,
+        };
+        if (eventKey != null)
+            JxTK.TKEventOfValue(eventKey, changeScore > 0 || scoreLimit != 0 ? changeScore.ToText() : "积分已达上限");
+        AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(activityId).score = finalScore;
+    }
 }

@@ -72,21 +72,71 @@ public static partial class GameConfigs
     [Unbuilt]
     private static void StartOnline(string name) { }
 
-    [Unbuilt]
-    private static void StartOffline() { }
+    private static void StartOffline()
+    {
+        MapRandomer.Instance.randomMapId();
+        UmengUtils.m_builder.SendMessageByID(GAEventType.GAMENUMBER);
+        if (!UserDataManager.Instance.getIsFirstGame())
+            MapRandomer.Instance.randomMap();
+    }
 
     /// <summary>Reports that a match starts in the current arena.</summary>
-    [Unbuilt]
-    public static void ReportArena(bool online) { }
+    public static void ReportArena(bool online)
+    {
+        var eventId = AgeManager.Instance.arenaType switch
+        {
+            EArenaType.eLow => online
+                ? GAEventType.Online_low_arena_count_key
+                : GAEventType.Offline_low_arena_count_key,
+            EArenaType.eHeigh => online
+                ? GAEventType.Online_high_arena_count_key
+                : GAEventType.Offline_high_arena_count_key,
+            EArenaType.eHot => online
+                ? GAEventType.Online_hot_arena_count_key
+                : GAEventType.Offline_hot_arena_count_key,
+            EArenaType.eDark => online
+                ? GAEventType.Online_dark_arena_count_key
+                : GAEventType.Offline_dark_arena_count_key,
+            _ => null,
+        };
+        if (eventId != null)
+            UmengUtils.m_builder.SendMessageByID(eventId);
+    }
 
-    [Unbuilt]
-    private static void CloseMatchViews() { }
+    private static void CloseMatchViews()
+    {
+        JxGameOver.Instance().clear();
+        Values.skyPanel?.SetActive(false);
+        var miniMap = MiniMapManager.Instance;
+        miniMap.IsShowBox = false;
+        miniMap.HideBoxes();
+        miniMap.HideMap();
+        GameLogic.UIRootController?.endCommonBattleOnline();
+        QuistUtils.ReportUsedHero();
+        if (JxLog.LOG_GAME_OVER)
+            Debugger.LogError($"Game over: online {Values.OnNet}, mode {ModeManager.Current}");
+    }
 
-    [Unbuilt]
-    private static bool IsGiftBoxDue() => default!;
+    private static bool IsGiftBoxDue() =>
+        ModeManager.Current is EModeType.eOneUnlimited or EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew
+        && GameOverGiftManager.Instance.ifShowGiftBox();
 
-    [Unbuilt]
-    private static void EndWithGiftBox(GameOverType type) { }
+    private static void EndWithGiftBox(GameOverType type)
+    {
+        if (JxGameOver.IsNewLogic())
+        {
+            Values.resetAndPause(true, true);
+            goBattleEnd(type);
+            GameOverGiftManager.Instance.requestIfOverLimit(null);
+            return;
+        }
+        GameOverGiftManager.Instance.requestIfOverLimit(overLimit =>
+        {
+            if (!overLimit)
+                Values.resetAndPause(true, true);
+            goBattleEnd(type);
+        });
+    }
 
     [Unbuilt]
     private static void OpenRoomResult(UIType panel, GameOverType type) { }

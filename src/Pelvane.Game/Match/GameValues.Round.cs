@@ -13,16 +13,47 @@ public partial class GameValues
     }
 
     /// <summary>Resumes play after an online relive.</summary>
-    [Unbuilt]
-    public bool playAgainByRevive() => default!;
+    public bool playAgainByRevive()
+    {
+        PreparePlay();
+        ResetSticksAndBots();
+        if (!OnNet)
+            SkillManager.Instance.reset();
+        return EnterPlay();
+    }
 
-    [Unbuilt]
-    public void reset() { }
+    public void reset()
+    {
+        if (!OnNet)
+            createPlayer(false);
+        ResetSticksAndBots();
+        var profile = UserDataManager.Instance;
+        if (!OnNet && profile.isLookVideo)
+        {
+            SkillManager.Instance.resetNew();
+            LevelManager.Instance.resetNew();
+            profile.isLookVideo = false;
+            return;
+        }
+        if (!OnNet)
+            SkillManager.Instance.reset();
+        LevelManager.Instance.reset();
+    }
 
-    [Unbuilt]
-    public SceneObject createPlayer(bool bReliveFlag) => default!;
+    public SceneObject createPlayer(bool bReliveFlag)
+    {
+        var profile = UserDataManager.Instance;
+        LogCreation("创建角色 通过 GameValues.createPlayer" + profile.NickName);
+        var hero = BuildHero(profile.getSkinId(), bReliveFlag, profile.NickName);
+        var spot = randomPosition();
+        hero.PlaceAt(spot.X, spot.Y);
+        if (isTestPlayer)
+            hero.Object.Add<AIController>();
+        if (!bReliveFlag && TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE)
+            PlayerBuffSystem.AddBuffLogic(0);
+        return hero.Object;
+    }
 
-    [Unbuilt]
     public SceneObject createPlayerFromNet(
         Vector3 posNet,
         string name,
@@ -30,11 +61,25 @@ public partial class GameValues
         int skinId,
         float nHpMax,
         bool bReliveFlag
-    ) => default!;
+    )
+    {
+        LogCreation("创建角色 通过网络createPlayerFromNet" + name);
+        var hero = BuildHero(skinId, bReliveFlag, name);
+        hero.setRoleID(roleId);
+        hero.PlaceAt(posNet.X, posNet.Z);
+        if (isTestPlayer && Debugger.ifStartUIShowTesting)
+            hero.Object.Add<AIController>();
+        return hero.Object;
+    }
 
     /// <summary>Makes a fighter the local one, in place of any earlier.</summary>
-    [Unbuilt]
-    public void AdoptHero(PlayerEvent hero) { }
+    public void AdoptHero(PlayerEvent hero)
+    {
+        DestroyPlayer();
+        Stick.AimOrigin = player = hero.Object;
+        m_playerEvent = hero;
+        m_skillController = hero.Object.Get<SkillController>();
+    }
 
     public void updateByArena() => screenshadow1.SetActive(AgeManager.Instance.arenaType == EArenaType.eDark);
 
@@ -42,8 +87,17 @@ public partial class GameValues
     public void setIsInGame(bool inGame) { }
 
     /// <summary>Ends the running match, optionally clearing the arena and leaving the match socket.</summary>
-    [Unbuilt]
-    public void resetAndPause(bool bClearData, bool bQuitWs) { }
+    public void resetAndPause(bool bClearData, bool bQuitWs)
+    {
+        ShowSticks(false);
+        if (bClearData)
+            clear(true);
+        setIsInGame(false);
+        ReportLevelEnd();
+        DestroyPlayer();
+        FoodsManager.Instance.onStart();
+        LeavePlay(bQuitWs);
+    }
 
     /// <summary>Ends a 5v5 match ahead of its gift box, without counting it yet.</summary>
     public void goGiftBox5v5Pause()
@@ -58,8 +112,7 @@ public partial class GameValues
     [Unbuilt]
     public void clear(bool bClearData) { }
 
-    [Unbuilt]
-    public void ResetCamera() { }
+    public void ResetCamera() => camera.Parent?.Get<CameraManager>()?.resetCamera();
 
     private static void LogCreation(string line)
     {
@@ -85,17 +138,40 @@ public partial class GameValues
         player = null;
     }
 
-    [Unbuilt]
-    private void PreparePlay() { }
+    private void PreparePlay()
+    {
+        AdsManager.Instance.gameStart();
+        ConditionManager.Instance.clearBeatNum();
+        enterGameTime = Clock.Time;
+        updateByArena();
+        ShowSticks(true);
+        UmengDataManager.Instance.startNewGame();
+        SkillManager.Instance.isFirstChoose = true;
+    }
 
-    [Unbuilt]
-    private void ResetSticksAndBots() { }
+    private void ResetSticksAndBots()
+    {
+        EnableSticks(true);
+        SetMoveSpeed(PlayerEvent.BaseMoveSpeed);
+        AIManager.Instance.reset();
+    }
 
-    [Unbuilt]
-    private bool EnterPlay() => default!;
+    private bool EnterPlay()
+    {
+        if (GuideManager.Instance.beginGuide())
+            return false;
+        GameUI.SetActive(true);
+        setIsInGame(true);
+        if (!OnNet || !isUpdateNetFood)
+            FoodsManager.Instance.initFoods();
+        return true;
+    }
 
-    [Unbuilt]
-    private void ReportLevelEnd() { }
+    private void ReportLevelEnd()
+    {
+        UmengUtils.m_builder.SendEndLevel(levelNum);
+        levelNum++;
+    }
 
     [Unbuilt]
     private void LeavePlay(bool quitSocket) { }

@@ -9,6 +9,8 @@ public partial class GameValues : Singleton<GameValues>
     /// <summary>Seconds between a pet's searches for a target.</summary>
     public static float g_FindTime = 2;
 
+    public JxGameOver gameOver = JxGameOver.Instance();
+
     /// <summary>Online, the pickups follow the server's frames.</summary>
     public bool isUpdateNetFood = true;
 
@@ -59,10 +61,12 @@ public partial class GameValues : Singleton<GameValues>
     public SceneObject guideTransfer = null!;
     public SceneObject? guidWall;
     public ViewBuffSystem viewBuffSystem = null!;
+    public DeviceListener deviceListener = null!;
 
     public bool canChooseSkill;
     public List<string> m_nameList = [];
     public readonly List<string> m_currentNameList = [];
+    public SkillController? m_skillController;
     public PlayerEvent? m_playerEvent;
     public List<BeatData> m_beatList = [];
 
@@ -100,8 +104,16 @@ public partial class GameValues : Singleton<GameValues>
         PlayerEvent.GetPlayerEvent(player, message, notEvent);
 
     /// <summary>A ground point (x, z) inside the arena and clear of the local fighter.</summary>
-    [Unbuilt]
-    public Vector2 randomPosition() => default!;
+    public Vector2 randomPosition()
+    {
+        var reach = MapRandomer.Instance.mapSize / 2 - 1;
+        while (true)
+        {
+            var point = new Vector3(Rng.Range(-reach, reach), PlayerEvent.playerY, Rng.Range(-reach, reach));
+            if (!player.IsAlive() || Vector3.Distance(point, player.Position) >= SpawnClearance)
+                return new Vector2(point.X, point.Z);
+        }
+    }
 
     /// <summary>A bot name that has not been handed out lately; empty when the table has none.</summary>
     public string getRandomName()

@@ -9,11 +9,14 @@ public class JxGameSta : SingletonMono<JxGameSta>
     /// <summary>Relive skills picked on the pre-fight screen and not yet used up.</summary>
     public int switchReliveSkillCount;
     public bool hasBigDragon;
+    public Abs_GameStaAI? gameAI;
     public bool isPlaying;
 
     /// <summary>Set by hand to preview the dragon-kill reward effect.</summary>
     public bool testKillBigDragon;
     public SceneObject? tempUI;
+
+    private GameStaAI_UnlimitedRoom? RoomAI => gameAI as GameStaAI_UnlimitedRoom;
 
     public EModeType getGameType() => ModeManager.Current;
 
@@ -31,17 +34,20 @@ public class JxGameSta : SingletonMono<JxGameSta>
         Debugger.LogError("游戏结束");
     }
 
-    [Unbuilt]
-    public void beRelive() { }
+    public void beRelive()
+    {
+        Debugger.LogError("Relive");
+        reliveCount++;
+        if (isGameTypeUnlimitedRoom())
+            Debugger.LogError($"Relives in the unlimited room: {reliveCount}");
+        RoomAI?.selfBeRelive();
+    }
 
-    [Unbuilt]
-    public void beReliveOver(SceneObject self) { }
+    public void beReliveOver(SceneObject self) => RoomAI?.beReliveOver(self);
 
-    [Unbuilt]
-    public void setBigDragonPlayerEvent(PlayerEvent dragon) { }
+    public void setBigDragonPlayerEvent(PlayerEvent dragon) => RoomAI?.setDragonPlayerEvent(dragon);
 
-    [Unbuilt]
-    public void setBigDragonDie(PlayerEvent dragon) { }
+    public void setBigDragonDie(PlayerEvent dragon) => RoomAI?.setBigDragonDie(dragon);
 
     public void setHasBigDragon(bool present) => hasBigDragon = present;
 
@@ -60,6 +66,13 @@ public class JxGameSta : SingletonMono<JxGameSta>
         Debugger.LogError("设置复活次数" + count);
     }
 
-    [Unbuilt]
-    protected override void EachFrame() { }
+    protected override void EachFrame()
+    {
+        if (isPlaying)
+            gameAI?.aiUpdate();
+        if (!testKillBigDragon)
+            return;
+        testKillBigDragon = false;
+        UserDataManager.Instance.ShowKillNianShouEffect(tempUI);
+    }
 }

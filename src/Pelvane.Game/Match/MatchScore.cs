@@ -28,6 +28,16 @@ public static class MatchScore
     }
 
     /// <summary>Reports the score in hundreds and the play time in tens of seconds.</summary>
-    [Unbuilt]
-    public static void Report(int score, bool online) { }
+    public static void Report(int score, bool online)
+    {
+        var seconds = UmengDataManager.Instance.getCurrentGameTime();
+        UmengUtils.m_builder.SendMessageByID(
+            online ? GAEventType.NETSCORE : GAEventType.SCORE,
+            (score / 100 * 100).ToText()
+        );
+        UmengUtils.m_builder.SendMessageByID(
+            online ? GAEventType.NETEACHTIME : GAEventType.EACHTIME,
+            (seconds / 10 * 10).ToText()
+        );
+    }
 }

@@ -8,22 +8,16 @@ public static class ChosenPet
     private const string Script = "PetDataDicSystem";
 
     /// <summary>0 without a pet.</summary>
-    [Unbuilt]
-    public static int Id => default!;
-
-    [Unbuilt]
-    public static int SkillId => default!;
+    public static int Id => LuaValueTools.getIntValueOfLua(Script, "GetCurChoosePetId");
+    public static int SkillId => LuaValueTools.getIntValueOfLua(Script, "GetCurChoosePetSkillId");
 
     /// <summary>Empty without a pet.</summary>
-    [Unbuilt]
-    public static string ModelName => default!;
+    public static string ModelName => LuaValueTools.getStringValueOfLua(Script, "GetChoosePetModelName");
 
-    [Unbuilt]
-    public static string ModelOf(int petId) => default!;
+    public static string ModelOf(int petId) =>
+        Models + LuaValueTools.getStringValueOfLua(Script, "GetChoosePetModelNameOfPetID", petId);
 
-    [Unbuilt]
-    public static bool CanFight(int petId) => default!;
+    public static bool CanFight(int petId) => LuaValueTools.getIntValueOfLua(Script, "GetPetPowerData", petId) >= 1;
 
-    [Unbuilt]
-    public static void SetPower(int petId, int power) { }
+    public static void SetPower(int petId, int power) => Util.CallMethod(Script, "SetCurPetPower", petId, power);
 }

@@ -31,11 +31,25 @@ public partial class PlayerEvent
     public Animator? getChar01() => char01;
 
     /// <summary>Plays the clip that fits the sticks and the weapon in hand.</summary>
-    [Unbuilt]
-    public void checkAnimation() { }
+    public void checkAnimation()
+    {
+        joyType = (isTouchEnd, m_arrowEvent.istouchEnd) switch
+        {
+            (true, true) => EJoyType.eNone,
+            (false, true) => EJoyType.eOnlyMove,
+            (true, false) => EJoyType.eOnlyRotate,
+            (false, false) => EJoyType.eMoveRotate,
+        };
+        if (StanceClips.Of(m_arrowEvent.getAttackType()).For(joyType) is { } clip)
+            play3DAnimation(clip);
+    }
 
-    [Unbuilt]
-    public void resetStandAnimation() { }
+    public void resetStandAnimation()
+    {
+        var family = m_arrowEvent.getAttackType();
+        if (StanceClips.Of(family) is { Aim: { } aim } clips)
+            play3DAnimation(family == ThrownFamily ? aim : clips.Stand);
+    }
 
     public void play3DAnimation(string ani)
     {
@@ -107,18 +121,39 @@ public partial class PlayerEvent
     }
 
     /// <summary>A thrown weapon leaves the hand when its clip ends.</summary>
-    [Unbuilt]
     private IEnumerator<Wait> playOldAnimationAfterAttack(string ani)
     {
-        yield break;
+        yield return ClipEnd(ani);
+        if (isDead)
+            yield break;
+        m_arrowEvent.attackAnimationOver();
+        checkAnimation();
     }
 
     private IEnumerator<Wait> playOldAnimationAfterAttackReady(string ani) => playOldAnimationAfter(ani);
 
     /// <summary>Alternates the weapon's stand and idle clips for as long as nothing else plays.</summary>
-    [Unbuilt]
     private IEnumerator<Wait> playStandAndIdleAnimation()
     {
-        yield break;
+        var weapon = m_arrowEvent.handType switch
+        {
+            ESkillType.Change_Javelin => "javelin",
+            ESkillType.Change_Shuriken => "Shuriken",
+            ESkillType.Change_Crescent => "knife",
+            ESkillType.Change_LaserCannon => "Gun",
+            _ => null,
+        };
+        if (weapon == null || char01 is not { } body)
+            yield break;
+        var (stand, idle) = (weapon + "Stand", weapon + "Idle");
+        do
+        {
+            body.CrossFade(stand, StandBlendTime);
+            yield return Wait.Seconds(StandTimeBeforeIdle);
+            if (!body.IsPlaying(stand))
+                yield break;
+            body.CrossFade(idle, crossFadeTime);
+            yield return ClipEnd(idle);
+        } while (body.IsPlaying(idle));
     }
 }

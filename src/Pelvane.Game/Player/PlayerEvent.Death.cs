@@ -19,8 +19,27 @@ public partial class PlayerEvent
     public PlayerBuffSystem? getPlayerBuffSystem() => Object.Get<PlayerBuffSystem>();
 
     /// <summary>Starts this fighter's death. A dead fighter ignores it.</summary>
-    [Unbuilt]
-    public void playFellGround() { }
+    public void playFellGround()
+    {
+        if (isDead)
+            return;
+        if (isMonster)
+            AnnounceMonsterDeath();
+        isDead = true;
+        PlayFall();
+        if (arrowTypePrivate == ESkillType.Change_Trap)
+            m_arrowEvent.clearTrapList();
+        if (IsSelf())
+            TakeControlAway();
+        LeaveTheFight();
+        CallAfter(LieStillTime, dead);
+        PlaySound("dead" + Rng.Range(1, 7));
+        CallAfter(ThudDelay, playDeadSound);
+        DismissPets();
+        StartWhileActive(deadMove(Maths.FromYaw(lastHittedAngle.Y) * DeathSlideStep));
+        if (playerType == EPlayerType.eMonster && Object.Get<MonsterController>() is { } monster)
+            MonsterManager.Instance.monsterDead(monster);
+    }
 
     public IEnumerator<Wait> deadMove(Vector3 pos)
     {
@@ -36,8 +55,29 @@ public partial class PlayerEvent
 
     public void dead() => Fade(pp, visible: false, DeathFadeTime).Finished.Add(onDeadFinish);
 
-    [Unbuilt]
-    public void onDeadFinish() { }
+    public void onDeadFinish()
+    {
+        if (IsSelf())
+        {
+            Values.ResetCamera();
+            SkillManager.Instance.SkillObject?.SetActive(false);
+        }
+        if (Values.OnNet)
+        {
+            if (IsSelf())
+                SettleOnlineDeath();
+            Object.Destroy();
+        }
+        else if (IsSelf())
+        {
+            getPlayerBuffSystem()?.removeAllBuff();
+            SettleOfflineDeath();
+        }
+        else
+        {
+            AIManager.Instance.destoryAI(Object);
+        }
+    }
 
     private void AnnounceMonsterDeath()
     {
@@ -49,8 +89,15 @@ public partial class PlayerEvent
             NianShouDataManager.Instance.SetBigDragonStatus(true);
     }
 
-    [Unbuilt]
-    private void PlayFall() { }
+    private void PlayFall()
+    {
+        m_arrowEvent.jiantouShow(false);
+        pp.LocalEulerAngles = new Vector3(0, hittedAngle.Y + 90, 0);
+        if (!IsSelf() || !InTutorialMatch)
+            play3DAnimation("dead");
+        if (getCurSkinItemConfig()?.deathshow is { Length: > 0 } effect)
+            m_bodyctrl.EffectMask.AttachEffect(effect);
+    }
 
     private void TakeControlAway()
     {

@@ -21,8 +21,25 @@ public partial class PlayerEvent
     public Vector3 lastHittedAngle;
 
     /// <summary>Knocks the fighter back along a shot's heading, unless it is being knocked back already.</summary>
-    [Unbuilt]
-    public void Hitted(Vector3 angle, float _repel) { }
+    public void Hitted(Vector3 angle, float _repel)
+    {
+        if (isHitted)
+            return;
+        hittedAngle = angle;
+        var strength = canHitBack ? _repel * KnockBackPerRepel : 0;
+        if (AgeManager.Instance.arenaType == EArenaType.eHot)
+            strength *= HotArenaKnockBack;
+        StartWhileActive(back(Maths.FromYaw(angle.Y) * strength));
+        play3DAnimation(
+            m_arrowEvent.getAttackType() switch
+            {
+                KnifeFamily => "knifeHit",
+                GunFamily => "GunHit",
+                _ => "hit",
+            }
+        );
+        m_bodyctrl.Hitted();
+    }
 
     public IEnumerator<Wait> back(Vector3 pos)
     {
@@ -54,9 +71,16 @@ public partial class PlayerEvent
     }
 
     /// <summary>Makes this fighter one of the server's monsters.</summary>
-    [Unbuilt]
-    public void monsterInit(SocketHeroData monsterData) { }
+    public void monsterInit(SocketHeroData monsterData)
+    {
+        isMonster = true;
+        eid = monsterData.entityId;
+        hideHandWeapon();
+        if (!monsterAppearAnimation || Values.Hero is not { } hero)
+            return;
+        var toHero = hero.Object.Position - Object.Position;
+        m_arrowEvent.changeArrowAngle(toHero.X, toHero.Z);
+    }
 
-    [Unbuilt]
-    public void hideHandWeapon() { }
+    public void hideHandWeapon() => m_arrowEvent.hideHandWeapon();
 }

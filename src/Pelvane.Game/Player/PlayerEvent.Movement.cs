@@ -57,8 +57,14 @@ public partial class PlayerEvent
     }
 
     /// <summary>Rebuilds the speed from its base, the level and the ground underfoot.</summary>
-    [Unbuilt]
-    public void updateSpeed() { }
+    public void updateSpeed()
+    {
+        moveSpeed = moveSpeedBase * MathF.Pow(SpeedKeptPerLevel, Math.Max(m_skillController.level - 1, 0));
+        if (isGrass)
+            moveSpeed *= GrassSpeedFactor;
+        if (IsSelf())
+            Values.SetMoveSpeed(moveSpeed);
+    }
 
     public void PlaceAt(float x, float z) => Object.Position = new Vector3(x, playerY, z);
 
@@ -100,8 +106,13 @@ public partial class PlayerEvent
     public bool TryMove(Stick move) => default!;
 
     /// <summary>Keeps the fighter inside the arena.</summary>
-    [Unbuilt]
-    public void modifyPosition() { }
+    public void modifyPosition()
+    {
+        var bound = MapRandomer.Instance.mapSize / 2 - pp.LocalScale.X / 4;
+        var position = Object.Position;
+        if (Math.Abs(position.X) > bound || Math.Abs(position.Z) > bound)
+            PlaceAt(Math.Clamp(position.X, -bound, bound), Math.Clamp(position.Z, -bound, bound));
+    }
 
     public void playRunSound()
     {
@@ -115,8 +126,22 @@ public partial class PlayerEvent
     public void playRunSoundOver() => canPlayRunSound = true;
 
     /// <summary>Sets the moving flag, and with it the skills that act while the fighter stands.</summary>
-    [Unbuilt]
-    public void setIsMoving(bool moving) { }
+    public void setIsMoving(bool moving)
+    {
+        if (moving == isMoving)
+            return;
+        if (LearnedSkill(ESkillType.Special_StaticDefenceUp) is { } defenceSkill)
+        {
+            m_skillController.updateBaseAttributes();
+            if (!moving)
+                hitted *= defenceSkill.value1;
+            staticdunshow = !moving;
+            if (staticdun.IsAlive())
+                staticdun.SetActive(staticdunshow);
+        }
+        show(moving);
+        isMoving = moving;
+    }
 
     /// <summary>Drops a nail when the fighter has the skill and has come far enough from the last.</summary>
     public void updateNailAndBubble()
@@ -128,8 +153,36 @@ public partial class PlayerEvent
             createNail();
     }
 
-    [Unbuilt]
-    public void createNail() { }
+    public void createNail()
+    {
+        var skill = SkillManager.Instance.m_SkillList.GetValueOrDefault((int)ESkillType.Special_Nail);
+        var dropped = Values.ArrowObjects.AttachEffect("prefab/arrow/arrow_dingzi");
+        dropped.Name = "    nail";
+        dropped.LocalScale = new Vector3(2);
+        dropped.Position = ScatteredNearby(0.2f) - new Vector3(0, 0, 0.5f);
+        if (dropped.Find("arrow") is { } spike)
+        {
+            spike.LocalPosition = new Vector3(0, -0.23f, 0);
+            spike.LocalEulerAngles = new Vector3(90, 0, 0);
+        }
+
+        dropped.Get<RadialDestroy>()?.DestroyComponentNow();
+        var expiry = dropped.Add<RadialDestroy>();
+        expiry.destroyTime = skill?.value1 ?? DefaultNailLife;
+        expiry.type = ESkillType.Change_Radial;
+        if (dropped.Get<BoxCollider>() is { } box)
+        {
+            box.Enabled = true;
+            box.Size = new Vector3(0.15f, 1, 0.15f);
+        }
+
+        var shot = dropped.Require<ArrowController>();
+        shot.setPlayer(Object, true);
+        shot.setArrowType(ESkillType.Change_Radial);
+        shot.setTrajectory(ESkillType.TYPE_END);
+        shot.setState(EArrowControl.Stand);
+        shot.hit = skill?.value2 ?? 0;
+    }
 
     public void createRunBubble() => m_bodyctrl.EffectMask.AttachEffect("Effect/smoke");
 

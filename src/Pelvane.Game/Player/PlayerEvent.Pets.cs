@@ -11,36 +11,74 @@ public partial class PlayerEvent
     public bool canUsePet() => true;
 
     /// <summary>The hero learns its companion's skill.</summary>
-    [Unbuilt]
-    public void switchPetSkillLogic() { }
+    public void switchPetSkillLogic()
+    {
+        if (IsSelf() && ChosenPet.SkillId is >= SkillManager.PET_SKILL_START and var skillId)
+            LearnInnate(skillId);
+    }
 
     /// <summary>Announces the companion's skill and brings the companion along if it has the power.</summary>
-    [Unbuilt]
-    public void selfRoleLogic() { }
+    public void selfRoleLogic()
+    {
+        if (ChosenPet.SkillId is > SkillManager.PET_SKILL_START and var skillId)
+            TipsManager.Instance.showTipsOfPetSkill(skillId);
+        var petId = ChosenPet.Id;
+        if (petId == 0)
+            return;
+        var fights = ChosenPet.CanFight(petId);
+        if (fights)
+            createPet(petId);
+        JxTK.TKEvent(fights ? "PET_ON_BATTLE_NUM_HAVE_POWER" : "PET_ON_BATTLE_NUM_HAVE_NO_POWER");
+    }
 
-    [Unbuilt]
-    public void createPet(int petID) { }
+    public void createPet(int petID)
+    {
+        if (petID < FirstPetId)
+            return;
+        var pet = SpawnPet(ChosenPet.ModelOf(petID));
+        pet.Add<BabyPet>().setPlayer(Object);
+        pet.LocalScale = new Vector3(CompanionScale);
+    }
 
     /// <summary>Summons the pet of a learned skill.</summary>
-    [Unbuilt]
-    public void createBaby(ESkillType _type) { }
+    public void createBaby(ESkillType _type)
+    {
+        var pet = SpawnPet("Baby/" + _type);
+        if (_type == ESkillType.Pet_BoomerangBaby)
+        {
+            pet.SetParent(Object);
+            pet.LocalPosition = new Vector3(Rng.Range(-2f, 2f), 0, Rng.Range(-2f, 2f));
+        }
+        BabyBase? behaviour = _type switch
+        {
+            ESkillType.Pet_DirectionSameBaby => pet.Add<BabyDirectionSame>(),
+            ESkillType.Pet_TrackBaby => pet.Add<BabyTrack>(),
+            ESkillType.Pet_ObliqueBaby => pet.Add<BabyOblique>(),
+            ESkillType.Pet_Shuriken => pet.Add<BabyShuriken>(),
+            ESkillType.Pet_LaserCannonBaby => pet.Add<BabyLaserCannon>(),
+            ESkillType.Pet_SickleBaby => pet.Add<BabySickle>(),
+            ESkillType.Pet_BoomerangBaby => pet.Add<BabyBoomerang>(),
+            ESkillType.Pet_BombCircle => pet.Add<BabyBombCircle>(),
+            _ => null,
+        };
+        behaviour?.setPlayer(Object);
+    }
 
     public void OnNetBaby(SceneObject obj) => m_babyList.Add(obj);
 
-    [Unbuilt]
-    public void babyAutoShoot() { }
+    public void babyAutoShoot() => TellPets(static pet => pet.setAutoShoot());
 
-    [Unbuilt]
-    public void babyShoot() { }
+    public void babyShoot() => TellPets(static pet => pet.OnShoot());
 
-    [Unbuilt]
-    public void babyShootOver() { }
+    public void babyShootOver() => TellPets(static pet => pet.OnShootOver());
 
-    [Unbuilt]
-    public void babyMove() { }
+    public void babyMove() => TellPets(static pet => pet.OnMove());
 
-    [Unbuilt]
-    public void babyAnimate(EDirectionState state) { }
+    public void babyAnimate(EDirectionState state)
+    {
+        for (var i = 0; i < m_babyList.Count; i++)
+            PetAt(i)?.OnAnimate(state);
+    }
 
     public void babyShow(bool isshow)
     {
@@ -48,6 +86,17 @@ public partial class PlayerEvent
         {
             if (pet.IsAlive())
                 pet.SetActive(isshow);
+        }
+    }
+
+    private BabyBase? PetAt(int index) => m_babyList[index].IsAlive() ? m_babyList[index].Get<BabyBase>() : null;
+
+    private void TellPets(Action<BabyBase> command)
+    {
+        for (var i = 0; i < m_babyList.Count; i++)
+        {
+            if (PetAt(i) is { } pet)
+                command(pet);
         }
     }
 

@@ -77,8 +77,16 @@ public partial class PlayerEvent
     private float m_fBaseDistance = distanceInit;
 
     /// <summary>The attack distance before skill factors. A held light saber grows whenever it is set.</summary>
-    [Unbuilt]
-    public float baseDistance { get; set; } = default!;
+    public float baseDistance
+    {
+        get => m_fBaseDistance;
+        set
+        {
+            m_fBaseDistance = value;
+            if (m_arrowEvent.meleeType == ESkillType.Melee_LightSaber)
+                m_arrowEvent.addLightSaberDistance();
+        }
+    }
 
     public static float ScaleAtLevel(int level) => Math.Min(1 + GrowthPerLevel * (level - 1), LargestScale);
 
@@ -98,13 +106,34 @@ public partial class PlayerEvent
     public void SetBlueHp(float value) => m_hpController.SetBlueHP(value);
 
     /// <summary>Resizes the body, what it holds and its colliders.</summary>
-    [Unbuilt]
-    public void setPlayerScale(float scale) { }
+    public void setPlayerScale(float scale)
+    {
+        if (!pp.IsAlive())
+            initBody();
+        playerCurrentScale = Math.Min(scale, LargestScale);
+        var mushrooms =
+            (LearnedSkill(ESkillType.ArenaHeigh_MagicMushroom)?.value1 ?? 1)
+            * (LearnedSkill(ESkillType.ArenaHeigh_SmallMushroom)?.value1 ?? 1);
+        var size = Math.Min(playerCurrentScale * mushrooms, LargestScale);
+        pp.LocalScale = new Vector3(ppScaleInit * size);
+        Object.Find("yinying")?.LocalScale = new Vector3(size);
+        RaiseChild("HP", HPStartY);
+        RaiseChild("name", nameStartY);
+        m_arrowEvent.setScaleRatio(size);
+        Object.Get<BoxCollider>()?.Size = boxSize * size;
+        ChildBox(BlankGroundBox)?.Size = box1Size * size;
+        ChildBox(ObstacleBox)?.Size = box1Size * size;
+        if (contains(ESkillType.Get_Nail))
+            m_skillController.UpdateBodyNail();
+    }
 
     private BoxCollider? ChildBox(string name) => Object.Find(name)?.Get<BoxCollider>();
 
-    [Unbuilt]
-    private void RaiseChild(string name, float baseHeight) { }
+    private void RaiseChild(string name, float baseHeight)
+    {
+        if (Object.Find(name) is { } child)
+            child.LocalPosition = child.LocalPosition with { Y = baseHeight * m_arrowEvent.scaleRatio };
+    }
 
     private void ResetStatistics()
     {

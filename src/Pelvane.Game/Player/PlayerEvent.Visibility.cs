@@ -37,11 +37,11 @@ public partial class PlayerEvent
         }
     }
 
-    [Unbuilt]
-    public bool IsInGrass() => default!;
+    private static GrassMapController Grass => GrassMapController.Instance;
 
-    [Unbuilt]
-    public bool IsInBlackRoom() => default!;
+    public bool IsInGrass() => Grass.IsInGrass(Object.Position.X, Object.Position.Z);
+
+    public bool IsInBlackRoom() => Grass.IsInBlackRoom(Object.Position.X, Object.Position.Z);
 
     /// <summary>The hero's grass check: its speed, whom it sees, and which tiles it sees through.</summary>
     [Unbuilt]
@@ -103,8 +103,26 @@ public partial class PlayerEvent
     }
 
     /// <summary>Merges the see-through tiles and the others into their own meshes.</summary>
-    [Unbuilt]
-    public void CombineMesh() { }
+    public void CombineMesh()
+    {
+        var solid = Grass.tiles.Where(tile => !viewGrassTileCache.ContainsKey(tile.Key)).ToList();
+        if (
+            Grass
+            is not {
+                grassMeshObj1: { } solid1,
+                grassMeshObj2: { } solid2,
+                halfGrassMeshObj1: { } clear1,
+                halfGrassMeshObj2: { } clear2
+            }
+        )
+            return;
+        Merge(clear1, viewGrassTileCache, "grass1");
+        Merge(clear2, viewGrassTileCache, "grass2");
+        SetAlpha(clear1, SeeThroughAlpha);
+        SetAlpha(clear2, SeeThroughAlpha);
+        Merge(solid1, solid, "grass1");
+        Merge(solid2, solid, "grass2");
+    }
 
     /// <summary>Fades a stealthy fighter in as it starts to move and out as it stops.</summary>
     public void show(bool visible)
@@ -139,12 +157,8 @@ public partial class PlayerEvent
             model.Alpha = alpha;
     }
 
-    [Unbuilt]
-    private static void Merge(
-        SceneObject target,
-        IEnumerable<KeyValuePair<string, SceneObject>> tiles,
-        string group
-    ) { }
+    private static void Merge(SceneObject target, IEnumerable<KeyValuePair<string, SceneObject>> tiles, string group) =>
+        MeshCombine.Combine(target, tiles.Where(tile => tile.Value.Parent?.Name == group).ToDictionary());
 
     private void FadeStealth(bool visible)
     {
@@ -200,6 +214,18 @@ public partial class PlayerEvent
         CombineMesh();
     }
 
-    [Unbuilt]
-    private static Dictionary<string, SceneObject> TilesAround(int centreX, int centreZ) => default!;
+    private static Dictionary<string, SceneObject> TilesAround(int centreX, int centreZ)
+    {
+        Dictionary<string, SceneObject> tiles = [];
+        for (var x = centreX - GrassWindowReach; x <= centreX + GrassWindowReach; x++)
+        {
+            for (var z = centreZ - GrassWindowReach; z <= centreZ + GrassWindowReach; z++)
+            {
+                var key = x.ToText() + ":" + z.ToText();
+                if (Grass.GetGrassTileByPos(key) is { } tile)
+                    tiles[key] = tile;
+            }
+        }
+        return tiles;
+    }
 }

@@ -75,11 +75,20 @@ public partial class PlayerEvent
     public void checkOfEmagLogic(ESkillType curWeaponType) => checkOfEmagLogic((int)curWeaponType);
 
     /// <summary>Lets the skin replace the look of the starting weapon or of its favourite kind.</summary>
-    [Unbuilt]
-    public void checkOfEmagLogic(int curWeaponType) { }
+    public void checkOfEmagLogic(int curWeaponType)
+    {
+        if (getCurSkinItemConfig() is not { } skin)
+            return;
+        if ((curWeaponType == AnyWeapon || curWeaponType == skin.changeWeaponType) && skin.arrowPath != "-1")
+            arrowPath = skin.arrowPath;
+        Object.Require<ArrowEvent>().checkOfEmagLogic(skin, curWeaponType);
+    }
 
-    [Unbuilt]
-    public void resetAllArrowsAttributes() { }
+    public void resetAllArrowsAttributes()
+    {
+        radialTime = 1;
+        m_skillController.updateBaseAttributes();
+    }
 
     public void setThroughWall()
     {
@@ -91,12 +100,31 @@ public partial class PlayerEvent
 
     public bool isArrowTypeThroughWall() => arrowTypeThroughWall;
 
-    [Unbuilt]
-    public void updateArrowTypeThroughWall() { }
+    public void updateArrowTypeThroughWall() =>
+        arrowTypeThroughWall |=
+            throughWall
+            || m_arrowEvent.trajectory == ESkillType.Trajectory_Around
+            || arrowTypePrivate
+                is ESkillType.Change_LaserCannon
+                    or ESkillType.Change_Radial
+                    or ESkillType.Change_BombCircle
+                    or ESkillType.Melee_LightSaber
+                    or ESkillType.Melee_Sickle;
 
     /// <summary>How far an attack reaches, counting the length of what is held.</summary>
-    [Unbuilt]
-    public float GetDistance() => default!;
+    public float GetDistance()
+    {
+        if (m_arrowEvent.trajectory != ESkillType.Trajectory_Around && m_arrowEvent.handType == ESkillType.Melee_Sickle)
+            return HeldSickleReach;
+        return AlongTrajectory(
+            arrowTypePrivate switch
+            {
+                ESkillType.Change_Crescent => distance + 2.2f,
+                ESkillType.TYPE_END => distance + 0.6f,
+                _ => ReachOfKind(),
+            }
+        );
+    }
 
     public void updateRealDistance() => realDistance = AlongTrajectory(ReachOfKind());
 
@@ -115,8 +143,13 @@ public partial class PlayerEvent
     public void RefreshKillCount() => HpSliderManager.Instance.RefreshKillCount(Object, killCount);
 
     /// <summary>Shows the aim marker pointing where the body does, and takes the aiming stance.</summary>
-    [Unbuilt]
-    public void showJiantouAndAutoMiaoZhun() { }
+    public void showJiantouAndAutoMiaoZhun()
+    {
+        m_arrowEvent.jiantouShow(true);
+        m_arrowEvent.getJiantouTransform()?.LocalEulerAngles = new Vector3(90, pp.LocalEulerAngles.Y + 90, 0);
+        m_arrowEvent.istouchEnd = false;
+        checkAnimation();
+    }
 
     private float ReachOfKind() =>
         arrowTypePrivate switch
@@ -136,6 +169,12 @@ public partial class PlayerEvent
             _ => distance,
         };
 
-    [Unbuilt]
-    private float AlongTrajectory(float reach) => default!;
+    private float AlongTrajectory(float reach) =>
+        m_arrowEvent.trajectory switch
+        {
+            ESkillType.Trajectory_Around => OrbitReach,
+            ESkillType.Trajectory_CurveSmall => reach * 1.1f,
+            ESkillType.Trajectory_Fold => reach * 0.8f,
+            _ => reach,
+        };
 }

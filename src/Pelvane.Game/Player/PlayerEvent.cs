@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>
@@ -38,6 +37,8 @@ public partial class PlayerEvent : Component
     public SceneObject pp { get; private set; } = null!;
     public BodyController m_bodyctrl { get; private set; } = null!;
     public HPController m_hpController { get; private set; } = null!;
+    public ArrowEvent m_arrowEvent { get; private set; } = null!;
+    public SkillController m_skillController { get; private set; } = null!;
 
     /// <summary>Whether a relive made this hero. Reading it clears it.</summary>
     public bool ReliveFlag
@@ -96,11 +97,16 @@ public partial class PlayerEvent : Component
     public bool contains(ESkillType _type) => LearnedSkill(_type) != null;
 
     /// <summary>The skin's table row; null for a skin that is not listed.</summary>
-    [Unbuilt]
-    public SkinItemConfig? getCurSkinItemConfig() => default!;
+    public SkinItemConfig? getCurSkinItemConfig() => curSic ??= ConditionManager.Instance.getSkinItemConfig(skinId);
 
-    [Unbuilt]
-    public void initBody() { }
+    public void initBody()
+    {
+        pp = Object.Require<BodyController>("pp").Object;
+        m_bodyctrl = pp.Require<BodyController>();
+        m_hpController = Object.Require<HPController>();
+        m_arrowEvent = Object.Require<ArrowEvent>();
+        m_skillController = Object.Require<SkillController>();
+    }
 
     public void check()
     {
@@ -122,11 +128,47 @@ public partial class PlayerEvent : Component
     }
 
     /// <summary>Takes the skin's health and, offline, its skills. Only the first call does anything.</summary>
-    [Unbuilt]
-    public void initSkinData() { }
+    public void initSkinData()
+    {
+        if (isInitSkinData || m_skillController.m_skinSkillList.Count > 0)
+            return;
+        isInitSkinData = true;
+        if (getCurSkinItemConfig() is { } skin)
+        {
+            m_hpController.setMaxHP(m_hpController.getHpMax());
+            if (Values.OnNet)
+                return;
+            LearnSkinSkills(skin);
+        }
+        if (!TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE)
+            return;
+        foreach (var id in TowerSkill.GetSkill())
+            LearnInnate(id);
+    }
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        isStart = true;
+        if (JxLog.TEST_BATTLE_CREATE_ROLE)
+            Debugger.LogError("PlayerEvent.start" + Object.Name);
+        if (IsSelf())
+        {
+            ListenToSticks();
+            setPlayerScale(ScaleAtLevel(LevelManager.Instance.getLevel()));
+        }
+        else if (Values.OnNet)
+        {
+            ChildBox(ObstacleBox)?.IsTrigger = true; // The server keeps the others out of walls.
+        }
+        play3DAnimation(m_arrowEvent.handType == ESkillType.Change_Crescent ? "stand4" : "stand1");
+        if (skinId != SmokelessSkin)
+            createRunBubble();
+        if (isRelieve)
+            BringPetBack();
+        else if (playerType != EPlayerType.eEnemy)
+            BeginFirstLife();
+        isRelieve = false;
+    }
 
     protected override void EachPhysicsStep()
     {
@@ -147,11 +189,17 @@ public partial class PlayerEvent : Component
 
     protected override void WhenDestroyed() => StopListeningToSticks();
 
-    [Unbuilt]
-    private static PlayerEvent? Missing(string report, bool silent) => default!;
+    private static PlayerEvent? Missing(string report, bool silent)
+    {
+        if (JxLog.LOG_PLAYER_EVENT)
+            Debugger.LogError(report);
+        if (!silent)
+            JxTK.TKEventOfPlayerEventException("NULL_PLAYER_EVENT", report);
+        return null;
+    }
 
-    [Unbuilt]
-    private SkillData? LearnedSkill(ESkillType type) => default!;
+    private SkillData? LearnedSkill(ESkillType type) =>
+        m_skillController?.m_currentSkillList.GetValueOrDefault((int)type);
 
     private void BeginFirstLife()
     {
@@ -160,9 +208,20 @@ public partial class PlayerEvent : Component
             selfRoleLogic();
     }
 
-    [Unbuilt]
-    private void LearnSkinSkills(SkinItemConfig skin) { }
+    private void LearnSkinSkills(SkinItemConfig skin)
+    {
+        if (string.IsNullOrEmpty(skin.skillIds))
+            return;
+        foreach (var text in skin.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var id = Invariant.ParseInt(text);
+            m_skillController.initSkillNumber++;
+            if (!contains((ESkillType)id))
+                LearnInnate(id);
+        }
+        switchPetSkillLogic();
+    }
 
-    [Unbuilt]
-    private void LearnInnate(int skillId) { }
+    private void LearnInnate(int skillId) =>
+        m_skillController.switchSkillType(skillId, ELearnSkillType.eMonster, false);
 }

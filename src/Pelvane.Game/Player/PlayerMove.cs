@@ -1,4 +1,4 @@
-#pragma warning disable CS0169
+#pragma warning disable CS0649
 namespace Pelvane.Game;
 
 /// <summary>Carries the server's record of the online hero into the hero's own components.</summary>
@@ -12,6 +12,7 @@ public class PlayerMove : Component
     public bool isBlue;
 
     private HPController _playerHpController = null!;
+    private SkillController _playerSkillCtrl = null!;
     private PlayerEvent _playerEvent = null!;
     private int _playerLevel;
 
@@ -26,8 +27,12 @@ public class PlayerMove : Component
 
     public void check() => checkTarget();
 
-    [Unbuilt]
-    public void checkTarget() { }
+    public void checkTarget()
+    {
+        _playerHpController = Object.Require<HPController>();
+        _playerSkillCtrl = Object.Require<SkillController>();
+        _playerEvent = Object.Require<PlayerEvent>();
+    }
 
     [Unbuilt]
     public void init(SocketHeroData hero) { }
@@ -42,12 +47,18 @@ public class PlayerMove : Component
 
     public void updateBuffs(List<Buff>? buffs) => _playerEvent.FollowServerRings(buffs);
 
-    [Unbuilt]
-    public void updateBabys(List<Baby>? babys) { }
+    public void updateBabys(List<Baby>? babys)
+    {
+        if (babys == null)
+            return;
+        foreach (var baby in babys)
+            BabyManager.Instance.checkBaby(baby.entityId, baby.skillId, baby.topEntityId, baby.point.x, baby.point.y);
+    }
 
     /// <summary>Whether the hero has a level for which it has not picked a skill. The big battle's first pick is made beforehand.</summary>
-    [Unbuilt]
-    public bool getIsShowSlotMachine() => default!;
+    public bool getIsShowSlotMachine() =>
+        _playerSkillCtrl.m_learnSkillList.Count + (ModeManager.Current == EModeType.eOneUnlimitedRoomNew ? 1 : 0)
+        < _playerLevel;
 
     public float getPlayerMaxHP() => _playerHpController.getMaxHP();
 

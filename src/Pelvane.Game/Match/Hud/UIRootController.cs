@@ -1,4 +1,4 @@
-#pragma warning disable CS0169, CS0414
+#pragma warning disable CS0414
 namespace Pelvane.Game;
 
 /// <summary>The root of the match HUD: the quit button, the connection sign and the room's head count.</summary>
@@ -19,8 +19,19 @@ public class UIRootController : Component
     private float m_fUpdateFpsTime = DelayRefreshInterval;
 
     /// <summary>Moves the connection sign out of the way of the current mode's board and minimap.</summary>
-    [Unbuilt]
-    public void checkWifiNodePos() { }
+    public void checkWifiNodePos()
+    {
+        var across = ModeManager.Current switch
+        {
+            EModeType.eQualifying => 0.69f,
+            EModeType.eBattleRoyale => 0.7f,
+            _ => 0,
+        };
+        var notched = across == 0 && AndroidNativeUtils.Instance.isHeteromorphism();
+        wifiAnchor.Offset = new Vector2(notched ? Notch.Width : across * Screen.UiSize.X, 0);
+        wifiAnchor.Enabled = true;
+        wifiAnchor.Apply();
+    }
 
     [Unbuilt]
     public void UpdateNetDelay() { }
@@ -73,8 +84,13 @@ public class UIRootController : Component
         CancelCalls(showBattlePeople);
     }
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        GameLogic.SetUIRootController(this);
+        havePeople.SetActive(false);
+        peopleNum = havePeople.Find("Label_info")?.Get<Label>();
+        Object.Find("jxNode")?.SetActive(JxDebug.SHOW_LOG_JX_PANEL || TestPackage.showProblemTag() != null);
+    }
 
     [Unbuilt]
     private void LeaveRoom() { }

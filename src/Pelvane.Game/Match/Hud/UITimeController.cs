@@ -89,8 +89,16 @@ public class UITimeController : Component
         endTimeButServerNoFlagdeal();
     }
 
-    [Unbuilt]
-    public void start5V5DeadTime() { }
+    public void start5V5DeadTime()
+    {
+        deadtime = DEADTIME;
+        GuideManager.Instance.removeChooseSkillLabel();
+        SkillManager.Instance.SkillObject?.SetActive(false);
+        DeadTime_BG.SetActive(true);
+        Label_DeadTime.Text = deadtime.ToText();
+        CancelCalls(updateDeadTime);
+        CallRepeating(1, 1, updateDeadTime);
+    }
 
     protected override void WhenStarted()
     {

@@ -1,4 +1,3 @@
-#pragma warning disable CS8603, CS8601
 namespace Pelvane.Game;
 
 /// <summary>The battle-royale kill feed: a short column of entries that slide up as older ones leave.</summary>
@@ -67,7 +66,7 @@ public class KillBoardControl : Component
     private static string KillerName(KillBroadCast kill) =>
         kill.type switch
         {
-            KilledByFighter => kill.nameAtt,
+            KilledByFighter => kill.nameAtt ?? "",
             2 => Texts.Get("broadcast_kill_dragon"),
             3 => Texts.Get("skill_content_title_7"),
             4 => Texts.Get("broadcast_kill_saw"),
@@ -102,7 +101,7 @@ public class KillBoardControl : Component
         killer.Text = KillerName(kill);
         if (!byFighter)
             killer.Color = Color.White;
-        entry.Require<Label>("Label2").Text = kill.nameDeath;
+        entry.Require<Label>("Label2").Text = kill.nameDeath ?? "";
         entry.Find("jian")?.SetActive(byFighter);
         entry.Find("kulou")?.SetActive(!byFighter);
     }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>The queue of the kill panel. It is switched off: records handed to it are not kept.</summary>
@@ -39,8 +38,17 @@ public class ViewKillMangerShow : Component
         };
 
     /// <summary>Builds the kill panel for the first queued record.</summary>
-    [Unbuilt]
-    public void InitKill() { }
+    public void InitKill()
+    {
+        linshiGo = ResourcesManager.Instance.getObject("killPanel");
+        if (kdiLst.Count == 0 || linshiGo?.Instantiate(Object).Get<ViewKillRadioPanel>() is not { } panel)
+            return;
+        panel.Object.Name = "KillPanel";
+        panel.SetKillPanelInfo(kdiLst[0]);
+        panel.ShowKillPanel();
+        kdiLst.RemoveAt(0);
+        isOver = true;
+    }
 
     private static int BorderOf(PlayerEvent fighter) =>
         fighter.IsSelf() ? UserDataManager.Instance.GetCurSelectBorder() : BotBorder;

@@ -1,4 +1,3 @@
-#pragma warning disable CS8601
 namespace Pelvane.Game;
 
 /// <summary>The kill panel: the killer's and the victim's portraits around a streak title.</summary>
@@ -44,17 +43,17 @@ public class ViewKillRadioPanel : Component
         if (streak > 1)
             Object.Find(streak + "sha")?.SetActive(true);
         killDescLb.Text = Texts.Get(killStrLst[streak - 1]);
-        killerName.Text = byArena ? Texts.Get("kill_by_obstacle") : kba.nameAtt;
+        killerName.Text = byArena ? Texts.Get("kill_by_obstacle") : kba.nameAtt ?? "";
         killerHead.Name = byArena ? ArenaPortrait : Portrait(kba.attSkinId);
         killerKuang.Name = "border_" + (byArena ? ArenaBorder : kba.attHeadId);
-        beiKillName.Text = kba.nameDeath;
+        beiKillName.Text = kba.nameDeath ?? "";
         beiKillHead.Name = Portrait(kba.deathSkinId);
         beiKillKuang.Name = "border_" + kba.deathHeadId;
         ColorSides(kba);
     }
 
-    [Unbuilt]
-    private static string Portrait(int skinId) => default!;
+    private static string Portrait(int skinId) =>
+        "char_" + (HeroSkinManager.Instance.getSkinItemConfig(skinId)?.skinId ?? "1");
 
     private static void Paint(Sprite frame, string sprite, bool mirrored)
     {

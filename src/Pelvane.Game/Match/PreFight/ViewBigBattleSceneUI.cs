@@ -41,8 +41,15 @@ public class ViewBigBattleSceneUI : Component
         InitPetSkill();
     }
 
-    [Unbuilt]
-    public void InitPetSkill() { }
+    public void InitPetSkill()
+    {
+        if (LoadSkill.GetCurSkillConfig(ChosenPet.SkillId - SkillManager.PET_SKILL_START) is { } skill)
+            petSkillIcon.Name = skill.icon;
+        var tired = !ChosenPet.CanFight(ChosenPet.Id);
+        petUI.Find("skillBack/reduce")?.SetActive(tired);
+        petUI.Require<Label>("petBtn/Label").Text = Texts.Get(tired ? "Big_Battle_desc2" : "Big_Battle_desc4");
+        petUI.Require<Label>("descSp/desc").Text = Texts.Get(tired ? "Big_Battle_desc3" : "Big_Battle_desc5");
+    }
 
     public void ClickPetSkillLoigc(SceneObject go)
     {
@@ -73,15 +80,37 @@ public class ViewBigBattleSceneUI : Component
     }
 
     /// <summary>Takes the clicked cell's skill, for free.</summary>
-    [Unbuilt]
-    public void ClickOneSKillToOpen(SceneObject go) { }
+    public void ClickOneSKillToOpen(SceneObject go)
+    {
+        if (isClickOver || go.Get<ViewBigBattleSkillItem>()?.rddi is not { } skill)
+            return;
+        Profile.SetCurBuffSkill(null);
+        NeedCheckName();
+        if (skill.random_skill_type != BuffKind)
+            Profile.skillLstOfBigBattle = [];
+        Take(skill);
+        EnterBigBattleFightLogic();
+        if (IsRelive(skill))
+            JxGameSta.Instance.setReliveCount(1);
+        JxTK.TKEventOfValue("TKE_ONE_YOU_CHOOSE", skill.random_skill_type.ToText());
+    }
 
     /// <summary>Asks for the video that grants all three skills.</summary>
-    [Unbuilt]
-    public void HeroBtnClickLogic(SceneObject go) { }
+    public void HeroBtnClickLogic(SceneObject go)
+    {
+        if (!AdsManager.Instance.showLoginVideo(true))
+            Toast.Show("ads_is_not_ready");
+    }
 
-    [Unbuilt]
-    public void OnVideoAdComplete() { }
+    public void OnVideoAdComplete()
+    {
+        Profile.SetCurBuffSkill(null);
+        Profile.skillLstOfBigBattle = [];
+        needLst.ForEach(Take);
+        EnterBigBattleFightLogic();
+        JxGameSta.Instance.setReliveCount(needLst.Count(IsRelive));
+        JxTK.TKEvent("TKE_THREE_ALL_NEED");
+    }
 
     [Unbuilt]
     public void EnterBigBattleFightLogic() { }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0649
 namespace Pelvane.Game;
 
 /// <summary>The board of the timed single mode: kills, and the activity score that each place earns.</summary>
@@ -41,8 +40,20 @@ public class LimitedManager : RankBoard
 
     public void showRankView() => ShowRows(placed: true);
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        base.WhenStarted();
+        m_scoreLabel = OwnRow.Part("scoreLabel")?.Get<Label>();
+        var icon = ActivityIcon();
+        foreach (var row in rows)
+        {
+            var scoreSprite = row.Part("scoreSprite");
+            scoreSprite?.SetActive(icon != null);
+            row.Part("scoreLabel")?.SetActive(icon != null);
+            if (icon != null && scoreSprite?.Get<Sprite>() is { } sprite)
+                JxLoadAtlasManager.Instance.SetAtlasAndSprite(sprite, "heroHead", icon, "");
+        }
+    }
 
     private static string? ActivityIcon()
     {

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>What the ranking boards share: some top rows, and under them a row for the local player.</summary>
@@ -37,8 +36,13 @@ public abstract class RankBoard : Component
 
     public void removeView() => Object.Destroy();
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        startPos = Object.LocalPosition;
+        isHeteromorphism = AndroidNativeUtils.Instance.isHeteromorphism();
+        if (isHeteromorphism)
+            Object.LocalPosition = startPos with { X = startPos.X - Notch.Width };
+    }
 
     protected void ShowTopRows(int count)
     {

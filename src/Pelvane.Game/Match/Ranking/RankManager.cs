@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0649
 namespace Pelvane.Game;
 
 /// <summary>Builds, refreshes and removes the ranking board that fits the current mode.</summary>
@@ -10,10 +9,20 @@ public class RankManager : Singleton<RankManager>
     private LimitedManager? _limitedManager;
     private Rank5V5Manager? _rank5V5Manager;
     private MonsterRankManager? _monsterRankManager;
+    private RoyaleRankManager? _royaleRankManager;
+    private QualifyingRankPanelComponent? _qualifyingRankPanelComponent;
 
     /// <summary>The local player's line, or null while the mode has no board.</summary>
-    [Unbuilt]
-    public ScoreData? MeItem => default!;
+    public ScoreData? MeItem =>
+        ModeManager.Current switch
+        {
+            EModeType.eOneLimited => _limitedManager?.MeItem,
+            EModeType.e5V5Limited => _rank5V5Manager?.meItem,
+            EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew => _monsterRankManager?.MeItem,
+            EModeType.eBattleRoyale => _royaleRankManager?.MeItem,
+            EModeType.eQualifying => _qualifyingRankPanelComponent?.onlineMe,
+            _ => _singleRanking?.MeItem,
+        };
 
     public Rank5V5Manager? getRank5V5Manager() => _rank5V5Manager;
 
@@ -31,8 +40,15 @@ public class RankManager : Singleton<RankManager>
     [Unbuilt]
     public void removeRankingListView() { }
 
-    [Unbuilt]
-    public void clearAllView() { }
+    public void clearAllView()
+    {
+        Remove(ref _singleRanking, board => board.removeView());
+        Remove(ref _limitedManager, board => board.removeView());
+        Remove(ref _rank5V5Manager, board => board.removeView());
+        Remove(ref _monsterRankManager, board => board.removeView());
+        Remove(ref _royaleRankManager, board => board.removeView());
+        Remove(ref _qualifyingRankPanelComponent, board => board.removeView());
+    }
 
     [Unbuilt]
     public void onUpdate() { }
@@ -45,8 +61,8 @@ public class RankManager : Singleton<RankManager>
         board = null;
     }
 
-    [Unbuilt]
-    private static SceneObject? Build(string name, bool onScreen = true) => default!;
+    private static SceneObject? Build(string name, bool onScreen = true) =>
+        ResourcesManager.Instance.getObject(Boards + name)?.Instantiate(onScreen ? GameValues.Instance.UIRoot : null);
 
     private void BuildSingleBoard(bool onScreen)
     {
@@ -54,14 +70,46 @@ public class RankManager : Singleton<RankManager>
         _singleRanking?.initView();
     }
 
-    [Unbuilt]
-    private void BuildOnlineBoard(EModeType mode) { }
+    private void BuildOnlineBoard(EModeType mode)
+    {
+        switch (mode)
+        {
+            case EModeType.eOneUnlimited or EModeType.eTeamLimited:
+                BuildSingleBoard(onScreen: true);
+                break;
+            case EModeType.eOneLimited:
+                _limitedManager = Build("rankTimer")?.Get<LimitedManager>();
+                _limitedManager?.initView();
+                break;
+            case EModeType.e5V5Limited:
+                _rank5V5Manager = Build("rank5v5")?.Find("rank5v5")?.Get<Rank5V5Manager>();
+                break;
+            case EModeType.eQualifying:
+                _qualifyingRankPanelComponent = Build("rank5v5_")?.Get<QualifyingRankPanelComponent>();
+                break;
+        }
+    }
 
     /// <summary>The monster modes and battle royale have a board of their own, online or not.</summary>
-    [Unbuilt]
-    private bool BuildExtraBoard(EModeType mode) => default!;
+    private bool BuildExtraBoard(EModeType mode)
+    {
+        switch (mode)
+        {
+            case EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew:
+                _monsterRankManager = Build("rankExpandMap")?.Get<MonsterRankManager>();
+                _monsterRankManager?.Object.Name = "rankExpandMap";
+                _monsterRankManager?.initView();
+                return true;
+            case EModeType.eBattleRoyale:
+                var board = Build("rankBattleRoyale");
+                _royaleRankManager = board?.Get<RoyaleRankManager>() ?? board?.Add<RoyaleRankManager>();
+                _royaleRankManager?.initView();
+                return true;
+            default:
+                return false;
+        }
+    }
 
     /// <summary>The battle-royale board's object, which the kill feed keeps clear of.</summary>
-    [Unbuilt]
-    public SceneObject? RoyaleBoard => default!;
+    public SceneObject? RoyaleBoard => _royaleRankManager.IsAlive() ? _royaleRankManager.Object : null;
 }

@@ -78,9 +78,23 @@ public class SingleRanking : RankBoard
     private void SummariseRoom(ScoreData leader) { }
 
     /// <summary>Fills the working rows with the bots and the player; the rest are made to sort last.</summary>
-    [Unbuilt]
-    private int CollectFighters(SceneObject player) => default!;
+    private int CollectFighters(SceneObject player)
+    {
+        var count = 0;
+        if (!TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE)
+        {
+            foreach (var bot in AIManager.Instance.m_AIList)
+            {
+                if (count < MostFighters - 1 && bot.IsAlive())
+                    Enter(m_offlineList[count++], bot);
+            }
+        }
+        Enter(m_offlineList[count++], player);
+        for (var i = count; i < MostFighters; i++)
+            m_offlineList[i].score = -1;
+        return count;
+    }
 
-    [Unbuilt]
-    private static void Enter(ScoreClass line, SceneObject fighter) { }
+    private static void Enter(ScoreClass line, SceneObject fighter) =>
+        (line.obj, line.name, line.score) = (fighter, fighter.Name, fighter.Get<SkillController>()?.totalCount ?? 0);
 }

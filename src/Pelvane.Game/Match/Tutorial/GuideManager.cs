@@ -18,6 +18,9 @@ public class GuideManager : Singleton<GuideManager>
     /// <summary>Nobody falls while the tutorial's closing panel is up.</summary>
     public bool wudi;
 
+    /// <summary>The weapon of a fighter far out of view, fired once so that the first real shot does not stutter.</summary>
+    public ArrowEvent? testArrow;
+
     public eGuideStep guideStep
     {
         get;
@@ -62,19 +65,43 @@ public class GuideManager : Singleton<GuideManager>
     [Unbuilt]
     public void guide1() { }
 
-    [Unbuilt]
-    public void createTestPlayer() { }
+    public void createTestPlayer() =>
+        testArrow = Stage(HeroSkin, EPlayerType.eAI, "test", HeroSpot with { X = 300 }).m_arrowEvent;
 
-    [Unbuilt]
-    public void eatExp() { }
+    public void eatExp()
+    {
+        QuistUtils.reportNewUserGuide(1, 0);
+        guideStep = eGuideStep.StepSecond;
+        Tick();
+        missHand();
+        CallAfter(PauseAfterEating, guide2);
+    }
 
     /// <summary>Second task: shoot a practice target.</summary>
-    [Unbuilt]
-    public void guide2() { }
+    public void guide2()
+    {
+        OfferStick(move: false);
+        Values.Hero?.PlaceAt(HeroSpot.X, HeroSpot.Z);
+        var target = Stage(TargetSkin, EPlayerType.eAI, Values.getRandomName(), TargetSpot);
+        target.m_hpController.guideHP();
+        npc = target.Object;
+        npc.Add<GuideController>();
+        AIManager.Instance.m_AIList.Add(npc);
+        RemoveCaptions();
+        label = PlaceCaption("label2", new Vector3(0, 0, 4.4f), "guide_shoot");
+        hand = PlaceCaption("guide2", new Vector3(2.4f, 1, -1.5f), "guide_arrow");
+        testArrow?.createArrows(true, true);
+    }
 
     /// <summary>Third task: walk through the door.</summary>
-    [Unbuilt]
-    public void guide3() { }
+    public void guide3()
+    {
+        QuistUtils.reportNewUserGuide(2, 0);
+        OfferStick(move: true);
+        Values.guideTransfer.SetActive(true);
+        AskToWalk("guide_movedoor", "guide_usemove_2");
+        Values.guidWall?.SetActive(false);
+    }
 
     public void missHand() => Remove(ref hand);
 
@@ -137,6 +164,13 @@ public class GuideManager : Singleton<GuideManager>
     }
 
     /// <summary>The pre-fight screen borrows the scene, so the tutorial leaves nothing on it.</summary>
-    [Unbuilt]
-    private void StrikeScene() { }
+    private void StrikeScene()
+    {
+        RemoveCaptions();
+        Remove(ref npc);
+        if (testArrow.IsAlive())
+            testArrow.Object.Destroy();
+        Values.guideTransfer.SetActive(false);
+        Values.GuideUI.SetActive(false);
+    }
 }

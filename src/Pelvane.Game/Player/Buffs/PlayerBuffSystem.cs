@@ -93,11 +93,34 @@ public class PlayerBuffSystem : Component
     }
 
     /// <summary>Works the hero's values out again from the buffs it has now.</summary>
-    [Unbuilt]
-    public void checkBuff(bool isAddBuff) { }
+    public void checkBuff(bool isAddBuff)
+    {
+        var skills = getPlayerEvent().m_skillController;
+        skills.clearBuffData();
+        var factors = skills.getTowerPlayerProperty();
+        var pulses = false;
+        for (var index = 0; BuffAt(index) is { } buff; index++)
+        {
+            pulses |= buff.buff_id == BT_ETA;
+            if (buff.buff_id == BT_ATTACK_DISTANCE)
+                factors?.distance = buff.getValue();
+            else if (buff.buff_id == BT_MOVE_SPEED)
+                factors?.moveSpeed = buff.getValue();
+        }
+        skills.updateBaseAttributes();
+        if (!pulses)
+            removeEat();
+        else if (skills.getEatController()?.Object is { } mouth && mouth.Get<EatScaleLogic>() == null)
+            mouth.Add<EatScaleLogic>().runLogic = true;
+    }
 
-    [Unbuilt]
-    public void removeEat() { }
+    public void removeEat()
+    {
+        var hero = getPlayerEvent();
+        var eater = hero.m_skillController.getEatController();
+        eater?.Object.Get<EatScaleLogic>()?.DestroyComponentNow();
+        eater?.setScale(hero.eat_scale);
+    }
 
     public void buffUpdateLogic()
     {

@@ -1,4 +1,3 @@
-#pragma warning disable CS0649, CS0414
 namespace Pelvane.Game;
 
 /// <summary>The trigger with which a fighter eats pickups. Offline it applies them; online the hero reports them.</summary>
@@ -16,6 +15,7 @@ public class EatController : Component
 
     private PlayerEvent? m_playerEvent;
     private HPController m_hpController = null!;
+    private SkillController m_skillCtrl = null!;
     private BoxCollider m_boxCollider = null!;
 
     private static bool Online => GameValues.Instance.OnNet;
@@ -24,8 +24,15 @@ public class EatController : Component
 
     public void check() => checkTarget();
 
-    [Unbuilt]
-    public void checkTarget() { }
+    public void checkTarget()
+    {
+        m_boxCollider = Object.Require<BoxCollider>();
+        if (Object.Parent is not { } fighter)
+            return;
+        m_playerEvent = fighter.Get<PlayerEvent>();
+        m_hpController = fighter.Require<HPController>();
+        m_skillCtrl = fighter.Require<SkillController>();
+    }
 
     /// <summary>Turns the magnet on and resizes the trigger.</summary>
     public void setScale(float scale)
@@ -34,11 +41,32 @@ public class EatController : Component
         m_boxCollider.Size = UnitBox * scale;
     }
 
-    [Unbuilt]
-    public void eatExp(SceneObject other, EEatType type) { }
+    public void eatExp(SceneObject other, EEatType type)
+    {
+        PlayerEffect.Instance.EatExp(Object.Parent);
+        if (Online)
+        {
+            Report(other, type);
+            return;
+        }
+        if (m_playerEvent is { playerType: EPlayerType.ePlayer } hero)
+            LevelManager.Instance.addExp(ValueOf(other) * hero.replyExp);
+        else
+            m_skillCtrl.totalCount += BotScorePerGem;
+        FoodsManager.Instance.removeFood(EFoodType.Exp, other);
+    }
 
-    [Unbuilt]
-    public void eatHP(SceneObject other, EEatType type) { }
+    public void eatHP(SceneObject other, EEatType type)
+    {
+        PlayerEffect.Instance.EatHP(Object.Parent);
+        if (Online)
+        {
+            Report(other, type);
+            return;
+        }
+        m_hpController.addHP(ValueOf(other) * (m_playerEvent?.replyHP ?? 1));
+        FoodsManager.Instance.removeFood(EFoodType.HP, other);
+    }
 
     public void eatSkill(SceneObject other)
     {
@@ -111,15 +139,19 @@ public class EatController : Component
         }
     }
 
-    [Unbuilt]
-    private static float ValueOf(SceneObject pickup) => default!;
+    private static float ValueOf(SceneObject pickup) => pickup.Get<FoodsController>()?.getValue() ?? 0;
 
     /// <summary>The older protocol names no pickup and knows only gems and hearts.</summary>
     [Unbuilt]
     private static void ReportUnnamed(SceneObject pickup, EEatType type) { }
 
-    [Unbuilt]
-    private static void LogBadName(SceneObject pickup, EEatType type) { }
+    private static void LogBadName(SceneObject pickup, EEatType type)
+    {
+        if (type is EEatType.EXP or EEatType.EXP2)
+            TestManager.Instance.showLog("error-----eatExp ====name ===" + pickup.Name);
+        else if (type == EEatType.CHEST)
+            TestManager.Instance.showLog("error-----eatChest ====name ===" + pickup.Name);
+    }
 
     private void EatFood(SceneObject pickup, EEatType type)
     {

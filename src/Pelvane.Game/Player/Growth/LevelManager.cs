@@ -55,15 +55,62 @@ public class LevelManager : Singleton<LevelManager>
     public void resetNew() => StartAt(HeadStartLevel);
 
     /// <summary>An offline gain, which may be worth several levels. A level missing from the table is never left.</summary>
-    [Unbuilt]
-    public void addExp(float exp) { }
+    public void addExp(float exp)
+    {
+        totalCount += (int)(exp * ScorePerExp);
+        GameValues.Instance.m_skillController?.totalCount = totalCount;
+        if (currentLevel >= maxLevel)
+            return;
+        currentExp += exp;
+        while (currentLevel < maxLevel && m_expList.TryGetValue(currentLevel, out var needed))
+        {
+            if (currentExp < needed)
+            {
+                nextExp = currentExp / needed;
+                Play();
+                return;
+            }
+            currentExp -= needed;
+            currentLevel++;
+            GameValues.Instance.m_skillController?.level = currentLevel;
+            ShowLevel();
+            levelup();
+        }
+        ExpBar.Value = nextExp = 1;
+    }
 
-    [Unbuilt]
-    public void levelup() { }
+    public void levelup()
+    {
+        if (GuideManager.Instance.guideStep == eGuideStep.StepFourth && currentLevel >= TutorialGoalLevel)
+            EndTutorial();
+        else
+            SkillManager.Instance.showSkill();
+        if (Hero is not { } hero)
+            return;
+        hero.setPlayerScale(PlayerEvent.ScaleAtLevel(currentLevel));
+        hero.slowCurrentSpeed();
+        PlayerEffect.Instance.LevelUp(hero.Object);
+        if (hero.leveluphpmax)
+            hero.m_hpController.addHP(FullHeal);
+    }
 
     /// <summary>Takes the level and experience from the server.</summary>
-    [Unbuilt]
-    public void updateExp(int level, float exp) { }
+    public void updateExp(int level, float exp)
+    {
+        if (exp == currentExp && level == currentLevel)
+            return;
+        if (level > currentLevel && Hero is { } hero)
+        {
+            hero.setPlayerScale(PlayerEvent.ScaleAtLevel(level));
+            hero.m_skillController.level = level;
+            hero.m_skillController.updateBaseAttributes();
+            if (!hero.ReliveFlag)
+                PlayerEffect.Instance.LevelUp(hero.Object);
+        }
+        (currentExp, currentLevel) = (exp, level);
+        ShowLevel();
+        ExpBar.Value = exp / (OnlineExpPerLevel * Math.Max(level, 1));
+    }
 
     /// <summary>Moves the bar. Each call adds a mover, so quick gains fill it faster.</summary>
     public void Play() => CallRepeating(0, BarInterval, OnSecondFunction);
@@ -102,6 +149,16 @@ public class LevelManager : Singleton<LevelManager>
         LabelLevel.Object.LocalPosition = new Vector3(-labelParent.Width / 2f, 0, 0);
     }
 
-    [Unbuilt]
-    private void EndTutorial() { }
+    private void EndTutorial()
+    {
+        AIManager.Instance.StopAI();
+        GameValues.Instance.ShowSticks(false);
+        GuideManager.Instance.wudi = true;
+        if (UIManager.GetUI(UIType.UI_GuideEnd) == null)
+        {
+            UIManager.PopUI();
+            UIManager.CreateUI(UIType.UI_GuideEnd);
+        }
+        QuistUtils.reportNewUserGuide(5, (byte)currentLevel);
+    }
 }

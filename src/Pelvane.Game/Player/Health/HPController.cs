@@ -1,4 +1,3 @@
-#pragma warning disable CS0649, CS0414
 namespace Pelvane.Game;
 
 /// <summary>A fighter's health, and the shield that takes damage before it.</summary>
@@ -22,6 +21,7 @@ public class HPController : Component
     public bool isInit;
 
     private PlayerEvent? m_playerEvent;
+    private SkillController? m_skillCtrl;
     private bool isGuideHP;
     private float replyperHP;
     private bool m_bReplyHP;
@@ -31,8 +31,16 @@ public class HPController : Component
     [Unbuilt]
     private static bool ConnectionIsBad => default!;
 
-    [Unbuilt]
-    public void check() { }
+    public void check()
+    {
+        m_playerEvent = Object.Get<PlayerEvent>();
+        m_skillCtrl = Object.Get<SkillController>();
+        MaxHP = HP = getHpMax();
+        UpdateHP();
+        isInit = true;
+        if (isGuideHP)
+            setGuideHP();
+    }
 
     /// <summary>The skin's maximum health, or the standard one when the skin gives none.</summary>
     public float getHpMax() =>
@@ -43,8 +51,15 @@ public class HPController : Component
     public float getMaxHP() => MaxHP;
 
     /// <summary>Follows every change: skills that depend on health are worked out again, and at zero the fighter falls.</summary>
-    [Unbuilt]
-    public void UpdateHP() { }
+    public void UpdateHP()
+    {
+        if (m_playerEvent == null)
+            return;
+        if (m_playerEvent.isCoward || m_playerEvent.lessHP > 0)
+            m_skillCtrl?.updateBaseAttributes();
+        if (HP == 0 && !GuideManager.Instance.wudi)
+            m_playerEvent.playFellGround();
+    }
 
     /// <summary>Deals damage, to the shield first. True when no health is left.</summary>
     public bool reduceHP(float _hp)

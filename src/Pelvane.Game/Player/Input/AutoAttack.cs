@@ -53,8 +53,15 @@ public class AutoAttack : Component
     }
 
     /// <summary>Fires one aimed shot, unless the stick was dragged.</summary>
-    [Unbuilt]
-    public void touchUp() { }
+    public void touchUp()
+    {
+        var aimedByHand = HasJoystickMoveStart;
+        HasJoystickMoveStart = false;
+        if (aimedByHand || !CanAct)
+            return;
+        aimLogic();
+        self?.m_arrowEvent.attackOther();
+    }
 
     protected override void WhenStarted() => self = Object.Get<PlayerEvent>();
 

@@ -42,8 +42,14 @@ public class JxTouchSta : Singleton<JxTouchSta>
         Debugger.Log("==========按下了 一直=====");
     }
 
-    [Unbuilt]
-    public void setTouchStaOfUp(int touch_id) { }
+    public void setTouchStaOfUp(int touch_id)
+    {
+        setTouchStaLogic(touch_id, TS_UP);
+        var weapon = GameValues.Instance.Hero?.m_arrowEvent;
+        weapon?.jiantouShow(false);
+        weapon?.istouchEnd = true;
+        hasArrowMove = false;
+    }
 
     public void setTouchStaLogic(int touch_id, int sta)
     {
