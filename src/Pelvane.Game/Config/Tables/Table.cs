@@ -14,6 +14,9 @@ public sealed class Table(string name, string text)
     /// <summary>The rows from a line on, without whatever follows the last line feed.</summary>
     public IEnumerable<TableRow> Rows(int firstLine = 1) => Between(firstLine, lines.Length - 1);
 
+    /// <summary>The rows below the header as a list, which scripts can index.</summary>
+    public List<TableRow> ListRows() => [.. Rows()];
+
     /// <summary>The rows from a line on, a last line without a line feed included.</summary>
     public IEnumerable<TableRow> RowsToEnd(int firstLine = 1) => Between(firstLine, lines.Length);
 
