@@ -14,7 +14,10 @@ public sealed class WebSocketClient(string url)
     private static readonly TimeSpan ConnectLimit = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan CloseLimit = TimeSpan.FromSeconds(2);
 
-    private readonly Channel<string> outbox = Channel.CreateUnbounded<string>();
+    private readonly Channel<(byte[], WebSocketMessageType)> outbox = Channel.CreateUnbounded<(
+        byte[],
+        WebSocketMessageType
+    )>();
     private readonly CancellationTokenSource cancellation = new();
     private volatile bool closing;
 
@@ -33,7 +36,9 @@ public sealed class WebSocketClient(string url)
 
     public void Open() => Task.Run(Run);
 
-    public void Send(string text) => outbox.Writer.TryWrite(text);
+    public void Send(string text) => outbox.Writer.TryWrite((Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text));
+
+    public void Send(byte[] data) => outbox.Writer.TryWrite((data, WebSocketMessageType.Binary));
 
     /// <summary>Sends what is queued, then closes.</summary>
     public void Close()
@@ -74,13 +79,8 @@ public sealed class WebSocketClient(string url)
     {
         try
         {
-            await foreach (var text in outbox.Reader.ReadAllAsync())
-                await socket.SendAsync(
-                    Encoding.UTF8.GetBytes(text),
-                    WebSocketMessageType.Text,
-                    true,
-                    cancellation.Token
-                );
+            await foreach (var (bytes, type) in outbox.Reader.ReadAllAsync())
+                await socket.SendAsync(bytes, type, true, cancellation.Token);
             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", cancellation.Token);
         }
         catch (Exception error)

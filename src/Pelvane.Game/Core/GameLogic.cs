@@ -21,6 +21,11 @@ public static class GameLogic
         set;
     }
 
+    public static RoomManager? RoomManager
+    {
+        get => field.IfAlive();
+        set;
+    }
     public static Escape? Escape
     {
         get => field.IfAlive();
@@ -41,6 +46,8 @@ public static class GameLogic
     public static void SetUIRootController(UIRootController? rm) => UIRootController = rm;
 
     public static void SetUITimeController(UITimeController? rm) => UITimeController = rm;
+
+    public static void SetRoomManager(RoomManager? rm) => RoomManager = rm;
 
     public static void SetEscape(Escape? rm) => Escape = rm;
 

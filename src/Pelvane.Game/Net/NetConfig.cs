@@ -25,28 +25,26 @@ public static partial class NetConfig
     public const int UpMoveDataKey = 21;
 
     /// <summary>The telemetry service, as a plain address.</summary>
-    public static string ReportUrl = "http://127.0.0.1";
-
-    /// <summary>The secret whose digest signs a telemetry report. The local server asks for none.</summary>
-    public static string ReportKey = "";
+    public static string ReportUrl = Settings.OrGameServer(Settings.ReportUrl);
 
     // These three hold an address in Base64 or in plain; readers decode them at every use.
-    public static string HttpUrl = Encode("http://127.0.0.1");
-    public static string messageServerHttpUrl = Encode("http://127.0.0.1");
-    public static string SocketUrl = Encode("ws://127.0.0.1:9000");
+    public static string HttpUrl = Encode(Settings.OrGameServer(""));
+    public static string messageServerHttpUrl = Encode(Settings.OrGameServer(Settings.MessageServerUrl));
+    public static string SocketUrl = Encode(AsSocketUrl(Settings.OrGameServer(Settings.SocketUrl)));
 
     public static int releaseVer;
 
-    /// <summary>Points game requests, messages, match sockets and telemetry at one server.</summary>
+    // With a static constructor the addresses are read at their first use, after the host has made the settings.
+    static NetConfig() { }
+
+    private static ClientSettings Settings => ClientSettings.Current;
+
+    /// <summary>Points game requests, messages, match sockets and telemetry at another server.</summary>
     public static void UseServer(string baseUrl)
     {
-        var server = new Uri(baseUrl);
-        string http = server.AbsoluteUri.TrimEnd('/');
-        string socketScheme = server.Scheme == Uri.UriSchemeHttps ? Uri.UriSchemeWss : Uri.UriSchemeWs;
-
-        ReportUrl = http;
-        HttpUrl = messageServerHttpUrl = Encode(http);
-        SocketUrl = Encode(socketScheme + http[server.Scheme.Length..]);
+        ReportUrl = baseUrl.TrimEnd('/');
+        HttpUrl = messageServerHttpUrl = Encode(ReportUrl);
+        SocketUrl = Encode(AsSocketUrl(ReportUrl));
     }
 
     /// <summary>Decodes a run of six-character escapes, each two marker characters and four hex digits.</summary>
@@ -58,6 +56,10 @@ public static partial class NetConfig
             text.Append((char)int.Parse(srcText.AsSpan(start + 2, 4), NumberStyles.HexNumber));
         return text.ToString();
     }
+
+    /// <summary>"http" becomes "ws" and "https" "wss".</summary>
+    private static string AsSocketUrl(string url) =>
+        url.StartsWith("http", StringComparison.Ordinal) ? "ws" + url["http".Length..] : url;
 
     private static string Encode(string url) => Convert.ToBase64String(Encoding.UTF8.GetBytes(url));
 }

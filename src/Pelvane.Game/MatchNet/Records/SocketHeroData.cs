@@ -53,4 +53,17 @@ public sealed class SocketHeroData
     }
 
     public string getMessage() => $"角色ID{entityId}名字{nickName}皮肤{skinId}";
+
+    public string getLongMessage()
+    {
+        var text = new StringBuffer().append(getMessage()).append("角色基础属性");
+        text.append($"生命{hp.ToText()}/{hpMax.ToText()}").append($"蓝血{blueHp.ToText()}");
+        text.append($"技能{skillList?.Count ?? 0}");
+        foreach (var (index, id) in (skillList ?? []).Index())
+            text.append($"第{index}技能ID{id}");
+        text.append($"小跟班{babys?.Count ?? 0}");
+        foreach (var (index, pet) in (babys ?? []).Index())
+            text.append($"小班跟第{index}是{pet.skillId}");
+        return text.getMessage();
+    }
 }

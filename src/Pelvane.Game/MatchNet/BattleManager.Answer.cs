@@ -1,0 +1,181 @@
+using System.Text;
+
+namespace Pelvane.Game;
+
+// The server's answer to a result upload: coins, the daily cap, props, pets and activity scores.
+public sealed partial class BattleManager
+{
+    private const int SyncNeededCode = 201;
+    private const int UnknownUserCode = 203;
+
+    // The activity score of the match, for the result panels.
+    public int activityId;
+    public int changeScore;
+    public int scoreLimit;
+    public int finalScore;
+    public int nianShouScore;
+
+    /// <summary>The props the match changed, as "id:count" pairs.</summary>
+    public string changeValue = "";
+
+    private static void ReportReward(int coins)
+    {
+        string? eventId = !Values.OnNet
+            ? "Get_gold_offline"
+            : Mode switch
+            {
+                EModeType.eOneUnlimited => "Get_gold_daluandou",
+                EModeType.eOneLimited => "Get_gold_xianshi",
+                EModeType.eTeamLimited => "Get_gold_team",
+                EModeType.e5V5Limited => "Get_gold_55",
+                _ => null,
+            };
+        if (eventId is not null)
+            NetEvents.Send(eventId, coins.ToText());
+    }
+
+    private static string? getValueOfWeekendEvent(EModeType game) =>
+        ForGame(
+            game,
+            "TKE_1220_SCORE_WEKKEND_LIMTED_NEW",
+            "TKE_1220_SCORE_WEKKEND_5V5_NEW",
+            "TKE_1220_SCORE_WEKKEND_BATTEL_NEW"
+        );
+
+    private static string? getValueOfChristmasEvent(EModeType game) =>
+        ForGame(
+            game,
+            "TKE_1220_SCORE_CRISTMAS_LIMTED_NEW",
+            "TKE_1220_SCORE_CRISTMAS_5V5_NEW",
+            "TKE_1220_SCORE_CRISTMAS_BATTEL_NEW"
+        );
+
+    private static string? getValueOfNewYearEvent(EModeType game) =>
+        ForGame(
+            game,
+            "TKE_1220_SCORE_NEW_YEAR_LIMTED_NEW",
+            "TKE_1220_SCORE_NEW_YEAR_5V5_NEW",
+            "TKE_1220_SCORE_NEW_YEAR_BATTEL_NEW"
+        );
+
+    private static string? ForGame(EModeType game, string limited, string team5V5, string battleRoyale) =>
+        game switch
+        {
+            EModeType.eOneLimited => limited,
+            EModeType.e5V5Limited => team5V5,
+            EModeType.eBattleRoyale => battleRoyale,
+            _ => null,
+        };
+
+    /// <summary>The server has lost track of the account: syncs it again unless that is under way.</summary>
+    private static void Resync(int code, StringBuilder log)
+    {
+        bool isOnline = DeviceHelper.isNetworkReady();
+        log.Append($", net ready is {isOnline}");
+        if (!isOnline)
+            return;
+        log.Append($", userSyncType is {User.getUserSynchroizedType()}");
+        if (!IsUnsynced)
+            return;
+
+        if (code == UnknownUserCode)
+            User.UserId = -1;
+        UIManager.showLoading(true, true);
+        User.checkAccountSync(_ => UIManager.showLoading(false, true));
+    }
+
+    /// <param name="isAwaited">False when the callbacks ran at the upload; any there are now belong to a later match.</param>
+    private void responseBattleResult(NetData netData, bool isAwaited)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
+        UIManager.showLoading(false, true);
+        GetReward = false;
+        try
+        {
+            if (reply.As<BattleResultContent>() is { } answer)
+                ApplyAnswer(answer);
+        }
+        finally
+        {
+            if (isAwaited)
+                invokeCallback();
+        }
+    }
+
+    private void ApplyAnswer(BattleResultContent answer)
+    {
+        var log = new StringBuilder($"battle_log{Mode} code is {answer.code}");
+        if (answer is { code: 0, data: { } result })
+        {
+            ApplyCoins(result, log);
+            ApplyItems(result);
+            Log.Guard(ApplyActivities, result);
+            log.Append($", today total reward is {TodayTotalReward}, daylimit is {RewardMax}");
+            OverLimit |= result.dayNum >= result.dayLimit;
+        }
+        else if (answer.code is SyncNeededCode or UnknownUserCode)
+        {
+            Resync(answer.code, log);
+        }
+        Utils.saveLog(log.ToString());
+    }
+
+    private void ApplyCoins(BattleResultData result, StringBuilder log)
+    {
+        GetReward = true;
+        RewardCoin = Math.Max(0, result.coin - User.CoinNum);
+        log.Append($", user coin is {User.CoinNum}, reward coin is {RewardCoin}, new user coin is {result.coin}");
+        ReportReward(RewardCoin);
+        User.CoinNum = result.coin;
+
+        (TodayTotalReward, RewardMax) = (result.dayNum, result.dayLimit);
+        BattleOverData.Instance.battleRewardStarRemaining = result.battleRewardStarRemaining;
+        JxGameOver.Instance().battleRewardRemaining = result.battleRewardRemaining;
+    }
+
+    private void ApplyItems(BattleResultData result)
+    {
+        if (result.petId != 0)
+            Util.CallMethod("PetDataDicSystem", "SetCurPetPower", result.petId, result.petPower);
+
+        // The battle royale has had its props with its own gift.
+        if (Mode == EModeType.eBattleRoyale)
+            return;
+        bool hasProps = result.foodFlag == 1 || result.propFlag == 1;
+        if (hasProps)
+            PropVarDataManger.Instance.HandleReceiveReward(result.changeValue, result.finalValue);
+        changeValue = hasProps ? result.changeValue : "";
+    }
+
+    private void ApplyActivities(BattleResultData result)
+    {
+        changeScore = scoreLimit = finalScore = 0;
+        activityId = result.activityId;
+        if (NianShouDataManager.Instance.canReporteKillNianShou())
+        {
+            nianShouScore = result.changeProcess;
+            NianShouDataManager.Instance.nianShouKill = 0;
+        }
+        if (activityId == 0)
+            return;
+
+        (changeScore, scoreLimit, finalScore) = (result.changeScore, result.scoreLimit, result.finalScore);
+        var activity = AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(activityId);
+        ReportActivityScore((EModeType)activity.activityGame);
+        activity.score = finalScore;
+    }
+
+    private void ReportActivityScore(EModeType game)
+    {
+        const int Weekend = 1;
+        const int Christmas = 2;
+        string? eventId = activityId switch
+        {
+            Weekend => getValueOfWeekendEvent(game),
+            Christmas => getValueOfChristmasEvent(game),
+            _ => getValueOfNewYearEvent(game),
+        };
+        if (eventId is not null)
+            JxTK.TKEventOfValue(eventId, changeScore > 0 || scoreLimit != 0 ? changeScore.ToText() : "积分已达上限");
+    }
+}

@@ -1,0 +1,212 @@
+namespace Pelvane.Game;
+
+// The end of a match, online or offline: the reward step, then one upload of the result.
+public sealed partial class BattleManager
+{
+    private const int UploadedAsOnline = 2;
+    private const int TutorialReward = 20;
+
+    /// <summary>The player watched the reward video, which multiplies the coins of an offline match.</summary>
+    public bool watchTheVideo;
+
+    private bool m_bUploadBattleResult;
+
+    // The callbacks of the end flow and of the reward panel.
+    private BattleResultCallback? m_callback;
+    private BattleResultCallback? m_EDCRealEndCallback;
+
+    /// <summary>The match granted a reward; false when the upload failed or was skipped.</summary>
+    public bool GetReward { get; set; }
+
+    /// <summary>The coins the server added for this match.</summary>
+    public int RewardCoin { get; set; }
+
+    // The daily coin cap.
+    public bool OverLimit { get; set; }
+    public int RewardMax { get; set; }
+    public int TodayTotalReward { get; set; }
+
+    // The reward of a battle royale, which the server chooses.
+    public RewardType ServerRewardType { get; set; }
+    public int ServerRewardNum { get; set; }
+    public string? ServerRewardSession { get; set; }
+
+    private static UserDataManager User => UserDataManager.Instance;
+    private static bool IsUnsynced => User.getUserSynchroizedType() == UserSynchroizedType.NoSynchronized;
+
+    public void SetServerReward(RewardType type, int num) => (ServerRewardType, ServerRewardNum) = (type, num);
+
+    public bool isHasActivity() => true;
+
+    /// <summary>Offers the reward, uploads the result and then runs <paramref name="callback"/>, come what may.</summary>
+    public void BattleEnd(BattleResultCallback? callback)
+    {
+        m_callback = callback;
+        if (TodayTotalReward != 0 && TodayTotalReward >= RewardMax)
+            EndOverDailyCap();
+        else if (!DeviceHelper.isNetworkReady())
+            EndWithoutReward();
+        else if (Mode is EModeType.eBattleRoyale or EModeType.eQualifying)
+            RealBattleEnd(GetAnyTypeCoinReward(), null);
+        else
+            OpenRewardPanel();
+    }
+
+    /// <summary>Uploads the result with the coins the reward step ended on.</summary>
+    public void RealBattleEnd(int finalReward, BattleResultCallback? callback)
+    {
+        m_EDCRealEndCallback = callback;
+        if (!DeviceHelper.isNetworkReady())
+        {
+            EndWithoutReward();
+        }
+        else if (IsUnsynced)
+        {
+            Match.loginLogStr += "0btend";
+            User.checkAccountSync(_ => uploadBattleResult(finalReward));
+        }
+        else
+        {
+            uploadBattleResult(finalReward);
+        }
+    }
+
+    public void invokeCallback()
+    {
+        Interlocked.Exchange(ref m_EDCRealEndCallback, null)?.Invoke();
+        Interlocked.Exchange(ref m_callback, null)?.Invoke();
+    }
+
+    public void resetReward()
+    {
+        GetReward = m_bUploadBattleResult = false;
+        RewardCoin = 0;
+        RoomId = -1;
+        m_callback = m_EDCRealEndCallback = null;
+    }
+
+    /// <summary>Uploads a made-up result, for the developer console.</summary>
+    public void testUploadBattleResult()
+    {
+        const int TestAmount = 20;
+        var result = NewResult();
+        result.coinNum = Values.OnNet ? 0 : TestAmount;
+        result.score = TestAmount;
+        Send(result);
+    }
+
+    public string getKillMessage() =>
+        $"TempNetData.Instance.topFightStartNum{Match.topFightStartNum}TempNetData.Instance.fightStartNum{Match.fightStartNum}";
+
+    private static void AddMatchFacts(BattleResultUploadData result)
+    {
+        var facts = BattleOverData.Instance;
+        facts.SetCurGameMVP();
+        result.isMVP = facts.isMVP;
+        result.isWin = facts.GetCurGameIsWin();
+        facts.SetCurGameRank();
+        result.rank = facts.rank;
+        result.skinId = facts.skinId;
+        result.isRadio = facts.isLookAds;
+        result.reviveNum = facts.reliveNum;
+        result.petId = LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetCurChoosePetId");
+        result.pairType = (int)Mode;
+    }
+
+    private void EndOverDailyCap()
+    {
+        UIManager.showLoading(true, true);
+        RealBattleEnd(
+            0,
+            () =>
+            {
+                watchTheVideo = false;
+                UIManager.showLoading(false, true);
+                UIManager.PopUI();
+            }
+        );
+        activityId = 0;
+        UIManager.showLoading(false, true);
+    }
+
+    private void EndWithoutReward()
+    {
+        GetReward = false;
+        invokeCallback();
+    }
+
+    private void OpenRewardPanel()
+    {
+        if (!JxGameOver.IsNewLogic())
+        {
+            UIManager.CreateUI(UIType.UI_GIFT_BOX);
+            return;
+        }
+        JxGameOver.Instance().initData(GetAnyTypeCoinReward());
+        UIManager.CreateUI(UIType.UI_BattleRewardPanel);
+    }
+
+    private void uploadBattleResult(int finalCoinReward)
+    {
+        if (m_bUploadBattleResult)
+        {
+            Debugger.Log("The result of this match has been uploaded already.");
+            return;
+        }
+        m_bUploadBattleResult = true;
+
+        // The reward panel's modes show their result at once; the others wait for the answer.
+        bool waitsForAnswer = !JxGameOver.IsNewLogic();
+        if (waitsForAnswer)
+            UIManager.showLoading(true, true);
+
+        var result = NewResult();
+        result.coinNum = Values.OnNet ? finalCoinReward : OfflineCoins();
+        AddMatchFacts(result);
+        AddActivityProgress(result);
+        JxGameOver.CheckProtocolData(result);
+        Send(result, waitsForAnswer);
+        BattleOverData.Instance.isLookAds = 0;
+        if (!waitsForAnswer)
+            JxGameOver.Test();
+    }
+
+    private BattleResultUploadData NewResult() =>
+        new()
+        {
+            userId = User.UserId,
+            roomId = RoomId,
+            online = UploadedAsOnline,
+            log = Interlocked.Exchange(ref Match.loginLogStr, ""),
+        };
+
+    private void Send(BattleResultUploadData result, bool waitsForAnswer = true) =>
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_BattleResult,
+            result,
+            netData => responseBattleResult(netData, waitsForAnswer)
+        );
+
+    private int OfflineCoins()
+    {
+        int coins =
+            GuideManager.Instance.guideStep == eGuideStep.StepFourth
+                ? TutorialReward
+                : getPublicLevelReward(LevelManager.Instance.getLevel(), EModeType.eOneUnlimited);
+        return coins * User.getCoinMultipleOfActive() * (watchTheVideo ? User.videoGetCoinMultiple : 1);
+    }
+
+    private void AddActivityProgress(BattleResultUploadData result)
+    {
+        if (Mode is EModeType.eOneLimited or EModeType.e5V5Limited or EModeType.eBattleRoyale)
+            result.score = GiftBoxPanelManager.getActiveScore();
+
+        var beast = NianShouDataManager.Instance;
+        if (Mode != EModeType.eOneUnlimitedRoomNew || !beast.canReporteKillNianShou())
+            return;
+        nianShouScore = 0;
+        result.addProcess = beast.nianShouKill;
+        JxTK.TKEventOfValue("TKE_KILL_NIAN_SHOU", beast.nianShouKill.ToText());
+        beast.nianShouKill = 0;
+    }
+}

@@ -1,0 +1,210 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.Game;
+
+/// <summary>
+/// Drives an online match on the main thread, and settles the result of every match. This file enters the match and
+/// brings the local fighter into it.
+/// </summary>
+public sealed partial class BattleManager : Singleton<BattleManager>
+{
+    /// <summary>The local fighter's body; absent before the match and after a death.</summary>
+    private SceneObject? _player;
+    private Vector3 m_vLastPlayerServerPos;
+
+    /// <summary>Where the fighter last stood, which is sent while it is dead in the modes with monsters.</summary>
+    private Vector2 m_oldPosition;
+
+    /// <summary>The fighter's entity id, kept for the reward after the blackboard has lost it.</summary>
+    private long entityIdRecord;
+
+    public int RoomId { get; set; }
+
+    /// <summary>The death countdown or the relive offer is over, and the fighter may come back.</summary>
+    internal static bool IsDeathWaitOver => GameLogic.UITimeController?.isDeadTimeEnd == true;
+
+    private static TempNetData Match => TempNetData.Instance;
+    private static GameValues Values => GameValues.Instance;
+    private static EModeType Mode => ModeManager.Current;
+
+    public SceneObject? getMainPlay() => _player.IfAlive();
+
+    public Vector3 GetLastPlayerServerPos() => m_vLastPlayerServerPos;
+
+    public long getEntityIdRecord() => entityIdRecord;
+
+    /// <summary>Reads the pairing reply's snapshot and builds its arena. False when there is no readable one.</summary>
+    public bool initData()
+    {
+        m_bUploadBattleResult = false;
+        m_vLastPlayerServerPos = Vector3.Zero;
+        if (Mode.IsTimedRoom())
+            Values.screenshadow1.IfAlive()?.SetActive(false);
+
+        var snapshot = Match.herosList = ReadSnapshot(Match.PairData);
+        if (snapshot?.room is not { } room)
+            return false;
+
+        Match.roomId = RoomId = room.roomId;
+        if (Mode == EModeType.eQualifying)
+            QualifyingDataManager.Instance.RoomId = room.roomId;
+        if (FindOwnLivingHero(snapshot) is { } hero)
+            AdoptEntity(hero);
+        else if (snapshot.heros.Values.FirstOrDefault(IsOwn) is { } deadHero)
+            AdoptEntity(deadHero); // A player who returns while dead still needs their id in the socket's URL.
+
+        MapRandomer.Instance.initMap(room.roomMap);
+        MonsterManager.Instance.MonsterInit();
+        if (Values.TeamBattle)
+            UserDataManager.Instance.setIsFirstGame();
+        return true;
+    }
+
+    /// <summary>Enters the match once its socket is open.</summary>
+    public void onCreateHeros()
+    {
+        spikeList.Clear();
+        circularSawList.Clear();
+        m_nTotalTime = COUNT_DOWN_TIME;
+        if (Match.gameState == GameState.E_Game_In_Game)
+        {
+            Debugger.Log("isalready in");
+            return;
+        }
+
+        Match.closeType = CloseType.E_Type_None;
+        Match.DropReports();
+        if (Mode == EModeType.eQualifying)
+            QualifyingDataManager.Instance.CurClientStatus = QualifyingClientStatus.GAMING;
+        ShowArena();
+        Values.reset();
+        if (Match.herosList is not { } snapshot)
+            return;
+
+        Match.enterRoomTime = NetUtil.GetTimeStamp();
+        CreateOwnFighter(snapshot);
+        EnemyManager.Instance.createHttpEnemys(snapshot.heros);
+        FoodsManager.Instance.createObjects(snapshot.objs);
+        BattleNet.Instance.setRoomId(snapshot.room?.roomId ?? 0);
+        Values.playAgain();
+        OfferSkillIfDue();
+        PlayerBuffSystem.AddBuffLogic(0);
+    }
+
+    /// <summary>Brings the local fighter back after a death, if the frame holds it alive.</summary>
+    public void createPlayerByData(HerosList heroList)
+    {
+        if (FindOwnLivingHero(heroList) is not { } hero)
+            return;
+        AdoptEntity(hero);
+        _player = EnemyManager.Instance.createPlayer(hero);
+        JxGameSta.Instance.beReliveOver(_player);
+
+        m_nTotalTime = COUNT_DOWN_TIME;
+        if (Match.gameState != GameState.E_Game_In_Game)
+            Values.reset();
+        ShowArena();
+        Values.playAgainByRevive();
+        OfferSkillIfDue();
+        PlayerBuffSystem.AddBuffOfRelive();
+    }
+
+    public bool canSendSocketData()
+    {
+        if (GameLogic.ModeManager is null || !Values.OnNet || Match.gameState != GameState.E_Game_In_Game)
+            return false;
+        bool hasFighter = _player.IsAlive() && !EnemyManager.Instance.getPlayerIsDead();
+        return (hasFighter || Mode.Respawns()) && NetManager.Instance.netState == NetState.E_Connent_Success;
+    }
+
+    /// <summary>Each frame: offers the fighter's position upstream and measures how far the server's differs.</summary>
+    public void onUpdate()
+    {
+        if (canSendSocketData())
+        {
+            var position =
+                _player.IsAlive() ? _player.Position.XZ()
+                : Mode.HasMonsters() ? m_oldPosition
+                : Vector2.Zero;
+            if (Mode.HasMonsters())
+                m_oldPosition = position;
+            BattleNet.Instance.requestUpMove(Match.entityId, position.X, position.Y);
+        }
+
+        var player = Values.player;
+        if (!player.IsAlive() || player.Position == Vector3.Zero || m_vLastPlayerServerPos == Vector3.Zero)
+            return;
+        float distance = Vector3.Distance(player.Position, m_vLastPlayerServerPos);
+        var net = NetManager.Instance;
+        net.setDisplacement(distance);
+        net.setDisplacementOverLarge(distance > net.getMaxDisplacement());
+    }
+
+    private static HerosList? ReadSnapshot(JObject? data)
+    {
+        if (data is null)
+            return null;
+        try
+        {
+            EscapeConfig.toxicSmogInfos = NetClassData.getToxicSmogInfos(data);
+            return NetClassData.getHerosList(data);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Warning(error.Message);
+            return null;
+        }
+    }
+
+    private static bool IsOwn(SocketHeroData hero) => hero.userId == Match.userId;
+
+    private static SocketHeroData? FindOwnLivingHero(HerosList state) =>
+        state.heros.Values.FirstOrDefault(hero => IsOwn(hero) && !hero.isDie());
+
+    private static void ShowArena()
+    {
+        UIManager.showLoading(false, true);
+        Match.gameState = GameState.E_Game_In_Game;
+        BattleStartNet.Instance.isCanSendMsg = true;
+        UIManager.PopAll();
+    }
+
+    private static void OfferSkillIfDue()
+    {
+        if (EnemyManager.Instance.getIsShowSlotMachine())
+            SkillManager.Instance.showSkill();
+    }
+
+    private static void SetUpLargeArena()
+    {
+        bool hasMap = Values.OnNet && Mode is EModeType.eOneUnlimitedRoomNew or EModeType.eBattleRoyale;
+        if (!hasMap)
+        {
+            MiniMapManager.Instance.HideMap();
+            return;
+        }
+        MiniMapManager.Instance.ShowMap();
+        MiniMapManager.Instance.UpdateMePositon(Values.player);
+        if (Mode == EModeType.eBattleRoyale)
+            Resources.Instantiate("prefab/Escape/EscapeManager", Values.UIRoot_).Require<Escape>().StartFog();
+    }
+
+    private void AdoptEntity(SocketHeroData hero) => Match.entityId = entityIdRecord = hero.entityId;
+
+    private void CreateOwnFighter(HerosList snapshot)
+    {
+        foreach (var hero in snapshot.heros.Values.Where(IsOwn))
+        {
+            AdoptEntity(hero);
+            BattleOverData.Instance.skinId = hero.skinId;
+            if (!hero.isDie())
+            {
+                _player = EnemyManager.Instance.createPlayer(hero);
+                SetUpLargeArena();
+                return;
+            }
+            if (Mode.HasSides())
+                GameLogic.UITimeController?.start5V5DeadTime();
+        }
+    }
+}

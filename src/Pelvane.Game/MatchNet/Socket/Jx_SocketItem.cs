@@ -1,0 +1,126 @@
+namespace Pelvane.Game;
+
+/// <summary>One WebSocket connection. Its callbacks, all on the main thread, become records in the socket's queue.</summary>
+public sealed class Jx_SocketItem
+{
+    private const int ShortestEndFrame = 11;
+
+    private readonly long socketID = Jx_Socket.GetNextSocketID();
+    private readonly string taskName;
+    private volatile WebSocketClient? webSocket;
+    private volatile bool hasOpened;
+
+    public Jx_SocketItem(string taskName, string url)
+    {
+        this.taskName = taskName;
+        var client = new WebSocketClient(url);
+        client.Opened += OnOpen;
+        client.TextReceived += OnText;
+        client.BinaryReceived += OnBinary;
+        client.Failed += OnError;
+        client.Closed += OnClosed;
+        webSocket = client;
+        Connect();
+    }
+
+    public bool IsAttached => webSocket is not null;
+    public bool HasOpened => hasOpened;
+
+    /// <summary>In the team battle and the battle royale, a byte near the end of the last frame ends the match.</summary>
+    public static bool IsEndFrame(ReadOnlySpan<byte> frame, EModeType mode) =>
+        frame.Length >= ShortestEndFrame
+        && mode switch
+        {
+            EModeType.eTeamLimited => frame[^2] == 1,
+            EModeType.eBattleRoyale => frame[^6] == 1,
+            _ => false,
+        };
+
+    public long getSocketID() => socketID;
+
+    public string getMessageOfSocketID() => $" SocketID : {socketID} ";
+
+    public bool IsOpen() => webSocket is { IsOpen: true };
+
+    public void Send(string message) => webSocket?.Send(message);
+
+    public void Send(byte[] data)
+    {
+        Log.Info("发送协议 byte");
+        webSocket?.Send(data);
+    }
+
+    /// <summary>Hangs up. The item detaches first, so the close is not taken for the server's.</summary>
+    public void Close()
+    {
+        NetEvents.SocketLog($"对{getMessageOfSocketID()}进行关闭");
+        var client = webSocket;
+        antiInit();
+        client?.Close();
+    }
+
+    public void antiInit()
+    {
+        if (webSocket is not { } client)
+            return;
+        client.Opened -= OnOpen;
+        client.TextReceived -= OnText;
+        client.BinaryReceived -= OnBinary;
+        client.Failed -= OnError;
+        client.Closed -= OnClosed;
+        webSocket = null;
+    }
+
+    /// <summary>Queues a record while this connection's loop runs.</summary>
+    public void addTask(Jx_WebSocketData data)
+    {
+        if (Jx_Net_Logic.getTask(taskName) is not { } task)
+            Log.Warning($"添加webSocketData失败 可能是任务已不存在 {taskName} : {false}");
+        else if (task.isActive())
+            Jx_Net_Manager.webSocket.addWebSocketData(data);
+    }
+
+    private void Connect() => webSocket?.Open();
+
+    private void OnOpen()
+    {
+        hasOpened = true;
+        addTask(Jx_Net_Logic.testWsOpenRST());
+    }
+
+    /// <summary>The server speaks binary; a text has no reader and is only logged.</summary>
+    private void OnText(string message) =>
+        Log.Info(
+            $"webSocket Message {message}任务string +1+++++++++++++++++++++++++++++++++++++++++++++++{getMessageOfSocketID()}"
+        );
+
+    private void OnBinary(byte[] frame)
+    {
+        if (frame.Length > Q7NetSDKBridge.BUFFER_MAX)
+        {
+            Log.Warning($"Dropped a match frame of {frame.Length} bytes.");
+            return;
+        }
+
+        addTask(Jx_WebSocketData.Frame(frame));
+        if (!IsEndFrame(frame, ModeManager.Current))
+            return;
+        addTask(Jx_Net_Logic.testWsCloseRST());
+        Jx_Net_Manager.webSocket.Close();
+    }
+
+    private void OnError(string error)
+    {
+        Log.Info("webSocket Error " + error);
+        antiInit();
+        NetEvents.SocketLog("添加了一个异常的情况+++++++++++++++++++++");
+        Log.Info("这里不添加试一下+++++++++++++++++++++++++");
+        addTask(Jx_Net_Logic.testWsErrowRST());
+    }
+
+    private void OnClosed(int code, string reason)
+    {
+        antiInit();
+        addTask(Jx_WebSocketData.Event(SocketEventType.CloseElse, reason));
+    }
+}

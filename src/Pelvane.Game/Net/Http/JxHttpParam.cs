@@ -1,0 +1,37 @@
+namespace Pelvane.Game;
+
+/// <summary>One HTTP request from its posting to its result.</summary>
+public sealed class JxHttpParam
+{
+    public string taskLoopName = "";
+
+    /// <summary>Travels with the request like <see cref="content"/>, but every request is a GET of its URL.</summary>
+    public int httpReqType;
+    public string url = "";
+    public string content = "";
+
+    /// <summary>The request key.</summary>
+    public string guid = "";
+    public int protocol_id = -1;
+
+    /// <summary>The reply's body, or what went wrong.</summary>
+    public string recvContent = "";
+    public bool isSuccess;
+
+    public static JxHttpParam GetParam(
+        string taskLoopName,
+        int httpReqType,
+        string url,
+        string content,
+        int protocol_id
+    ) =>
+        new()
+        {
+            taskLoopName = taskLoopName,
+            httpReqType = httpReqType,
+            url = url,
+            content = content,
+            protocol_id = protocol_id,
+            guid = JxHttpLogic.getGuid(),
+        };
+}

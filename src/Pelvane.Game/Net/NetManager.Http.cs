@@ -1,0 +1,213 @@
+using static Pelvane.Game.NetConfig;
+using static Pelvane.Game.NetConfig.HttpTaskType;
+
+namespace Pelvane.Game;
+
+// HTTP requests. Every request that is sent reaches its handler exactly once, on the main thread, even if it fails.
+public sealed partial class NetManager
+{
+    private static readonly Lock m_httpRecvDataLock = new();
+
+    /// <summary>When each request under way was sent, in Unix milliseconds, by request key.</summary>
+    public readonly Dictionary<string, long> httpRequestTime = [];
+    public readonly Dictionary<string, string> m_dicHttpUrls = [];
+
+    private readonly Dictionary<string, JxHandlerParam?> m_mapCallbacks = [];
+    private readonly Dictionary<string, int> m_mapTaskTypes = [];
+    private readonly List<NetData> m_listHttpRecvDatas = [];
+
+    /// <summary>The requests made before the HTTP loop ran, by URL.</summary>
+    private readonly OrderedDictionary<string, JxHandlerParam> m_mapHttpSendDatas = [];
+
+    public delegate void EventHandler(NetData netData);
+
+    /// <summary>The game server's base address, decoded.</summary>
+    public static string GameUrl => UserDataManager.UnicodeToString(HttpUrl);
+
+    private static string MessageUrl => UserDataManager.UnicodeToString(messageServerHttpUrl);
+
+    public static void jxHandler(NetData netData) => JxNet.jxHandler(netData);
+
+    public string call(HttpTaskType type, JsonObject? param, string content, EventHandler? handler) =>
+        call(type, param, content, JxHandlerParam.getJxHandle(handler, (int)type));
+
+    public string call(HttpTaskType type, JsonObject? param, string content, JxHandlerParam handler) =>
+        callOfInt((int)type, param, content, handler);
+
+    public string call(HttpTaskType type, Serialize? param, EventHandler? handler) =>
+        callOfInt((int)type, param, handler);
+
+    /// <summary>Sends an operation to the server its task belongs to and returns the URL.</summary>
+    public string callOfInt(int type, JsonObject? param, string content, JxHandlerParam handler)
+    {
+        JxProtocolSta.addSendProtocol(type);
+        if (param is null)
+            return "";
+
+        string? messagePath = (HttpTaskType)type switch
+        {
+            HttpTaskType_SENDUSER_ALIVE or HttpTaskType_SENDINVITEMATE => "/msg-up/operation?content=",
+            HttpTaskType_MESSAGE_LIST => "/msg-down/operation?content=",
+            HttpTaskType_Marquee => "/gamep?content=",
+            _ => null,
+        };
+        string url = messagePath is null
+            ? JxHttpLogic.getPath(param, type)
+            : JxHttpLogic.BuildUrl(MessageUrl + messagePath, param.getJsonString(), type);
+        return Enqueue(url, content, handler);
+    }
+
+    /// <summary>Sends a record to the game server, whatever its task, and returns the URL.</summary>
+    public string callOfInt(int type, Serialize? param, EventHandler? handler) =>
+        param is null
+            ? ""
+            : Enqueue(JxHttpLogic.GameServerUrl(param.encode(), type), "", JxHandlerParam.getJxHandle(handler, type));
+
+    public string getHttpTail(HttpTaskType type) => getHttpTailOfInt((int)type);
+
+    public string getHttpTailOfInt(int type) => JxHttpLogic.getHttpTailOfInt(type);
+
+    /// <summary>Sends a ready-made URL at once and as it stands.</summary>
+    public void postHttpTask(string url, string content, EventHandler? handler, int protocolId)
+    {
+        string requestKey = sendHttpTask(Q7NetSDKBridge.HTTP_POST, url, content, onHttpCallback, protocolId, "");
+        RegisterNetCallBack(requestKey, handler, protocolId);
+        RegisterHttpStartTime(requestKey, url);
+    }
+
+    /// <summary>Posts one request through the bridge and returns its key. No loop name means the main loop.</summary>
+    public string sendHttpTask(
+        int reqType,
+        string url,
+        string content,
+        HttpCallback callback,
+        int protocolId,
+        string loopName
+    )
+    {
+        string loop = loopName.Length > 0 ? loopName : HttpName;
+        lock (m_gameBrigeLock)
+            return m_NetSdkBridge.postHttpTask(loop, reqType, url, content, callback, protocolId);
+    }
+
+    public bool isHttpActive()
+    {
+        lock (m_gameBrigeLock)
+            return Jx_Net_Logic.isHttpActive(HttpName);
+    }
+
+    public void RegisterNetCallBack(string requestKey, EventHandler? handler, int protocolId) =>
+        RegisterNetCallBackOfJxHandle(requestKey, JxHandlerParam.getJxHandle(handler, protocolId));
+
+    public void RegisterNetCallBackOfJxHandle(string requestKey, JxHandlerParam? record) =>
+        m_mapCallbacks.TryAdd(requestKey, record);
+
+    public void RemoveRegisterNet(string requestKey) => m_mapCallbacks.Remove(requestKey);
+
+    public void RegisterHttpStartTime(string requestKey, string url)
+    {
+        httpRequestTime.TryAdd(requestKey, NetUtil.GetTimeStamp());
+        m_dicHttpUrls.TryAdd(requestKey, url);
+    }
+
+    public void RemoveRegisterHttpTime(string requestKey)
+    {
+        ProtocolDataManage.putGetProtocolOfGuid(requestKey);
+        httpRequestTime.Remove(requestKey);
+        m_dicHttpUrls.Remove(requestKey);
+    }
+
+    /// <summary>Records a request as answered and forgets it. Doing so twice counts once.</summary>
+    public void FinishRequest(string requestKey)
+    {
+        if (httpRequestTime.ContainsKey(requestKey))
+            RemoveRegisterHttpTime(requestKey);
+        if (m_mapTaskTypes.Remove(requestKey, out int task))
+            ProtocolDataManage.putGetProtocol(task, requestKey);
+    }
+
+    /// <summary>Hands the results that have arrived to their handlers, outside every lock.</summary>
+    public void handleHttpRecvData()
+    {
+        NetData[] results;
+        lock (m_httpRecvDataLock)
+        {
+            results = [.. m_listHttpRecvDatas];
+            m_listHttpRecvDatas.Clear();
+        }
+
+        foreach (var result in results)
+        {
+            // One failing handler must not cost the frame's other results.
+            Log.Guard(Dispatch, result);
+            FinishRequest(result._key);
+        }
+    }
+
+    public bool InvokeNetMsg(NetData netData)
+    {
+        var record = m_mapCallbacks.GetValueOrDefault(netData._key);
+        RemoveRegisterNet(netData._key);
+        record?.Invoke(netData);
+        return false;
+    }
+
+    /// <summary>Polls and reports that the player did not ask for fail without a word.</summary>
+    private static bool FailsSilently(int task) =>
+        (HttpTaskType)task
+            is HttpTaskType_SENDUSER_ALIVE
+                or HttpTaskType_MESSAGE_LIST
+                or HttpTaskType_Marquee
+                or HttpTaskType_UpdateTips2
+                or HttpTaskType_Report_Http
+                or HttpTaskType_Report_Websocket;
+
+    private string Enqueue(string url, string content, JxHandlerParam record)
+    {
+        if (m_mapHttpSendDatas.TryAdd(url, record) && isHttpActive())
+            SendWaitingRequests(content);
+        return url;
+    }
+
+    private void SendWaitingRequests(string content)
+    {
+        foreach (var (url, record) in m_mapHttpSendDatas)
+        {
+            int task = record.protocolID;
+            string requestKey = sendHttpTask(Q7NetSDKBridge.HTTP_POST, url, content, onHttpCallback, task, "");
+            m_mapTaskTypes[requestKey] = task;
+            RegisterNetCallBackOfJxHandle(requestKey, record);
+            RegisterHttpStartTime(requestKey, url);
+            ProtocolDataManage.putStartProtocol(task, requestKey);
+        }
+        m_mapHttpSendDatas.Clear();
+    }
+
+    /// <summary>Runs on the network thread.</summary>
+    private void onHttpCallback(HttpResponse resp)
+    {
+        if (!resp.bSuc)
+            Debugger.Log($"http error key is {resp.szReqTaskGuid}, szErrorStr = {resp.szErrorStr}");
+        var result = new NetData
+        {
+            _key = resp.szReqTaskGuid,
+            _errorCode = resp.lResultCode,
+            _isSuccess = resp.bSuc,
+            _data = resp.bSuc ? resp.getRectContent() : resp.szErrorStr,
+        };
+        lock (m_httpRecvDataLock)
+            m_listHttpRecvDatas.Add(result);
+    }
+
+    private void Dispatch(NetData result)
+    {
+        if (!JsonCheck.IsJson(result._data))
+            (result._data, result._isSuccess) = ("{}", false);
+        if (!result._isSuccess && !FailsSilently(m_mapTaskTypes.GetValueOrDefault(result._key)))
+            Toast.NoNetwork(force: false);
+
+        if (Debugger.ifLog)
+            Debugger.Log($"http data is {result._data}, key is {result._key}, success is {result._isSuccess}");
+        InvokeNetMsg(result);
+    }
+}

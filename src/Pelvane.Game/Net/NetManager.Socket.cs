@@ -1,0 +1,205 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.Game;
+
+// Opening the match socket after pairing, and the queue of upstream messages.
+public sealed partial class NetManager
+{
+    private static readonly Lock m_connectLock = new();
+    private static readonly Lock m_openSocketLock = new();
+    private static readonly Lock m_wsSendContentLock = new();
+
+    public volatile NetState netState = NetState.E_Connent_None;
+
+    /// <summary>Lets the frame pump drive the match; the developer tools can switch it off.</summary>
+    public bool runLogic = true;
+
+    private readonly List<(string Content, bool IsBinary)> m_listWsSendContent = [];
+
+    /// <summary>The socket is wanted; the network thread pumps it only while this is set.</summary>
+    private volatile bool m_bIsConnectSocekt;
+
+    /// <summary>A connect waits for the previous socket to stop.</summary>
+    private bool m_bNewConnectSocket;
+    private bool m_bSocketOpenSuc;
+
+    private bool IsSocketOpen
+    {
+        get
+        {
+            lock (m_openSocketLock)
+                return m_bSocketOpenSuc;
+        }
+        set
+        {
+            lock (m_openSocketLock)
+                m_bSocketOpenSuc = value;
+        }
+    }
+
+    public bool GetSocketState() => m_bIsConnectSocekt;
+
+    public string GetSocketStateMessage() =>
+        new StringBuffer()
+            .append($"线程是否存活:{m_thrWs is { IsAlive: true }}")
+            .append($"是否已连接socket{m_bIsConnectSocekt}")
+            .getMessage();
+
+    /// <summary>Builds the match from the pairing reply on the blackboard and opens its socket.</summary>
+    public void onConnectSocket()
+    {
+        NetDataCache.Instance.clearNetData();
+        GameLogic.UIRootController?.checkWifiNodePos();
+        if (!TryClaimSocket())
+            return;
+        if (ModeManager.Current == EModeType.eQualifying)
+            BeginQualifyingLoad();
+
+        if (TempNetData.Instance.PairData is not { } data)
+        {
+            AbandonConnect();
+            return;
+        }
+        PrepareMatch(data);
+        if (ReadSocketBase(data) is not { } socketBase || !BattleManager.Instance.initData())
+        {
+            GameValues.Instance.clear(true);
+            AbandonConnect();
+            return;
+        }
+
+        var match = TempNetData.Instance;
+        string url = Invariant.Format("{0}/{1}/{2}", socketBase, match.roomId, match.entityId);
+        ReadDiagnoseSettings(data);
+        OpenSocket(url);
+        GameLogic.UIRootController?.startCommonBattleOnline();
+        Debugger.Log("Socket URL===================", url);
+    }
+
+    public void postWsTask(string content, bool isBinary)
+    {
+        lock (m_wsSendContentLock)
+            m_listWsSendContent.Add((content, isBinary));
+    }
+
+    private static void BeginQualifyingLoad()
+    {
+        QualifyingDataManager.Instance.CurClientStatus = QualifyingClientStatus.LOADING;
+        AgeManager.Instance.arenaType = EArenaType.eHeigh;
+        MonitorGame_Qualifying.Instance().IN_GAME_STA_L2_IS_QUALIFYING = true;
+    }
+
+    private static void PrepareMatch(JObject data)
+    {
+        var match = TempNetData.Instance;
+        if (data["roomOpenTime"].AsInt() is { } seconds)
+            UITimeController.TIME = seconds;
+        if (data["gameStartTime"].AsLong() is { } startTime)
+            match.BattleRoyaleStartTime = startTime;
+        NianShouDataManager.Instance.RefreshKillNum();
+
+        if (ModeManager.Current.HasSides())
+        {
+            NativeDataManager.Instance.set5V5StartGameTime(NetUtil.GetTimeStamp() / 1000);
+            match.redAllKills = match.blueAllKills = 0;
+        }
+        NetDataCache.Instance.setTimeTriaEnd(NetDataCache.TimeUnknown);
+    }
+
+    /// <summary>The reply's socket address, which later matches keep using; null when it is no WebSocket address.</summary>
+    private static string? ReadSocketBase(JObject data)
+    {
+        string? named = data["websocketUrl"].AsText();
+        string url = named ?? UserDataManager.UnicodeToString(NetConfig.SocketUrl);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("ws" or "wss"))
+            return null;
+
+        if (named is not null)
+        {
+            if (ModeManager.Current == EModeType.eQualifying)
+                UIManager.showLoading(false, true);
+            NetConfig.SocketUrl = named;
+        }
+        return url;
+    }
+
+    private bool TryClaimSocket()
+    {
+        lock (m_connectLock)
+        {
+            m_bNewConnectSocket = m_bIsConnectSocekt;
+            m_bIsConnectSocekt = true;
+        }
+        if (m_bNewConnectSocket)
+            MonitorGame_Qualifying.Instance().IN_GAME_STA_ERROR_m_bIsConnectSocket_IS_TRUE = true;
+        else
+            MonitorGame_Qualifying.Instance().IN_GAME_STA_L1_bIsConnectSocket_IS_FALSE = true;
+        return !m_bNewConnectSocket;
+    }
+
+    private void AbandonConnect()
+    {
+        UIManager.showLoading(false, true);
+        Toast.NoNetwork(force: true);
+        if (!IsPanelOpen)
+            UIManager.CreateUI(UIType.UI_Start);
+        stopUpdateWs();
+    }
+
+    private void OpenSocket(string url)
+    {
+        MonitorGame_Qualifying.Instance().IN_GAME_STA_L3_SET_WEBSOCKET = true;
+        clearTaskCache(NetConfig.SocketName);
+
+        // Nothing of the previous connection may reach into this match.
+        lock (m_wsSendContentLock)
+            m_listWsSendContent.Clear();
+        IsSocketOpen = MustLeave = wasKicked = false;
+
+        setWsUrl(NetConfig.SocketName, url);
+        runTaskLoop(NetConfig.SocketName);
+        checkNetState();
+    }
+
+    private void checkNewWs()
+    {
+        if (!m_bIsConnectSocekt)
+            onConnectSocket();
+    }
+
+    /// <summary>Whether the socket is open; the first frame that finds it so enters the match.</summary>
+    private bool checkWsOpen()
+    {
+        if (!IsSocketOpen)
+            return false;
+
+        if (TempNetData.Instance.gameState == GameState.E_Game_Paring)
+        {
+            UpCheckProcess(true);
+            BattleManager.Instance.onCreateHeros();
+        }
+        else if (GameValues.Instance.TeamBattle && !IsPanelOpen)
+        {
+            GameValues.Instance.ShowSticks(true);
+        }
+        return true;
+    }
+
+    /// <summary>Runs on the network thread.</summary>
+    private void sendWsTask()
+    {
+        JxNetData.getInstance().setStart();
+        (string Content, bool IsBinary)[] messages;
+        lock (m_wsSendContentLock)
+        {
+            messages = [.. m_listWsSendContent];
+            m_listWsSendContent.Clear();
+        }
+
+        foreach (var (content, isBinary) in messages)
+        {
+            lock (m_gameBrigeLock)
+                m_NetSdkBridge.postWsTask(NetConfig.SocketName, content, isBinary);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.Game;
+
+/// <summary>The opening of every reply handler: closes the request's books and reads the reply's envelope.</summary>
+public sealed class NetReply
+{
+    private readonly NetData netData;
+
+    private NetReply(NetData netData)
+    {
+        this.netData = netData;
+        if (netData._isSuccess && Game.Json.TryParse<JObject>(netData._data, out var json))
+            (Json, Delivered) = (json, true);
+        Code = Json["code"].AsInt();
+    }
+
+    /// <summary>A JSON object arrived, whatever it says.</summary>
+    public bool Delivered { get; }
+
+    /// <summary>The whole reply; empty unless <see cref="Delivered"/>.</summary>
+    public JObject Json { get; } = [];
+
+    /// <summary>The reply's "code", or null when there is none.</summary>
+    public int? Code { get; }
+
+    public bool IsOk => Code == 0;
+    public JToken? Data => Json["data"] is { Type: not JTokenType.Null } data ? data : null;
+    public string Message => Json["message"].AsText() ?? "";
+
+    /// <param name="report">The number under which the request's duration is reported, if it is.</param>
+    public static NetReply Open(NetData netData, ReportHttpTaskType? report = null)
+    {
+        var net = NetManager.Instance;
+        string key = netData._key;
+        if (report is { } reportType && net.httpRequestTime.TryGetValue(key, out long startTime))
+            ReportServer.Instance.ReportHttp(reportType, netData._errorCode, startTime, net.m_dicHttpUrls[key]);
+        net.FinishRequest(key);
+        return new NetReply(netData);
+    }
+
+    /// <summary>A member of "data", or null.</summary>
+    public JToken? Member(string name) => (Data as JObject)?[name];
+
+    /// <summary>A member of "data" as an integer; null when it is missing or is none.</summary>
+    public int? Int(string name) => Member(name).AsInt();
+
+    /// <summary>The reply as a record, whatever its code; null when none arrived or it has another shape.</summary>
+    public T? As<T>()
+        where T : class => Delivered && Game.Json.TryParse<T>(netData._data, out var content) ? content : null;
+
+    /// <summary>True when the code is 0 and the reply has the record's shape.</summary>
+    public bool TryRead<T>([NotNullWhen(true)] out T? content)
+        where T : class
+    {
+        content = IsOk ? As<T>() : null;
+        return content is not null;
+    }
+
+    /// <summary>As <see cref="TryRead{T}"/>, and tells the player of a weak signal when it fails.</summary>
+    public bool TryReadOrTip<T>([NotNullWhen(true)] out T? content)
+        where T : class
+    {
+        if (TryRead(out content))
+            return true;
+        Toast.WeakSignal();
+        return false;
+    }
+
+    /// <summary>Reports a failed request to analytics under the number of the place that sent it.</summary>
+    public void ReportError(int place) =>
+        NetEvents.Error($"http_{place}errorcode= {netData._errorCode.ToText()}msg: {netData._data}");
+}
