@@ -1,4 +1,3 @@
-#pragma warning disable CS0414
 namespace Pelvane.Game;
 
 /// <summary>Hands the one-time update gift to a player from before the money system changed.</summary>
@@ -64,8 +63,20 @@ public class GiftPanelManager : Component
         updateLangage();
     }
 
-    [Unbuilt]
-    protected override void EachFrame() { }
+    protected override void EachFrame()
+    {
+        if (!isSyncSwitch || Profile.localSyncDataIng)
+            return;
+
+        isSyncSwitch = false;
+        if (
+            TempNetData.Instance.userId == UserDataManager.NoUserId
+            || Profile.LocalData.getSyncDataSucceed() is -1 or 2
+        )
+            UIManager.hideLoading();
+        else
+            requestAward();
+    }
 
     /// <summary>Closes the panel together with whatever has opened over it.</summary>
     private static void Close()
@@ -105,9 +116,45 @@ public class GiftPanelManager : Component
         }
     }
 
-    [Unbuilt]
-    private void requestAward() { }
+    private void requestAward()
+    {
+        var request = new JsonObject();
+        request.encode("userId", TempNetData.Instance.userId);
+        request.encode("idType", NetConfig.platform);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_ACCEPT_AWARD, request, "", giftResponseCallBack);
+    }
 
-    [Unbuilt]
-    private void giftResponseCallBack(NetData netdata) { }
+    private void giftResponseCallBack(NetData netdata)
+    {
+        var reply = NetReply.Open(netdata, ReportHttpTaskType.HttpTaskType_ACCEPT_AWARD);
+        UIManager.hideLoading();
+        if (!reply.Delivered)
+            return;
+        if (reply.Code is not (0 or null) || reply.Json["data"] is null)
+        {
+            Debugger.LogError("The update gift was not granted: " + netdata._data);
+            return;
+        }
+
+        TakeAward(reply);
+        Profile.LocalData.setAcceptAward(1);
+        if (!IsOpen)
+            return;
+        Close();
+        UpdateTipsManager.Instance.OnStart();
+    }
+
+    private static void TakeAward(NetReply reply)
+    {
+        if (reply.Int("diamond") is { } diamonds)
+        {
+            Profile.DiamondNum = diamonds;
+            EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
+        }
+        foreach (var skin in (reply.Member("skinList").AsText() ?? "").Split(','))
+        {
+            if (Invariant.TryParseInt(skin, out var skinId))
+                Profile.setUnlockSkinId(skinId, true);
+        }
+    }
 }

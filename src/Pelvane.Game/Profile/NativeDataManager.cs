@@ -33,9 +33,7 @@ public partial class NativeDataManager : Singleton<NativeDataManager>
     }
 
     /// <summary>Whether the once-a-day thing under <paramref name="key"/> is still to be done today.</summary>
-    [Unbuilt]
-    public bool isDueToday(string key) => default!;
+    public bool isDueToday(string key) => getStringValue(key, "") != JxOptimization.getCurDayStrig();
 
-    [Unbuilt]
-    public void markDoneToday(string key) { }
+    public void markDoneToday(string key) => save(key, JxOptimization.getCurDayStrig());
 }

@@ -26,16 +26,29 @@ public partial class UserDataManager
 
     public string ReverseStr(string text) => string.Concat(text.Reverse());
 
-    [Unbuilt]
-    public bool CanAcceptGift() => default!;
+    public bool CanAcceptGift() =>
+        TempNetData.Instance.userSevenDrawLoginCount < TempNetData.Instance.userSevenLoginCount && !SevenDaysOver();
 
     /// <summary>Whether every sign-in gift is either taken or void.</summary>
-    [Unbuilt]
-    public bool SevenDaysOver() => default!;
+    public bool SevenDaysOver()
+    {
+        var state = TempNetData.Instance;
+        var voidGifts = SignInSkins.Count(gift =>
+            state.userSevenDrawRecord?.ElementAtOrDefault(gift.Day - 1) == '0' && getIsUnlockSkinId(gift.SkinId)
+        );
+        return state.userSevenDrawLoginCount + voidGifts >= SignInDays;
+    }
 
     /// <summary>Opens the sign-in panel, or says why it cannot.</summary>
-    [Unbuilt]
-    public void GetSevenLoginActivityData() { }
+    public void GetSevenLoginActivityData()
+    {
+        if (!DeviceHelper.isNetworkReady() || JxDebug.jx_test_SHOW_SevenLogic)
+            Toast.WeakSignal();
+        else if (TempNetData.Instance.sevenloginAwardConfig is null)
+            Toast.Show("request_in_progress");
+        else
+            UIManager.CreateUI(UIType.UI_SevenLoginActivity);
+    }
 
     public void PutActivityVarItem(ActivityVarItem varItem)
     {
@@ -56,8 +69,17 @@ public partial class UserDataManager
         LocalData.isDueToday(ActivityHubDayKey)
         && AllActivityVarSystem.Instance.GetAllActivityVarItem().Exists(activity => activity.IsExchangeIsOpen());
 
-    [Unbuilt]
-    public void GetDoubleEggActivityLogic() { }
+    public void GetDoubleEggActivityLogic()
+    {
+        var request = new JsonObject();
+        request.encode("user", UserId);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data,
+            request,
+            "",
+            ShowActivityPanelLogic
+        );
+    }
 
     /// <summary>Takes the fresh scores and prepares the activity hub. It opens nothing.</summary>
     public void ShowActivityPanelLogic(NetData? netData)
@@ -89,8 +111,27 @@ public partial class UserDataManager
         JxTK.TKEvent("TK_OPEN_DOUBLE_RECHARGE_PANEL");
     }
 
-    [Unbuilt]
-    public void GetChristmasActivityData(bool isAutoOpen) { }
+    public void GetChristmasActivityData(bool isAutoOpen)
+    {
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.WeakSignal();
+            return;
+        }
+
+        IsAutoOpen = isAutoOpen;
+        var request = UserIdRequest();
+        request.encode("clientVersion", Debugger.cv);
+        request.encode("systemType", Debugger.systemType);
+        request.encode("channelId", NetForNotice.Instance.GetChannel());
+        request.encode("hardId", DeviceHelper.getDeviceId());
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_ChristmasActivityData,
+            request,
+            "",
+            RecvChristmasActivityData
+        );
+    }
 
     /// <summary>Asks for new mail unless the last answer is recent.</summary>
     public void TrySyncNewEamil()
@@ -101,8 +142,12 @@ public partial class UserDataManager
             SyncNewEamil();
     }
 
-    [Unbuilt]
-    public void SyncNewEamil() { }
+    public void SyncNewEamil()
+    {
+        var request = new JsonObject();
+        request.encode("channelID", LocalEmailManager.Instance.GetCurChanneliD());
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Get_New_Email, request, "", GetNewEmailData);
+    }
 
     public void GetNewEmailData(NetData? netData)
     {

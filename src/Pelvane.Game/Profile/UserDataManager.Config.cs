@@ -35,8 +35,25 @@ public partial class UserDataManager
             StartProfileExchange();
     }
 
-    [Unbuilt]
-    public void loadConfig() { }
+    public void loadConfig()
+    {
+        if (JxDebug.LOGIC_NOT_SEND_63)
+            StartProfileExchange();
+        if (!JxOptimization.IsSendProtocol63() || !JxDebug.jx_test_loadConfig)
+            return;
+
+        try
+        {
+            if (IsCachedConfigCurrent())
+                UseCachedConfig();
+            else
+                RequestConfig();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"63协议异常 导致卡死 {error}");
+        }
+    }
 
     public void reloadConfigOfLocal()
     {
@@ -47,8 +64,19 @@ public partial class UserDataManager
     private GameConfigRecvData? CachedConfig() =>
         Json.ParseOrNull<GameConfigRecvContent>(LocalData.getGameConfig())?.data;
 
-    [Unbuilt]
-    private bool IsCachedConfigCurrent() => default!;
+    private bool IsCachedConfigCurrent()
+    {
+        if (!JxCdnManager.Instance.canCdnLofic())
+            return false;
+
+        var remote = JxCdnManager.Instance.getCdnData();
+        return remote.protocol_63_read_type switch
+        {
+            JxCdnConfig.PROTOCOL_63_READ_TYPE_EVERY_DAY_ONE => JxOptimization.isCurDayLogic(),
+            JxCdnConfig.PROTOCOL_63_READ_TYPE_CDN => LocalData.getGameConfigVersion() >= remote.protocol_63_version,
+            _ => false,
+        };
+    }
 
     private void UseCachedConfig()
     {
@@ -60,14 +88,72 @@ public partial class UserDataManager
         reloadConfigOfLocal();
     }
 
-    [Unbuilt]
-    private void RequestConfig() { }
+    private void RequestConfig()
+    {
+        if (!JsonCheck.IsJson(LocalData.getGameConfig()))
+        {
+            LocalData.saveGameConfigVersion(0);
+            LocalData.saveGameConfig("");
+        }
 
-    [Unbuilt]
-    private void ReceiveConfig(NetData netData) { }
+        var request = new GameConfigUploadData
+        {
+            userId = m_nUserId,
+            version = RequestedConfigVersion,
+            isDomestic = IsDomestic,
+        };
+        JxTimeManage.Instance.addStartTime(ConfigStopwatch);
+        send63 = true;
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Config, request, ReceiveConfig);
+    }
 
-    [Unbuilt]
-    private static void ApplyConfig(GameConfigRecvData config) { }
+    private void ReceiveConfig(NetData netData)
+    {
+        JxTimeManage.Instance.setEndTime(ConfigStopwatch);
+        // The profile follows even when the configuration has failed.
+        if (JxCdnConfig.canProtocol63OverSend40())
+            StartProfileExchange();
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_Config);
+
+        if (reply.As<GameConfigRecvContent>() is not { code: 0, data: { } config })
+        {
+            Debugger.LogError($"The game configuration did not arrive: {netData._data}");
+            return;
+        }
+
+        JxOptimization.setGameConfigDay();
+        if (config.version == LocalData.getGameConfigVersion() && CachedConfig() is { } cached)
+        {
+            config.skillDatas = cached.skillDatas;
+        }
+        else
+        {
+            LocalData.saveGameConfigVersion(config.version);
+            LocalData.saveGameConfig(netData._data);
+        }
+        ApplyConfig(config);
+    }
+
+    private static void ApplyConfig(GameConfigRecvData config)
+    {
+        if (config.skillDatas is { Length: > 0 } skills)
+            InstallSkills(skills);
+
+        if (config.insertScreenInterval != 0)
+            AdsManager.insertScreenInterval = config.insertScreenInterval;
+        if (config.insertScreenValidTime != 0)
+            AdsManager.insertScreenValidTime = config.insertScreenValidTime;
+        if (config.insertScreenAdOverTime != 0)
+            AdsManager.insertScreenAdOverTime = config.insertScreenAdOverTime;
+
+        var match = TempNetData.Instance;
+        match.OneUnlimitedMode = config.homeModeRun;
+        match.ReliveLevel = config.reliveLevel;
+        match.ReliveByAdVideoIndex = config.reliveByAdVideoIndex;
+        match.ReliveTimesInOneRound = config.reliveTimesInOneRound;
+        match.ReviveTimeout = config.reviveTimeout;
+        match.BattleRoyaleCDTime = config.battleRoyaleCDTime;
+    }
 
     private static void InstallSkills(SkillData2[] skills) =>
         SkillManager.Instance.setM_SkillList(

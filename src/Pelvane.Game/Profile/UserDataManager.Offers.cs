@@ -39,8 +39,11 @@ public partial class UserDataManager
 
     public bool StartForceLogic(string key, int openType) => false;
 
-    [Unbuilt]
-    public void GetNewPlayerCardDataLogic() { }
+    public void GetNewPlayerCardDataLogic()
+    {
+        if (JxOptimization.NEW_CARD_ACTIVITY)
+            RequestNewPlayerCard(GetNewPlayerCardData);
+    }
 
     /// <summary>Keeps the card's state, then picks at most one panel to greet the player with.</summary>
     public void GetNewPlayerCardData(NetData netData)
@@ -92,11 +95,30 @@ public partial class UserDataManager
         }
     }
 
-    [Unbuilt]
-    public void OpenFirstPanelLogic(string key) { }
+    public void OpenFirstPanelLogic(string key) =>
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_FirstCharge,
+            new FirstChargeRewardUpLoadData { userId = UserId },
+            netData => ForceFirstCharge(netData, key)
+        );
 
-    [Unbuilt]
-    public void NewCardOpenLogic(string key) { }
+    public void NewCardOpenLogic(string key) =>
+        RequestNewPlayerCard(netData =>
+        {
+            if (!IsLobbyOnTop)
+                return;
+
+            TakeNewPlayerCard(netData);
+            if (!ActivityNewPlayerCardIsOpen())
+            {
+                Debugger.LogError("The new-player card is not on offer.");
+                Toast.Show("xmas_login_finish_tips");
+            }
+            else if (IsLobbyOnTop)
+            {
+                ForceNewPlayerCard(key);
+            }
+        });
 
     /// <summary>Counts a forced offer under <paramref name="type"/>, and notes the day under <paramref name="key"/>.</summary>
     public void ForcePanelSucces(string type, string key)
@@ -117,6 +139,9 @@ public partial class UserDataManager
         return request;
     }
 
+    private void RequestNewPlayerCard(NetManager.EventHandler handler) =>
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_New_Player_Card, UserIdRequest(), "", handler);
+
     private void TakeNewPlayerCard(NetData netData)
     {
         newPlayerCardDataConfig = Json.ParseOrNull<NewPlayerCardDataBase>(netData._data) ?? new NewPlayerCardDataBase();
@@ -129,6 +154,16 @@ public partial class UserDataManager
         ForcePanelSucces(FOUI_NEW_PLAYER_NUM, key);
     }
 
-    [Unbuilt]
-    private void ForceFirstCharge(NetData netData, string key) { }
+    private void ForceFirstCharge(NetData netData, string key)
+    {
+        if (!IsLobbyOnTop)
+            return;
+
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_FirstCharge);
+        if (reply.As<FirstChargeRewardRecvContent>() is not { code: 0, data: { } offer })
+            return;
+
+        UIManager.Open<UIFirstChargePanel>(UIType.UI_FirstCharge)?.setDataToPanel(offer);
+        ForcePanelSucces(FOUI_FIRST_PAY_NUM, key);
+    }
 }

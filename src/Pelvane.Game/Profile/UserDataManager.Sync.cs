@@ -78,11 +78,33 @@ public partial class UserDataManager
         normalRegister();
     }
 
-    [Unbuilt]
-    public void register() { }
+    public void register()
+    {
+        var request = new JsonObject();
+        request.encode("userId", m_nUserId);
+        request.encode("hardid", DeviceHelper.getDeviceId());
+        request.encode("oldHardid", App.DeviceId);
+        request.encode("nickName", LocalData.getNickName(""));
 
-    [Unbuilt]
-    public void syncUserData() { }
+        Trace("2register,");
+        JxTimeManage.Instance.addStartTime(JxTimeManage.START_GAME_CONSUME_TIME);
+        JxTimeManage.Instance.addStartTime(RegisterStopwatch);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_REGISTER, request, "", responseRegister);
+    }
+
+    public void syncUserData()
+    {
+        var request = createUserData();
+        if (request.deviceId.Length == 0)
+            Debugger.Log("Syncing the account without a device id.");
+        if (!JxDebug.jx_test_protocol_SyncData)
+            return;
+
+        Utils.saveLog($"syncDataBefore:   gold: {CoinNum} diamond: {DiamondNum}");
+        Trace("5syncUserData,");
+        JxTimeManage.Instance.addStartTime(SyncStopwatch);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_SyncData, request, responseSyncUserData);
+    }
 
     /// <summary>Ends the sync. The scripts call this once their own requests are answered.</summary>
     public void SetSyncFinished()
@@ -128,11 +150,40 @@ public partial class UserDataManager
         loadConfigLogicNew();
     }
 
-    [Unbuilt]
-    private void responseRegister(NetData netData) { }
+    private void responseRegister(NetData netData)
+    {
+        const int ErrorSite = 101;
 
-    [Unbuilt]
-    private void AcceptUserId(int userId) { }
+        JxTimeManage.Instance.setEndTime(RegisterStopwatch);
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_REGISTER);
+
+        if (!reply.Delivered)
+        {
+            Trace("3registerfalse,");
+            reply.ReportError(ErrorSite);
+            FailRegistration(SyncUnreachable);
+        }
+        else if (reply.As<RegisterReply>() is { code: 0, data: { } userId })
+        {
+            AcceptUserId(userId);
+            loadConfigLogicNew();
+        }
+        else
+        {
+            Trace("4registerdataerror,");
+            FailRegistration(SyncRefused);
+        }
+    }
+
+    private void AcceptUserId(int userId)
+    {
+        UserId = userId;
+        TempNetData.Instance.userId = userId;
+        LocalData.setRegisterFlag();
+        Trace("3.1registerOK,");
+        DeviceHelper.DVQInitPurchase();
+        ReportStopwatch("TK_TIME_CONSUME_PROTOCOL10", RegisterStopwatch);
+    }
 
     private void FailRegistration(int outcome)
     {

@@ -15,10 +15,60 @@ public partial class UserDataManager
     public int boxADdoubleCount;
     public int boxADrate;
 
-    [Unbuilt]
-    private void responseSyncUserData(NetData netData) { }
+    private void responseSyncUserData(NetData netData)
+    {
+        JxScreenSize.Instance.check();
+        JxTimeManage.Instance.setEndTime(SyncStopwatch);
+        ReportStopwatch(
+            send63 ? "TK_TIME_CONSUME_START_GAME_+63" : "TK_TIME_CONSUME_START_GAME_-63",
+            JxTimeManage.START_GAME_CONSUME_TIME
+        );
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_SyncData);
+        UmengUtils.m_builder.SendMessageByID(GAEventType.ChHECKPROCESS, "同步数据回调");
+
+        try
+        {
+            HandleSyncReply(reply, netData._data);
+        }
+        finally
+        {
+            // The lobby waits for this, so a fault in one feature's share of the reply must not hold it back.
+            EndSync();
+        }
+    }
+
+    private void HandleSyncReply(NetReply reply, string replyText)
+    {
+        if (!reply.Delivered)
+        {
+            FailSync(reply, replyText, SyncUnreachable, trace: "6syncUserDatafail,", overlayCode: "4");
+            LogSyncOutcome("net fail");
+            return;
+        }
+
+        if (reply.As<SyncUserDataContent>() is { code: 0, data: { gamedata: { IsWellFormed: true } holdings } account })
+        {
+            AcceptSync(account, holdings, replyText);
+            LogSyncOutcome("  serverResponseOK ");
+            return;
+        }
+
+        var code = (reply.Code is { } refusal and not 0 ? refusal : SyncRefused).ToText();
+        FailSync(reply, replyText, SyncRefused, trace: "8syncUserDatadataerror," + code, overlayCode: "6-" + code);
+        LogSyncOutcome(" errorCode " + code);
+    }
 
     private static void LogSyncOutcome(string outcome) => Utils.saveLog("syncData:   serverResponse " + outcome);
+
+    private void FailSync(NetReply reply, string replyText, int outcome, string trace, string overlayCode)
+    {
+        reply.ReportError(SyncErrorSite);
+        Trace(trace);
+        m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
+        NotifySyncHandlers(outcome);
+        TellOverlay(overlayCode, replyText);
+        StartGuideForNewPlayer();
+    }
 
     private void AcceptSync(RecvUserDataContent account, RecvGameDataContent holdings, string replyText)
     {
@@ -124,11 +174,29 @@ public partial class UserDataManager
         SaveArenaData();
     }
 
-    [Unbuilt]
-    private void TakeMatchRules(RecvUserDataContent account) { }
+    private void TakeMatchRules(RecvUserDataContent account)
+    {
+        LocalData.SetGiftBoxCountsDay(account.boxTimeOver);
+        LocalData.SetGiftBoxCountsVideoDay(account.videoTimeOver);
+        LocalData.SetGiftBoxLevel(account.levelLimit);
 
-    [Unbuilt]
-    private void TakeSevenDayState(RecvUserDataContent account) { }
+        var match = TempNetData.Instance;
+        match.battleReviveType = account.battleReviveType;
+        match.reviveBaseCoin = account.reviveBaseCoin;
+        match.revieviveBaseDiamoud = account.reviveBaseDiamond;
+        match.revivePow = account.revivePow;
+        match.summerOpen = 0;
+    }
+
+    private void TakeSevenDayState(RecvUserDataContent account)
+    {
+        var state = TempNetData.Instance;
+        state.userSevenLoginCount = account.userSevenLoginCount;
+        state.userSevenDrawLoginCount = account.userSevenDrawLoginCount;
+        state.userSevenDrawRecord = ReverseStr(Convert.ToString(account.userSevenDrawLoginRecord, 2))
+            .PadRight(SignInDays, '0');
+        state.sevenloginAwardConfig = Json.ParseOrNull<List<GetSevenActivityRewardReturn>>(account.sevenLoginConfigs);
+    }
 
     private void TakeWeekCards(RecvUserDataContent account)
     {

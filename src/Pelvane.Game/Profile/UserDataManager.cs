@@ -104,8 +104,24 @@ public partial class UserDataManager : Singleton<UserDataManager>
     }
 
     /// <summary>Loads the profile from the device and starts the account sync.</summary>
-    [Unbuilt]
-    public void init() { }
+    public void init()
+    {
+        Trace("-1,");
+        if (m_nUserId is not (NoUserId or 0))
+            TempNetData.Instance.userId = m_nUserId;
+
+        LoadFromDevice();
+        setUnlockSkinId(StarterSkinId, true);
+        Trace("-3,");
+        initArenaData();
+        CountOldUserStart();
+        ConvertOldCoins();
+
+        localSyncDataIng = true;
+        Trace("0init,");
+        Utils.saveLog($"init:   gold: {CoinNum} diamond: {DiamondNum}");
+        checkAccountSync(null);
+    }
 
     /// <summary>Adds to the balance, but not to the coin item: the next reward reconciles the two.</summary>
     public void addCoin(int nAdd)
@@ -177,8 +193,7 @@ public partial class UserDataManager : Singleton<UserDataManager>
     }
 
     /// <summary>Adds to the login trace, which the next match request carries to the server.</summary>
-    [Unbuilt]
-    private static void Trace(string marker) { }
+    private static void Trace(string marker) => TempNetData.Instance.loginLogStr += marker;
 
     private void StoreCoins(int coins) => LocalData.saveCoinNum(m_nCoinNum = coins);
 

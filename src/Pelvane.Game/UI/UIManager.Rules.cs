@@ -4,8 +4,23 @@ namespace Pelvane.Game;
 public static partial class UIManager
 {
     /// <summary>Makes way for a panel. False when it may not open now.</summary>
-    [Unbuilt]
-    private static bool PrepareFor(UIType type) => default!;
+    private static bool PrepareFor(UIType type)
+    {
+        if (type == UIType.UI_Team5V5Panel)
+        {
+            if (IsBusyWithAnotherMode())
+                return false;
+            PopMessageUI();
+        }
+        if (!MayOpen(type))
+            return false;
+
+        if (type == UIType.UI_Start)
+            HideMatchControls();
+        if (type is UIType.UI_Start or UIType.UI_ChooseSkinPanel or UIType.UI_SettingPanel)
+            TempNetData.Instance.gameState = GameState.E_Game_In_Start;
+        return true;
+    }
 
     private static bool MayOpen(UIType type) =>
         type switch
@@ -33,6 +48,28 @@ public static partial class UIManager
         SkillManager.Instance.SkillObject.IfAlive()?.SetActive(false);
     }
 
-    [Unbuilt]
-    private static void SetUp(UIClass panel) { }
+    private static void SetUp(UIClass panel)
+    {
+        switch (panel.type)
+        {
+            case UIType.UI_Start:
+                panel.obj.Name = LobbyName;
+                break;
+            case UIType.UI_BigBattleSceneUI:
+                panel.obj.Name = "BigBattleSceneUI";
+                break;
+            case UIType.UI_RoomOver:
+                Debugger.Log("Opening the room's result");
+                break;
+            case UIType.UI_NetBadTips:
+                panel.obj.Add<NetBadTips>();
+                break;
+            case UIType.UI_DiamondStore or UIType.UI_GlodCoinStore:
+                panel.obj.Require<StorePanelManager>().SetStoreType(panel.type);
+                break;
+            case UIType.UI_ChooseHeroPanel:
+                panel.listener = panel.obj.Get<UI_Pop_Listener>();
+                break;
+        }
+    }
 }

@@ -26,8 +26,13 @@ public partial class TeamTipsSelected
     private static UserDataManager Profile => UserDataManager.Instance;
 
     /// <summary>Asks the server how many videos are left today.</summary>
-    [Unbuilt]
-    public void InitWatchVideNum() { }
+    public void InitWatchVideNum() =>
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
+            IdentifiedRequest(),
+            "",
+            TakeVideoCount
+        );
 
     public void onClickAdVideBtnByStore()
     {
@@ -61,8 +66,24 @@ public partial class TeamTipsSelected
         ReportAd(VideoCompleted);
     }
 
-    [Unbuilt]
-    public void operateDiamond(int type, int diamondNum, string productId) { }
+    public void operateDiamond(int type, int diamondNum, string productId)
+    {
+        UIManager.showLoading(true, true);
+        var request = IdentifiedRequest();
+        request.encode("operateType", type);
+        if (type == DIAMOND_FREE_AD)
+        {
+            request.encode("type", 1);
+            request.encode("num", diamondNum);
+            request.encode("business", "");
+        }
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_OperateDiamond,
+            request,
+            "",
+            OnOperateDiamondResponse
+        );
+    }
 
     public void switchVedioState(storeFreeAdType state, int num)
     {
@@ -141,8 +162,14 @@ public partial class TeamTipsSelected
         Button_RtBy.Object.LocalPosition = Button_RtBy.Object.LocalPosition with { X = 0 };
     }
 
-    [Unbuilt]
-    private void TakeVideoCount(NetData netData) { }
+    private void TakeVideoCount(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_GetVedioCountDown);
+        if (reply.As<VedioAdCountDown>() is not { code: 0, data: { } videos })
+            switchVedioState(storeFreeAdType.UI_TYPE_NETFAIL, -1);
+        else
+            TakeVideosLeft(videos.a_times, videos.utc);
+    }
 
     private void TakeVideosLeft(int left, long serverMilliseconds)
     {
@@ -157,8 +184,26 @@ public partial class TeamTipsSelected
         switchVedioState(storeFreeAdType.UI_TYPE_COUNTDOWN, -1);
     }
 
-    [Unbuilt]
-    private void OnOperateDiamondResponse(NetData netData) { }
+    private void OnOperateDiamondResponse(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_OperateDiamond);
+        UIManager.hideLoading();
+        if (!reply.Delivered)
+        {
+            Toast.NoNetwork();
+            Utils.saveLog("");
+            return;
+        }
+
+        var logLine =
+            $"buy ad diamond success : old gold: {Profile.CoinNum} old diamond: {Profile.DiamondNum} net data: {netData._data}";
+        var grant = reply.As<DiamondOperate>() is { code: 0 } granted ? granted.data : null;
+        if (grant is not null)
+            Profile.DiamondNum = grant.diamond;
+        OnVedioAdDiamondBack(grant);
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
+        Utils.saveLog(logLine);
+    }
 
     /// <summary>Follows up a watched video; <paramref name="grant"/> is null when the server refused to pay for it.</summary>
     private void OnVedioAdDiamondBack(OperateBackData? grant)
