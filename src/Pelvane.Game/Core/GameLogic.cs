@@ -26,6 +26,7 @@ public static class GameLogic
         get => field.IfAlive();
         set;
     }
+
     public static Escape? Escape
     {
         get => field.IfAlive();

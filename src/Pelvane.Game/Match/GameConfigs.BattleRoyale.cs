@@ -17,23 +17,76 @@ public static partial class GameConfigs
         finalScore = 50,
     };
 
-    [Unbuilt]
-    public static void BattleRoyaleOver() { }
+    public static void BattleRoyaleOver()
+    {
+        BattleManager.Instance.SetServerReward(RewardType.Coin, 0);
+        BattleManager.Instance.ServerRewardSession = "0";
+        SkillManager.Instance.SkillObject?.SetActive(false);
+        GuideManager.Instance.removeChooseSkillLabel();
+        UIManager.showLoading(true, true);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_BattleRoyaleGiftInfo,
+            GiftRequest(),
+            "",
+            OnGiftReply
+        );
+    }
 
-    [Unbuilt]
-    public static void GoBattleRoyaleOverPanel() { }
+    public static void GoBattleRoyaleOverPanel() =>
+        BattleManager.Instance.BattleEnd(() =>
+        {
+            UIManager.PopUI();
+            BattleManager.Instance.GetReward = true;
+            UIManager.CreateUI(UIType.UI_BattleRoyaleEndPanel);
+            Values.resetAndPause(true, true);
+        });
 
-    [Unbuilt]
-    private static void CloseMatchSocket() { }
+    private static void CloseMatchSocket()
+    {
+        Jx_Net_Manager.webSocket.Close();
+        Jx_Net_Manager.webSocket.addWebSocketData(Jx_Net_Logic.testWsCloseRST());
+    }
 
-    [Unbuilt]
-    private static JsonObject GiftRequest() => default!;
+    private static JsonObject GiftRequest()
+    {
+        var request = new JsonObject();
+        request.encode("userId", UserDataManager.Instance.UserId);
+        request.encode("teamId", 0);
+        request.encode("roomId", TempNetData.Instance.roomId);
+        request.encode("rank", TempNetData.Instance.EscapeRank);
+        request.encode("skinId", BattleOverData.Instance.GetCurGameUseSkinId());
+        request.encode("isMVP", BattleOverData.Instance.GetCurGameIsMvp());
+        request.encode("petId", ChosenPet.Id);
+        if (JxDebug.TEST_NEW_HERO_LOGIC_1220)
+        {
+            request.encode("pairType", (int)ModeManager.Current);
+            request.encode("score", GiftBoxPanelManager.getActiveScore());
+        }
+        return request;
+    }
 
-    [Unbuilt]
-    private static void OnGiftReply(NetData reply) { }
+    private static void OnGiftReply(NetData reply)
+    {
+        UIManager.showLoading(false, true);
+        if (NetReply.Open(reply).TryRead<BattleRoyaleGiftContent>(out var content) && content.data is { } gift)
+            ApplyGift(gift);
+        GoBattleRoyaleOverPanel();
+    }
 
-    [Unbuilt]
-    private static void ApplyGift(BattleRoyaleGift gift) { }
+    private static void ApplyGift(BattleRoyaleGift gift)
+    {
+        var battle = BattleManager.Instance;
+        battle.ServerRewardSession = gift.session;
+        if (gift.petId != 0)
+            ChosenPet.SetPower(gift.petId, gift.petPower);
+        if (gift.foodFlag == 1)
+            PropVarDataManger.Instance.HandleReceiveReward(gift.changeValue, gift.finalValue);
+        battle.changeValue = gift.foodFlag == 1 ? gift.changeValue : "";
+        ApplyActivityScore(JxDebug.TEST_BATTALE_SCORE ? TestScores : gift);
+        battle.TodayTotalReward += gift.gold;
+        UserDataManager.Instance.addCoin(gift.gold);
+        battle.SetServerReward(RewardType.Coin, gift.gold);
+    }
 
     private static void ApplyActivityScore(BattleRoyaleGift gift)
     {

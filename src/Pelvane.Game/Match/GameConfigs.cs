@@ -22,8 +22,20 @@ public static partial class GameConfigs
 
     private static GameValues Values => GameValues.Instance;
 
-    [Unbuilt]
-    public static void StartGame(bool onnet, string name) { }
+    public static void StartGame(bool onnet, string name)
+    {
+        Values.clear(true);
+        Values.OnNet = onnet;
+        NativeDataManager.Instance.setOnline(onnet);
+        SkillManager.Instance.updateWeightCSV();
+        TempNetData.Instance.nickName = name;
+        UserDataManager.Instance.NickName = name;
+        if (onnet)
+            StartOnline(name);
+        else
+            StartOffline();
+        ReportArena(onnet);
+    }
 
     public static void GameOver(GameOverType type)
     {
@@ -52,25 +64,84 @@ public static partial class GameConfigs
         }
     }
 
-    [Unbuilt]
-    public static void goBattleEnd(GameOverType type) { }
+    public static void goBattleEnd(GameOverType type) =>
+        BattleManager.Instance.BattleEnd(() => createGameOverPanel(type));
 
-    [Unbuilt]
-    public static void createGameOverPanel(GameOverType type) { }
+    public static void createGameOverPanel(GameOverType type)
+    {
+        if (JxLog.LOG_GAME_OVER)
+            Debugger.LogError("游戏结 显示真正的游戏结算UI");
+        Values.resetAndPause(true, true);
+        SkillManager.Instance.clear();
+        BattleManager.Instance.GetReward = true;
+        UIManager.Open<GameOverpanelManager>(UIType.UI_GameOver)?.switchType(type);
+    }
 
     /// <summary>Ends a timed online room other than the single one.</summary>
-    [Unbuilt]
-    public static void RoomNetTimeOver(GameOverType type) { }
+    public static void RoomNetTimeOver(GameOverType type)
+    {
+        MatchScore.RecordOnline(multiplier: 1);
+        GameLogic.UITimeController?.EndTime();
+        if (type == GameOverType.GameOver)
+            BattleManager.Instance.BattleEnd(ShowResult);
+        else
+            ShowResult();
+
+        void ShowResult()
+        {
+            OpenRoomResult(UIType.UI_RoomOver, type);
+            Values.resetAndPause(true, true);
+        }
+    }
 
     /// <summary>Ends the timed single mode.</summary>
-    [Unbuilt]
-    public static void showSingleLimitedResultView(GameOverType type) { }
+    public static void showSingleLimitedResultView(GameOverType type)
+    {
+        Debugger.Log("The timed match is over");
+        GameLogic.UITimeController?.EndTime();
+        if (type == GameOverType.GameOver)
+        {
+            Values.resetAndPause(true, true);
+            BattleManager.Instance.BattleEnd(() => OpenRoomResult(UIType.UI_SingleLimitedResultView, type));
+            return;
+        }
+        OpenRoomResult(UIType.UI_SingleLimitedResultView, type);
+        Values.resetAndPause(true, true);
+    }
 
-    [Unbuilt]
-    public static void Team5V5TimeOver() { }
+    public static void Team5V5TimeOver()
+    {
+        Debugger.Log($"5v5 over for entity {TempNetData.Instance.entityId}, user {TempNetData.Instance.userId}");
+        if (!GameOverGiftManager.Instance.ifShowGiftBox())
+        {
+            BattleManager.Instance.BattleEnd(Open5v5Result);
+            return;
+        }
+        GameOverGiftManager.Instance.requestIfOverLimit(_ =>
+        {
+            Values.goGiftBox5v5Pause();
+            BattleManager.Instance.BattleEnd(Open5v5Result);
+        });
+    }
 
-    [Unbuilt]
-    private static void StartOnline(string name) { }
+    private static void StartOnline(string name)
+    {
+        var match = TempNetData.Instance;
+        var profile = UserDataManager.Instance;
+        match.nickName = Values.isTestPlayer ? Values.getRandomName().Trim() : name;
+        if (string.IsNullOrWhiteSpace(profile.NickName))
+            profile.NickName = match.nickName;
+        UmengUtils.m_builder.SendMessageByID(GAEventType.NETGAMENUMBER);
+        if (Values.TeamBattle)
+        {
+            TeamManager.Instance.startTeamBattle(true);
+        }
+        else if (!profile.getIsFirstGame())
+        {
+            Values.isTesting |= Values.isTestPlayer;
+            BattleStartNet.Instance.requestRegister(match.nickName);
+        }
+    }
 
     private static void StartOffline()
     {
@@ -138,10 +209,19 @@ public static partial class GameConfigs
         });
     }
 
-    [Unbuilt]
-    private static void OpenRoomResult(UIType panel, GameOverType type) { }
+    private static void OpenRoomResult(UIType panel, GameOverType type)
+    {
+        BattleManager.Instance.GetReward = true;
+        SkillManager.Instance.clear();
+        UIManager.Open<UIRoomOverController>(panel)?.switchType(type);
+    }
 
     /// <summary>The 5v5 result panel pauses the arena itself.</summary>
-    [Unbuilt]
-    private static void Open5v5Result() { }
+    private static void Open5v5Result()
+    {
+        BattleManager.Instance.GetReward = true;
+        SkillManager.Instance.clear();
+        GameLogic.UITimeController?.EndTime();
+        UIManager.CreateUI(UIType.UI_Team5V5Over);
+    }
 }

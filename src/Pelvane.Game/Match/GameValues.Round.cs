@@ -83,8 +83,7 @@ public partial class GameValues
 
     public void updateByArena() => screenshadow1.SetActive(AgeManager.Instance.arenaType == EArenaType.eDark);
 
-    [Unbuilt]
-    public void setIsInGame(bool inGame) { }
+    public void setIsInGame(bool inGame) => TempNetData.Instance.isInGame = inGame;
 
     /// <summary>Ends the running match, optionally clearing the arena and leaving the match socket.</summary>
     public void resetAndPause(bool bClearData, bool bQuitWs)
@@ -109,8 +108,21 @@ public partial class GameValues
     }
 
     /// <summary>Empties the arena.</summary>
-    [Unbuilt]
-    public void clear(bool bClearData) { }
+    public void clear(bool bClearData)
+    {
+        DestroyPlayer();
+        BabyManager.Instance.clear();
+        AIManager.Instance.clear();
+        FoodsManager.Instance.reset();
+        EnemyManager.Instance.Clear();
+        ArrowObjects.DestroyChildren();
+        BabyObjects.DestroyChildren();
+        SkillManager.Instance.clear();
+        if (GameLogic.Escape.IsAlive())
+            GameLogic.Escape.Object.Destroy();
+        BattleNet.Instance.cancleRankingList();
+        ResetCamera();
+    }
 
     public void ResetCamera() => camera.Parent?.Get<CameraManager>()?.resetCamera();
 
@@ -173,6 +185,20 @@ public partial class GameValues
         levelNum++;
     }
 
-    [Unbuilt]
-    private void LeavePlay(bool quitSocket) { }
+    private void LeavePlay(bool quitSocket)
+    {
+        GameUI.SetActive(false);
+        TempNetData.Instance.closeType = CloseType.E_Type_Exit_Game;
+        quitGameBtn?.SetActive(false);
+        BattleManager.Instance.removeCountDwon();
+        GameLogic.UITimeController?.EndTime();
+        if (OnNet)
+        {
+            Debugger.Log("gamevalue.resetandpause");
+            if (quitSocket)
+                NetManager.Instance.quitTaskLoop(NetConfig.SocketName);
+            NetManager.Instance.cancelCheckNetState();
+        }
+        TeamBattle = false;
+    }
 }

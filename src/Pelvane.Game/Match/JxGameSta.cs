@@ -25,8 +25,24 @@ public class JxGameSta : SingletonMono<JxGameSta>
     public PlayerEvent? getSelfPlayerEvent() =>
         GameValues.Instance.GetPlayerEvent("JxGameSta.getSelfPlayerEvent", false);
 
-    [Unbuilt]
-    public void newGame() { }
+    public void newGame()
+    {
+        TempNetData.Instance.QuitByPlayer = false;
+        reliveCount = 0;
+        Debugger.LogError("New match");
+        if (!isGameTypeUnlimitedRoom())
+        {
+            isPlaying = false;
+            gameAI = null;
+        }
+        else if (NianShouDataManager.Instance.isActivityActive)
+        {
+            Debugger.LogError("Starting the unlimited room's driver");
+            gameAI = new GameStaAI_UnlimitedRoom();
+            gameAI.gameStart();
+            isPlaying = true;
+        }
+    }
 
     public void setGameOver()
     {

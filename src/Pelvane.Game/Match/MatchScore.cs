@@ -9,8 +9,20 @@ public static class MatchScore
     /// <summary>Stores the server's score, with the online multiplier, as the final score and against the bests.</summary>
     public static int RecordOnline() => RecordOnline(AgeManager.Instance.onNetTimes);
 
-    [Unbuilt]
-    public static int RecordOnline(int multiplier) => default!;
+    public static int RecordOnline(int multiplier)
+    {
+        var score = TempNetData.Instance.score * multiplier * AgeManager.Instance.getArenaTimes();
+        var profile = UserDataManager.Instance;
+        profile.setFinalScore(score);
+        profile.setBestScore(score);
+        profile.setBattleBestScore(score);
+        if (Arena.maxonlineScore < score)
+        {
+            Arena.maxonlineScore = score;
+            profile.SaveArenaData();
+        }
+        return score;
+    }
 
     public static int RecordOffline()
     {

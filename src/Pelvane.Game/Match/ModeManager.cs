@@ -12,7 +12,7 @@ public class ModeManager : Component
     public static bool IsLimited => GameLogic.ModeManager?.getModeLimited() ?? false;
 
     /// <summary>Whether the current mode sets a blue side against a red one.</summary>
-    public static bool HasSides => Current is EModeType.e5V5Limited or EModeType.eQualifying;
+    public static bool HasSides => Current.HasSides();
 
     public EModeType getModeType() => modeType;
 

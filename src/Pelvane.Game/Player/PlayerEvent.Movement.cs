@@ -102,8 +102,26 @@ public partial class PlayerEvent
     }
 
     /// <summary>Walks at full speed the way the stick points. False when the fighter may not move.</summary>
-    [Unbuilt]
-    public bool TryMove(Stick move) => default!;
+    public bool TryMove(Stick move)
+    {
+        var axis = move.Axis;
+        if (isDead || isJump || (Values.OnNet && NetManager.Instance.isLessStrictNetBad()) || axis.Length() < DeadZone)
+            return false;
+        (joyX, joyY) = (axis.X, axis.Y);
+        playRunSound();
+        Object.LocalPosition = Object.LocalPosition with { Y = playerY };
+        rigid_body.Velocity = Vector3.Normalize(new Vector3(axis.X, 0, axis.Y)) * moveSpeed;
+        modifyPosition();
+        if (ModeManager.Current is EModeType.eOneUnlimitedRoomNew or EModeType.eBattleRoyale && Values.Hero is { } hero)
+            MiniMapManager.Instance.UpdateMePositon(hero.Object);
+        setIsMoving(true);
+        show(true);
+        if (!Values.OnNet)
+            updateNailAndBubble();
+        RememberDirection();
+        babyMove();
+        return true;
+    }
 
     /// <summary>Keeps the fighter inside the arena.</summary>
     public void modifyPosition()

@@ -5,29 +5,53 @@ public partial class PlayerEvent
 {
     private GameConfigs.GameOverType m_type;
 
+    private static TempNetData Match => TempNetData.Instance;
+
     /// <summary>Quitting and finishing the tutorial are deaths that the player does not want undone.</summary>
-    [Unbuilt]
-    private static bool WantsRelive => default!;
+    private static bool WantsRelive => !Match.QuitByPlayer && !InTutorialMatch;
 
-    [Unbuilt]
-    private static bool ReliveIsOpen => default!;
+    private static bool ReliveIsOpen =>
+        WantsRelive && Match.ReviveTimesInARound < Match.ReliveTimesInOneRound && DeviceHelper.isNetworkReady();
 
-    [Unbuilt]
-    private static bool HasReliveLevel => default!;
+    private static bool HasReliveLevel => LevelManager.Instance.getLevel() >= Match.ReliveLevel;
 
     /// <summary>The relive panel that this build and the server agree on, if any.</summary>
-    [Unbuilt]
-    private static UIType? RelivePanel => default!;
+    private static UIType? RelivePanel =>
+        Match.battleReviveType == 1 || JxAdManager.IsSupportVedioAd() ? UIType.UI_RelivePanel
+        : Match.battleReviveType == 2 ? UIType.UI_RelivePanel2
+        : null;
 
     public void setGameOverType(GameConfigs.GameOverType type) => m_type = type;
 
     /// <summary>Whether the hero holds the relive skill. Also lists the skills that a relive gives back.</summary>
-    [Unbuilt]
-    public bool hasReliveSkill() => default!;
+    public bool hasReliveSkill()
+    {
+        var kept = Match.m_listLearnedSkills;
+        kept.Clear();
+        kept.AddRange(Relearnable(m_skillController.m_learnSkillList));
+        if (m_skillController.m_learnSkillList.Contains(ESkillType.Relive_Skill))
+            return true;
+        kept.InsertRange(0, Relearnable(m_skillController.m_skinSkillList));
+        return m_skillController.m_skinSkillList.Contains(ESkillType.Relive_Skill);
+    }
 
     /// <summary>Brings the hero back without asking. Online the server does so in a later frame.</summary>
-    [Unbuilt]
-    public void directRevive(bool bOnNet) { }
+    public void directRevive(bool bOnNet)
+    {
+        CountOffer();
+        if (bOnNet)
+        {
+            Match.m_nOnlineReliveSecTime = TempNetData.LocalSeconds;
+            BabyManager.Instance.clear();
+            EnemyManager.Instance.isShowingMachine = false;
+            GameLogic.UITimeController?.isDeadTimeEnd = true;
+        }
+        else
+        {
+            RebuildHero();
+        }
+        QuistUtils.ReportRelive(QuistUtils.RELIVE_TYPE.RELIVE_TYPE_HERO);
+    }
 
     /// <summary>A shield is spent once, so it does not come back.</summary>
     private static IEnumerable<int> Relearnable(List<ESkillType> skills) =>
@@ -35,8 +59,11 @@ public partial class PlayerEvent
             .Where(skill => skill is not (ESkillType.Special_BlueHP or ESkillType.PET_SKILL_TEST))
             .Select(skill => (int)skill);
 
-    [Unbuilt]
-    private static void CountOffer() { }
+    private static void CountOffer()
+    {
+        Match.addShowRevivePanelTimes();
+        NativeDataManager.Instance.setFirstReliveByAd();
+    }
 
     /// <summary>Opens the relive panel for a hero with the relive skill or with an account.</summary>
     private static bool TryOfferRelive(bool hasSkill)
@@ -50,14 +77,44 @@ public partial class PlayerEvent
     }
 
     /// <summary>The last chance: a bought relive needs neither skill nor account. Otherwise the match is over.</summary>
-    [Unbuilt]
-    private static void SellReliveOrEnd() { }
+    private static void SellReliveOrEnd()
+    {
+        if (
+            WantsRelive
+            && HasReliveLevel
+            && Match.ReliveTimes < Match.ReliveTimesInOneRound
+            && RelivePanel is { } panel
+        )
+            UIManager.CreateUI(panel);
+        else
+            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+    }
 
-    [Unbuilt]
-    private static bool RevivesAtOnce(bool hasSkill) => default!;
+    private static bool RevivesAtOnce(bool hasSkill) => hasSkill && ReliveIsOpen && Match.ReviveTimesInARound == 0;
 
-    [Unbuilt]
-    private void SettleOfflineDeath() { }
+    private void SettleOfflineDeath()
+    {
+        Match.m_fPlayerScale = playerCurrentScale;
+        Match.m_offLinePlayerPos = Object.Position;
+        Match.m_nOffLineScore = LevelManager.Instance.totalCount;
+        var hasSkill = hasReliveSkill();
+        if (RevivesAtOnce(hasSkill))
+        {
+            directRevive(false);
+            return;
+        }
+        if (TryOfferRelive(hasSkill))
+        {
+            Object.Destroy();
+            return;
+        }
+        MatchScore.Report(MatchScore.RecordOffline(), online: false);
+        if (m_type == GameConfigs.GameOverType.GameOver_5v5Match)
+            GameConfigs.GameOver(m_type);
+        else
+            SellReliveOrEnd();
+        Values.quitGameBtn?.SetActive(false);
+    }
 
     /// <summary>In the timed and team modes the count-down and the server take over instead.</summary>
     private void SettleOnlineDeath()
@@ -97,9 +154,30 @@ public partial class PlayerEvent
         SellReliveOrEnd();
     }
 
-    [Unbuilt]
-    private void SettleBattleRoyaleDeath() { }
+    private void SettleBattleRoyaleDeath()
+    {
+        var hasSkill = hasReliveSkill();
+        if (RevivesAtOnce(hasSkill))
+        {
+            directRevive(true);
+            return;
+        }
+        if (!hasSkill || !ReliveIsOpen)
+            NetManager.Instance.quitTaskLoop(NetConfig.SocketName);
+        GameConfigs.GameOver(GameConfigs.GameOverType.GameOver_BattleRoyale);
+    }
 
-    [Unbuilt]
-    private void RebuildHero() { }
+    private void RebuildHero()
+    {
+        Values.createPlayer(true);
+        if (Values.GetPlayerEvent("PlayerEvent.2096", false) is not { } hero)
+            return;
+        hero.PlaceAt(Match.m_offLinePlayerPos.X, Match.m_offLinePlayerPos.Z);
+        hero.initSkinData(); // Now, or it would take back the health that the skills below add.
+        foreach (var id in Match.m_listLearnedSkills)
+            hero.m_skillController.switchSkillType(id, ELearnSkillType.eLevel, false);
+        hero.m_skillController.totalCount = Match.m_nOffLineScore;
+        Values.EnableSticks(true);
+        hero.setPlayerScale(playerCurrentScale);
+    }
 }

@@ -19,8 +19,14 @@ public partial class PlayerEvent
     private SceneObject? rotateSh;
 
     /// <summary>The rings' angle online, taken from the server's clock so that every client shows the same.</summary>
-    [Unbuilt]
-    public static int getStartAngle(long startTime) => default!;
+    public static int getStartAngle(long startTime)
+    {
+        var match = TempNetData.Instance;
+        var serverNow = match.herosList is { } frame
+            ? (long)NetUtil.GetTimeStamp() - match.enterRoomTime + frame.enterRoomTime
+            : 0;
+        return (int)(serverNow % 3600 / 10);
+    }
 
     /// <summary>Adds a shield if the fighter's skills allow one more. <paramref name="startTime"/> is 0 offline.</summary>
     public void getShield(long startTime)

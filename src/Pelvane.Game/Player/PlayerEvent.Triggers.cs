@@ -41,11 +41,35 @@ public partial class PlayerEvent
     }
 
     /// <summary>Online, protects the fighter for the first seconds after its enter time on the server's clock.</summary>
-    [Unbuilt]
-    public void updateWudi(long eTime) { }
+    public void updateWudi(long eTime)
+    {
+        checkMonsterStartAnimation(eTime);
+        var match = TempNetData.Instance;
+        if (
+            match.herosList == null
+            || match.serverTime - eTime >= (isMonster ? MonsterProtectionMs : PlayerProtectionMs)
+        )
+            removeWudi();
+        else if (!getIsWudi())
+            createWudi();
+    }
 
-    [Unbuilt]
-    public void checkMonsterStartAnimation(long eTime) { }
+    public void checkMonsterStartAnimation(long eTime)
+    {
+        if (!isMonster || monsterAppearAnimation)
+            return;
+        monsterAppearAnimation = true;
+        var now = TempNetData.Instance.serverTime;
+        if (now - eTime >= AppearanceWindowMs)
+        {
+            play3DAnimation("stand1");
+            return;
+        }
+        Debugger.Log($"A monster appears: server time {now}, entered {eTime}, {now - eTime} ms ago");
+        play3DAnimation("appear");
+        PlayerEffect.Instance.monsterAppear(Object);
+        StartWhileActive(playStartAnimationAfterStand(AppearanceTime));
+    }
 
     public IEnumerator<Wait> playStartAnimationAfterStand(float playTime)
     {
@@ -69,8 +93,25 @@ public partial class PlayerEvent
         m_bodyctrl.TrailMask?.SetActive(false);
     }
 
-    [Unbuilt]
-    protected override void WhenTriggerEntered(Collider other) { }
+    protected override void WhenTriggerEntered(Collider other)
+    {
+        if (isDead)
+            return;
+        switch (other.Object.Tag)
+        {
+            case "Wall" when throughWall && !isJump && !isHitted:
+                isJump = true;
+                StartRoutine(jump((other.Object.LocalEulerAngles.Z + 360) % 180));
+                break;
+            case "Trap" when BattleManager.Instance.spikeState == SpikesRaised:
+            case "Circular":
+                PlayerEffect.Instance.Hitted(Object);
+                break;
+            case "BlackRoom":
+                LookInto(other.Object, inside: true);
+                break;
+        }
+    }
 
     protected override void WhenTriggerLeft(Collider other)
     {

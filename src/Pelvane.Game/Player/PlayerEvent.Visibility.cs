@@ -24,6 +24,7 @@ public partial class PlayerEvent
 
     private readonly List<Visual> renderList = [];
     private readonly List<Particles> particleList = [];
+    private readonly List<SceneObject> otherFighters = [];
     private (int X, int Z)? grassWindowCentre;
 
     /// <summary>Entering grass slows the fighter; leaving it gives the speed back.</summary>
@@ -44,8 +45,18 @@ public partial class PlayerEvent
     public bool IsInBlackRoom() => Grass.IsInBlackRoom(Object.Position.X, Object.Position.Z);
 
     /// <summary>The hero's grass check: its speed, whom it sees, and which tiles it sees through.</summary>
-    [Unbuilt]
-    public bool ProcessGrass() => default!;
+    public bool ProcessGrass()
+    {
+        IsGrass = IsInGrass();
+        EnemyManager.Instance.CollectEnemys(otherFighters);
+        foreach (var other in otherFighters)
+        {
+            if (GetPlayerEvent(other, "PlayerEvent.ProcessGrass", true) is { playerType: EPlayerType.eEnemy } enemy)
+                enemy.SetBodyVisible(Sees(enemy));
+        }
+        MoveGrassWindow(isGrass ? ((int)(Object.Position.X + 0.5f), (int)(Object.Position.Z + 0.5f)) : null);
+        return isGrass;
+    }
 
     public void SetBodyVisible(bool param)
     {

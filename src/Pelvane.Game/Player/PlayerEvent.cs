@@ -78,8 +78,7 @@ public partial class PlayerEvent : Component
 
     public bool IsSelfRoleID() => IsSelf();
 
-    [Unbuilt]
-    public bool IsSelfRoleIDOfNet() => default!;
+    public bool IsSelfRoleIDOfNet() => roleID == TempNetData.Instance.entityId;
 
     public bool isDragon() => isDragonFlag;
 

@@ -1,4 +1,3 @@
-#pragma warning disable CS0649
 namespace Pelvane.Game;
 
 /// <summary>Carries the server's record of the online hero into the hero's own components.</summary>
@@ -34,8 +33,17 @@ public class PlayerMove : Component
         _playerEvent = Object.Require<PlayerEvent>();
     }
 
-    [Unbuilt]
-    public void init(SocketHeroData hero) { }
+    public void init(SocketHeroData hero)
+    {
+        _playerSkillCtrl.checkNewSkill(hero.newSkilLDic);
+        _playerEvent.initHP(hero.hp, hero.hpMax);
+        _playerEvent.SetBlueHp(hero.blueHp);
+        FollowProgress(hero);
+        if (!ModeManager.HasSides)
+            return;
+        isBlue = Utils.isBlue(TempNetData.Instance.entityId);
+        teamObj = AttachSideRing(_playerEvent, isBlue);
+    }
 
     public void onPlayerUpdate(SocketHeroData enemyMoveData)
     {
@@ -68,6 +76,13 @@ public class PlayerMove : Component
 
     public void playDead() => _playerEvent.playFellGround();
 
-    [Unbuilt]
-    private void FollowProgress(SocketHeroData hero) { }
+    private void FollowProgress(SocketHeroData hero)
+    {
+        LevelManager.Instance.updateExp(hero.level, hero.exp);
+        _playerLevel = TempNetData.Instance.playerLevel = hero.level;
+        updateBuffs(hero.buffs);
+        updateBabys(hero.babys);
+        _playerEvent.updateNailAndBubble();
+        _playerEvent.updateWudi(hero.eTime);
+    }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0414
 namespace Pelvane.Game;
 
 /// <summary>The root of the match HUD: the quit button, the connection sign and the room's head count.</summary>
@@ -33,8 +32,16 @@ public class UIRootController : Component
         wifiAnchor.Apply();
     }
 
-    [Unbuilt]
-    public void UpdateNetDelay() { }
+    public void UpdateNetDelay()
+    {
+        m_fUpdateFpsTime -= Clock.DeltaTime;
+        if (m_fUpdateFpsTime > 0)
+            return;
+        m_fUpdateFpsTime = DelayRefreshInterval;
+        var delay = NetManager.Instance.getDelay().ToText() + "ms";
+        foreach (var sign in (ReadOnlySpan<SceneObject?>)[wifiGood, wifiusual, wifibed])
+            sign?.Find("num")?.Get<Label>()?.Text = delay;
+    }
 
     public void updateWifiNetState(long time)
     {
@@ -52,11 +59,30 @@ public class UIRootController : Component
             number.SetActive(!number.ActiveSelf);
     }
 
-    [Unbuilt]
-    public void OnQuitGameBtnClick() { }
+    public void OnQuitGameBtnClick()
+    {
+        var match = TempNetData.Instance;
+        match.ReliveTimes = 0;
+        match.ReviveTimesInARound = 0;
+        match.QuitByPlayer = true;
+        if (!match.isInGame)
+            return;
+        if (GameValues.Instance.OnNet)
+            LeaveRoom();
+        else
+            GameValues.Instance.GetPlayerEvent("UIRootController.OnQuitGameBtnClick", false)?.playFellGround();
+    }
 
-    [Unbuilt]
-    public void responseQuit(NetData netData) { }
+    public void responseQuit(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_QUIT);
+        outPlayer();
+        Debugger.Log(
+            reply.IsOk && reply.Data != null
+                ? "Left the room"
+                : $"The room did not confirm the leave: code {reply.Code}"
+        );
+    }
 
     public void outPlayer()
     {
@@ -75,8 +101,21 @@ public class UIRootController : Component
         CallRepeating(1, 1, showBattlePeople);
     }
 
-    [Unbuilt]
-    public void showBattlePeople() { }
+    public void showBattlePeople()
+    {
+        var room = DataPool.Instance.battleData ??= new BattleData();
+        room.peopleNum = NetDataCache.Instance.getRankList().Count;
+        peopleNum?.Text = room.peopleNum.ToText();
+        if (++room.runTime == HeadCountReportSecond)
+            UmengUtils.m_builder.SendMessageByID(GAEventType.ROOM_NUMBER_OF_PLAYERS, room.peopleNum.ToText());
+        if (room is { runTime: > LongestWaitAlone, peopleNum: 1 })
+        {
+            room.theLastOne = true;
+            OnQuitGameBtnClick();
+        }
+        if (!TempNetData.Instance.isInGame)
+            endCommonBattleOnline();
+    }
 
     public void endCommonBattleOnline()
     {
@@ -92,6 +131,15 @@ public class UIRootController : Component
         Object.Find("jxNode")?.SetActive(JxDebug.SHOW_LOG_JX_PANEL || TestPackage.showProblemTag() != null);
     }
 
-    [Unbuilt]
-    private void LeaveRoom() { }
+    private void LeaveRoom()
+    {
+        MatchScore.Report(MatchScore.RecordOnline(), online: true);
+        var request = new JsonObject();
+        request.encode("roomId", TempNetData.Instance.roomId);
+        request.encode("eid", TempNetData.Instance.entityId);
+        request.encode("uid", UserDataManager.Instance.UserId);
+        GameValues.Instance.resetAndPause(false, true);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_QUIT, request, "", responseQuit);
+        UIManager.showLoading(true, true);
+    }
 }

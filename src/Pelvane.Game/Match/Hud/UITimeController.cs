@@ -5,7 +5,7 @@ public class UITimeController : Component
 {
     private const int LastMinute = 59;
     private const int LastSeconds = 10;
-    private const int ServerStillRunning = 2;
+
     private const float ServerFlagGrace = 3;
 
     /// <summary>The room's length in seconds, from the pairing reply.</summary>
@@ -26,8 +26,12 @@ public class UITimeController : Component
     public int time;
     public int deadtime = DEADTIME;
 
-    [Unbuilt]
-    private static bool ServerMissedTheEnd => default!;
+    /// <summary>The match is still on: the server has not flagged its end, or the flag was never acted on.</summary>
+    private static bool ServerMissedTheEnd =>
+        GameValues.Instance.OnNet
+        && ModeManager.IsLimited
+        && TempNetData.Instance.isInGame
+        && NetDataCache.Instance.getTimeTriaEnd() is NetDataCache.TimeRunning or NetDataCache.TimeOver;
 
     public static string getTimeString(int time) => $"{time / 60:00}:{time % 60:00}";
 
@@ -51,8 +55,23 @@ public class UITimeController : Component
 
     public void startTimeOffline() => Time_BG.SetActive(false);
 
-    [Unbuilt]
-    public void startTimeOnline() { }
+    public void startTimeOnline()
+    {
+        var match = TempNetData.Instance;
+        var elapsed = Math.Max(match.roomEnterTime - match.roomCreateTime, 0);
+        var left = TIME - elapsed / 1000f;
+        Time_BG.SetActive(left >= 0);
+        if (left < 0)
+        {
+            match.clear();
+            return;
+        }
+        time = (int)left;
+        Label_time.Text = getTimeString(time);
+        CancelCalls(updateTime);
+        // Ticks fall on the whole seconds of the room's clock.
+        CallRepeating(elapsed == 0 ? 1 : left - time, 1, updateTime);
+    }
 
     public void EndTime()
     {
@@ -156,6 +175,13 @@ public class UITimeController : Component
         Debugger.Log("The death count-down is over");
     }
 
-    [Unbuilt]
-    private static void ClearArenaForRespawn() { }
+    private static void ClearArenaForRespawn()
+    {
+        NetDataCache.Instance.clearNetData();
+        FoodsManager.Instance.reset();
+        EnemyManager.Instance.Clear();
+        GameValues.Instance.AIObjects.DestroyChildren();
+        BabyManager.Instance.clear();
+        EnemyManager.Instance.isShowingMachine = false;
+    }
 }

@@ -27,8 +27,7 @@ public class ViewKillRadioPanel : Component
     public Sprite blueDui = null!;
     public Sprite redDui = null!;
 
-    [Unbuilt]
-    public static bool isMe(long eid) => default!;
+    public static bool isMe(long eid) => eid == TempNetData.Instance.entityId;
 
     public void ShowKillPanel()
     {

@@ -112,8 +112,16 @@ public class ViewBigBattleSceneUI : Component
         JxTK.TKEvent("TKE_THREE_ALL_NEED");
     }
 
-    [Unbuilt]
-    public void EnterBigBattleFightLogic() { }
+    public void EnterBigBattleFightLogic()
+    {
+        isClickOver = true;
+        if (BattleStartNet.Instance.isPro12Over)
+            BattleStartNet.Instance.BigBattleFightNewLogic();
+        else
+            UIManager.showLoading(true, true);
+        DestroyLoadObj();
+        GameValues.Instance.GuideUI.SetActive(false);
+    }
 
     public void DestroyLoadObj()
     {
@@ -132,8 +140,23 @@ public class ViewBigBattleSceneUI : Component
             RandomName();
     }
 
-    [Unbuilt]
-    public void RandomName() { }
+    public void RandomName()
+    {
+        UserName = GameValues.Instance.getRandomName();
+        NativeDataManager.Instance.SetTempNickName(UserName);
+        Profile.NickName = UserName;
+        var request = new JsonObject();
+        request.encode("userId", Profile.UserId);
+        request.encode("hardid", DeviceHelper.getDeviceId());
+        request.encode("oldHardid", App.DeviceId);
+        request.encode("nickName", UserName);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_REGISTER,
+            request,
+            "",
+            static reply => NetReply.Open(reply)
+        );
+    }
 
     protected override void WhenCreated()
     {

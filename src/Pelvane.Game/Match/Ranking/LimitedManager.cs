@@ -19,8 +19,14 @@ public class LimitedManager : RankBoard
         mvpObject = Object.Find("Label_1/mvp");
     }
 
-    [Unbuilt]
-    public void onRankingUpdate() { }
+    public void onRankingUpdate()
+    {
+        if (!FollowsServer)
+            return;
+        rankList = NetDataCache.Instance.getRankList();
+        if (rankList.Count > 0)
+            sortList();
+    }
 
     public void sortList()
     {

@@ -22,8 +22,14 @@ public class MonsterRankManager : RankBoard
         mvpObject = Object.Find("Label_1/mvp");
     }
 
-    [Unbuilt]
-    public void onRankingUpdate() { }
+    public void onRankingUpdate()
+    {
+        if (!FollowsServer)
+            return;
+        rankDataList = NetDataCache.Instance.getRankList();
+        if (rankDataList.Count > 0)
+            sortList();
+    }
 
     public void sortList()
     {
@@ -33,8 +39,15 @@ public class MonsterRankManager : RankBoard
         refreshRankView();
     }
 
-    [Unbuilt]
-    public void refreshRankView() { }
+    public void refreshRankView()
+    {
+        mvpObject?.SetActive(true);
+        ShowTopRows(filled);
+        for (var i = 0; i < filled; i++)
+            SetRank(i, m_onlineList[i]);
+        TempNetData.Instance.score = m_onlineMe.score;
+        SetRank(rankCount, m_onlineMe);
+    }
 
     public void SetRank(int index, ScoreData score)
     {

@@ -37,8 +37,11 @@ public class RankManager : Singleton<RankManager>
             BuildSingleBoard(onScreen: !hasOwnBoard);
     }
 
-    [Unbuilt]
-    public void removeRankingListView() { }
+    public void removeRankingListView()
+    {
+        NetDataCache.Instance.clearRankData();
+        clearAllView();
+    }
 
     public void clearAllView()
     {
@@ -50,8 +53,35 @@ public class RankManager : Singleton<RankManager>
         Remove(ref _qualifyingRankPanelComponent, board => board.removeView());
     }
 
-    [Unbuilt]
-    public void onUpdate() { }
+    public void onUpdate()
+    {
+        if (!GameValues.Instance.OnNet)
+        {
+            _singleRanking?.updateScoresOffline();
+            return;
+        }
+        switch (ModeManager.Current)
+        {
+            case EModeType.eOneUnlimited or EModeType.eTeamLimited:
+                _singleRanking?.updateScoresOnline(NetDataCache.Instance.getRankList());
+                break;
+            case EModeType.eOneLimited:
+                _limitedManager?.onRankingUpdate();
+                break;
+            case EModeType.e5V5Limited:
+                _rank5V5Manager?.update5V5Online();
+                break;
+            case EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew:
+                _monsterRankManager?.onRankingUpdate();
+                break;
+            case EModeType.eBattleRoyale:
+                _royaleRankManager?.updateAliveCount();
+                break;
+            case EModeType.eQualifying:
+                _qualifyingRankPanelComponent?.Refresh();
+                break;
+        }
+    }
 
     private static void Remove<T>(ref T? board, Action<T> removeView)
         where T : Component

@@ -16,8 +16,7 @@ public class ScoreData
     public int killMonsterNum;
 
     /// <summary>Whether this is the local player's line, by entity id.</summary>
-    [Unbuilt]
-    public bool isSelfName() => default!;
+    public bool isSelfName() => eid == TempNetData.Instance.entityId;
 
     public void CopyFrom(ScoreData other) =>
         (eid, rank, name, score, killed, icon, killMonsterNum) = (

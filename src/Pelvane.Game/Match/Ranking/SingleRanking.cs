@@ -55,8 +55,21 @@ public class SingleRanking : RankBoard
         SetMyRank(m_offlineMe.rank, m_offlineMe.name, m_offlineMe.score);
     }
 
-    [Unbuilt]
-    public void updateScoresOnline(List<ScoreData> rankList) { }
+    public void updateScoresOnline(List<ScoreData> rankList)
+    {
+        if (!FollowsServer || rankList.Count == 0)
+            return;
+        if (ReadServerList(rankList, worstOwnRank: rankCount) >= 0)
+            TempNetData.Instance.score = m_onlineMe.score;
+        for (var i = 0; i < filled; i++)
+        {
+            var line = m_onlineList[i];
+            SetRank(i, line.name, line.score, line.isSelfName() ? myColor : otherColor);
+        }
+        ShowTopRows(filled);
+        SetMyRank(m_onlineMe.rank, m_onlineMe.name, m_onlineMe.score);
+        SummariseRoom(rankList[0]);
+    }
 
     public void SetRank(int index, string roleName, int score, Color color)
     {
@@ -74,8 +87,13 @@ public class SingleRanking : RankBoard
 
     protected override void WhenDestroyed() => Debugger.Log($"Offline place: {m_offlineMe.rank}");
 
-    [Unbuilt]
-    private void SummariseRoom(ScoreData leader) { }
+    private void SummariseRoom(ScoreData leader)
+    {
+        if (GameLogic.RoomManager is not { } room)
+            return;
+        (room.MVPName, room.MVPScore) = (leader.name, leader.score);
+        (room.myRank, room.myScore) = (m_onlineMe.rank, m_onlineMe.score);
+    }
 
     /// <summary>Fills the working rows with the bots and the player; the rest are made to sort last.</summary>
     private int CollectFighters(SceneObject player)

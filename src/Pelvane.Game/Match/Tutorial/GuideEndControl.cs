@@ -5,8 +5,13 @@ public class GuideEndControl : Component
 {
     public Label tips = null!;
 
-    [Unbuilt]
-    public void OnClickButton() { }
+    public void OnClickButton()
+    {
+        if (GameValues.Instance.OnNet || !TempNetData.Instance.isInGame)
+            return;
+        UIManager.PopUI();
+        GameValues.Instance.Hero?.playFellGround();
+    }
 
     protected override void WhenStarted() => tips.Text = Texts.Get("guide_reach_level_10");
 }

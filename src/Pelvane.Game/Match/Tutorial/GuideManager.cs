@@ -62,8 +62,20 @@ public class GuideManager : Singleton<GuideManager>
     }
 
     /// <summary>First task: walk to a gem.</summary>
-    [Unbuilt]
-    public void guide1() { }
+    public void guide1()
+    {
+        guideStep = eGuideStep.StepFirst;
+        OfferStick(move: true);
+        Values.AdoptHero(Stage(HeroSkin, EPlayerType.ePlayer, TempNetData.Instance.nickName, HeroSpot));
+        if (ObjectPool.Instance.GetObjectByType(ESkillType.Exp) is { } gem)
+        {
+            gem.SetParent(Values.GuideUI);
+            gem.LocalEulerAngles = Vector3.Zero;
+            gem.LocalPosition = TargetSpot with { Y = 0.75f };
+        }
+        AskToWalk("guide_eatexp", "guide_usemove");
+        createTestPlayer();
+    }
 
     public void createTestPlayer() =>
         testArrow = Stage(HeroSkin, EPlayerType.eAI, "test", HeroSpot with { X = 300 }).m_arrowEvent;
@@ -112,8 +124,27 @@ public class GuideManager : Singleton<GuideManager>
     }
 
     /// <summary>Leaves the tutorial's scene for the first real match.</summary>
-    [Unbuilt]
-    public void overGuide() { }
+    public void overGuide()
+    {
+        Values.camera.LocalPosition = Values.camera.LocalPosition with { X = 0 };
+        QuistUtils.reportNewUserGuide(3, 0);
+        guideStep = eGuideStep.StepThird;
+        Values.showMoveJoy(true);
+        StrikeScene();
+        Values.UIRoot.SetActive(true);
+        Values.OnNet = NativeDataManager.Instance.getOnline();
+        UserDataManager.Instance.setIsFirstGame();
+        if (DeviceHelper.isNetworkReady())
+            UserDataManager.Instance.checkAccountSync(null);
+        if (Values.OnNet)
+        {
+            BattleStartNet.Instance.requestRegister(TempNetData.Instance.nickName);
+            return;
+        }
+        MapRandomer.Instance.randomMapId();
+        Values.playAgain();
+        MapRandomer.Instance.randomMap();
+    }
 
     public void addChooseSkillLabel()
     {

@@ -142,8 +142,12 @@ public class EatController : Component
     private static float ValueOf(SceneObject pickup) => pickup.Get<FoodsController>()?.getValue() ?? 0;
 
     /// <summary>The older protocol names no pickup and knows only gems and hearts.</summary>
-    [Unbuilt]
-    private static void ReportUnnamed(SceneObject pickup, EEatType type) { }
+    private static void ReportUnnamed(SceneObject pickup, EEatType type)
+    {
+        var healing = type is EEatType.HP or EEatType.HP2 or EEatType.SKILL;
+        TempNetData.Instance.ReportFood(1, (int)(healing ? EEatType.HP : EEatType.EXP));
+        FoodsManager.Instance.removeFood(healing ? EFoodType.HP : EFoodType.Exp, pickup);
+    }
 
     private static void LogBadName(SceneObject pickup, EEatType type)
     {
@@ -181,6 +185,26 @@ public class EatController : Component
         JxNetLogic.Instance().setUpdateOfEat();
     }
 
-    [Unbuilt]
-    private bool ReportById(SceneObject pickup, EEatType type) => default!;
+    private bool ReportById(SceneObject pickup, EEatType type)
+    {
+        if (!Invariant.TryParseInt(pickup.Name, out var id))
+        {
+            LogBadName(pickup, type);
+            return false;
+        }
+        var match = TempNetData.Instance;
+        var eaten = (pickup.Position.X, pickup.Position.Z, id);
+        // The server sends a pickup again until it has handled the report.
+        if (eaten == (match.eatObjX, match.eatObjY, match.eatOldId))
+            return false;
+        if (type == EEatType.SKILL && pickup.Get<MonsterSkillController>()?.getSkillID() is { } skillId)
+        {
+            TipsManager.Instance.showTips(skillId);
+            m_skillCtrl.switchSkillType(skillId, ELearnSkillType.eMonster, false);
+        }
+        match.ReportFood(id, (int)type);
+        (match.eatObjX, match.eatObjY, match.eatOldId) = eaten;
+        FoodsManager.Instance.removeFood(pickup);
+        return true;
+    }
 }

@@ -28,8 +28,9 @@ public class HPController : Component
     private bool isReplyHP;
     private Color hpColor = Color.Red;
 
-    [Unbuilt]
-    private static bool ConnectionIsBad => default!;
+    private static bool ConnectionIsBad =>
+        GameValues.Instance.OnNet
+        && (NetManager.Instance.isLessStrictNetBad() || NetManager.Instance.isWarningAverageQualityBad());
 
     public void check()
     {

@@ -18,8 +18,8 @@ public class AutoAttack : Component
 
     private bool CanAct => self is { isDead: false } && self.pp.IsAlive();
 
-    [Unbuilt]
-    public void checkTarget() { }
+    public void checkTarget() =>
+        needPlayer = checkTargetOfList(null, [.. EnemyManager.Instance.getAllEnemys(), .. AIManager.Instance.m_AIList]);
 
     /// <summary>The nearest living fighter in reach; the earlier one on a tie.</summary>
     public SceneObject? checkTargetOfList(SceneObject? tempNeedPlayer, List<SceneObject>? roleList)
