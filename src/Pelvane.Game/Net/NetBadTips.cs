@@ -3,13 +3,17 @@ namespace Pelvane.Game;
 /// <summary>The dialog that tells the player the connection is bad.</summary>
 public sealed class NetBadTips : Component
 {
-    public Label Label_Content = null!;
-    public Label Label_Confirm = null!;
-    public Button Button_Confirm = null!;
+    private Label Label_Content => Object.Require<Label>("bg/Label_offline");
+    private Label Label_Confirm => Object.Require<Label>("bg/ok/Label_Confirm");
+    private Button Button_Confirm => Object.Require<Button>("bg/ok");
 
-    public void _onConformBtnClicked() => UIManager.PopUI();
+    protected override void WhenStarted()
+    {
+        Button_Confirm.Click.Set(_onConformBtnClicked);
+        _initLanguage();
+    }
 
-    protected override void WhenStarted() => _initLanguage();
+    private static void _onConformBtnClicked() => UIManager.PopUI();
 
     private void _initLanguage()
     {
