@@ -41,16 +41,18 @@ public static partial class JxDebug
     }
 
     /// <summary>The resource path of a skin's body.</summary>
-    [Unbuilt]
-    public static string getSkinPath(int skinId) => default!;
+    public static string getSkinPath(int skinId)
+    {
+        var name = ConditionManager.Instance.getSkinConfigItem().Find(skin => skin.id == skinId)?.prefabName;
+        return "player/skin/pp" + (name is null or SkinItemConfig.None ? skinId.ToText() : name);
+    }
 
     public static bool IsShieldBug() => true;
 
     public static bool IsTestServer() => false;
 
     /// <summary>Whether this is a staff test device.</summary>
-    [Unbuilt]
-    public static bool IsWorkUser() => default!;
+    public static bool IsWorkUser() => SettingPanelManager.isTestDevice();
 
     public static void showTips(string str) => Toast.ShowText(str);
 

@@ -3,8 +3,14 @@ namespace Pelvane.Game;
 public static partial class Utils
 {
     /// <summary>Whether a fighter stands on the local player's side.</summary>
-    [Unbuilt]
-    public static bool isBlue(long entityId) => default!;
+    public static bool isBlue(long entityId)
+    {
+        long sideSize =
+            ModeManager.Current == EModeType.eQualifying ? QualifyingConfig.TeamNumber : GameConfigs.TeamNumber;
+        return IsSecondSide(entityId) == IsSecondSide(TempNetData.Instance.entityId);
+
+        bool IsSecondSide(long id) => id > sideSize && id <= 2 * sideSize;
+    }
 
     public static bool isRed(long entityId) => !isBlue(entityId);
 
@@ -22,6 +28,8 @@ public static partial class Utils
             && isMyTeam(mine, theirs);
     }
 
-    [Unbuilt]
-    private static long? EntityIdOf(SceneObject character, string caller) => default!;
+    private static long? EntityIdOf(SceneObject character, string caller) =>
+        PlayerEvent.GetPlayerEventOfTransform(character, caller, notEvent: true)?.playerType == EPlayerType.ePlayer
+            ? TempNetData.Instance.entityId
+            : character.Get<EnemyMove>()?.entityId;
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0414
 namespace Pelvane.Game;
 
 // The developer's overlay of frame-rate and network values.
@@ -11,8 +10,12 @@ public partial class DataManager
 
     private string deltaTimeStr = DelayCaption;
 
-    [Unbuilt]
-    public void onUpdateDelayTime(object? data) { }
+    public void onUpdateDelayTime(object? data)
+    {
+        var delay = TempNetData.Instance.receiveTime - TempNetData.Instance.sendTime;
+        if (delay > 0)
+            deltaTimeStr = DelayCaption + delay.ToText();
+    }
 
     private static string SizeText(long bytes)
     {
@@ -40,6 +43,32 @@ public partial class DataManager
             );
     }
 
-    [Unbuilt]
-    private IEnumerable<string> OverlayRows() => default!;
+    private IEnumerable<string> OverlayRows()
+    {
+        var match = TempNetData.Instance;
+        var net = NetManager.Instance;
+        yield return "fps : " + m_FPS.ToText();
+        yield return $"解析时间：{match.jsonTime}ms";
+        yield return $"上传时间：{match.uploadTime}ms";
+        yield return "流量：" + SizeText(match.flow);
+        yield return $"房间号：{match.roomId}";
+        yield return deltaTimeStr;
+        yield return $"id: {match.entityId}";
+        yield return "ip: " + UserDataManager.UnicodeToString(NetConfig.HttpUrl);
+        if (match.myHero is { } hero)
+        {
+            yield return $"fight: {hero.fightNum}";
+            yield return $"skinId: {hero.skinId}";
+        }
+        yield return $"up shake: {net.isUpstreamOverstock()}";
+        yield return $"down shake: {net.isDownstreamShake()}";
+        yield return $"net slow: {net.isNetSlow()}, delay = {net.getDelay()}";
+        yield return $"net displacement: {net.isDisplacementOverLarge()}";
+        yield return $"net average: {net.isWarningAverageQualityBad()}";
+        yield return $"up interval: {net.getUpstreamInterval()}";
+        yield return $"diagnose open: {net.isDiagnoseOpen()}";
+        yield return $"max diagnose capacity: {net.getMaxDiagnoseCapacity()}";
+        if (BattleManager.Instance.getMainPlay() is { } player && player.IsAlive())
+            yield return $"player cur pos {player.Position}";
+    }
 }

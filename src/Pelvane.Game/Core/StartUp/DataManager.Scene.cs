@@ -43,13 +43,15 @@ public partial class DataManager
     public SceneObject ExpArticle = null!;
     public SceneObject SkillObject = null!;
     public SceneObject nianShouKill = null!;
-    public SceneObject rankObject = null!;
-    public SceneObject rank5V5Object = null!;
-    public SceneObject teamkilling5V5 = null!;
     public SceneObject quitGameBtn = null!;
     public Label quitBtnLabel = null!;
     public Label level = null!;
     public ViewBuffSystem viewBuffSystem = null!;
+
+    // Leaderboards that a mode otherwise creates for itself.
+    public SceneObject? rankObject;
+    public SceneObject? rank5V5Object;
+    public SceneObject? teamkilling5V5;
 
     // Input and native messages.
     public SceneObject moveJoy = null!;
@@ -62,11 +64,58 @@ public partial class DataManager
     public SceneObject? input;
     public SceneObject? learnBtn;
 
-    [Unbuilt]
-    private void ShareSceneReferences(GameValues values) { }
+    private void ShareSceneReferences(GameValues values)
+    {
+        values.ArrowObjects = ArrowObjects;
+        values.Background = Background;
+        values.ObstacleObjects = ObstacleObjects;
+        values.ExpObjects = ExpObjects;
+        values.HPObjects = HPObjects;
+        values.SkillObjectParent = SkillObjectParent;
+        values.AIObjects = AIObjects;
+        values.BabyObjects = BabyObjects;
+        values.ChestObjs = ChestObjs;
+        values.ExpObj = ExpObj;
+        values.HPObj = HPObj;
+        values.Exp2Obj = Exp2Obj;
+        values.ChestObj = ChestObj;
+        values.HP2Obj = HP2Obj;
+        values.SkillObj = SkillObj;
+        values.ExpArticle = ExpArticle;
+        values.moveJoy = moveJoy;
+        values.arrowJoy = arrowJoy;
+        values.joyparent = joyparent;
+        values.GuideUI = GuideUI;
+        values.GameUI = GameUI;
+        values.StartUI = StartUI;
+        values.UIRoot = UIRoot;
+        values.UITipsPanel = UITipsPanel;
+        values.maskPanel = maskPanel;
+        values.guideTransfer = guideTransfer;
+        values.camera = camera;
+        values.cameraShakeAni = cameraShakeAni;
+        values.rankObject = rankObject;
+        values.rank5V5Object = rank5V5Object;
+        values.teamkilling5V5 = teamkilling5V5;
+        values.wall = wall;
+        values.BG = BG;
+        values.screenshadow1 = screenshadow1;
+        values.quitGameBtn = quitGameBtn;
+        values.quitBtnLabel = quitBtnLabel;
+        values.viewBuffSystem = viewBuffSystem;
+        values.guidWall = guideWall;
+        values.deviceListener = deviceObj.Require<DeviceListener>();
+    }
 
-    [Unbuilt]
-    private void ConfigureManagers() { }
+    private void ConfigureManagers()
+    {
+        SkillManager.Instance.SkillObject = SkillObject;
+        LevelManager.Instance.ExpBar = ExpArticle.Require<Slider>();
+        LevelManager.Instance.LabelLevel = level;
+        FoodsManager.Instance.bgSize = mapSize;
+        MapRandomer.Instance.mapSize = mapSize;
+        NianShouDataManager.Instance.killNianShouUi = nianShouKill;
+    }
 
     // Each keeps the whole tree that holds it, so the camera keeps its rig.
     private void KeepSharedObjects()

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>The start object: it wires up the scene, starts every manager in order and runs the global frame step.</summary>
@@ -33,8 +32,26 @@ public partial class DataManager : Component
     }
 
     /// <summary>Everything else, once the hot update is over. Each step may rely on the ones before it.</summary>
-    [Unbuilt]
-    public void Start2() { }
+    public void Start2()
+    {
+        UserDataManager.Instance.OnStart();
+        StartTips();
+        GameValues.Instance.onStart();
+        HeroSkinManager.Instance.initData();
+        ConfigureManagers();
+        StartManagers();
+        UIManager.CreateUI(UIType.UI_Start);
+        EventDispatcher.instance.AddEventListener(EventNameList.eEventUpdateDelayTime, onUpdateDelayTime);
+        fistActiveGame();
+        KeepSharedObjects();
+        input?.SetActive(Debugger.ifShowSkill);
+        learnBtn?.SetActive(Debugger.ifShowSkill);
+        ReportUnlockedArenas();
+        CrashReporter.Start();
+        m_LastUpdateShowTime = Clock.UnscaledTime;
+        m_FrameUpdate = 0;
+        ReportAbTest();
+    }
 
     protected override void WhenCreated()
     {
@@ -44,14 +61,33 @@ public partial class DataManager : Component
 
     protected override void WhenStarted() => Start1();
 
-    [Unbuilt]
-    protected override void EachFrame() { }
+    protected override void EachFrame()
+    {
+        MeasureFrameRate();
+        if (Util.Platform == DevicePlatform.Android && Input.WasPressed(Key.Escape))
+            OnBackKey();
+        if (TempNetData.Instance.isInGame && !GameValues.Instance.OnNet)
+            RankManager.Instance.onUpdate();
+    }
 
     protected override void WhenDestroyed() =>
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventUpdateDelayTime, onUpdateDelayTime);
 
-    [Unbuilt]
-    private static void StartManagers() { }
+    private static void StartManagers()
+    {
+        FoodsManager.Instance.onStart();
+        MapRandomer.Instance.onStart();
+        AIManager.Instance.onStart();
+        SkillManager.Instance.onStart();
+        SkillManager.Instance.initCSV();
+        LevelManager.Instance.onStart();
+        InvitationNoticeManager.Instance.onStart();
+        SoundManager.Instance.OnStart();
+        AudioManager.Instance.ClickOnEveryButton();
+        ConditionManager.Instance.init();
+        PushManager.Instance.onStart();
+        ReportServer.Instance.OnStart();
+    }
 
     private void StartTips()
     {
@@ -62,8 +98,16 @@ public partial class DataManager : Component
         TipsManager.Instance.OnStart();
     }
 
-    [Unbuilt]
-    private void MeasureFrameRate() { }
+    private void MeasureFrameRate()
+    {
+        m_FrameUpdate++;
+        var window = Clock.UnscaledTime - m_LastUpdateShowTime;
+        if (window < m_UpdateShowDeltaTime)
+            return;
+        ReportServer.Instance.FPS = m_FPS = m_FrameUpdate / window;
+        m_FrameUpdate = 0;
+        m_LastUpdateShowTime = Clock.UnscaledTime;
+    }
 
     private void OnBackKey()
     {
