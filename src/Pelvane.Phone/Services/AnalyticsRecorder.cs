@@ -34,6 +34,10 @@ internal sealed class AnalyticsRecorder(Journal journal) : IAnalyticsSdk, ILevel
 
     public void ChargeSuccess(string orderId) => journal.Write("charged", orderId);
 
+    public void Buy(string item, int amount, double price) => journal.Write("buy", $"{item} {amount} {price.ToText()}");
+
+    public void CountEvent(string eventId) => journal.Write("count", eventId);
+
     public void StartLevel(string level) => journal.Write("level", "start " + level);
 
     public void FinishLevel(string level) => journal.Write("level", "finish " + level);

@@ -108,5 +108,6 @@ public static partial class JxDebug
     public static readonly bool RUNNING_CHECK = false;
 
     // The channel that stands in for the device's while TEST_CDN_CHANNEL is on.
+    public const ChannelType TEST_CDN_CHANNEL_VALUE = ChannelType.TapTap;
     public const string TEST_CDN_SUB_CHANNEL_VALUE = "yingyongbao";
 }

@@ -102,4 +102,10 @@ public static class JxLog
     public static readonly bool LOG_FOUCE_OPEN_PANEL = false;
     public static readonly bool BUG_STUCK = false;
     public static readonly bool LOG_LANGUAGE = false;
+
+    /// <summary>Sends a sample purchase, to check the analytics connection.</summary>
+    public static void aa() => NativeSide.Phone?.LevelAnalytics.Buy("", 1, 100);
+
+    /// <summary>Sends a sample event, to check the analytics connection.</summary>
+    public static void SendSampleEvent() => NativeSide.Phone?.LevelAnalytics.CountEvent("mag_buy_new_card");
 }

@@ -45,6 +45,8 @@ public interface ILevelAnalyticsSdk
 {
     void StartLevel(string level);
     void FinishLevel(string level);
+    void Buy(string item, int amount, double price);
+    void CountEvent(string eventId);
 }
 
 /// <summary>The crash-reporting SDK.</summary>
