@@ -27,8 +27,7 @@ public partial class AIController
     /// <summary>The skills this bot may still learn. Empty in the low arena, where bots draw as a player does.</summary>
     private readonly List<int> skillList = [];
 
-    [Unbuilt]
-    private static SkillController? PlayerSkills => default!;
+    private static SkillController? PlayerSkills => GameValues.Instance.m_skillController.IfAlive();
 
     /// <summary>Gives the bot a level, a score and skills to suit the player's; the low arena has a fixed formula.</summary>
     public void setLevel() => SetUp(useTable: Arena != EArenaType.eLow);

@@ -7,8 +7,12 @@ public class AICreateManager : Component
     public bool setBegin;
     public AICreatePoint[] createPointList = [];
 
-    [Unbuilt]
-    public void createDragon() { }
+    public void createDragon()
+    {
+        var dragon = EnemyManager.Instance.createDragon();
+        dragon.Position = Object.Position with { Y = Ground.FighterHeight };
+        Debugger.LogError($"设置坐标{dragon.Position}");
+    }
 
     public void setBeginCreate() => Array.ForEach(createPointList, point => point.beginCreate = true);
 

@@ -97,8 +97,17 @@ public class MonsterManager : Singleton<MonsterManager>
         SpawnOfStrength((int)type);
     }
 
-    [Unbuilt]
-    public void monsterDead(MonsterController mc) { }
+    public void monsterDead(MonsterController mc)
+    {
+        if (GameValues.Instance.OnNet)
+            TempNetData.Instance.incExp = mc.getExp();
+        else
+            LevelManager.Instance.addExp(mc.getExp() * OfflineExpShare);
+
+        if (DrawDrop(mc) is > 0 and var skill)
+            createSkill(skill, mc.Object.Position);
+        m_monsterObjList.Remove(mc.Object);
+    }
 
     public void createSkill(int skillid, Vector3 position)
     {
@@ -110,8 +119,24 @@ public class MonsterManager : Singleton<MonsterManager>
     }
 
     /// <summary>The skill a dead monster leaves, or 0.</summary>
-    [Unbuilt]
-    private static int DrawDrop(MonsterController monster) => default!;
+    private static int DrawDrop(MonsterController monster)
+    {
+        var skills = GameValues.Instance.m_skillController;
+        if (!skills.IsAlive())
+            return 0;
+
+        if (Rng.Value < monster.getUnusualPoint())
+        {
+            Debugger.Log("爆出了稀有技能");
+            return skills.getMonsterV2();
+        }
+        if (Rng.Value < monster.getNormalPoint())
+        {
+            Debugger.Log("爆出了普通技能");
+            return skills.getMonsterV1();
+        }
+        return 0;
+    }
 
     private void SpawnOfStrength(int strength)
     {

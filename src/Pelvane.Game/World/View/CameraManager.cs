@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414
 namespace Pelvane.Game;
 
 /// <summary>The camera rig. Each frame it pumps the network layer, then follows the local player.</summary>
@@ -21,8 +20,17 @@ public class CameraManager : Component
     private float sizeInit;
     private int number;
 
-    [Unbuilt]
-    public void setSniper() { }
+    public void setSniper()
+    {
+        number = number % 3 + 1;
+        if (number == 3)
+            return;
+
+        state = number == 1 ? ECameraState.Change2Sniper : ECameraState.Change2Sniper2;
+        var scale = number == 1 ? scale1 : scale2;
+        TempNetData.Instance.width = (int)(GameConfigs.width * scale);
+        TempNetData.Instance.height = (int)(GameConfigs.height * scale);
+    }
 
     public void resetCamera()
     {
@@ -33,18 +41,36 @@ public class CameraManager : Component
 
     protected override void WhenCreated() => sizeInit = m_camera.FieldOfView;
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        scale1 *= sizeInit;
+        scale2 *= sizeInit;
+        NetManager.Instance.onStart();
+        StartRoutine(StopStraySocket());
+    }
 
-    [Unbuilt]
-    protected override void EachFrame() { }
+    protected override void EachFrame()
+    {
+        NetManager.Instance.onUpdate();
+
+        // The tutorial places the camera itself.
+        transformPlayer = GameValues.Instance.player;
+        if (UserDataManager.Instance.getIsFirstGame() || !transformPlayer.IsAlive())
+            return;
+
+        var player = transformPlayer.Position;
+        Object.Position = new(player.X, Object.Position.Y, player.Z - Trail);
+        if (state is ECameraState.Change2Sniper or ECameraState.Change2Sniper2)
+            WidenTo(state == ECameraState.Change2Sniper ? scale1 : scale2);
+    }
 
     protected override void WhenPauseChanged(bool paused) => Debugger.Log("OnApplicationPause");
 
-    [Unbuilt]
     private static IEnumerator<Wait> StopStraySocket()
     {
-        yield break;
+        yield return Wait.Frame;
+        if (UIManager.GetStackTopUIType() == UIType.UI_Null)
+            NetManager.Instance.stopUpdateWs();
     }
 
     private void WidenTo(float fieldOfView)
