@@ -4,6 +4,8 @@ namespace Pelvane.Game;
 public static class RoomClock
 {
     /// <summary>Milliseconds: the server's room-entry time plus the local time since then.</summary>
-    [Unbuilt]
-    public static long Now => default!;
+    public static long Now =>
+        NetUtil.GetTimeStamp()
+        - TempNetData.Instance.enterRoomTime
+        + (TempNetData.Instance.herosList?.enterRoomTime ?? 0);
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0649
 namespace Pelvane.Game;
 
 // Turning the body, the aim marker and the dark arena's cone of light.
@@ -39,8 +38,17 @@ public partial class ArrowEvent
         jiantou.LocalScale = new Vector3(SightGlassScale);
     }
 
-    [Unbuilt]
-    private void AimAlong(Vector2 axes) { }
+    private void AimAlong(Vector2 axes)
+    {
+        (TempNetData.Instance.moveX, TempNetData.Instance.moveY) = (axes.X, axes.Y);
+        (lastX, lastZ) = (axes.X, axes.Y);
+        TurnBody(Utils.getAngle(axes.X, axes.Y));
+        if (getAttackType() == AttackFamily.Bow)
+            arrowParent.LocalPosition = new Vector3(-DrawDepth * axes.LengthSquared(), 0, 0);
+        TurnMarker();
+        if (AgeManager.Instance.arenaType == EArenaType.eDark || ModeManager.Current == EModeType.eBattleRoyale)
+            TurnScreenShadow();
+    }
 
     private void TurnBody(float angle)
     {

@@ -34,8 +34,7 @@ public partial class ArrowEvent : Component
     private HPController m_hpController = null!;
     private BodyController m_bodyCtrl = null!;
 
-    [Unbuilt]
-    private static bool IsLinkBad => default!;
+    private static bool IsLinkBad => GameValues.Instance.OnNet && NetManager.Instance.isLessStrictNetBad();
 
     /// <summary>Wires the weapon once the fighter has its body.</summary>
     public void check()
@@ -119,8 +118,13 @@ public partial class ArrowEvent : Component
     }
 
     /// <summary>Stamps the local player's attack for the next upstream message.</summary>
-    [Unbuilt]
-    public void uploadNetAttack() { }
+    public void uploadNetAttack()
+    {
+        if (!GameValues.Instance.OnNet || !m_playerEvent.IsSelf() || UserDataManager.Instance.getIsFirstGame())
+            return;
+        TempNetData.Instance.skillTime = RoomClock.Now;
+        JxNetLogic.Instance().setUpdateOfSkill();
+    }
 
     /// <summary>Plays one attack of a fighter that no stick drives.</summary>
     public void onNetAttack(bool playAudio)

@@ -47,6 +47,7 @@ public partial class ArrowController
         {
             StandBombUp();
             Carry(Stride);
+            PlaceShadow(PlayerEvent.playerY);
         }
         else if (SinceLanding > (Row(Change_BombCircle)?.value1 ?? DefaultFuseSeconds))
         {
@@ -106,8 +107,13 @@ public partial class ArrowController
         return Object.AttachEffect(blastPath);
     }
 
-    [Unbuilt]
-    private void OpenGiftBox() { }
+    private void OpenGiftBox()
+    {
+        var aim = Utils.getAngle(TempNetData.Instance.moveX, TempNetData.Instance.moveY);
+        for (var i = 0; i < GiftShots; i++)
+            FireFromGiftBox(360f / GiftShots * i - aim);
+        Object.Destroy();
+    }
 
     private void FireFromGiftBox(float yaw)
     {
@@ -134,16 +140,22 @@ public partial class ArrowController
                 fireballBomb();
                 break;
             case Change_ElectricBall:
-                Burst("Effect/diciqiu");
+                electricBallBomb();
                 break;
             case Change_SnowBall:
-                Burst("Effect/snowboom");
+                snowBallBomb();
                 break;
             case Change_FireCracker:
-                Burst("Effect/firecrackerboom");
+                FireCracker();
                 break;
         }
     }
+
+    private void electricBallBomb() => Burst("Effect/diciqiu");
+
+    private void snowBallBomb() => Burst("Effect/snowboom");
+
+    private void FireCracker() => Burst("Effect/firecrackerboom");
 
     private void fireballBomb()
     {

@@ -9,6 +9,8 @@ public partial class ArrowController
     private const float StuckSeconds = 0.5f;
     private const float WallFadeSeconds = 1;
 
+    private int lastReboundFrame;
+
     /// <summary>These hurt through their lasting contact alone, at the victim's own rate.</summary>
     private bool HurtsOnlyOverTime =>
         arrowType is Change_Radial or Change_LaserCannon or Change_Crescent || meleeType.IsHeldMelee();
@@ -92,6 +94,10 @@ public partial class ArrowController
     /// <summary>Mirrors the heading about the wall, whose local z angle is the bearing of its length.</summary>
     private void Rebound(SceneObject wall)
     {
+        // Where two stretches of wall meet, a second bounce would undo the first.
+        if (lastReboundFrame == Clock.Frame)
+            return;
+        lastReboundFrame = Clock.Frame;
         var mirror = 2 * wall.LocalEulerAngles.Z;
         TurnTo(mirror - Yaw);
         angleYInit = mirror - angleYInit;

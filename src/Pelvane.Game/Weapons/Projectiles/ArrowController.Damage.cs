@@ -79,8 +79,26 @@ public partial class ArrowController
             : victim.m_decList.GetValueOrDefault(Utils.getSkillDecType(arrowType));
 
     /// <summary>Online, the server applies damage; this client reports only what nobody else will.</summary>
-    [Unbuilt]
-    private void ReportHit(PlayerEvent victim, float damage) { }
+    private void ReportHit(PlayerEvent victim, float damage)
+    {
+        var isMonstersShot = m_playerEvent?.playerType == EPlayerType.eMonster;
+        if (victim.IsSelf() && (isMonstersShot || (Shooter is null && !victim.getIsWudi())))
+        {
+            TempNetData.Instance.myHurt = -damage;
+            JxNetLogic.Instance().setUpdateOfDamage();
+            return;
+        }
+        if (!IsLocalPlayersShot || victim.getIsWudi() || Hits.HurtLocalMonster(victim, damage))
+            return;
+
+        if (victim.isMonster && m_arrowEvent?.m_bDragonATKDouble == true)
+            damage *= 2;
+        if (!Hits.ReportDamage(victim, damage))
+            return;
+        Hits.ReportBacklash(victim, damage, vampireRatio);
+        if (GameValues.Instance.player.IfAlive() is { } me)
+            (TempNetData.Instance.myX, TempNetData.Instance.myY) = (me.Position.X, me.Position.Z);
+    }
 
     private void ApplyHit(PlayerEvent victim, float damage)
     {
@@ -112,8 +130,20 @@ public partial class ArrowController
     }
 
     /// <summary>Feeds the arena's statistics and the heroes' unlock conditions.</summary>
-    [Unbuilt]
-    private static void CountLocalKill(int victimLevel) { }
+    private static void CountLocalKill(int victimLevel)
+    {
+        var conditions = ConditionManager.Instance;
+        var record = UserDataManager.Instance.arenaData.arenaList[(int)AgeManager.Instance.arenaType];
+        conditions.offLineBeatNum++;
+        record.killoffline++;
+        if (LevelManager.Instance.getLevel() < victimLevel)
+        {
+            record.killofflineover++;
+            conditions.offLineAboveMeBeatNum++;
+        }
+        if (Clock.Time - GameValues.Instance.enterGameTime < QuickKillSeconds)
+            conditions.offNSBeatNum++;
+    }
 
     private void ShowHit(PlayerEvent victim)
     {

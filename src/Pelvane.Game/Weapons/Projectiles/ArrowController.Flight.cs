@@ -222,8 +222,17 @@ public partial class ArrowController
         DestroyAfter(0.5f);
     }
 
-    [Unbuilt]
-    private void Home() { }
+    private void Home()
+    {
+        if (!target.IsAlive())
+            findAI();
+        if (trackState != ETrackState.Yes || !target.IsAlive() || !AIManager.Instance.isInAllList(target))
+            return;
+        if (MathF.Abs(Yaw - angleFirst) >= trackMaxAngle)
+            return;
+        var wanted = Maths.Euler(Pitch, BearingOf(target), 0);
+        Object.Rotation = Quaternion.Lerp(Object.Rotation, wanted, TrackTurnRate * Clock.DeltaTime);
+    }
 
     private void findAI()
     {
@@ -275,6 +284,7 @@ public partial class ArrowController
         arrowNormalChange();
         if (Object.GetInChildren<Animator>() is { } animator)
         {
+            // A pet's star falls by the arrows' rules, but has no clip for it.
             if (animator.Has("land"))
                 animator.Play("land");
             animator.Object.Find("dilie")?.SetActive(true);

@@ -11,8 +11,11 @@ public static class Hits
     private static readonly List<SceneObject> Targets = [];
 
     /// <summary>Everyone a fighter may aim at. The list is reused by the next call.</summary>
-    [Unbuilt]
-    public static List<SceneObject> TargetsOf(SceneObject fighter) => default!;
+    public static List<SceneObject> TargetsOf(SceneObject fighter)
+    {
+        AIManager.Instance.CollectTargets(fighter, Targets);
+        return Targets;
+    }
 
     public static bool AreTeamMates(SceneObject? attacker, SceneObject other) =>
         ModeManager.Current is EModeType.e5V5Limited or EModeType.eQualifying && Utils.isMyTeam(attacker, other);
@@ -28,20 +31,49 @@ public static class Hits
     public static int LevelOf(PlayerEvent fighter) => fighter.Object.Get<SkillController>()?.level ?? 1;
 
     /// <summary>Takes health in an offline match and does the book-keeping of a kill. True when the victim fell.</summary>
-    [Unbuilt]
-    public static bool Hurt(PlayerEvent? attacker, PlayerEvent victim, float damage) => default!;
+    public static bool Hurt(PlayerEvent? attacker, PlayerEvent victim, float damage)
+    {
+        var isKilled = victim.Object.Require<HPController>().reduceHP(damage);
+        var monster = victim.Object.Get<MonsterController>();
+        if (monster is not null && attacker?.IsSelf() == true)
+        {
+            monster.setAttacked();
+            if (isKilled)
+                LevelManager.Instance.addExp(monster.getExp());
+        }
+        if (!isKilled)
+            return false;
+
+        if (JxDebug.KILL_AI_LOGIC)
+            attacker?.runKillRoleLogic(victim);
+        if (monster is not null)
+            MonsterManager.Instance.createNewMonster(monster.getMosterType());
+        return true;
+    }
 
     /// <summary>Online, only monsters that live on this client lose health here. False for every other victim.</summary>
-    [Unbuilt]
-    public static bool HurtLocalMonster(PlayerEvent victim, float damage) => default!;
+    public static bool HurtLocalMonster(PlayerEvent victim, float damage)
+    {
+        if (victim.Object.Get<MonsterController>() is not { } monster)
+            return false;
+        victim.Object.Require<HPController>().reduceHP(damage);
+        monster.setAttacked();
+        return true;
+    }
 
     /// <summary>Queues damage for the next upstream message. False when the victim is no remote fighter.</summary>
-    [Unbuilt]
-    public static bool ReportDamage(PlayerEvent victim, float damage) => default!;
+    public static bool ReportDamage(PlayerEvent victim, float damage)
+    {
+        if (victim.Object.Get<EnemyMove>() is not { } remote)
+            return false;
+        TempNetData.Instance.ReportHit(remote.entityId, victim.Object.Position, damage);
+        JxNetLogic.Instance().setUpdateOfDamage();
+        return true;
+    }
 
     /// <summary>Adds to a reported hit what it heals or costs the local player.</summary>
-    [Unbuilt]
-    public static void ReportBacklash(PlayerEvent victim, float damage, float vampireRatio) { }
+    public static void ReportBacklash(PlayerEvent victim, float damage, float vampireRatio) =>
+        TempNetData.Instance.myHurt += damage * (vampireRatio - victim.reboundHitRatio);
 
     public static void PlaySound(PlayerEvent victim, bool byLocalPlayer) =>
         AudioManager.Instance.playSound(Rng.Pick(Sounds), victim.Object, byLocalPlayer ? OwnHitVolume : 1);

@@ -261,8 +261,27 @@ public partial class SkillController
         }
     }
 
-    [Unbuilt]
-    private void ApplyToLocalPlayer(SkillData skill) { }
+    private void ApplyToLocalPlayer(SkillData skill)
+    {
+        switch (skill.type)
+        {
+            case Special_Sniper:
+                m_arrowEvent.bLearnSniper = true;
+                break;
+            case Ability_Speed or Ability_Speed2 or New_Ability_Speed2:
+                m_playerEvent.moveSpeedBase += skill.value1;
+                break;
+            case Special_Hawkeye1 or Special_Hawkeye2:
+                GameValues.Instance.camera?.Parent?.Get<CameraManager>()?.setSniper();
+                break;
+            case Ability_CoinAdd:
+                GameValues.Instance.coinRatio = skill.value1;
+                break;
+            case MinMap_BoxSkillShow:
+                MiniMapManager.Instance.IsShowBox = true;
+                break;
+        }
+    }
 
     private void Summon(ESkillType kind)
     {

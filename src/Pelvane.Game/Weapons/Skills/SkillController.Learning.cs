@@ -100,8 +100,15 @@ public partial class SkillController
     }
 
     /// <summary>Removes a remote monster whose skills changed, so that the next frame makes it anew.</summary>
-    [Unbuilt]
-    public bool isMonsterHaveRebuild(Dictionary<int, List<int>> skillDic) => default!;
+    public bool isMonsterHaveRebuild(Dictionary<int, List<int>> skillDic)
+    {
+        if (!m_playerEvent.isMonster || m_currentSkillList.Count == 0)
+            return false;
+        if (skillDic.Values.Sum(ids => ids.Count) == m_currentSkillList.Count)
+            return false;
+        EnemyManager.Instance.destoryEnemy(m_playerEvent.eid);
+        return true;
+    }
 
     public void RefreshEffectBulletSkillID() =>
         m_playerEvent.EffetBulletSkillID = (int)m_allLearnList.Find(kind => Store.GivesEffectBullet(kind));
@@ -126,8 +133,11 @@ public partial class SkillController
         return Invariant.TryParseInt(Convert.ToString(answer, CultureInfo.InvariantCulture), out var id) ? id : null;
     }
 
-    [Unbuilt]
-    private static void MarkForUpload(int id, ELearnSkillType type) { }
+    private static void MarkForUpload(int id, ELearnSkillType type)
+    {
+        TempNetData.Instance.ReportSkill(id, (int)type);
+        JxNetLogic.Instance().setUpdateOfSkill();
+    }
 
     private void Record(ESkillType kind, ELearnSkillType type)
     {

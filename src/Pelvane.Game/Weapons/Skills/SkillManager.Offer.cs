@@ -17,6 +17,8 @@ public partial class SkillManager
     /// <summary>How far a held button's tile sinks.</summary>
     private const float piany = 6;
 
+    private static readonly string[] ButtonNames = ["skill1", "skill2", "skill3"];
+
     /// <summary>The offer panel, handed over by the start object.</summary>
     public SceneObject? SkillObject;
 
@@ -52,8 +54,14 @@ public partial class SkillManager
     /// <summary>Starts a match at level 5.</summary>
     public void resetNew() => StartMatch(HeadStartOffers);
 
-    [Unbuilt]
-    public void clear() { }
+    public void clear()
+    {
+        EnemyManager.Instance.isShowingMachine = false;
+        HideOffer();
+        skillCount = 0;
+        Array.Clear(skillPress);
+        resetSkillShow();
+    }
 
     /// <summary>Makes one more offer, now or after those before it.</summary>
     public void showSkill()
@@ -110,8 +118,19 @@ public partial class SkillManager
         ReSpin();
     }
 
-    [Unbuilt]
-    public void GuideSkillClick() { }
+    public void GuideSkillClick()
+    {
+        var guide = GuideManager.Instance;
+        if (guide.guideStep == eGuideStep.StepThird)
+        {
+            ShowGuideMask(false);
+            AIManager.Instance.StartAI();
+            guide.guideStep = eGuideStep.StepFourth;
+            QuistUtils.reportNewUserGuide(GuideStepChosen, 0);
+        }
+        if (guide.guideStep == eGuideStep.StepFourth)
+            LevelManager.Instance.guideCurrentLevel++;
+    }
 
     public void HideOffer()
     {
@@ -158,7 +177,7 @@ public partial class SkillManager
         Action<SceneObject?>[] clicks = [SkillFirstClick, SkillSecondClick, SkillThirdClick];
         foreach (var (index, click) in clicks.Index())
         {
-            var button = panel.Require<Button>($"skill{index + 1}");
+            var button = panel.Require<Button>(ButtonNames[index]);
             skill[index].obj = button.Object;
             button.Click.Add(() => click(button.Object));
             setButtonPress(index, button);
@@ -203,8 +222,16 @@ public partial class SkillManager
         player.setSpeed(player.moveSpeed);
     }
 
-    [Unbuilt]
-    private void Choose(int slot) { }
+    private void Choose(int slot)
+    {
+        if (!GameValues.Instance.canChooseSkill)
+            return;
+        SkillObject?.SetActive(false);
+        switchSkillType(skillShow[slot]);
+        EnemyManager.Instance.isShowingMachine = false;
+        GuideManager.Instance.removeChooseSkillLabel();
+        GuideSkillClick();
+    }
 
     private void Grant(int id)
     {

@@ -46,8 +46,17 @@ public partial class SkillManager : Singleton<SkillManager>
     /// <summary>The table packed with the client; the server's may lack rows and has no effect bullets.</summary>
     private Dictionary<int, SkillData> PackedSkills => packedSkills ??= LoadSkill.getSkillDictionary(SkillTable);
 
-    [Unbuilt]
-    public void initCSV() { }
+    public void initCSV()
+    {
+        if (m_SkillList.Count == 0)
+            m_SkillList = LoadSkill.getSkillDictionary(SkillTable);
+        m_SkillMask = LoadSkill.getSkillMask("CSV/skillmask");
+        m_skillContent = LoadSkill.getSkillContentt("CSV/skillcontent");
+        MonsterManager.Instance.updateMonsterList(LoadSkill.getMonstersDictionary());
+        m_AISkillList = LoadSkill.getAISkill();
+        UnusualSkills = LoadSkill.getUnusualSkill();
+        BestSkills = LoadSkill.getBestSkill();
+    }
 
     /// <summary>Loads the weights and the level table of the coming match; mode and arena must be set.</summary>
     public void updateWeightCSV()

@@ -29,9 +29,7 @@ public class SlotMachine : Component
     private bool isInit;
 
     private static SkillManager Offer => SkillManager.Instance;
-
-    [Unbuilt]
-    private static SkillController? PlayerSkills => default!;
+    private static SkillController? PlayerSkills => GameValues.Instance.m_skillController.IfAlive();
 
     public static float CalcWaitTime() => (totalLine - 1) * Tile.m_WaitTime + RollSeconds;
 
