@@ -4,4 +4,10 @@ return {
   "Profile/InitDataProtocalManager",
   "Pets/PetDataDicSystem",
   "Rotary/RotaryItemData",
+  "Lobby/ViewLoginPanel",
+  "Lobby/HeadBorderDataManager",
+  "Lobby/TaskFunctionData",
+  "Lobby/TaskPanel",
+  "Lobby/QualifyRewardPanel",
+  "Lobby/MoveUserPanel",
 }

@@ -12,12 +12,10 @@ public static class BufferManager
     public static void ClickWeekendActivityLogic(NetData? netData)
     {
         UIManager.hideLoading();
-        if (Json.ParseOrNull<NewSyncActivityDataBase>(netData?._data) is not { } reply)
+        if (Json.ParseOrNull<NewSyncActivityDataBase>(netData?._data) is not { code: 0, data: not null } reply)
             return;
 
         weekData = reply;
-        if (reply.data is null)
-            return;
         AllActivityVarSystem.Instance.TakeScores(reply.data);
         OpenHub(ActivityConstant.WEEKEND_ACTIVITY_TYPE);
     }

@@ -3,8 +3,7 @@ namespace Pelvane.Game;
 /// <summary>The first-purchase offer in the top row.</summary>
 public sealed class LayerOutItemFirstCharge : Component, ILayerOutItem
 {
-    [Unbuilt]
-    public bool IsActive() => default!;
+    public bool IsActive() => !UserDataManager.Instance.HasFirstCharge;
 }
 
 /// <summary>The limited hero sale in the top row, with its remaining time.</summary>
@@ -12,8 +11,7 @@ public sealed class LayerOutItemLimitBuyHero : Component, ILayerOutItem
 {
     public Label _time = null!;
 
-    [Unbuilt]
-    public bool IsActive() => default!;
+    public bool IsActive() => BuyHeroActivitiesDataManager.Instance.IsOpen;
 
     protected override void WhenStarted() =>
         EventDispatcher.instance.AddEventListener(EventNameList.eEventBuyHeroActivities_RefreshTime, ShowTime);
@@ -21,8 +19,7 @@ public sealed class LayerOutItemLimitBuyHero : Component, ILayerOutItem
     protected override void WhenDestroyed() =>
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventBuyHeroActivities_RefreshTime, ShowTime);
 
-    [Unbuilt]
-    private void ShowTime(object? data) { }
+    private void ShowTime(object? data) => _time.Text = BuyHeroActivitiesDataManager.Instance.FormatTime();
 }
 
 /// <summary>The holiday sign-in in the top row, which is never shown there.</summary>

@@ -27,9 +27,8 @@ public sealed partial class LoginPanelManager
     private Label lock_con = null!;
 
     private EArenaType ShownArena => (EArenaType)arenaIndex;
-
-    [Unbuilt]
-    private bool IsNextArenaNew => default!;
+    private bool IsNextArenaNew =>
+        arenaIndex < arenaMaxIndex && NativeDataManager.Instance.getArenaUnlockRight(arenaIndex + 1);
 
     public void updateChangeAreanLeftRightButton()
     {
@@ -38,8 +37,40 @@ public sealed partial class LoginPanelManager
         ShowArenaName();
     }
 
-    [Unbuilt]
-    public void updateUILockState() { }
+    public void updateUILockState()
+    {
+        showBgByIndex(arenaIndex);
+        if (arenaIndex == minArenaIndex)
+            Object.Require(ScriptView).SetActive(true);
+
+        bool isUnlocked =
+            arenaIndex == minArenaIndex
+            || AgeManager.Instance.getArenaUnlock(ShownArena)
+            || JxDebug.OPEN_ALL_FIGHT_AREA;
+        unlockobj.SetActive(isUnlocked);
+        lockobj.SetActive(!isUnlocked);
+        if (isUnlocked || nextArenaUnlockSkillLabel == null)
+            return;
+
+        (string offerTid, string condition, int progress, int goal) = ShownArena switch
+        {
+            EArenaType.eHeigh => (
+                "login_unlockHeighArenaDes",
+                Texts.Get("login_unlockHeighArenaCondition"),
+                Profile.getBestScore(),
+                GameConfigs.ArenaHeighScore
+            ),
+            EArenaType.eHot => (
+                "login_unlockHotArenaDes",
+                KillCondition("arena_heigh"),
+                KillsIn(EArenaType.eHeigh),
+                200
+            ),
+            _ => ("login_unlockDarkArenaDes", KillCondition("arena_hot"), KillsIn(EArenaType.eHot), 300),
+        };
+        nextArenaUnlockSkillLabel.Text = Texts.Get(offerTid);
+        lock_con.Text = $"[575454]{condition}   [-][35BF15]{progress}[-][575454]/{goal}[-]";
+    }
 
     public void showBgByIndex(int index)
     {
@@ -54,11 +85,30 @@ public sealed partial class LoginPanelManager
         curArena?.SetActive(true);
     }
 
-    [Unbuilt]
-    public void OnButtonLeft() { }
+    public void OnButtonLeft()
+    {
+        AudioManager.Instance.playButton();
+        if (arenaIndex == minArenaIndex)
+            return;
 
-    [Unbuilt]
-    public void OnButtonRight() { }
+        rightAction.SetActive(false);
+        SelectArena(arenaIndex - 1);
+    }
+
+    public void OnButtonRight()
+    {
+        AudioManager.Instance.playButton();
+        if (arenaIndex == arenaMaxIndex)
+            return;
+
+        // The hint has done its work once the player has looked at the new arena.
+        if (IsNextArenaNew)
+            Preferences.Delete(NativeDataManager.KEY_ARENA_UNLOCK_RIGHT + (arenaIndex + 1));
+        SelectArena(arenaIndex + 1);
+        rightAction.SetActive(IsNextArenaNew);
+        if (Profile.getArenaHeighFirstUnlock())
+            Profile.setArenaHeighFirstUnlock();
+    }
 
     public void DebugArenaData()
     {
@@ -91,12 +141,36 @@ public sealed partial class LoginPanelManager
         return arena.killonline + arena.killoffline;
     }
 
-    [Unbuilt]
-    private void SetUpArenas() { }
+    private void SetUpArenas()
+    {
+        for (int index = minArenaIndex; index <= arenaMaxIndex; index++)
+        {
+            if (titleBG != null)
+                bgList.Add(titleBG.Require($"title_bg{index}"));
+            if (arenaicon != null)
+                arenaList.Add(arenaicon.Require($"arena_icon{index}"));
+        }
 
-    [Unbuilt]
-    private void SelectArena(int index) { }
+        // The template shows the first arena, so that the menu is never bare before it has started.
+        curBg = bgList.FirstOrDefault();
+        curArena = arenaList.FirstOrDefault();
 
-    [Unbuilt]
-    private void ShowArenaName() { }
+        arenaIndex = (int)Profile.getArenaType();
+        AgeManager.Instance.arenaType = ShownArena;
+        updateChangeAreanLeftRightButton();
+        updateUILockState();
+        rightAction.SetActive(IsNextArenaNew);
+    }
+
+    private void SelectArena(int index)
+    {
+        arenaIndex = index;
+        updateChangeAreanLeftRightButton();
+        AgeManager.Instance.arenaType = ShownArena;
+        Profile.setArenaType(ShownArena);
+        updateUILockState();
+        RefreshNianShouMark();
+    }
+
+    private void ShowArenaName() => label_arenaname.Text = Texts.Get(AgeManager.Instance.getArenaTidByType(arenaIndex));
 }

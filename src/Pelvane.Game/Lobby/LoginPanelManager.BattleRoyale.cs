@@ -9,20 +9,87 @@ public sealed partial class LoginPanelManager
     public Button? m_btnBigBattleRoyaleStart;
     public Label? royaleCountDownLabel;
 
-    [Unbuilt]
-    public void onClickBattleRoyaleBtn() { }
+    public void onClickBattleRoyaleBtn()
+    {
+        MonitorGame_BattleRoyale.Instance().clear();
+        ReportActivityClick(EModeType.eBattleRoyale, "TKE_1220_BATTEL_ACTIVITY_CLICK");
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.NoNetwork(force: true);
+            return;
+        }
+        if (IsSyncing)
+            return;
 
-    [Unbuilt]
-    private void OnRoyaleNameRegistered(NetData netData, string name) { }
+        AudioManager.Instance.playButton();
+        GameValues.Instance.skyPanel?.SetActive(true);
+        if (OffersUpdate())
+            return;
+        if (!CheckInputname())
+        {
+            UIManager.hideLoading();
+            return;
+        }
+        if (!PassGate(IntoNetEntranceType.BattleRoyale))
+            return;
 
-    [Unbuilt]
-    private void gotoBattleRoyale() { }
+        EnableRoyaleButtons(false);
+        string name = TypedName;
+        if (name == Profile.NickName)
+            gotoBattleRoyale();
+        else
+            RegisterName(name, netData => OnRoyaleNameRegistered(netData, name));
+    }
 
-    [Unbuilt]
-    private void OnRoyaleReply(NetData netData) { }
+    private void OnRoyaleNameRegistered(NetData netData, string name)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_REGISTER);
+        if (reply.Delivered && reply.Data != null)
+        {
+            Profile.NickName = name;
+            gotoBattleRoyale();
+            return;
+        }
+        EnableRoyaleButtons(true);
+        Toast.NoNetwork(force: true);
+    }
 
-    [Unbuilt]
-    private void JoinFormedRoyale(string pairing) { }
+    private void gotoBattleRoyale()
+    {
+        QuistUtils.reportBattleRoyaleEnter(QuistUtils.BattleRoyaleEnterClickType.BattleRoyaleEnterClickType_Enter);
+        var request = new BattleRoyaleSendContent();
+        Profile.setIsFirstGame();
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_BattleRoyale, request, OnRoyaleReply);
+    }
+
+    private void OnRoyaleReply(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleRoyale);
+        int? state = reply.IsOk ? reply.Int("state") : null;
+        if (state == RoyaleMatchFormed)
+        {
+            JoinFormedRoyale(netData._data);
+            return;
+        }
+
+        if (state is 0 or 1)
+            UIManager.CreateUI(UIType.UI_BattleRoyalePanel);
+        else
+            Toast.Show("net_error_check_your_net");
+        EnableRoyaleButtons(true);
+    }
+
+    private void JoinFormedRoyale(string pairing)
+    {
+        QuistUtils.reportBattleRoyaleEnter(QuistUtils.BattleRoyaleEnterClickType.BattleRoyaleEnterClickType_InBattle);
+        ShowLoading();
+        Match.pairJsonData = Json.ParseTree(NetUtil.replaceString(pairing));
+        ChooseMode(EModeType.eBattleRoyale, EArenaType.eHeigh);
+        Match.gameState = GameState.E_Game_Paring;
+        GameValues.Instance.OnNet = true;
+        NetManager.Instance.onConnectSocket();
+        StartRoutine(enableRoyaleBtn());
+    }
 
     private IEnumerator<Wait> enableRoyaleBtn()
     {
@@ -36,6 +103,12 @@ public sealed partial class LoginPanelManager
         m_btnBigBattleRoyaleStart?.Interactable = enabled;
     }
 
-    [Unbuilt]
-    private void ShowRoyaleCountDown() { }
+    private void ShowRoyaleCountDown()
+    {
+        var left = TimeSpan.FromSeconds(Match.BattleRoyaleCDTime);
+        royaleCountDownLabel?.Text =
+            left > TimeSpan.Zero
+                ? Texts.Get("activity_time") + $"{(int)left.TotalHours:D2}:{left.Minutes:D2}:{left.Seconds:D2}"
+                : "";
+    }
 }

@@ -48,13 +48,18 @@ public sealed partial class LoginPanelManager
     public void WhetherOpenDoubleDenierActivity(object? obj = null) =>
         Btn_DoubleDenier.SetActive(Profile.HaveHasOpenActivity());
 
-    [Unbuilt]
-    public void WhetherOpenNianShouActivity(object? obj = null) { }
+    public void WhetherOpenNianShouActivity(object? obj = null) =>
+        nianShouIcon.SetActive(
+            NianShouDataManager.Instance.isActivityActive || NianShouDataManager.Instance.isGetRewardActive
+        );
 
     public void ShowWeekenActivityIcon(object? obj = null) => Btn_WeekendActivity.SetActive(false);
 
-    [Unbuilt]
-    public void ShowActivityEggLogic(object? obj = null) { }
+    public void ShowActivityEggLogic(object? obj = null)
+    {
+        eggActivityBtn.SetActive(BoxEggActivityVarSystem.Instance.boxIsActive == 1);
+        eggActivityBtn.Require("redot").SetActive(BoxEggActivityVarSystem.Instance.HasAdvAndCoinNums());
+    }
 
     public void RefreshSevenDayRecord()
     {
@@ -66,8 +71,14 @@ public sealed partial class LoginPanelManager
             Object.Find(SevenDayEntry)?.SetActive(false);
     }
 
-    [Unbuilt]
-    public void RefreshNianShouMark(object? obj = null) { }
+    public void RefreshNianShouMark(object? obj = null)
+    {
+        nianShouMark.SetActive(
+            Profile.getArenaType() is EArenaType.eLow or EArenaType.eHeigh
+                && NianShouDataManager.Instance.isActivityActive
+        );
+        ShowNianShouRedDotLogic();
+    }
 
     public void ShowNianShouRedDotLogic() => nianShouIcon.Find("redDot")?.SetActive(Profile.isShowNianShowRedDot);
 
@@ -76,26 +87,44 @@ public sealed partial class LoginPanelManager
     public void ShowDoubleRechargeDiamondRedDot(object? obj = null) =>
         diamondCounts.SetActive(Profile.IsDoubleRechargeOpen());
 
-    [Unbuilt]
-    public void NewRefreshSkinRed(object? obj = null) { }
+    public void NewRefreshSkinRed(object? obj = null) =>
+        skinButtonRedot.SetActive(HeroSkinManager.Instance.skinSystemList.Exists(hero => hero._new));
 
-    [Unbuilt]
-    public void RefreshShopRedDot(object? obj = null) { }
+    public void RefreshShopRedDot(object? obj = null) =>
+        m_sprShopRedDot?.Enabled = LoadSkill
+            .getSkinConfigList()
+            .Exists(skin =>
+                skin.skinNew == 1
+                && !Profile.getIsUnlockSkinId(skin.id)
+                && NativeDataManager.Instance.isShowNewSkinTab(skin.skinType)
+            );
 
-    [Unbuilt]
-    public void RefreshEmailRedot(object? obj = null) { }
+    public void RefreshEmailRedot(object? obj = null) =>
+        emailIcon
+            .Require("NewEmailIcon")
+            .SetActive(LocalEmailManager.Instance.HaveNewEmail || LocalEmailManager.Instance.GetEmailNoRead() > 0);
 
     public void UpdateNewPlayerCardBtn(object? obj = null) =>
         Log.Guard(() =>
             Object.Find("ShinkPanel/wBtns/newPlayerActivity")?.SetActive(Profile.ActivityNewPlayerCardIsOpen())
         );
 
-    [Unbuilt]
-    public void onUpdateOneUnLimitedMode(object? obj = null) { }
+    public void onUpdateOneUnLimitedMode(object? obj = null)
+    {
+        m_sprOneUnlimitedBetaTag?.SetActive(Match.OneUnlimitedMode == 2);
+        m_sprOneUnlimitedNewTag?.SetActive(Match.OneUnlimitedMode == 3);
+    }
 
     /// <summary>Badges the match entries in whose mode an event runs. Of several events of a mode the last decides.</summary>
-    [Unbuilt]
-    public void ShowActivityTitle(object? obj = null) { }
+    public void ShowActivityTitle(object? obj = null)
+    {
+        foreach (var activity in AllActivityVarSystem.Instance.GetAllActivityVarItem())
+        {
+            ShowTimeByMatchId(activity.activityGame, activity.IsActivityOpen());
+            if (activity.IsActivityOpen() && ActivityTid(activity.activityId) is { } tid)
+                SetActivityDescLb(activity.activityGame, tid);
+        }
+    }
 
     public void ShowTimeByMatchId(int ActivityType, bool isShow) =>
         BadgeLabel(ActivityType)?.Object.Parent?.SetActive(isShow);
@@ -170,13 +199,28 @@ public sealed partial class LoginPanelManager
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventShowDoubleRechargeRedDot);
     }
 
-    [Unbuilt]
-    private void RefreshMoreGamesButton() { }
+    private void RefreshMoreGamesButton()
+    {
+        if (!DeviceHelper.canShowFamilyGames())
+        {
+            moreButton.SetActive(false);
+            return;
+        }
+
+        QuistUtils.reportTabShow(TAB_SENCE.SENCE_FAMILY, TabShown);
+        if (!JxCdnManager.Instance.getCdnData().showMoreBotton)
+            return;
+
+        moreButton.SetActive(true);
+        moreButton.Require("redot").SetActive(DeviceHelper.canShowFamilyGamesRedDot());
+    }
 
     /// <summary>Flies the rewards of the last match to their counters.</summary>
-    [Unbuilt]
     private IEnumerator<Wait> effectLogic()
     {
-        yield break;
+        yield return Wait.Seconds(FlyInDelay);
+        var flyIn = Object.Find("AllEffect")?.Get<IconMoveManager>();
+        flyIn?.checkPosition(this);
+        flyIn?.beginLogic();
     }
 }

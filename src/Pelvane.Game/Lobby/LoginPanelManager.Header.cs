@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 // The player's name, portrait, scores and currencies, and the texts of the whole menu.
@@ -74,11 +73,23 @@ public sealed partial class LoginPanelManager
     }
 
     /// <summary>Stores the typed name and tells the server, unless it is the one last reported.</summary>
-    [Unbuilt]
-    public void ReportedNickName() { }
+    public void ReportedNickName()
+    {
+        if (_lastReportedNickName == TypedName)
+            return;
 
-    [Unbuilt]
-    public void OnChangeNameButton() { }
+        _lastReportedNickName = Profile.NickName = TypedName;
+        RegisterName(TypedName, netData => NetReply.Open(netData));
+    }
+
+    public void OnChangeNameButton()
+    {
+        AudioManager.Instance.playButton();
+        string name = GameValues.Instance.getRandomName();
+        inputItem.Value = name;
+        NativeDataManager.Instance.SetTempNickName(name);
+        ReportedNickName();
+    }
 
     /// <summary>True when a name is typed; otherwise asks for one.</summary>
     public bool CheckInputname()
@@ -88,11 +99,31 @@ public sealed partial class LoginPanelManager
         return TypedName.Length > 0;
     }
 
+    private static void RegisterName(string name, NetManager.EventHandler handler)
+    {
+        var request = new JsonObject();
+        request.encode("userId", Profile.UserId);
+        request.encode("hardid", DeviceHelper.getDeviceId());
+        request.encode("oldHardid", App.DeviceId);
+        request.encode("nickName", name);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_REGISTER, request, "", handler);
+    }
+
     private static void Localize(SceneObject? parent, string path, string tid) =>
         parent?.Find(path)?.Get<Label>()?.Text = Texts.Get(tid);
 
-    [Unbuilt]
-    private void SetUpHeader() { }
+    private void SetUpHeader()
+    {
+        inputItem.Value = Profile.NickName is { Length: > 0 } name ? name : NativeDataManager.Instance.getNickName("");
+        ShowSkinIcon();
+        bool hasScores = Profile.getBestScore() != 0;
+        currentScore.SetActive(hasScores);
+        bestScore.SetActive(hasScores);
+        ShowScores();
+        PlaceNoticeButton();
+        goldUpdate();
+        m_wdgFirstChargeContainer?.SetActive(!Profile.HasFirstCharge);
+    }
 
     private void PlaceNoticeButton()
     {
@@ -150,8 +181,16 @@ public sealed partial class LoginPanelManager
         Object.Find("home_diamond")?.SetActive(show);
     }
 
-    [Unbuilt]
-    private void goldUpdate() { }
+    private void goldUpdate()
+    {
+        (int Coins, int Diamonds) balance = (Profile.CoinNum, NativeDataManager.Instance.getDiamondNum(0));
+        if (shownBalance == balance)
+            return;
+
+        shownBalance = balance;
+        goldLabel.Text = balance.Coins.ToText();
+        diamondLabel.Text = balance.Diamonds.ToText();
+    }
 
     private void OnRefreshHomeGlodAndDiamond(object? data)
     {

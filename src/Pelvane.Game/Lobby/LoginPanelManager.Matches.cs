@@ -12,11 +12,16 @@ public sealed partial class LoginPanelManager
     private Label startlabel = null!;
 
     /// <summary>The big battle starts only for a synced account with a network.</summary>
-    public static bool CanStartBigBattle => DeviceHelper.isNetworkReady() && IsSynced;
+    private static bool CanStartBigBattle => DeviceHelper.isNetworkReady() && IsSynced;
 
     /// <summary>Swaps the top panel for the screen that is shown while a big battle is being found.</summary>
-    [Unbuilt]
-    public static void ShowPreFightScreen() { }
+    public static void ShowPreFightScreen()
+    {
+        GameValues.Instance.GameUI.SetActive(false);
+        GameValues.Instance.GuideUI.SetActive(true);
+        UIManager.PopUI();
+        UIManager.CreateUI(UIType.UI_BigBattleSceneUI);
+    }
 
     public void OnStartButtonClick()
     {
@@ -28,31 +33,100 @@ public sealed partial class LoginPanelManager
         OnStartButtonClickOld();
     }
 
-    [Unbuilt]
-    public void OnStartButtonClickOld() { }
+    public void OnStartButtonClickOld()
+    {
+        ResetRevives();
+        GameValues.Instance.skyPanel?.SetActive(true);
+        if (!OffersUpdate() && CheckNetwork())
+        {
+            AudioManager.Instance.playButton();
+            if (PassGate(IntoNetEntranceType.publicPorted, "601"))
+                StartBigBattle();
+        }
+        GameValues.Instance.TeamBattle = false;
+        Report(GAEventType.ONLINE_PORTED_MODE);
+    }
 
-    [Unbuilt]
-    public void OnTimeBattleButton() { }
+    public void OnTimeBattleButton()
+    {
+        ReportActivityClick(EModeType.eOneLimited, "TKE_1220_LIMTED_ACTIVITY_CLICK");
+        AudioManager.Instance.playButton();
+        if (!OffersUpdate() && CheckNetwork() && PassGate(IntoNetEntranceType.TimeLimited, "301"))
+            StartTimeBattle();
+        Report(GAEventType.FLASH_GAME_MODE);
+    }
 
-    [Unbuilt]
-    public void OnTeamButton() { }
+    public void OnTeamButton()
+    {
+        if (!CheckInputname() || OffersUpdate() || !CheckNetwork())
+            return;
 
-    [Unbuilt]
-    public void OnTeam5V5Button() { }
+        AudioManager.Instance.playButton();
+        if (PassGate(IntoNetEntranceType.TeamBattle, "101"))
+            OpenTeamRoom();
+    }
 
-    [Unbuilt]
-    public void OnTimeActivityBtn() { }
+    public void OnTeam5V5Button()
+    {
+        ReportActivityClick(EModeType.e5V5Limited, "TKE_1220_5V5_ACTIVITY_CLICK");
+        AudioManager.Instance.playButton();
+        if (CheckInputname() && !OffersUpdate() && CheckNetwork() && PassGate(IntoNetEntranceType.Team5v5, "201"))
+            Create5v5Team();
+    }
+
+    public void OnTimeActivityBtn()
+    {
+        AudioManager.Instance.playButton();
+        if (OffersUpdate() || !CheckInputname() || !CheckNetwork() || !PassGate(IntoNetEntranceType.Team5v5, "801"))
+            return;
+
+        NativeDataManager.Instance.SetTempNickName(TypedName);
+
+        // The callback, which hides the overlay, may come at once.
+        ShowLoading("41");
+        Team5v5Manager.Instance.createTeam(onCreate5v5Team);
+    }
 
     public void ChooseSkinButtonCallBack(SceneObject obj) => OpenChooseHeroPanel();
 
     public void ChooseSkinButtonCallBackOld(SceneObject obj) => OpenChooseHeroPanel();
 
-    [Unbuilt]
-    public void OpenChooseHeroPanel() { }
+    public void OpenChooseHeroPanel()
+    {
+        Report(GAEventType.CLICK_HOME_HERO_BUTTON);
+        AudioManager.Instance.playButton();
+        if (!CheckNetwork() || !PassGate(IntoNetEntranceType.ChooseHero, "701"))
+            return;
+
+        UIManager.CreateUI(UIType.UI_ChooseHeroPanel);
+        hideGoldAndDiamondUI();
+    }
 
     /// <summary>Starts an online match in the mode and arena that the caller has set.</summary>
-    [Unbuilt]
-    public void startOnlineGame() { }
+    public void startOnlineGame()
+    {
+        AudioManager.Instance.playButton();
+        if (!CheckInputname())
+        {
+            UIManager.hideLoading();
+            return;
+        }
+
+        ChooseOnline(true);
+        Match.nickName = GameValues.Instance.isTestPlayer ? GameValues.Instance.getRandomName().Trim() : TypedName;
+        Report(GAEventType.NETGAMENUMBER);
+        GameValues.Instance.clear(true);
+        if (Profile.getIsFirstGame())
+        {
+            onHideLoginView(null);
+        }
+        else
+        {
+            GameValues.Instance.isTesting |= GameValues.Instance.isTestPlayer;
+            BattleStartNet.Instance.requestRegister(Match.nickName);
+        }
+        ArenaReport.MatchStarted(online: true);
+    }
 
     public void OnStartButtonPress(SceneObject go, bool state) => LowerCaption(startlabel, state);
 
@@ -65,17 +139,32 @@ public sealed partial class LoginPanelManager
 
     private static void Report(string eventId) => UmengUtils.m_builder.SendMessageByID(eventId);
 
-    [Unbuilt]
-    private static void ReportActivityClick(EModeType mode, string eventName) { }
+    private static void ReportActivityClick(EModeType mode, string eventName)
+    {
+        if (
+            AllActivityVarSystem.Instance.GetAllActivityVarItem().Exists(activity => activity.activityGame == (int)mode)
+        )
+            JxTK.TKEvent(eventName);
+    }
 
-    [Unbuilt]
-    private static void ResetRevives() { }
+    private static void ResetRevives()
+    {
+        Match.ReliveTimes = 0;
+        Match.ShowRevivePanelTimes = 0;
+    }
 
-    [Unbuilt]
-    private static void ChooseMode(EModeType mode, EArenaType arena) { }
+    private static void ChooseMode(EModeType mode, EArenaType arena)
+    {
+        GameLogic.ModeManager?.setModeType(mode);
+        AgeManager.Instance.arenaType = arena;
+    }
 
-    [Unbuilt]
-    private static void ChooseOnline(bool online) { }
+    private static void ChooseOnline(bool online)
+    {
+        GameValues.Instance.OnNet = online;
+        NativeDataManager.Instance.setOnline(online);
+        SkillManager.Instance.updateWeightCSV();
+    }
 
     /// <summary>Opens the update dialog when the remote configuration asks for a newer app.</summary>
     private static bool OffersUpdate()
@@ -92,8 +181,11 @@ public sealed partial class LoginPanelManager
     private static string _getUpdateUrl() =>
         UmengUtils.m_channel == ChannelType.CN ? "" : RemoteSections.UpdateUrl(DeviceHelper.getVersionCode());
 
-    [Unbuilt]
-    private static void onHideLoginView(object? data) { }
+    private static void onHideLoginView(object? data)
+    {
+        UIManager.PopAll();
+        GameValues.Instance.playAgain();
+    }
 
     private static void createTeamCallback(bool bSuccess, Team5v5Manager.ERROR_CODE code)
     {
@@ -115,15 +207,32 @@ public sealed partial class LoginPanelManager
             Debugger.Log($"The 5v5 team was not created: {code}");
     }
 
-    [Unbuilt]
-    private void StartBigBattle() { }
+    private void StartBigBattle()
+    {
+        ChooseMode(
+            Match.OneUnlimitedMode == 1 ? EModeType.eOneUnlimitedNew : EModeType.eOneUnlimitedRoomNew,
+            ShownArena
+        );
+        startOnlineGame();
+    }
 
-    [Unbuilt]
-    private void StartTimeBattle() { }
+    private void StartTimeBattle()
+    {
+        ChooseMode(EModeType.eOneLimited, EArenaType.eHeigh);
+        GameValues.Instance.TeamBattle = false;
+        startOnlineGame();
+    }
 
-    [Unbuilt]
-    private void OpenTeamRoom() { }
+    private void OpenTeamRoom()
+    {
+        NativeDataManager.Instance.SetTempNickName(TypedName);
+        UIManager.CreateUI(UIType.UI_CreateTeam);
+    }
 
-    [Unbuilt]
-    private void Create5v5Team() { }
+    private void Create5v5Team()
+    {
+        NativeDataManager.Instance.SetTempNickName(TypedName);
+        Team5v5Manager.Instance.createTeam(createTeamCallback);
+        Report(GAEventType.CLICK_5V5_ENTRANCE);
+    }
 }

@@ -23,34 +23,95 @@ public sealed partial class LoginPanelManager
             : Invariant.Format("{0}h:{1}m:{2}s", left.Hours, left.Minutes, left.Seconds);
     }
 
-    [Unbuilt]
     public IEnumerator<Wait> RefreshBuyHeroCountdown()
     {
-        yield break;
+        if (!DateTime.TryParse(Match.summerActivity?.summerHeroEndTime, CultureInfo.InvariantCulture, out var end))
+            yield break;
+
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            Txt_SummerBuyHero.Text = GetDountDown(end);
+        }
     }
 
-    [Unbuilt]
-    public void OnClickEmail(SceneObject obj) { }
+    public void OnClickEmail(SceneObject obj)
+    {
+        if (!CheckNetwork() || !IsSynced)
+            return;
 
-    [Unbuilt]
-    public void SyncEmails() { }
+        JxTK.TKEvent("TKE_EMAIL_ICON_CLICK");
+        if (LocalEmailManager.Instance.HaveNewEmail || LocalEmailManager.Instance.GetNeedEmailId().Length > 0)
+            SyncEmails();
+        else
+            ShowMailbox();
+    }
 
-    [Unbuilt]
-    public void OpenEmailPanel(NetData netData) { }
+    public void SyncEmails()
+    {
+        var request = new JsonObject();
+        request.encode("langID", (int)LanguageManager.Instance.getLanguageType());
+        request.encode(
+            "recivetime",
+            Invariant.TryParseLong(LocalEmailManager.Instance.UpdateTime, out long since) ? since : 0
+        );
+        request.encode("mailIDs", LocalEmailManager.Instance.GetNeedEmailId());
+        request.encode("channelID", LocalEmailManager.Instance.GetCurChanneliD());
+        Ask(NetConfig.HttpTaskType.HttpTaskType_Get_Email_Data, request, OpenEmailPanel);
+    }
 
-    [Unbuilt]
-    public void OnClickNianShou(SceneObject obj) { }
+    public void OpenEmailPanel(NetData netData)
+    {
+        UIManager.hideLoading();
+        if (!NetReply.Open(netData).TryRead(out OpenEmailDataBase? reply) || reply.data is not { } mail)
+            return;
 
-    [Unbuilt]
-    public void OpenNianShouPanel(NetData netData) { }
+        LocalEmailManager.Instance.HaveNewEmail = false;
+        LocalEmailManager.Instance.GetNewEmailData(mail.mailById, mail.mailContent, mail.mailIDs);
+        LocalEmailManager.Instance.UpdateTime = mail.recivetime.ToText();
+        ShowMailbox();
+    }
 
-    [Unbuilt]
-    public void OnDoubleDenierClick(SceneObject obj) { }
+    public void OnClickNianShou(SceneObject obj)
+    {
+        if (!CheckNetwork() || !IsSynced)
+            return;
+
+        JxTK.TKEvent("TKE_NIAN_SHOU_ICON_CLICK");
+        Ask(NetConfig.HttpTaskType.HttpTaskType_Get_Nian_Shou_Data, new JsonObject(), OpenNianShouPanel);
+    }
+
+    public void OpenNianShouPanel(NetData netData)
+    {
+        UIManager.hideLoading();
+        if (NetReply.Open(netData).TryRead(out SyncNianShouDataBase? reply) && reply.data != null)
+            UIManager.Open<NianShouActivityPanel>(UIType.UI_NianShouPanel)?.SetData(reply.data);
+        else
+            Toast.NoNetwork();
+    }
+
+    public void OnDoubleDenierClick(SceneObject obj)
+    {
+        if (BufferManager.doubleEgg == null)
+        {
+            JxTK.TKEvent(JxTK.TKE_1220_MAINPENAL_ACTIVITY_CLICK);
+            AskForActivityScores(OpenDoubleDenierLogic);
+        }
+        else if (Profile.GetActivityVarItems() is [var first, ..])
+        {
+            OpenActivityHub(first.ActivityId);
+        }
+    }
 
     public void OpenDoubleDenierLogic(NetData netData) => BufferManager.OpenDoubleDenierLogic(netData);
 
-    [Unbuilt]
-    public void ClickWeekendActivityLogic(SceneObject obj) { }
+    public void ClickWeekendActivityLogic(SceneObject obj)
+    {
+        if (BufferManager.weekData == null)
+            AskForActivityScores(ClickWeekendActivityLogic);
+        else
+            OpenActivityHub(WeekendActivityId);
+    }
 
     public void ClickWeekendActivityLogic(NetData netData) => BufferManager.ClickWeekendActivityLogic(netData);
 
@@ -77,21 +138,54 @@ public sealed partial class LoginPanelManager
 
     public void OpenSevenLoginActivityUI() => Profile.GetSevenLoginActivityData();
 
-    [Unbuilt]
-    public void onClickFirstChargeBtn() { }
+    public void onClickFirstChargeBtn()
+    {
+        Report(GAEventType.CLICK_FIRSTPAY_ICON);
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.WeakSignal();
+            return;
+        }
 
-    [Unbuilt]
-    public void OnNewPlayerHeroClick(SceneObject btnObj) { }
+        ShowLoading();
+        var request = new FirstChargeRewardUpLoadData { userId = Profile.UserId };
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_FirstCharge, request, OpenFirstChargePanel);
+    }
 
-    [Unbuilt]
-    public void OpenNewPlayerCardPanel(NetData netData) { }
+    public void OnNewPlayerHeroClick(SceneObject btnObj)
+    {
+        if (!CanOpenPaidOffer(btnObj))
+            return;
+
+        var request = new JsonObject();
+        request.encode("userId", Profile.UserId);
+        Ask(NetConfig.HttpTaskType.HttpTaskType_New_Player_Card, request, OpenNewPlayerCardPanel);
+        Report(GAEventType.CLICK_NEW_PLAYER_CARD_ICON);
+    }
+
+    public void OpenNewPlayerCardPanel(NetData netData)
+    {
+        UIManager.hideLoading();
+        if (!NetReply.Open(netData).TryRead(out NewPlayerCardDataBase? card) || card.data == null)
+            return;
+
+        Profile.newPlayerCardDataConfig = card;
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventNewPlayerCardBtnUpdate);
+        if (Profile.ActivityNewPlayerCardIsOpen())
+        {
+            UIManager.CreateUI(UIType.UI_NewPlayerPanel);
+            return;
+        }
+        Log.Error("The new-player card is no longer on offer.");
+        Toast.Show("xmas_login_finish_tips");
+    }
 
     public void OnSummerOneDollarClick(SceneObject btnObj) => OpenSummerOffer(btnObj, 2, UIType.UI_OneDollarPanel);
 
     public void OnSummerBuyHeroClick(SceneObject btnObj) => OpenSummerOffer(btnObj, 1, UIType.UI_BuyHeroPanel);
 
-    [Unbuilt]
-    public void syncWeekCardState() { }
+    public void syncWeekCardState() =>
+        CommonHttpManager.Instance.refreshWeekCardStateRequest(onSyncWeekCardStateFinish);
 
     public void onSyncWeekCardStateFinish(bool bSuccess, int errorCode)
     {
@@ -106,8 +200,33 @@ public sealed partial class LoginPanelManager
             Debugger.Log($"No week card state: {reason}.");
     }
 
-    [Unbuilt]
-    public void onResponseVedioCountDown(NetData netData) { }
+    public void onResponseVedioCountDown(NetData netData)
+    {
+        JxTimeManage.Instance.LogDiffTimeStr("video count-down", VideoStopwatch, true);
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_GetVedioCountDown);
+        Debugger.Log(netData._data);
+        if (!reply.Delivered)
+            return;
+
+        if (!isOpen)
+            JxTK.TKEventOfException("LoginPanelManager.SetVedioAdCount", "not open");
+        else if (reply.TryRead(out VedioAdCountDown? videos) && videos.data != null)
+            adCount = videos.data.a_times;
+    }
+
+    private static void Ask(NetConfig.HttpTaskType task, JsonObject request, NetManager.EventHandler handler)
+    {
+        ShowLoading();
+        NetManager.Instance.call(task, request, "", handler);
+    }
+
+    private static void AskForActivityScores(NetManager.EventHandler handler)
+    {
+        BufferManager.popUI = false;
+        var request = new JsonObject();
+        request.encode("user", Profile.UserId);
+        Ask(NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data, request, handler);
+    }
 
     private static void OpenActivityHub(int activityId)
     {
@@ -115,11 +234,24 @@ public sealed partial class LoginPanelManager
         UIManager.CreateUI(UIType.UI_DoubleDenierPanel);
     }
 
-    [Unbuilt]
-    private static void OpenFirstChargePanel(NetData netData) { }
+    private static void OpenFirstChargePanel(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_FirstCharge);
+        UIManager.hideLoading();
+        if (reply.TryRead(out FirstChargeRewardRecvContent? offer) && offer.data != null)
+            UIManager.Open<UIFirstChargePanel>(UIType.UI_FirstCharge)?.setDataToPanel(offer.data);
+    }
 
-    [Unbuilt]
-    private static bool CanOpenPaidOffer(SceneObject button) => default!;
+    private static bool CanOpenPaidOffer(SceneObject button)
+    {
+        if (!button.ActiveSelf || !CheckNetwork())
+            return false;
+        if (UmengUtils.m_channel != ChannelType.GP || AndroidNativeUtils.Instance.isExistGoogleMarket())
+            return true;
+
+        Toast.Show("check_order_fail_no_googleplay");
+        return false;
+    }
 
     private static void OpenSummerOffer(SceneObject button, int reportedType, UIType panel)
     {
@@ -146,6 +278,19 @@ public sealed partial class LoginPanelManager
             sychVedioCountDown();
     }
 
-    [Unbuilt]
-    private void sychVedioCountDown() { }
+    private void sychVedioCountDown()
+    {
+        JxTimeManage.Instance.addStartTime(VideoStopwatch);
+        var request = new JsonObject();
+        request.encode("userId", Profile.UserId);
+        request.encode("deviceId", DeviceHelper.getDeviceId());
+        request.encode("oldHardid", App.DeviceId);
+        request.encode("idType", 0);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
+            request,
+            "",
+            onResponseVedioCountDown
+        );
+    }
 }

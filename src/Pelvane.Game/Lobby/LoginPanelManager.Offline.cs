@@ -40,8 +40,18 @@ public sealed partial class LoginPanelManager
         JxTK.TKEvent("TKE_FIVE_LV_IS_VIDEO_START");
     }
 
-    [Unbuilt]
-    public void OnOfflineButton() { }
+    public void OnOfflineButton()
+    {
+        PrepareOfflineMatch();
+        UIManager.PopAll();
+        Report(GAEventType.GAMENUMBER);
+        if (!Profile.getIsFirstGame())
+            MapRandomer.Instance.randomMap();
+        HideConnectionIcons();
+        GameValues.Instance.playAgain();
+        ArenaReport.MatchStarted(online: false);
+        ShowSoloHud();
+    }
 
     private static void HideConnectionIcons()
     {
@@ -63,8 +73,21 @@ public sealed partial class LoginPanelManager
         values.teamkilling5V5?.SetActive(false);
     }
 
-    [Unbuilt]
-    private void PrepareOfflineMatch() { }
+    private void PrepareOfflineMatch()
+    {
+        ResetRevives();
+        MiniMapManager.Instance.HideMap();
+        ChooseMode(EModeType.eOneUnlimited, ShownArena);
+        NianShouDataManager.Instance.RefreshKillNum();
+        BattleManager.Instance.resetReward();
+        AudioManager.Instance.playButton();
+        offlineButton.Interactable = false;
+        ChooseOnline(false);
+        Match.nickName = Profile.NickName = TypedName;
+        MapRandomer.Instance.randomMapId();
+        BattleOverData.Instance.SetUseSkinId(Profile.getSkinId());
+        MonsterManager.Instance.MonsterInit();
+    }
 
     private void onStartGuide(object? data)
     {

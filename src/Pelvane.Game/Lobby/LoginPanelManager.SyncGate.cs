@@ -14,8 +14,7 @@ public sealed partial class LoginPanelManager
     private static bool IsSynced => SyncState == UserSynchroizedType.SynchronizedFinish;
     private static bool IsSyncing => SyncState == UserSynchroizedType.SynchronizedIng;
 
-    [Unbuilt]
-    public void PrepareShowNocicePanel() { }
+    public void PrepareShowNocicePanel() => NetForNotice.Instance.LoadNoticeData();
 
     /// <summary>True when there is a network; otherwise says that there is none.</summary>
     private static bool CheckNetwork()

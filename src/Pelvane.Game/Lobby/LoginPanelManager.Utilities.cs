@@ -16,20 +16,53 @@ public sealed partial class LoginPanelManager
         OpenWithClick(UIType.UI_SettingPanel);
     }
 
-    [Unbuilt]
-    public void OnNoticeButton(SceneObject? btn) { }
+    public void OnNoticeButton(SceneObject? btn)
+    {
+        if (!NetForNotice.Instance.isStart)
+            QuistUtils.ReportNoticePanel(0, 0, 1);
+        if (!CheckNetwork())
+            return;
+
+        JxTK.TKEvent("TKE_NOTICE_BOARD_CLICK");
+        if (PassGateOrWait(IntoNetEntranceType.Notice))
+            PrepareShowNocicePanel();
+    }
 
     public void OnFreeAdButton() => OpenWithClick(UIType.UI_FreeAd);
 
     /// <summary>Opens the store from either counter of the header, on that counter's page.</summary>
-    [Unbuilt]
-    public void OnDiamondButton(SceneObject obj) { }
+    public void OnDiamondButton(SceneObject obj)
+    {
+        Report(GAEventType.CLICK_DIAMONDS_ICON);
+        JxTK.TKEvent("mag_buy_new_card");
+        if (!CheckNetwork())
+            return;
 
-    [Unbuilt]
-    public void OnGlodButton(SceneObject obj) { }
+        AudioManager.Instance.playButton();
+        if (!PassGateOrWait(IntoNetEntranceType.diamond, "501", waitingTag: "502"))
+            return;
 
-    [Unbuilt]
-    public void OnRateButton() { }
+        var store = UIManager.Open<StorePanelManager>(UIType.UI_DiamondStore);
+        store?.SetStoreType(obj.Name == "diamondButton" ? UIType.UI_DiamondStore : UIType.UI_GlodCoinStore);
+        store?.SetFromType(UIType.UI_Start, null);
+    }
+
+    public void OnGlodButton(SceneObject obj)
+    {
+        Report(GAEventType.CLICK_COINS_ICON);
+        if (!CheckNetwork())
+            return;
+
+        AudioManager.Instance.playButton();
+        if (PassGate(IntoNetEntranceType.Gold, "401"))
+            UIManager.CreateUI(UIType.UI_DiamondStore);
+    }
+
+    public void OnRateButton()
+    {
+        AudioManager.Instance.playButton();
+        RateManager.OpenUrl();
+    }
 
     public void OnMoreButton()
     {
@@ -47,8 +80,7 @@ public sealed partial class LoginPanelManager
         UIManager.CreateUIOfLua("RotaryPanel");
     }
 
-    [Unbuilt]
-    public void OnOppoClick(SceneObject go) { }
+    public void OnOppoClick(SceneObject go) => AndroidNativeUtils.Instance.Call("gotoOppoCommunity");
 
     public void OpenWeekCard(SceneObject obj)
     {
@@ -75,25 +107,49 @@ public sealed partial class LoginPanelManager
         DeviceHelper.InsertScreenAdShowInformed(true);
     }
 
-    [Unbuilt]
-    public void OnTestButton() { }
+    public void OnTestButton()
+    {
+        GameValues.Instance.isTestPlayer = !GameValues.Instance.isTestPlayer;
+        NativeDataManager.Instance.setTesting(GameValues.Instance.isTestPlayer);
+        updateTest();
+    }
 
-    [Unbuilt]
-    public void networkDelayCheck() { }
+    public void networkDelayCheck()
+    {
+        if (ms_bHasDelayChecked || RemoteSections.Delay() is not { global_delay_open: >= 1 } delay)
+            return;
+
+        NetManager.Instance.networkChect(delay.delayServerUrl, delay.reportServerUrl, delay.reportToken);
+        ms_bHasDelayChecked = true;
+    }
 
     /// <summary>Asks a test server for egg coins.</summary>
-    [Unbuilt]
-    public void AddNums() { }
+    public void AddNums()
+    {
+        var request = new JsonObject();
+        request.encode("propId", EggCoinProp);
+        request.encode("num", 20);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Test_Buy, request, "", ShowAddNums);
+    }
 
     public void ShowAddNums(NetData netData) { }
 
     public void ShowTest216Protocol() => Object.Find(ProtocolTestControl)?.SetActive(IS_TEST_216_PROTOCOL);
 
-    [Unbuilt]
-    public void Click216Logic(SceneObject go) { }
+    public void Click216Logic(SceneObject go)
+    {
+        var request = new JsonObject();
+        request.encode("user", Profile.UserId);
+        request.encode("index", Object.Require<TextInput>(ProtocolTestControl + "/input216protocol").Value);
+        ShowLoading();
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_test_216, request, "", ExchangeLogic);
+    }
 
     public void ExchangeLogic(NetData netData) => UIManager.hideLoading();
 
-    [Unbuilt]
-    private static void OpenWithClick(UIType panel) { }
+    private static void OpenWithClick(UIType panel)
+    {
+        AudioManager.Instance.playButton();
+        UIManager.CreateUI(panel);
+    }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>The main menu: the player's header, the arena, every way into a match, and the side entries.</summary>
@@ -33,9 +32,10 @@ public sealed partial class LoginPanelManager : Component
     public static LoginPanelManager? Current => UIManager.Find<LoginPanelManager>(UIType.UI_Start);
 
     private static UserDataManager Profile => UserDataManager.Instance;
+    private static TempNetData Match => TempNetData.Instance;
 
-    [Unbuilt]
-    private static bool HasFloatingAd => default!;
+    private static bool HasFloatingAd =>
+        JxAdManager.SHOW_TUIA_AD && !AvoidAdActivity.Instance.CanAvoidAd() && JxAdManager.showTuiaDobberAd();
 
     private (EventNameList Name, EventDispatcher.EventHandler Handler)[] Subscriptions =>
         [
@@ -61,8 +61,25 @@ public sealed partial class LoginPanelManager : Component
 
     public static TimeSpan DateDiff(DateTime a, DateTime b) => (a - b).Duration();
 
-    [Unbuilt]
-    protected override void WhenCreated() { }
+    protected override void WhenCreated()
+    {
+        GameNoticeDictSystem.Instance.load();
+        isOpen = true;
+        Object.Require(ScriptView).Add<LuaBehaviour>();
+        JxFightTkManager.Instance.HandleFightTkOnStart();
+        FindWidgets();
+
+        bool isOppo = DeviceHelper.getChannel() == OppoChannel;
+        if (isOppo && ViewRealNamePanel.IsDue)
+            Object.Require("ViewRealNamePanel").SetActive(true);
+        Btn_NewPlayerHero.Require<Sprite>().Name = isOppo ? "newCardOPPO" : "newCardHuawei";
+
+        if (IS_Login_In_Game)
+        {
+            IS_Login_In_Game = false;
+            JxTK.TKEvent("TKE_START_GAME_NUM");
+        }
+    }
 
     protected override void WhenEnabled()
     {
@@ -73,8 +90,40 @@ public sealed partial class LoginPanelManager : Component
         ViewKillMangerShow.ClearAllKillBroadLst();
     }
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        if (HasFloatingAd)
+            AndroidNativeUtils.Instance.Call("showAd", FloatingAdSlot, 0);
+        Match.clearFightNumLogic();
+        AskForConsent();
+        BindButtons();
+        UmengUtils.m_builder.SendMessageByID(GAEventType.SHOW_HOME_INTERFACE);
+        loginPanel.Depth = PanelDepth;
+        Match.gameState = GameState.E_Game_In_Start;
+
+        ShowFixedTexts();
+        SetUpHeader();
+        SetUpArenas();
+        SetUpTestPlay();
+        RefreshUiTheatre();
+        RefreshSummer();
+        RefreshShopRedDot();
+        refreshInnerPushUI();
+        if (JxDebug.jx_test_protocol_Marquee)
+            refreshMarqueeInfo(true, true);
+
+        Subscribe();
+        AskServerForNews();
+        RefreshEventEntries();
+        if (isFirstStart)
+            BattleOverData.Instance.SendGetCurStar();
+        isFirstStart = true;
+        oppoButton.SetActive(
+            UmengUtils.m_channel == ChannelType.CN && AndroidNativeUtils.Instance.getChanel() == OppoChannel
+        );
+        RefreshRedDotLoigcOfRotaly();
+        StartRoutine(effectLogic());
+    }
 
     protected override void EachFrame()
     {
@@ -89,14 +138,24 @@ public sealed partial class LoginPanelManager : Component
             WaitForSync();
     }
 
-    [Unbuilt]
-    protected override void WhenDestroyed() { }
+    protected override void WhenDestroyed()
+    {
+        isOpen = false;
+        if (HasFloatingAd)
+            AndroidNativeUtils.Instance.Call("closeTuiaDobber", FloatingAdSlot);
+        foreach (var (name, handler) in Subscriptions)
+            EventDispatcher.instance.RemoveEventListener(name, handler);
+    }
 
-    [Unbuilt]
-    public void Check5V5() { }
+    public void Check5V5() => Team5v5Manager.Instance.check5V5Game();
 
-    [Unbuilt]
-    public void updateTest() { }
+    public void updateTest()
+    {
+        bool testing = NativeDataManager.Instance.getTesting();
+        foreach (string label in (string[])["SkillLabel", "SkillLabel_shadow"])
+            testButton.Object.Require<Label>(label).Text = testing ? "testing" : "dont test";
+        testButton.Object.Require<Sprite>().Name = testing ? "voice" : "mute";
+    }
 
     private void FindWidgets()
     {
@@ -140,11 +199,26 @@ public sealed partial class LoginPanelManager : Component
         oppoButton.OnClick(OnOppoClick);
     }
 
-    [Unbuilt]
-    private void AskForConsent() { }
+    private void AskForConsent()
+    {
+        if (!JxChannel.Instance.HasGDPR())
+            return;
 
-    [Unbuilt]
-    private void SetUpTestPlay() { }
+        var consent = DVQGDPRUtils.Initialize();
+        if (Preferences.GetInt("GDPR_HAD_AGREED") == 0)
+            consent.onAgreeCallBack = OnGDPRAgree;
+    }
+
+    private void SetUpTestPlay()
+    {
+        updateTest();
+        testObj.SetActive(Debugger.ifStartUIShowTesting);
+        GameValues.Instance.isTestPlayer = NativeDataManager.Instance.getTesting();
+
+        // A test device plays match after match without anyone touching it.
+        if (GameValues.Instance.isTesting)
+            CallRepeating(1, 1, OnStartButtonClick);
+    }
 
     private void Subscribe()
     {
@@ -153,8 +227,23 @@ public sealed partial class LoginPanelManager : Component
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshSkinShopRedDot);
     }
 
-    [Unbuilt]
-    private void AskServerForNews() { }
+    private void AskServerForNews()
+    {
+        if (IsSynced)
+            Profile.TrySyncNewEamil();
+        if (
+            NativeDataManager.Instance.getAcceptAward() == -1
+            && NativeDataManager.Instance.getOldUserAcceptAward() == 1
+        )
+            UIManager.CreateUI(UIType.UI_newMoneySystem);
+        else
+            UpdateTipsManager.Instance.OnStart();
+        syncWeekCardState();
+
+        // A launch without a network never opens the notice board by itself, not even later.
+        if (!App.HasNetwork)
+            NetForNotice.Instance.isStart = false;
+    }
 
     private void LayOutSideColumn()
     {

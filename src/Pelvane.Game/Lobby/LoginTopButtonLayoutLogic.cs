@@ -17,8 +17,19 @@ public sealed class LoginTopButtonLayoutLogic : Component
 
     private readonly List<ILayerOutItem> _layerOutItemList = [];
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        foreach (var trigger in Triggers)
+            EventDispatcher.instance.AddEventListener(trigger, _RefreshLayout);
+
+        _layerOutItemList.AddRange(_buttonList.Select(button => button.Get<ILayerOutItem>()).OfType<ILayerOutItem>());
+        if (NetForNotice.Instance.GetChannel() == HuaweiNoticeChannel)
+            _layerOutItemList
+                .Find(item => item.Object.Name == "register")
+                ?.Object.Get<Sprite>()
+                ?.Name = "btn_main_sign_nhw";
+        RefreshLayout();
+    }
 
     protected override void WhenDestroyed()
     {

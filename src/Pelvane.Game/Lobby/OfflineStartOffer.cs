@@ -20,10 +20,28 @@ public static class OfflineStartOffer
     }
 
     /// <summary>Starts at level 5 at once for an ad-free player; everyone else is shown a video first.</summary>
-    [Unbuilt]
-    public static void ChooseLevelFive(Action startMatch) { }
+    public static void ChooseLevelFive(Action startMatch)
+    {
+        if (!AvoidAdActivity.Instance.CanAvoidAd())
+        {
+            MatchEndAds.ShowVideoOrToast(JxAdParam.GetParamOf5Lv());
+            return;
+        }
+        UserDataManager.Instance.isLookVideo = true;
+        startMatch();
+    }
 
     /// <summary>Starts another offline match with the mode, arena and name of the one that just ended.</summary>
-    [Unbuilt]
-    public static void PlayAgain() { }
+    public static void PlayAgain()
+    {
+        ArenaReport.MatchStarted(online: false);
+        UIManager.PopAll();
+        MapRandomer.Instance.randomMapId();
+        GameValues.Instance.playAgain();
+        MonsterManager.Instance.MonsterInit();
+        UmengUtils.m_builder.SendMessageByID(GAEventType.GAMENUMBER);
+        MapRandomer.Instance.randomMap();
+        GameValues.Instance.quitGameBtn?.SetActive(true);
+        TempNetData.Instance.clearFightNumLogic();
+    }
 }

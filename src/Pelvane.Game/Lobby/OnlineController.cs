@@ -1,4 +1,3 @@
-#pragma warning disable CS0414
 namespace Pelvane.Game;
 
 /// <summary>A toggle that chooses whether the next match is online, and remembers the choice.</summary>
@@ -6,9 +5,18 @@ public sealed class OnlineController : Component
 {
     private Toggle m_UIToggle = null!;
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        m_UIToggle = Object.Require<Toggle>();
+        m_UIToggle.Value = NativeDataManager.Instance.getOnline();
+    }
 
-    [Unbuilt]
-    public void onClick() { }
+    public void onClick()
+    {
+        if (m_UIToggle.Value == GameValues.Instance.OnNet)
+            return;
+
+        GameValues.Instance.OnNet = m_UIToggle.Value;
+        NativeDataManager.Instance.setOnline(m_UIToggle.Value);
+    }
 }

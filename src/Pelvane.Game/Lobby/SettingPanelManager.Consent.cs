@@ -33,11 +33,17 @@ public sealed partial class SettingPanelManager
 
     private SceneObject LanguageList => Object.Require("moveContainer1/languages");
 
-    [Unbuilt]
-    public void OnPrivacyRightButtonClick() { }
+    public void OnPrivacyRightButtonClick() =>
+        OpenPage(
+            JxChannel.Instance.HasGDPR() ? Settings.PrivacyPageUrlWithConsent : Settings.PrivacyPageUrl,
+            "privacy"
+        );
 
-    [Unbuilt]
-    public void OnYonghuButtonClick() { }
+    public void OnYonghuButtonClick() =>
+        OpenPage(
+            JxChannel.Instance.HasGDPR() ? Settings.AgreementPageUrlWithConsent : Settings.AgreementPageUrl,
+            "terms"
+        );
 
     public void OnButtonClick(SceneObject btn)
     {
@@ -85,8 +91,17 @@ public sealed partial class SettingPanelManager
         RestartTipCon = Hide("RestartTipCon");
     }
 
-    [Unbuilt]
-    private void SetUpConsent() { }
+    private void SetUpConsent()
+    {
+        Btn_About.SetActive(DeviceHelper.getChannel() != "taptap");
+        foreach (var button in (Button[])[Btn_DeleteData, Btn_DontCollect])
+            button.SetActive(JxChannel.Instance.HasGDPR() && DVQGDPRUtils.Initialize().checkIsGDPREnforcedCountry());
+        foreach (
+            var button in (Button[])
+                [Btn_About, Btn_DataPanelReturn, Btn_Services, Btn_Choice, Btn_DeleteData, Btn_DontCollect, Btn_Cancel]
+        )
+            button.Object.OnClick(OnButtonClick);
+    }
 
     private void LeaveDataManagement()
     {
@@ -107,6 +122,14 @@ public sealed partial class SettingPanelManager
         CallAfter(LanguageListDelay, ShowScrollView);
     }
 
-    [Unbuilt]
-    private void WithdrawConsent() { }
+    private void WithdrawConsent()
+    {
+        QuistUtils.ReportSetGDPRSetting();
+        if (JxChannel.Instance.HasGDPR())
+            DVQGDPRUtils.Initialize().setGDPRAgreedAdStayInformed(false);
+        RestartTipCon.SetActive(true);
+        Preferences.SetInt("GDPR_AGREED_COLLECT_DATA", 0);
+        IronSourceUtils.setConsent(false);
+        DeviceHelper.InsertScreenAdShowInformed(false);
+    }
 }

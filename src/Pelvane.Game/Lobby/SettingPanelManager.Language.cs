@@ -50,8 +50,32 @@ public sealed partial class SettingPanelManager
             label?.Text = Texts.Get(tid);
     }
 
-    [Unbuilt]
-    public void selectLanguageCallback(SceneObject button) { }
+    public void selectLanguageCallback(SceneObject button)
+    {
+        Debugger.Log("press Button " + button.Name);
+        AudioManager.Instance.playButton();
+        if (defaultLanguageNode?.Name == button.Name)
+            return;
+
+        // The cached notices are in the old language.
+        NativeDataManager.Instance.SetNoticeVersion("");
+        NativeDataManager.Instance.SetNoticeJsonData("");
+        if (!ShowSelected(button, true))
+            return;
+
+        if (LanguageOfButton.TryGetValue(button.Name, out var language))
+        {
+            LanguageManager.Instance.setLanguageType(language);
+            NativeDataManager.Instance.SetLanguage(language);
+        }
+        updateLanguage();
+        StartUIUpdateLanguage();
+        LanguageManager.Instance.updateUILanguage();
+
+        if (defaultLanguageNode != null)
+            ShowSelected(defaultLanguageNode, false);
+        defaultLanguageNode = button;
+    }
 
     /// <summary>False when the button lacks one of its two backgrounds.</summary>
     private static bool ShowSelected(SceneObject button, bool selected)
@@ -65,6 +89,21 @@ public sealed partial class SettingPanelManager
         return true;
     }
 
-    [Unbuilt]
-    private void SetUpLanguages() { }
+    private void SetUpLanguages()
+    {
+        updateLanguage();
+        if (languageParentNodes == null)
+        {
+            Debugger.Log("languageParentNodes : is null");
+            return;
+        }
+
+        foreach (var (name, language) in LanguageOfButton)
+        {
+            var button = languageParentNodes.Require(name);
+            button.OnClick(selectLanguageCallback);
+            if (language == LanguageManager.Instance.getLanguageType())
+                selectLanguageCallback(button);
+        }
+    }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>The settings: music, sound, language, the player's id, and the ways to the policy pages.</summary>
@@ -41,17 +40,38 @@ public sealed partial class SettingPanelManager : Component
 
     private SceneObject FeedbackButton => Object.Require("moveContainer2/Button_fankui");
 
-    [Unbuilt]
-    public static bool isTestDevice() => default!;
+    public static bool isTestDevice() => ClientSettings.Current.DeveloperUserIds.Contains(TempNetData.Instance.userId);
 
-    [Unbuilt]
-    public static bool isHiddenIcon() => default!;
+    public static bool isHiddenIcon() => AndroidNativeUtils.Instance.getChanel() == "oppo";
 
-    [Unbuilt]
-    protected override void WhenCreated() { }
+    protected override void WhenCreated()
+    {
+        if (isHiddenIcon())
+        {
+            Object.Require("moveContainer2/Button_rate").SetActive(false);
+            FeedbackButton.SetActive(false);
+        }
+        hotVersion.SetActive(AppConst.UpdateMode);
+        hotVersion.Require<Label>("Number_label").Text = Scene.Find<GameManager>()?.curHotVersion ?? "";
+        FindConsentContainers();
+    }
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        versionLabel.Text = VersionLine();
+        BindButtons();
+        SetUpLanguages();
+        updateMusicControllButtonState(musicButton);
+        updateSoundControllButtonState(soundButton);
+        onUpdateUI(null);
+        if (NetForNotice.Instance.GetChannel() == GooglePlayNoticeChannel)
+            syncDataButton?.SetActive(false);
+        loginButton?.SetActive(false);
+        m_btnPrivacy?.SetActive(true);
+        EventDispatcher.instance.AddEventListener(EventNameList.eEventUpdateIdUI, onUpdateUI);
+        SetUpConsent();
+        SetUpLogButton();
+    }
 
     protected override void EachFrame()
     {
@@ -62,23 +82,37 @@ public sealed partial class SettingPanelManager : Component
     protected override void WhenDestroyed() =>
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventUpdateIdUI, onUpdateUI);
 
-    [Unbuilt]
-    public void MusicControllButtonCallBack(SceneObject obj) { }
+    public void MusicControllButtonCallBack(SceneObject obj)
+    {
+        AudioManager.Instance.playButton();
+        SoundManager.Instance.changeMusic();
+        updateMusicControllButtonState(obj);
+    }
 
-    [Unbuilt]
-    public void SoundEffectControllerButtonCallBack(SceneObject obj) { }
+    public void SoundEffectControllerButtonCallBack(SceneObject obj)
+    {
+        AudioManager.Instance.playButton();
+        SoundManager.Instance.changeSound();
+        updateSoundControllButtonState(obj);
+    }
 
-    [Unbuilt]
-    public void updateMusicControllButtonState(SceneObject obj) { }
+    public void updateMusicControllButtonState(SceneObject obj) =>
+        ShowSwitch(obj, SoundManager.Instance.getMusic(), MusicOn);
 
-    [Unbuilt]
-    public void updateSoundControllButtonState(SceneObject obj) { }
+    public void updateSoundControllButtonState(SceneObject obj) =>
+        ShowSwitch(obj, SoundManager.Instance.getSound(), SoundOn);
 
-    [Unbuilt]
-    public void OnFeedBack(SceneObject obj) { }
+    public void OnFeedBack(SceneObject obj)
+    {
+        AudioManager.Instance.playButton();
+        DeviceHelper.openFeedBack();
+    }
 
-    [Unbuilt]
-    public void OnRateButtonClick() { }
+    public void OnRateButtonClick()
+    {
+        AudioManager.Instance.playButton();
+        RateManager.OpenUrl();
+    }
 
     public void OpenMoveUserPanel(SceneObject go)
     {
@@ -95,8 +129,7 @@ public sealed partial class SettingPanelManager : Component
         SHOW_LOG_BUTTON = !SHOW_LOG_BUTTON;
     }
 
-    [Unbuilt]
-    public void onUpdateUI(object? obj) { }
+    public void onUpdateUI(object? obj) => idLabel?.Text = TempNetData.Instance.userId.ToText();
 
     public void clickInnerPush()
     {
@@ -106,8 +139,18 @@ public sealed partial class SettingPanelManager : Component
 
     public void ClsoeShowPanel(SceneObject go) => Object.Find("moveContainer2/showPanel")?.SetActive(false);
 
-    [Unbuilt]
-    public void ButtonClose(SceneObject obj) { }
+    public void ButtonClose(SceneObject obj)
+    {
+        // A second click would queue a second pop, which would take the lobby.
+        if (isClosing)
+            return;
+
+        isClosing = true;
+        AudioManager.Instance.playButton();
+        SlideOut("moveContainer1", delay: 0.15f, duration: 0.15f).Finished.Add(FinishClosing);
+        SlideOut("moveContainer2", delay: 0.05f, duration: 0.2f);
+        DataManagentCon.PlayReverse();
+    }
 
     public void StartUIUpdateLanguage() => LoginPanelManager.Current?.updateLanguage();
 
@@ -117,8 +160,13 @@ public sealed partial class SettingPanelManager : Component
             LoginPanelManager.Current?.refreshInnerPushUI();
     }
 
-    [Unbuilt]
-    private static string VersionLine() => default!;
+    private static string VersionLine()
+    {
+        string version = $"{AppConst.Version}({NativeDataManager.Instance.getGameConfigVersion()})";
+        return JxDebug.IsWorkUser() || JxDebug.IsTestServer()
+            ? $"{version}\r\n{JxDebug.GetAppVersionCode()}\r\n渠道{JxChannel.Instance.getMainChannel()}:{JxChannel.Instance.getSubChannel()}"
+            : version;
+    }
 
     private static void ShowSwitch(SceneObject track, bool isOn, Color onColor)
     {

@@ -16,9 +16,16 @@ public sealed class TimeActivityPanel : Component
 
     public void traditionGameControllButtonCallBack(SceneObject obj) => StartMode(EModeType.eOneUnlimited);
 
-    [Unbuilt]
-    public void OnReturnBtnClick() { }
+    public void OnReturnBtnClick()
+    {
+        AudioManager.Instance.playButton();
+        UIManager.PopUI();
+    }
 
-    [Unbuilt]
-    private static void StartMode(EModeType mode) { }
+    private static void StartMode(EModeType mode)
+    {
+        AudioManager.Instance.playButton();
+        GameLogic.ModeManager?.setModeType(mode);
+        LoginPanelManager.Current?.startOnlineGame();
+    }
 }

@@ -7,6 +7,7 @@ public partial class GameValues
     public bool playAgain()
     {
         JxGameSta.Instance.newGame();
+        BattleOverData.Instance.BeginMatch();
         PreparePlay();
         reset();
         return EnterPlay();

@@ -15,15 +15,28 @@ public sealed class BattleOverData : Singleton<BattleOverData>
     public int reliveNum;
 
     /// <summary>Starts the facts afresh, so that no mode uploads or shows what an earlier match left.</summary>
-    [Unbuilt]
-    public void BeginMatch() { }
+    public void BeginMatch()
+    {
+        SetUseSkinId(UserDataManager.Instance.getSkinId());
+        rank = NotApplicable;
+        isMVP = NotApplicable;
+        JxGameOver.Instance().ForgetLastMatch();
+    }
 
     public void SetUseSkinId(int useskinId) => skinId = useskinId;
 
     public int GetCurGameUseSkinId() => skinId;
 
-    [Unbuilt]
-    public void SetCurGameRank() { }
+    public void SetCurGameRank() =>
+        rank = ModeManager.Current switch
+        {
+            EModeType.eOneUnlimited or EModeType.eOneUnlimitedRoomNew => JxGameOver.Instance().rankIndex,
+            EModeType.eOneLimited => OwnListedRank() ?? rank,
+            EModeType.e5V5Limited => Standings.IsTopKillerOfOwnSide() ? 1 : TeamMemberRank,
+            EModeType.eBattleRoyale => TempNetData.Instance.EscapeRank,
+            EModeType.eQualifying => NotApplicable,
+            _ => rank,
+        };
 
     public int GetCurGameRank()
     {
@@ -31,8 +44,27 @@ public sealed class BattleOverData : Singleton<BattleOverData>
         return rank;
     }
 
-    [Unbuilt]
-    public void SetCurGameMVP() { }
+    public void SetCurGameMVP()
+    {
+        switch (ModeManager.Current)
+        {
+            case EModeType.eOneLimited when OwnListedRank() is { } listed:
+                isMVP = listed == 1 ? 1 : 0;
+                break;
+            case EModeType.e5V5Limited:
+                SetMvpValue();
+                break;
+            case EModeType.eBattleRoyale:
+                isMVP = TempNetData.Instance.EscapeRank == 1 ? 1 : 0;
+                break;
+            case EModeType.eOneUnlimited
+            or EModeType.eOneUnlimitedNew
+            or EModeType.eOneUnlimitedRoomNew
+            or EModeType.eQualifying:
+                isMVP = NotApplicable;
+                break;
+        }
+    }
 
     public int GetCurGameIsMvp()
     {
@@ -43,8 +75,13 @@ public sealed class BattleOverData : Singleton<BattleOverData>
     public void SetMvpValue() => isMVP = Standings.IsTopKillerOfOwnSide() ? 1 : 0;
 
     /// <summary>1 for a win. Only a ranked match reports a loss as 0; anything else is -1.</summary>
-    [Unbuilt]
-    public int GetCurGameIsWin() => default!;
+    public int GetCurGameIsWin() =>
+        isWin = ModeManager.Current switch
+        {
+            EModeType.e5V5Limited when Standings.OwnSideWon() => 1,
+            EModeType.eQualifying => TempNetData.Instance.myAllKills > TempNetData.Instance.enemyAllKills ? 1 : 0,
+            _ => NotApplicable,
+        };
 
     public void SetCurGameIsWin(int curIsWin) => isWin = curIsWin;
 
@@ -69,6 +106,6 @@ public sealed class BattleOverData : Singleton<BattleOverData>
 
     public void SendGetCurStar() => Util.CallMethod("ViewLoginPanel", "SendGetCurStar");
 
-    [Unbuilt]
-    private static int? OwnListedRank() => default!;
+    private static int? OwnListedRank() =>
+        NetDataCache.Instance.getRankList() is { Count: > 0 } rows ? Standings.OwnRow(rows).rank : null;
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0414
 namespace Pelvane.Game;
 
 /// <summary>Chooses the second reward of the reward video and counts its pieces and stars.</summary>
@@ -14,6 +13,9 @@ public sealed class BattleRewardData
     private const int PieceHeroOrigin = 6;
 
     private static BattleRewardData? instance;
+
+    private readonly List<HeroSkinSystem> allPices = [];
+    private readonly List<HeroSkinSystem> noneHeroPices = [];
     private readonly List<BattleRewardItem> allRewardItems = [];
     private readonly List<int> idBlackList = [];
     private int minPiceId = NoReward;
@@ -96,8 +98,28 @@ public sealed class BattleRewardData
     public int GetRewardHeroId() => GetRewardHeroIdNew();
 
     /// <summary>The hero piece to offer: of the heroes the player lacks, the one nearest to completion.</summary>
-    [Unbuilt]
-    public int GetRewardHeroIdNew() => default!;
+    public int GetRewardHeroIdNew()
+    {
+        var pieces = SkinHeroPieceDicManager
+            .Instance.GetAllSkinHeroPieceDicItems()
+            .Where(piece => !ContainedInList(piece.pieceId))
+            .OrderBy(piece => piece.pieceId)
+            .ToList();
+        if (pieces.Count == 0)
+            return NoReward;
+
+        var choice = pieces[0];
+        int requirement = choice.pieceNum;
+        int held = HeroSkinManager.Instance.isHasHero(choice.skinId) ? requirement : Owned(choice);
+        foreach (var piece in pieces.Skip(1))
+        {
+            int owned = Owned(piece);
+            bool isWanted = !HeroSkinManager.Instance.isHasHero(piece.skinId) && owned < piece.pieceNum;
+            if (isWanted && (owned > held || (owned < held && held >= requirement)))
+                (choice, held) = (piece, owned);
+        }
+        return choice.pieceId;
+    }
 
     public int GetRewardPetPiceId()
     {
@@ -106,15 +128,38 @@ public sealed class BattleRewardData
     }
 
     /// <summary>An earlier rule of choice that answers with a hero id; the reward flow does not use it.</summary>
-    [Unbuilt]
-    public int GetRewardHeroIdOld() => default!;
+    public int GetRewardHeroIdOld()
+    {
+        GetBagHeroPices();
+        var started = allPices.Find(hero => PieceOf(hero) is { } piece && Owned(piece) < piece.pieceNum);
+        return (started ?? noneHeroPices.FirstOrDefault())?.hero_id ?? minPiceId;
+    }
 
     /// <summary>Sorts the heroes that are made of pieces into those begun and those not yet begun.</summary>
-    [Unbuilt]
-    public void GetBagHeroPices() { }
+    public void GetBagHeroPices()
+    {
+        var heroes = (
+            from hero in HeroSkinManager.Instance.skinSystemList
+            where HeroSkinManager.Instance.GetHeroOrigin(hero.hero_id) == PieceHeroOrigin
+            let piece = PieceOf(hero)
+            where piece != null && !ContainedInList(piece.pieceId)
+            let owned = Owned(piece)
+            orderby owned descending, piece.pieceId
+            select (hero, piece.pieceId, owned)
+        ).ToList();
 
-    [Unbuilt]
-    private static int Owned(SkinHeroPieceDicItem piece) => default!;
+        allPices.Clear();
+        allPices.AddRange(heroes.Where(entry => entry.owned > 0).Select(entry => entry.hero));
+        noneHeroPices.Clear();
+        noneHeroPices.AddRange(heroes.Where(entry => entry.owned == 0 && !entry.hero.has).Select(entry => entry.hero));
+        minPiceId = heroes.Count > 0 ? heroes.Min(entry => entry.pieceId) : NoReward;
+    }
+
+    private static SkinHeroPieceDicItem? PieceOf(HeroSkinSystem hero) =>
+        SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(hero.hero_id);
+
+    private static int Owned(SkinHeroPieceDicItem piece) =>
+        PropVarDataManger.Instance.GetPropVarDataItemOfPropId(piece.pieceId)?.propNum ?? 0;
 
     private static int Count(string? text) => Invariant.TryParseInt(text, out int count) ? count : 0;
 }

@@ -5,8 +5,23 @@ public sealed partial class BattleRewardPanel
 {
     private SceneObject StartOffer => Object.Require("FiveLvStart");
 
-    [Unbuilt]
-    public void ContinueGameLogic(SceneObject go) { }
+    public void ContinueGameLogic(SceneObject go)
+    {
+        MatchRestart.ClearLastMatch();
+        if (GameValues.Instance.OnNet)
+        {
+            ArenaReport.MatchStarted(online: true);
+            if (GameValues.Instance.TeamBattle)
+                TeamManager.Instance.startTeamBattle(true);
+            else
+                BattleStartNet.Instance.requestRegister(TempNetData.Instance.nickName);
+        }
+        else
+        {
+            MatchRestart.OpenOffer(StartOffer, OnOfflineButtonOneLv, OnOfflineButtonFiveLv, CloseFiveLvPanel);
+        }
+        TempNetData.Instance.clearFightNumLogic();
+    }
 
     public void CloseFiveLvPanel(SceneObject go) => StartOffer.SetActive(false);
 

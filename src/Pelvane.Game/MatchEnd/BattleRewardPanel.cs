@@ -60,11 +60,26 @@ public sealed partial class BattleRewardPanel : Component
         coinSp.Color = isOnlyChoice ? OnlyChoiceTint : CoinPartTint;
     }
 
-    [Unbuilt]
-    public void ShowVedioLogic(SceneObject go) { }
+    public void ShowVedioLogic(SceneObject go)
+    {
+        JxTK.TKEvent("TKE_BATTLE_CLICK_VIDEO");
+        if (AvoidAdActivity.Instance.CanAvoidAd())
+            OnVideoAdComplete();
+        else
+            MatchEndAds.ShowVideoOrToast(JxAdParam.GetParamOfGameOver());
+    }
 
-    [Unbuilt]
-    public void OnVideoAdComplete() { }
+    public void OnVideoAdComplete()
+    {
+        int fullRewards = UserDataManager.Instance.AddRewardTime() ? 1 : Preferences.GetInt(FullRewardsKey, 1) + 1;
+        Preferences.SetInt(FullRewardsKey, fullRewards);
+        JxTK.TKEventOfValue("TKE_BATTLE_GET_ALL", fullRewards.ToText());
+
+        MatchEndAds.RecordRewardVideo();
+        BattleManager.Instance.watchTheVideo = true;
+        MatchEndAds.ReportReward(AdAction.Completed);
+        ClosePanelLogic(true);
+    }
 
     public void BtnClosePanelLogic(SceneObject go)
     {
@@ -81,8 +96,7 @@ public sealed partial class BattleRewardPanel : Component
         MatchEndAds.CloseRewardScreen(batlData.getFinalCoin());
     }
 
-    [Unbuilt]
-    public string GetHeroSpriteById(int piceId) => default!;
+    public string GetHeroSpriteById(int piceId) => PropDicDataManager.Instance.getPropDicItemOfKey(piceId).propSprite;
 
     public string GetRewardNameById(int piceId) =>
         BattleRewardData.Instance().GetSecondType((int)batlData.gameType) switch

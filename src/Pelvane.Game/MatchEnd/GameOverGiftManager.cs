@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>Decides whether a match earns a gift box, and asks the server for boxes and for the day's coin cap.</summary>
@@ -23,28 +22,82 @@ public sealed class GameOverGiftManager : Singleton<GameOverGiftManager>
     public static bool IsEndlessMode =>
         ModeManager.Current is EModeType.eOneUnlimited or EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew;
 
-    [Unbuilt]
-    private static bool Online => default!;
+    private static bool Online => GameValues.Instance.OnNet;
+    private static int PlayerLevel => Online ? TempNetData.Instance.playerLevel : LevelManager.Instance.getLevel();
 
-    [Unbuilt]
-    private static int PlayerLevel => default!;
+    private static int WeightedScore =>
+        AgeManager.Instance.getArenaTimes()
+        * (Online ? TempNetData.Instance.score * AgeManager.Instance.onNetTimes : LevelManager.Instance.totalCount);
 
-    [Unbuilt]
-    private static int WeightedScore => default!;
+    private static int DayBest
+    {
+        get =>
+            Online
+                ? NativeDataManager.Instance.getOnLineMaxScoreDay()
+                : NativeDataManager.Instance.getOffLineMaxScoreDay();
+        set
+        {
+            if (Online)
+                NativeDataManager.Instance.SetOnLineMaxScoreDay(value);
+            else
+                NativeDataManager.Instance.SetOffLineMaxScoreDay(value);
+        }
+    }
 
-    [Unbuilt]
-    private static int DayBest { get; set; } = default!;
+    public bool ifShowGiftBox()
+    {
+        if (NativeDataManager.Instance.GetGiftBoxCountsDay() <= 0 || !DeviceHelper.isNetworkReady())
+            return false;
+        if (Online && !IsEndlessMode && ModeManager.Current != EModeType.eBattleRoyale)
+            return true;
+        if (NativeDataManager.Instance.GetGiftBoxLevel() >= PlayerLevel)
+            return false;
 
-    [Unbuilt]
-    public bool ifShowGiftBox() => default!;
+        int today = NativeDataManager.TodayNumber;
+        if (today > NativeDataManager.Instance.gettMaxScoreDate())
+        {
+            DayBest = WeightedScore;
+            NativeDataManager.Instance.setMaxScoreDate(today);
+            return true;
+        }
+
+        bool isLucky = Rng.Range(0, 100) <= HighestLuckyDraw;
+        if (DayBest < WeightedScore)
+        {
+            DayBest = WeightedScore;
+            return true;
+        }
+        isRandomProbability |= isLucky;
+        return isLucky;
+    }
 
     public void showGiftBox() => UIManager.CreateUI(UIType.UI_GIFT_BOX);
 
-    [Unbuilt]
-    public void requestIfOverLimit(OverLimitCallBack? callback) { }
+    public void requestIfOverLimit(OverLimitCallBack? callback)
+    {
+        mCallBack = callback;
+        var request = new JsonObject();
+        request.encode("userId", UserDataManager.Instance.UserId);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Limit_OVER, request, "", responseOverLimit);
+    }
 
-    [Unbuilt]
-    public void loadGiftBox(bool isVideo, EventHandler? handler) { }
+    public void loadGiftBox(bool isVideo, EventHandler? handler)
+    {
+        mHandler = handler;
+        var request = new JsonObject();
+        request.encode("userId", UserDataManager.Instance.UserId);
+        request.encode("video", WireFlag(isVideo));
+        request.encode("level", PlayerLevel);
+        EncodeMode(request);
+        request.encode(
+            "session",
+            ModeManager.Current == EModeType.eBattleRoyale ? BattleManager.Instance.ServerRewardSession : "0"
+        );
+        request.encode("deviceId", DeviceHelper.getDeviceId());
+        if (NativeDataManager.Instance.GetPurchaseNotEnough())
+            request.encode("enough", "2");
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_OpenGiftBox, request, "", responseGiftBox);
+    }
 
     public bool is5V5Mvp() => ModeManager.Current == EModeType.e5V5Limited && Standings.IsTopKillerOfOwnSide();
 
@@ -79,9 +132,33 @@ public sealed class GameOverGiftManager : Singleton<GameOverGiftManager>
         }
     }
 
-    [Unbuilt]
-    private void responseOverLimit(NetData netData) { }
+    private void responseOverLimit(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_Limit_OVER);
+        UIManager.hideLoading();
 
-    [Unbuilt]
-    private void responseGiftBox(NetData netData) { }
+        var cap = reply.TryRead(out GameOverLimitData? content) ? content.data : null;
+        if (cap != null)
+        {
+            BattleManager.Instance.RewardMax = cap.coinLimit;
+            BattleManager.Instance.TodayTotalReward = cap.coinDayNum;
+            BattleManager.Instance.OverLimit = cap.upperLimit;
+        }
+        mCallBack?.Invoke(cap is { upperLimit: true });
+        if (!netData._isSuccess)
+            mCallBack = null;
+    }
+
+    private void responseGiftBox(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_OpenGiftBox);
+        var handler = mHandler;
+        mHandler = null;
+        if (handler == null)
+            return;
+
+        if (reply.TryRead(out GameOverGiftBoxData? content))
+            mGiftBoxData = content.data;
+        handler(content != null, content);
+    }
 }

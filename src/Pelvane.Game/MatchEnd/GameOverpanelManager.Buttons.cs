@@ -8,17 +8,56 @@ public sealed partial class GameOverpanelManager
 
     private SceneObject StartOffer => Object.Require("bg/FiveLvStart");
 
-    [Unbuilt]
-    public void OnButtonReturn() { }
+    public void OnButtonReturn()
+    {
+        RemoveExpandedRanking();
+        AdsManager.Instance.DestroyBannerAd();
+        NianShouDataManager.Instance.SetNianShouKillUI(false);
+        if (IsTutorial)
+        {
+            GuideManager.Instance.guideStep = eGuideStep.None;
+            QuistUtils.reportNewUserGuide(GuideResultLeft, 0);
+        }
+        TempNetData.Instance.ReviveTimesInARound = 0;
+        BattleOverData.Instance.ClearReliveNum();
+        BattleManager.Instance.resetReward();
+        AudioManager.Instance.playButton();
 
-    [Unbuilt]
-    public void OnButtonAgain() { }
+        if (GameValues.Instance.OnNet && GameValues.Instance.TeamBattle && !ModeManager.IsLimited)
+        {
+            AskToLeaveTeam();
+        }
+        else
+        {
+            CommonHttpManager.Instance.isShowWeakNet = false;
+            GoHome();
+            AdsManager.Instance.showOpenScreenAds(OpenScreenAdScene);
+        }
+        ShowOffersOfTheDay();
+    }
 
-    [Unbuilt]
-    public override void OnSkinButton(SceneObject obj) { }
+    public void OnButtonAgain()
+    {
+        ViewKillMangerShow.ClearAllKillBroadLst();
+        AdsManager.Instance.DestroyBannerAd();
+        MatchRestart.ClearLastMatch();
+        if (GameValues.Instance.OnNet)
+            PlayOnlineAgain();
+        else
+            MatchRestart.OpenOffer(StartOffer, OnOfflineButtonOneLv, OnOfflineButtonFiveLv, CloseFiveLvPanel);
+        TempNetData.Instance.clearFightNumLogic();
+    }
 
-    [Unbuilt]
-    public void onClickShare() { }
+    public override void OnSkinButton(SceneObject obj)
+    {
+        AdsManager.Instance.DestroyBannerAd();
+        base.OnSkinButton(obj);
+    }
+
+    public void onClickShare() =>
+        UIManager
+            .Open<UISharePanel>(UIType.UI_SharePanel)
+            ?.ShareContentType = SHARE_CONTENT_TYPE.SHARE_CONTENT_TYPE_SCORE;
 
     public void reopenButton()
     {
@@ -27,29 +66,99 @@ public sealed partial class GameOverpanelManager
         button_return.Interactable = true;
     }
 
-    [Unbuilt]
-    public void OnVideoAdComplete() { }
+    public void OnVideoAdComplete()
+    {
+        StartOffer.SetActive(false);
+        UserDataManager.Instance.isLookVideo = true;
+        StartOfflineGame();
+        JxTK.TKEvent("TKE_FIVE_LV_IS_VIDEO_START_AGAIN");
+    }
 
     /// <summary>Refreshes the scores of the running events from the server.</summary>
-    [Unbuilt]
-    public void GetActivityData() { }
+    public void GetActivityData()
+    {
+        UIManager.showLoading(true, true);
+        var request = new JsonObject();
+        request.encode("user", UserDataManager.Instance.UserId);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data,
+            request,
+            "",
+            GetActivityDataLogic
+        );
+    }
 
-    [Unbuilt]
-    private static void GetActivityDataLogic(NetData netData) { }
+    private static void GetActivityDataLogic(NetData netData)
+    {
+        UIManager.hideLoading();
+        if (Json.ParseOrNull<NewSyncActivityDataBase>(netData._data)?.data is { } scores)
+            AllActivityVarSystem.Instance.TakeScores(scores);
+    }
 
     private static void RemoveExpandedRanking() => Scene.Find("rankExpandMap")?.Destroy();
 
-    [Unbuilt]
-    private static void AskToLeaveTeam() { }
+    private static void AskToLeaveTeam()
+    {
+        var dialog = UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips);
+        dialog?.setTips(GoHomeQuestion);
+        dialog?.setButtonCallback(
+            (_, button) =>
+            {
+                if (button != ConfirmButton)
+                    return;
 
-    [Unbuilt]
-    private static void ShowOffersOfTheDay() { }
+                GoHome();
+                GameValues.Instance.TeamBattle = false;
+                TeamManager.Instance.reset();
+                AdsManager.Instance.showOpenScreenAds(OpenScreenAdScene);
+            }
+        );
+    }
 
-    [Unbuilt]
-    private static void PlayOnlineAgain() { }
+    private static void ShowOffersOfTheDay()
+    {
+        if (
+            UserDataManager.Instance.isCurDayFirstInGame()
+            && UserDataManager.Instance.isNewPlayer
+            && UserDataManager.Instance.CanAcceptGift()
+        )
+        {
+            UserDataManager.Instance.GetSevenLoginActivityData();
+            UserDataManager.Instance.setCurDayFirstInGame();
+        }
+        else if (UserDataManager.Instance.IsShowActivityPanel())
+        {
+            UserDataManager.Instance.GetDoubleEggActivityLogic();
+        }
+        else
+        {
+            UserDataManager.Instance.StartForceLogic("FOUI_HERO_LEGEND_FIRST_BACK", 2);
+        }
+    }
 
-    [Unbuilt]
-    private static void OpenBigBattleAgain() { }
+    private static void PlayOnlineAgain()
+    {
+        ArenaReport.MatchStarted(online: true);
+        if (GameValues.Instance.TeamBattle)
+        {
+            TeamManager.Instance.startTeamBattle(true);
+        }
+        else if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+        {
+            RemoveExpandedRanking();
+            OpenBigBattleAgain();
+        }
+        else
+        {
+            BattleStartNet.Instance.requestRegister(TempNetData.Instance.nickName);
+        }
+    }
+
+    private static void OpenBigBattleAgain()
+    {
+        LoginPanelManager.ShowPreFightScreen();
+        BattleStartNet.Instance.requestRegister(TempNetData.Instance.nickName);
+    }
 
     private static void StartOfflineGame() => OfflineStartOffer.PlayAgain();
 

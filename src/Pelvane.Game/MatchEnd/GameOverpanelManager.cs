@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0649
 namespace Pelvane.Game;
 
 /// <summary>The result of an endless match: the score, how many players it beats, the coins, and where to go next.</summary>
@@ -31,8 +30,7 @@ public sealed partial class GameOverpanelManager : SoloResultPanel
     private int nowscore;
     private GiftBoxData? gift;
 
-    [Unbuilt]
-    private static bool IsTutorial => default!;
+    private static bool IsTutorial => GuideManager.Instance.guideStep == eGuideStep.StepFourth;
 
     /// <summary>The share of players that a score beats. A score on a row's threshold still counts for the row below.</summary>
     public static string BeatenRatio(List<BeatData> rows, int score) =>
@@ -41,8 +39,32 @@ public sealed partial class GameOverpanelManager : SoloResultPanel
             ?.ratio
         ?? "1%";
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        HideBeastCounter();
+        if (!GameValues.Instance.OnNet)
+            NativeDataManager.Instance.setABTestOneDayMaxLevel(LevelManager.Instance.getLevel());
+        nowscore = UserDataManager.Instance.getFinalScore();
+        initscore = UnweightedScore;
+        CountMatchInArena();
+        initUI();
+        CheckUnlocks();
+        TempNetData.Instance.gameState = GameState.E_Game_Node;
+        button_match.Object.OnClick(ButtonMatch);
+        button_skin?.Object.OnClick(OnSkinButton);
+
+        if (IsTutorial)
+        {
+            OfferOnlyHome();
+        }
+        else
+        {
+            JxFightTkManager.Instance.HandleFightTk();
+            AdsManager.Instance.endGameAndCheckInsert(false);
+        }
+        UserDataManager.Instance.AddPlayerMatchNums();
+        JxTK.eventOfGameOver();
+    }
 
     public override void switchType(GameConfigs.GameOverType type)
     {
@@ -82,18 +104,62 @@ public sealed partial class GameOverpanelManager : SoloResultPanel
         nianShouLabel.Text = Texts.Get("kill_nianshou");
     }
 
-    [Unbuilt]
-    private void initUI() { }
+    private void initUI()
+    {
+        bool wasOnline = GameValues.Instance.OnNet;
+        m_btnShare?.SetActive(UmengUtils.m_channel is ChannelType.TapTap or ChannelType.Ios);
+        ShowCaptions();
+        Label_score.Text = Texts.Get("score");
+        Label_finalscore.Text = Texts.Get("finalscore");
+        onlineLabel.Text = Texts.Get(wasOnline ? "online" : "offline");
+        score.Text = initscore.ToText();
+        finalscore.Text = nowscore.ToText();
+        online.Text = $"X{(wasOnline ? AgeManager.Instance.onNetTimes : 1)}";
+        nianShouLabel.Object.Require<Label>("nianShouNum").Text = BattleManager.Instance.nianShouScore.ToText();
+        initRewardUI();
+        tips.Text = Texts.Get("beat_global", BeatenRatio(GameValues.Instance.m_beatList, nowscore));
+        RecordArenaBest(nowscore);
+        initMoreGameUI();
+    }
 
-    [Unbuilt]
-    private void initRewardUI() { }
+    private void initRewardUI()
+    {
+        if (BattleManager.Instance.GetReward)
+            TakeGift();
+        RefreshReward();
+        DataPool.Instance.battleData?.theLastOne = false;
+    }
 
-    [Unbuilt]
-    private void TakeGift() { }
+    private void TakeGift()
+    {
+        gift = GameOverGiftManager.Instance.mGiftBoxData;
+        GameOverGiftManager.Instance.mGiftBoxData = null;
+        if (gift?.reward == GiftBoxData.CoinReward)
+        {
+            UserDataManager.Instance.CoinNum = gift.coinTotal;
+        }
+        else if (gift?.reward == GiftBoxData.DiamondReward)
+        {
+            UserDataManager.Instance.DiamondNum = gift.diamondTotal;
+            NativeDataManager.Instance.SetPurchaseNotEnough(false);
+        }
+    }
 
-    [Unbuilt]
-    private void refreshRewardUIOfGold(bool showCoins) { }
+    private void refreshRewardUIOfGold(bool showCoins)
+    {
+        var icon =
+            UserDataManager.Instance.getCoinMultipleOfActive() > 1 ? m_sprGoldIcon100
+            : UserDataManager.Instance.haveIncreaseGoldencoinsCard() ? m_sprGoldUpIcon
+            : m_sprGoldIcon;
+        foreach (var variant in (Sprite[])[m_sprGoldIcon, m_sprGoldUpIcon, m_sprGoldIcon100])
+            variant.SetActive(showCoins && variant == icon);
+    }
 
-    [Unbuilt]
-    private void OfferOnlyHome() { }
+    private void OfferOnlyHome()
+    {
+        button_again.SetActive(false);
+        button_skin?.SetActive(false);
+        button_return.Object.LocalPosition = TutorialHomePosition;
+        QuistUtils.reportNewUserGuide(GuideResultShown, (byte)LevelManager.Instance.getLevel());
+    }
 }

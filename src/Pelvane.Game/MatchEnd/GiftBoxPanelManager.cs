@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0649, CS0414
 namespace Pelvane.Game;
 
 /// <summary>The chest after a match: it shows the coins, offers a video that multiplies them, and uploads on closing.</summary>
@@ -51,11 +50,55 @@ public sealed partial class GiftBoxPanelManager : Component
             _ => 0,
         };
 
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        AdsManager.Instance.ShowBannerAd();
+        adEvent.clearFail();
+        isRequestGift = false;
+        FindWidgets();
+        BindButtons();
+        ShowTitle();
+        init5v5();
 
-    [Unbuilt]
-    public void OpenGiftBox() { }
+        mGameType = ModeManager.Current switch
+        {
+            _ when GameOverGiftManager.IsEndlessMode => 1,
+            EModeType.e5V5Limited => 2,
+            EModeType.eBattleRoyale => 9,
+            _ => 0,
+        };
+        BattleManager.Instance.watchTheVideo = false;
+        CallAfter(OpenDelay, OpenGiftBox);
+        SkillManager.Instance.clear();
+        StarRow.Require<Label>("desc").Text = Texts.Get("Battle_Reward_Star");
+    }
+
+    public void OpenGiftBox()
+    {
+        SkillManager.Instance.clear();
+        if (isRequestGift)
+            return;
+
+        isRequestGift = true;
+        UmengUtils.m_builder.SendMessageByID(GAEventType.CLICK_CHEST_REWARD_SINGLE, mGameType.ToText());
+        ShowAdRewardUi(false);
+        if (!App.HasNetwork)
+        {
+            isRequestGift = false;
+            ShowCloseButtonLogic();
+            Toast.NoNetwork();
+            OnCloseClick(null);
+        }
+        else if (NativeDataManager.Instance.GetGiftBoxCountsDay() <= 0)
+        {
+            Toast.Show("open_chest_limit_time");
+            ShowCloseButtonLogic();
+        }
+        else
+        {
+            Reveal();
+        }
+    }
 
     public void PlayGiftBoxAnim()
     {
@@ -108,11 +151,38 @@ public sealed partial class GiftBoxPanelManager : Component
     }
 
     /// <summary>Cuts coins to what is left of today's cap; before the day's first reward the cap is not known.</summary>
-    [Unbuilt]
-    private static int WithinDailyCap(int coins) => default!;
+    private static int WithinDailyCap(int coins)
+    {
+        int earned = BattleManager.Instance.TodayTotalReward;
+        return earned == 0 ? coins : Math.Min(coins, BattleManager.Instance.RewardMax - earned);
+    }
 
-    [Unbuilt]
-    private void Reveal() { }
+    private void Reveal()
+    {
+        bestScore.SetActive(false);
+        NativeDataManager.Instance.SetGiftBoxClick();
+        PlayGiftBoxAnim();
+        coin1.SetActive(true);
+
+        bool inTutorial = !GameValues.Instance.OnNet && GuideManager.Instance.guideStep == eGuideStep.StepFourth;
+        finalReward = inTutorial ? TutorialReward : WithinDailyCap(BattleManager.Instance.GetAnyTypeCoinReward());
+        if (finalReward == 0)
+        {
+            isRequestGift = false;
+            closeButton.SetActive(false);
+            OnCloseClick(null);
+            return;
+        }
+
+        showCoinGiftNum(finalReward);
+        showGetRewardBtn();
+        ShowVideoButton();
+        m_btnGetReward?.SetActive(!mVedioBtn.ActiveSelf);
+        if (mVedioBtn.ActiveSelf)
+            CallAfter(CloseButtonDelay, ShowCloseButtonLogic);
+        else
+            ShowCloseButtonLogic();
+    }
 
     private void ShowFigure(SceneObject group, Label figure, int count)
     {
@@ -155,8 +225,24 @@ public sealed partial class GiftBoxPanelManager : Component
             ShowAdRewardUi(false);
     }
 
-    [Unbuilt]
-    private void ShowTitle() { }
+    private void ShowTitle()
+    {
+        labelMaxScore.Text = ResultPanel.UnweightedScore.ToText();
+        maxScoreTips1.Text = Texts.Get("best_score_today");
+        maxScoreTips2.Text = Texts.Get("best_score_chest_desc");
+        if (GameOverGiftManager.Instance.isRandomProbability)
+        {
+            ShowLuckyTitle();
+            GameOverGiftManager.Instance.isRandomProbability = false;
+        }
+        if (ModeManager.Current == EModeType.eBattleRoyale)
+        {
+            maxScoreTips1.Text = Texts.Get("Top");
+            labelMaxScore.Text = TempNetData.Instance.EscapeRank.ToText();
+            titlebgRight.Color = titlebgLeft.Color =
+                TempNetData.Instance.EscapeRank <= LastPodiumRank ? BlueTitle : GreenTitle;
+        }
+    }
 
     /// <summary>With no score beside it, the title grows and moves to the middle of its banner.</summary>
     private void ShowLuckyTitle()
@@ -170,6 +256,10 @@ public sealed partial class GiftBoxPanelManager : Component
         labelMaxScore.SetActive(false);
     }
 
-    [Unbuilt]
-    private void init5v5() { }
+    private void init5v5()
+    {
+        mIsMvp = GameOverGiftManager.Instance.is5V5Mvp();
+        mCommonBox.SetActive(!mIsMvp);
+        mMvpBox.SetActive(mIsMvp);
+    }
 }

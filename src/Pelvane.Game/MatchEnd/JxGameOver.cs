@@ -31,8 +31,7 @@ public sealed class JxGameOver
 
     public static bool IsSupportAD() => true;
 
-    [Unbuilt]
-    public static bool IsADCanShow() => default!;
+    public static bool IsADCanShow() => AdsManager.Instance.loginVideoIsCanShowOfRD(false).isSuccess();
 
     /// <summary>Whether the current mode ends with the reward panel and not with the gift box.</summary>
     public static bool IsNewLogic() =>
@@ -45,8 +44,7 @@ public sealed class JxGameOver
     public static bool IsWin() => Instance().rankIndex == 1;
 
     /// <summary>Runs the result callbacks without waiting for the server.</summary>
-    [Unbuilt]
-    public static void Test() { }
+    public static void Test() => BattleManager.Instance.invokeCallback();
 
     /// <summary>Completes the result upload and queues the rewards for the lobby's fly-in.</summary>
     public static void CheckProtocolData(BattleResultUploadData data)
@@ -66,11 +64,24 @@ public sealed class JxGameOver
         record.Trace();
     }
 
-    [Unbuilt]
-    public void initData(int _defaultCoin) { }
+    public void initData(int _defaultCoin)
+    {
+        ForgetLastMatch();
+        gameType = ModeManager.Current;
+        defaultCoin = _defaultCoin;
+        lv = LevelManager.Instance.getLevel();
+        if (gameType == EModeType.e5V5Limited)
+            isMVP = BattleOverData.Instance.GetCurGameIsMvp();
+        setRankIndex(OwnPlacing());
+        prop_piece_id = BattleRewardPanel.GetSecondRewardId(gameType);
+        Trace();
+    }
 
-    [Unbuilt]
-    public void clear() { }
+    public void clear()
+    {
+        ForgetLastMatch();
+        JxGameSta.Instance.setGameOver();
+    }
 
     /// <summary>Drops what an earlier match left, so that its coins and its video never count again.</summary>
     public void ForgetLastMatch()
@@ -100,14 +111,21 @@ public sealed class JxGameOver
 
     public void battleRewardRemainingShowOne() { }
 
-    [Unbuilt]
-    public string getPropName() => default!;
+    public string getPropName() =>
+        prop_piece_id == NoPiece ? "char_0" : PropDicDataManager.Instance.getPropDicItemOfKey(prop_piece_id).propSprite;
 
     public string getMessage() =>
         $"mode {gameType}, video {lookAD}, coins {getFinalCoin()}, piece {prop_piece_id} x{getHeroPieceCount()}, stars {getStarCount()}";
 
-    [Unbuilt]
-    private int OwnPlacing() => default!;
+    private int OwnPlacing() =>
+        gameType switch
+        {
+            EModeType.e5V5Limited => Rank5V5Manager.isSelfWin ? 1 : 2,
+            EModeType.eOneUnlimited => SingleRanking.selfRank,
+            _ when Standings.FindOwnRow(NetDataCache.Instance.getRankList()) is { } own => own.rank,
+            EModeType.eOneUnlimitedRoomNew => MonsterRankManager.selfRank,
+            _ => NoRank,
+        };
 
     private void Trace()
     {

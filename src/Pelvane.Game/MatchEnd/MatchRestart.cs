@@ -3,8 +3,14 @@ namespace Pelvane.Game;
 /// <summary>The steps of "play again" that the reward panel and the game-over panel share.</summary>
 public static class MatchRestart
 {
-    [Unbuilt]
-    public static void ClearLastMatch() { }
+    public static void ClearLastMatch()
+    {
+        BattleManager.Instance.resetReward();
+        AudioManager.Instance.playButton();
+        TempNetData.Instance.ReliveTimes = 0;
+        BattleOverData.Instance.ClearReliveNum();
+        TempNetData.Instance.ReviveTimesInARound = 0;
+    }
 
     public static void OpenOffer(
         SceneObject offer,

@@ -1,4 +1,3 @@
-#pragma warning disable CS0649
 namespace Pelvane.Game;
 
 // The card that promotes another app, with two lines of text that take turns.
@@ -25,8 +24,29 @@ public abstract partial class ResultPanel
             DeviceHelper.clickResultInnerCard(_innerPushData.getJsonString());
     }
 
-    [Unbuilt]
-    protected void initMoreGameUI() { }
+    protected void initMoreGameUI()
+    {
+        if (UmengUtils.m_channel == ChannelType.CN)
+        {
+            obj_moreGame?.SetActive(false);
+            return;
+        }
+
+        // The last test counts a game over in its own cycle, so it is asked only when the others pass.
+        if (
+            !DeviceHelper.canShowResultInnerCard()
+            || obj_moreGame == null
+            || !InnerPushManager.Instance.isCanShowResultInnerPush()
+        )
+            return;
+        if (!Json.TryParse(DeviceHelper.getResultInnerCardData(), out _innerPushData))
+            return;
+        if (
+            !DeviceHelper.isAppExsit(_innerPushData.pkg_name)
+            && !DeviceHelper.isApplicationExsit(_innerPushData.getJsonString())
+        )
+            ShowCard(obj_moreGame, _innerPushData);
+    }
 
     /// <summary>Shows the card's picture. Its path comes from outside, so only the app's cache folder is read.</summary>
     private static IEnumerator<Wait> loadImage(Picture texture, string imagePath)

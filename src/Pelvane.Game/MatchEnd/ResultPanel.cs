@@ -15,31 +15,89 @@ public abstract partial class ResultPanel : Component
     public Label? m_labelRewardTips;
 
     /// <summary>The last match's score without the weights of the arena and of online play.</summary>
-    [Unbuilt]
-    public static int UnweightedScore => default!;
+    public static int UnweightedScore =>
+        UserDataManager.Instance.getFinalScore()
+        / (GameValues.Instance.OnNet ? AgeManager.Instance.onNetTimes : 1)
+        / AgeManager.Instance.getArenaTimes();
 
-    [Unbuilt]
-    protected static UserArenaOne CurrentArena => default!;
+    protected static UserArenaOne CurrentArena =>
+        UserDataManager.Instance.GetArenaData().arenaList[(int)AgeManager.Instance.arenaType];
 
     public void onClickLimitInfoBtn() => m_labelInfoGather?.SetActive(!m_labelInfoGather.Object.ActiveSelf);
 
-    [Unbuilt]
-    protected static void CountMatchInArena() { }
+    protected static void CountMatchInArena()
+    {
+        CurrentArena.gameNumber++;
+        UserDataManager.Instance.SaveArenaData();
+    }
 
-    [Unbuilt]
-    protected static void RecordArenaBest(int score) { }
+    protected static void RecordArenaBest(int score)
+    {
+        ref int best = ref GameValues.Instance.OnNet
+            ? ref CurrentArena.maxonlineScore
+            : ref CurrentArena.maxofflineScore;
+        if (score <= best)
+            return;
+
+        best = score;
+        UserDataManager.Instance.SaveArenaData();
+    }
 
     /// <summary>Hands the match's counts to the unlock conditions and opens the arenas whose condition now holds.</summary>
-    [Unbuilt]
-    protected static void CheckUnlocks() { }
+    protected static void CheckUnlocks()
+    {
+        ConditionManager.Instance.onLineBeatNum = TempNetData.Instance.fightNum;
+        ConditionManager.Instance.onLineAboveMeBeatNum = TempNetData.Instance.topFightNum;
+        Array.ForEach(LockedArenas, checkArena);
+        Array.ForEach(LockedArenas, report);
+    }
 
     /// <summary>Shows how today's coins stand against the cap, or that this match paid none.</summary>
-    [Unbuilt]
-    protected void ShowDailyCap(bool rewarded) { }
+    protected void ShowDailyCap(bool rewarded)
+    {
+        bool isOverLimit = BattleManager.Instance.OverLimit;
+        m_btnInfo?.SetActive(rewarded && !isOverLimit);
+        m_btnMaxInfo?.SetActive(rewarded && isOverLimit);
+        m_labelOverLimit?.SetActive(rewarded && isOverLimit);
+        m_labelOverLimit?.Text = Texts.Get("goldcoins_reach_daily_max");
+        m_labelRewardTips?.SetActive(!rewarded);
+        m_labelRewardTips?.Text = Texts.Get("tips_noreward");
+        m_labelInfo?.Text = Texts.Get("video_refresh_time");
+        m_labelMax?.Text = Texts.Get("tips_meiri_2_bs");
+        m_labelInfoGather?.Text = BattleManager.Instance.TodayTotalReward.ToText();
 
-    [Unbuilt]
-    private static void checkArena(EArenaType type) { }
+        string cap = BattleManager.Instance.RewardMax.ToText();
+        m_labelMaxNum?.Text = "/ " + (UserDataManager.Instance.haveBreakThroughCard() ? $"[6FD240]{cap}[-]" : cap);
+    }
 
-    [Unbuilt]
-    private static void report(EArenaType type) { }
+    private static void checkArena(EArenaType type)
+    {
+        var arena = UserDataManager.Instance.GetArenaData().arenaList[(int)type];
+        if (arena.unlock || !ConditionManager.Instance.checkUnlockTheArena(type))
+            return;
+
+        UmengUtils.m_builder.SendMessageByID(
+            type switch
+            {
+                EArenaType.eHeigh => GAEventType.Unlock_high_arena,
+                EArenaType.eHot => GAEventType.Unlock_hot_arena,
+                _ => GAEventType.Unlock_dark_arena,
+            }
+        );
+        arena.unlock = true;
+        UserDataManager.Instance.SaveArenaData();
+        NativeDataManager.Instance.setNewArenaUnlock((int)type);
+    }
+
+    private static void report(EArenaType type)
+    {
+        if (!UserDataManager.Instance.getArenaUnlock(type) || NativeDataManager.Instance.getArena20161115Report(type))
+            return;
+
+        UmengUtils.m_builder.SendMessageByID(
+            GAEventType.ARENANEWGAMER,
+            $"{NativeDataManager.Instance.getArena20161115()}_{(int)type}"
+        );
+        NativeDataManager.Instance.setArena20161115Report(type);
+    }
 }

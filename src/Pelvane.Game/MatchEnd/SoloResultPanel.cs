@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>The result of a mode in which the player may have accepted a 5v5 invitation, which then takes over.</summary>
@@ -23,15 +22,20 @@ public abstract class SoloResultPanel : ResultPanel
     /// Whether the match's coins went to the server and were not refused. The end flows raise the reward flag
     /// whatever became of the upload, so the flag alone does not tell.
     /// </summary>
-    [Unbuilt]
-    protected static bool IsRewarded => default!;
+    protected static bool IsRewarded =>
+        BattleManager.Instance.GetReward
+        && BattleManager.Instance.m_bUploadBattleResult
+        && (JxGameOver.IsNewLogic() || BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit);
 
-    [Unbuilt]
-    protected static int CoinsOfMatch => default!;
+    protected static int CoinsOfMatch =>
+        JxGameOver.IsNewLogic() ? JxGameOver.Instance().getFinalCoin() : BattleManager.Instance.RewardCoin;
 
     // Some modes open their result before the upload is answered, so the coins follow the answer.
-    [Unbuilt]
-    protected override void EachFrame() { }
+    protected override void EachFrame()
+    {
+        if (shownReward != null && shownReward != (IsRewarded, BattleManager.Instance.TodayTotalReward))
+            RefreshReward();
+    }
 
     public virtual void switchType(GameConfigs.GameOverType type)
     {
@@ -43,8 +47,11 @@ public abstract class SoloResultPanel : ResultPanel
 
     public void ButtonMatch(SceneObject obj) => Join5v5Team();
 
-    [Unbuilt]
-    public virtual void OnSkinButton(SceneObject obj) { }
+    public virtual void OnSkinButton(SceneObject obj)
+    {
+        AudioManager.Instance.playButton();
+        UIManager.CreateUI(UIType.UI_ChooseHeroPanel);
+    }
 
     protected static void GoHome()
     {
@@ -54,8 +61,12 @@ public abstract class SoloResultPanel : ResultPanel
 
     protected abstract void ShowReward(bool rewarded);
 
-    [Unbuilt]
-    protected void RefreshReward() { }
+    protected void RefreshReward()
+    {
+        shownReward = (IsRewarded, BattleManager.Instance.TodayTotalReward);
+        ShowDailyCap(IsRewarded);
+        ShowReward(IsRewarded);
+    }
 
     protected void ShowCaptions()
     {
@@ -106,6 +117,12 @@ public abstract class SoloResultPanel : ResultPanel
             label_time.Text = time.ToText();
     }
 
-    [Unbuilt]
-    private void Join5v5Team() { }
+    private void Join5v5Team()
+    {
+        CancelCalls(invokeCountDown);
+        BattleManager.Instance.resetReward();
+        GoHome();
+        var teams = Team5v5Manager.Instance;
+        teams.joinTeam(teams.m_strFromTeamId, teams.m_strFromUserId, ShowJoinFailure);
+    }
 }

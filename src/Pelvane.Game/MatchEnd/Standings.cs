@@ -3,8 +3,7 @@ namespace Pelvane.Game;
 /// <summary>Where the local player stands in the last rank lists of an online match.</summary>
 public static class Standings
 {
-    [Unbuilt]
-    private static long OwnId => default!;
+    private static long OwnId => TempNetData.Instance.entityId;
 
     public static bool IsOwn(ScoreData row) => row.eid == OwnId;
 
@@ -17,12 +16,15 @@ public static class Standings
     public static ScoreData? Leader(List<ScoreData> rows, Func<ScoreData, int> value) =>
         rows.Where(row => value(row) > 0).MaxBy(value);
 
-    [Unbuilt]
-    public static List<ScoreData> OwnSide() => default!;
+    public static List<ScoreData> OwnSide() =>
+        Utils.isBlue(OwnId) ? NetDataCache.Instance.getRank5V5BlueList() : NetDataCache.Instance.getRank5V5RedList();
 
     public static bool IsTopKillerOfOwnSide() => Leader(OwnSide(), row => row.killed) is { } leader && IsOwn(leader);
 
     /// <summary>A tie counts as a win for both sides.</summary>
-    [Unbuilt]
-    public static bool OwnSideWon() => default!;
+    public static bool OwnSideWon()
+    {
+        int blueLead = TempNetData.Instance.blueAllKills - TempNetData.Instance.redAllKills;
+        return Utils.isBlue(OwnId) ? blueLead >= 0 : blueLead <= 0;
+    }
 }

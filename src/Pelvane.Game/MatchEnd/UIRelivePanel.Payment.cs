@@ -5,11 +5,39 @@ public sealed partial class UIRelivePanel
 {
     private bool isPaying;
 
-    [Unbuilt]
-    public void onClickReliveBtn() { }
+    public void onClickReliveBtn()
+    {
+        double nCostDiamond = Match.ReliveDiamondCost;
+        if (nCostDiamond > UserDataManager.Instance.DiamondNum)
+        {
+            HandleShortage("tips_revive_diamond_notenough", "gems_not_enough_desc", OpenDiamondStore);
+            return;
+        }
+        if (!BeginPayment())
+            return;
 
-    [Unbuilt]
-    public void onClickReliveByCoin() { }
+        CommonHttpManager.Instance.reliveByDiamond(
+            nCostDiamond,
+            (bSuccess, _) =>
+            {
+                if (bSuccess)
+                    QuistUtils.ReportDiamondUse(QuistUtils.DIAMOND_USE_TYPE.DIAMOND_USE_TYPE_RELIVE, (int)nCostDiamond);
+                FinishPayment(bSuccess, QuistUtils.RELIVE_TYPE.RELIVE_TYPE_DIAMOND);
+            }
+        );
+    }
+
+    public void onClickReliveByCoin()
+    {
+        int nCostCoin = Match.ReliveCoinCost;
+        if (nCostCoin > UserDataManager.Instance.CoinNum)
+            HandleShortage("tips_revive_gold_notenough", "coins_not_enough_desc", OpenCoinStore);
+        else if (BeginPayment())
+            CommonHttpManager.Instance.reliveByCoin(
+                nCostCoin,
+                (bSuccess, _) => FinishPayment(bSuccess, QuistUtils.RELIVE_TYPE.RELIVE_TYPE_COIN)
+            );
+    }
 
     private bool BeginPayment()
     {
@@ -37,11 +65,38 @@ public sealed partial class UIRelivePanel
     }
 
     /// <summary>Online the match cannot wait for a visit to the store; offline the player is offered one.</summary>
-    [Unbuilt]
-    private void HandleShortage(string toastTid, string questionTid, Func<StorePanelManager?> openStore) { }
+    private void HandleShortage(string toastTid, string questionTid, Func<StorePanelManager?> openStore)
+    {
+        if (GameValues.Instance.OnNet)
+        {
+            EndMatch(toastTid);
+            return;
+        }
 
-    [Unbuilt]
-    private void AnswerShortage(TpisClickType click, Func<StorePanelManager?> openStore) { }
+        StopCountDown();
+        UIManager.PopUI();
+        var dialog = UIManager.Open<CommonTips>(UIType.UI_CommonTips);
+        dialog?.SetTips(TipsType.SINGLE_BUTTON, Texts.Get(questionTid), click => AnswerShortage(click, openStore));
+        dialog?.SetSingleButtonText(Texts.Get("not_enough_button_buy"));
+        GameValues.Instance.EnableSticks(false);
+    }
+
+    private void AnswerShortage(TpisClickType click, Func<StorePanelManager?> openStore)
+    {
+        if (click == TpisClickType.LEFT_BUTTON)
+        {
+            UIManager.PopUI();
+            EndMatch();
+        }
+        else if (click == TpisClickType.CENTER_BUTTON)
+        {
+            AudioManager.Instance.playButton();
+            UIManager.PopUI();
+            var store = openStore();
+            if (OffersVideo || Match.battleReviveType == CoinReviveType)
+                store?.SetFromType(OffersVideo ? UIType.UI_RelivePanel : UIType.UI_RelivePanel2, m_nCountDownTime);
+        }
+    }
 
     private static StorePanelManager? OpenDiamondStore()
     {

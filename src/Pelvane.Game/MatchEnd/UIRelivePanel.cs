@@ -1,4 +1,3 @@
-#pragma warning disable CS0649
 namespace Pelvane.Game;
 
 /// <summary>The offer to revive for diamonds, coins or a video, with its count-down.</summary>
@@ -37,18 +36,25 @@ public sealed partial class UIRelivePanel : Component
     private SceneObject returnButton = null!;
     private int m_nCountDownTime = OfferSeconds * TicksPerSecond;
     private long m_nShowRevivePanelTime;
-    private static long WallSeconds => Clock.Now.Ticks / TimeSpan.TicksPerSecond;
 
-    [Unbuilt]
-    private static bool OffersVideo => default!;
+    private static TempNetData Match => TempNetData.Instance;
+    private static bool OffersVideo => Match.battleReviveType == VideoReviveType || JxAdManager.IsSupportVedioAd();
 
-    private long SecondsOpen => WallSeconds - m_nShowRevivePanelTime;
+    private long SecondsOpen => TempNetData.LocalSeconds - m_nShowRevivePanelTime;
+    private bool IsTooLate => SecondsOpen > Match.ReviveTimeout - TimeoutMarginSeconds;
 
-    [Unbuilt]
-    private bool IsTooLate => default!;
-
-    [Unbuilt]
-    protected override void WhenStarted() { }
+    protected override void WhenStarted()
+    {
+        returnButton = Object.Require("bg/Return");
+        CallAfter(JxDebug.FLAG_DIE_DIRECT_SHOW_RETURN_BTN ? 0.1f : GiveUpButtonDelay, ShowReturnBtn);
+        AdsManager.Instance.ShowBannerAd();
+        adEvent.clearFail();
+        StartCountDown();
+        ShowPrices();
+        m_nShowRevivePanelTime = TempNetData.LocalSeconds;
+        ShowTexts();
+        ChooseLayout();
+    }
 
     protected override void WhenPauseChanged(bool paused)
     {
@@ -69,24 +75,79 @@ public sealed partial class UIRelivePanel : Component
             m_nCountDownTime = ticks;
     }
 
-    [Unbuilt]
-    public void onClickCloseBtn() { }
+    public void onClickCloseBtn()
+    {
+        Match.ReliveTimes = 0;
+        QuistUtils.ReportRelive(QuistUtils.RELIVE_TYPE.RELIVE_TYPE_GIVE_UP);
+        EndMatch();
+        AdsManager.Instance.DestroyBannerAd();
+    }
 
     /// <summary>Stores the match's score as the last and, where it is, the best one.</summary>
-    [Unbuilt]
-    public int getFinalScore() => default!;
+    public int getFinalScore()
+    {
+        if (!GameValues.Instance.OnNet)
+            return MatchScore.RecordOffline();
 
-    [Unbuilt]
-    public void gotoRelive() { }
+        int rounded = MatchScore.RecordOnline() / 100 * 100;
+        MatchScore.Report(rounded, online: true);
+        return rounded;
+    }
 
-    [Unbuilt]
-    private static void AwaitServerRevive() { }
+    public void gotoRelive()
+    {
+        JxGameSta.Instance.beRelive();
+        if (GameValues.Instance.OnNet && SecondsOpen > Match.ReviveTimeout)
+        {
+            EndMatch("tips_watch_video_overtime");
+            return;
+        }
+        if (GameValues.Instance.OnNet && !DeviceHelper.isNetworkReady())
+        {
+            EndMatch();
+            return;
+        }
 
-    [Unbuilt]
-    private static void RecreateFighter() { }
+        GameValues.Instance.EnableSticks(true);
+        if (GameValues.Instance.OnNet)
+            AwaitServerRevive();
+        else
+            RecreateFighter();
+    }
 
-    [Unbuilt]
-    private void ShowPrices() { }
+    private static void AwaitServerRevive()
+    {
+        Match.OnlineReliveSecTime = TempNetData.LocalSeconds;
+        BabyManager.Instance.clear();
+        EnemyManager.Instance.isShowingMachine = false;
+        GameLogic.UITimeController?.isDeadTimeEnd = true;
+    }
+
+    private static void RecreateFighter()
+    {
+        var values = GameValues.Instance;
+        values.createPlayer(true)?.Position = Match.m_offLinePlayerPos with { Y = 1 };
+        values.m_playerEvent?.isRelieve = true;
+        if (values.m_skillController is { } skills)
+        {
+            foreach (int skill in Match.m_listLearnedSkills.ToList())
+                skills.switchSkillType(skill, ELearnSkillType.eLevel, false);
+            skills.totalCount = Match.m_nOffLineScore;
+        }
+        SkillManager.Instance.showSkill();
+        values.GetPlayerEvent("UIRelivePanel.gotoRelive", false)?.setPlayerScale(Match.m_fPlayerScale);
+    }
+
+    private void ShowPrices()
+    {
+        double growth = Math.Pow(Match.revivePow, Match.ReliveTimes);
+        Match.ReliveDiamondCost = Match.revieviveBaseDiamoud * growth;
+        Match.ReliveCoinCost = (int)(Match.reviveBaseCoin * growth);
+        m_labelReliveCost.Text = Match.ReliveDiamondCost.ToText("G15");
+        m_labelReliveCoinCost3.Text = Match.ReliveCoinCost.ToText();
+        m_labelDiamondNum.Text = UserDataManager.Instance.DiamondNum.ToText();
+        m_labelCoinNum.Text = UserDataManager.Instance.CoinNum.ToText();
+    }
 
     private void ShowTexts()
     {
@@ -96,8 +157,17 @@ public sealed partial class UIRelivePanel : Component
         m_labelFreeRelive.Text = Texts.Get("button_revive_free_watch_video");
     }
 
-    [Unbuilt]
-    private static string LevelHint() => default!;
+    private static string LevelHint()
+    {
+        int level = LevelManager.Instance.getLevel();
+        float missingExp =
+            level < LevelManager.Instance.MaxLevel
+                ? LevelManager.Instance.m_expList[level] - LevelManager.Instance.CurrentExp
+                : float.MaxValue;
+        return missingExp <= NearLevelUpExp
+            ? Texts.Get("revive_desc_1", (missingExp * PointsPerExp).ToText("0.#"), $"Lv{level + 1}")
+            : Texts.Get("revive_desc_2");
+    }
 
     private void ShowReturnBtn() => returnButton.SetActive(true);
 
@@ -141,10 +211,23 @@ public sealed partial class UIRelivePanel : Component
     }
 
     /// <summary>Stops the count-down for a chosen way of reviving; false when it is too late and the match has ended.</summary>
-    [Unbuilt]
-    private bool BeginAttempt() => default!;
+    private bool BeginAttempt()
+    {
+        StopCountDown();
+        if (!GameValues.Instance.OnNet || !IsTooLate)
+            return true;
+
+        EndMatch("tips_watch_video_overtime");
+        return false;
+    }
 
     /// <summary>Closes the panels first: the revive may still end the match, and its result panel must stay.</summary>
-    [Unbuilt]
-    private void Revive(QuistUtils.RELIVE_TYPE way) { }
+    private void Revive(QuistUtils.RELIVE_TYPE way)
+    {
+        Match.addReviveTime();
+        UIManager.PopAll();
+        QuistUtils.ReportRelive(way);
+        BattleOverData.Instance.SetReliveNum(Match.ReliveTimes);
+        gotoRelive();
+    }
 }

@@ -12,6 +12,30 @@ public sealed partial class UIRoomOverController
     public Label m_active_Name = null!;
     public Label m_active_Reward_Num = null!;
 
-    [Unbuilt]
-    public void initLlimitActivity() { }
+    public void initLlimitActivity()
+    {
+        if (m_activeReward == null)
+            return;
+
+        int activity = BattleManager.Instance.activityId;
+        m_activeReward.SetActive(activity != 0);
+        m_active_Name.Object.LocalPosition = ActivityNamePosition;
+        if (activity is WeekendActivity or DoubleEggActivity)
+        {
+            bool isWeekend = activity == WeekendActivity;
+            JxLoadAtlasManager.Instance.SetAtlasAndSprite(
+                m_activeReward,
+                HeadAtlas,
+                isWeekend ? "601" : "602",
+                "prop_601"
+            );
+            m_active_Name.Text = Texts.Get(isWeekend ? "weekend_activity_score" : "double_egg_score");
+        }
+
+        bool isFull = activity != 0 && BattleManager.Instance.scoreLimit <= 0;
+        m_active_Reward_Num.Text = BattleManager.Instance.changeScore.ToText();
+        m_active_Reward_Num.SetActive(!isFull);
+        if (isFull)
+            m_active_Name.Text = Texts.Get("full_of_score");
+    }
 }

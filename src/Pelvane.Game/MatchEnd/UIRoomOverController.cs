@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0649, CS0414
 namespace Pelvane.Game;
 
 /// <summary>The result of an online match that ended on the clock: its MVP, the own line, the coins and event points.</summary>
@@ -30,12 +29,28 @@ public sealed partial class UIRoomOverController : SoloResultPanel
     private static bool RanksByKills => ModeManager.Current == EModeType.eOneLimited;
 
     /// <summary>The event points of the last timed match: 20 for the winner, two fewer for each place below.</summary>
-    [Unbuilt]
-    public static int getCanGetScore() => default!;
+    public static int getCanGetScore() =>
+        Math.Max(0, 22 - 2 * Standings.OwnRow(NetDataCache.Instance.getRankList()).rank);
 
     // Runs before the opener calls switchType, which may then hide what is shown here.
-    [Unbuilt]
-    protected override void WhenCreated() { }
+    protected override void WhenCreated()
+    {
+        skinConfigList = LoadSkill.getSkinConfigList();
+        nowscore = UserDataManager.Instance.getFinalScore();
+        CountMatchInArena();
+        ShowStandings();
+        initMoreGameUI();
+        mvp_node.SetActive(isMvp);
+        complete_node.SetActive(RanksByKills);
+        RefreshReward();
+        CheckUnlocks();
+        JxFightTkManager.Instance.HandleFightTk();
+        AdsManager.Instance.endGameAndCheckInsert(true);
+        ShowFixedLabels();
+        button_skin?.Object.OnClick(OnSkinButton);
+        JxTK.eventOfGameOver();
+        UserDataManager.Instance.AddPlayerMatchNums();
+    }
 
     public override void switchType(GameConfigs.GameOverType type)
     {
@@ -51,17 +66,50 @@ public sealed partial class UIRoomOverController : SoloResultPanel
             node?.SetActive(false);
     }
 
-    [Unbuilt]
-    public void OnButtonReturn() { }
+    public void OnButtonReturn()
+    {
+        BattleManager.Instance.resetReward();
+        AudioManager.Instance.playButton();
+        GoHome();
+        AdsManager.Instance.showOpenScreenAds(OpenScreenAdScene);
+    }
 
-    [Unbuilt]
-    public void OnButtonAgain() { }
+    public void OnButtonAgain()
+    {
+        ViewKillMangerShow.ClearAllKillBroadLst();
+        BattleManager.Instance.resetReward();
+        AudioManager.Instance.playButton();
+        if (GameValues.Instance.OnNet && !GameValues.Instance.TeamBattle && RanksByKills)
+            GameConfigs.StartGame(true, TempNetData.Instance.nickName);
+    }
 
-    [Unbuilt]
-    protected override void ShowReward(bool rewarded) { }
+    protected override void ShowReward(bool rewarded)
+    {
+        bool hasBonusCard = UserDataManager.Instance.haveIncreaseGoldencoinsCard();
+        gold_node.SetActive(rewarded && !isHandingOver);
+        m_labelRewardTips?.SetActive(!rewarded && !isHandingOver);
+        gold_node.Find("sprite")?.SetActive(!hasBonusCard);
+        gold_node.Find("sprite_up")?.SetActive(hasBonusCard);
+        Label_coin_gold.Text = $"+{CoinsOfMatch}";
+        initLlimitActivity();
+    }
 
-    [Unbuilt]
-    private void ShowStandings() { }
+    private void ShowStandings()
+    {
+        ShowCaptions();
+        var rows = NetDataCache.Instance.getRankList();
+        if (RanksByKills)
+        {
+            button_again.SetActive(true);
+            if (rows.Count > 0)
+                ShowByKills(rows);
+            return;
+        }
+
+        if (rows.Count > 0)
+            ShowByScore(rows);
+        RecordArenaBest(nowscore);
+    }
 
     private void ShowByScore(List<ScoreData> rows)
     {
@@ -75,11 +123,32 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         Label_my_rank.Text = own.rank.ToText();
     }
 
-    [Unbuilt]
-    private void ShowByKills(List<ScoreData> rows) { }
+    private void ShowByKills(List<ScoreData> rows)
+    {
+        var mvp = Standings.Leader(rows, row => row.killed) ?? rows.FindLast(row => row.eid > 0) ?? new ScoreData();
+        var own = Standings.OwnRow(rows);
+        if (own.killed != 0 && own.killed == mvp.killed)
+            mvp = own;
+        if (mvp.eid == own.eid)
+            own.rank = 1;
+        else if (own.rank == 1)
+            own.rank = mvp.rank;
 
-    [Unbuilt]
-    private void ShowMvp(ScoreData mvp, int figure) { }
+        ShowMvp(mvp, mvp.killed);
+        Label_my_score.Text = own.killed.ToText();
+        Label_my_rank.Text = own.rank.ToText();
+        UmengUtils.m_builder.SendMessageByID("Time_limitKill_the_number", own.killed.ToText());
+        UmengUtils.m_builder.SendMessageByID("Time_limit_level", TempNetData.Instance.playerLevel.ToText());
+    }
+
+    private void ShowMvp(ScoreData mvp, int figure)
+    {
+        isMvp = Standings.IsOwn(mvp);
+        Label_MVP_name.Text = mvp.name;
+        Label_MVP_score.Text = figure.ToText();
+        if (skinConfigList.Find(skin => skin.id == mvp.icon) is { } skin)
+            JxLoadAtlasManager.Instance.SetHeadSprite(mvp_icon, $"char_{skin.skinId}", HeadAtlas);
+    }
 
     private void ShowFixedLabels()
     {

@@ -9,7 +9,7 @@ public sealed partial class BattleManager
     /// <summary>The player watched the reward video, which multiplies the coins of an offline match.</summary>
     public bool watchTheVideo;
 
-    private bool m_bUploadBattleResult;
+    public bool m_bUploadBattleResult { get; private set; }
 
     // The callbacks of the end flow and of the reward panel.
     private BattleResultCallback? m_callback;

@@ -17,12 +17,23 @@ public sealed class PelvanePrivacyPanel : Component
         loginBtn.OnClick(ClosePanel);
     }
 
-    public void ClickYonghuLogic(SceneObject go) => OpenPage("/policies/ccpanotice", "/policies/terms-of-service");
+    public void ClickYonghuLogic(SceneObject go) =>
+        OpenPage("/policies/ccpanotice", "/policies/terms-of-service", "terms");
 
-    public void ClickYinsiLogic(SceneObject go) => OpenPage("/policies/privacy-policy", "/protocol/site/privacy.html");
+    public void ClickYinsiLogic(SceneObject go) =>
+        OpenPage("/policies/privacy-policy", "/protocol/site/privacy.html", "privacy");
 
     public void ClosePanel(SceneObject go) => Object.SetActive(false);
 
-    [Unbuilt]
-    private static void OpenPage(string englishPath, string otherPath) { }
+    private static void OpenPage(string englishPath, string otherPath, string serverPage)
+    {
+        bool isEnglish = UserDataManager.Instance.isEN;
+        string site = ClientSettings.Current.PublisherSiteUrl.TrimEnd('/');
+        string page = site.Length > 0 ? site + (isEnglish ? englishPath : otherPath) : "";
+        string url = ClientSettings.Current.OrServerPage(page, serverPage);
+        if (isEnglish)
+            UrlOpener.Open(url);
+        else
+            DeviceHelper.openURLWebView(url);
+    }
 }

@@ -26,12 +26,26 @@ public sealed partial class ViewRealNamePanel : Component
     private static string Today => Clock.Now.ToString("d", App.Culture);
 
     /// <summary>Checks a resident identity number: its form, its birth date and its MOD 11-2 check character.</summary>
-    [Unbuilt]
-    public static bool IsIdentityCard(string text) => default!;
+    public static bool IsIdentityCard(string text)
+    {
+        if (!IdentityForm().IsMatch(text))
+            return false;
+        if (text.Length == 15)
+            return IsDate("19" + text[6..12]);
+
+        int sum = Weights.Select((weight, place) => weight * (text[place] - '0')).Sum();
+        return IsDate(text[6..14]) && text[^1] == CheckCharacters[sum % 11];
+    }
 
     /// <summary>Checks a date from the year 1800 on; separators and leading zeros are optional.</summary>
-    [Unbuilt]
-    public static bool IsDate(string text) => default!;
+    public static bool IsDate(string text)
+    {
+        if (DateForm().Match(text) is not { Success: true } date)
+            return false;
+
+        int Number(string name) => int.Parse(date.Groups[name].ValueSpan, CultureInfo.InvariantCulture);
+        return Number("year") >= 1800 && Number("day") <= DateTime.DaysInMonth(Number("year"), Number("month"));
+    }
 
     protected override void WhenStarted()
     {
@@ -80,4 +94,10 @@ public sealed partial class ViewRealNamePanel : Component
         if (peasonNumInput.Value == NumberPlaceholder)
             peasonNumInput.Value = "";
     }
+
+    [GeneratedRegex(@"\A([0-9]{15}|[0-9]{17}[0-9Xx])\z")]
+    private static partial Regex IdentityForm();
+
+    [GeneratedRegex(@"\A(?<year>[0-9]{4})[-/._]?(?<month>1[0-2]|0?[1-9])[-/._]?(?<day>3[01]|[12][0-9]|0?[1-9])\z")]
+    private static partial Regex DateForm();
 }

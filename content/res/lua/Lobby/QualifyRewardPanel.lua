@@ -1,0 +1,45 @@
+-- The rewards that the season's stars unlock.
+QualifyRewardPanel = {}
+
+local CARDS = 5
+
+local refresh
+
+local function claim(panel, reward)
+  UIManager.showLoading(true, true)
+  TaskFunctionData.claim(reward, function(granted)
+    UIManager.hideLoading()
+    if not granted then
+      Toast.WeakSignal()
+    elseif not panel.IsDestroyed then
+      refresh(panel)
+    end
+  end)
+end
+
+local function showReward(panel, card, reward)
+  UI.label(card, "Stars", tostring(reward.stars))
+  UI.sprite(card, "Prize", PropDicDataManager.Instance:getPropDicItemOfKey(reward.propId).propSprite)
+  UI.label(card, "Count", "x" .. reward.count)
+  UI.show(card, "Done", reward.claimed)
+  UI.show(card, "Claim", not reward.claimed)
+  UI.find(card, "Claim"):Require(Button).Interactable = TaskFunctionData.isClaimable(reward)
+  UI.onClick(card, "Claim", function() claim(panel, reward) end)
+end
+
+function refresh(panel)
+  local season = TaskFunctionData.season
+  UI.label(panel, "Window/Stars/Label", tostring(season.stars))
+  for index = 1, CARDS do
+    local card, reward = UI.find(panel, "Window/Reward" .. index), season.rewards[index]
+    UI.show(card, "", reward)
+    if reward then
+      showReward(panel, card, reward)
+    end
+  end
+end
+
+function QualifyRewardPanel.OnCreate(panel)
+  UI.onClick(panel, "Window/Close", UI.close)
+  refresh(panel)
+end

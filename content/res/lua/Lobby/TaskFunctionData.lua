@@ -1,0 +1,80 @@
+-- What the server knows of the daily tasks and of the season's stars.
+TaskFunctionData = {
+  season = { stars = 0, rewards = {} },
+}
+
+local WATCHED_AD_TASK = 263
+local PROGRESS_TASK = 270
+local CLAIM_TASK = 271
+local SEASON_TASK = 273
+local UNSENT_ADS_KEY = "unsent_watched_ads"
+
+local function isOnline()
+  return DeviceHelper.isNetworkReady() and UserDataManager.Instance.UserId > 0
+end
+
+-- Calls `onData` with the reply's data, or with nil when there is no server or it refused.
+local function ask(task, parameters, onData)
+  if not isOnline() then
+    return onData(nil)
+  end
+  parameters.userId = UserDataManager.Instance.UserId
+  Network.request(task, parameters, function(reply)
+    onData(reply and reply.code == 0 and reply.data or nil)
+  end)
+end
+
+local function keepSeason(season)
+  if season then
+    TaskFunctionData.season = season
+    JxGameOver.Instance().battleRewardRemaining = season.battleRewardRemaining
+    ViewLoginPanel.ShowStars()
+  end
+  return season
+end
+
+function TaskFunctionData.isClaimable(reward)
+  return not reward.claimed and TaskFunctionData.season.stars >= reward.stars
+end
+
+function TaskFunctionData.fetchTasks(onTasks)
+  ask(PROGRESS_TASK, {}, function(data) onTasks(data and data.tasks) end)
+end
+
+function TaskFunctionData.fetchSeason(onSeason)
+  ask(SEASON_TASK, {}, function(season)
+    keepSeason(season)
+    if onSeason then
+      onSeason(season)
+    end
+  end)
+end
+
+function TaskFunctionData.claim(reward, onDone)
+  ask(CLAIM_TASK, { id = reward.id }, function(data)
+    if data then
+      PropVarDataManger.Instance:HandleReceiveReward(data.changeValue, data.finalValue)
+      keepSeason(data.season)
+    end
+    onDone(data ~= nil)
+  end)
+end
+
+-- Counts a watched ad. One that does not reach the server is sent again after the next sync.
+function TaskFunctionData.SendAdsData()
+  ask(WATCHED_AD_TASK, {}, function(season)
+    if not keepSeason(season) then
+      Preferences.SetInt(UNSENT_ADS_KEY, Preferences.GetInt(UNSENT_ADS_KEY, 0) + 1)
+    end
+  end)
+end
+
+function TaskFunctionData.SendAdsDataFirst()
+  local unsent = Preferences.GetInt(UNSENT_ADS_KEY, 0)
+  Preferences.SetInt(UNSENT_ADS_KEY, 0)
+  for _ = 1, unsent do
+    TaskFunctionData.SendAdsData()
+  end
+end
+
+InitDataProtocalManager.afterSync(TaskFunctionData.fetchSeason)

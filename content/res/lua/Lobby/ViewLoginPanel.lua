@@ -1,0 +1,67 @@
+-- The scripts' share of the main menu: the task and season buttons, and the portrait's frame.
+ViewLoginPanel = {}
+
+-- The client calls in whether or not the menu is open, so every function copes with no view.
+local view
+
+-- Fetches a panel's data under the loading overlay and opens the panel once it has come.
+local function open(panel, fetch)
+  UIManager.showLoading(true, true)
+  fetch(function(data)
+    UIManager.hideLoading()
+    if data then
+      _G[panel].data = data
+      UIManager.CreateUIOfLua(panel)
+    else
+      Toast.WeakSignal()
+    end
+  end)
+end
+
+local function isOpen()
+  return view ~= nil and not view.IsDestroyed
+end
+
+function ViewLoginPanel.OnCreate(object)
+  view = object
+  UI.onClick(view, "taskBtn", ViewLoginPanel.ClickTaskBtn)
+  UI.onClick(view, "rewardBtn", ViewLoginPanel.ClickQualifyRewardBtn)
+  ViewLoginPanel.ShowStars()
+end
+
+function ViewLoginPanel.ClickTaskBtn()
+  open("TaskPanel", TaskFunctionData.fetchTasks)
+end
+
+function ViewLoginPanel.ClickQualifyRewardBtn()
+  open("QualifyRewardPanel", TaskFunctionData.fetchSeason)
+end
+
+function ViewLoginPanel.SendGetCurStar()
+  TaskFunctionData.fetchSeason()
+end
+
+function ViewLoginPanel.ShowStars()
+  if not isOpen() then
+    return
+  end
+  local claimable = false
+  for _, reward in ipairs(TaskFunctionData.season.rewards) do
+    claimable = claimable or TaskFunctionData.isClaimable(reward)
+  end
+  UI.label(view, "rewardBtn/Sprite/starNums", tostring(TaskFunctionData.season.stars))
+  UI.show(view, "rewardBtn/claimable", claimable)
+end
+
+function ViewLoginPanel.RefreshCurHeadSprite()
+  if isOpen() then
+    UI.sprite(view.Parent, "head/portrait", "char_" .. UserDataManager.Instance:GetSkinResID())
+  end
+end
+
+function ViewLoginPanel.RefreshBorderTipEffect()
+  if isOpen() then
+    local _, sprite = HeadBorderDataManager.GetBorderSpriteMessageById(HeadBorderDataManager.GetCurBorderId())
+    UI.sprite(view.Parent, "head/portrait/border", sprite)
+  end
+end

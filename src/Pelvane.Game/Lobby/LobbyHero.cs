@@ -1,0 +1,22 @@
+namespace Pelvane.Game;
+
+/// <summary>Stands the player's hero on the main menu's pedestal and follows a change of hero.</summary>
+public sealed class LobbyHero : Component
+{
+    private SceneObject? body;
+    private int shownSkin;
+
+    protected override void EachFrame()
+    {
+        int skin = UserDataManager.Instance.GetSkinResID();
+        if (skin == shownSkin)
+            return;
+
+        shownSkin = skin;
+        body?.Destroy();
+        body = Resources.Instantiate(JxDebug.getSkinPath(skin), Object);
+        body.GetInChildren<Animator>()?.Play("stand1");
+        if (body.FindBelow("HandMask") is { } hand)
+            Resources.Instantiate("player/zhuangbei/char_gong", hand);
+    }
+}
