@@ -31,11 +31,9 @@ public static partial class DeviceHelper
     /// <summary>The sub-channel: the store that the build was made for.</summary>
     public static string getChannel() => Bridge.getChanel();
 
-    [Unbuilt]
-    public static string getVersionName() => default!;
+    public static string getVersionName() => NetManager.Instance.getVersionName();
 
-    [Unbuilt]
-    public static string getVersionCode() => default!;
+    public static string getVersionCode() => NetManager.Instance.getVersionCode();
 
     public static void reportQuist(string table, string info) => Bridge.reportData(table, info);
 

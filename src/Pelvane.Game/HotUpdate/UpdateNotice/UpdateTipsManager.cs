@@ -1,4 +1,3 @@
-#pragma warning disable CS0169
 namespace Pelvane.Game;
 
 /// <summary>Announces a newer app version, once per version. Whenever it does not, the notice board opens instead.</summary>
@@ -57,11 +56,33 @@ public sealed class UpdateTipsManager : Singleton<UpdateTipsManager>
         JxProcessFlag.Instance.AddValueOfKey(JxProcessFlag.KEY_ONLY_ONE_UPDATE_TIPS);
     }
 
-    [Unbuilt]
-    public void LoadUpdateTips(Action<UpdateTipsData> handler) { }
+    public void LoadUpdateTips(Action<UpdateTipsData> handler)
+    {
+        if (!JxDebug.jx_test_loadUpdateTips)
+            return;
+        mHandler = handler;
+        if (!JxDebug.jx_test_protocol_UpdateTips2)
+            return;
 
-    [Unbuilt]
-    public void ResponseUpdateTips(NetData netData) { }
+        var userId = UserDataManager.Instance.UserId;
+        var parameters = new JsonObject();
+        parameters.encode("userId", userId == -1 ? UserIdOfGuest : userId);
+        parameters.encode("channelId", GetChannel());
+        parameters.encode("language", GetLanguageAbbr());
+        JxTimeManage.Instance.addStartTime(Stopwatch);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_UpdateTips2, parameters, "", ResponseUpdateTips);
+    }
+
+    public void ResponseUpdateTips(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_UpdateTips2);
+        JxTimeManage.Instance.setEndTime(Stopwatch);
+        returnData = reply.As<UpdateTipsData>();
+        if (reply.IsOk && returnData is not null)
+            mHandler?.Invoke(returnData);
+        else
+            PopNewHeroPanel();
+    }
 
     public void OnUpdateTipsCallBack(UpdateTipsData reply)
     {
@@ -88,8 +109,11 @@ public sealed class UpdateTipsManager : Singleton<UpdateTipsManager>
     }
 
     /// <summary>Opens the notice board, if it is still due.</summary>
-    [Unbuilt]
-    public void PopNewHeroPanel() { }
+    public void PopNewHeroPanel()
+    {
+        if (NetForNotice.Instance.isStart)
+            UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.OnNoticeButton(null);
+    }
 
     public int GetChannel() =>
         Array.IndexOf(Channels, DeviceHelper.getChannel()) is >= 0 and var index ? index + 1 : DefaultChannel;

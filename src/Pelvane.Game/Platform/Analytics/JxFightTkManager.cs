@@ -87,8 +87,23 @@ public sealed class JxFightTkManager : Singleton<JxFightTkManager>
     }
 
     /// <summary>On the first call of a day, reports and resets every counter and reports the diamond balance.</summary>
-    [Unbuilt]
-    public void HandleFightTkOnStart() { }
+    public void HandleFightTkOnStart()
+    {
+        var lastDay = Preferences.GetString(DayKey, NoDayYet);
+        var today = JxOptimization.getCurDayStrig();
+        if (lastDay == today)
+            return;
+        foreach (var counter in Counters)
+            HandleSpecifycTk(counter.Key, lastDay);
+        Preferences.SetString(DayKey, today);
+
+        var diamonds = UserDataManager.Instance.DiamondNum;
+        if (diamonds != 0)
+            UmengUtils.m_builder.SendMessageByID(
+                GAEventType.Player_Diamond,
+                (diamonds / DiamondBucket * DiamondBucket).ToText()
+            );
+    }
 
     /// <summary>The counter key of the current match; empty when its mode is not counted.</summary>
     public string GetLocalTimesKey() => CurrentCounter()?.Key ?? "";

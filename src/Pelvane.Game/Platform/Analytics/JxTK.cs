@@ -86,8 +86,8 @@ public sealed partial class JxTK : Component
     public static void TKEventOfADError(string errorCode, string ui) =>
         TKEventOfValue(TKE_AD_ERROR_CODE_NEW, $"{errorCode}_{ui}");
 
-    [Unbuilt]
-    public static void TKEventOfAD_RoleMessage(string eventKey) { }
+    public static void TKEventOfAD_RoleMessage(string eventKey) =>
+        TKEventOfMap(eventKey, "role_count", HeroSkinManager.Instance.getHasHeros().ToText());
 
     public static void TKEventOfAD(string param) => TKEventOfValue(JxTkConstant.AD_ERROR_MONITOR, param);
 

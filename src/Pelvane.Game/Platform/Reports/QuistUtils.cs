@@ -12,6 +12,7 @@ public static partial class QuistUtils
 
     private static long Uptime => NetUtil.GetTimeStamp() / 1000;
     private static UserDataManager User => UserDataManager.Instance;
+    private static TempNetData Match => TempNetData.Instance;
     private static (string, object) Uuid => ("uuid", User.UserId);
     private static (string, object) Network => ("network", getReportNetWorkState());
 
@@ -46,14 +47,37 @@ public static partial class QuistUtils
         );
     }
 
-    [Unbuilt]
-    public static void ReportUsedHero() { }
+    public static void ReportUsedHero()
+    {
+        if (GameLogic.RankManager?.MeItem is not { } me)
+            return;
+        var played = ModeManager.Current;
+        var isNewUnlimited = played is EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew;
+        var (arena, mode) = ArenaAndMode(isNewUnlimited ? EModeType.eOneUnlimited : played);
+        var rank = GameValues.Instance.OnNet && played == EModeType.eBattleRoyale ? Match.EscapeRank : me.rank;
+        Report(
+            QuistTable.PELVANE_HERO_USE,
+            ("arena", arena),
+            ("mode", mode),
+            ("uuid", Match.userId),
+            ("hero_id", User.SkinId),
+            ("level", LevelManager.Instance.getLevel()),
+            ("rank", rank)
+        );
+    }
 
     /// <summary>A routine that reports every hero the player owns; the argument is not used.</summary>
-    [Unbuilt]
     public static IEnumerator<Wait> ReportHaveHero(int skinId)
     {
-        yield break;
+        yield return Wait.Seconds(HeroOwnershipDelay);
+        var uptime = Uptime;
+        foreach (
+            var skin in ConditionManager.Instance.getSkinConfigItem().Where(skin => User.getIsUnlockSkinId(skin.id))
+        )
+            reportQuist(
+                QuistTable.PELVANE_HERO_HAVE,
+                Record(uptime, ("hero_id", skin.id), ("uuid", Match.userId), ("pelvanetype", OwnedHero))
+            );
     }
 
     /// <summary>This table and that of <see cref="ReportTwoConfirm"/> expect the skin id under "uuid".</summary>
@@ -63,8 +87,16 @@ public static partial class QuistUtils
     public static void ReportTwoConfirm(byte buttonType) =>
         Report(QuistTable.PELVANE_CONFIRM, ("uuid", User.SkinId), ("button", buttonType));
 
-    [Unbuilt]
-    public static void ReportRelive(RELIVE_TYPE type) { }
+    public static void ReportRelive(RELIVE_TYPE type) =>
+        Report(
+            QuistTable.PELVANE_RELIVE,
+            Uuid,
+            ("mode", GameValues.Instance.OnNet ? 2 : 1),
+            ("level", LevelManager.Instance.getLevel()),
+            ("hero_id", User.SkinId),
+            ("revivetype", type),
+            ("revivetimes", Match.ShowRevivePanelTimes)
+        );
 
     public static void ReportDiamondUse(DIAMOND_USE_TYPE type, double nCost)
     {
@@ -98,8 +130,20 @@ public static partial class QuistUtils
     public static void ReportSetGDPRSetting() =>
         Report(QuistTable.PELVANE_GDPR, Network, Uuid, ("scene", ConsentSceneOfSettings));
 
-    [Unbuilt]
-    public static void reportBattleRoyaleFinish(int deathType) { }
+    public static void reportBattleRoyaleFinish(int deathType)
+    {
+        var survived = Clock.Now.Ticks / TimeSpan.TicksPerSecond - Match.BattleRoyaleStartLocalTime;
+        Report(
+            QuistTable.PELVANE_BATTLE_ROYALE_FINISH,
+            Network,
+            Uuid,
+            ("rank", Match.EscapeRank),
+            ("level", Match.playerLevel),
+            ("hero_id", User.SkinId),
+            ("death_time", survived),
+            ("death_type", deathType)
+        );
+    }
 
     public static void reportNewUserGuide(byte action, byte level) =>
         Report(QuistTable.PELVANE_NEWUSER_GUIDE, Uuid, ("action", action), ("level", level));
