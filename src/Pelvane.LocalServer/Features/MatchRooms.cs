@@ -1,0 +1,139 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>Keeps the match rooms of every mode: runs their clock, takes their sockets and frees the empty ones.</summary>
+public sealed class MatchRooms : Feature, IDisposable
+{
+    private const string SocketPath = "/room/";
+    private static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(33);
+
+    // Operations take this inside the ledger's lock, so nothing that holds it may start a transaction.
+    private readonly Lock gate = new();
+    private readonly List<MatchRoom> rooms = [];
+    private RoomContent? content;
+    private ITimer? clock;
+    private int lastRoomId;
+
+    /// <summary>The only way to the rooms: they must not be touched outside <paramref name="work"/>.</summary>
+    public T WithRooms<T>(Func<IReadOnlyList<MatchRoom>, T> work)
+    {
+        lock (gate)
+            return work(rooms);
+    }
+
+    /// <summary>Works on a player's fighter and its room, which must exist.</summary>
+    public void WithPlayer(int userId, Action<MatchRoom, Combatant> work)
+    {
+        lock (gate)
+        {
+            var room = rooms.Single(room => room.SeatOf(userId) is not null);
+            work(room, room.Seats.Single(seat => seat.Fighter.UserId == userId).Fighter);
+        }
+    }
+
+    /// <summary>Opens a room without fighters. Call it inside <see cref="WithRooms"/>, and seat a player there too.</summary>
+    public MatchRoom Open(RoomMode mode)
+    {
+        content ??= new RoomContent(Tables, Server.Options.ContentDirectory);
+        var room = new MatchRoom(++lastRoomId, mode, content, Server.Time, new Random(Random.Next()));
+        rooms.Add(room);
+        clock ??= Server.Time.CreateTimer(_ => Tick(), null, TickInterval, TickInterval);
+        return room;
+    }
+
+    /// <summary>The "data" of the pairing reply that sends a seated player to their room.</summary>
+    public JObject Describe(MatchRoom room, Combatant player) =>
+        Snapshot.Write(room, player, Server.SocketUrl + SocketPath.TrimEnd('/'));
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            rooms.Clear();
+            StopClock();
+        }
+    }
+
+    protected override void Register(Routes routes) => routes.Endpoint(SocketPath, Serve);
+
+    private void StopClock()
+    {
+        clock?.Dispose();
+        clock = null;
+    }
+
+    private void Tick()
+    {
+        lock (gate)
+        {
+            rooms.RemoveAll(room => !TryTick(room) || room.Seats.Count == 0);
+            if (rooms.Count == 0)
+                StopClock();
+        }
+    }
+
+    /// <summary>A bug in one room ends that room, not the process that the timer runs in.</summary>
+    private bool TryTick(MatchRoom room)
+    {
+        try
+        {
+            room.Tick();
+            return true;
+        }
+        catch (Exception error)
+        {
+            Server.Options.OnError(error);
+            room.Close();
+            return false;
+        }
+    }
+
+    private async Task Serve(HttpContext http)
+    {
+        var line = new SocketLine();
+        if (!http.WebSockets.IsWebSocketRequest || Connect(http.Request.Path, line) is not var (room, seat))
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        try
+        {
+            using var socket = await http.WebSockets.AcceptWebSocketAsync();
+            await line.Run(socket, Receive, Server.Stopping);
+        }
+        finally
+        {
+            lock (gate)
+                room.Disconnect(seat, line);
+        }
+
+        void Receive(string text)
+        {
+            var message = UpstreamMessage.Parse(text);
+            lock (gate)
+                room.Receive(seat, message);
+        }
+    }
+
+    /// <summary>Gives the line to the seat that the path "/room/{room id}/{entity id}" names.</summary>
+    private (MatchRoom, Seat)? Connect(string path, SocketLine line)
+    {
+        if (path[SocketPath.Length..].Split('/') is not [var roomId, var entityId])
+            return null;
+        lock (gate)
+        {
+            var room = rooms.Find(room => Text(room.Id) == roomId);
+            if (room?.Seats.FirstOrDefault(seat => Text(seat.Fighter.EntityId) == entityId) is not { } seat)
+                return null;
+            room.Connect(seat, line);
+            return (room, seat);
+        }
+
+        static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);
+    }
+}

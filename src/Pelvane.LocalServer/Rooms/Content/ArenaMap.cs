@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml.Linq;
+
+namespace Pelvane.LocalServer.Rooms;
+
+/// <summary>A marked place of a map, such as a chest or the track of a saw.</summary>
+public sealed record MapMark(string Type, int Index, Vector2 Centre, Vector2 Size)
+{
+    public bool Covers(Vector2 point, float margin) =>
+        Math.Abs(point.X - Centre.X) <= Size.X / 2 + margin && Math.Abs(point.Y - Centre.Y) <= Size.Y / 2 + margin;
+}
+
+/// <summary>An arena's square grid, one unit a cell and centred on the origin, as the client's tile map has it.</summary>
+public sealed class ArenaMap
+{
+    private const float PixelsPerUnit = 100;
+    private const float ProbeStep = 0.25f;
+    private const float BodyRadius = 0.4f;
+
+    private const int Grass = 2;
+    private const int Wall = 7;
+    private const int Crate = 8;
+    private const int Water = 9;
+
+    private readonly int[] tiles;
+    private readonly bool[] safe;
+
+    internal ArenaMap(int id, string file)
+    {
+        var map = XElement.Load(file);
+        Id = id;
+        Size = (int)Number(map, "width");
+        tiles =
+        [
+            .. map.Descendants("data")
+                .First()
+                .Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+                .Select(tile => int.Parse(tile, CultureInfo.InvariantCulture)),
+        ];
+        Marks = map.Descendants("object").Select(ReadMark).ToLookup(mark => mark.Type);
+
+        MapMark[] hazards = [.. Marks["spikes"], .. Marks["saw"]];
+        safe =
+        [
+            .. tiles.Select(
+                (tile, cell) =>
+                    tile is not (Wall or Crate or Water) && !hazards.Any(hazard => hazard.Covers(CentreOf(cell), 0))
+            ),
+        ];
+    }
+
+    public int Id { get; }
+
+    /// <summary>The side length, in cells and in units.</summary>
+    public int Size { get; }
+
+    public ILookup<string, MapMark> Marks { get; }
+
+    public Vector2 Clamp(Vector2 point) =>
+        Vector2.Clamp(point, new Vector2(BodyRadius - Size / 2f), new Vector2(Size / 2f - BodyRadius));
+
+    /// <summary>The index of the cell under a point, or -1 outside the map.</summary>
+    public int CellAt(Vector2 point)
+    {
+        int column = (int)MathF.Floor(point.X + Size / 2f);
+        int row = (int)MathF.Floor(Size / 2f - point.Y);
+        return column >= 0 && column < Size && row >= 0 && row < Size ? row * Size + column : -1;
+    }
+
+    public Vector2 CentreOf(int cell) => new(cell % Size - Size / 2f + 0.5f, Size / 2f - cell / Size - 0.5f);
+
+    /// <summary>Open ground without a hazard.</summary>
+    public bool IsSafe(Vector2 point) => CellAt(point) is >= 0 and var cell && safe[cell];
+
+    public bool Conceals(Vector2 point) => TileAt(point) == Grass;
+
+    public bool StopsShots(Vector2 point) => TileAt(point) is Wall or Crate;
+
+    /// <summary>Whether a shot gets from one point to the other.</summary>
+    public bool HasLineOfFire(Vector2 from, Vector2 to) => !Along(from, to).Any(StopsShots);
+
+    /// <summary>Whether a body gets from one point to the other in a straight line, touching nothing.</summary>
+    public bool HasClearWay(Vector2 from, Vector2 to) => Along(from, to).All(HasRoom);
+
+    private static IEnumerable<Vector2> Along(Vector2 from, Vector2 to)
+    {
+        int steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / ProbeStep);
+        return Enumerable.Range(1, steps).Select(step => Vector2.Lerp(from, to, (float)step / steps));
+    }
+
+    private static float Number(XElement element, string name) => (float?)element.Attribute(name) ?? 0;
+
+    private bool HasRoom(Vector2 point) =>
+        IsSafe(point + new Vector2(BodyRadius, BodyRadius))
+        && IsSafe(point + new Vector2(BodyRadius, -BodyRadius))
+        && IsSafe(point + new Vector2(-BodyRadius, BodyRadius))
+        && IsSafe(point + new Vector2(-BodyRadius, -BodyRadius));
+
+    private int TileAt(Vector2 point) => CellAt(point) is >= 0 and var cell ? tiles[cell] : Wall;
+
+    private MapMark ReadMark(XElement mark)
+    {
+        var size = new Vector2(Number(mark, "width"), Number(mark, "height")) / PixelsPerUnit;
+        var centre = new Vector2(Number(mark, "x"), Number(mark, "y")) / PixelsPerUnit + size / 2;
+        string type = (string?)mark.Attribute("type") ?? "";
+        return new MapMark(
+            type,
+            (int)Number(mark, "name"),
+            new Vector2(centre.X - Size / 2f, Size / 2f - centre.Y),
+            size
+        );
+    }
+}

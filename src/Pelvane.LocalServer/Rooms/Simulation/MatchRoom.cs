@@ -1,0 +1,232 @@
+using System.Numerics;
+
+namespace Pelvane.LocalServer.Rooms;
+
+/// <summary>
+/// One match. Clients decide their positions, hits, pickups and skill choices; the room decides everything else and
+/// sends each of them its whole view on every tick. This file is about who is in it.
+/// </summary>
+public sealed partial class MatchRoom
+{
+    /// <summary>A player may linger on the screen before the match for this long.</summary>
+    private const long ReservationMs = 10 * 60_000;
+
+    /// <summary>A client acts on the end only while it shows no panel, so the end is repeated for a while.</summary>
+    private const long AfterEndMs = 60_000;
+    private const float LongestStep = 0.1f;
+    private const int FirstBotUserId = 90_000;
+    private const int FirstMonsterId = 1_000_000;
+
+    private readonly TimeProvider time;
+    private readonly List<Seat> seats = [];
+    private readonly List<Combatant> fighters = [];
+    private readonly List<Combatant> monsters = [];
+    private int lastEntityId;
+    private long lastTickAt;
+    private long? endedAt;
+
+    internal MatchRoom(int id, RoomMode mode, RoomContent content, TimeProvider time, Random random)
+    {
+        (Id, Mode, Content, Random) = (id, mode, content, random);
+        this.time = time;
+        CreatedAt = lastTickAt = Now;
+        Map = content.Map(random.Pick(RoomContent.Ids(mode.Plan.Maps)));
+        Pickups = new PickupField(this);
+        Hazards = new Hazards(this);
+        Shots = new Shots(this);
+        if (mode.HasMonsters)
+            AddMonsters();
+    }
+
+    public int Id { get; }
+    public RoomMode Mode { get; }
+    public RoomContent Content { get; }
+    public ArenaMap Map { get; }
+    public Random Random { get; }
+    public PickupField Pickups { get; }
+    public Hazards Hazards { get; }
+    public Shots Shots { get; }
+
+    public long CreatedAt { get; }
+    public long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
+    public long ElapsedMs => Now - CreatedAt;
+    public bool IsOver => endedAt is not null;
+    public bool TakesPlayers => seats.Count > 0 && seats.Count < Mode.Plan.Fighters && !IsOver && Mode.IsOpen(this);
+
+    public IReadOnlyList<Seat> Seats => seats;
+
+    /// <summary>The players and bots, the dead included.</summary>
+    public IReadOnlyList<Combatant> Fighters => fighters;
+    public IEnumerable<Combatant> Everyone => fighters.Concat(monsters);
+
+    public Seat? SeatOf(int userId) => seats.Find(seat => seat.Fighter.UserId == userId);
+
+    /// <summary>Reserves a place. The fighter enters the arena when its socket connects.</summary>
+    /// <param name="entityId">For modes in which the id tells the side.</param>
+    public Combatant AddPlayer(int userId, string name, int skinId, int? entityId = null)
+    {
+        var player = new Combatant(TakeId(entityId), Content.Hero(skinId), Content.Skills)
+        {
+            UserId = userId,
+            Name = name,
+        };
+        player.Position = Mode.SpawnPoint(this, player);
+        player.EnteredAt = Now;
+        fighters.Add(player);
+        seats.Add(new Seat(player) { ExpiresAt = Now + ReservationMs });
+        return player;
+    }
+
+    public Combatant AddBot(int? entityId = null, string? name = null, int? skinId = null)
+    {
+        int id = TakeId(entityId);
+        var hero = skinId is { } skin ? Content.Hero(skin) : Random.Pick(Content.BotHeroes);
+        var bot = new Combatant(id, hero, Content.Skills) { UserId = FirstBotUserId + id, Name = name ?? UnusedName() };
+        bot.Brain = new BotBrain(this, bot);
+        bot.Enter(Mode.SpawnPoint(this, bot), Now);
+        fighters.Add(bot);
+        return bot;
+    }
+
+    /// <summary>Adds bots, or takes the weakest away, until the room holds as many fighters as its plan says.</summary>
+    public void BalanceBots()
+    {
+        while (fighters.Count < Mode.Plan.Fighters)
+            AddBot();
+        while (
+            fighters.Count > Mode.Plan.Fighters
+            && Mode.Ranking(this).LastOrDefault(fighter => !fighter.IsPlayer) is { } bot
+        )
+            Remove(bot);
+    }
+
+    public void Remove(Combatant combatant)
+    {
+        fighters.Remove(combatant);
+        monsters.Remove(combatant);
+    }
+
+    /// <summary>Frees a player's place, if they have one, and hangs up on them.</summary>
+    public void Unseat(int userId)
+    {
+        if (SeatOf(userId) is not { } seat)
+            return;
+        seat.Line?.Close();
+        seat.Line = null;
+        seats.Remove(seat);
+
+        // Whoever leaves a finished match stays on the board that the others are still looking at.
+        if (IsOver)
+            return;
+        Remove(seat.Fighter);
+        if (seats.Count > 0 && Mode.IsOpen(this))
+            BalanceBots();
+    }
+
+    /// <summary>Tells a player's client that it has been put out of the match.</summary>
+    public void Kick(int userId)
+    {
+        SeatOf(userId)?.Line?.Send(FrameWriter.KickFrame());
+        Unseat(userId);
+    }
+
+    internal void Close()
+    {
+        while (seats.Count > 0)
+            Unseat(seats[0].Fighter.UserId);
+    }
+
+    internal void Connect(Seat seat, SocketLine line)
+    {
+        seat.Line?.Close();
+        seat.Line = line;
+        if (seat.Fighter is { IsAlive: false, IsDead: false } player)
+            player.Enter(player.Position, Now);
+    }
+
+    internal void Disconnect(Seat seat, SocketLine line)
+    {
+        if (seat.Line != line)
+            return;
+        seat.Line = null;
+        seat.Fighter.IsMoving = false;
+        seat.ExpiresAt = Now + Mode.RejoinMs;
+    }
+
+    internal void Tick()
+    {
+        float seconds = Math.Min(LongestStep, (Now - lastTickAt) / 1000f);
+        lastTickAt = Now;
+        foreach (var seat in seats.Where(seat => seat.Line is null && Now >= seat.ExpiresAt).ToList())
+            Unseat(seat.Fighter.UserId);
+
+        if (!IsOver && Mode.IsOver(this))
+            endedAt = Now;
+        if (!IsOver && seats.Any(seat => seat.Line is not null))
+            Step(seconds);
+        foreach (var seat in seats)
+            seat.Line?.Send(FrameWriter.StateFrame(this, seat));
+        deaths.Clear();
+
+        if (Now - endedAt > AfterEndMs)
+            Close();
+    }
+
+    /// <summary>A safe place to appear, not too close to an enemy. A bot appears within reach of a player.</summary>
+    public Vector2 FindQuietSpot(Combatant fighter)
+    {
+        const float Elbowroom = 9;
+        const float Neighbourhood = 36;
+        const int Tries = 30;
+
+        var anchor = fighter.IsPlayer || seats.Count == 0 ? Vector2.Zero : Random.Pick(seats).Fighter.Position;
+        var enemies = Everyone.Where(other => !other.IsDead && AreEnemies(fighter, other)).ToList();
+        return Enumerable
+            .Range(0, Tries)
+            .Select(_ => SafeSpotNear(anchor, Neighbourhood))
+            .MaxBy(spot => enemies.Select(enemy => Vector2.Distance(enemy.Position, spot)).Append(Elbowroom).Min());
+    }
+
+    /// <summary>The centre of a safe cell within a distance of a point, or further off where there is none.</summary>
+    public Vector2 SafeSpotNear(Vector2 centre, float distance)
+    {
+        const float Widening = 0.05f;
+        for (; ; distance += Widening)
+        {
+            var spot = centre + new Vector2(Random.Between(-distance, distance), Random.Between(-distance, distance));
+            if (Map.IsSafe(spot))
+                return Map.CentreOf(Map.CellAt(spot));
+        }
+    }
+
+    private int TakeId(int? wanted)
+    {
+        int id = wanted ?? lastEntityId + 1;
+        lastEntityId = Math.Max(lastEntityId, id);
+        return id;
+    }
+
+    private string UnusedName() =>
+        Random.Pick(Content.Names.Except(fighters.Select(fighter => fighter.Name)).DefaultIfEmpty("?").ToList());
+
+    private void AddMonsters()
+    {
+        var small = Content.Monsters.Where(kind => kind.Model != MonsterBrain.DragonModel).ToList();
+        foreach (var lair in Map.Marks["monster"])
+            AddMonster(small[lair.Index % small.Count], lair.Centre);
+        foreach (var lair in Map.Marks["dragon"])
+            AddMonster(
+                MonsterBrain.AsDragon(Content.Monsters.First(kind => kind.Model == MonsterBrain.DragonModel)),
+                lair.Centre
+            );
+    }
+
+    private void AddMonster(MonsterKind kind, Vector2 lair)
+    {
+        var body = new HeroKind(kind.Model, kind.MaxHp, [kind.Weapon]);
+        var monster = new Combatant(FirstMonsterId + monsters.Count, body, Content.Skills) { Monster = kind };
+        monster.Brain = new MonsterBrain(this, monster, kind, lair);
+        monster.Enter(lair, Now);
+        monsters.Add(monster);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Pelvane.LocalServer.Rooms;
+
+/// <summary>The shots of bots and monsters. Clients only replay them for show; whom they hit is worked out here.</summary>
+public sealed class Shots(MatchRoom room)
+{
+    private const float SubStep = 0.25f;
+    private const float HitRadius = 0.55f;
+    private const float DiagonalDegrees = 45;
+    private const float MinDamage = 5;
+    private const float MaxDamage = 50;
+
+    /// <summary>The share of the circle round a fighter that one shield covers.</summary>
+    private const double ShieldCover = 0.2;
+
+    private readonly List<Shot> flying = [];
+
+    /// <summary>Looses the shooter's whole pattern of arrows along its aim.</summary>
+    public void Fire(Combatant shooter, float baseHit, float range)
+    {
+        shooter.LastAttackAt = room.Now;
+        var skills = shooter.Skills;
+        float hit = (baseHit + skills.ExtraHit) * skills.HitFactor;
+        (float Degrees, int Arrows)[] pattern =
+        [
+            (0, skills.ForwardArrows),
+            (DiagonalDegrees, skills.DiagonalArrows),
+            (-DiagonalDegrees, skills.DiagonalArrows),
+            (90, skills.SideArrows),
+            (-90, skills.SideArrows),
+            (180, skills.RearArrows),
+        ];
+        foreach (var (degrees, arrows) in pattern)
+        {
+            for (int i = 0; i < arrows; i++)
+                flying.Add(new Shot(shooter, shooter.Aim.Turned(degrees), skills.ShotSpeed, hit) { RangeLeft = range });
+        }
+    }
+
+    internal void Step(float seconds) => flying.RemoveAll(shot => !Fly(shot, shot.Speed * seconds));
+
+    /// <summary>False once the shot has hit something or run out of range.</summary>
+    private bool Fly(Shot shot, float distance)
+    {
+        for (; distance > 0; distance -= SubStep)
+        {
+            float step = Math.Min(SubStep, distance);
+            shot.Position += shot.Direction * step;
+            shot.RangeLeft -= step;
+            if (shot.RangeLeft < 0 || room.Map.StopsShots(shot.Position))
+                return false;
+            if (room.Everyone.FirstOrDefault(other => Touches(shot, other)) is { } victim)
+            {
+                Strike(shot, victim);
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool Touches(Shot shot, Combatant other) =>
+        other.IsAlive
+        && Vector2.Distance(other.Position, shot.Position) <= HitRadius
+        && room.AreEnemies(shot.Shooter, other);
+
+    private void Strike(Shot shot, Combatant victim)
+    {
+        var skills = victim.Skills;
+        if (room.Random.NextDouble() < skills.Shields * ShieldCover)
+            return;
+        float damage = (shot.Hit - skills.Defence) * skills.DamageTaken * room.Mode.DamageFactor;
+        damage = Math.Clamp(damage, MinDamage, MaxDamage);
+        room.Hurt(victim, damage, shot.Shooter);
+        if (skills.Thorns > 0)
+            room.Hurt(shot.Shooter, damage * skills.Thorns, victim);
+    }
+
+    private sealed record Shot(Combatant Shooter, Vector2 Direction, float Speed, float Hit)
+    {
+        public Vector2 Position { get; set; } = Shooter.Position;
+        public float RangeLeft { get; set; }
+    }
+}

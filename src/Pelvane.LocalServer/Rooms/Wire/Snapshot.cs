@@ -1,0 +1,67 @@
+using System.Net;
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.LocalServer.Rooms;
+
+/// <summary>Writes the room as the pairing reply describes it. Everything but the player's own hero follows in the first frame.</summary>
+public static class Snapshot
+{
+    private const int Running = 1;
+
+    public static JObject Write(MatchRoom room, Combatant player, string socketUrl)
+    {
+        var snapshot = JObject.FromObject(
+            new
+            {
+                websocketUrl = socketUrl,
+                roomOpenTime = room.Mode.Plan.Seconds,
+                enterRoomTime = room.Now,
+                room = new
+                {
+                    roomId = room.Id,
+                    state = Running,
+                    aliveNumber = room.Fighters.Count(fighter => !fighter.IsDead),
+                    level = room.Mode.Plan.Arena,
+                    number = room.Fighters.Count,
+                    roomMap = room.Map.Id,
+                    createTime = room.CreatedAt,
+                    beginTime = room.CreatedAt,
+                },
+                entities = new JObject { [$"0.{player.EntityId}"] = Hero(player) },
+            }
+        );
+        room.Mode.Describe(room, snapshot);
+        return snapshot;
+    }
+
+    private static JObject Hero(Combatant hero) =>
+        JObject.FromObject(
+            new
+            {
+                eid = hero.EntityId,
+                loc = new { x = (int)(hero.Position.X * 100), y = (int)(hero.Position.Y * 100) },
+                hattr = new
+                {
+                    uid = hero.UserId,
+
+                    // The client strips every backslash from this reply, so the name must need no JSON escape.
+                    name = WebUtility.UrlEncode(hero.Name),
+                    hp = hero.Hp,
+                    dhp = hero.Barrier,
+                    max = hero.MaxHp,
+                    lev = hero.Level,
+                    exp = hero.Exp,
+                    move = 0,
+                    etime = hero.EnteredAt,
+                    fight = hero.Kills - hero.UpsetKills,
+                    topFight = hero.UpsetKills,
+                    skinId = hero.SkinId,
+                    skillClassifies = new[]
+                    {
+                        new { type = 2, skillList = hero.Skills.Granted },
+                        new { type = 1, skillList = hero.Skills.Chosen },
+                    },
+                },
+            }
+        );
+}
