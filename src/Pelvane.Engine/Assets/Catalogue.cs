@@ -27,6 +27,18 @@ public sealed class Catalogue
 
     public IEnumerable<string> Paths => paths.Values.Order(StringComparer.Ordinal);
 
+    /// <summary>The keys of all templates that stand on their own, which fragments, clips and data files do not.</summary>
+    public IEnumerable<string> TemplateKeys =>
+        Paths
+            .Where(path =>
+                path.EndsWith(".yaml")
+                && !path.EndsWith(".clips.yaml")
+                && !path.EndsWith(PortraitList)
+                && !path.Contains("/_")
+            )
+            .Select(path => Path.ChangeExtension(path, null))
+            .Where(key => key != Node.PaletteKey);
+
     /// <summary>Sprites by bare name, which is unique across atlases, with the atlas that holds each.</summary>
     internal Dictionary<string, (string Atlas, Lazy<Image> Image)> Sprites => field ??= IndexSprites();
 

@@ -44,6 +44,11 @@ public static class Http
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    private static int sent;
+
+    /// <summary>How many exchanges have been begun.</summary>
+    public static int Sent => sent;
+
     /// <summary>How many exchanges are still on the wire.</summary>
     public static int Pending => InFlight.Count;
 
@@ -65,6 +70,7 @@ public static class Http
     {
         var request = new HttpRequest(url);
         InFlight[request] = true;
+        Interlocked.Increment(ref sent);
         Task.Run(async () =>
         {
             await Exchange(request, method, body);

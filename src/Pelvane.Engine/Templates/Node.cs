@@ -10,6 +10,8 @@ public sealed class ContentException(string message) : Exception(message);
 /// <summary>A parsed YAML value that remembers where it was written. It is a scalar, a list or an ordered mapping.</summary>
 public sealed record Node(string File, int Line)
 {
+    internal const string PaletteKey = "Kit/Palette";
+
     public string? Scalar { get; init; }
     public IReadOnlyList<Node>? Items { get; init; }
     public OrderedDictionary<string, Node>? Map { get; init; }
@@ -64,7 +66,7 @@ public sealed record Node(string File, int Line)
     public Color ToColor()
     {
         var parts = Text.Split('/');
-        var hex = Resources.Main.FindNode("Kit/Palette")?[parts[0]]?.Text ?? parts[0];
+        var hex = Resources.Main.FindNode(PaletteKey)?[parts[0]]?.Text ?? parts[0];
         if (!Color.TryParse(hex, out var color))
             throw Fault($"'{Text}' is not a colour");
         return parts.Length > 1 ? color.Faded(ParseNumber(parts[1])) : color;

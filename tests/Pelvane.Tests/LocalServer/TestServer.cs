@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Pelvane.Desktop;
 using Pelvane.LocalServer;
 
 namespace Pelvane.Tests;
@@ -15,6 +17,9 @@ public sealed class TestServer : IDisposable
 
     public LocalGameServer Server { get; private set; }
     public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+
+    /// <summary>The exceptions that escaped from handlers.</summary>
+    public ConcurrentQueue<Exception> Bugs { get; } = new();
 
     /// <summary>Sends an operation and returns the whole reply. A text goes as it stands, anything else as JSON.</summary>
     public JObject Call(int task, int userId, object? content = null)
@@ -47,17 +52,10 @@ public sealed class TestServer : IDisposable
             new LocalServerOptions
             {
                 DataDirectory = data.FullName,
-                ContentDirectory = FindContent(),
+                ContentDirectory = EngineSetup.FindContent(),
                 Time = Time,
                 Seed = 1,
+                OnError = Bugs.Enqueue,
             }
         );
-
-    private static string FindContent()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(folder.FullName, "Pelvane.slnx")))
-            folder = folder.Parent ?? throw new DirectoryNotFoundException("The tests run outside the project.");
-        return Path.Combine(folder.FullName, "content");
-    }
 }

@@ -1,0 +1,85 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pelvane.Desktop;
+
+/// <summary>The native window. It steps the game at its fixed rate and shows the logical screen as large as fits.</summary>
+public sealed class GameWindow : Xna.Game
+{
+    private const int MostCatchUpFrames = 4;
+
+    private readonly GameSession session;
+    private Renderer renderer = null!;
+    private SpriteBatch presenter = null!;
+    private SdlInput? input;
+    private Speakers? speakers;
+
+    public GameWindow(GameSession session)
+    {
+        this.session = session;
+        _ = new Xna.GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = Screen.Width,
+            PreferredBackBufferHeight = Screen.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        (IsMouseVisible, Window.AllowUserResizing, InactiveSleepTime) = (true, true, TimeSpan.Zero);
+        TargetElapsedTime = TimeSpan.FromSeconds(Clock.FrameTime);
+        MaxElapsedTime = TargetElapsedTime * MostCatchUpFrames;
+    }
+
+    /// <summary>The part of the window that shows the screen.</summary>
+    private Xna.Rectangle Stage
+    {
+        get
+        {
+            var window = new Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var size = Vector2.Max(
+                Vector2.One,
+                Vector2.Round(Screen.Size * MathF.Min(window.X / Screen.Width, window.Y / Screen.Height))
+            );
+            return new((int)(window.X - size.X) / 2, (int)(window.Y - size.Y) / 2, (int)size.X, (int)size.Y);
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        Window.Title = "Pelvane";
+        (renderer, presenter) = (new(GraphicsDevice), new(GraphicsDevice));
+        Host.Clipboard = input = new(ToScreen);
+        Host.Sound = speakers = new();
+        Host.CaptureScreen = renderer.Capture;
+        session.Begin();
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        GameLoop.Step();
+        if (App.QuitRequested)
+            Exit();
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        var stage = Stage;
+        var picture = renderer.Render(stage.Width, stage.Height);
+        GraphicsDevice.Clear(Xna.Color.Black);
+        presenter.Begin(blendState: BlendState.Opaque, samplerState: SamplerState.PointClamp);
+        presenter.Draw(picture, stage, Xna.Color.White);
+        presenter.End();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        (Host.Sound, Host.CaptureScreen) = (null, null);
+        input?.Dispose();
+        speakers?.Dispose();
+        base.Dispose(disposing);
+    }
+
+    private Vector2 ToScreen(int x, int y)
+    {
+        var stage = Stage;
+        return new Vector2(x - stage.Left, stage.Bottom - y) * Screen.Size / new Vector2(stage.Width, stage.Height);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Pelvane.Desktop;
+
+/// <summary>Turns files, sprites and glyphs into pixels, and pixels into PNG.</summary>
+public sealed class ImageCodec : IImageCodec
+{
+    private const int MostPixels = 4096 * 4096;
+    private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Pictures = new();
+
+    /// <summary>Whether the font can draw a character.</summary>
+    public static bool HasGlyph(int codePoint) => Typeface.Shared.Has(codePoint);
+
+    /// <summary>Parses a sprite ahead of its first use. Any thread may call it.</summary>
+    public static SKPicture? Parse(string markup) =>
+        Pictures.GetOrAdd(markup, static text => new(() => new SKSvg().FromSvg(text))).Value;
+
+    public Bitmap? Decode(byte[] file)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(file));
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+            return null;
+        var info = Format(codec.Info.Width, codec.Info.Height, SKAlphaType.Unpremul);
+        return codec.GetPixels(info, out var pixels) == SKCodecResult.Success
+            ? new(info.Width, info.Height, pixels)
+            : null;
+    }
+
+    public byte[] EncodePng(Bitmap bitmap)
+    {
+        using var image = ToSkia(bitmap);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    public Bitmap Rasterize(Image image, float scale)
+    {
+        var (width, height) = PixelSize(image, scale);
+        return new(width, height, Render(image, width, height, SKAlphaType.Unpremul));
+    }
+
+    internal static (int Width, int Height) PixelSize(Image image, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(image.Size.X * scale)), Math.Max(1, (int)MathF.Ceiling(image.Size.Y * scale)));
+
+    internal static byte[] Render(Image image, int width, int height, SKAlphaType alpha)
+    {
+        using var surface = SKSurface.Create(Format(width, height, SKAlphaType.Premul));
+        surface.Canvas.Scale(width / image.Size.X, height / image.Size.Y);
+        Draw(surface.Canvas, image);
+        var pixels = new byte[width * height * 4];
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        surface.ReadPixels(Format(width, height, alpha), pin.AddrOfPinnedObject(), width * 4, 0, 0);
+        pin.Free();
+        return pixels;
+    }
+
+    private static void Draw(SKCanvas canvas, Image image)
+    {
+        if (image is Glyph glyph)
+            Typeface.Shared.Draw(canvas, glyph);
+        else if (image is VectorImage vector && Parse(vector.Markup) is { } picture)
+            canvas.DrawPicture(picture);
+        else if (image is Bitmap bitmap)
+        {
+            using var source = ToSkia(bitmap);
+            canvas.DrawImage(source, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
+        }
+    }
+
+    private static SKImage ToSkia(Bitmap bitmap) =>
+        SKImage.FromPixelCopy(Format(bitmap.Width, bitmap.Height, SKAlphaType.Unpremul), bitmap.Pixels);
+
+    private static SKImageInfo Format(int width, int height, SKAlphaType alpha) =>
+        new(width, height, SKColorType.Rgba8888, alpha);
+}

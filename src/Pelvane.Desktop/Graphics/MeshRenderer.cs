@@ -1,0 +1,97 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pelvane.Desktop;
+
+/// <summary>Draws meshes under one light, keeping each on the graphics device while it is in use.</summary>
+internal sealed class MeshRenderer(GraphicsDevice device)
+{
+    private const int FramesKept = 600;
+
+    private static readonly RasterizerState Upright = new()
+    {
+        CullMode = CullMode.CullCounterClockwiseFace,
+        ScissorTestEnable = true,
+    };
+    private static readonly RasterizerState Mirrored = new()
+    {
+        CullMode = CullMode.CullClockwiseFace,
+        ScissorTestEnable = true,
+    };
+    private static readonly VertexDeclaration Layout = new(
+        new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+        new VertexElement(12, VertexElementFormat.Vector3, VertexElementUsage.Normal, 0),
+        new VertexElement(24, VertexElementFormat.Color, VertexElementUsage.Color, 0)
+    );
+
+    private readonly BasicEffect effect = new(device) { VertexColorEnabled = true };
+    private readonly Dictionary<Mesh, Buffers> uploaded = [];
+    private int frame;
+
+    public void BeginFrame()
+    {
+        if (++frame % FramesKept != 0)
+            return;
+        foreach (var (mesh, buffers) in uploaded)
+        {
+            if (frame - buffers.LastUsed <= FramesKept)
+                continue;
+            buffers.Vertices.Dispose();
+            buffers.Indices.Dispose();
+            uploaded.Remove(mesh);
+        }
+    }
+
+    public void SetView(Matrix4x4 viewProjection, Lighting light)
+    {
+        effect.Projection = viewProjection;
+        effect.AmbientLightColor = Rgb(light.Ambient);
+        effect.DirectionalLight0.Enabled = true;
+        effect.DirectionalLight0.Direction = light.Direction.Normalized();
+        effect.DirectionalLight0.DiffuseColor = Rgb(light.Sun);
+    }
+
+    public void Draw(in MeshDraw draw)
+    {
+        if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
+            uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
+        buffers.LastUsed = frame;
+        (effect.World, effect.DiffuseColor, effect.Alpha, effect.LightingEnabled) = (
+            draw.Transform,
+            Rgb(draw.Tint),
+            draw.Tint.A,
+            !draw.Unlit
+        );
+        device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
+        device.SetVertexBuffer(buffers.Vertices);
+        device.Indices = buffers.Indices;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, draw.Mesh.Indices.Length / 3);
+    }
+
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    private Buffers Upload(Mesh mesh)
+    {
+        var vertices = new VertexBuffer(device, Layout, mesh.Vertices.Length, BufferUsage.WriteOnly);
+        vertices.SetData(mesh.IsTranslucent ? Array.ConvertAll(mesh.Vertices, Premultiplied) : mesh.Vertices);
+        var indices = new IndexBuffer(
+            device,
+            IndexElementSize.ThirtyTwoBits,
+            mesh.Indices.Length,
+            BufferUsage.WriteOnly
+        );
+        indices.SetData(mesh.Indices);
+        return new(vertices, indices);
+    }
+
+    private static Vertex Premultiplied(Vertex vertex) =>
+        vertex with
+        {
+            Color = Xna.Color.FromNonPremultiplied(new Xna.Color(vertex.Color).ToVector4()).PackedValue,
+        };
+
+    private sealed record Buffers(VertexBuffer Vertices, IndexBuffer Indices)
+    {
+        public int LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,46 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pelvane.Desktop;
+
+/// <summary>Gathers consecutive quads that share a texture into one draw call.</summary>
+internal sealed class QuadBatch(GraphicsDevice device)
+{
+    private const int Capacity = 2048;
+    private static readonly RasterizerState TwoSided = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private static readonly short[] Indices =
+    [
+        .. Enumerable
+            .Range(0, Capacity)
+            .SelectMany(quad => ((int[])[0, 1, 2, 0, 2, 3]).Select(corner => (short)(quad * 4 + corner))),
+    ];
+
+    private readonly BasicEffect effect = new(device) { VertexColorEnabled = true, TextureEnabled = true };
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
+    private int count;
+
+    public void SetView(Matrix4x4 viewProjection) => effect.Projection = viewProjection;
+
+    public void Add(in Quad quad, TextureRegion region, bool additive)
+    {
+        if (effect.Texture != region.Texture || count == vertices.Length)
+            Flush();
+        effect.Texture = region.Texture;
+        foreach (var (position, uv, color) in (ReadOnlySpan<Corner>)[quad.A, quad.B, quad.C, quad.D])
+        {
+            // With premultiplied alpha, a colour that covers nothing simply adds its light.
+            var tint = new Xna.Color(color.R * color.A, color.G * color.A, color.B * color.A, additive ? 0 : color.A);
+            vertices[count++] = new(position, tint, region.Area.Min + uv * region.Area.Size);
+        }
+    }
+
+    public void Flush()
+    {
+        if (count == 0)
+            return;
+        (device.RasterizerState, device.BlendState) = (TwoSided, BlendState.AlphaBlend);
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, count / 2);
+        count = 0;
+    }
+}

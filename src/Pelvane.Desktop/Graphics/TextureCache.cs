@@ -1,0 +1,135 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+
+namespace Pelvane.Desktop;
+
+/// <summary>Where an image's pixels lie: a texture, and the part of it in texture coordinates.</summary>
+internal readonly record struct TextureRegion(Texture2D Texture, Rect Area);
+
+/// <summary>Rasterises each image at about the size it is shown, and packs the results into shared pages.</summary>
+internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, int, byte[]> renderModel)
+{
+    private const int PageSize = 2048;
+    private const int LargestPacked = 600;
+
+    /// <summary>Once this many pixels are held, all are dropped and what is still shown is made again.</summary>
+    private const int PixelBudget = 5 * PageSize * PageSize;
+    private const int SmallestStep = -5;
+    private const int LargestStep = 4;
+
+    private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
+    private readonly List<Texture2D> textures = [];
+    private readonly List<(int Top, int Height, int Used)> shelves = [];
+    private Texture2D? page;
+    private long pixelsHeld;
+
+    public void BeginFrame()
+    {
+        if (pixelsHeld <= PixelBudget)
+            return;
+        textures.ForEach(texture => texture.Dispose());
+        textures.Clear();
+        regions.Clear();
+        (page, pixelsHeld) = (null, 0);
+    }
+
+    /// <summary>The image at <paramref name="scale"/> pixels a unit or a little more. Sizes go in steps of √2.</summary>
+    public TextureRegion Get(Image image, float scale, bool grey)
+    {
+        if (image is Bitmap bitmap)
+            return regions.TryGetValue((image, bitmap.Revision, grey), out var same)
+                ? same
+                : regions[(image, bitmap.Revision, grey)] = Add(image, 1, grey);
+
+        // Glyphs do not sit on whole pixels; some extra resolution keeps them crisp.
+        scale *= image is Glyph ? 1.3f : 1;
+        var step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(scale) * 2 - 0.15f), SmallestStep, LargestStep);
+        grey &= image is not Glyph;
+        if (
+            regions.TryGetValue((image, step, grey), out var region)
+            || regions.TryGetValue((image, step + 1, grey), out region)
+        )
+            return region;
+        var largest = (PageSize * 2 - 2) / MathF.Max(image.Size.X, image.Size.Y);
+        return regions[(image, step, grey)] = Add(image, MathF.Min(MathF.Pow(2, step / 2f), largest), grey);
+    }
+
+    private TextureRegion Add(Image image, float scale, bool grey)
+    {
+        var (width, height) = ImageCodec.PixelSize(image, scale);
+        var pixels = image is ModelImage model
+            ? renderModel(model, width, height)
+            : ImageCodec.Render(image, width, height, SKAlphaType.Premul);
+        if (grey)
+            Desaturate(pixels);
+        var (texture, x, y) = Allocate(width + 2, height + 2);
+        var padded = RepeatEdges(MemoryMarshal.Cast<byte, uint>(pixels), width, height);
+        texture.SetData(0, new Xna.Rectangle(x, y, width + 2, height + 2), padded, 0, padded.Length);
+        return new(
+            texture,
+            new(
+                (x + 1f) / texture.Width,
+                (y + 1f) / texture.Height,
+                (float)width / texture.Width,
+                (float)height / texture.Height
+            )
+        );
+    }
+
+    private (Texture2D Texture, int X, int Y) Allocate(int width, int height)
+    {
+        if (width > LargestPacked || height > LargestPacked)
+            return (NewTexture(width, height), 0, 0);
+
+        var index = page is null
+            ? -1
+            : shelves.FindIndex(shelf =>
+                shelf.Height >= height && shelf.Height <= height * 1.3f + 4 && shelf.Used + width <= PageSize
+            );
+        if (index < 0)
+        {
+            var top = shelves is [.., var last] ? last.Top + last.Height : 0;
+            if (page is null || top + height > PageSize)
+            {
+                (page, top) = (NewTexture(PageSize, PageSize), 0);
+                shelves.Clear();
+            }
+            index = shelves.Count;
+            shelves.Add((top, height, 0));
+        }
+        var chosen = shelves[index];
+        shelves[index] = chosen with { Used = chosen.Used + width };
+        return (page!, chosen.Used, chosen.Top);
+    }
+
+    private Texture2D NewTexture(int width, int height)
+    {
+        pixelsHeld += width * height;
+        textures.Add(new(device, width, height));
+        return textures[^1];
+    }
+
+    // The extra pixel all round keeps filtering from reaching into a neighbour.
+    private static uint[] RepeatEdges(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        var padded = new uint[(width + 2) * (height + 2)];
+        for (var y = 0; y < height + 2; y++)
+        {
+            var source = pixels.Slice(Math.Clamp(y - 1, 0, height - 1) * width, width);
+            var row = padded.AsSpan(y * (width + 2), width + 2);
+            source.CopyTo(row[1..]);
+            (row[0], row[^1]) = (source[0], source[^1]);
+        }
+        return padded;
+    }
+
+    private static void Desaturate(byte[] pixels)
+    {
+        for (var i = 0; i < pixels.Length; i += 4)
+            pixels[i] =
+                pixels[i + 1] =
+                pixels[i + 2] =
+                    (byte)(pixels[i] * 0.27f + pixels[i + 1] * 0.5f + pixels[i + 2] * 0.1f);
+    }
+}

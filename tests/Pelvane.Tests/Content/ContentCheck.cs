@@ -1,0 +1,124 @@
+using System.Text.RegularExpressions;
+using Pelvane.Desktop;
+
+namespace Pelvane.Tests;
+
+/// <summary>Checks everything under content/ and names the file of each fault.</summary>
+public class ContentCheck
+{
+    private const int HeaderLines = 4;
+    private const int FirstLanguage = 3;
+    private const int Languages = 8;
+
+    [Fact]
+    public void TemplatesAreSound() =>
+        Check(() =>
+        {
+            var ids = TextRows().Select(cells => cells[1]).ToHashSet();
+            return Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(key, () => Resources.Require<Template>(key).Check(ids.Contains))
+            );
+        });
+
+    [Fact]
+    public void SpritesHaveUniqueNamesAndDrawSomething() =>
+        Check(() =>
+        {
+            var files = Resources.Main.Paths.Where(path => path.EndsWith(".svg")).ToList();
+            var twins = files
+                .Where(path => path.StartsWith("Atlas/"))
+                .GroupBy(Path.GetFileName, StringComparer.OrdinalIgnoreCase)
+                .Where(named => named.Count() > 1);
+            var blank = files.SelectMany(path =>
+                Faults(
+                    path,
+                    () =>
+                    {
+                        var image = Resources.Require<Image>(Path.ChangeExtension(path, null));
+                        return Bitmap.From(image, 32 / image.Size.X).Pixels.Any(channel => channel != 0)
+                            ? []
+                            : [$"{path}: draws nothing"];
+                    }
+                )
+            );
+            return twins.Select(named => $"{string.Join(" and ", named)} share a name").Concat(blank);
+        });
+
+    [Fact]
+    public void TablesEndEveryLineInLineFeed() =>
+        Check(() =>
+            Resources
+                .Main.Paths.Where(path => path.EndsWith(".tsv"))
+                .Where(path =>
+                    Resources.Require<TextAsset>(path).Text is var text && (text.Contains('\r') || !text.EndsWith('\n'))
+                )
+                .Select(path => $"{path}: lines must end in LF")
+        );
+
+    [Fact]
+    public void TextsAreCompleteInEveryLanguage() =>
+        Check(() =>
+        {
+            var rows = TextRows();
+            var repeated = rows.GroupBy(cells => cells[1])
+                .Where(same => same.Count() > 1)
+                .Select(same => $"CSV/language.tsv: '{same.Key}' appears twice");
+            return repeated.Concat(
+                rows.SelectMany(
+                    (cells, i) =>
+                        TextFaults(cells)
+                            .Select(fault => $"CSV/language.tsv:{i + HeaderLines + 1}: '{cells[1]}' {fault}")
+                )
+            );
+        });
+
+    private static IEnumerable<string> TextFaults(string[] cells)
+    {
+        var texts = cells[FirstLanguage..];
+        if (texts.Length != Languages || texts.Any(string.IsNullOrEmpty))
+            yield return "lacks a language";
+        if (
+            texts
+                .Select(text =>
+                    string.Concat(Regex.Matches(text, @"\{\d+").Select(match => match.Value).Distinct().Order())
+                )
+                .Distinct()
+                .Count() > 1
+        )
+            yield return "has different placeholders in different languages";
+        foreach (
+            var rune in string.Concat(texts).EnumerateRunes().Distinct().Where(rune => !ImageCodec.HasGlyph(rune.Value))
+        )
+            yield return $"uses '{rune}', which the font lacks";
+    }
+
+    private static List<string[]> TextRows() =>
+        [
+            .. Resources
+                .Require<TextAsset>("CSV/language")
+                .Text.TrimEnd('\n')
+                .Split('\n')
+                .Skip(HeaderLines)
+                .Select(line => line.Split('\t')),
+        ];
+
+    private static IEnumerable<string> Faults(string file, Func<IEnumerable<string>> check)
+    {
+        try
+        {
+            return check();
+        }
+        catch (Exception error)
+        {
+            return [$"{file}: {error.GetBaseException().Message}"];
+        }
+    }
+
+    private static void Check(Func<IEnumerable<string>> find) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var faults = find().Distinct().ToList();
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+}

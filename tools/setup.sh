@@ -1,0 +1,45 @@
+# Sourced by the scripts in the project's root: installs missing system packages and builds.
+
+GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libxcursor1 libxi6 libxrandr2 libxss1 libxinerama1
+  libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-comfortaa fonts-droid-fallback)
+HEADLESS_PACKAGES=(xvfb xauth xdotool)
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+ROOT=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+
+fail() {
+  echo "pelvane: $*" >&2
+  exit 1
+}
+
+install_packages() {
+  command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dot.net"
+  if ! command -v apt-get >/dev/null; then
+    echo "This is not Debian or Ubuntu; make sure that you have the equivalents of: $*" >&2
+    return
+  fi
+  local package missing=() as_root=()
+  for package in "$@"; do
+    [ "$(dpkg-query -W -f='${db:Status-Status}\n' "$package" 2>/dev/null | sort -u)" = installed ] || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+  [ "$(id -u)" = 0 ] || as_root=(sudo)
+  echo "Installing system packages: ${missing[*]}"
+  "${as_root[@]}" apt-get update -qq &&
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null ||
+    fail "The packages could not be installed."
+}
+
+# build PROJECT CONFIGURATION: silent unless it fails.
+build() {
+  local output
+  output=$(dotnet build "$ROOT/$1" --configuration "$2" --verbosity quiet -clp:NoSummary 2>&1) || {
+    echo "$output" | sort -u >&2
+    fail "The build failed."
+  }
+}
+
+# Runs a command on a virtual display of its own, with a silent sound device.
+headless() {
+  ALSOFT_DRIVERS=null xvfb-run --auto-servernum --server-num=$((100 + RANDOM % 800)) --server-args="-screen 0 1280x720x24" "$@"
+}
