@@ -135,17 +135,17 @@ public partial class PlayerEvent
     /// <summary>Alternates the weapon's stand and idle clips for as long as nothing else plays.</summary>
     private IEnumerator<Wait> playStandAndIdleAnimation()
     {
-        var weapon = m_arrowEvent.handType switch
+        var (stand, idle) = m_arrowEvent.handType switch
         {
-            ESkillType.Change_Javelin => "javelin",
-            ESkillType.Change_Shuriken => "Shuriken",
-            ESkillType.Change_Crescent => "knife",
-            ESkillType.Change_LaserCannon => "Gun",
-            _ => null,
+            ESkillType.Change_Javelin => ("javelinStand", "javelinIdle"),
+            ESkillType.Change_Shuriken => ("ShurikenStand", "ShurikenIdle"),
+            ESkillType.Change_Crescent => ("knifeStand", "knifeIdle"),
+            ESkillType.Change_LaserCannon => ("GunStand", "GunIdle"),
+            _ => ("", ""),
         };
-        if (weapon == null || char01 is not { } body)
+        if (stand == "" || char01 is not { } body)
             yield break;
-        var (stand, idle) = (weapon + "Stand", weapon + "Idle");
+
         do
         {
             body.CrossFade(stand, StandBlendTime);

@@ -48,6 +48,7 @@ public partial class PlayerEvent
     public bool ProcessGrass()
     {
         IsGrass = IsInGrass();
+        otherFighters.Clear();
         EnemyManager.Instance.CollectEnemys(otherFighters);
         foreach (var other in otherFighters)
         {

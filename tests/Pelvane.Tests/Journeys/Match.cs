@@ -1,0 +1,102 @@
+using static Pelvane.Tests.OfflineMatch;
+
+namespace Pelvane.Tests.Journeys;
+
+public class Match
+{
+    private static eGuideStep Step => GuideManager.Instance.guideStep;
+    private static int Level => LevelManager.Instance.getLevel();
+
+    [Fact]
+    public void A_newcomer_plays_the_tutorial_and_then_a_match_to_the_death() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start();
+            PlayTheYard(game);
+            PlayTheFirstMatch(game);
+            PlayAnOrdinaryMatch(game);
+        });
+
+    private static void PlayTheYard(TestGame game)
+    {
+        game.WaitFor(() => Step == eGuideStep.StepFirst || game.CanTap("jixuBtn"), "the tutorial or the terms");
+        if (Step == eGuideStep.None)
+            game.Tap("jixuBtn");
+        game.WaitForText(Texts.Get("guide_eatexp"));
+        game.Run(0.5f);
+        game.Shot("match-01-eat");
+        game.Steer(Vector2.UnitX);
+        game.WaitForText(Texts.Get("guide_shoot"));
+
+        // The key is still down, but this task has no move stick.
+        game.Run(1);
+        Assert.Equal(-3, Hero.Object.Position.X, 0.3f);
+        game.Steer(Vector2.Zero);
+        game.Aim(GuideManager.Instance.npc!.Position);
+        game.Run(0.5f);
+        game.Shot("match-02-shoot");
+        game.ReleasePointer();
+        game.WaitForText(Texts.Get("guide_movedoor"));
+        game.Run(0.8f);
+        game.Shot("match-03-door");
+        game.Steer(Vector2.UnitX);
+        game.WaitFor(() => Step == eGuideStep.StepThird, "the first match");
+        game.Steer(Vector2.Zero);
+    }
+
+    private static void PlayTheFirstMatch(TestGame game)
+    {
+        game.WaitFor(() => GameValues.Instance.canChooseSkill, "the first offer");
+        Assert.True(game.Shows(Texts.Get("chooseskill")));
+        game.Shot("match-04-first-skill");
+        game.Tap("skill1");
+        Assert.Equal(eGuideStep.StepFourth, Step);
+
+        var pilot = new Autopilot(game);
+        pilot.PlayUntil(() => Level >= 2, "the first level-up", seconds: 15);
+        pilot.PlayUntil(() => GuideManager.Instance.wudi || GameValues.Instance.Hero == null, "level 10", seconds: 400);
+        if (GuideManager.Instance.wudi)
+        {
+            game.Run(0.5f);
+            game.Shot("match-05-tutorial-end");
+            game.TapText(Texts.Get("guide_end_button"));
+        }
+        ReturnToLobby(game);
+        Assert.Equal(eGuideStep.None, Step);
+    }
+
+    private static void PlayAnOrdinaryMatch(TestGame game)
+    {
+        game.Tap("offlineButton");
+        game.Tap("oneLvBtn");
+        game.WaitFor(() => GameValues.Instance.Hero != null, "the hero");
+        var start = Hero.Object.Position;
+        var pilot = new Autopilot(game);
+        pilot.PlayUntil(() => Level >= 2 && pilot.SkillsPicked >= 2, "a level-up and its skill", seconds: 20);
+        Assert.NotEqual(start, Hero.Object.Position);
+        Assert.True(Hero.playerCurrentScale > 1);
+        Assert.NotEmpty(Hero.m_skillController.m_learnSkillList);
+        game.Shot("match-06-playing");
+
+        pilot.PlayUntil(() => Hero.killCount > 0, "a kill", seconds: 90, hunt: true);
+        game.Run(0.2f);
+        game.Shot("match-07-kill");
+        pilot.PlayUntil(() => Hero.isDead, "the hero's death", seconds: 300, hunt: true, shoot: false);
+        var score = LevelManager.Instance.totalCount;
+        ReturnToLobby(game);
+        Assert.Equal(score, UserDataManager.Instance.getFinalScore());
+    }
+
+    /// <summary>Turns down whatever is offered after a death, until the lobby is back.</summary>
+    private static void ReturnToLobby(TestGame game)
+    {
+        string[] waysOn = ["Return", "BtnReward", "BtnClose", "home"];
+        while (UIManager.GetUI(UIType.UI_Start) == null)
+        {
+            game.WaitFor(() => waysOn.Any(game.CanTap), "a way on");
+            game.Shot("match-end-" + UIManager.GetStackTopUIType());
+            game.Tap(waysOn.First(game.CanTap));
+            game.Run(1);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Text;
+using static Pelvane.Tests.OfflineMatch;
+
+namespace Pelvane.Tests.MatchFlow;
+
+public class BoardTests
+{
+    private const int Me = 7;
+
+    [Fact]
+    public void Offline_the_board_ranks_the_bots_and_the_hero_and_hides_spare_rows() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            AddDummy(5, 5).m_skillController.totalCount = 900;
+            AddDummy(-5, 5).m_skillController.totalCount = 10;
+            LevelManager.Instance.addExp(2);
+            game.Step(3);
+            Assert.Equal(["#1 Dummy 900", "#2 Tester 20", "#3 Dummy 10", "#2 Tester 20"], Rows<SingleRanking>());
+            Assert.Equal((2, 2), (SingleRanking.selfRank, RankManager.Instance.MeItem?.rank));
+
+            RankManager.Instance.clearAllView();
+            Assert.Null(RankManager.Instance.MeItem);
+        });
+
+    [Fact]
+    public void Online_the_board_shows_only_the_rows_of_this_refresh() =>
+        World.Run(() =>
+        {
+            GoOnline(EModeType.eOneUnlimited);
+            var board = Scene.Find<SingleRanking>()!;
+            ScoreData ann =
+                    new()
+                    {
+                        eid = 1,
+                        rank = 1,
+                        name = "Ann",
+                        score = 50,
+                    },
+                bo =
+                    new()
+                    {
+                        eid = 2,
+                        rank = 2,
+                        name = "Bo",
+                        score = 40,
+                    };
+            board.updateScoresOnline([
+                ann,
+                bo,
+                new()
+                {
+                    eid = 3,
+                    rank = 3,
+                    name = "Cy",
+                    score = 30,
+                },
+            ]);
+            board.updateScoresOnline([
+                ann,
+                bo,
+                new()
+                {
+                    eid = Me,
+                    rank = 9,
+                    name = "Me",
+                    score = 5,
+                },
+            ]);
+            Assert.Equal(["#1 Ann 50", "#2 Bo 40", "#9 Me 5"], Rows<SingleRanking>());
+            Assert.Equal(5, TempNetData.Instance.score);
+        });
+
+    [Fact]
+    public void The_timed_board_gives_places_after_the_first_kill_and_a_tie_swaps_only_the_own_name() =>
+        World.Run(() =>
+        {
+            var game = GoOnline(EModeType.eOneLimited);
+            ReceiveKills((1, 1, "Ann", 0), (Me, 2, "Me", 0));
+            Assert.Equal(["Me 0", "Ann 0", "Me 0"], Rows<LimitedManager>());
+
+            ReceiveKills((1, 1, "Ann", 3), (2, 2, "Bo", 2), (Me, 3, "Me", 1));
+            game.Shot("board-timed");
+            Assert.Equal(["1 Ann 3", "2 Bo 2", "3 Me 1", "3 Me 1"], Rows<LimitedManager>());
+
+            ReceiveKills((1, 1, "Ann", 3), (Me, 9, "Me", 3), (2, 2, "Bo", 2));
+            Assert.Equal(["1 Me 3", "2 Bo 2", "9 Me 3"], Rows<LimitedManager>());
+        });
+
+    [Fact]
+    public void The_kill_feed_shows_three_entries_and_lets_a_fourth_push_out_the_oldest() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            var feed = GameValues.Instance.UIRoot.AttachEffect("prefab/Escape/killBoard").Require<KillBoardControl>();
+            feed.addKillData([
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(type => new KillBroadCast
+                    {
+                        type = type,
+                        nameAtt = "Ann",
+                        nameDeath = $"V{type}",
+                    }),
+            ]);
+            game.Run(0.8f);
+            game.Shot("kill-feed");
+            Assert.Equal(["V1", "V2", "V3"], Victims());
+            game.Run(1.5f);
+            Assert.Equal(["V2", "V3", "V4"], Victims());
+            Assert.Equal([-50, -90, -130], feed.Object.Children.Select(entry => entry.LocalPosition.Y));
+            game.Run(9);
+            Assert.Empty(Victims());
+
+            IEnumerable<string> Victims() => feed.Object.Children.Select(entry => entry.Require<Label>("Label2").Text);
+        });
+
+    private static TestGame GoOnline(EModeType mode)
+    {
+        var game = StartEmpty();
+        GameValues.Instance.OnNet = true;
+        TempNetData.Instance.entityId = Me;
+        GameLogic.ModeManager!.setModeType(mode);
+        RankManager.Instance.initView();
+        game.Step(2);
+        return game;
+    }
+
+    private static void ReceiveKills(params (int Eid, byte Rank, string Name, int Kills)[] lines)
+    {
+        var block = lines
+            .SelectMany(line =>
+                (byte[])
+                    [
+                        .. BitConverter.GetBytes(line.Eid),
+                        line.Rank,
+                        .. Encoding.UTF8.GetBytes(line.Name),
+                        0,
+                        .. BitConverter.GetBytes(1),
+                        .. BitConverter.GetBytes(line.Kills),
+                    ]
+            )
+            .ToArray();
+        var at = 0;
+        NetDataCache.Instance.updateRankData(block, ref at, lines.Length);
+        RankManager.Instance.onUpdate();
+    }
+
+    private static IEnumerable<string> Rows<T>()
+        where T : RankBoard =>
+        Scene
+            .Find<T>()!
+            .m_rankList.Where(place => place.Object.ActiveSelf)
+            .Select(place =>
+                string.Join(" ", place.Object.GetAllInChildren<Label>().Select(label => label.Text)).Trim()
+            );
+}

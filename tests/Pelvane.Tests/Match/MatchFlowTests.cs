@@ -1,0 +1,108 @@
+using Pelvane.LocalServer;
+using static Pelvane.Tests.OfflineMatch;
+
+namespace Pelvane.Tests.MatchFlow;
+
+public class MatchFlowTests
+{
+    [Fact]
+    public void Only_the_two_timed_rooms_and_unknown_modes_are_limited()
+    {
+        var modes = new ModeManager();
+        Assert.Equal([0, 3, 4, 6, 11], Enumerable.Range(0, 12).Where(IsLimited));
+
+        bool IsLimited(int mode)
+        {
+            modes.setModeType((EModeType)mode);
+            return modes.getModeLimited();
+        }
+    }
+
+    [Fact]
+    public void The_clock_joins_a_running_room_and_ends_it_once_when_the_server_does_not() =>
+        World.Run(() =>
+        {
+            var game = StartTimedRoom(secondsGone: 25.4f);
+            var clock = GameLogic.UITimeController!;
+            Assert.Equal(("00:04", Color.Red), (clock.Label_time.Text, clock.Label_time.Color));
+            game.Run(0.7f);
+            game.Shot("clock");
+            Assert.Equal(("00:03", true), (clock.Label_time.Text, clock.TimeBg10Node!.ActiveSelf));
+
+            var matchesBefore = GameValues.Instance.levelNum;
+            game.Run(6);
+            Assert.True(TempNetData.Instance.isInGame);
+            game.Run(1.5f);
+            Assert.False(TempNetData.Instance.isInGame);
+            if (UIManager.GetUI(UIType.UI_SingleLimitedResultView) == null)
+                BattleManager.Instance.invokeCallback();
+            Assert.NotNull(UIManager.GetUI(UIType.UI_SingleLimitedResultView));
+            Assert.Equal(matchesBefore + 1, GameValues.Instance.levelNum);
+        });
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(22, false)]
+    public void A_death_in_a_timed_room_counts_down_to_the_respawn_unless_time_is_nearly_up(
+        float secondsGone,
+        bool respawns
+    ) =>
+        World.Run(() =>
+        {
+            var game = StartTimedRoom(secondsGone);
+            Hero.playFellGround();
+            game.Run(2);
+            game.Shot("respawn-" + respawns);
+            game.Run(3.2f);
+            Assert.Equal(
+                (respawns, respawns),
+                (GameLogic.UITimeController!.isDeadTimeEnd, TempNetData.Instance.isInGame)
+            );
+        });
+
+    [Fact]
+    public void A_refused_battle_royale_reward_still_closes_the_match() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            game.Tolerate("BattleRoyaleOverPanel");
+            GameLogic.ModeManager!.setModeType(EModeType.eBattleRoyale);
+            game.Server.Faults.OnTask((int)NetConfig.HttpTaskType.HttpTaskType_BattleRoyaleGiftInfo, Fault.Refuse);
+            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver_BattleRoyale);
+            game.WaitFor(() => !TempNetData.Instance.isInGame, "the end of the match");
+            Assert.False(UIManager.IsLoading());
+        });
+
+    [Fact]
+    public void Picking_a_skill_before_the_big_battle_keeps_the_nickname_and_waits_for_the_pairing() =>
+        World.Run(() =>
+        {
+            var game = Boot();
+            var profile = UserDataManager.Instance;
+            profile.NickName = "Robin";
+            NativeDataManager.Instance.SetTempNickName("");
+            UIManager.PopAll();
+            GameValues.Instance.GuideUI.SetActive(true);
+            var offer = UIManager.Open<ViewBigBattleSceneUI>(UIType.UI_BigBattleSceneUI)!;
+            game.Run(0.5f);
+            game.Shot("pre-fight");
+            var cell = offer.heroSkillUI.Require<ViewBigBattleSkillItem>("skill0");
+            game.Tap(cell.Object);
+            Assert.Equal([cell.rddi!.random_skill_id], profile.skillLstOfBigBattle);
+            Assert.Equal(
+                ("Robin", true, true),
+                (profile.NickName, ViewBigBattleSceneUI.isClickOver, UIManager.IsLoading())
+            );
+        });
+
+    private static TestGame StartTimedRoom(float secondsGone)
+    {
+        var game = StartEmpty();
+        GameValues.Instance.OnNet = true;
+        GameLogic.ModeManager!.setModeType(EModeType.eOneLimited);
+        NetDataCache.Instance.setTimeTriaEnd(NetDataCache.TimeRunning);
+        (TempNetData.Instance.roomCreateTime, TempNetData.Instance.roomEnterTime) = (0, (long)(secondsGone * 1000));
+        GameLogic.UITimeController!.startTime();
+        return game;
+    }
+}
