@@ -49,19 +49,7 @@ public partial class PlayerEvent
             pet.SetParent(Object);
             pet.LocalPosition = new Vector3(Rng.Range(-2f, 2f), 0, Rng.Range(-2f, 2f));
         }
-        BabyBase? behaviour = _type switch
-        {
-            ESkillType.Pet_DirectionSameBaby => pet.Add<BabyDirectionSame>(),
-            ESkillType.Pet_TrackBaby => pet.Add<BabyTrack>(),
-            ESkillType.Pet_ObliqueBaby => pet.Add<BabyOblique>(),
-            ESkillType.Pet_Shuriken => pet.Add<BabyShuriken>(),
-            ESkillType.Pet_LaserCannonBaby => pet.Add<BabyLaserCannon>(),
-            ESkillType.Pet_SickleBaby => pet.Add<BabySickle>(),
-            ESkillType.Pet_BoomerangBaby => pet.Add<BabyBoomerang>(),
-            ESkillType.Pet_BombCircle => pet.Add<BabyBombCircle>(),
-            _ => null,
-        };
-        behaviour?.setPlayer(Object);
+        BabyBase.AddKind(pet, _type)?.setPlayer(Object);
     }
 
     public void OnNetBaby(SceneObject obj) => m_babyList.Add(obj);

@@ -21,10 +21,7 @@ public partial class PlayerEvent
     /// <summary>The rings' angle online, taken from the server's clock so that every client shows the same.</summary>
     public static int getStartAngle(long startTime)
     {
-        var match = TempNetData.Instance;
-        var serverNow = match.herosList is { } frame
-            ? (long)NetUtil.GetTimeStamp() - match.enterRoomTime + frame.enterRoomTime
-            : 0;
+        var serverNow = TempNetData.Instance.herosList is null ? 0 : RoomClock.Now;
         return (int)(serverNow % 3600 / 10);
     }
 
