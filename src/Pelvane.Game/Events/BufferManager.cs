@@ -23,7 +23,7 @@ public static class BufferManager
     public static void OpenDoubleDenierLogic(NetData? netData)
     {
         UIManager.hideLoading();
-        if (Json.ParseOrNull<NewSyncActivityDataBase>(netData?._data) is not { data: { } scores } reply)
+        if (Json.ParseOrNull<NewSyncActivityDataBase>(netData?._data) is not { code: 0, data: { } scores } reply)
             return;
 
         doubleEgg = reply;

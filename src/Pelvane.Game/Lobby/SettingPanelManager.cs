@@ -52,7 +52,7 @@ public sealed partial class SettingPanelManager : Component
             FeedbackButton.SetActive(false);
         }
         hotVersion.SetActive(AppConst.UpdateMode);
-        hotVersion.Require<Label>("Number_label").Text = Scene.Find<GameManager>()?.curHotVersion ?? "";
+        hotVersion.Require<Label>("Number_label").Text = GameManager.instance?.curHotVersion ?? "";
         FindConsentContainers();
     }
 

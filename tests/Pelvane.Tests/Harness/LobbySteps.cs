@@ -1,0 +1,169 @@
+namespace Pelvane.Tests;
+
+/// <summary>The stretches of road that every journey shares: into the menu, through a match and back.</summary>
+public static class LobbySteps
+{
+    /// <summary>An arrangement for <see cref="TestGame.Start"/>: someone who has played before and has a name.</summary>
+    public static void ReturningPlayer()
+    {
+        Preferences.SetInt(FirstLaunchPrompt.AnsweredKey, 1);
+        NativeDataManager.Instance.saveNewUser(tutorialDone: true);
+        if (NativeDataManager.Instance.getNickName("").Length == 0)
+            Preferences.SetString("nickname", "Robin");
+    }
+
+    /// <summary>Boots as a returning player and goes on until the menu is free to use.</summary>
+    public static TestGame StartAtMenu(
+        TestServer? server = null,
+        TempFolder? data = null,
+        Action<ClientSettings>? settings = null,
+        Action? arrange = null
+    )
+    {
+        var game = TestGame.Start(
+            server,
+            data,
+            settings,
+            () =>
+            {
+                ReturningPlayer();
+                arrange?.Invoke();
+            }
+        );
+        game.ReachMenu();
+        return game;
+    }
+
+    /// <summary>Waits for the lobby and its account sync, and closes whatever opens over it by itself.</summary>
+    public static void ReachMenu(this TestGame game)
+    {
+        const int QuietFrames = 20;
+        int quiet = 0;
+        game.WaitFor(
+            () =>
+            {
+                bool isBusy =
+                    LoginPanelManager.Current == null
+                    || UIManager.IsLoading()
+                    || UserDataManager.Instance.getUserSynchroizedType() == UserSynchroizedType.SynchronizedIng;
+                bool isCovered = !isBusy && UIManager.GetStackTopUIType() != UIType.UI_Start;
+                if (isCovered)
+                    game.CloseTopPanel();
+                quiet = isBusy || isCovered ? 0 : quiet + 1;
+                return quiet >= QuietFrames;
+            },
+            "the main menu"
+        );
+    }
+
+    public static void WaitForPanel(this TestGame game, UIType panel, float seconds = 30) =>
+        game.WaitFor(() => UIManager.GetStackTopUIType() == panel, $"the panel {panel}", seconds);
+
+    /// <summary>Plays the guided scene of a first game, up to the start of its real match.</summary>
+    public static void PlayGuidedScene(this TestGame game)
+    {
+        var guide = GuideManager.Instance;
+        game.WaitFor(() => guide.guideStep == eGuideStep.StepFirst, "the tutorial");
+        game.Steer(Vector2.UnitX);
+        game.WaitFor(() => guide.npc.IsAlive(), "the practice target");
+        game.Steer(Vector2.Zero);
+
+        var door = GameValues.Instance.guideTransfer;
+        game.WaitFor(
+            () =>
+            {
+                if (!door.ActiveSelf && guide.npc.IsAlive())
+                    game.Shoot(guide.npc.Position);
+                return door.ActiveSelf;
+            },
+            "the target to be hit",
+            seconds: 1
+        );
+        game.WaitFor(
+            () =>
+            {
+                game.SteerTo(door.Position);
+                return guide.guideStep == eGuideStep.StepThird;
+            },
+            "the door"
+        );
+        game.Steer(Vector2.Zero);
+    }
+
+    public static void StartOfflineMatch(this TestGame game)
+    {
+        game.Tap("offlineButton");
+        game.Tap("oneLvBtn");
+        game.WaitFor(() => GameValues.Instance.Hero != null, "the fighter");
+    }
+
+    /// <summary>Eats its way to a level, then walks up to the others without shooting until a panel opens.</summary>
+    public static void PlayUntilPanel(this TestGame game, int eatUntilLevel = 3)
+    {
+        const int FramesPerDecision = 10;
+        var detours = new Random(1);
+        var lastPosition = Vector3.Zero;
+        game.WaitFor(
+            () =>
+            {
+                if (UIManager.GetStackTopUIType() != UIType.UI_Null)
+                    return true;
+                if (game.Reachable().Find(button => button.Object.Name == "skill1") is { } offer)
+                    game.TapAt(offer.Object.Position.XY());
+
+                if (GameValues.Instance.Hero?.Object.Position is { } here)
+                {
+                    var goals =
+                        LevelManager.Instance.getLevel() < eatUntilLevel
+                            ? Scene.FindAllWithTag("Exp")
+                            : AIManager.Instance.m_AIList.Where(bot => bot.IsAlive());
+                    if (Vector3.Distance(here, lastPosition) < 0.3f)
+                        game.Steer(new(detours.NextSingle() - 0.5f, detours.NextSingle() - 0.5f));
+                    else if (goals.MinBy(goal => Vector3.Distance(goal.Position, here)) is { } nearest)
+                        game.SteerTo(nearest.Position);
+                    lastPosition = here;
+                }
+                game.Step(FramesPerDecision);
+                return false;
+            },
+            "the match to end",
+            seconds: 60
+        );
+        game.Steer(Vector2.Zero);
+    }
+
+    /// <summary>Declines a revive and a video where they are offered, and stops at the game-over panel.</summary>
+    public static void ReachResult(this TestGame game) =>
+        game.WaitFor(
+            () =>
+            {
+                foreach (string way in (string[])["bg/Return", "BtnReward"])
+                {
+                    if (game.CanTap(way))
+                        game.Tap(way);
+                }
+                return UIManager.GetStackTopUIType() == UIType.UI_GameOver;
+            },
+            "the result"
+        );
+
+    private static void Shoot(this TestGame game, Vector3 target)
+    {
+        game.Aim(target);
+        game.Run(1);
+        game.ReleasePointer();
+        game.Run(1.5f);
+    }
+
+    private static void SteerTo(this TestGame game, Vector3 goal)
+    {
+        if (GameValues.Instance.player.IfAlive() is { } fighter)
+            game.Steer((goal - fighter.Position).XZ());
+    }
+
+    private static void CloseTopPanel(this TestGame game)
+    {
+        if (game.Reachable().Find(button => button.Object.Name is "Close" or "Back") is { } close)
+            game.TapAt(close.Object.Position.XY());
+    }
+}

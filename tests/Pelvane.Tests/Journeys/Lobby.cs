@@ -1,0 +1,208 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Journeys;
+
+public sealed class Lobby
+{
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FromTheFirstLaunchThroughAMatchAndHomeAgain(bool offline) =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(settings: settings => settings.Offline = offline);
+            string shots = offline ? "lobby-offline" : "lobby";
+            PlayFirstGame(game, offline, shots);
+
+            game.Tap("nameField");
+            game.Type("Ro bin!");
+            game.Press(Key.Enter);
+            Assert.Equal("Robin", Profile.NickName);
+            Assert.Equal(!offline, game.CanTap("StartButton"));
+            game.Shot($"{shots}-menu");
+
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            if (!offline)
+                BuyRevive(game);
+
+            int coinsBefore = Profile.CoinNum;
+            game.ReachResult();
+            if (offline)
+                game.WaitForText(Texts.Get("tips_noreward"));
+            else
+                ExpectCoinsCredited(game, coinsBefore);
+            game.Run(0.5f);
+            game.Shot($"{shots}-result");
+
+            game.Tap("again");
+            game.Tap("oneLvBtn");
+            game.WaitFor(
+                () => GameValues.Instance.Hero != null && LevelManager.Instance.getLevel() == 1,
+                "a new match"
+            );
+            game.PlayUntilPanel(eatUntilLevel: 1);
+            game.ReachResult();
+            game.Tap("home");
+            game.ReachMenu();
+            Assert.True(game.Shows(Texts.Get("bestscore") + Profile.getBestScore()));
+        });
+
+    [Fact]
+    public void AGoodScoreOpensTheNextArena() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("buttonRight");
+            Assert.False(game.CanTap("offlineButton") || game.CanTap("StartButton"));
+            Assert.True(game.Shows("/2500"));
+            game.Shot("lobby-locked");
+            game.Tap("buttonLeft");
+
+            // One match with such a score would take minutes, so the match starts with a head start.
+            game.StartOfflineMatch();
+            LevelManager.Instance.totalCount = 2600;
+            game.PlayUntilPanel(eatUntilLevel: 1);
+            game.ReachResult();
+            game.Tap("home");
+            game.ReachMenu();
+
+            var hint = LoginPanelManager.Current!.rightAction;
+            Assert.True(hint.ActiveSelf);
+            game.Tap("buttonRight");
+            Assert.False(hint.ActiveSelf);
+            game.Shot("lobby-unlocked");
+            game.StartOfflineMatch();
+            Assert.Equal(EArenaType.eHeigh, AgeManager.Instance.arenaType);
+        });
+
+    [Fact]
+    public void LanguageAndSoundSurviveARestart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Tap("settingButton");
+            game.Tap("sound/switch");
+            game.Shot("lobby-settings");
+            game.Tap("language4");
+            game.Shot("lobby-settings-ru");
+
+            // The second click of a double click must not take the lobby as well.
+            game.Tap("Close");
+            game.Tap("Close");
+            game.ReachMenu();
+            Assert.True(game.Shows("ИГРАТЬ"));
+        });
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(game.Shows("ИГРАТЬ"));
+            Assert.Equal((false, true), (SoundManager.Instance.getSound(), SoundManager.Instance.getMusic()));
+            game.Shot("lobby-menu-ru");
+        });
+    }
+
+    [Fact]
+    public void ThePrivacyPromptReturnsUntilItIsAnswered()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        foreach (var (shown, answer) in new[] { (true, false), (true, true), (false, false) })
+        {
+            World.Run(() =>
+            {
+                var game = TestGame.Start(server, data, settings => settings.Offline = true);
+                game.ReachMenu();
+                Assert.Equal(shown, game.CanTap("jixuBtn"));
+                if (answer)
+                    game.Tap("jixuBtn");
+            });
+        }
+    }
+
+    [Fact]
+    public void StarsFromTheDailyTasksBuyASeasonReward() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var stars = game.Server.Feature<SeasonStars>();
+            game.Server.Ledger.Change(Profile.UserId, account => stars.Count(account, SeasonStars.MatchCounter, 3));
+
+            game.Tap("taskBtn");
+            game.WaitForText("3/3");
+            game.Run(0.5f);
+            game.Shot("lobby-tasks");
+            game.Tap("Close");
+
+            int coins = Profile.CoinNum;
+            game.Tap("rewardBtn");
+            game.Tap("Reward1/Claim");
+            game.WaitFor(() => Profile.CoinNum == coins + 100, "the reward");
+            Assert.False(game.CanTap("Claim"));
+            game.Shot("lobby-season");
+            game.Tap("Close");
+            game.Tap("settingButton");
+            game.Tap("moveUser");
+            game.WaitForText(Profile.UserId.ToText());
+            game.Tap("Window/Close");
+            game.ReachMenu();
+        });
+
+    private static void PlayFirstGame(TestGame game, bool offline, string shots)
+    {
+        game.WaitFor(() => game.CanTap("jixuBtn"), "the privacy prompt");
+        game.Run(2);
+        game.Shot($"{shots}-privacy");
+        Assert.Equal(eGuideStep.None, GuideManager.Instance.guideStep);
+        game.Tap("jixuBtn");
+
+        // Without a server nothing starts the tutorial by itself; it is then the first offline match.
+        game.Run(1);
+        if (offline && LoginPanelManager.Current != null)
+        {
+            game.Tap("offlineButton");
+            game.Tap("oneLvBtn");
+        }
+        game.PlayGuidedScene();
+        game.PlayUntilPanel();
+        game.ReachResult();
+        game.Run(0.5f);
+        Assert.False(game.CanTap("again"));
+        game.Shot($"{shots}-tutorial-result");
+        game.Tap("home");
+        game.ReachMenu();
+        Assert.Equal(eGuideStep.None, GuideManager.Instance.guideStep);
+    }
+
+    private static void BuyRevive(TestGame game)
+    {
+        game.WaitForPanel(UIType.UI_RelivePanel);
+        int diamonds = Profile.DiamondNum;
+        int level = LevelManager.Instance.getLevel();
+        game.Run(5.5f);
+        game.Shot("lobby-revive");
+        game.Tap("diamonds");
+        game.WaitFor(() => GameValues.Instance.Hero != null, "the revived fighter");
+        Assert.Equal((diamonds - 5, level), (Profile.DiamondNum, LevelManager.Instance.getLevel()));
+
+        game.PlayUntilPanel();
+        game.Tap("bg/Return");
+        game.WaitForPanel(UIType.UI_BattleRewardPanel);
+        game.Run(0.5f);
+        game.Shot("lobby-reward");
+    }
+
+    private static void ExpectCoinsCredited(TestGame game, int coinsBefore)
+    {
+        int earned = JxGameOver.Instance().getFinalCoin();
+        Assert.True(earned > 0);
+        game.WaitForText($"+{earned}");
+        game.WaitFor(() => Profile.CoinNum == coinsBefore + earned, "the coins");
+        Assert.Equal(Profile.CoinNum, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
+    }
+}

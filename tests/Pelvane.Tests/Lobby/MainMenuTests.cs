@@ -1,0 +1,130 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Menu;
+
+public sealed class MainMenuTests
+{
+    private static UserDataManager Profile => UserDataManager.Instance;
+    private static LoginPanelManager Menu => LoginPanelManager.Current!;
+
+    [Fact]
+    public void NamesAreFilteredAndReportedAndAnEmptyOneStartsNothing() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Menu.inputItem.Value = "";
+            game.Tap("StartButton");
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            Assert.Equal(2, game.VisibleTexts().Count(text => text == Texts.Get("inputname")));
+
+            game.Tap("nameField");
+            game.Type("a GameMaster");
+            Assert.Equal("敏感词", Menu.inputItem.Value);
+
+            game.Tap("randomName");
+            game.WaitFor(
+                () => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == Menu.inputItem.Value,
+                "the server to know the name"
+            );
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEntryWaitsForARunningSyncButNotForEver(bool syncEnds) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Profile.UserSynchroizedType = UserSynchroizedType.SynchronizedIng;
+            game.Tap("noticeButton");
+            game.Run(13);
+            Assert.True(UIManager.IsLoading());
+
+            if (syncEnds)
+                Profile.SetSyncFinished();
+            game.WaitFor(() => !UIManager.IsLoading(), "the overlay to go", seconds: syncEnds ? 1 : 3);
+            Assert.Equal(
+                syncEnds ? UserSynchroizedType.SynchronizedFinish : UserSynchroizedType.NoSynchronized,
+                Profile.getUserSynchroizedType()
+            );
+        });
+
+    [Fact]
+    public void FailedRepliesOpenNothingAndAreNotKept() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnEverything(Fault.Code(0));
+            Action<SceneObject>[] entries =
+            [
+                Menu.OnNewPlayerHeroClick,
+                Menu.OnClickNianShou,
+                Menu.ClickWeekendActivityLogic,
+                _ => Menu.onClickFirstChargeBtn(),
+                _ => Menu.SyncEmails(),
+            ];
+            foreach (var entry in entries)
+            {
+                entry(Menu.Object);
+                game.WaitFor(() => !UIManager.IsLoading(), "the reply");
+                Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            }
+            Assert.Null(BufferManager.weekData);
+
+            game.Tap("BattleRoyale_button");
+            game.WaitForText(Texts.Get("net_error_check_your_net"));
+            Assert.True(game.CanTap("BattleRoyale_button"));
+        });
+
+    [Fact]
+    public void CornersKeepTheirPlaceOnAWideScreenAndAfterARelayout() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(2400, 1080));
+            var diamonds = Menu.Object.Require<UIStartDiamondControl>("home_diamond");
+            diamonds.refreshUIOfHuaWeiReSize();
+            Assert.Equal(
+                (new Vector2(-200, 314), Vector3.One),
+                (diamonds.Object.LocalPosition.XY(), diamonds.Object.LocalScale)
+            );
+
+            game.Tap("toggle");
+            game.Run(1);
+            Assert.True(game.CanTap("continuousLogin") && game.CanTap("toggle"));
+            game.Shot("lobby-wide");
+        });
+
+    [Fact]
+    public void TheIdentityPromptReturnsNextDayUntilItIsConfirmed() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(settings: settings => settings.Channel = "oppo");
+            game.Tap("beSureBtn");
+            Assert.True(game.Shows(Texts.Get("real_name_wrong")));
+            game.Shot("lobby-identity");
+            game.Tap("passBtn");
+            Assert.False(ViewRealNamePanel.IsDue);
+            game.Time.Advance(TimeSpan.FromDays(1));
+            Assert.True(ViewRealNamePanel.IsDue);
+        });
+
+    [Theory]
+    [InlineData("11010519491231002X", true)]
+    [InlineData("11010519491231002x", false)]
+    [InlineData("110105194912310021", false)]
+    [InlineData("110105960229002", true)]
+    [InlineData("110105000229002", false)]
+    [InlineData("1101051949123100", false)]
+    [InlineData("1101051949123100X2", false)]
+    public void IdentityNumbersNeedARealDateAndTheirCheckCharacter(string number, bool valid) =>
+        Assert.Equal(valid, ViewRealNamePanel.IsIdentityCard(number));
+
+    [Fact]
+    public void TheOfferCountDownStopsAtZero() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            foreach (var (seconds, text) in new[] { (86_700, "1d:0h"), (11_229, "3h:7m:9s"), (-2, "0h:0m:0s") })
+                Assert.Equal(text, LoginPanelManager.GetDountDown(Clock.Now.AddSeconds(seconds)));
+        });
+}

@@ -1,0 +1,125 @@
+using System.Text;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.MatchEnd;
+
+public sealed class ResultPanelTests
+{
+    private const int ResultTask = 37;
+    private const int OwnId = 2;
+
+    private static BattleManager Battle => BattleManager.Instance;
+
+    [Theory]
+    [InlineData(EModeType.eOneUnlimited)]
+    [InlineData(EModeType.eOneUnlimitedNew)]
+    public void AFailedUploadShowsNoCoins(EModeType mode) =>
+        World.Run(() =>
+        {
+            var game = EndMatch(mode, game => game.Server.Faults.OnTask(ResultTask, Fault.Refuse));
+            if (mode == EModeType.eOneUnlimitedNew)
+                game.Tap("Return");
+            game.ReachResult();
+            game.WaitForText(Texts.Get("tips_noreward"));
+            Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
+        });
+
+    [Theory]
+    [InlineData(0, 3, 12, 36)]
+    [InlineData(1980, 3, 12, 20)]
+    [InlineData(0, 0, 12, 12)]
+    public void TheChestsVideoMultipliesUpToTheCap(int earnedToday, int multiple, int plain, int afterVideo) =>
+        World.Run(() =>
+        {
+            var game = EndMatch(
+                EModeType.eOneUnlimitedNew,
+                _ =>
+                {
+                    (Battle.TodayTotalReward, Battle.RewardMax) = (earnedToday, 2000);
+                    UserDataManager.Instance.videoGetCoinMultiple = multiple;
+                }
+            );
+            game.WaitForPanel(UIType.UI_GIFT_BOX);
+            game.Run(0.3f);
+            game.Shot("chest-shut");
+            var chest = UIManager.Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!;
+            var figure = chest.Object.Require<Label>("boxContainer/coin_num/Number");
+            game.Run(1);
+            Assert.Equal(plain.ToText(), figure.Text);
+            game.Shot("chest-open");
+
+            chest.OnVideoAdComplete();
+            game.Run(1);
+            Assert.Equal(afterVideo.ToText(), figure.Text);
+        });
+
+    [Theory]
+    [InlineData(new[] { 5, 5, 1 }, "player2", "1")]
+    [InlineData(new[] { 5, 3, 1 }, "player1", "2")]
+    [InlineData(new[] { 0, 0, 0 }, "player3", "2")]
+    public void TheTimedResultsMvpIsTheTopKillerWithTiesGoingToThePlayer(int[] kills, string mvp, string ownRank) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            GameLogic.ModeManager!.setModeType(EModeType.eOneLimited);
+            TempNetData.Instance.entityId = OwnId;
+            ReceiveRanking(kills);
+
+            var panel = UIManager.Open<UIRoomOverController>(UIType.UI_SingleLimitedResultView)!;
+            panel.switchType(GameConfigs.GameOverType.GameOver);
+            Assert.Equal((mvp, ownRank), (panel.Label_MVP_name.Text, panel.Label_my_rank.Text));
+            Assert.Equal(ownRank == "1" ? 20 : 18, UIRoomOverController.getCanGetScore());
+            game.Run(0.5f);
+            Assert.True(game.CanTap("again"));
+            game.Shot("timed-result");
+        });
+
+    [Theory]
+    [InlineData(UIType.UI_GameOver)]
+    [InlineData(UIType.UI_RoomOver)]
+    public void AnAcceptedInvitationCountsDownAndLeavesForTheLobby(UIType type) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var panel = UIManager.Open<SoloResultPanel>(type)!;
+            panel.switchType(GameConfigs.GameOverType.GameOver_5v5Match);
+            game.Run(3.5f);
+            Assert.Equal("1", panel.label_time.Text);
+            Assert.Equal(
+                ["join"],
+                game.Reachable().OfType<Button>().Select(button => button.Object.Name).Where(name => name != "share")
+            );
+            game.Shot($"invited-{type}");
+            game.Run(1);
+            Assert.False(panel.IsAlive());
+            Assert.NotNull(LoginPanelManager.Current);
+        });
+
+    /// <summary>Ends an offline match at level 5, which is worth 12 coins, as if it had been one of the mode.</summary>
+    private static TestGame EndMatch(EModeType mode, Action<TestGame> arrange)
+    {
+        var game = LobbySteps.StartAtMenu();
+        UserDataManager.Instance.isLookVideo = true;
+        game.StartOfflineMatch();
+        GameLogic.ModeManager!.setModeType(mode);
+        arrange(game);
+        GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+        return game;
+    }
+
+    private static void ReceiveRanking(int[] kills)
+    {
+        var frame = new MemoryStream();
+        var writer = new BinaryWriter(frame);
+        for (int id = 1; id <= kills.Length; id++)
+        {
+            writer.Write(id);
+            writer.Write((byte)id);
+            writer.Write(Encoding.UTF8.GetBytes($"player{id}\0"));
+            writer.Write(1);
+            writer.Write(kills[id - 1]);
+        }
+        int at = 0;
+        NetDataCache.Instance.updateRankData(frame.ToArray(), ref at, kills.Length);
+    }
+}

@@ -1,0 +1,91 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.MatchEnd;
+
+public sealed class RevivePanelTests
+{
+    private const int DiamondTask = 23;
+
+    [Fact]
+    public void PricesGrowWithEachReviveAndTheCountDownEndsTheMatch() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            var match = TempNetData.Instance;
+            (match.revieviveBaseDiamoud, match.reviveBaseCoin, match.revivePow, match.ReliveTimes) = (10, 100, 1.5, 3);
+            var panel = Offer(game, ticks: 57);
+            Assert.Equal(
+                ("33.75", "337", "6"),
+                (panel.m_labelReliveCost.Text, panel.m_labelReliveCoinCost3.Text, panel.m_labelCountDown.Text)
+            );
+
+            game.Run(5);
+            Assert.True(panel.IsAlive());
+            game.WaitForPanel(UIType.UI_GameOver, seconds: 1.5f);
+        });
+
+    [Fact]
+    public void PayingWithoutANetworkSaysSoAndKeepsCounting() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            Offer(game, ticks: 40);
+            App.HasNetwork = false;
+            game.Tap("diamonds");
+            Assert.True(game.Shows(Texts.Get("server_tips_signal_weak")));
+            game.WaitForPanel(UIType.UI_GameOver, seconds: 5);
+        });
+
+    [Fact]
+    public void ComingBackToTheAppDuringAPaymentDoesNotRestartTheCountDown() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            var panel = Offer(game, ticks: 40);
+            panel.onClickReliveBtn();
+            App.SetPaused(true);
+            game.Time.Advance(TimeSpan.FromSeconds(100));
+            App.SetPaused(false);
+            Assert.Equal(UIType.UI_RelivePanel, UIManager.GetStackTopUIType());
+            game.WaitFor(() => TempNetData.Instance.ReliveTimes == 1, "the revive");
+        });
+
+    [Fact]
+    public void APaidReviveThatComesTooLateLeavesTheResultOpen() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            GameValues.Instance.OnNet = true;
+            Offer(game).onClickReliveBtn();
+            game.Time.Advance(TimeSpan.FromSeconds(121));
+            game.ReachResult();
+        });
+
+    [Fact]
+    public void ARefusedPaymentEndsTheMatch() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            game.Server.Faults.OnTask(DiamondTask, Fault.Refuse);
+            Offer(game);
+            game.Tap("diamonds");
+            game.ReachResult();
+            Assert.Equal(0, TempNetData.Instance.ReliveTimes);
+        });
+
+    private static TestGame StartMatch()
+    {
+        var game = LobbySteps.StartAtMenu();
+        game.StartOfflineMatch();
+        return game;
+    }
+
+    private static UIRelivePanel Offer(TestGame game, int ticks = 200)
+    {
+        GameValues.Instance.player!.Destroy();
+        var panel = UIManager.Open<UIRelivePanel>(UIType.UI_RelivePanel)!;
+        panel.setCountDownTime(ticks);
+        game.Step(3);
+        return panel;
+    }
+}

@@ -1,0 +1,122 @@
+namespace Pelvane.Tests.MatchEnd;
+
+public sealed class RewardRuleTests
+{
+    [Fact]
+    public void CountsFollowThePlacingOrTheTeamsResult() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            (EModeType Mode, int Rank, int Mvp, int Pieces, int Stars)[] cases =
+            [
+                (EModeType.eOneUnlimited, 1, 0, 3, 6),
+                (EModeType.eOneUnlimited, 7, 1, 1, 1),
+                (EModeType.eOneUnlimited, -1, 0, 0, 0),
+                (EModeType.e5V5Limited, 1, 1, 3, 4),
+                (EModeType.e5V5Limited, 2, 0, 1, 1),
+                (EModeType.eTeamLimited, 1, 0, 0, 0),
+            ];
+            foreach (var (mode, rank, mvp, pieces, stars) in cases)
+                Assert.Equal(
+                    (pieces, stars),
+                    (
+                        BattleRewardPanel.GetPiceRewardNum(mode, rank, mvp),
+                        BattleRewardPanel.GetStarRewardNum(mode, rank, mvp)
+                    )
+                );
+            Assert.Equal(-1, BattleRewardPanel.GetSecondRewardId(EModeType.eTeamLimited));
+        });
+
+    [Fact]
+    public void TheOfferedPieceIsTheNearestToCompletionThatIsAllowed() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            var rewards = BattleRewardData.Instance();
+            Assert.Equal(1200, rewards.GetRewardHeroId());
+
+            foreach (var (piece, count) in new[] { (1200, 20), (1201, 4), (1202, 6), (1205, 6) })
+                PropVarDataManger.Instance.SetCount(piece, count);
+            Assert.Equal(1202, rewards.GetRewardHeroId());
+
+            rewards.GetRewardBlackList().Add(1202);
+            Assert.Equal(1205, rewards.GetRewardHeroId());
+
+            rewards.GetRewardBlackList().AddRange(Enumerable.Range(1200, 10));
+            Assert.Equal(-1, rewards.GetRewardHeroId());
+        });
+
+    [Fact]
+    public void NothingOfAnEarlierMatchCountsForTheNext() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            var record = JxGameOver.Instance();
+            record.initData(7);
+            record.SetLookAD();
+            Assert.Equal(21, record.getFinalCoin());
+            record.initData(7);
+            Assert.Equal(7, record.getFinalCoin());
+
+            var facts = BattleOverData.Instance;
+            (facts.rank, facts.isMVP, facts.skinId) = (1, 1, 99);
+            facts.BeginMatch();
+            GameLogic.ModeManager!.setModeType(EModeType.eTeamLimited);
+            Assert.Equal(
+                (-1, -1, 1, 0),
+                (facts.GetCurGameRank(), facts.GetCurGameIsMvp(), facts.skinId, record.getFinalCoin())
+            );
+        });
+
+    [Fact]
+    public void ABoxIsEarnedByTheDaysFirstMatchOrABestScoreOrLuck() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            var gifts = GameOverGiftManager.Instance;
+            (GameValues.Instance.OnNet, TempNetData.Instance.score, TempNetData.Instance.playerLevel) = (true, 100, 3);
+            GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew);
+            Assert.False(gifts.ifShowGiftBox());
+
+            TempNetData.Instance.playerLevel = 4;
+            Assert.True(gifts.ifShowGiftBox());
+            TempNetData.Instance.score = 101;
+            Assert.True(gifts.ifShowGiftBox());
+            Assert.False(gifts.isRandomProbability);
+
+            Assert.InRange(Enumerable.Range(0, 1000).Count(_ => gifts.ifShowGiftBox()), 160, 260);
+            Assert.True(gifts.isRandomProbability);
+        });
+
+    [Fact]
+    public void TheCoinCapIsStoredEvenWhenNobodyWaitsForIt() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            GameOverGiftManager.Instance.requestIfOverLimit(null);
+            game.WaitFor(() => BattleManager.Instance.RewardMax == 2000, "the cap");
+        });
+
+    [Theory]
+    [InlineData(5, "1%")]
+    [InlineData(10, "low")]
+    [InlineData(20, "low")]
+    [InlineData(21, "high")]
+    public void AScoreOnAThresholdCountsForTheRowBelow(int score, string ratio) =>
+        Assert.Equal(
+            ratio,
+            GameOverpanelManager.BeatenRatio(
+                [new() { score = 10, ratio = "low" }, new() { score = 20, ratio = "high" }],
+                score
+            )
+        );
+
+    [Theory]
+    [InlineData("/data/cache/icon.png", true)]
+    [InlineData("/data/cache/../secret.png", false)]
+    [InlineData("/data/cache2/icon.png", false)]
+    [InlineData("icon.png", false)]
+    [InlineData("", false)]
+    public void CardPicturesAreReadOnlyFromTheCache(string path, bool allowed) =>
+        Assert.Equal(allowed, CachedImage.IsInside("/data/cache", path));
+}
