@@ -77,7 +77,9 @@ public sealed partial class SceneObject
     public bool IsWithin(SceneObject ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
 
     /// <summary>The object, active or not, at a path of child names such as "a/b".</summary>
-    public SceneObject? Find(ReadOnlySpan<char> path)
+    public SceneObject? Find(string path) => Find(path.AsSpan());
+
+    internal SceneObject? Find(ReadOnlySpan<char> path)
     {
         var slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];

@@ -25,9 +25,12 @@ internal sealed partial class ValueReader(Catalogue catalogue, SceneObject owner
             _ when type == typeof(Vector2) => node.ToVector().XY(),
             _ when type == typeof(Vector3) => node.ToVector(),
             _ when type == typeof(Color) => node.ToColor(),
-            _ when type == typeof(Rect) => node.ToNumbers() is [var x, var y, var w, var h]
-                ? new Rect(x, y, w, h)
-                : throw node.Fault("expected four numbers"),
+            _ when type == typeof(Rect) => node.ToNumbers() switch
+            {
+                [var x, var y, var w, var h] => new Rect(x, y, w, h),
+                [var w, var h] => Rect.Around(default, new(w, h)),
+                _ => throw node.Fault("expected a centred size, or x, y, width and height"),
+            },
             _ when type == typeof(Callbacks) => ReadCallbacks(node),
             _ when type == typeof(Mesh) => ShapeReader.Read(node),
             _ when type == typeof(ClipSet) && node.Map is not null => ClipSet.Read(node),

@@ -1,0 +1,44 @@
+namespace Pelvane.Tests;
+
+public class SoundTests
+{
+    [Fact]
+    public void Effects_are_heard_within_ten_units_and_the_sounds_of_others_at_half_volume() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Bare();
+            Assert.Null(VolumeAt(0));
+            GameValues.Instance.player = new SceneObject("player");
+            Assert.Equal(0.4f, VolumeAt(10));
+            Assert.Null(VolumeAt(10.01f));
+            SoundManager.Instance.changeSound();
+            Assert.Null(VolumeAt(0));
+
+            static float? VolumeAt(float distance)
+            {
+                Scene.FindAll<SoundSource>().ForEach(source => source.Object.DestroyNow());
+                AudioManager.Instance.playSound(
+                    "exp",
+                    new SceneObject("bot") { LocalPosition = new(distance, 0, 0) },
+                    0.8f
+                );
+                return Scene.Find<SoundSource>()?.Volume;
+            }
+        });
+
+    [Fact]
+    public void Music_that_was_switched_off_stays_off_at_the_next_start() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Bare();
+            Preferences.SetInt("music", 0);
+            GameValues.Instance.camera = new SceneObject("camera");
+            var music = new SceneObject("bgmusic", GameValues.Instance.camera).Add<SoundSource>();
+
+            SoundManager.Instance.OnStart();
+            Assert.True(music.Mute);
+
+            SoundManager.Instance.changeMusic();
+            Assert.Equal((false, true), (music.Mute, SoundManager.Instance.getMusic()));
+        });
+}
