@@ -35,6 +35,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
     public string _PairUrl { get; private set; } = "";
 
     private static bool IsBigBattle => ModeManager.Current == EModeType.eOneUnlimitedRoomNew;
+    private static bool IsInSkillScene => UIManager.GetUI(UIType.UI_BigBattleSceneUI) is not null;
 
     /// <summary>Starts the search for a room: registration, pairing, then the socket.</summary>
     public void requestRegister(string nickName)
@@ -259,7 +260,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
     /// <summary>Leaves the player on the panel they asked from, provided there is one that still leads somewhere.</summary>
     private void StayWhereAsked()
     {
-        if (IsBigBattle || UIManager.GetStackTopUIType() == UIType.UI_Null)
+        if (IsInSkillScene || UIManager.GetStackTopUIType() == UIType.UI_Null)
             ReturnToLobby(tip: null);
         else
             connectionFailed();
@@ -269,7 +270,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
     {
         connectionFailed();
         checkGameOverPanel();
-        if (IsBigBattle)
+        if (IsInSkillScene)
         {
             // The skill scene would wait for ever for a room that is not coming.
             ViewBigBattleSceneUI.isClickOver = false;

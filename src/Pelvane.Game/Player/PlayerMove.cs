@@ -3,8 +3,8 @@ namespace Pelvane.Game;
 /// <summary>Carries the server's record of the online hero into the hero's own components.</summary>
 public class PlayerMove : Component
 {
-    private static readonly Color OwnSideBar = Color.FromBytes(104, 219, 17);
-    private static readonly Color PlainBar = Color.FromBytes(247, 50, 12);
+    public static readonly Color OwnSideBar = Color.FromBytes(104, 219, 17);
+    public static readonly Color PlainBar = Color.FromBytes(247, 50, 12);
 
     /// <summary>The ring under the hero that shows its side.</summary>
     public SceneObject? teamObj;

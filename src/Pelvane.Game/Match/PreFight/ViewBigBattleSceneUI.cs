@@ -165,8 +165,12 @@ public class ViewBigBattleSceneUI : Component
         GameValues.Instance.viewBuffSystem.DestroyBuffGo();
     }
 
-    /// <summary>A failed pairing closes the panel without a choice, and must not leave the hero on stage.</summary>
-    protected override void WhenDestroyed() => DestroyLoadObj();
+    /// <summary>A failed pairing closes the panel without a choice, and must not leave the stage standing.</summary>
+    protected override void WhenDestroyed()
+    {
+        DestroyLoadObj();
+        GameValues.InstanceOrNull?.GuideUI.IfAlive()?.SetActive(false);
+    }
 
     private static bool IsRelive(RandomSkillDicItem skill) =>
         skill.random_skill_type != BuffKind && skill.random_skill_id == (int)ESkillType.Relive_Skill;

@@ -5,9 +5,6 @@ public sealed class EnemyMove : Component
 {
     private const long NoTimestamp = -1;
 
-    private static readonly Color OwnSideBar = Color.FromBytes(104, 219, 17);
-    private static readonly Color OtherSideBar = Color.FromBytes(247, 50, 12);
-
     public long entityId;
 
     /// <summary>The time of the last attack that was replayed.</summary>
@@ -80,19 +77,7 @@ public sealed class EnemyMove : Component
             skillController.checkNewSkill(skillDic);
     }
 
-    public void updateBuffs(List<Buff>? buffs)
-    {
-        if (buffs is null)
-            return;
-        foreach (var buff in buffs)
-        {
-            var type = (ESkillType)buff.skillId;
-            if (type is ESkillType.Get_Shield or ESkillType.Get_Shield1)
-                playerEvent?.getShield(buff.time);
-            else if (type is ESkillType.Get_Bodyguard or ESkillType.Get_Bodyguard1 or ESkillType.Get_Bodyguard33)
-                playerEvent?.getShuriken(buff.time);
-        }
-    }
+    public void updateBuffs(List<Buff>? buffs) => playerEvent?.FollowServerRings(buffs);
 
     public void updateBabys(List<Baby>? babys)
     {
@@ -113,16 +98,13 @@ public sealed class EnemyMove : Component
         if (teamObj is not null || !ModeManager.Current.HasSides())
             return;
         isBlue = Utils.isBlue(entityId);
-        var fighter = PlayerEvent.GetPlayerEvent(Object, "EnemyMove.Start 44", notEvent: false);
-        teamObj = Resources.Instantiate("player/duiwu", fighter?.m_bodyctrl.EffectMask ?? Object);
-        teamObj.ResetLocalPose();
-        teamObj.Find("duiwu_blue")?.SetActive(isBlue);
-        teamObj.Find("duiwu_red")?.SetActive(!isBlue);
+        if (PlayerEvent.GetPlayerEvent(Object, "EnemyMove.Start 44", notEvent: false) is { } fighter)
+            teamObj = PlayerMove.AttachSideRing(fighter, isBlue);
     }
 
     protected override void EachFrame()
     {
-        hpController?.setColor(isBlue ? OwnSideBar : OtherSideBar);
+        hpController?.setColor(isBlue ? PlayerMove.OwnSideBar : PlayerMove.PlainBar);
         if (playerEvent?.getIsDead() != true)
             Walk(m_fSpeed * Clock.DeltaTime * 1000);
     }

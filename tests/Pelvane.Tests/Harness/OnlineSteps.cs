@@ -1,0 +1,81 @@
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests;
+
+/// <summary>Steps of the journeys that play in a room of the local server.</summary>
+public static class OnlineSteps
+{
+    public static bool IsInMatch => TempNetData.Instance.isInGame && GameValues.Instance.Hero is { isDead: false };
+
+    /// <summary>Reads or arranges the local player's room and fighter on the server.</summary>
+    public static void InRoom(this TestGame game, Action<MatchRoom, Combatant> work) =>
+        game.Server.Feature<MatchRooms>().WithPlayer(UserDataManager.Instance.UserId, work);
+
+    /// <summary>Waits for the arena and the first frames, and takes the skill on offer, if there is one.</summary>
+    public static void EnterMatch(this TestGame game)
+    {
+        game.WaitFor(() => IsInMatch && NetDataCache.Instance.getRankList().Count > 0, "the match");
+        game.TakeOfferedSkill();
+    }
+
+    public static void TakeOfferedSkill(this TestGame game)
+    {
+        if (!EnemyManager.Instance.isShowingMachine)
+            return;
+        game.ReleasePointer();
+        game.Tap("skill1");
+    }
+
+    /// <summary>Takes the bots out, so that nothing happens but what the test does.</summary>
+    public static void EmptyRoom(this TestGame game) =>
+        game.InRoom((room, _) => room.Everyone.Where(other => !other.IsPlayer).ToList().ForEach(room.Remove));
+
+    /// <summary>Has the server kill the local fighter.</summary>
+    public static void Perish(this TestGame game)
+    {
+        game.InRoom(
+            (room, player) =>
+            {
+                player.EnteredAt = 0;
+                room.Hurt(player, 10_000);
+            }
+        );
+        game.WaitFor(() => !IsInMatch, "the fighter to fall");
+    }
+
+    /// <summary>Shoots at a remote fighter with the pointer until it has fallen.</summary>
+    public static void ShootDown(this TestGame game, long entityId)
+    {
+        for (
+            int shots = 0;
+            EnemyManager.Instance.getEnemyByEntityId(entityId)?.Get<PlayerEvent>() is { isDead: false } enemy;
+            shots++
+        )
+        {
+            Assert.True(shots < 80, $"The enemy still has {enemy.m_hpController.HP} health");
+            game.TakeOfferedSkill();
+
+            // Hits push it away and it may walk off; how to get there is not what these journeys are about.
+            game.StandNear(enemy.Object.Position.XZ(), 2);
+            game.Aim(enemy.Object.Position);
+            game.Run(0.4f);
+            game.ReleasePointer();
+            game.Run(0.4f);
+        }
+    }
+
+    /// <summary>Puts the local fighter on open ground with a line of fire to a point.</summary>
+    public static void StandNear(this TestGame game, Vector2 point, float distance)
+    {
+        game.InRoom(
+            (room, _) =>
+            {
+                var spots = Enumerable.Range(0, 24).Select(step => point + Vector2.UnitX.Turned(step * 15) * distance);
+                var spot = spots.FirstOrDefault(spot => room.Map.HasClearWay(point, spot), point);
+                GameValues.Instance.Hero?.PlaceAt(spot.X, spot.Y);
+            }
+        );
+        game.Step(3);
+    }
+}

@@ -1,0 +1,336 @@
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests.Journeys;
+
+public sealed class Online
+{
+    private const int PairTask = 12;
+    private const int ResultTask = 37;
+
+    private static TempNetData Match => TempNetData.Instance;
+    private static PlayerEvent Hero => GameValues.Instance.Hero ?? throw new InvalidOperationException("No fighter");
+
+    [Fact]
+    public async Task TwoClientsMeetInATimedRoomAndPlayItToItsEnd()
+    {
+        using var server = new TestServer();
+        var (hunterIsIn, preyHasWalked, preyIsBack, preyIsHome) = (Signal(), Signal(), Signal(), Signal());
+
+        var prey = Task.Factory.StartNew(
+            () => World.Run(() => PlayThePrey(server, hunterIsIn, preyHasWalked, preyIsBack, preyIsHome)),
+            TaskCreationOptions.LongRunning
+        );
+        string huntersBoard = World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("TimerActivity");
+            game.EnterMatch();
+            game.InRoom(
+                (room, _) =>
+                    room.Fighters.Where(bot => !bot.IsPlayer).ToList().ForEach(bot => bot.Brain = new Idle(room, bot))
+            );
+            hunterIsIn.SetResult();
+
+            // The other client takes seconds of real time to start, which the room's clock must not feel.
+            SpinWait.SpinUntil(() => prey.IsCompleted || server.Server.Requests.Of(PairTask).Count == 2);
+            long preyId = 0;
+            game.WaitFor(
+                () => SeatsOf(server).Count(seat => seat.Line is not null) == 2 || prey.IsCompleted,
+                "the other player"
+            );
+            var other = SeatsOf(server)[1].Fighter;
+            preyId = other.EntityId;
+            game.StandNear(other.Position, 3);
+
+            var start = other.Position;
+            Await(game, preyHasWalked, prey);
+            game.Run(1);
+            var body =
+                EnemyManager.Instance.getEnemyByEntityId(preyId) ?? throw new InvalidOperationException("Not seen");
+            Assert.True(
+                Vector2.Distance(start, body.Position.XZ()) > 0.5f
+                    && Vector2.Distance(other.Position, body.Position.XZ()) < 0.1f
+            );
+            game.Shot("online-two-players");
+
+            game.ShootDown(preyId);
+            Await(game, preyIsBack, prey);
+            string board = Board();
+
+            game.Time.Advance(TimeSpan.FromMinutes(3));
+            ReachTimedResult(game);
+            game.Shot("online-timed-result");
+            Await(game, preyIsHome, prey);
+            return board;
+        });
+
+        Assert.Equal(huntersBoard, await prey);
+        Assert.StartsWith("1:Robin:1 ", huntersBoard);
+        Assert.Equal(
+            2,
+            server.Server.Requests.Of(ResultTask).Select(upload => (int?)upload.Json["userId"]).Distinct().Count()
+        );
+        Assert.Equal(2, server.Server.Requests.Of(ResultTask).Count);
+    }
+
+    [Theory]
+    [InlineData(EModeType.eOneUnlimitedNew)]
+    [InlineData(EModeType.eOneUnlimitedRoomNew)]
+    public void ARoomWithMonstersIsPlayedThroughAReviveToItsEndAndAgain(EModeType mode) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Match.OneUnlimitedMode = mode == EModeType.eOneUnlimitedNew ? 1 : 2;
+            StartBigBattle(game);
+            Assert.Equal(mode, ModeManager.Current);
+            game.Run(3);
+            game.Shot($"online-{mode}-start");
+
+            KillAMonster(game);
+            game.Shot($"online-{mode}-monster");
+            game.EmptyRoom();
+            game.InRoom((_, player) => player.GainExp(30));
+            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
+            game.TakeOfferedSkill();
+            game.Run(0.5f);
+            var learned = Hero.m_skillController.m_learnSkillList.ToList();
+            int level = LevelManager.Instance.getLevel();
+
+            game.Perish();
+            game.WaitFor(() => OnlineSteps.IsInMatch || game.CanTap("diamonds"), "a revive");
+            if (!OnlineSteps.IsInMatch)
+                game.Tap("diamonds");
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the revived fighter");
+            game.Run(0.5f);
+            Assert.Equal(level, LevelManager.Instance.getLevel());
+            Assert.Equal(learned, Hero.m_skillController.m_learnSkillList);
+
+            game.Perish();
+            game.ReachResult();
+            game.WaitFor(() => BattleManager.Instance.RewardCoin > 0, "the coins");
+            game.Run(1);
+            game.Shot($"online-{mode}-result");
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+
+            game.Tap("home");
+            game.ReachMenu();
+            StartBigBattle(game);
+            Assert.Equal(1, LevelManager.Instance.getLevel());
+        });
+
+    [Theory]
+    [InlineData("kick", "StartButton")]
+    [InlineData("kick", "TimerActivity")]
+    [InlineData("cut", "StartButton")]
+    [InlineData("cut", "TimerActivity")]
+    [InlineData("server gone", "StartButton")]
+    public void ALostMatchLeadsBackToTheMenu(string mishap, string entry) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Start(game, entry);
+
+            if (mishap == "kick")
+                game.InRoom((room, player) => room.Kick(player.UserId));
+            else if (mishap == "cut")
+                game.InRoom((room, _) => room.Seats[0].Line?.Cut());
+            else
+                game.Server.Dispose();
+            game.WaitForText(Texts.Get("no_network_connection"));
+            game.ReachMenu();
+
+            if (mishap != "server gone")
+                Start(game, entry);
+        });
+
+    [Fact]
+    public void ASocketThatFailsOnceIsTriedAgainAndThenGivenUp() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnPath("/room/", Fault.ServerError, times: 2);
+            game.Tap("TimerActivity");
+            game.WaitForText(Texts.Get("no_network_connection"));
+            game.ReachMenu();
+
+            game.Server.Faults.OnPath("/room/", Fault.ServerError, times: 1);
+            Start(game, "TimerActivity");
+        });
+
+    [Fact]
+    public void NoPairingFailureLeavesThePlayerWaiting() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            (Fault Fault, string? Tip)[] failures =
+            [
+                (Fault.ServerError, "server_tips_signal_weak"),
+                (Fault.Reply("{}"), "room_crowded"),
+                (Fault.Code(5000), "off_server_again"),
+                (Fault.Code(-999), "update_content"),
+                (Fault.Code(-22), null),
+                (Fault.Code(-3), null),
+            ];
+            foreach (string entry in new[] { "TimerActivity", "StartButton" })
+            {
+                foreach (var (fault, tip) in failures)
+                {
+                    int asked = game.Server.Requests.Of(PairTask).Count;
+                    game.Server.Faults.OnTask(PairTask, fault);
+                    game.Tap(entry);
+                    game.WaitFor(
+                        () => game.Server.Requests.Of(PairTask).Count > asked && BattleStartNet.Instance.isCanSendMsg,
+                        "the refusal"
+                    );
+                    Assert.True(tip is null || game.Shows(Texts.Get(tip)), tip);
+                    game.ReachMenu();
+                    Assert.False(GameValues.Instance.GuideUI.ActiveSelf);
+                }
+            }
+
+            foreach (string data in new[] { """{"room":{}}""", """{"websocketUrl":"file:///etc"}""" })
+            {
+                game.Server.Faults.OnTask(PairTask, Fault.Reply($$"""{"code":0,"data":{{data}}}"""));
+                game.Tap("TimerActivity");
+                game.WaitForText(Texts.Get("no_network_connection"));
+                game.ReachMenu();
+                game.Run(3);
+            }
+            game.Server.Faults.Clear();
+            Start(game, "TimerActivity");
+        });
+
+    [Fact]
+    public void AConnectionThatStaysBadIsGivenUp() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("StartButton");
+            game.WaitFor(() => BattleStartNet.Instance.isPro12Over, "the room");
+            Match.PairData?.Merge(Json.ParseTree("""{"diagnoseOpen":1,"delayTolerate":-1,"maxDiagnoseCapacity":30}"""));
+            game.Tap("skill0");
+            game.EnterMatch();
+            game.EmptyRoom();
+
+            game.WaitFor(NetManager.Instance.isAverageQualityBad, "the verdict");
+            game.Run(7);
+            Assert.True(OnlineSteps.IsInMatch);
+            game.WaitForText(Texts.Get("no_network_connection"), seconds: 3);
+            game.ReachMenu();
+        });
+
+    private static TaskCompletionSource Signal() => new();
+
+    private static List<Seat> SeatsOf(TestServer server) =>
+        server.Server.Feature<MatchRooms>().WithRooms(rooms => rooms.Single().Seats.ToList());
+
+    private static string Board() =>
+        string.Join(
+            ' ',
+            NetDataCache.Instance.getRankList().Take(2).Select(line => $"{line.rank}:{line.name}:{line.killed}")
+        );
+
+    /// <summary>Plays on at about the other client's pace until it gives the signal or fails.</summary>
+    private static void Await(TestGame game, TaskCompletionSource signal, Task other)
+    {
+        while (!signal.Task.IsCompleted && !other.IsCompleted)
+        {
+            game.Step();
+            Thread.Sleep(2);
+        }
+        if (other.IsFaulted)
+            other.GetAwaiter().GetResult();
+    }
+
+    private static string PlayThePrey(
+        TestServer server,
+        TaskCompletionSource hunterIsIn,
+        TaskCompletionSource hasWalked,
+        TaskCompletionSource isBack,
+        TaskCompletionSource isHome
+    )
+    {
+        Assert.True(hunterIsIn.Task.Wait(TimeSpan.FromMinutes(2)));
+        var game = LobbySteps.StartAtMenu(server, arrange: () => Preferences.SetString("nickname", "Wren"));
+        game.DrivesTime = false;
+        game.Tap("TimerActivity");
+        game.EnterMatch();
+
+        long hunterId = SeatsOf(server)[0].Fighter.EntityId;
+        game.WaitFor(
+            () =>
+                EnemyManager.Instance.getEnemyByEntityId(hunterId) is { } hunter
+                && Vector3.Distance(hunter.Position, Hero.Object.Position) < 3.5f,
+            "the hunter to come",
+            seconds: 600
+        );
+        var hunterAt = SeatsOf(server)[0].Fighter.Position;
+        game.Steer(hunterAt - Hero.Object.Position.XZ());
+        game.Run(0.3f);
+        game.Steer(Vector2.Zero);
+        game.Run(0.5f);
+        hasWalked.SetResult();
+
+        game.WaitFor(() => !OnlineSteps.IsInMatch, "the hunter's arrows", seconds: 6000);
+        game.WaitFor(() => OnlineSteps.IsInMatch, "the respawn", seconds: 600);
+        string board = Board();
+        isBack.SetResult();
+
+        ReachTimedResult(game);
+        isHome.SetResult();
+        return board;
+    }
+
+    private static void ReachTimedResult(TestGame game)
+    {
+        game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 600);
+        game.Tap("BtnReward");
+        game.WaitForPanel(UIType.UI_SingleLimitedResultView);
+        game.WaitFor(() => BattleManager.Instance.RewardCoin > 0, "the coins");
+        game.Run(1);
+    }
+
+    private static void StartBigBattle(TestGame game) => Start(game, "StartButton");
+
+    private static void Start(TestGame game, string entry)
+    {
+        game.Tap(entry);
+        if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+            game.Tap("skill0");
+        game.EnterMatch();
+    }
+
+    private static void KillAMonster(TestGame game)
+    {
+        Combatant? monster = null;
+        game.InRoom(
+            (room, player) =>
+            {
+                monster = room
+                    .Everyone.Where(other => other is { Monster: not null, IsAlive: true })
+                    .MinBy(other => other.MaxHp);
+                room.Everyone.Where(other => other != player && other != monster).ToList().ForEach(room.Remove);
+            }
+        );
+        Assert.NotNull(monster);
+        game.StandNear(monster.Position, 3);
+        game.WaitFor(() => EnemyManager.Instance.getEnemyByEntityId(monster.EntityId) is not null, "the monster");
+        game.WaitFor(() => Hero.m_hpController.HP < Hero.m_hpController.MaxHP, "the monster's fire");
+        game.ShootDown(monster.EntityId);
+        game.WaitFor(() => NetDataCache.Instance.getRankList() is [{ killMonsterNum: 1 }], "the board");
+    }
+
+    /// <summary>Keeps a bot on the board and out of the way.</summary>
+    private sealed class Idle(MatchRoom room, Combatant self) : Brain(room, self)
+    {
+        protected override float Speed => 0;
+        protected override long RespawnMs => long.MaxValue;
+
+        protected override void Respawn() { }
+
+        protected override void Think() { }
+
+        protected override void Act() { }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Net.WebSockets;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests;
+
+/// <summary>The local server's rooms, driven over bare sockets.</summary>
+public sealed class MatchRoomTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly TestServer test = new();
+
+    private MatchRooms Rooms => test.Server.Feature<MatchRooms>();
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(PairTypes.Timed, 2)]
+    [InlineData(PairTypes.Monsters, 1)]
+    [InlineData(PairTypes.BigBattle, 3)]
+    public async Task BotsEatGrowAndFightWithoutEnteringAWall(int mode, int arena)
+    {
+        using var socket = await Connect(Pair("watcher", mode, arena));
+        var room = Rooms.WithRooms(rooms => rooms.Single());
+        var bots = room.Fighters.Where(fighter => !fighter.IsPlayer).ToList();
+        var (grew, killed) = (new HashSet<Combatant>(), new HashSet<Combatant>());
+
+        for (int tick = 0; tick < 120 * 30; tick++)
+        {
+            Tick();
+            Assert.All(bots, bot => Assert.True(room.Map.IsSafe(bot.Position), $"A bot stands at {bot.Position}"));
+            grew.UnionWith(bots.Where(bot => bot.Skills.Chosen.Count > 0));
+            killed.UnionWith(bots.Where(bot => bot.Kills > 0));
+        }
+
+        Assert.True(grew.Count > bots.Count / 2 && killed.Count > 1, $"{grew.Count} grew and {killed.Count} killed");
+    }
+
+    [Fact]
+    public async Task ASocketNeedsASeatAndAMalformedMessageCostsOnlyItsSender()
+    {
+        string first = Pair("first"),
+            second = Pair("second");
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(first + "9"));
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(test.Server.SocketUrl + "/room/99/1"));
+        using var sound = await Connect(first);
+        using var clumsy = await Connect(second);
+
+        await clumsy.SendAsync("""{"x":"left"}"""u8.ToArray(), WebSocketMessageType.Text, true, default);
+        var farewell = await clumsy.ReceiveAsync(new byte[100], default).WaitAsync(Patience);
+
+        Assert.Equal(WebSocketCloseStatus.InvalidPayloadData, farewell.CloseStatus);
+        Tick();
+        Assert.Equal(
+            WebSocketMessageType.Binary,
+            (await sound.ReceiveAsync(new byte[100], default).WaitAsync(Patience)).MessageType
+        );
+
+        sound.Abort();
+        clumsy.Abort();
+        Until(() => Rooms.WithRooms(rooms => rooms.Count == 0));
+    }
+
+    [Fact]
+    public async Task ClaimsCountOnlyWhereTheRulesAllow()
+    {
+        using var socket = await Connect(Pair("claimant"));
+        var room = Rooms.WithRooms(rooms => rooms.Single());
+        var (player, victim) = (room.Seats[0].Fighter, room.Fighters.First(fighter => !fighter.IsPlayer));
+        var gem = room.Pickups.All.First(pickup => pickup.Kind == PickupKind.Gem);
+        float health = victim.Hp;
+        victim.Position = gem.Position;
+
+        await Send(
+            socket,
+            player,
+            gem.Position + new Vector2(gem.Position.X > 0 ? -15 : 15, 0),
+            victim,
+            gem,
+            attack: 1
+        );
+        Assert.Equal((health, 0), (victim.Hp, player.Score)); // The victim is still protected, the gem out of reach.
+
+        victim.EnteredAt = 0;
+        await Send(socket, player, gem.Position, victim, gem, attack: 2);
+        int score = player.Score;
+        Assert.Equal(health - 10, victim.Hp);
+        await Send(socket, player, gem.Position, victim, gem, attack: 3);
+        Assert.True(score > 0 && player.Score == score, "A gem counts once");
+    }
+
+    [Fact]
+    public void PairingRefusesStrangersAndNeedsNoJsonEscape()
+    {
+        const string Content = "{pairType:3,roomType:2,skinId:1}";
+        Assert.Equal(-22, (int?)test.Call(12, 5, Content)["code"]);
+
+        int user = test.AddAccount();
+        test.Server.Ledger.Change(user, account => account.NickName = "\"{a\\b}\" 中");
+        Assert.DoesNotContain('\\', test.Call(12, user, Content).ToString());
+    }
+
+    private static async Task<ClientWebSocket> Connect(string url)
+    {
+        var socket = new ClientWebSocket { Options = { Proxy = null } };
+        await socket.ConnectAsync(new Uri(url), default);
+        return socket;
+    }
+
+    /// <summary>Claims a hit and a pickup, and waits, with the clock stopped, until the room has heard of it.</summary>
+    private async Task Send(
+        WebSocket socket,
+        Combatant player,
+        Vector2 position,
+        Combatant victim,
+        Pickup food,
+        int attack
+    )
+    {
+        var args = new
+        {
+            moving = 0,
+            skillMoveX = 1,
+            skillMoveY = 0,
+            skillTime = attack,
+            hpMax = 125,
+            skillId = -1,
+            attEntityId = victim.EntityId,
+            skillErp = -10,
+            skillRefHp = 0,
+            eatObjId = food.Id,
+        };
+        var message = JObject.FromObject(
+            new
+            {
+                timestamp = 1,
+                x = (int)(position.X * 100),
+                y = (int)(position.Y * 100),
+                args,
+            }
+        );
+        await socket.SendAsync(Encoding.UTF8.GetBytes(message.ToString()), WebSocketMessageType.Text, true, default);
+        Assert.True(SpinWait.SpinUntil(() => Rooms.WithRooms(_ => player.LastAttackAt == attack), Patience));
+    }
+
+    /// <summary>Pairs a new account and returns the address of its socket.</summary>
+    private string Pair(string device, int mode = PairTypes.Timed, int arena = 2)
+    {
+        var data = test.Call(12, test.AddAccount(device), $"{{pairType:{mode},roomType:{arena},skinId:1}}")["data"];
+        return $"{data?["websocketUrl"]}/{data?["room"]?["roomId"]}/{data?.SelectToken("entities.*.eid")}";
+    }
+
+    private void Tick() => test.Time.Advance(TimeSpan.FromMilliseconds(33));
+
+    private void Until(Func<bool> condition) =>
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    Tick();
+                    return condition();
+                },
+                Patience
+            )
+        );
+}

@@ -1,0 +1,56 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests;
+
+public sealed class CurrencyOperationTests
+{
+    private const int CoinTask = 41;
+    private const int Skin = 2;
+
+    [Fact]
+    public void AnUnlockFollowsTheServersVerdict() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var user = UserDataManager.Instance;
+            (string Reply, (bool, int)? Callback, int Coins, bool Owned)[] verdicts =
+            [
+                ("""{"code":0,"data":{"coin":10,"op_code":-1,"skinId":2}}""", (false, -1), 10, false),
+                ("""{"code":5,"data":{"coin":99,"op_code":0,"skinId":2}}""", null, 10, false),
+                ("not json", null, 10, false),
+                ("""{"code":0,"data":{"coin":"20","op_code":-2,"skinId":2}}""", (true, 0), 20, true),
+            ];
+            foreach (var (reply, expected, coins, owned) in verdicts)
+            {
+                game.Server.Faults.OnTask(CoinTask, Fault.Reply(reply));
+                (bool, int)? callback = null;
+                CommonHttpManager.Instance.unlockGoldSkinRequest(Skin, 800, (ok, code) => callback = (ok, code));
+                game.WaitFor(() => !UIManager.IsLoading(), "the overlay to go");
+
+                Assert.Equal((expected, coins, owned), (callback, user.CoinNum, user.getIsUnlockSkinId(Skin)));
+            }
+        });
+
+    [Fact]
+    public void AReliveIsPaidOnlyWhenTheServerSaysSo() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int coins = UserDataManager.Instance.CoinNum;
+            int price = TempNetData.Instance.ReliveCoinCost = (int)TempNetData.Instance.reviveBaseCoin;
+
+            game.Server.Faults.OnTask(CoinTask, Fault.Drop);
+            Assert.False(Relive());
+            game.Server.Faults.Clear();
+            Assert.True(Relive());
+            Assert.Equal(coins - price, UserDataManager.Instance.CoinNum);
+
+            bool? Relive()
+            {
+                bool? paid = null;
+                CommonHttpManager.Instance.reliveByCoin(0, (ok, _) => paid = ok);
+                game.WaitFor(() => paid is not null, "the answer");
+                return paid;
+            }
+        });
+}
