@@ -54,8 +54,8 @@ internal static class Program
     private static void Render(Studio studio, string[] keys, bool onOneSheet)
     {
         var atlases = keys.Where(key => key.StartsWith("Atlas/")).ToArray();
-        foreach (var atlas in atlases)
-            studio.ShootSprites(atlas, [.. Resources.Require<Atlas>(atlas.TrimEnd('/')).SpriteNames]);
+        foreach (var atlas in atlases.Select(key => Resources.Require<Atlas>(key.TrimEnd('/'))))
+            studio.ShootSprites(atlas);
 
         var templates = keys.Except(atlases)
             .SelectMany(key =>

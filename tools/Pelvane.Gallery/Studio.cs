@@ -11,17 +11,20 @@ internal sealed class Studio(string[] shownChildren, float modelYaw, float secon
 
     private readonly OffscreenRenderer camera = new();
 
-    public void ShootSprites(string title, List<string> names) =>
+    public void ShootSprites(Atlas atlas)
+    {
+        List<string> names = [.. atlas.SpriteNames];
         Shoot(
-            title,
+            $"Atlas/{atlas.Name}",
             names,
             (index, cell, room) =>
             {
                 var sprite = cell.Add<Sprite>();
-                (sprite.Name, sprite.KeepAspect) = (names[index], true);
+                (sprite.Atlas, sprite.Name, sprite.KeepAspect) = (atlas, names[index], true);
                 sprite.Size *= MathF.Min(2, MathF.Min(room.X / sprite.Width, room.Y / sprite.Height));
             }
         );
+    }
 
     public void ShootTemplates(string title, List<Template> templates) =>
         Shoot(

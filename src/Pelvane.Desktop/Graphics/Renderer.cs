@@ -110,15 +110,12 @@ public sealed class Renderer
         device.SetRenderTarget(canvas);
         device.Clear(Xna.Color.Transparent);
         meshes.SetView(Flat(image.Size), UiLight);
-        foreach (var model in image.Template.Prototype.GetAllInChildren<Engine.Model>())
-        {
-            if (model is { Enabled: true, Mesh: { IsTranslucent: false } mesh })
-                DrawMesh(
-                    new(mesh, model.Object.WorldMatrix * image.Framing, model.Color, model.Unlit),
-                    model.Additive,
-                    Pass.Ui
-                );
-        }
+        foreach (var model in image.Models)
+            DrawMesh(
+                new(model.Mesh!, model.Object.WorldMatrix * image.Framing, model.Color, model.Unlit),
+                model.Additive,
+                Pass.Ui
+            );
         device.SetRenderTarget(null);
         var pixels = new byte[width * height * 4];
         canvas.GetData(pixels);

@@ -8,8 +8,9 @@ public sealed class Atlas(string name, Catalogue catalogue) : IAsset
     public IEnumerable<string> SpriteNames =>
         catalogue
             .Sprites.Where(sprite => sprite.Value.Atlas.Equals(name, StringComparison.OrdinalIgnoreCase))
-            .Select(sprite => sprite.Key);
+            .Select(sprite => sprite.Key.Split('/')[^1])
+            .Distinct();
 
-    /// <summary>Sprite names are unique, so one that lies in another atlas is found as well.</summary>
-    public Image? Find(string sprite) => catalogue.FindSprite(sprite);
+    /// <summary>This atlas's sprite of that name, or failing that any other's.</summary>
+    public Image? Find(string sprite) => catalogue.FindSprite($"{name}/{sprite}") ?? catalogue.FindSprite(sprite);
 }

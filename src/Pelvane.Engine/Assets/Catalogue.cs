@@ -39,7 +39,7 @@ public sealed class Catalogue
             .Select(path => Path.ChangeExtension(path, null))
             .Where(key => key != Node.PaletteKey);
 
-    /// <summary>Sprites by bare name, which is unique across atlases, with the atlas that holds each.</summary>
+    /// <summary>Sprites by bare name, with the atlas of each. Portraits may share a name, so are also "atlas/name".</summary>
     internal Dictionary<string, (string Atlas, Lazy<Image> Image)> Sprites => field ??= IndexSprites();
 
     public T? Find<T>(string key)
@@ -110,7 +110,10 @@ public sealed class Catalogue
             else if (path.EndsWith(PortraitList))
             {
                 foreach (var (portrait, entry) in FindNode(Path.ChangeExtension(path, null))!.Entries)
-                    sprites[portrait] = (atlas, new(() => ModelImage.Read(portrait, entry, this)));
+                    sprites[portrait] = sprites[$"{atlas}/{portrait}"] = (
+                        atlas,
+                        new(() => ModelImage.Read(portrait, entry, this))
+                    );
             }
         }
         return sprites;

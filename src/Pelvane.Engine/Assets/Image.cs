@@ -55,28 +55,53 @@ public sealed partial class VectorImage : Image
 /// <summary>A picture of a model template, so that a portrait always matches the model.</summary>
 public sealed class ModelImage : Image
 {
-    public required Template Template { get; init; }
+    private const float Filling = 0.96f;
+
+    /// <summary>The solid models that are shown, from the template's prototype.</summary>
+    public IReadOnlyList<Model> Models { get; private init; } = [];
 
     /// <summary>Takes the model's space to the picture's: origin at its centre, in UI units.</summary>
     public Matrix4x4 Framing { get; private init; }
 
     internal static ModelImage Read(string name, Node entry, Catalogue catalogue)
     {
-        var key = entry["model"]?.Text ?? "";
+        var (key, part) = (entry["model"]?.Text ?? "", entry["part"]?.Text);
+        var root = catalogue.Find<Template>(key)?.Prototype ?? throw entry.Fault($"unknown template '{key}'");
+        var subject = part is null ? root : root.FindBelow(part) ?? throw entry.Fault($"'{key}' has no '{part}'");
+        var models = subject
+            .GetAllInChildren<Model>()
+            .FindAll(model => model is { Enabled: true, Mesh: { IsTranslucent: false, Indices.Length: > 0 } });
         var size = entry["size"]?.ToVector().XY() ?? new(128);
-        var turn = entry["turn"]?.ToVector() ?? new(-8, 200, 0);
+        var turn = (entry["turn"]?.ToVector() ?? new(-8, 200, 0)) * Maths.DegToRad;
+        var view =
+            Matrix4x4.CreateRotationY(turn.Y) * Matrix4x4.CreateRotationX(turn.X) * Matrix4x4.CreateRotationZ(turn.Z);
+
+        var bounds = Silhouette(models, view);
+        var center = entry["look"] is { } look ? Vector3.Transform(look.ToVector(), view).XY() : bounds.Center;
+        var zoom = size.Y / entry["span"]?.Number ?? Filling * MathF.Min(size.X / bounds.Width, size.Y / bounds.Height);
+        var framing = view * Matrix4x4.CreateTranslation(new(-center, 0)) * Matrix4x4.CreateScale(zoom);
         return new()
         {
             Name = name,
             Size = size,
-            Template = catalogue.Find<Template>(key) ?? throw entry.Fault($"unknown template '{key}'"),
-            Framing =
-                Matrix4x4.CreateTranslation(-(entry["look"]?.ToVector() ?? default))
-                * Matrix4x4.CreateRotationY(turn.Y * Maths.DegToRad)
-                * Matrix4x4.CreateRotationX(turn.X * Maths.DegToRad)
-                * Matrix4x4.CreateRotationZ(turn.Z * Maths.DegToRad)
-                * Matrix4x4.CreateScale(size.Y / (entry["span"]?.Number ?? 2)),
+            Models = models,
+            Framing = framing,
         };
+    }
+
+    private static Rect Silhouette(List<Model> models, Matrix4x4 view)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var model in models)
+        {
+            var transform = model.Object.WorldMatrix * view;
+            foreach (var vertex in model.Mesh!.Vertices)
+            {
+                var point = Vector3.Transform(vertex.Position, transform).XY();
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+        return Rect.Between(min, max);
     }
 }
 

@@ -5,7 +5,7 @@ public sealed class Sprite : Picture, ISelfChecking
 {
     private Image? resolved;
 
-    /// <summary>Only needed for an atlas from outside the packaged content.</summary>
+    /// <summary>Only needed to choose between portraits of one name, or for an atlas from a bundle.</summary>
     [Authored]
     public Atlas? Atlas
     {
