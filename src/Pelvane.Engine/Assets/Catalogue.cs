@@ -10,7 +10,7 @@ public sealed class Catalogue
 {
     private const string SpriteFolder = "Atlas/";
     private const string PortraitList = "/portraits.yaml";
-    private static readonly string[] TextExtensions = [".tsv", ".txt", ".json", ".xml", ".lua", ""];
+    private static readonly string[] TextExtensions = [".tsv", ".tmx", ".txt", ".json", ".xml", ".lua", ""];
 
     private readonly IContentSource source;
     private readonly Catalogue? fallback;

@@ -110,8 +110,9 @@ public partial class GameValues : Singleton<GameValues>
         while (true)
         {
             var point = new Vector3(Rng.Range(-reach, reach), PlayerEvent.playerY, Rng.Range(-reach, reach));
-            if (!player.IsAlive() || Vector3.Distance(point, player.Position) >= SpawnClearance)
-                return new Vector2(point.X, point.Z);
+            var isClear = !player.IsAlive() || Vector3.Distance(point, player.Position) >= SpawnClearance;
+            if (isClear && !TileMapManager.Instance.IsObstacle(point.XZ()))
+                return point.XZ();
         }
     }
 

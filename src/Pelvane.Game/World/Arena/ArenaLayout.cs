@@ -1,6 +1,6 @@
 namespace Pelvane.Game;
 
-/// <summary>Lays an arena out from its tile map as soon as it is created: colliders, grass, dark room, marked spots and looks.</summary>
+/// <summary>Lays an arena out from its tile map: colliders, grass, dark room, marked spots and looks.</summary>
 public class ArenaLayout : Component
 {
     private const float WallHeight = 4;
@@ -23,7 +23,8 @@ public class ArenaLayout : Component
 
     private TileMap map = null!;
 
-    protected override void WhenCreated()
+    /// <summary>Called once by whoever places the arena, which may be while the match is still hidden.</summary>
+    public void Build()
     {
         map = TileMapManager.Instance.PlanOf(mapId);
         AddWalls();

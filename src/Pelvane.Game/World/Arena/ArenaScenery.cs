@@ -12,7 +12,9 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
     private const float WallShade = 0.45f;
     private const float RoofShade = 0.8f;
     private const float DetailChance = 0.09f;
-    private const float AfloatChance = 0.2f;
+    private const float AfloatChance = 0.35f;
+    private const float BankSpacing = 0.5f;
+    private const float BankChance = 0.6f;
     private const float ShrubChance = 0.35f;
 
     /// <summary>The gap between flat things that lie on each other.</summary>

@@ -22,6 +22,9 @@ public class ArenaTheme : Component
 
     /// <summary>Small things underfoot, which nothing collides with.</summary>
     public Mesh[] details = [];
+
+    /// <summary>What lines a pond, and what drifts on it.</summary>
+    public Mesh[] bank = [];
     public Mesh[] afloat = [];
 
     /// <summary>Low and tall scenery beyond the border.</summary>

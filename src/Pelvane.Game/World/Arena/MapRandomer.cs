@@ -55,6 +55,7 @@ public class MapRandomer : Singleton<MapRandomer>
 
         var arena = Place($"prefab/Obstacle/obstacle{sceneId}", root);
         Layout = arena?.Get<ArenaLayout>();
+        Layout?.Build();
         GameLogic.RankManager?.initView();
         mapSize = sceneId switch
         {

@@ -51,6 +51,16 @@ public class TileMap
     public Vector2 CentreOf(TileBlock block) =>
         ToWorld((block.Column + block.Width / 2f) * TileWidth, (block.Row + block.Height / 2f) * TileWidth);
 
+    /// <summary>The tile number under a world x and z; beyond the map it is a wall.</summary>
+    public int TileAt(Vector2 point)
+    {
+        var column = (int)MathF.Floor(point.X * PixelsPerUnit / TileWidth + Width / 2f);
+        var row = (int)MathF.Floor(Height / 2f - point.Y * PixelsPerUnit / TileWidth);
+        return Contains(column, row) ? Cells[row, column] : Wall;
+    }
+
+    public bool IsBlockedAt(Vector2 point) => TileAt(point) is Wall or Crate or Water;
+
     /// <summary>Covers every cell of one tile number with few rectangles that do not overlap.</summary>
     public List<TileBlock> BlocksOf(int tile)
     {

@@ -35,6 +35,12 @@ public class TileMapManager : Singleton<TileMapManager>
         copyto();
     }
 
+    /// <summary>Whether an obstacle of the offline map stands at a world x and z.</summary>
+    public bool IsObstacle(Vector2 point) =>
+        PlanOf(MapRandomer.Instance.getCurrentMapId()) is var plan
+        && point.Within(plan.Width / 2f) == point
+        && plan.IsBlockedAt(point);
+
     public void copyto() => tiledata = (int[,])PlanOf(id).Cells.Clone();
 
     public int[,] getMapData() => tiledata;
