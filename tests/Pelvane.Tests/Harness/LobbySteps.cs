@@ -8,6 +8,7 @@ public static class LobbySteps
     {
         Preferences.SetInt(FirstLaunchPrompt.AnsweredKey, 1);
         NativeDataManager.Instance.saveNewUser(tutorialDone: true);
+        NativeDataManager.Instance.setOldUserAcceptAward(0);
         if (NativeDataManager.Instance.getNickName("").Length == 0)
             Preferences.SetString("nickname", "Robin");
     }

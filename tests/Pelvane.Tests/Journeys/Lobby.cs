@@ -14,7 +14,7 @@ public sealed class Lobby
         {
             var game = TestGame.Start(settings: settings => settings.Offline = offline);
             string shots = offline ? "lobby-offline" : "lobby";
-            PlayFirstGame(game, offline, shots);
+            PlayFirstGame(game, shots);
 
             game.Tap("nameField");
             game.Type("Ro bin!");
@@ -117,7 +117,8 @@ public sealed class Lobby
             World.Run(() =>
             {
                 var game = TestGame.Start(server, data, settings => settings.Offline = true);
-                game.ReachMenu();
+                game.WaitForPanel(UIType.UI_Start);
+                game.Step(3);
                 Assert.Equal(shown, game.CanTap("jixuBtn"));
                 if (answer)
                     game.Tap("jixuBtn");
@@ -153,21 +154,13 @@ public sealed class Lobby
             game.ReachMenu();
         });
 
-    private static void PlayFirstGame(TestGame game, bool offline, string shots)
+    private static void PlayFirstGame(TestGame game, string shots)
     {
         game.WaitFor(() => game.CanTap("jixuBtn"), "the privacy prompt");
         game.Run(2);
         game.Shot($"{shots}-privacy");
         Assert.Equal(eGuideStep.None, GuideManager.Instance.guideStep);
         game.Tap("jixuBtn");
-
-        // Without a server nothing starts the tutorial by itself; it is then the first offline match.
-        game.Run(1);
-        if (offline && LoginPanelManager.Current != null)
-        {
-            game.Tap("offlineButton");
-            game.Tap("oneLvBtn");
-        }
         game.PlayGuidedScene();
         game.PlayUntilPanel();
         game.ReachResult();
