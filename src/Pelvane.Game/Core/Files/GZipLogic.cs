@@ -9,9 +9,14 @@ public static class GZipLogic
 
     private const int BlockSize = 4096;
     private const int SmallestMember = 18;
+    private const string EmptyMember = "1F8B08000000000000FF03000000000000000000";
 
     public static byte[] ZipLogicOfByteArray(byte[] byteArray)
     {
+        // Given no input the stream writes nothing at all, which is not gzip.
+        if (byteArray.Length == 0)
+            return Convert.FromHexString(EmptyMember);
+
         using var packed = new MemoryStream();
         using (var gzip = new GZipStream(packed, new ZLibCompressionOptions { CompressionLevel = 6 }))
             gzip.Write(byteArray);

@@ -12,12 +12,14 @@ public class SoundManager : Singleton<SoundManager>
     public SoundSource? bgAudioSource;
     public Dictionary<string, SoundClip> m_BGMList = [];
 
+    /// <summary>Reads the switches and starts the music, which plays on silently while it is switched off.</summary>
     public void OnStart()
     {
         sound = getSound();
         bgAudioSource = GameValues.Instance.camera.Find("bgmusic")?.Get<SoundSource>();
         music = getMusic();
         MuteMusic(!music);
+        bgAudioSource?.Play();
     }
 
     public bool getSound() => Preferences.GetInt(SoundKey, On) == On;

@@ -1,0 +1,62 @@
+namespace Pelvane.Tests;
+
+public class StartTests
+{
+    [Fact]
+    public void The_game_starts_to_the_menu_with_music_even_when_its_log_cannot_be_written() =>
+        World.Run(() =>
+        {
+            var game = StartToMenu(arrange: () => Directory.CreateDirectory(Utils.getLogFilePath()));
+            game.Run(2);
+
+            Assert.NotNull(Scene.Find<LoginPanelManager>());
+            Assert.True(SoundManager.Instance.bgAudioSource is { IsPlaying: true, Mute: false });
+            Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('无'));
+        });
+
+    [Fact]
+    public void Back_quits_only_when_pressed_twice_within_two_seconds() =>
+        World.Run(() =>
+        {
+            var game = StartToMenu();
+
+            game.Press(Key.Escape);
+            Assert.True(game.Shows(Texts.Get("quit")));
+            game.Run(2.5f);
+            game.Press(Key.Escape);
+            Assert.False(App.QuitRequested);
+
+            game.Run(1.8f);
+            game.Press(Key.Escape);
+            Assert.True(App.QuitRequested);
+        });
+
+    [Fact]
+    public void Start_days_are_counted_and_the_first_day_is_reported_once() =>
+        World.Run(() =>
+        {
+            var game = StartToMenu();
+            var start = Scene.Find<DataManager>()!;
+            var stored = NativeDataManager.Instance;
+            var days = stored.getTotalStartUpGame();
+            Assert.True(AdsManager.Instance.isNewPlayer);
+
+            foreach (var daysLater in new[] { 0, 1, 0, 40 })
+            {
+                game.Time.Advance(TimeSpan.FromDays(daysLater));
+                start.fistActiveGame();
+            }
+            game.Step();
+
+            Assert.False(AdsManager.Instance.isNewPlayer);
+            Assert.Equal(days + 2, stored.getTotalStartUpGame());
+            Assert.Single(game.Phone.Journal.Read("event"), line => line.Contains("FRISTDAYTOPSCORE"));
+        });
+
+    private static TestGame StartToMenu(Action? arrange = null)
+    {
+        var game = TestGame.Start(arrange: arrange);
+        game.WaitFor(() => UserDataManager.Instance.IsSyncFinished(), "the account sync");
+        return game;
+    }
+}
