@@ -10,8 +10,8 @@ public sealed class Renderer
     private static readonly Lighting UiLight = new()
     {
         Direction = new(0.35f, -0.55f, 0.75f),
-        Sun = new(0.42f, 0.39f, 0.33f),
-        Ambient = new(0.68f, 0.68f, 0.75f),
+        Sun = new(0.36f, 0.33f, 0.27f),
+        Ambient = new(0.77f, 0.77f, 0.82f),
     };
     private static readonly BlendState AddLight = new()
     {

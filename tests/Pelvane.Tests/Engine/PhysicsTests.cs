@@ -1,0 +1,58 @@
+namespace Pelvane.Tests.EngineTests;
+
+public class PhysicsTests
+{
+    private const string Sensor = "{ Probe: , Body: { Kinematic: true }, SphereCollider: { IsTrigger: true } }";
+
+    [Fact]
+    public void EnterFiresForAColliderThatIsSpawnedGrownOrEnabledAgain() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var sensor = Probe.Make(Sensor);
+            var box = Probe.Make("{ at: [1.1, 0, 0], turn: [0, 45, 0], BoxCollider: }").Require<BoxCollider>();
+            Assert.Equal("created enabled started enter", After(() => { }));
+            Assert.Equal("left", After(() => box.Object.EulerAngles = default));
+            Assert.Equal("enter", After(() => sensor.LocalScale = new(2)));
+            Assert.Equal("enter", After(() => (box.Enabled, box.Enabled) = (false, true)));
+
+            string After(Action change)
+            {
+                change();
+                game.Step(2);
+                return Probe.Take();
+            }
+        });
+
+    [Fact]
+    public void AShotThatDisablesItselfHitsOnlyOneOfTwoTargetsAndNeverItself() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var shot = Probe.Make(Sensor).Require<Probe>();
+            new SceneObject("tip", shot.Object).Add<BoxCollider>();
+            Probe.Make("children: { t#: { copies: 2, BoxCollider: } }");
+            shot.OnEnter = other =>
+            {
+                shot.Note(other.Object.Name[..1]);
+                shot.Object.SetActive(false);
+            };
+            game.Step(2);
+            Assert.Equal("created enabled started enter t disabled", Probe.Take());
+        });
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(400)]
+    public void ABodySlidesAlongAThinWallAtAnySpeed(float speed) =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            Probe.Make("{ at: [2, 0, 0], BoxCollider: { Size: [0.1, 2, 4000] } }");
+            var body = Probe.Make("{ Body: , BoxCollider: }").Require<Body>();
+            body.Velocity = new(speed, 0, speed);
+            game.Run(1);
+            Assert.Equal(1.45f, body.Object.Position.X, 0.01f);
+            Assert.True(body.Object.Position.Z > 4.9f);
+        });
+}

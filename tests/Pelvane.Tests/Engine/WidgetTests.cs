@@ -1,0 +1,98 @@
+namespace Pelvane.Tests.EngineTests;
+
+public class WidgetTests
+{
+    [Fact]
+    public void TheDeepestPanelTakesTheClickAndCodeReplacesTheTemplatesHandler() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var root = Probe.Make(
+                """
+                Canvas:
+                Probe:
+                children:
+                  dialog: { use: Kit/Dim, Panel: { Depth: 5 } }
+                  button: { use: Kit/Button, with: { click: Probe.Ping } }
+                """
+            );
+            game.TapAt(default);
+            Assert.DoesNotContain("ping", Probe.Take());
+
+            root.Find("dialog")!.SetActive(false);
+            game.TapAt(default);
+            Touchable.On(root.Find("button")!).Click.Set(() => Probe.Notes.Add("code"));
+            game.TapAt(default);
+            Assert.Equal("ping code", Probe.Take());
+        });
+
+    [Fact]
+    public void DraggingARowScrollsItsListWithinItsEndsAndClicksNothing() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var root = Probe.Make(
+                """
+                use: Kit/List
+                Canvas:
+                Probe:
+                children:
+                  Content/row#: { copies: 10, use: Kit/Button, with: { click: Probe.Note($i) } }
+                """
+            );
+            game.Step();
+            Probe.Take();
+            Assert.False(game.CanTap("row4"));
+
+            game.Drag(new(0, 130), new(0, 2000));
+            game.Run(2);
+            Assert.Equal(1, root.Require<ScrollView>().Progress, 0.01f);
+            game.Tap("row9");
+            Assert.Equal("9", Probe.Take());
+        });
+
+    [Fact]
+    public void ALabelMeasuresAtOnceIgnoresMarkupAndShrinksToItsBox() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var label = Probe.Make("Label: { Text: two words }").Require<Label>();
+            var plain = label.Size;
+            label.Text = "[FF0000]two[-] words";
+            Assert.Equal(plain, label.Size);
+
+            label.Size = new(plain.X * 0.7f, 100);
+            Assert.Equal((24, plain.Y * 2), (label.FittedFontSize, label.PrintedSize.Y));
+            label.Height = 24;
+            Assert.InRange(label.FittedFontSize, 15, 17);
+        });
+
+    [Fact]
+    public void AFieldTakesUnicodeUpToItsLimitAndKeepsKeysFromTheGame() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var field = Probe.Make("{ use: Kit/Field, with: { limit: 3 }, Canvas: }").Require<TextInput>();
+            game.TapAt(default);
+            game.Type("я好😀x");
+            game.Press(Key.Backspace);
+            game.Press(Key.Escape);
+            Assert.Equal("я好", field.Value);
+            Assert.False(Input.WasPressed(Key.Escape));
+        });
+
+    [Fact]
+    public void EvenAClickWithinOneFrameGoesThroughEveryStickEvent() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            Probe.Make("{ Canvas: , at: [500, -200], Stick: { Drive: Pointer, Size: 100 } }");
+            Stick.TouchStarted += _ => Probe.Notes.Add("touch");
+            Stick.MoveStarted += _ => Probe.Notes.Add("start");
+            Stick.Moved += _ => Probe.Notes.Add("move");
+            Stick.MoveEnded += stick => Probe.Notes.Add($"end{stick.Axis}");
+            Stick.TouchReleased += _ => Probe.Notes.Add("up");
+            game.TapAt(new(-200, 0));
+            Assert.Equal("touch start move end<-1, 0> up", Probe.Take());
+        });
+}
