@@ -9,13 +9,15 @@ internal static class Effects
         [
             ("button", Button()),
             ("lagong", BowDraw()),
-            ("arrowwall", BowRelease()),
+            ("arrow_fly1", BowRelease()),
+            ("arrowwall", ArrowSticks()),
             ("arrow_fly2", BladeSwing()),
             ("arrowground", ArrowLands()),
             ("fellground", BodyLands()),
             ("exp", Chime(0.16, 0.045, 0.35, 84, 91)),
             ("hp", Chime(0.3, 0.06, 0.45, 72, 76, 79)),
             ("levelup", Chime(0.5, 0.08, 0.55, 72, 76, 79, 84, 88)),
+            .. WeaponEffects.All(),
             .. Variants("run", 4, Footstep),
             .. Variants("hitother", 3, Hit),
             .. Variants("dead", 6, Defeat),
@@ -35,6 +37,9 @@ internal static class Effects
 
     private static Track BowRelease() =>
         new Track(0.2).Add(Glide(0.14, 360, 190, 0.8)).Add(Air(0.2, 2400, 700, attack: 0.02), gain: 0.8).Finish(0.5);
+
+    private static Track ArrowSticks() =>
+        new Track(0.18).Add(Mallet(0.08, 55)).Add(Glide(0.16, 210, 190, 1), 0.02, 0.4).Finish(0.4);
 
     private static Track BladeSwing() =>
         new Track(0.28)
