@@ -4,7 +4,7 @@ GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libxcursor1 libxi6 libxrandr2
   libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-comfortaa fonts-droid-fallback)
 HEADLESS_PACKAGES=(xvfb xauth xdotool)
 
-export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_TieredPGO=0
 ROOT=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 
 fail() {
@@ -32,8 +32,13 @@ install_packages() {
 
 # build PROJECT CONFIGURATION: silent unless it fails.
 build() {
-  local output
-  output=$(dotnet build "$ROOT/$1" --configuration "$2" --verbosity quiet -clp:NoSummary 2>&1) || {
+  local output stamp="$ROOT/artifacts/restored" options=(--configuration "$2" --verbosity quiet -clp:NoSummary -m:1 --no-restore)
+  # Restoring takes longer than a build with nothing to do, so it waits until a project file has changed.
+  if [ ! -e "$stamp" ] || [ -n "$(find "$ROOT"/*.props "$ROOT"/{src,tests,tools}/*/*.csproj -newer "$stamp")" ]; then
+    output=$(dotnet restore "$ROOT/Pelvane.slnx" --verbosity quiet 2>&1) || fail "The libraries could not be fetched: $output"
+    touch "$stamp"
+  fi
+  output=$(dotnet build "$ROOT/$1" "${options[@]}" 2>&1) || {
     echo "$output" | sort -u >&2
     fail "The build failed."
   }
