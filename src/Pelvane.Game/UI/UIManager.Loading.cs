@@ -18,7 +18,7 @@ public static partial class UIManager
         }
         else if (!IsLoading())
         {
-            loadObject = AddChild(Root, $"{PanelTemplates.Folder}/LoadingPanel");
+            loadObject = AddChild(Root, "UIPanels/LoadingPanel");
             loadObject.Find("Sprite/allNode")?.SetActive(ani);
             loadObject.LocalPosition = loadObject.LocalPosition with { Z = OverlayDepth };
         }

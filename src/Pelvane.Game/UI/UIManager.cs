@@ -19,11 +19,11 @@ public static partial class UIManager
     {
         ToggleFloatingAd(lobbyOnTop: type == UIType.UI_Start);
         UIClass? panel = null;
-        if (PanelTemplates.NameOf(type) is { } template)
+        if (PanelTemplates.Of(type) is { } template)
         {
             if (!PrepareFor(type))
                 return null;
-            panel = new UIClass(type, AddChild(Root, $"{PanelTemplates.Folder}/{template}"));
+            panel = new UIClass(type, AddChild(Root, template));
             SetUp(panel);
             (type == UIType.UI_MessageTips ? message_stack : m_stack).Push(panel);
         }
@@ -35,7 +35,7 @@ public static partial class UIManager
     public static T? Open<T>(UIType type)
         where T : class => CreateUI(type)?.obj.Get<T>();
 
-    public static UIClass CreateUIOfLua(string name) => CreateUIOfLua(PanelTemplates.Folder, name);
+    public static UIClass CreateUIOfLua(string name) => CreateUIOfLua("UIPanels", name);
 
     /// <summary>Opens a panel that the script class of the same name drives.</summary>
     public static UIClass CreateUIOfLua(string path, string name)

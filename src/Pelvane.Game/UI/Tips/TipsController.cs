@@ -67,7 +67,7 @@ public class TipsController : Component
             null
         );
 
-    private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]:{text}";
+    private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]: {text}";
 
     /// <summary>Moves what is too wide for one line to the second, and returns the rest.</summary>
     private string BreakLine(string description)

@@ -1,0 +1,189 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Journeys;
+
+public sealed class Account
+{
+    private const int BoughtHero = 2;
+    private const int Savings = 4321;
+
+    private static readonly Dictionary<string, Fault> Troubles = new()
+    {
+        ["refuses"] = Fault.Reply("""{"code":7,"data":5}"""),
+        ["fails"] = Fault.ServerError,
+        ["hangs up"] = Fault.Drop,
+        ["talks rubbish"] = Fault.Rubbish,
+        ["sends another shape"] = Fault.Reply("""{"code":0,"data":{"gamedata":"none"}}"""),
+        ["sends a damaged skin list"] = Fault.Reply("""{"code":0,"data":{"gamedata":{"skinList":"1,x"}}}"""),
+    };
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void A_first_start_registers_and_a_restart_finds_the_same_profile()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        int userId = World.Run(() =>
+        {
+            var game = TestGame.Start(server, data);
+            game.WaitFor(Profile.IsSyncFinished, "the first sync");
+
+            Assert.All([10, 63, 40], task => Assert.Single(game.Server.Requests.Of(task)));
+            Assert.True(Profile.CoinNum > 0 && Profile.DiamondNum > 0 && Profile.getIsUnlockSkinId(1));
+            game.TapText("Continue");
+            game.WaitFor(() => GuideManager.Instance.guideStep != eGuideStep.None, "the tutorial");
+            return Profile.UserId;
+        });
+
+        server.Server.Ledger.Change(
+            userId,
+            account =>
+            {
+                account.Coins = Savings;
+                account.Skins.Add(BoughtHero);
+                account.State<Accounts.PlayerProgress>().HasPlayed = true;
+            }
+        );
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data);
+            game.WaitFor(Profile.IsSyncFinished, "the second sync");
+            game.WaitForText($"{Savings}");
+            game.Shot("account-restart");
+
+            Assert.Equal(userId, Profile.UserId);
+            Assert.True(Profile.getIsUnlockSkinId(BoughtHero));
+            Assert.False(Profile.getIsFirstGame());
+        });
+    }
+
+    [Theory]
+    [InlineData(10, "refuses", UserDataManager.SyncRefused)]
+    [InlineData(10, "hangs up", UserDataManager.SyncUnreachable)]
+    [InlineData(10, "sends another shape", UserDataManager.SyncRefused)]
+    [InlineData(40, "refuses", UserDataManager.SyncRefused)]
+    [InlineData(40, "fails", UserDataManager.SyncUnreachable)]
+    [InlineData(40, "talks rubbish", UserDataManager.SyncUnreachable)]
+    [InlineData(40, "sends another shape", UserDataManager.SyncRefused)]
+    [InlineData(40, "sends a damaged skin list", UserDataManager.SyncRefused)]
+    public void A_troubled_server_costs_the_player_nothing(int task, string trouble, int outcome) =>
+        World.Run(() =>
+        {
+            using var server = new TestServer();
+            server.Server.Faults.OnTask(task, Troubles[trouble]);
+            var game = TestGame.Start(server, arrange: HoldSavings);
+            int? heard = null;
+            Profile.syncCallbacks = state => heard = state;
+
+            AssertMenuOpensWithSavings(game);
+            Assert.Equal(outcome, heard);
+            Assert.Equal(task == 10, Profile.UserId == UserDataManager.NoUserId);
+            AssertSyncRecovers(game);
+        });
+
+    [Fact]
+    public void With_nothing_answering_the_menu_opens_on_what_the_device_holds_and_syncs_later() =>
+        World.Run(() =>
+        {
+            using var server = new TestServer();
+            server.Server.Faults.OnEverything(Fault.Drop);
+            var game = TestGame.Start(server, arrange: HoldSavings);
+
+            AssertMenuOpensWithSavings(game);
+            AssertSyncRecovers(game);
+        });
+
+    [Fact]
+    public void A_failed_configuration_neither_stops_the_sync_nor_counts_as_fetched() =>
+        World.Run(() =>
+        {
+            using var server = new TestServer();
+            server.Server.Faults.OnTask(63, Fault.ServerError, times: 1);
+            var game = TestGame.Start(server, arrange: HoldSavings);
+            game.WaitFor(Profile.IsSyncFinished, "the sync");
+            var packaged = SkillManager.Instance.m_SkillList.ToDictionary(
+                skill => skill.Key,
+                skill => Describe(skill.Value)
+            );
+
+            Profile.reloadConfigOfLocal();
+            Assert.False(JxOptimization.isCurDayLogic());
+            Assert.NotEmpty(SkillManager.Instance.m_SkillList);
+
+            Profile.checkAccountSync(null);
+            game.WaitFor(Profile.IsSyncFinished, "the second sync");
+            Assert.True(JxOptimization.isCurDayLogic());
+            Assert.Equal(
+                packaged,
+                SkillManager.Instance.m_SkillList.ToDictionary(skill => skill.Key, skill => Describe(skill.Value))
+            );
+        });
+
+    [Fact]
+    public void A_player_from_before_the_money_change_takes_the_update_gift_once_the_server_grants_it() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(arrange: () =>
+            {
+                LobbySteps.ReturningPlayer();
+                Preferences.Delete("is_old_user_accept_award");
+            });
+            game.WaitFor(
+                () => Profile.IsSyncFinished() && UIManager.GetUI(UIType.UI_newMoneySystem) is not null,
+                "the gift"
+            );
+            while (UIManager.GetStackTopUIType() != UIType.UI_newMoneySystem)
+                UIManager.PopUI();
+            int diamonds = Profile.DiamondNum;
+            game.Run(1);
+            game.Shot("account-gift");
+            Assert.False(game.CanTap("Window/Ok"));
+
+            game.Server.Faults.OnTask(38, Fault.Reply("""{"code":3,"data":null}"""), times: 1);
+            game.Tap("Window/Ok");
+            game.WaitFor(() => !UIManager.IsLoading(), "the refusal");
+            Assert.Equal(-1, Profile.LocalData.getAcceptAward());
+
+            game.Tap("Window/Ok");
+            game.WaitFor(() => UIManager.GetUI(UIType.UI_newMoneySystem) is null, "the gift to close");
+            Assert.Equal((diamonds + 200, 1), (Profile.DiamondNum, Profile.LocalData.getAcceptAward()));
+        });
+
+    private static string Describe(SkillData skill)
+    {
+        // The server's copy of a skill does not carry the list of its companions.
+        skill.skillList = [];
+        return Json.Write(skill);
+    }
+
+    private static void HoldSavings()
+    {
+        LobbySteps.ReturningPlayer();
+        Preferences.SetInt("goldCoinCount", Savings);
+        Preferences.SetInt($"skinIdlock{BoughtHero}", 1);
+    }
+
+    private static void AssertSyncRecovers(TestGame game)
+    {
+        game.Server.Faults.Clear();
+        Profile.checkAccountSync(null);
+        game.WaitFor(Profile.IsSyncFinished, "a second try");
+    }
+
+    private static void AssertMenuOpensWithSavings(TestGame game)
+    {
+        game.WaitFor(
+            () => UIManager.GetUI(UIType.UI_Start) is not null && !Profile.localSyncDataIng,
+            "the sync to give up"
+        );
+        game.WaitFor(() => !UIManager.IsLoading(), "the overlay to go", seconds: 2);
+        game.WaitForText($"{Savings}");
+
+        Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+        Assert.Equal(UserSynchroizedType.NoSynchronized, Profile.UserSynchroizedType);
+        Assert.True(Profile.getIsUnlockSkinId(BoughtHero));
+    }
+}

@@ -1,0 +1,220 @@
+namespace Pelvane.Tests.Profile;
+
+public sealed class ProfileTests
+{
+    private static UserDataManager Player => UserDataManager.Instance;
+
+    [Theory]
+    [InlineData(1, 123_456, 1235)]
+    [InlineData(1, 300_000, 2500)]
+    [InlineData(1, 250, 2)]
+    [InlineData(0, 123_456, 123_456)]
+    public void Only_an_old_players_coins_are_converted_and_only_once(int guideDone, int stored, int expected) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            Preferences.SetInt("guide", guideDone);
+            Preferences.SetInt("goldCoinCount", stored);
+
+            Player.OnStart();
+            Player.setIsFirstGame();
+            Player.OnStart();
+
+            Assert.Equal((expected, expected), (Player.CoinNum, Preferences.GetInt("goldCoinCount")));
+        });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"arenaList\":[{")]
+    [InlineData("{\"arenaList\":[{},{}]}")]
+    [InlineData("{\"arenaList\":[{},null,{},{},{}]}")]
+    public void Missing_or_damaged_arena_statistics_are_rebuilt(string stored) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            Preferences.SetString("ARENADATA", stored);
+
+            Assert.Equal(
+                [false, true, false, false, false],
+                Player.GetArenaData().arenaList.Select(arena => arena.unlock)
+            );
+        });
+
+    [Fact]
+    public void Arena_statistics_take_online_figures_from_the_server_and_keep_the_better_offline_ones() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var local = Player.arenaData.arenaList[1];
+            (local.maxofflineScore, local.killoffline, local.maxonlineScore) = (900, 1, 900);
+
+            Player.createArenaData(
+                1,
+                new()
+                {
+                    unlock = 1,
+                    maxofflineScore = 100,
+                    killoffline = 8,
+                    maxonlineScore = 100,
+                }
+            );
+            Player.setArenaUnlock(EArenaType.eHeigh);
+            Player.setArenaHeighFirstUnlock();
+            Player.setArenaUnlock(EArenaType.eHeigh);
+
+            var stored = Player.GetArenaData().arenaList[1];
+            Assert.Equal((900, 8, 100), (stored.maxofflineScore, stored.killoffline, stored.maxonlineScore));
+            Assert.False(Player.getShowHeighGuide());
+        });
+
+    [Fact]
+    public void Sign_in_gifts_whose_skin_is_already_owned_do_not_count() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            (string Taken, int LoginDays, int[] Owned, bool CanTake, bool Over)[] cases =
+            [
+                ("1110000", 3, [], false, false),
+                ("1110000", 5, [15, 16], true, false),
+                ("1011110", 7, [15], true, false),
+                ("1011110", 7, [15, 16], false, true),
+                ("1011111", 7, [15], false, true),
+                ("1111110", 7, [16], false, true),
+                ("1110111", 7, [15, 16], true, false),
+                ("1111111", 9, [], false, true),
+            ];
+            foreach (var (taken, loginDays, owned, canTake, over) in cases)
+            {
+                var state = TempNetData.Instance;
+                (state.userSevenDrawRecord, state.userSevenDrawLoginCount, state.userSevenLoginCount) = (
+                    taken,
+                    taken.Count('1'),
+                    loginDays
+                );
+                JxTools_ClearAllData.clearSkin();
+                Array.ForEach(owned, skin => Player.setUnlockSkinId(skin, true));
+
+                Assert.Equal((taken, canTake, over), (taken, Player.CanAcceptGift(), Player.SevenDaysOver()));
+            }
+        });
+
+    [Fact]
+    public void A_reward_reaches_the_inventory_the_heroes_the_balances_and_the_activities() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            HeroSkinManager.Instance.initData();
+            var items = PropVarDataManger.Instance;
+            AllActivityVarSystem.Instance.PutAllActivityData(new() { activityId = 3 });
+            items.InitDataFromHttp40("401:5,700:2,3001:4,3002:0,rubbish");
+            int refreshes = 0;
+            EventDispatcher.instance.AddEventListener(EventNameList.eEventRefreshHomeGlodAndDiamond, _ => refreshes++);
+
+            items.HandleReceiveReward("700:-1,999:7,138:1", "401:50,603:9");
+
+            Assert.Equal(
+                "401:50 700:1 3001:4 3002:0 603:9",
+                string.Join(' ', items.allPropLst.Select(item => $"{item.propId}:{item.propNum}"))
+            );
+            Assert.Equal((50, 1, "3001:4"), (Player.CoinNum, refreshes, items.GetPetsPieces()));
+            Assert.True(Player.getIsUnlockSkinId(138));
+            Assert.Equal(9, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(3).score);
+
+            items.InitDataFromHttp40(null);
+            Assert.NotEmpty(items.allPropLst);
+            items.InitDataFromHttp40("");
+            Assert.Empty(items.allPropLst);
+        });
+
+    [Fact]
+    public void The_sync_hands_each_feature_its_share_of_the_reply() =>
+        World.Run(() =>
+        {
+            const string Reply = """
+                {"code":0,"data":{"gamedata":{"coin":7,"skinList":"1,3"},"userSevenDrawLoginRecord":5,"qualifyingScoreRank":"soon",
+                "sevenLoginConfigs":"not JSON","dragonActivity":{"rewardIsActive":1},"petBoxContent":[{"boxId":77,"isActive":1}],
+                "activityList":[{"activityId":1,"activityIsActive":1,"activityGame":3},null,
+                  {"activityId":3,"activityGame":9,"exchangeIsActive":1,"exchangeContent":[{"exchangeId":4},null,{"exchangeId":5,"exchangeStatus":1}]}]}}
+                """;
+            using var server = new TestServer();
+            server.Server.Faults.OnTask(40, LocalServer.Fault.Reply(Reply));
+            var game = TestGame.Start(server, arrange: () => Preferences.SetInt("skinIdlock2", 1));
+            game.WaitFor(Player.IsSyncFinished, "the sync");
+            var activities = AllActivityVarSystem.Instance;
+
+            Assert.Equal([1, 3], Enumerable.Range(1, 4).Where(Player.getIsUnlockSkinId));
+            Assert.Equal(("1010000", 1), (TempNetData.Instance.userSevenDrawRecord, Player.QualifyingScore));
+            Assert.Equal([3, 1002], activities.GetAllActivityVarItem().Select(row => row.activityGame));
+            Assert.Equal([3, 1], Player.GetActivityVarItems().Select(item => item.ActivityId));
+            Assert.Equal(
+                [5, 4],
+                activities.GetAllActivityVarItemOfKey(3).GetAllOrderExchangeItems().Select(offer => offer.exchangeId)
+            );
+            Assert.True(NianShouDataManager.Instance.isGetRewardActive);
+        });
+
+    [Fact]
+    public void Mail_is_asked_for_at_most_every_quarter_of_an_hour() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.WaitFor(
+                () => Player.IsSyncFinished() && LocalEmailManager.Instance.LastRequestStatusTime != "",
+                "the first answer"
+            );
+            game.Run(1);
+            int asked = game.Server.Requests.Of(250).Count;
+
+            Player.TrySyncNewEamil();
+            game.Run(1);
+            game.Time.Advance(TimeSpan.FromMinutes(15));
+            game.Server.Faults.OnTask(
+                250,
+                LocalServer.Fault.Reply("""{"code":0,"data":{"recivetime":99999999999999,"num":1}}""")
+            );
+            LocalEmailManager.Instance.HaveNewEmail = false;
+            Player.TrySyncNewEamil();
+            game.WaitFor(() => LocalEmailManager.Instance.HaveNewEmail, "news of mail");
+
+            Assert.Equal(asked + 1, game.Server.Requests.Of(250).Count);
+        });
+
+    [Fact]
+    public void A_days_best_level_in_the_bot_test_is_reported_once_on_a_later_day() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var calendar = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(
+                new(2017, 4, 10, 12, 0, 0, TimeSpan.Zero)
+            );
+            Clock.Provider = calendar;
+            var store = NativeDataManager.Instance;
+            Preferences.SetString("KEY_AI_ABTEST_DATE_LEVEL", "damaged");
+            store.setABTestDate();
+            calendar.Advance(TimeSpan.FromDays(1));
+            store.setABTestDate();
+            Array.ForEach([9, 4, 26], store.setABTestOneDayMaxLevel);
+
+            Assert.Equal("", store.getABTestOneDayMaxLevel());
+            calendar.Advance(TimeSpan.FromDays(1));
+            Assert.EndsWith("_20170410:2:9", store.getABTestOneDayMaxLevel());
+            Assert.Equal("", store.getABTestOneDayMaxLevel());
+        });
+
+    [Fact]
+    public void Empty_and_damaged_stores_read_as_nothing() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var buffers = FightPlayerBufferManager.Instance;
+            buffers.SaveBuffer([new() { userId = 4, borderId = 2001 }], "sound");
+            Preferences.SetString("damaged", "{\"userId\":");
+            var holdings = new RecvGameDataContent { skinList = "1,3" };
+            holdings.getUnlockArenaList();
+
+            Assert.Equal(2001, Assert.Single(buffers.LoadBuffer("sound")).borderId);
+            Assert.Empty(buffers.LoadBuffer("damaged"));
+            Assert.Equal(0, Player.getCollectPercent());
+            Assert.Equal([1, 3], holdings.getUnlockSkinList());
+        });
+}

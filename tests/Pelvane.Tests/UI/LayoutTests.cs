@@ -1,0 +1,103 @@
+namespace Pelvane.Tests.UI;
+
+public sealed class LayoutTests
+{
+    [Fact]
+    public void Each_screen_gets_its_edge_offsets_and_its_count_of_cells() =>
+        World.Run(() =>
+        {
+            UIStage.Start();
+            (int Width, int Height, int Side, int Top, int Cells)[] screens =
+            [
+                (1920, 1080, 0, 0, 13),
+                (1280, 720, 320, 180, 13),
+                (1334, 750, 293, 165, 13),
+                (1024, 768, 448, 336, 10),
+                (2340, 1080, 0, 0, 16),
+                (1600, 1200, 0, 0, 10),
+                (1920, 1200, 0, 0, 12),
+                (2560, 1600, -320, -200, 12),
+                (2480, 2200, -280, -248, 9),
+                (2480, 1148, -73, -34, 16),
+            ];
+            foreach (var screen in screens)
+            {
+                Screen.Resize(screen.Width, screen.Height);
+                var data = new ScreenData(isNewLogic: true);
+                JxScreenSize.Instance.check();
+
+                Assert.Equal(
+                    screen,
+                    (data.width, data.height, data.DIFF_RIGHT, data.DIFF_BOTTOM, JxScreenSize.Instance.needGrid)
+                );
+            }
+        });
+
+    [Theory]
+    [InlineData(2480, 1148, 1)]
+    [InlineData(1280, 720, 0)]
+    public void Only_a_foldable_phone_is_laid_out_again_and_a_failing_widget_stops_no_other(
+        int width,
+        int height,
+        int layouts
+    ) =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            game.Tolerate("clumsy");
+            Screen.Resize(width, height);
+            int count = 0;
+            JxScreenSize.AddInterfaceRefresh(new Listener(() => throw new InvalidOperationException("clumsy")));
+            JxScreenSize.AddInterfaceRefresh(new Listener(() => count++));
+            game.Step();
+
+            Screen.Resize(2480, 2200);
+            game.Step(3);
+
+            Assert.Equal(layouts, count);
+            Assert.Equal(layouts == 1, GameConfigs.height == 2200);
+        });
+
+    [Fact]
+    public void Scalers_place_their_objects_for_the_screen() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            (Type Scaler, int Width, int Height, float Scale, float X, float Y)[] cases =
+            [
+                (typeof(ControlBorderPanelPos), 1920, 1080, 1.5f, -34.5f, 8),
+                (typeof(UIScalerSetting), 1920, 1080, 1.5f, -5, 0),
+                (typeof(UIStartTitleScaler), 2560, 1440, 1.6410257f, 0, 0),
+                (typeof(PeopleNumScaler), 1136, 640, 1, -508, 319),
+                (typeof(ExitButtonScaler), 1136, 640, 1, 528, 150),
+                (typeof(ExpScaler), 1136, 640, 1, 0, 297),
+                (typeof(LabelScaler), 2560, 1440, 2.88f, 0, 0),
+            ];
+            foreach (var expected in cases)
+            {
+                (GameConfigs.width, GameConfigs.height) = (expected.Width, expected.Height);
+                var widget = new SceneObject("widget");
+                widget.Add(expected.Scaler);
+                game.Step();
+
+                Assert.Equal(
+                    expected,
+                    expected with
+                    {
+                        Scale = widget.LocalScale.X,
+                        X = widget.LocalPosition.X,
+                        Y = widget.LocalPosition.Y,
+                    }
+                );
+            }
+        });
+
+    private sealed class Listener(Action layOut) : Interface_Refresh
+    {
+        public void addRefreshEvent() { }
+
+        public void refreshUIOfHuaWeiReSize() => layOut();
+
+        public string getGameObjectName() => "listener";
+    }
+}

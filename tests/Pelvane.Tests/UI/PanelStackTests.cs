@@ -1,0 +1,125 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.UI;
+
+public sealed class PanelStackTests
+{
+    private const UIType Message = UIType.UI_CommonTips;
+    private const UIType BadNetwork = UIType.UI_NetBadTips;
+    private const UIType Gift = UIType.UI_newMoneySystem;
+
+    private static IEnumerable<UIType> BottomUp => UIManager.m_stack.Reverse().Select(panel => panel.type);
+
+    [Fact]
+    public void A_type_is_refused_only_while_it_is_on_top_and_each_way_of_closing_takes_its_own_panels() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            var older = UIManager.CreateUI(Message)!;
+            Assert.Null(UIManager.CreateUI(Message));
+            Assert.Null(UIManager.CreateUI(UIType.UI_RotaryPanel));
+            Assert.Null(UIManager.CreateUI(UIType.UI_BuyHeroActivities));
+            Array.ForEach([Gift, Message, BadNetwork], type => UIManager.CreateUI(type));
+            Assert.NotSame(older.obj, UIManager.GetUI(Message));
+
+            UIManager.RemoveUI(UIType.UI_Team);
+            UIManager.RemoveUI(Message);
+            Assert.Equal([Message, Gift, BadNetwork], BottomUp);
+            UIManager.PopUI(Gift);
+            Assert.Equal([Message], BottomUp);
+            UIManager.PopUI(UIType.UI_Team);
+            game.Step();
+
+            Assert.False(older.obj.IsAlive());
+            Assert.Equal("UI_Null", UIManager.GetCurTopUIEventName());
+        });
+
+    [Fact]
+    public void The_overlay_blocks_a_dialog_also_when_it_returns_in_the_frame_it_was_hidden_in() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            var answers = "";
+            CommonTips.Confirm(
+                Texts.Get("gems_not_enough_desc"),
+                "not_enough_button_buy",
+                () => answers += "yes",
+                () => answers += "no"
+            );
+            game.Run(0.5f);
+            game.Shot("dialog-confirm");
+
+            UIManager.showCollider();
+            UIManager.hideLoading();
+            UIManager.showLoading(true, true);
+            game.Run(0.6f);
+            game.Shot("loading");
+            Assert.False(game.CanTap("Right"));
+
+            UIManager.hideLoading();
+            game.Tap("Right");
+            Assert.Equal(("yes", 0), (answers, UIManager.m_stack.Count));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_pays_what_the_server_says_after_its_dialog_has_closed(bool granted) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int before = UserDataManager.Instance.DiamondNum;
+            if (!granted)
+                game.Server.Faults.OnTask(23, Fault.Reply("""{"code":-1,"data":{"diamond":0}}"""));
+            var dialog = UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips)!;
+            dialog.setTips(TeamTipsSelected.NotEnoughDiamonds);
+            dialog.Button_ok.SetActive(false);
+            dialog.Button_FreeVido.SetActive(true);
+            dialog.Button_RtBy.SetActive(true);
+            game.WaitFor(() => dialog.objFreeVedioType == storeFreeAdType.UI_TYPE_SEEVEDIO, "the offer");
+            game.Run(0.5f);
+            game.Shot("dialog-free-video");
+
+            dialog.OnVideoAdComplete();
+            game.WaitFor(() => !UIManager.IsLoading(), "the answer");
+
+            int held = game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Diamonds);
+            Assert.Equal(granted, held > before);
+            Assert.Equal(held, UserDataManager.Instance.DiamondNum);
+            Assert.Equal($"{held}", LoginPanelManager.Current!.diamondLabel.Text);
+        });
+
+    [Fact]
+    public void A_team_question_keeps_its_two_answers_when_the_days_videos_are_used_up() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnTask(24, Fault.Reply("""{"code":0,"data":{"a_times":0,"utc":86399000}}"""));
+            var dialog = UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips)!;
+            (int, int)? answer = null;
+            dialog.setTips(TeamTipsSelected.GoHome);
+            dialog.setButtonCallback((mode, button) => answer = (mode, button));
+            game.WaitFor(() => dialog.countSecond == 1, "the count of videos");
+
+            Assert.False(game.CanTap("bg/Buy"));
+            game.Tap("bg/Cancel");
+            Assert.Equal((TeamTipsSelected.GoHome, TeamTipsSelected.No), answer);
+            Assert.False(dialog.IsAlive());
+        });
+
+    [Fact]
+    public void What_a_match_paid_flies_into_the_lobby_and_is_gone() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            (IconMoveManager.iconCount, IconMoveManager.starCount, IconMoveManager.propID) = (45, 3, ["char_200"]);
+            UIManager.PopAll();
+            UIManager.CreateUI(UIType.UI_Start);
+
+            game.WaitFor(() => Scene.FindAll<IconMoveItem>().Count == 34, "thirty coins, three stars and a piece");
+            game.Shot("reward-flight");
+            Assert.Single(Scene.FindAll<IconMoveItem>(), item => item.sprite.Name == "char_200");
+            game.WaitFor(() => Scene.FindAll<IconMoveItem>().Count == 0, "all to arrive", seconds: 5);
+            Assert.Equal(0, IconMoveManager.iconCount);
+        });
+}
