@@ -42,12 +42,8 @@ public static class OfflineMatch
     /// <summary>The lobby of a player who has been through the tutorial.</summary>
     public static TestGame Boot(int seed = 1)
     {
-        var game = TestGame.Start(arrange: () => NativeDataManager.Instance.saveNewUser(true), seed: seed);
-        game.WaitFor(
-            () => UIManager.GetUI(UIType.UI_Start) != null && UserDataManager.Instance.UserId != -1,
-            "the lobby"
-        );
-        game.Run(1.5f);
+        var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, seed: seed);
+        game.ReachMenu();
         return game;
     }
 

@@ -67,9 +67,7 @@ public class Match
 
     private static void PlayAnOrdinaryMatch(TestGame game)
     {
-        game.Tap("offlineButton");
-        game.Tap("oneLvBtn");
-        game.WaitFor(() => GameValues.Instance.Hero != null, "the hero");
+        game.StartOfflineMatch();
         var start = Hero.Object.Position;
         var pilot = new Autopilot(game);
         pilot.PlayUntil(() => Level >= 2 && pilot.SkillsPicked >= 2, "a level-up and its skill", seconds: 20);
@@ -87,16 +85,12 @@ public class Match
         Assert.Equal(score, UserDataManager.Instance.getFinalScore());
     }
 
-    /// <summary>Turns down whatever is offered after a death, until the lobby is back.</summary>
     private static void ReturnToLobby(TestGame game)
     {
-        string[] waysOn = ["Return", "BtnReward", "BtnClose", "home"];
-        while (UIManager.GetUI(UIType.UI_Start) == null)
-        {
-            game.WaitFor(() => waysOn.Any(game.CanTap), "a way on");
-            game.Shot("match-end-" + UIManager.GetStackTopUIType());
-            game.Tap(waysOn.First(game.CanTap));
-            game.Run(1);
-        }
+        game.ReachResult();
+        game.Run(2);
+        game.Shot("match-result-" + Step);
+        game.Tap("home");
+        game.ReachMenu();
     }
 }
