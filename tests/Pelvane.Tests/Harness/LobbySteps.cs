@@ -138,7 +138,7 @@ public static class LobbySteps
         game.WaitFor(
             () =>
             {
-                foreach (string way in (string[])["bg/Return", "BtnReward"])
+                foreach (string way in (string[])["bg/Return", "BtnReward", "collect"])
                 {
                     if (game.CanTap(way))
                         game.Tap(way);

@@ -14,6 +14,8 @@ namespace Pelvane.Tests;
 /// </summary>
 public sealed partial class TestGame
 {
+    private const long LongestMatchLagMs = 150;
+
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(Clock.FrameTime);
     private static readonly TimeSpan LongestExchange = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan ShortestPatience = TimeSpan.FromSeconds(3);
@@ -163,6 +165,8 @@ public sealed partial class TestGame
         if (Clock.Frame <= busyUntilFrame)
             Thread.Sleep(3);
         SpinWait.SpinUntil(() => Http.Pending == 0, LongestExchange);
+        if (session is not null && NetManager.Instance.GetSocketState())
+            Thread.Sleep(Clock.UnixMilliseconds - TempNetData.Instance.serverTime > LongestMatchLagMs ? 10 : 1);
     }
 
     private void FailOnFault()

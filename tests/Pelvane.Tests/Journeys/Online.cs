@@ -112,6 +112,7 @@ public sealed class Online
             game.Run(1);
             game.Shot($"online-{mode}-result");
             Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.True(UserDataManager.Instance.getFinalScore() > 0);
 
             game.Tap("home");
             game.ReachMenu();

@@ -24,6 +24,7 @@ public class UIRootController : Component
         {
             EModeType.eQualifying => 0.69f,
             EModeType.eBattleRoyale => 0.7f,
+            EModeType.eOneUnlimitedRoomNew => 0.16f,
             _ => 0,
         };
         var notched = across == 0 && AndroidNativeUtils.Instance.isHeteromorphism();

@@ -49,7 +49,7 @@ public static partial class QuistUtils
 
     public static void ReportUsedHero()
     {
-        if (GameLogic.RankManager?.MeItem is not { } me)
+        if (RankManager.Instance.MeItem is not { } me)
             return;
         var played = ModeManager.Current;
         var isNewUnlimited = played is EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew;

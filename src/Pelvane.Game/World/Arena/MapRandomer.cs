@@ -56,7 +56,7 @@ public class MapRandomer : Singleton<MapRandomer>
         var arena = Place($"prefab/Obstacle/obstacle{sceneId}", root);
         Layout = arena?.Get<ArenaLayout>();
         Layout?.Build();
-        GameLogic.RankManager?.initView();
+        RankManager.Instance.initView();
         mapSize = sceneId switch
         {
             >= 1 and <= 18 => 40,
