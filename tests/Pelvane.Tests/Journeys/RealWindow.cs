@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Pelvane.Desktop;
+
+namespace Pelvane.Tests.Journeys;
+
+/// <summary>The game in its real window, with clicks and keys that come through the display server.</summary>
+public class RealWindow
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    [Fact]
+    public void ANewcomerAcceptsTheTermsWalksInTheTutorialAndQuits() =>
+        World.Run(() =>
+        {
+            using var data = new TempFolder();
+            using var session = new GameSession(new() { DataDirectory = data.Path });
+            using var window = new GameWindow(session);
+            List<string> faults = [];
+            Log.Written += entry => faults.AddRange(entry.Level >= LogLevel.MissingAsset ? [entry.StackTrace] : []);
+
+            var player = new SceneObject("Player").Add<Newcomer>();
+            player.Object.KeepAcrossScenes();
+            using var limit = new Timer(_ => App.Quit(), null, Patience, Timeout.InfiniteTimeSpan);
+            window.Run();
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+            Assert.Equal(["clicked", "walked", "was stopped by the fence", "saw a picture", "quit"], player.Done);
+        });
+
+    [Theory]
+    [InlineData("--size 12", "--size takes")]
+    [InlineData("--server ftp://host", "--server takes")]
+    [InlineData("--fly", "--fly")]
+    [InlineData("", "no display")]
+    public void ABadStartGivesOneLineAndFails(string arguments, string reason)
+    {
+        var start = new ProcessStartInfo("dotnet", $"\"{typeof(GameSession).Assembly.Location}\" {arguments}")
+        {
+            RedirectStandardError = true,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(start)!;
+        var lines = game.StandardError.ReadToEnd().Trim().Split('\n');
+        game.WaitForExit();
+
+        Assert.Contains(reason, Assert.Single(lines));
+        Assert.NotEqual(0, game.ExitCode);
+    }
+
+    private sealed class Newcomer : Component
+    {
+        public List<string> Done { get; } = [];
+
+        protected override void WhenStarted() => StartRoutine(Play());
+
+        private IEnumerator<Wait> Play()
+        {
+            yield return Wait.Until(() => FindButton("Continue") is not null);
+            yield return Wait.Seconds(0.5f);
+            var pixel = Screen.FromUi(FindButton("Continue")!.Position.XY());
+            Send($"mousemove {(int)pixel.X} {Screen.Height - (int)pixel.Y} click 1");
+            yield return Wait.Until(() => GuideManager.Instance.guideStep == eGuideStep.StepFirst);
+            Done.Add("clicked");
+
+            var hero = GameValues.Instance.Hero!.Object;
+            var start = hero.Position;
+            Send("keydown d");
+            yield return Wait.Until(() => hero.Position.X > start.X + 2);
+            Done.Add("walked");
+            yield return Wait.Seconds(3);
+            Send("keyup d");
+            if (hero.Position.X < start.X + 12)
+                Done.Add("was stopped by the fence");
+
+            var picture = Screen.Capture();
+            if (
+                Enumerable
+                    .Range(0, picture.Height)
+                    .Select(y => picture.GetPixel(picture.Width / 2, y))
+                    .Distinct()
+                    .Count() > 20
+            )
+                Done.Add("saw a picture");
+
+            Send("key Escape");
+            yield return Wait.Seconds(0.2f);
+            Done.Add("quit");
+            Send("key Escape");
+        }
+
+        private static SceneObject? FindButton(string text) =>
+            Scene.FindAll<Label>().Find(label => label.Text == text)?.Object;
+
+        private static void Send(string input)
+        {
+            using var tool = Process.Start("xdotool", input);
+            tool.WaitForExit();
+        }
+    }
+}
