@@ -3,6 +3,9 @@ namespace Pelvane.Game;
 /// <summary>Stands the player's hero on the main menu's pedestal and follows a change of hero.</summary>
 public sealed class LobbyHero : Component
 {
+    /// <summary>A bow is held flat to be seen from above; this turns it upright and side-on to the viewer.</summary>
+    private static readonly Vector3 BowAngles = new(0, 105, -8);
+
     private SceneObject? body;
     private int shownSkin;
 
@@ -16,7 +19,21 @@ public sealed class LobbyHero : Component
         body?.Destroy();
         body = Resources.Instantiate(JxDebug.getSkinPath(skin), Object);
         body.GetInChildren<Animator>()?.Play("stand1");
-        if (body.FindBelow("HandMask") is { } hand)
-            Resources.Instantiate("player/zhuangbei/char_gong", hand);
+        if (IsArcher(skin) && body.FindBelow("HandMask") is { } hand)
+            HandBow(hand);
+    }
+
+    private static bool IsArcher(int skin) =>
+        LoadSkill
+            .getSkinItemConfigOfKey(skin)
+            .skillIds.Split(';')
+            .Select(id => Invariant.TryParseInt(id, out int kind) ? (ESkillType)kind : default)
+            .All(kind => !kind.IsWeapon() || WeaponLooks.NeedsBow(kind));
+
+    private static void HandBow(SceneObject hand)
+    {
+        var bow = Resources.Instantiate("player/zhuangbei/char_gong", hand);
+        bow.LocalScale = new Vector3(0.75f);
+        bow.Require("look").LocalEulerAngles = BowAngles;
     }
 }

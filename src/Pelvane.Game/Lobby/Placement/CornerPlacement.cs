@@ -8,10 +8,10 @@ public abstract class CornerPlacement(Vector2? corner, float fromSide = 0, float
     protected static readonly Vector2 BottomLeft = new(-1, -1);
     protected static readonly Vector2 BottomRight = new(1, -1);
 
-    /// <summary>The size of a design unit in the units of the UI root.</summary>
-    public static float Scale => MathF.Min(GameConfigs.width / 1280f, GameConfigs.height / 720f) / Screen.PixelsPerUnit;
+    /// <summary>How much larger than its design size the lobby is drawn.</summary>
+    public static float Scale => MathF.Min(GameConfigs.width / 1280f, GameConfigs.height / 720f);
 
-    /// <summary>Half the screen's width, in pixels.</summary>
+    /// <summary>Half the width of the screen.</summary>
     protected virtual float HalfWidth => GameConfigs.width * 0.5f;
 
     protected override void WhenStarted() => Place();
@@ -23,7 +23,7 @@ public abstract class CornerPlacement(Vector2? corner, float fromSide = 0, float
         if (corner is not { } direction)
             return;
 
-        var halfScreen = new Vector2(HalfWidth, GameConfigs.height * 0.5f) / Screen.PixelsPerUnit;
+        var halfScreen = new Vector2(HalfWidth, GameConfigs.height * 0.5f);
         Object.LocalPosition = new Vector3(direction * (halfScreen - new Vector2(fromSide, fromEdge) * Scale), 1);
     }
 }
