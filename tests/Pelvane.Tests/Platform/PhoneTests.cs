@@ -1,0 +1,145 @@
+using System.Reflection;
+using Pelvane.LocalServer;
+using Pelvane.Phone;
+
+namespace Pelvane.Tests.Platform;
+
+public sealed class PhoneTests
+{
+    [Fact]
+    public void ThePhoneAnswersEveryOperationOfTheBridge() =>
+        World.Run(() =>
+        {
+            StartInLobby("yingyongbao");
+            var operations = typeof(AndroidNativeUtils)
+                .GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(method => !method.Name.StartsWith("Call"));
+            foreach (var operation in operations)
+                operation.Invoke(
+                    AndroidNativeUtils.Instance,
+                    [
+                        .. operation
+                            .GetParameters()
+                            .Select(p =>
+                                p.ParameterType == typeof(string) ? "[]" : Activator.CreateInstance(p.ParameterType)
+                            ),
+                    ]
+                );
+        });
+
+    [Theory]
+    [InlineData("ab 1", "O'Pé (x)*!", "ab1_O'P%c3%a9(x)*!")]
+    [InlineData("a&b=c", "~", "a%26b%3dc_%7e")]
+    public void TheHardwareIdIsEncodedAsAFormValue(string id, string brand, string expected) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            NativeSide.Phone = new ScriptedPhone(method => method == "getDeviceId" ? id : brand);
+            Assert.Equal(expected, DeviceHelper.getDeviceId());
+        });
+
+    [Fact]
+    public void AVideoThatThrowsDoesNotCountAsShown() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            NativeSide.Phone = new ScriptedPhone(_ => throw new InvalidOperationException("no ad"));
+            Assert.False(DeviceHelper.showInnerpushVideo(11, true));
+        });
+
+    [Fact]
+    public void OnlyWebAddressesReachTheBrowser() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start();
+            string?[] addresses =
+            [
+                null,
+                "",
+                "file:///etc/passwd",
+                "/bin/sh",
+                "--help",
+                "javascript:alert(1)",
+                "https://example.org/a b",
+            ];
+            foreach (var address in addresses)
+                UrlOpener.Open(address);
+            DeviceHelper.openURLWebView("ftp://example.org");
+            Assert.Equal("https://example.org/a%20b", Assert.Single(game.OpenedAddresses).AbsoluteUri);
+        });
+
+    [Theory]
+    [InlineData("Yes", 1, false)]
+    [InlineData("No", 0, true)]
+    public void ConsentIsAskedOnTheGPChannel(string button, int stored, bool quits) =>
+        World.Run(() =>
+        {
+            var game = StartInLobby(JxChannel.SubChannelOfGP);
+            game.Shot("phone-consent");
+            game.Tap("Dialog/Window/" + button);
+            game.Step();
+            Assert.Equal(
+                (stored, stored, quits),
+                (
+                    Preferences.GetInt("GDPR_HAD_AGREED"),
+                    Preferences.GetInt("GDPR_AGREED_COLLECT_DATA"),
+                    App.QuitRequested
+                )
+            );
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FeedbackReachesTheServer(bool withLog) =>
+        World.Run(() =>
+        {
+            var game = StartInLobby();
+            if (withLog)
+                File.AppendAllText(Utils.getLogFilePath(), "a line");
+            DeviceHelper.openFeedBack();
+            game.Tap("Window/Message");
+            game.Type("More bows & arrows");
+            game.Shot("phone-feedback");
+            game.Tap("Feedback/Window/Yes");
+            game.WaitForText(Texts.Get("feedback_succeed"));
+
+            var expected = $"More bows & arrows\n\nUserID: {UserDataManager.Instance.UserId}\nChannel: TapTap";
+            Assert.Contains(expected, File.ReadAllText(game.Server.Feature<WebPages>().FeedbackFile));
+        });
+
+    [Fact]
+    public void TheJournalNeverOutgrowsTwoFilesOfItsLimit()
+    {
+        using var folder = new TempFolder();
+        using var journal = new Journal(Path.Combine(folder.Path, "journal"), sizeLimit: 1000);
+        for (var i = 0; i < 500; i++)
+            journal.Write("event", "one of\nmany");
+        Assert.InRange(new DirectoryInfo(folder.Path).GetFiles().Sum(file => file.Length), 1000, 2100);
+    }
+
+    internal static TestGame StartInLobby(string channel = "taptap")
+    {
+        var game = TestGame.Start(settings: settings => settings.Channel = channel);
+        game.WaitFor(
+            () => UserDataManager.Instance.getUserSynchroizedType() == UserSynchroizedType.SynchronizedFinish,
+            "the sync"
+        );
+        game.Run(1);
+        return game;
+    }
+
+    private sealed class ScriptedPhone(Func<string, object?> answer) : IPhone, INativeClass
+    {
+        public object Activity => this;
+        public IAnalyticsSdk Analytics => throw new NotSupportedException();
+        public ILevelAnalyticsSdk LevelAnalytics => throw new NotSupportedException();
+        public ICrashSdk Crashes => throw new NotSupportedException();
+
+        public INativeClass CreateNativeClass(string name, params object?[] arguments) => this;
+
+        public object? Call(string method, params object?[] arguments) => answer(method);
+
+        public void OpenInBrowser(Uri address) => throw new NotSupportedException();
+    }
+}
