@@ -10,10 +10,16 @@ namespace Pelvane.Tests;
 /// <summary>A local server in a temporary folder, on a stopped clock, and a way to send it operations.</summary>
 public sealed class TestServer : IDisposable
 {
-    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("pelvane-server-");
+    private readonly TempFolder data;
+    private readonly bool ownsData;
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
 
-    public TestServer() => Server = Start();
+    /// <param name="folder">Where the ledger is kept, if it is to outlive the server.</param>
+    public TestServer(TempFolder? folder = null)
+    {
+        (data, ownsData) = (folder ?? new(), folder is null);
+        Server = Start();
+    }
 
     public LocalGameServer Server { get; private set; }
     public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
@@ -44,14 +50,15 @@ public sealed class TestServer : IDisposable
     {
         http.Dispose();
         Server.Dispose();
-        data.Delete(recursive: true);
+        if (ownsData)
+            data.Dispose();
     }
 
     private LocalGameServer Start() =>
         LocalGameServer.Start(
             new LocalServerOptions
             {
-                DataDirectory = data.FullName,
+                DataDirectory = data.Path,
                 ContentDirectory = EngineSetup.FindContent(),
                 Time = Time,
                 Seed = 1,

@@ -1,0 +1,127 @@
+namespace Pelvane.Tests;
+
+/// <summary>Taps, types, steers and shoots at random, and fails the test if the game ever leaves it stuck.</summary>
+public sealed class Monkey(TestGame game, int seed)
+{
+    private const int FramesPerAction = 8;
+    private const int LongestOverlay = 90 * Clock.FramesPerSecond;
+    private const int LongestWayBack = 600 * Clock.FramesPerSecond;
+
+    /// <summary>Two presses of Escape within two seconds would quit.</summary>
+    private const int FramesBetweenEscapes = 3 * Clock.FramesPerSecond;
+
+    private static readonly string[] Words =
+    [
+        "Robin",
+        "a&b=c#d%+",
+        "\"quo\\te\"",
+        "我的名字",
+        "UI Root",
+        "[FF0000]x",
+        " ",
+        "12345",
+    ];
+    private static readonly string[] WaysOut =
+    [
+        "close",
+        "back",
+        "return",
+        "home",
+        "quit",
+        "cancel",
+        "confirm",
+        "sure",
+        "ok",
+    ];
+
+    private readonly Random dice = new(seed);
+    private readonly Dictionary<string, int> taps = [];
+    private readonly Queue<string> recent = new();
+    private int overlaySince;
+    private int lastEscape;
+
+    private static bool IsAtMenu =>
+        UIManager.GetStackTopUIType() == UIType.UI_Start
+        && !UIManager.IsLoading()
+        && UIManager.message_stack.Count == 0;
+
+    public void Play(int frames)
+    {
+        for (var end = Clock.Frame + frames; Clock.Frame < end; )
+            Do(Act);
+    }
+
+    /// <summary>Leans towards whatever looks like a way out, until the main menu is free to use.</summary>
+    public void FindTheMenu()
+    {
+        game.Steer(Vector2.Zero);
+        game.ReleasePointer();
+        for (var end = Clock.Frame + LongestWayBack; !(IsAtMenu && game.CanTap("settingButton")); )
+        {
+            Do(() =>
+            {
+                Assert.True(Clock.Frame < end, "There is no way back to the menu");
+                var targets = game.Reachable();
+                var exits = targets.FindAll(target =>
+                    WaysOut.Any(word => target.Object.Name.Contains(word, StringComparison.OrdinalIgnoreCase))
+                );
+                Tap(exits.Count > 0 && dice.Next(4) > 0 ? exits : targets);
+            });
+        }
+    }
+
+    private void Do(Action action)
+    {
+        try
+        {
+            action();
+            game.Step(FramesPerAction);
+            overlaySince = UIManager.IsLoading() ? overlaySince : Clock.Frame;
+            Assert.True(Clock.Frame - overlaySince < LongestOverlay, "The loading overlay stays up");
+        }
+        catch (Xunit.Sdk.XunitException failure)
+        {
+            game.Shot($"monkey-{seed}");
+            Assert.Fail(
+                $"{failure.Message}\nOn top: {UIManager.GetStackTopUIType()}\nLast taps:\n{string.Join('\n', recent)}\nOn screen: {string.Join(" | ", game.VisibleTexts())}"
+            );
+        }
+    }
+
+    private void Act()
+    {
+        var heading = Maths.FromYaw(dice.Next(360)).XZ();
+        var isFighting = UIManager.GetStackTopUIType() == UIType.UI_Null;
+        var roll = dice.Next(100);
+        if (TextInput.Focused is not null && roll < 70)
+            game.Type(Words[dice.Next(Words.Length)]);
+        else if (roll < 2 && Clock.Frame - lastEscape > FramesBetweenEscapes)
+        {
+            lastEscape = Clock.Frame;
+            game.Press(Key.Escape);
+        }
+        else if (roll < 6)
+            Input.PostWheel(dice.Next(-3, 4));
+        else if (isFighting && roll < 50)
+            game.Steer(heading);
+        else if (isFighting && roll < 88)
+            Input.PostPointerButton(Screen.FromUi(heading * 150), down: !Input.PointerIsDown);
+        else
+            Tap(game.Reachable());
+    }
+
+    // Of two candidates the less worn is taken, which spreads the taps over the whole game.
+    private void Tap(List<Touchable> targets)
+    {
+        if (targets.Count == 0)
+            return;
+        var target = dice.GetItems([.. targets], 2).MinBy(candidate => taps.GetValueOrDefault(candidate.Object.Path))!;
+        var path = target.Object.Path;
+        taps[path] = taps.GetValueOrDefault(path) + 1;
+        recent.Enqueue(path);
+        if (recent.Count > 8)
+            recent.Dequeue();
+        game.ReleasePointer();
+        game.TapAt(target.Area.Transformed(target.Object.WorldMatrix).Center);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Pelvane.Tests;
+
+/// <summary>The test assembly's entry point: a client and its server that play in a folder until they are killed.</summary>
+public static class Victim
+{
+    public const string Ready = "playing";
+
+    public static void Main(string[] arguments)
+    {
+        var data = new TempFolder(arguments[0]);
+        var game = LobbySteps.StartAtMenu(new TestServer(data), data);
+        Console.WriteLine(Ready);
+        new Monkey(game, int.Parse(arguments[1])).Play(int.MaxValue / 2);
+    }
+}

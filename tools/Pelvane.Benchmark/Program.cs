@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pelvane.Tests;
+
+namespace Pelvane.Benchmark;
+
+/// <summary>Measures the game against its goals. Each trial runs in a process of its own and prints "name value" lines.</summary>
+internal static class Program
+{
+    private static readonly Dictionary<string, double> Figures = [];
+
+    private static void Main(string[] arguments)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Action trial = arguments switch
+        {
+            ["floor"] => Floor.Measure,
+            ["frames"] => Trials.Frames,
+            ["logic"] => Trials.Logic,
+            ["leaks"] => Trials.Leaks,
+            ["launch", var folder] => () => Launch.Measure(folder),
+            _ => RunAll,
+        };
+        trial();
+        App.Shutdown();
+    }
+
+    public static void Report(string name, double value) => Console.WriteLine($"{name} {value}");
+
+    public static void ReportPeakMemory(string name) =>
+        Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
+
+    private static void RunAll()
+    {
+        using var data = new TempFolder();
+        // The first launch makes the account; the second is the one that counts.
+        foreach (
+            var trial in (string[][])
+                [
+                    ["floor"],
+                    ["logic"],
+                    ["frames"],
+                    ["launch", data.Path],
+                    ["launch", data.Path],
+                    ["leaks"],
+                ]
+        )
+            Run(trial);
+
+        var floor = Figures["floor"];
+        Row("Floor: 1,000 lit boxes", floor, "ms");
+        Row("Floor: peak memory", Figures["floorMemory"], "MB");
+        Row("Logic of a frame, busy match, mean", Figures["logic"], "ms", 1);
+        Row("Logic of a frame, 99th percentile", Figures["logic99"], "ms", 3);
+        Row("Whole frame, busy match", Figures["matchFrame"], "ms", floor * 2.5);
+        Row("Whole frame, main menu", Figures["menuFrame"], "ms", floor * 2.5);
+        Row("Logic with 4 x the shots and foods", Figures["logicFourfold"] / Figures["logic"], "x", 5);
+        Row("Launch to a usable menu", Figures["launch"], "s", 2);
+        Row("Slowest frame on opening a panel", Figures["panelHitch"], "ms", 100);
+        Row("Slowest frame on starting a match", Figures["matchHitch"], "ms", 100);
+        Row("Peak memory", Figures["memory"], "MB", Figures["floorMemory"] * 2);
+        Row("Heap after 30 matches against 3", Figures["heapGrowth"], "%", 5);
+        Row("Objects after 30 matches against 3", Figures["objectGrowth"], "%", 5);
+    }
+
+    private static void Run(string[] trial)
+    {
+        using var child = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Program).Assembly.Location, .. trial])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        while (child.StandardOutput.ReadLine()?.Split(' ') is [var name, var value])
+            Figures[name] = double.Parse(value);
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+            throw new InvalidOperationException($"The trial '{trial[0]}' failed");
+    }
+
+    private static void Row(string name, double value, string unit, double? goal = null) =>
+        Console.WriteLine(
+            $"{name, -38}{value, 8:0.00} {unit, -3}{(goal is null ? "" : $"  goal {goal, 7:0.0}")}{(value > goal ? "  missed" : "")}"
+        );
+}

@@ -1,0 +1,104 @@
+using Microsoft.Xna.Framework.Graphics;
+using Pelvane.Desktop;
+using Pelvane.Tests;
+
+namespace Pelvane.Benchmark;
+
+/// <summary>The trials that play the game.</summary>
+internal static class Trials
+{
+    private const int WarmUpFrames = 300;
+    private static readonly string[] Panels = ["settingButton", "SkinButton", "diamondButton", "emailBtn"];
+
+    public static void Logic()
+    {
+        var match = new BusyMatch(OfflineMatch.Start());
+        var times = Sample(1500, () => GameLoop.Step(), match.Replenish);
+        Program.Report("logic", times.Average());
+        Program.Report("logic99", times.Order().ElementAt(times.Count * 99 / 100));
+        match.QuadrupleShotsAndFoods();
+        Program.Report("logicFourfold", Sample(500, () => GameLoop.Step(), match.Replenish).Average());
+    }
+
+    public static void Frames()
+    {
+        using var display = new Display();
+        var (renderer, presenter) = (new Renderer(display.GraphicsDevice), new SpriteBatch(display.GraphicsDevice));
+        var game = LobbySteps.StartAtMenu();
+        Program.Report("menuFrame", Sample(200, Frame).Average());
+        Program.Report(
+            "panelHitch",
+            Panels.Max(button =>
+            {
+                var slowest = SlowestAfterTapping(button);
+                game.ReachMenu();
+                return slowest;
+            })
+        );
+
+        SlowestAfterTapping("offlineButton");
+        Program.Report("matchHitch", SlowestAfterTapping("oneLvBtn"));
+        Program.Report("matchFrame", Sample(300, Frame, new BusyMatch(game).Replenish).Average());
+        Program.ReportPeakMemory("memory");
+
+        void Frame()
+        {
+            GameLoop.Step();
+            var picture = renderer.Render(Screen.Width, Screen.Height);
+            presenter.Begin(blendState: BlendState.Opaque, samplerState: SamplerState.PointClamp);
+            presenter.Draw(picture, Xna.Vector2.Zero, Xna.Color.White);
+            presenter.End();
+            display.Finish();
+        }
+
+        double SlowestAfterTapping(string name)
+        {
+            game.WaitFor(() => game.CanTap(name), name);
+            var pixel = Screen.FromUi(
+                game.Reachable().First(target => target.Object.Name == name).Object.Position.XY()
+            );
+            Input.PostPointerButton(pixel, down: true);
+            Input.PostPointerButton(pixel, down: false);
+            return Enumerable.Range(0, 60).Max(_ => Display.Time(Frame));
+        }
+    }
+
+    public static void Leaks()
+    {
+        var game = LobbySteps.StartAtMenu();
+        var early = PlayMatches(3);
+        var late = PlayMatches(27);
+        Program.Report("heapGrowth", (late.Heap / early.Heap - 1) * 100);
+        Program.Report("objectGrowth", (late.Objects / early.Objects - 1) * 100);
+
+        (double Heap, double Objects) PlayMatches(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                game.StartOfflineMatch();
+                var end = Clock.Time + 30;
+                new Autopilot(game).PlayUntil(
+                    () => Clock.Time > end || UIManager.GetStackTopUIType() != UIType.UI_Null,
+                    "half a minute",
+                    40,
+                    hunt: true
+                );
+                new Monkey(game, i).FindTheMenu();
+                game.ReachMenu();
+            }
+            game.Logged.Clear();
+            return (GC.GetTotalMemory(forceFullCollection: true), Scene.Roots.Sum(root => root.Descend().Count));
+        }
+    }
+
+    private static List<double> Sample(int frames, Action frame, Action? between = null)
+    {
+        List<double> times = [];
+        for (var i = 0; i < WarmUpFrames + frames; i++)
+        {
+            between?.Invoke();
+            times.Add(Display.Time(frame));
+        }
+        return times[WarmUpFrames..];
+    }
+}
