@@ -120,6 +120,25 @@ public sealed class Online
             Assert.Equal(1, LevelManager.Instance.getLevel());
         });
 
+    [Fact]
+    public void TheServerHandsOutPetsShieldsAndBladesAndHearsWhereThePetsAre() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Start(game, "TimerActivity");
+            game.EmptyRoom();
+
+            foreach (var skill in new[] { ESkillType.Pet_TrackBaby, ESkillType.Get_Shield, ESkillType.Get_Bodyguard })
+                Hero.m_skillController.switchSkillType((int)skill, ELearnSkillType.eLevel, false);
+            game.WaitFor(
+                () => Hero is { m_babyList.Count: > 0, m_shield.Count: 1, m_shuriken.Count: 1 },
+                "the followers"
+            );
+            game.Run(1);
+
+            game.InRoom((_, player) => Assert.All(player.Skills.Pets, pet => Assert.NotNull(pet.State)));
+        });
+
     [Theory]
     [InlineData("kick", "StartButton")]
     [InlineData("kick", "TimerActivity")]
@@ -150,13 +169,17 @@ public sealed class Online
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Server.Faults.OnPath("/room/", Fault.ServerError, times: 2);
+            game.Server.Faults.OnPath("/room/", Fault.ServerError, times: 1);
+            Start(game, "TimerActivity");
+            NetManager.Instance.outPlayer();
+            game.ReachMenu();
+            game.Run(3);
+
+            game.Server.Faults.OnPath("/room/", Fault.ServerError);
             game.Tap("TimerActivity");
             game.WaitForText(Texts.Get("no_network_connection"));
             game.ReachMenu();
-
-            game.Server.Faults.OnPath("/room/", Fault.ServerError, times: 1);
-            Start(game, "TimerActivity");
+            Assert.Equal(4, game.Server.Requests.All.Count(request => request.Path.StartsWith("/room/")));
         });
 
     [Fact]

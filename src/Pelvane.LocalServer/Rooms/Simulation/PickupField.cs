@@ -40,6 +40,9 @@ public sealed class PickupField
     private const long ChestRefillMs = 60_000;
     private const float LootSpread = 1.8f;
 
+    /// <summary>Regrowing just anywhere would soon leave the busy parts of a large map bare.</summary>
+    private const float RegrowthDistance = 14;
+
     /// <summary>A magnet eats from afar, and the player has moved on by the time the claim arrives.</summary>
     private const float LongestReach = 8;
 
@@ -55,9 +58,9 @@ public sealed class PickupField
         this.room = room;
         int cells = room.Map.Size * room.Map.Size;
         for (int i = 0; i < cells * GemsPerCell; i++)
-            Grow(PickupKind.Gem);
+            Grow(PickupKind.Gem, Vector2.Zero, room.Map.Size / 2f);
         for (int i = 0; i < cells * HeartsPerCell; i++)
-            Grow(PickupKind.Heart);
+            Grow(PickupKind.Heart, Vector2.Zero, room.Map.Size / 2f);
         foreach (var chest in room.Map.Marks["chest"])
             pickups[chest.Index] = new Pickup(chest.Index, PickupKind.Chest, chest.Centre);
     }
@@ -85,7 +88,7 @@ public sealed class PickupField
 
         pickups.Remove(id);
         if (pickup.ExpiresAt is null)
-            Grow(pickup.Kind);
+            Grow(pickup.Kind, pickup.Position, RegrowthDistance);
     }
 
     internal void DropLoot(Combatant fallen)
@@ -113,8 +116,8 @@ public sealed class PickupField
         Drop(PickupKind.Skill, chest.Position);
     }
 
-    private void Grow(PickupKind kind) =>
-        Add(new Pickup(NextId(), kind, Scattered(room.SafeSpotNear(Vector2.Zero, room.Map.Size / 2f))));
+    private void Grow(PickupKind kind, Vector2 near, float distance) =>
+        Add(new Pickup(NextId(), kind, Scattered(room.SafeSpotNear(near, distance))));
 
     private void Drop(PickupKind kind, Vector2 near, int count = 1)
     {
