@@ -34,7 +34,7 @@ public partial class PlayerEvent
 
     public ESkillType arrowType
     {
-        get => arrowTypePrivate;
+        get => arrowTopType != ESkillType.TYPE_END ? arrowTopType : arrowTypePrivate;
         set => arrowTypePrivate = value;
     }
 
@@ -49,7 +49,7 @@ public partial class PlayerEvent
 
     public string getTitle() => getTitleOfIndex(killCount);
 
-    public ESkillType getType() => arrowTypePrivate;
+    public ESkillType getType() => arrowType;
 
     public ESkillType getArrowTypePrivate() => arrowTypePrivate;
 
@@ -58,9 +58,12 @@ public partial class PlayerEvent
     public void changeArrow(ESkillType type)
     {
         m_skillList.Add(type);
-        arrowTypePrivate = type;
-        arrowPath = Utils.getArrowPath(type);
-        checkOfEmagLogic(type);
+
+        // The gift box lies on top of the weapon and fires it; a box that fired boxes would never end.
+        if (!Utils.isTopArrow(type))
+            arrowTypePrivate = type;
+        arrowPath = Utils.getArrowPath(arrowType);
+        checkOfEmagLogic(arrowType);
         resetAllArrowsAttributes();
         if (LearnedSkill(type) is not { } skill)
             return;

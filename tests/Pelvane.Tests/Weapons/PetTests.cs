@@ -1,0 +1,48 @@
+using static Pelvane.Game.ESkillType;
+
+namespace Pelvane.Tests.Weapons;
+
+/// <summary>Pets that come from the server, and the companion.</summary>
+public class PetTests
+{
+    [Fact]
+    public void AServerPetIsMadeOnceReportsItsPlaceAndReplaysEachShotOnce() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            var pets = BabyManager.Instance;
+            (GameValues.Instance.OnNet, TempNetData.Instance.entityId) = (true, 12);
+            pets.checkBaby(7, (int)Pet_DirectionSameBaby, 99, 0, 0);
+            Assert.Null(pets.getMyBabiesJsonData());
+
+            pets.checkBaby(7, (int)Pet_DirectionSameBaby, 12, 999, -0.5f);
+            pets.checkBaby(7, (int)Pet_TrackBaby, 12, 0, 0);
+            range.Game.Step(2);
+            var state = Assert.Single(pets.getMyBabiesJsonData()!);
+            Assert.Equal((0, -50, 7), ((int)state["x"]!, (int)state["y"]!, (int)state["entityId"]!));
+
+            foreach (var shotTime in new[] { 500, 500, 400 })
+                pets.updateBaby("7 12", 3, 4, 1, 0, shotTime, 0);
+            Assert.Equal(2, FiringRange.Shots.Count);
+        });
+
+    [Fact]
+    public void TheCompanionRunsAfterItsOwnerAndLeavesWithIt() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            range.Hero.createPet(4003);
+            var pet = Assert.Single(range.Hero.m_babyList);
+            range.Hero.PlaceAt(6, 0);
+            range.Game.Run(1);
+            range.Game.Shot("weapons/companion");
+            Assert.True(pet.Require<Animator>().GetFlag("Run"));
+            Assert.True(pet.Forward.X > 0.8f);
+
+            range.Game.Run(3);
+            Assert.False(pet.Require<Animator>().GetFlag("Run"));
+            range.Hero.Object.Destroy();
+            range.Game.Step(2);
+            Assert.True(pet.IsDestroyed);
+        });
+}
