@@ -14,9 +14,10 @@ public sealed class MatchRooms : Feature, IDisposable
     // Operations take this inside the ledger's lock, so nothing that holds it may start a transaction.
     private readonly Lock gate = new();
     private readonly List<MatchRoom> rooms = [];
-    private RoomContent? content;
     private ITimer? clock;
     private int lastRoomId;
+
+    public RoomContent Content => field ??= new RoomContent(Tables, Server.Options.ContentDirectory);
 
     /// <summary>The only way to the rooms: they must not be touched outside <paramref name="work"/>.</summary>
     public T WithRooms<T>(Func<IReadOnlyList<MatchRoom>, T> work)
@@ -38,8 +39,7 @@ public sealed class MatchRooms : Feature, IDisposable
     /// <summary>Opens a room without fighters. Call it inside <see cref="WithRooms"/>, and seat a player there too.</summary>
     public MatchRoom Open(RoomMode mode)
     {
-        content ??= new RoomContent(Tables, Server.Options.ContentDirectory);
-        var room = new MatchRoom(++lastRoomId, mode, content, Server.Time, new Random(Random.Next()));
+        var room = new MatchRoom(++lastRoomId, mode, Content, Server.Time, new Random(Random.Next()));
         rooms.Add(room);
         clock ??= Server.Time.CreateTimer(_ => Tick(), null, TickInterval, TickInterval);
         return room;

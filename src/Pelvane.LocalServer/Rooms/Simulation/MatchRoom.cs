@@ -77,11 +77,15 @@ public sealed partial class MatchRoom
         return player;
     }
 
-    public Combatant AddBot(int? entityId = null, string? name = null, int? skinId = null)
+    public Combatant AddBot(int? entityId = null, string? name = null, int? skinId = null, int? userId = null)
     {
         int id = TakeId(entityId);
         var hero = skinId is { } skin ? Content.Hero(skin) : Random.Pick(Content.BotHeroes);
-        var bot = new Combatant(id, hero, Content.Skills) { UserId = FirstBotUserId + id, Name = name ?? UnusedName() };
+        var bot = new Combatant(id, hero, Content.Skills)
+        {
+            UserId = userId ?? FirstBotUserId + id,
+            Name = name ?? UnusedName(),
+        };
         bot.Brain = new BotBrain(this, bot);
         bot.Enter(Mode.SpawnPoint(this, bot), Now);
         fighters.Add(bot);

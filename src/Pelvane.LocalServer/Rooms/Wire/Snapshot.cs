@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Pelvane.LocalServer.Rooms;
 
-/// <summary>Writes the room as the pairing reply describes it. Everything but the player's own hero follows in the first frame.</summary>
+/// <summary>Writes the room as the pairing reply describes it. Everything but the player's side follows in the first frame.</summary>
 public static class Snapshot
 {
     private const int Running = 1;
@@ -27,7 +27,9 @@ public static class Snapshot
                     createTime = room.CreatedAt,
                     beginTime = room.CreatedAt,
                 },
-                entities = new JObject { [$"0.{player.EntityId}"] = Hero(player) },
+                entities = room
+                    .Fighters.Where(fighter => fighter == player || room.Mode.AreAllies(player, fighter))
+                    .ToDictionary(fighter => $"0.{fighter.EntityId}", Hero),
             }
         );
         room.Mode.Describe(room, snapshot);

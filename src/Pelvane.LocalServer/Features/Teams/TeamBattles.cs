@@ -1,0 +1,131 @@
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>The team battle: friends gather under a team id and get a timed room to themselves.</summary>
+public sealed class TeamBattles : Feature
+{
+    private const int TeamTask = 15;
+    private const int MemberTask = 16;
+    private const int StartTask = 17;
+
+    private const int TeamSize = 5;
+    private const int FewestToStart = 2;
+
+    /// <summary>A captain cannot start alone, so one who has been alone for this long gets a bot for company.</summary>
+    private const long LonelyMs = 2000;
+
+    private enum State
+    {
+        Gathering,
+        Enough,
+        Begun,
+        Ended,
+        Dissolved,
+    }
+
+    private enum Operation
+    {
+        Join = 1,
+        Kick,
+        Quit,
+    }
+
+    private Teams Teams => Server.Feature<Teams>();
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(TeamTask, call => call.Text("groupId", "") == "" ? Create(call) : Poll(call));
+        routes.Operation(MemberTask, ChangeMembers);
+        routes.Operation(StartTask, Start);
+    }
+
+    private static object Describe(Team team) =>
+        new
+        {
+            createTime = team.CreatedAt,
+            groupId = team.Id,
+            leaderUserId = team.CaptainId,
+            number = team.Members.Count,
+            state = team switch
+            {
+                { IsDissolved: true } => State.Dissolved,
+                { Room: not null } => State.Ended,
+                { Members.Count: >= FewestToStart } => State.Enough,
+                _ => State.Gathering,
+            },
+            members = Teams.MembersText(team),
+            updateTime = team.ChangedAt,
+            roomType = team.Arena,
+        };
+
+    private Team TeamOf(Call call) => Teams.Require(call.Text("groupId"), PairTypes.TeamBattle);
+
+    private object Create(Call call) =>
+        Describe(Teams.Create(call, PairTypes.TeamBattle, TeamSize, call.Int("roomType")));
+
+    private object Poll(Call call)
+    {
+        var team = TeamOf(call);
+        if (Entry(team, Teams.Sender(call).Id) is { } entry)
+            return entry;
+        if (team is { Members.Count: < FewestToStart, IsDissolved: false } && NowMs - team.ChangedAt >= LonelyMs)
+            Teams.Add(team, Teams.NewBot(team.Members));
+        return Describe(team);
+    }
+
+    private object ChangeMembers(Call call)
+    {
+        var team = TeamOf(call);
+        switch ((Operation)call.Int("opType"))
+        {
+            case Operation.Join:
+                Teams.Join(call, team);
+                return Describe(team);
+            case Operation.Kick:
+                Teams.Kick(call, team);
+                return Describe(team);
+            case Operation.Quit:
+                return Quit(team, Teams.Sender(call).Id);
+            default:
+                throw new Refusal(Refusal.BadRequest, "no such operation");
+        }
+    }
+
+    /// <summary>A team whose captain goes is dissolved, and kept only so that the others can learn of it.</summary>
+    private bool Quit(Team team, int userId)
+    {
+        if (team.Member(userId) is null)
+            return false;
+        team.IsDissolved |= userId == team.CaptainId;
+        Teams.Leave(userId);
+        return true;
+    }
+
+    /// <summary>The captain starts the first battle. Any member may ask for another, and the rest then follow into it.</summary>
+    private JObject Start(Call call)
+    {
+        var team = TeamOf(call);
+        int userId = Teams.Sender(call).Id;
+        bool mayStart = userId == team.CaptainId || (call.Int("isRestart", 0) == 1 && team.Room is not null);
+        if (team.IsDissolved || !mayStart || team.Member(userId) is not { } member)
+            throw new Refusal(Teams.NotAllowed, "may not start this team");
+        if (Entry(team, userId) is { } running)
+            return running;
+
+        var plan =
+            RoomPlan.Find(Tables, PairTypes.TeamBattle, team.Arena)
+            ?? throw new Refusal(Refusal.BadRequest, "no such mode");
+        member.SkinId = call.Int("skinId", member.SkinId);
+        Teams.Launch(team, new TeamBattleMode(plan));
+        return Entry(team, userId) ?? throw new InvalidOperationException("A new room has no seat for its starter");
+    }
+
+    private JObject? Entry(Team team, int userId)
+    {
+        var snapshot = Teams.Snapshot(team, userId);
+        snapshot?.Add("state", (int)State.Begun);
+        return snapshot;
+    }
+}
