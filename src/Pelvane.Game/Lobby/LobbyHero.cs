@@ -4,7 +4,7 @@ namespace Pelvane.Game;
 public sealed class LobbyHero : Component
 {
     /// <summary>A bow is held flat to be seen from above; this turns it upright and side-on to the viewer.</summary>
-    private static readonly Vector3 BowAngles = new(0, 105, -8);
+    private static readonly Vector3 BowAngles = new(0, 105, 6);
 
     private SceneObject? body;
     private int shownSkin;
@@ -33,6 +33,7 @@ public sealed class LobbyHero : Component
     private static void HandBow(SceneObject hand)
     {
         var bow = Resources.Instantiate("player/zhuangbei/char_gong", hand);
+        bow.LocalPosition = new Vector3(0, 0.02f, -0.06f);
         bow.LocalScale = new Vector3(0.75f);
         bow.Require("look").LocalEulerAngles = BowAngles;
     }

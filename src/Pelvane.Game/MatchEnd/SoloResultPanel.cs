@@ -27,8 +27,11 @@ public abstract class SoloResultPanel : ResultPanel
         && BattleManager.Instance.m_bUploadBattleResult
         && (JxGameOver.IsNewLogic() || BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit);
 
+    /// <summary>The match's coins: the expected figure until the server has said what it credited.</summary>
     protected static int CoinsOfMatch =>
-        JxGameOver.IsNewLogic() ? JxGameOver.Instance().getFinalCoin() : BattleManager.Instance.RewardCoin;
+        JxGameOver.IsNewLogic() && BattleManager.Instance.RewardCoin == 0
+            ? JxGameOver.Instance().getFinalCoin()
+            : BattleManager.Instance.RewardCoin;
 
     // Some modes open their result before the upload is answered, so the coins follow the answer.
     protected override void EachFrame()

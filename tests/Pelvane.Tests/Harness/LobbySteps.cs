@@ -101,36 +101,11 @@ public static class LobbySteps
     /// <summary>Eats its way to a level, then walks up to the others without shooting until a panel opens.</summary>
     public static void PlayUntilPanel(this TestGame game, int eatUntilLevel = 3)
     {
-        const int FramesPerDecision = 10;
-        var detours = new Random(1);
-        var lastPosition = Vector3.Zero;
-        game.WaitFor(
-            () =>
-            {
-                if (UIManager.GetStackTopUIType() != UIType.UI_Null)
-                    return true;
-                if (game.Reachable().Find(button => button.Object.Name == "skill1") is { } offer)
-                    game.TapAt(offer.Object.Position.XY());
+        static bool IsOver() => UIManager.GetStackTopUIType() != UIType.UI_Null;
 
-                if (GameValues.Instance.Hero?.Object.Position is { } here)
-                {
-                    var goals =
-                        LevelManager.Instance.getLevel() < eatUntilLevel
-                            ? Scene.FindAllWithTag("Exp")
-                            : AIManager.Instance.m_AIList.Where(bot => bot.IsAlive());
-                    if (Vector3.Distance(here, lastPosition) < 0.3f)
-                        game.Steer(new(detours.NextSingle() - 0.5f, detours.NextSingle() - 0.5f));
-                    else if (goals.MinBy(goal => Vector3.Distance(goal.Position, here)) is { } nearest)
-                        game.SteerTo(nearest.Position);
-                    lastPosition = here;
-                }
-                game.Step(FramesPerDecision);
-                return false;
-            },
-            "the match to end",
-            seconds: 60
-        );
-        game.Steer(Vector2.Zero);
+        var pilot = new Autopilot(game);
+        pilot.PlayUntil(() => IsOver() || LevelManager.Instance.getLevel() >= eatUntilLevel, "the level", seconds: 120);
+        pilot.PlayUntil(IsOver, "the match to end", seconds: 180, hunt: true, shoot: false);
     }
 
     /// <summary>Declines a revive and a video where they are offered, and stops at the game-over panel.</summary>

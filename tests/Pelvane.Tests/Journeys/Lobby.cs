@@ -21,6 +21,7 @@ public sealed class Lobby
             game.Press(Key.Enter);
             Assert.Equal("Robin", Profile.NickName);
             Assert.Equal(!offline, game.CanTap("StartButton"));
+            game.Run(3);
             game.Shot($"{shots}-menu");
 
             game.StartOfflineMatch();

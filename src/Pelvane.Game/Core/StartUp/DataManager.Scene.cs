@@ -84,7 +84,6 @@ public partial class DataManager
         values.ExpArticle = ExpArticle;
         values.moveJoy = moveJoy;
         values.arrowJoy = arrowJoy;
-        values.joyparent = joyparent;
         values.GuideUI = GuideUI;
         values.GameUI = GameUI;
         values.StartUI = StartUI;
