@@ -132,6 +132,9 @@ public partial class PlayerEvent : Component
         if (isInitSkinData || m_skillController.m_skinSkillList.Count > 0)
             return;
         isInitSkinData = true;
+        // A monster's skin id is the number of its model, not a hero's row.
+        if (playerType == EPlayerType.eMonster)
+            return;
         if (getCurSkinItemConfig() is { } skin)
         {
             m_hpController.setMaxHP(m_hpController.getHpMax());

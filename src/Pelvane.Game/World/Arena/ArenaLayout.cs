@@ -6,6 +6,9 @@ public class ArenaLayout : Component
     private const float WallHeight = 4;
     private const int BorderThickness = 4;
 
+    /// <summary>Room for trees that lean into view from just outside it.</summary>
+    private const float ViewMargin = 4;
+
     public int mapId;
     public ArenaTheme theme = null!;
 
@@ -22,6 +25,7 @@ public class ArenaLayout : Component
     public Template sawTrack = null!;
 
     private TileMap map = null!;
+    private ArenaScenery? looks;
 
     /// <summary>Called once by whoever places the arena, which may be while the match is still hidden.</summary>
     public void Build()
@@ -29,10 +33,23 @@ public class ArenaLayout : Component
         map = TileMapManager.Instance.PlanOf(mapId);
         AddWalls();
         AddGrass();
-        map.BlocksOf(TileMap.DarkRoom).ForEach(AddDarkRoom);
+        AddDarkRoom();
         foreach (var spot in map.Spots)
             AddSpot(spot);
-        new ArenaScenery(map, theme).BuildUnder(scenery);
+        looks = new(map, theme, scenery);
+        looks.BuildGround();
+    }
+
+    protected override void AfterEachFrame()
+    {
+        if (looks == null || Camera.Main is not { } camera)
+            return;
+
+        // The view is widest along its far edge.
+        var farLeft = camera.ScreenToGround(new(0, Screen.Height)).XZ();
+        var farRight = camera.ScreenToGround(Screen.Size).XZ();
+        var near = camera.ScreenToGround(Vector2.Zero).XZ();
+        looks.Reveal(new Vector2(farLeft.X, near.Y) - new Vector2(ViewMargin), farRight + new Vector2(ViewMargin));
     }
 
     private void AddWalls()
@@ -85,8 +102,22 @@ public class ArenaLayout : Component
         }
     }
 
-    private void AddDarkRoom(TileBlock block) =>
-        Place(darkRoom, "roofBox", Object, map.CentreOf(block)).LocalScale = new(block.Width, block.Height, 1);
+    /// <summary>An arena has one dark room at most: the rectangle round its dark floor and whatever stands on it.</summary>
+    private void AddDarkRoom()
+    {
+        var floor = map.BlocksOf(TileMap.DarkRoom);
+        if (floor.Count == 0)
+            return;
+
+        var (left, top) = (floor.Min(block => block.Column), floor.Min(block => block.Row));
+        var room = new TileBlock(
+            left,
+            top,
+            floor.Max(block => block.Column + block.Width) - left,
+            floor.Max(block => block.Row + block.Height) - top
+        );
+        Place(darkRoom, "roofBox", Object, map.CentreOf(room)).LocalScale = new(room.Width, room.Height, 1);
+    }
 
     private void AddSpot(MapSpot spot)
     {

@@ -1,12 +1,11 @@
 namespace Pelvane.Game;
 
 /// <summary>Dresses a tile map in a theme: floor, ponds, walls, and the land beyond the border. A map always looks the same.</summary>
-public class ArenaScenery(TileMap map, ArenaTheme theme)
+public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
 {
-    /// <summary>Meshes are cut into squares of this side, so that those out of sight are skipped.</summary>
-    private const float ChunkSize = 8;
+    /// <summary>Scenery is built, and skipped when out of sight, in squares of this side.</summary>
+    private const int ChunkCells = 8;
     private const int ChequerCells = 2;
-    private const int SceneryReach = 20;
     private const int ScenerySpacing = 2;
     private const float LandReach = 60;
     private const float WallShade = 0.45f;
@@ -23,7 +22,8 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
     /// <summary>Trees this close behind the near border would hide the arena from the camera.</summary>
     private const int ClearView = 4;
 
-    private readonly Dictionary<(Vector2 Square, Finish Finish), MeshBuilder> chunks = [];
+    private readonly HashSet<(int Across, int Down)> built = [];
+    private readonly Dictionary<Finish, MeshBuilder> pending = [];
 
     private enum Finish
     {
@@ -43,19 +43,33 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
         ShiftZ,
     }
 
-    public void BuildUnder(SceneObject parent)
+    /// <summary>The land under everything, and the ponds.</summary>
+    public void BuildGround()
     {
-        AddLand();
-        for (var row = -SceneryReach; row < map.Height + SceneryReach; row++)
-        for (var column = -SceneryReach; column < map.Width + SceneryReach; column++)
-            AddCell(column, row);
-        map.BlocksOf(TileMap.Water).ForEach(AddPond);
-
-        foreach (var ((_, finish), mesh) in chunks)
+        var size = new Vector2(map.Width, map.Height) + new Vector2(2 * LandReach);
+        MeshOf(Finish.Lit).AddFace(theme.outside, RoundedRectangle(Vector2.Zero, size, Ground.FloorHeight - 4 * Film));
+        Flush();
+        foreach (var pond in map.BlocksOf(TileMap.Water))
         {
-            var model = new SceneObject(finish.ToString(), parent).Add<Model>();
-            model.Mesh = mesh.Build();
-            model.Unlit = finish != Finish.Lit;
+            AddPond(pond);
+            AddBank(pond);
+            Flush();
+        }
+    }
+
+    /// <summary>Builds what is still missing between two corners on the ground, so that a big arena costs nothing up front.</summary>
+    public void Reveal(Vector2 min, Vector2 max)
+    {
+        var (left, top) = ChunkAt(new(min.X, max.Y));
+        var (right, bottom) = ChunkAt(new(max.X, min.Y));
+        for (var down = top; down <= bottom; down++)
+        for (var across = left; across <= right; across++)
+        {
+            if (!built.Add((across, down)))
+                continue;
+            for (var cell = 0; cell < ChunkCells * ChunkCells; cell++)
+                AddCell(across * ChunkCells + cell % ChunkCells, down * ChunkCells + cell / ChunkCells);
+            Flush();
         }
     }
 
@@ -88,19 +102,29 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
         }
     }
 
-    private MeshBuilder ChunkAt(Vector2 point, Finish finish)
+    private (int Across, int Down) ChunkAt(Vector2 point)
     {
-        var key = (Vector2.Round(point / ChunkSize), finish);
-        if (!chunks.TryGetValue(key, out var mesh))
-            chunks[key] = mesh = new();
+        var (x, z) = (point.X + map.Width / 2f, map.Height / 2f - point.Y);
+        return ((int)MathF.Floor(x / ChunkCells), (int)MathF.Floor(z / ChunkCells));
+    }
+
+    private MeshBuilder MeshOf(Finish finish)
+    {
+        if (!pending.TryGetValue(finish, out var mesh))
+            pending[finish] = mesh = new();
         return mesh;
     }
 
-    private void AddLand()
+    /// <summary>Turns what has been gathered into models.</summary>
+    private void Flush()
     {
-        var size = new Vector2(map.Width, map.Height) + new Vector2(2 * LandReach);
-        ChunkAt(size, Finish.Lit)
-            .AddFace(theme.outside, RoundedRectangle(Vector2.Zero, size, Ground.FloorHeight - 4 * Film));
+        foreach (var (finish, mesh) in pending)
+        {
+            var model = new SceneObject(finish.ToString(), parent).Add<Model>();
+            model.Mesh = mesh.Build();
+            model.Unlit = finish != Finish.Lit;
+        }
+        pending.Clear();
     }
 
     private void AddCell(int column, int row)
@@ -150,7 +174,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
         else if (luck < 1 - ShrubChance / 2)
         {
             var pose = Scatter(theme.trees, column, row, spread: 1);
-            ChunkAt(pose.Translation.XZ(), Finish.SeeThrough).Add(theme.treeShadow, pose);
+            MeshOf(Finish.SeeThrough).Add(theme.treeShadow, pose);
         }
     }
 
@@ -163,7 +187,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
         if (map.Contains(column, row) && map.Cells[row, column] == TileMap.DarkRoom)
             tone = Color.Lerp(tone, theme.shade, RoofShade);
 
-        var mesh = ChunkAt(centre, Finish.Lit);
+        var mesh = MeshOf(Finish.Lit);
         var first = mesh.VertexCount;
         foreach (var (right, down) in (ReadOnlySpan<(int, int)>)[(0, 0), (1, 0), (1, 1), (0, 1)])
         {
@@ -189,8 +213,27 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
         foreach (var (index, (tone, margin)) in rings.Index())
         {
             var size = new Vector2(block.Width + margin, block.Height + margin);
-            ChunkAt(centre, Finish.Glowing)
+            MeshOf(Finish.Glowing)
                 .AddFace(tone, RoundedRectangle(centre, size, Ground.FloorHeight + (index + 1) * Film));
+        }
+    }
+
+    private void AddBank(TileBlock pond)
+    {
+        var (across, down) = ((int)(pond.Width / BankSpacing), (int)(pond.Height / BankSpacing));
+        var corner = map.CentreOf(pond) - new Vector2(pond.Width, pond.Height) / 2;
+        for (var x = 0; x <= across; x++)
+        for (var z = 0; z <= down; z++)
+        {
+            var isOnOneEdge = (x == 0 || x == across) != (z == 0 || z == down);
+            var (column, row) = (pond.Column * across + x, pond.Row * down + z);
+            if (isOnOneEdge && Noise(column, row, Choice.Presence) < BankChance)
+                Add(
+                    theme.bank,
+                    column,
+                    row,
+                    LoosePose(corner + new Vector2(x, z) * BankSpacing, column, row, spread: 0.15f)
+                );
         }
     }
 
@@ -210,16 +253,20 @@ public class ArenaScenery(TileMap map, ArenaTheme theme)
     /// <summary>A prop near its cell's centre, turned and sized at random. Answers its pose.</summary>
     private Matrix4x4 Scatter(Mesh[] props, int column, int row, float spread = 0.6f)
     {
-        var shift =
-            new Vector2(Noise(column, row, Choice.ShiftX) - 0.5f, Noise(column, row, Choice.ShiftZ) - 0.5f) * spread;
-        var turn = Maths.Euler(0, 360 * Noise(column, row, Choice.Turn), 0);
-        var size = float.Lerp(0.8f, 1.2f, Noise(column, row, Choice.Size));
-        var pose = Maths.Compose((map.CentreOf(column, row) + shift).AtHeight(Ground.FloorHeight), turn, new(size));
+        var pose = LoosePose(map.CentreOf(column, row), column, row, spread);
         Add(props, column, row, pose);
         return pose;
     }
 
+    private static Matrix4x4 LoosePose(Vector2 near, int column, int row, float spread)
+    {
+        var shift =
+            new Vector2(Noise(column, row, Choice.ShiftX) - 0.5f, Noise(column, row, Choice.ShiftZ) - 0.5f) * spread;
+        var turn = Maths.Euler(0, 360 * Noise(column, row, Choice.Turn), 0);
+        var size = float.Lerp(0.8f, 1.2f, Noise(column, row, Choice.Size));
+        return Maths.Compose((near + shift).AtHeight(Ground.FloorHeight), turn, new(size));
+    }
+
     private void Add(Mesh[] props, int column, int row, in Matrix4x4 pose) =>
-        ChunkAt(pose.Translation.XZ(), Finish.Lit)
-            .Add(props[(int)(Noise(column, row, Choice.Variant) * props.Length)], pose);
+        MeshOf(Finish.Lit).Add(props[(int)(Noise(column, row, Choice.Variant) * props.Length)], pose);
 }

@@ -1,0 +1,111 @@
+namespace Pelvane.Tests;
+
+public class ArenaTests
+{
+    private static readonly (int Id, int Size)[] Arenas =
+    [
+        .. Enumerable.Range(1, 10).Select(id => (id, 40)),
+        (19, 65),
+        (23, 140),
+        (27, 120),
+    ];
+
+    [Fact]
+    public void Every_arena_has_colliders_where_its_map_has_obstacles_and_no_shut_off_corner() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.StartEmpty();
+            foreach (var (id, size) in Arenas)
+            {
+                MapRandomer.Instance.initMap(id);
+                game.Step(2);
+                var map = TileMapManager.Instance.PlanOf(id);
+                Assert.Equal((size, size, size), (map.Width, map.Height, (int)MapRandomer.Instance.mapSize));
+
+                HashSet<(int Column, int Row)> open = [];
+                for (var row = -1; row <= size; row++)
+                for (var column = -1; column <= size; column++)
+                {
+                    var centre = map.CentreOf(column, row).AtHeight(Ground.FighterHeight);
+                    var solid = Physics
+                        .OverlapSphere(centre, 0.4f)
+                        .Exists(found => found.Object.Tag is "Wall" or "Walls" or "BlankGround");
+                    Assert.True(solid == map.IsBlockedAt(centre.XZ()), $"map {id}, cell {column},{row}");
+                    if (!solid)
+                        open.Add((column, row));
+                }
+                Assert.True(open.Count > size * size * 0.8, $"map {id} is crowded");
+                Assert.Empty(Unreachable(open));
+            }
+        });
+
+    [Fact]
+    public void A_walls_z_angle_is_the_bearing_of_its_length() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.Start();
+            Assert.All(
+                MapRandomer.Instance.Layout!.walls.Children,
+                wall =>
+                {
+                    var size = wall.Require<BoxCollider>().Bounds.Size;
+                    Assert.Equal(size.X > size.Z + 0.5f ? 90 : 0, wall.LocalEulerAngles.Z, 0.01);
+                }
+            );
+        });
+
+    [Fact]
+    public void Grass_and_the_dark_room_hide_in_their_own_arena_only() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.StartEmpty();
+            var grass = GrassMapController.Instance;
+            MapRandomer.Instance.initMap(27);
+            var tufts = grass.tiles.Values.Select(tile => tile.Position).ToList();
+
+            Assert.Equal(
+                TileMapManager.Instance.PlanOf(27).Cells.Cast<int>().Count(tile => tile == TileMap.Grass),
+                tufts.Count
+            );
+            Assert.All(tufts, tuft => Assert.True(grass.IsInGrass(tuft.X - 0.4f, tuft.Z + 0.4f)));
+            Assert.DoesNotContain(grass.tiles.Values, tile => tile.ActiveSelf);
+            Assert.NotEmpty(grass.grassMeshObj1?.Get<Model>()?.Mesh?.Vertices ?? []);
+            Assert.True(grass.IsInBlackRoom(6.99f, -6.99f));
+            Assert.False(grass.IsInBlackRoom(7.01f, 0));
+
+            MapRandomer.Instance.initMap(0);
+            Assert.True(grass.IsInBlackRoom(0, 0));
+
+            MapRandomer.Instance.initMap(19);
+            Assert.False(grass.IsInBlackRoom(0, 0));
+            Assert.False(grass.IsInGrass(tufts[0].X, tufts[0].Z));
+        });
+
+    [Fact]
+    public void The_hazards_that_the_server_moves_are_found_by_name() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.StartEmpty();
+            MapRandomer.Instance.initMap(10);
+            for (var index = 0; index < 4; index++)
+            {
+                Assert.Equal("Circular", Scene.Find($"circularSaw{index}")?.Tag);
+                Assert.Equal(1, Scene.Find($"spikes{index}/map")?.Forward.Y ?? 0, 0.001);
+            }
+        });
+
+    private static HashSet<(int Column, int Row)> Unreachable(HashSet<(int Column, int Row)> open)
+    {
+        var frontier = new Stack<(int Column, int Row)>([open.First()]);
+        while (frontier.TryPop(out var cell))
+        {
+            if (!open.Remove(cell))
+                continue;
+            frontier.Push((cell.Column - 1, cell.Row));
+            frontier.Push((cell.Column + 1, cell.Row));
+            frontier.Push((cell.Column, cell.Row - 1));
+            frontier.Push((cell.Column, cell.Row + 1));
+        }
+        return open;
+    }
+}
