@@ -23,7 +23,6 @@ public sealed partial class UIRoomOverController : SoloResultPanel
 
     private List<SkinItemConfig> skinConfigList = [];
     private bool isMvp;
-    private bool isHandingOver;
     private int nowscore;
 
     private static bool RanksByKills => ModeManager.Current == EModeType.eOneLimited;
@@ -58,12 +57,11 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         if (type != GameConfigs.GameOverType.GameOver_5v5Match)
             return;
 
-        isHandingOver = true;
-        foreach (
-            var node in (SceneObject?[])
-                [gold_node, complete_node, mvp_node, god_node, btn_pos_node, m_labelRewardTips?.Object]
-        )
+        foreach (var node in (SceneObject?[])[gold_node, complete_node, mvp_node, god_node, btn_pos_node])
             node?.SetActive(false);
+
+        // The coin row goes as a whole, with its no-reward text; it would be an empty card.
+        Object.Find("bg/coin")?.SetActive(false);
     }
 
     public void OnButtonReturn()
@@ -86,8 +84,7 @@ public sealed partial class UIRoomOverController : SoloResultPanel
     protected override void ShowReward(bool rewarded)
     {
         bool hasBonusCard = UserDataManager.Instance.haveIncreaseGoldencoinsCard();
-        gold_node.SetActive(rewarded && !isHandingOver);
-        m_labelRewardTips?.SetActive(!rewarded && !isHandingOver);
+        gold_node.SetActive(rewarded);
         gold_node.Find("sprite")?.SetActive(!hasBonusCard);
         gold_node.Find("sprite_up")?.SetActive(hasBonusCard);
         Label_coin_gold.Text = $"+{CoinsOfMatch}";
