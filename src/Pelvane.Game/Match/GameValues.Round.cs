@@ -140,7 +140,7 @@ public partial class GameValues
         hero.ReliveFlag = relived;
         Fighters.Wire(hero);
         hero.Object.SetParent(GameUI);
-        hero.setName(name);
+        hero.setName(name.Length > 0 ? name : Texts.Get("hud_you"));
         return hero;
     }
 

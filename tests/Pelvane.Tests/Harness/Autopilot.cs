@@ -39,7 +39,7 @@ public sealed class Autopilot(TestGame game)
         if (GameValues.Instance.Hero is not { isDead: false } hero)
             return;
         frame++;
-        if (GameValues.Instance.canChooseSkill && game.CanTap("skill2"))
+        if (GameValues.Instance.canChooseSkill && SkillManager.Instance.SkillObject is { ActiveSelf: true })
         {
             game.ReleasePointer();
             game.Step();

@@ -69,7 +69,7 @@ public class MatchFlowTests
             GameLogic.ModeManager!.setModeType(EModeType.eBattleRoyale);
             game.Server.Faults.OnTask((int)NetConfig.HttpTaskType.HttpTaskType_BattleRoyaleGiftInfo, Fault.Refuse);
             GameConfigs.GameOver(GameConfigs.GameOverType.GameOver_BattleRoyale);
-            game.WaitFor(() => !TempNetData.Instance.isInGame, "the end of the match");
+            game.WaitFor(() => BattleManager.Instance.GetReward, "the result");
             Assert.False(UIManager.IsLoading());
         });
 

@@ -80,8 +80,12 @@ public class DeathTests
             Hero.m_hpController.setHP(0);
             game.Run(0.5f);
             Assert.Equal((UIType.UI_GuideEnd, false), (UIManager.GetStackTopUIType(), Hero.isDead));
+            game.Tap("Window/Claim");
+            game.ReachResult();
+            game.Tap("home");
+            game.ReachMenu();
+            game.StartOfflineMatch();
 
-            GuideManager.Instance.guideStep = eGuideStep.None;
             var dummy = AddDummy(5, 5);
             dummy.m_hpController.setHP(0);
             Assert.True(dummy.isDead);

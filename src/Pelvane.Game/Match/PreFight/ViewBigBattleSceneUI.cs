@@ -6,6 +6,7 @@ public class ViewBigBattleSceneUI : Component
     private const int Cells = 3;
     private const int BuffKind = 2;
     private const float StageHeight = 0.33f;
+    private const float TowardCamera = 70;
 
     /// <summary>The player has chosen, so the fight starts as soon as the pairing is done.</summary>
     public static bool isClickOver;
@@ -27,6 +28,7 @@ public class ViewBigBattleSceneUI : Component
         var stage = GameValues.Instance.GuideUI;
         skinGo = stage.AttachEffect(JxDebug.getSkinPath(Profile.getSkinId()));
         skinGo.LocalPosition = new Vector3(-3, StageHeight, 0);
+        skinGo.LocalEulerAngles = new Vector3(0, TowardCamera, 0);
         label = GuideManager.PlaceCaption("label1", new Vector3(0, 0, 3.7f), "Big_Battle_desc1");
         var model = ChosenPet.ModelName;
         if (model.Length == 0)

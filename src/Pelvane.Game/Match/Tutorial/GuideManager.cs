@@ -93,7 +93,7 @@ public class GuideManager : Singleton<GuideManager>
     public void guide2()
     {
         OfferStick(move: false);
-        Values.Hero?.PlaceAt(HeroSpot.X, HeroSpot.Z);
+        Values.player?.LocalPosition = HeroSpot;
         var target = Stage(TargetSkin, EPlayerType.eAI, Values.getRandomName(), TargetSpot);
         target.m_hpController.guideHP();
         npc = target.Object;
