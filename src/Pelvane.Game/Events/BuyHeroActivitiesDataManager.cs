@@ -35,5 +35,8 @@ public class BuyHeroActivitiesDataManager : Singleton<BuyHeroActivitiesDataManag
     [Unbuilt]
     public string FormatTime() => "00h:00m:00s";
 
+    [Unbuilt]
+    public void BuySuccess() { }
+
     public void DebugLog(string tag, string text) { }
 }

@@ -5,4 +5,5 @@ namespace Pelvane.Game;
 public class ChooseSkinPanelManager : Component
 {
     public Label diamondLabel = null!;
+    public bool isSuper;
 }

@@ -144,7 +144,8 @@ public partial class UserDataManager
 
     private void TakeNewPlayerCard(NetData netData)
     {
-        newPlayerCardDataConfig = Json.ParseOrNull<NewPlayerCardDataBase>(netData._data) ?? new NewPlayerCardDataBase();
+        if (Json.ParseOrNull<NewPlayerCardDataBase>(netData._data) is { code: 0, data: not null } state)
+            newPlayerCardDataConfig = state;
         Raise(EventNameList.eEventNewPlayerCardBtnUpdate);
     }
 

@@ -186,6 +186,7 @@ public partial class UserDataManager
         match.revieviveBaseDiamoud = account.reviveBaseDiamond;
         match.revivePow = account.revivePow;
         match.summerOpen = 0;
+        match.summerActivity = account.summer;
     }
 
     private void TakeSevenDayState(RecvUserDataContent account)

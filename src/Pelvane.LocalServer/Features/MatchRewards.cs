@@ -17,7 +17,6 @@ public sealed class MatchRewards : Feature
     private static readonly int[] PiecePropTypes = [4, 8];
 
     private TableRow Allowance => Tables["match_allowance"][0];
-    private int CoinCap => Allowance.Int("coinsPerDay");
 
     protected override void Register(Routes routes)
     {
@@ -29,7 +28,7 @@ public sealed class MatchRewards : Feature
             (call, data) =>
             {
                 var day = DayOf(call.Account);
-                data["boxTimeOver"] = Allowance.Int("boxesPerDay") - day.Boxes;
+                data["boxTimeOver"] = BoxesPerDay(call.Account) - day.Boxes;
                 data["videoTimeOver"] = Allowance.Int("videoBoxesPerDay") - day.VideoBoxes;
                 data["levelLimit"] = Allowance.Int("boxLevel");
                 data["settlementCoinMultiple"] = Allowance.Int("videoMultiple");
@@ -44,7 +43,7 @@ public sealed class MatchRewards : Feature
     public int CreditCoins(Account account, int coins)
     {
         var day = DayOf(account);
-        int granted = Math.Clamp(coins, 0, Math.Max(0, CoinCap - day.Coins));
+        int granted = Math.Clamp(coins, 0, Math.Max(0, CoinCap(account) - day.Coins));
         account.Give(Account.CoinItem, granted);
         day.Coins += granted;
         Server.Feature<SeasonStars>().Count(account, SeasonStars.CoinCounter, granted);
@@ -59,7 +58,11 @@ public sealed class MatchRewards : Feature
             throw new Refusal(Refusal.BadRequest, "negative reward");
 
         // Offline matches run on the client alone, so its figure can only be bounded, not recomputed.
-        CreditCoins(account, Math.Min(claimed, Allowance.Int("coinsPerMatch")));
+        int coins = Math.Min(claimed, Allowance.Int("coinsPerMatch"));
+        CreditCoins(
+            account,
+            coins + coins * CardBonus(account, WeekCards.PerpetualCards.MoreGold, "cardCoinPercent") / 100
+        );
         Server.Feature<SeasonStars>().Count(account, SeasonStars.MatchCounter, 1);
         string pieces = GrantExtras(call);
 
@@ -69,7 +72,7 @@ public sealed class MatchRewards : Feature
             coin = account.Coins,
             roomId = call.Int("roomId", 0),
             userId = account.Id,
-            dayLimit = CoinCap,
+            dayLimit = CoinCap(account),
             dayNum = day.Coins,
             battleRewardStarRemaining = StarMatchesLeft(day),
             battleRewardRemaining = RewardVideosLeft(account),
@@ -142,7 +145,7 @@ public sealed class MatchRewards : Feature
         var day = DayOf(account);
         bool video = call.Int("video") == 1;
         int opened = video ? ++day.VideoBoxes : ++day.Boxes;
-        if (opened > Allowance.Int(video ? "videoBoxesPerDay" : "boxesPerDay"))
+        if (opened > (video ? Allowance.Int("videoBoxesPerDay") : BoxesPerDay(account)))
             throw new Refusal(-2, "no boxes left today");
 
         var prize = DrawPrize();
@@ -158,7 +161,7 @@ public sealed class MatchRewards : Feature
             diamondRewardNum = isDiamonds ? count : 0,
             coinTotal = account.Coins,
             diamondTotal = account.Diamonds,
-            coinLimit = CoinCap,
+            coinLimit = CoinCap(account),
             userId = account.Id,
             boxTime = day.Boxes,
             watchNum = day.VideoBoxes,
@@ -177,11 +180,20 @@ public sealed class MatchRewards : Feature
         int earned = DayOf(call.Account).Coins;
         return new
         {
-            coinLimit = CoinCap,
+            coinLimit = CoinCap(call.Account),
             coinDayNum = earned,
-            upperLimit = earned >= CoinCap,
+            upperLimit = earned >= CoinCap(call.Account),
         };
     }
+
+    private int CoinCap(Account account) =>
+        Allowance.Int("coinsPerDay") + CardBonus(account, WeekCards.PerpetualCards.BreakThrough, "cardCoinsPerDay");
+
+    private int BoxesPerDay(Account account) =>
+        Allowance.Int("boxesPerDay") + CardBonus(account, WeekCards.PerpetualCards.MoreBoxes, "cardBoxesPerDay");
+
+    private int CardBonus(Account account, WeekCards.PerpetualCards card, string rule) =>
+        WeekCards.Owns(account, card) ? Server.Feature<Purchases>().Rules.Int(rule) : 0;
 
     private int StarMatchesLeft(DayTally day) => Allowance.Int("starMatchesPerDay") - day.StarMatches;
 

@@ -11,6 +11,33 @@ public sealed class WeekCards : Feature
     private const int StateTask = 66;
     private const int CardDays = 7;
     private const int NoCard = -1;
+    private const string CommonProduct = "common_weekly_card";
+    private const string AdvanceProduct = "senior_weekly_card";
+
+    /// <summary>The perpetual cards, as the bits that the client reads.</summary>
+    [Flags]
+    public enum PerpetualCards
+    {
+        None = 0,
+        BreakThrough = 1,
+        MoreGold = 2,
+        MoreBoxes = 4,
+    }
+
+    public static bool Owns(Account account, PerpetualCards card) =>
+        account.State<WeekCardState>().Perpetual.HasFlag(card);
+
+    /// <summary>Hands over the card that a product is, if it is one. False when the player holds it already.</summary>
+    public bool TrySell(Account account, string productId) =>
+        productId switch
+        {
+            CommonProduct => TryStart(account, CommonCard),
+            AdvanceProduct => TryStart(account, AdvanceCard),
+            "break_through_card" => TryAdd(account, PerpetualCards.BreakThrough),
+            "increase_goldencoins_card" => TryAdd(account, PerpetualCards.MoreGold),
+            "increase_luckybox_card" => TryAdd(account, PerpetualCards.MoreBoxes),
+            _ => true,
+        };
 
     /// <summary>Starts a card's seven days today.</summary>
     public void Grant(Account account, int type) => Card(account, type).LastDay = Today.AddDays(CardDays - 1);
@@ -30,6 +57,21 @@ public sealed class WeekCards : Feature
             _ => throw new Refusal(Refusal.BadRequest, "no such card"),
         };
 
+    private static bool TryAdd(Account account, PerpetualCards card)
+    {
+        bool isNew = !Owns(account, card);
+        account.State<WeekCardState>().Perpetual |= card;
+        return isNew;
+    }
+
+    private bool TryStart(Account account, int type)
+    {
+        if (DaysLeft(Card(account, type)) != NoCard)
+            return false;
+        Grant(account, type);
+        return true;
+    }
+
     private int DaysLeft(WeekCard card) => Math.Max(NoCard, card.LastDay.DayNumber - Today.DayNumber);
 
     private bool CanClaim(WeekCard card) => DaysLeft(card) != NoCard && card.Claimed != Today;
@@ -39,7 +81,7 @@ public sealed class WeekCards : Feature
         var cards = account.State<WeekCardState>();
         return new JObject
         {
-            ["perpetual"] = cards.Perpetual,
+            ["perpetual"] = (int)cards.Perpetual,
             ["common"] = CanClaim(cards.Common) ? 1 : 0,
             ["commonRemain"] = DaysLeft(cards.Common),
             ["advance"] = CanClaim(cards.Advance) ? 1 : 0,
@@ -57,7 +99,10 @@ public sealed class WeekCards : Feature
         card.Claimed = Today;
         call.Account.Give(
             Account.DiamondItem,
-            Server.Feature<Accounts>().Rules.Int(type == CommonCard ? "commonCardDiamonds" : "advanceCardDiamonds")
+            Server
+                .Feature<Purchases>()
+                .Product(type == CommonCard ? CommonProduct : AdvanceProduct)
+                .Int("weekCardcount")
         );
         return new { type, diamond = call.Account.Diamonds };
     }
@@ -65,8 +110,7 @@ public sealed class WeekCards : Feature
     /// <summary>The cards a player holds.</summary>
     public sealed class WeekCardState
     {
-        /// <summary>One bit for each perpetual card.</summary>
-        public int Perpetual { get; set; }
+        public PerpetualCards Perpetual { get; set; }
         public WeekCard Common { get; set; } = new();
         public WeekCard Advance { get; set; } = new();
     }

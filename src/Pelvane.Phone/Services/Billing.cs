@@ -1,14 +1,136 @@
 namespace Pelvane.Phone;
 
-/// <summary>The store's billing service. It answers with the messages "sendPurchaseInfo" and "payCallBack".</summary>
-[Unbuilt]
+/// <summary>
+/// The store's billing service, in test mode: it asks the player, moves no money, and has the server deliver the goods.
+/// It answers with the messages "sendPurchaseInfo" and "payCallBack".
+/// </summary>
 internal sealed class Billing
 {
+    private const int DeliveryTask = 900;
+    private const int PriceColumn = 5;
+
+    /// <summary>Holds a confirmed order until the server has answered it, across restarts too.</summary>
+    private const string OpenOrderKey = "phone_billing_open_order";
+
+    private string[] productsOnSale = [];
+    private bool isDelivering;
+
+    private static Order? OpenOrder => Json.ParseOrNull<Order>(Preferences.GetString(OpenOrderKey));
+
     public bool isExistGoogleMarket() => true;
 
-    public void DVQInitPurchase(string appId, string userId, string platformType, string productIdsJson) { }
+    public void DVQInitPurchase(string appId, string userId, string platformType, string productIdsJson)
+    {
+        productsOnSale = Json.ParseOrNull<string[]>(productIdsJson) ?? [];
+        RedeliverOpenOrder();
+    }
 
-    public void DVQRequestProducts() => Messages.Send(nameof(DeviceListener.sendPurchaseInfo), "");
+    public void DVQRequestProducts()
+    {
+        var prices = productsOnSale
+            .Select(productId => new { productId, price = PriceOf(productId) })
+            .Where(entry => entry.price is not null)
+            .ToArray();
+        Messages.Send(nameof(DeviceListener.sendPurchaseInfo), prices.Length > 0 ? Json.Write(prices) : "");
+    }
 
-    public void DVQBuyProduct(string userId, string platformType, string productId) { }
+    public void DVQBuyProduct(string userId, string platformType, string productId)
+    {
+        if (!App.HasNetwork)
+        {
+            Answer(GamePurchaseManager.PAY_FAILED_NETERROR);
+        }
+        else if (OpenOrder is not null)
+        {
+            Answer(GamePurchaseManager.PAY_FAILED_HAS_REMAIN_ORDER);
+            RedeliverOpenOrder();
+        }
+        else if (PriceOf(productId) is { } price)
+        {
+            AskToConfirm(new Order(userId, productId, Guid.NewGuid().ToString("N")), price);
+        }
+        else
+        {
+            Answer(GamePurchaseManager.PAY_FAILED);
+        }
+    }
+
+    private static string? PriceOf(string productId) =>
+        Table.Load(StoreDataManager.DiamondTable).Rows().FirstOrDefault(row => row.Text(0) == productId) is { } product
+            ? (UmengUtils.m_channel == ChannelType.CN ? "¥" : "$") + product.Text(PriceColumn)
+            : null;
+
+    private static void Answer(int status) => Answer(new { status });
+
+    private static void Answer(object result) => Messages.Send(nameof(DeviceListener.payCallBack), Json.Write(result));
+
+    private void AskToConfirm(Order order, string price) =>
+        PhoneDialog.Show(
+            Texts.Get("phone_billing_title"),
+            Texts.Get("phone_billing_text", price),
+            Texts.Get("phone_billing_yes"),
+            Texts.Get("button_cancel"),
+            isConfirmed =>
+            {
+                if (!isConfirmed)
+                {
+                    Answer(GamePurchaseManager.PAY_FAILED_CANCEL);
+                    return;
+                }
+                Preferences.SetString(OpenOrderKey, Json.Write(order));
+                Preferences.Save();
+                Deliver(order, GamePurchaseManager.PAY_SUCESSED);
+            }
+        );
+
+    private void RedeliverOpenOrder()
+    {
+        if (!isDelivering && App.HasNetwork && OpenOrder is { } order)
+            Deliver(order, GamePurchaseManager.PAY_SUCESSED_RECOVERY);
+    }
+
+    private void Deliver(Order order, int successStatus)
+    {
+        isDelivering = true;
+        string content = Uri.EscapeDataString(Json.Write(order));
+        Http.Get(
+            $"{ClientSettings.Current.ServerUrl.TrimEnd('/')}/pelvane/operation?key={DeliveryTask}&content={content}",
+            request =>
+            {
+                isDelivering = false;
+                if (request.Succeeded && Json.ParseOrNull<DeliveryReply>(request.Text) is { code: not null } reply)
+                    Close(order, reply, successStatus);
+                else if (successStatus == GamePurchaseManager.PAY_SUCESSED)
+                    Answer(
+                        request.Status == 0
+                            ? GamePurchaseManager.PAY_FAILED_NETERROR
+                            : GamePurchaseManager.PAY_FAILED_SEVERERROR
+                    );
+            }
+        );
+    }
+
+    private static void Close(Order order, DeliveryReply reply, int status)
+    {
+        Preferences.Delete(OpenOrderKey);
+        if (reply is { code: 0, data: { } goods })
+            Answer(
+                new
+                {
+                    status,
+                    count = goods.diamond,
+                    order.productId,
+                    order.orderId,
+                    goods.finalValue,
+                }
+            );
+        else
+            Answer(GamePurchaseManager.PAY_FAILED);
+    }
+
+    private sealed record Order(string userId, string productId, string orderId);
+
+    private sealed record DeliveryReply(int? code, Delivery? data);
+
+    private sealed record Delivery(int diamond, string? finalValue);
 }

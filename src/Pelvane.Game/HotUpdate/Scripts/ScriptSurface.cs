@@ -87,6 +87,7 @@ public static class ScriptSurface
         typeof(NetConfig),
         typeof(NetConfig.HttpTaskType),
         typeof(NetData),
+        typeof(PromotionCtrl),
         typeof(PropDicDataManager),
         typeof(PropDicItem),
         typeof(PropVarDataItem),
@@ -114,14 +115,7 @@ public static class ScriptSurface
 
     /// <summary>Each moves into <see cref="Client"/> once its class exists.</summary>
     [Unbuilt]
-    private static readonly string[] Awaited =
-    [
-        "GetRewardEffect",
-        "PromotionCtrl",
-        "QualifyingRankData",
-        "RotaryCtrl",
-        "TestList",
-    ];
+    private static readonly string[] Awaited = ["GetRewardEffect", "QualifyingRankData", "RotaryCtrl", "TestList"];
 
     public static void ExposeTo(LuaState lua)
     {

@@ -1,17 +1,14 @@
 namespace Pelvane.Game;
 
-/// <summary>A product bought through store billing: a row of the diamond table.</summary>
-public class DiamondItemData
+/// <summary>A pack of gold bought with diamonds: a row of the gold table.</summary>
+public class GlodItemData
 {
     public string id = "";
-    public int type;
     public int isShow;
-    public int cardType;
     public int tag;
     public int count;
-    public int weekCardcount;
     public string picId = "";
-    public string price = "";
+    public int consumeDiamond;
 
     /// <summary>The discount badge's text; empty for none.</summary>
     public string zhekou = "";

@@ -1,0 +1,187 @@
+namespace Pelvane.Game;
+
+// The result of a purchase. What was paid for always reaches the profile, whichever panels are open.
+public static partial class GamePurchaseManager
+{
+    public const int PAY_SUCESSED = 100;
+
+    /// <summary>An earlier purchase, delivered late.</summary>
+    public const int PAY_SUCESSED_RECOVERY = 101;
+    public const int PAY_SUCESSED_NOCONSUME = 102;
+    public const int PAY_FAILED = 200;
+    public const int PAY_FAILED_NETERROR = 201;
+    public const int PAY_FAILED_SEVERERROR = 202;
+    public const int PAY_FAILED_DATAERROR = 203;
+    public const int PAY_FAILED_CANCEL = 204;
+    public const int PAY_FAILED_HAS_REMAIN_ORDER = 205;
+    public const int PAY_FAILED_NO_SUPPORT = 400;
+
+    /// <summary>The diamonds that the server adds to a player's first purchase.</summary>
+    public const int FirstChargeBonus = 120;
+
+    private const string NoAnswerText = "check_order_fail_internet";
+
+    public static void payCallback(string? json)
+    {
+        UIManager.hideLoading();
+        if (Json.ParseOrNull<PurchaseResult>(json) is not { } result)
+            return;
+
+        switch (result.status)
+        {
+            case null:
+            case PAY_SUCESSED when result.productId.Length == 0 || result.orderId.Length == 0:
+                Toast.Show(NoAnswerText);
+                break;
+            case PAY_SUCESSED:
+                CompletePurchase(result);
+                break;
+            case PAY_SUCESSED_RECOVERY when result.count is not null:
+                CompleteLateDelivery(result);
+                break;
+            case >= PAY_FAILED and <= PAY_FAILED_HAS_REMAIN_ORDER:
+                ShowFailure(result.status.Value);
+                break;
+        }
+    }
+
+    /// <summary>Writes the balance that the server has named, and tells the counters that show it.</summary>
+    public static void TakeBalance(int diamonds)
+    {
+        if (diamonds < 0)
+            return;
+        Profile.DiamondNum = diamonds;
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond);
+    }
+
+    private static int BalanceAfter(PurchaseResult result) => result.count ?? Profile.DiamondNum;
+
+    private static void ShowFailure(int status)
+    {
+        UmengUtils.m_builder.SendMessageByID(GAEventType.PAYMENT_FAILED, status.ToText());
+        if (status == PAY_FAILED_DATAERROR)
+        {
+            CommonTips.Alert(Texts.Get("check_order_cheated_overseas"));
+            return;
+        }
+        Toast.Show(
+            status switch
+            {
+                PAY_FAILED => "check_order_fail_pay",
+                PAY_FAILED_CANCEL => "buy_cancel",
+                PAY_FAILED_HAS_REMAIN_ORDER => "check_lastorder_not_finish",
+                _ => NoAnswerText,
+            }
+        );
+    }
+
+    private static void CompletePurchase(PurchaseResult result)
+    {
+        JxTK.payBuyOfProductId(result.orderId, result.productId);
+        TellScripts(result.productId);
+
+        var store = StorePanelManager.OnTop;
+        int balance = BalanceAfter(result);
+        store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId);
+        bool isShown = TellOfferPanel(result.productId, balance) || store is not null;
+        if (store is null)
+            Credit(result);
+        if (!isShown && result.count >= 1 && !Products.IsHeroOffer(result.productId))
+            Toast.Show("buy_diamonds_success");
+
+        Conclude(result);
+    }
+
+    private static void CompleteLateDelivery(PurchaseResult result)
+    {
+        UmengUtils.m_builder.SendMessageByID(GAEventType.PAYMENT_RETURN_SUCCESS, Profile.UserId.ToText());
+        if (result.productId.Length == 0 || result.orderId.Length == 0)
+            (result.productId, result.orderId) = ("", "");
+        else
+            TellScripts(result.productId);
+
+        int balance = BalanceAfter(result);
+        if (!TellOfferPanel(result.productId, balance) && result.productId.Length > 0)
+            reportDimondById(result.productId, balance, true, result.orderId);
+        Credit(result);
+
+        Conclude(result);
+        Toast.Show("check_order_complement_common");
+    }
+
+    private static void TellScripts(string productId) =>
+        Util.CallMethod("HeadBorderDataManager", "RechargeSuccessCallBack", productId);
+
+    /// <summary>Tells the open panel that offers this product, and answers whether there is one.</summary>
+    private static bool TellOfferPanel(string productId, int balance)
+    {
+        if (UIManager.Find<UIOneDollarPanel>(UIType.UI_OneDollarPanel) is { } deal && deal.itemData?.id == productId)
+            deal.OnPurchaseSuccess(productId, balance, true);
+        else if (UIManager.Find<UIBuyHeroPanel>(UIType.UI_BuyHeroPanel) is { } heroes && HeroOf(productId) is not null)
+            heroes.OnPurchaseSuccess(productId);
+        else if (
+            productId == Products.TrialCard
+            && UIManager.Find<ViewNewPlayerCardPanel>(UIType.UI_NewPlayerPanel) is { } card
+        )
+            card.OnPurchaseSuccess(productId);
+        else
+            return false;
+        return true;
+    }
+
+    /// <summary>Takes the balance and the card flags, without the store's animation.</summary>
+    private static void Credit(PurchaseResult result)
+    {
+        TakeBalance(BalanceAfter(result));
+        refreshWeekCardDataById(true, result.productId);
+        StorePanelManager.Current?.refreshDiamondAndCardState();
+        StorePanelManager.Current?.refreshWeekCardById(result.productId);
+    }
+
+    /// <summary>Takes whatever came with the purchase beside diamonds and cards.</summary>
+    private static void Conclude(PurchaseResult result)
+    {
+        string productId = result.productId;
+        if (result.finalValue.Length > 0)
+            PropVarDataManger.Instance.InitDataFromHttp40(result.finalValue);
+        if (HeroOf(productId) is { } heroId)
+            Profile.setUnlockSkinId(heroId, true);
+
+        if (BuyHeroActivitiesDataManager.Instance is var sale && productId == sale.ProductCode)
+        {
+            Profile.setUnlockSkinId(sale.HeroID, true);
+            sale.BuySuccess();
+        }
+
+        if (productId == Products.TrialCard)
+            JxTK.TKEvent(JxTK.TKE_BUY_NEW_CARD);
+        else if (!Profile.HasFirstCharge && productId != Products.OneDollarOffer)
+            BookFirstCharge(result);
+    }
+
+    private static int? HeroOf(string productId) =>
+        StoreDataManager.Instance.getDiamondDataList().Find(row => row.id == productId)
+            is { isShow: DiamondItemData.HeroOffer } offer
+            ? Invariant.ParseInt(offer.picId)
+            : null;
+
+    private static void BookFirstCharge(PurchaseResult result)
+    {
+        UmengUtils.m_builder.SendMessageByID(GAEventType.CLICK_FIRST_PAY_SUCCESS);
+        UmengUtils.m_builder.SendMessageByID(GAEventType.GET_FIRST_PAY_REWARD);
+        Profile.setUnlockSkinId(TempNetData.Instance.m_nFirstChargeRewardSkinId, true);
+        Profile.HasFirstCharge = true;
+        StorePanelManager.Current?.setFirstChargeFlag(true);
+
+        if (result.status == PAY_SUCESSED)
+            QuistUtils.ReportDiamondGet(
+                QuistUtils.DIAMOND_GET_TYPE.DIAMOND_GET_TYPE_FIRST_CHARGE,
+                FirstChargeBonus,
+                result.productId,
+                result.orderId
+            );
+        if (result.productId == Products.FirstChargePack)
+            JxTK.TKEvent(JxTK.TKE_CLICK_6_BUY_FIRSE);
+        JxTK.TKEventOfValue(JxTK.TKE_FIRST_BUY_PRICE, result.productId);
+    }
+}

@@ -1,0 +1,119 @@
+namespace Pelvane.Game;
+
+// The buy buttons, and the diamond operations behind gold packs and free diamonds.
+public partial class StorePanelManager
+{
+    public const int DIAMOND_FREE_AD = 1001;
+    public const int DIAMOND_BUY_COIN = 2001;
+
+    public void OnItemBuyClick(SceneObject button)
+    {
+        AudioManager.Instance.playButton();
+        string productId = ProductOf(button);
+        if (!DeviceHelper.isNetworkReady())
+            Toast.NoNetwork();
+        else if (IsGoldStore)
+            BuyGold(productId);
+        else if (Checkout.CanPay() && FindProductItem(productId) is not null)
+            Checkout.Buy(productId);
+    }
+
+    private static string ProductOf(SceneObject button) => button.Parent?.Name ?? "";
+
+    private static JsonObject IdentifiedRequest()
+    {
+        var request = new JsonObject();
+        request.encode("userId", Profile.UserId);
+        request.encode("deviceId", DeviceHelper.getDeviceId());
+        request.encode("oldHardid", App.DeviceId);
+        request.encode("idType", 0);
+        return request;
+    }
+
+    private void BuyGold(string productId)
+    {
+        if (mGlodConfigList.Find(row => row.id == productId) is not { } pack)
+            return;
+
+        UmengUtils.m_builder.SendMessageByID(GAEventType.CLICK_COINS_BUY_ICON, productId);
+        if (Profile.DiamondNum < pack.consumeDiamond)
+        {
+            NativeDataManager.Instance.SetPurchaseNotEnough(true);
+            GamePurchaseManager.GoPurchaseDiamondTips(UIType.UI_GlodCoinStore, mParam);
+            return;
+        }
+        Utils.saveLog($"buy start:    gold: {Profile.CoinNum} diamond: {Profile.DiamondNum}");
+        operateDiamond(DIAMOND_BUY_COIN, pack.consumeDiamond, productId);
+    }
+
+    private void operateDiamond(int type, int diamondNum, string productId)
+    {
+        UIManager.showLoading(true, true);
+        var request = IdentifiedRequest();
+        request.encode("operateType", type);
+        if (type == DIAMOND_BUY_COIN)
+        {
+            request.encode("business", Json.Write(new { pid = productId }));
+            request.encode("num", diamondNum);
+            request.encode("type", 0);
+        }
+        else
+        {
+            request.encode("type", 1);
+            request.encode("num", diamondNum);
+            request.encode("business", "");
+        }
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_OperateDiamond,
+            request,
+            "",
+            netData => OnOperateDiamondResponse(netData, type)
+        );
+    }
+
+    /// <summary>A refusal does not echo the operation, so <paramref name="type"/> is that of the request.</summary>
+    private void OnOperateDiamondResponse(NetData netData, int type)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_OperateDiamond);
+        UIManager.hideLoading();
+        if (reply.As<DiamondOperate>() is not { } content)
+        {
+            Toast.NoNetwork();
+            Utils.saveLog("buy :  ad dimond or  gold:  net error");
+            return;
+        }
+
+        string outcome = type == DIAMOND_FREE_AD ? "buy ad diamond success" : "buy coin success";
+        Utils.saveLog(
+            $"{(reply.IsOk ? outcome : "buy refused")} : old gold: {Profile.CoinNum} old diamond: {Profile.DiamondNum} net data: {netData._data}"
+        );
+        if (type == DIAMOND_FREE_AD)
+            OnVedioAdDiamondBack(content);
+        else
+            OnConsumeDiamondBack(content);
+    }
+
+    private void OnConsumeDiamondBack(DiamondOperate content)
+    {
+        const int NotEnoughDiamonds = -1;
+
+        switch (content)
+        {
+            case { code: 0, data: { op_code: 0 } receipt }:
+                QuistUtils.ReportDiamondUse(
+                    QuistUtils.DIAMOND_USE_TYPE.DIAMOND_USE_TYPE_BUY_COIN,
+                    Profile.DiamondNum - receipt.diamond
+                );
+                PurchaseCoinSuccess(receipt.pid ?? "", receipt.diamond, receipt.coin);
+                break;
+            case { code: 0, data: { op_code: NotEnoughDiamonds } shortage }:
+                Toast.Show("gems_not_enough_desc");
+                GamePurchaseManager.TakeBalance(shortage.diamond);
+                this.IfAlive()?.setPanelDiamond();
+                break;
+            default:
+                Toast.Show("check_order_fail_pay");
+                break;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests;
+
+/// <summary>The steps that journeys through the store, the draws and the events share.</summary>
+public static class EconomySteps
+{
+    /// <summary>Confirms the phone's purchase sheet and waits until the game has the result.</summary>
+    public static void ConfirmPurchase(this TestGame game) => AnswerSheet(game, "Window/Yes");
+
+    public static void CancelPurchase(this TestGame game) => AnswerSheet(game, "Window/No");
+
+    /// <summary>Waits for the loading overlay to lift.</summary>
+    public static void WaitForReply(this TestGame game)
+    {
+        game.Step(2);
+        game.WaitFor(() => !UIManager.IsLoading(), "the reply");
+    }
+
+    /// <summary>Changes the player's account behind the client's back.</summary>
+    public static void ChangeLedger(this TestGame game, Action<Account> change) =>
+        game.Server.Ledger.Change(UserDataManager.Instance.UserId, change);
+
+    /// <summary>Once no request is pending, the client's balances, items and heroes are exactly the ledger's.</summary>
+    public static void AssertMatchesLedger(this TestGame game)
+    {
+        game.WaitForReply();
+        var profile = UserDataManager.Instance;
+        var items = PropVarDataManger.Instance.GetAllPropDataItems().Select(item => (item.propId, item.propNum));
+        var skins = ConditionManager.Instance.getSkinsIdsList().Where(profile.getIsUnlockSkinId);
+
+        Assert.Equal(
+            game.Server.Ledger.Read(
+                profile.UserId,
+                account =>
+                    Describe(
+                        account.Coins,
+                        account.Diamonds,
+                        account.ItemIds.Select(item => (item, account.Count(item))),
+                        account.Skins
+                    )
+            ),
+            Describe(profile.CoinNum, profile.DiamondNum, items, skins)
+        );
+    }
+
+    private static string Describe(
+        int coins,
+        int diamonds,
+        IEnumerable<(int Id, int Count)> items,
+        IEnumerable<int> skins
+    )
+    {
+        var held = items.Where(item => item is { Count: > 0, Id: not (Account.CoinItem or Account.DiamondItem) });
+        return $"{coins} coins, {diamonds} diamonds, items {string.Join(' ', held.Order())}, heroes {string.Join(' ', skins.Order())}";
+    }
+
+    private static void AnswerSheet(TestGame game, string button)
+    {
+        game.WaitForText(Texts.Get("phone_billing_title"));
+        game.Tap(button);
+        game.WaitForReply();
+    }
+}
