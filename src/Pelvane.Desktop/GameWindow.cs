@@ -9,7 +9,6 @@ public sealed class GameWindow : Xna.Game
 
     private readonly GameSession session;
     private Renderer renderer = null!;
-    private SpriteBatch presenter = null!;
     private SdlInput? input;
     private Speakers? speakers;
 
@@ -45,7 +44,7 @@ public sealed class GameWindow : Xna.Game
     protected override void LoadContent()
     {
         Window.Title = "Pelvane";
-        (renderer, presenter) = (new(GraphicsDevice), new(GraphicsDevice));
+        renderer = new(GraphicsDevice);
         Host.Clipboard = input = new(ToScreen);
         Host.Sound = speakers = new();
         Host.CaptureScreen = renderer.Capture;
@@ -59,15 +58,7 @@ public sealed class GameWindow : Xna.Game
             Exit();
     }
 
-    protected override void Draw(Xna.GameTime gameTime)
-    {
-        var stage = Stage;
-        var picture = renderer.Render(stage.Width, stage.Height);
-        GraphicsDevice.Clear(Xna.Color.Black);
-        presenter.Begin(blendState: BlendState.Opaque, samplerState: SamplerState.PointClamp);
-        presenter.Draw(picture, stage, Xna.Color.White);
-        presenter.End();
-    }
+    protected override void Draw(Xna.GameTime gameTime) => renderer.Render(null, Stage);
 
     protected override void Dispose(bool disposing)
     {

@@ -6,6 +6,7 @@ namespace Pelvane.Benchmark;
 internal sealed class BusyMatch
 {
     private const int Level = 20;
+    private const int ShotsPerVolley = 3;
     private static readonly ESkillType[] Skills =
     [
         ESkillType.Barrage_ForwardDouble,
@@ -48,7 +49,7 @@ internal sealed class BusyMatch
     {
         foreach (var fighter in Scene.FindAll<HPController>())
             fighter.setHP(fighter.getMaxHP());
-        while (Scene.FindAll<ArrowController>().Count < Shots)
-            Rng.Pick(bots).createArrows(new(90, Rng.Range(0f, 360f), 0));
+        for (var missing = Shots - Scene.FindAll<ArrowController>().Count; missing > 0; missing -= ShotsPerVolley)
+            Rng.Pick(bots).createArrows(new(0, Rng.Range(0f, 360f), 0));
     }
 }

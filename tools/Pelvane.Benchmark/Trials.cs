@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework.Graphics;
 using Pelvane.Desktop;
 using Pelvane.Tests;
 
@@ -23,7 +22,7 @@ internal static class Trials
     public static void Frames()
     {
         using var display = new Display();
-        var (renderer, presenter) = (new Renderer(display.GraphicsDevice), new SpriteBatch(display.GraphicsDevice));
+        var renderer = new Renderer(display.GraphicsDevice);
         var game = LobbySteps.StartAtMenu();
         Program.Report("menuFrame", Sample(200, Frame).Average());
         Program.Report(
@@ -44,10 +43,7 @@ internal static class Trials
         void Frame()
         {
             GameLoop.Step();
-            var picture = renderer.Render(Screen.Width, Screen.Height);
-            presenter.Begin(blendState: BlendState.Opaque, samplerState: SamplerState.PointClamp);
-            presenter.Draw(picture, Xna.Vector2.Zero, Xna.Color.White);
-            presenter.End();
+            renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
             display.Finish();
         }
 

@@ -22,15 +22,25 @@ internal sealed class QuadBatch(GraphicsDevice device)
 
     public void Add(in Quad quad, TextureRegion region, bool additive)
     {
-        if (effect.Texture != region.Texture || count == vertices.Length)
-            Flush();
-        effect.Texture = region.Texture;
+        Use(region.Texture);
         foreach (var (position, uv, color) in (ReadOnlySpan<Corner>)[quad.A, quad.B, quad.C, quad.D])
         {
             // With premultiplied alpha, a colour that covers nothing simply adds its light.
             var tint = new Xna.Color(color.R * color.A, color.G * color.A, color.B * color.A, additive ? 0 : color.A);
             vertices[count++] = new(position, tint, region.Area.Min + uv * region.Area.Size);
         }
+    }
+
+    /// <summary>Adds the whole of a texture, on a rectangle whose y points up.</summary>
+    public void Add(Texture2D texture, Rect area)
+    {
+        Use(texture);
+        foreach (var uv in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY])
+            vertices[count++] = new(
+                new(area.X + uv.X * area.Width, area.Max.Y - uv.Y * area.Height, 0),
+                Xna.Color.White,
+                uv
+            );
     }
 
     public void Flush()
@@ -42,5 +52,12 @@ internal sealed class QuadBatch(GraphicsDevice device)
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, count / 2);
         count = 0;
+    }
+
+    private void Use(Texture2D texture)
+    {
+        if (effect.Texture != texture || count == vertices.Length)
+            Flush();
+        effect.Texture = texture;
     }
 }

@@ -1,12 +1,18 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Pelvane.Desktop;
 
-/// <summary>Draws the engine's draw list into an anti-aliased picture.</summary>
+/// <summary>
+/// Draws the engine's draw list. Only meshes need multisampling, which is dear on a weak device, so the world and each
+/// group of models in the UI are drawn into layers of their own first, and then laid down among the flat sprites.
+/// </summary>
 public sealed class Renderer
 {
-    private const int Samples = 4;
     private const float UiDepthRange = 4000;
+
+    /// <summary>Layers come in sizes of this step, so that a moving model keeps reusing one.</summary>
+    private const int LayerStep = 64;
     private static readonly Lighting UiLight = new()
     {
         Direction = new(0.35f, -0.55f, 0.75f),
@@ -23,73 +29,144 @@ public sealed class Renderer
     private readonly GraphicsDevice device;
     private readonly DrawList list = new();
     private readonly List<TextureRegion> regions = [];
+    private readonly Dictionary<int, (Texture2D Texture, Rect Area)> layersByFirstCommand = [];
+    private readonly LayerPool layers;
     private readonly TextureCache textures;
     private readonly MeshRenderer meshes;
     private readonly QuadBatch quads;
-    private RenderTarget2D? target;
+    private float pixelsPerUnit;
 
     public Renderer(GraphicsDevice device) =>
-        (this.device, textures, meshes, quads) = (device, new(device, RenderModel), new(device), new(device));
+        (this.device, layers, textures, meshes, quads) = (
+            device,
+            new(device),
+            new(device, RenderModel),
+            new(device),
+            new(device)
+        );
 
-    /// <summary>The scene as it stands. The picture is reused by the next call.</summary>
-    public Texture2D Render(int width, int height)
+    private ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(list.Commands);
+    private Xna.Color Background => new((list.Camera?.Background ?? Color.Ink).Packed);
+
+    /// <summary>Draws the scene as it stands into part of a target, or with none, of the window.</summary>
+    public void Render(RenderTarget2D? target, Xna.Rectangle stage)
     {
         list.Capture();
+        layers.BeginFrame();
         textures.BeginFrame();
         meshes.BeginFrame();
-        // Making a texture may need the device, so all are fetched before the frame is begun.
+        pixelsPerUnit = stage.Width / Screen.UiSize.X;
+
+        // Making a texture or a layer needs the device, so all are made before the frame is begun.
         regions.Clear();
         foreach (var quad in list.Quads)
-            regions.Add(textures.Get(quad.Image, quad.Density * width / Screen.Width, quad.Grey));
+            regions.Add(textures.Get(quad.Image, quad.Density * stage.Width / Screen.Width, quad.Grey));
+        DrawLayers();
 
-        if (target is null || (target.Width, target.Height) != (width, height))
-        {
-            target?.Dispose();
-            target = NewTarget(width, height);
-        }
         device.SetRenderTarget(target);
-        device.Clear(new Xna.Color((list.Camera?.Background ?? Color.Ink).Packed));
-        DrawCommands();
+        device.Clear(stage == device.Viewport.Bounds ? Background : Xna.Color.Black);
+        device.Viewport = new(stage);
+        DrawFlat(stage);
         device.SetRenderTarget(null);
-        return target;
     }
 
     public Bitmap Capture()
     {
         var bitmap = new Bitmap(Screen.Width, Screen.Height);
-        Render(bitmap.Width, bitmap.Height).GetData(bitmap.Pixels);
+        using var target = new RenderTarget2D(device, bitmap.Width, bitmap.Height);
+        Render(target, target.Bounds);
+        target.GetData(bitmap.Pixels);
         return bitmap;
     }
 
-    private void DrawCommands()
+    private void DrawLayers()
     {
-        (Pass, bool, Rect)? current = null;
-        foreach (var command in list.Commands)
+        layersByFirstCommand.Clear();
+        var first = 0;
+        while (first < Commands.Length && Commands[first].Pass != Pass.Ui)
+            first++;
+        if (first > 0 && list.Camera is { } camera)
+            DrawWorld(Commands[..first], camera);
+
+        for (var end = first; first < Commands.Length; first = end = Math.Max(end, first + 1))
         {
-            var state = (command.Pass, command.IsMesh, command.Clip);
-            if (state != current)
-                Prepare(command);
-            current = state;
+            while (end < Commands.Length && Commands[end].IsMesh && Commands[end].Clip == Commands[first].Clip)
+                end++;
+            if (end > first)
+                DrawUiModels(first, Commands[first..end]);
+        }
+    }
+
+    private void DrawWorld(ReadOnlySpan<DrawCommand> commands, Camera camera)
+    {
+        BeginLayer(0, Screen.UiRect, Background);
+        quads.SetView(camera.View * camera.Projection);
+        meshes.SetView(camera.View * camera.Projection, Lighting.Current);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            var command = commands[i];
+            if (i > 0 && (command.Pass, command.IsMesh) != (commands[i - 1].Pass, commands[i - 1].IsMesh))
+            {
+                quads.Flush();
+                if (command is { Pass: Pass.Overlay, IsMesh: true })
+                    device.Clear(ClearOptions.DepthBuffer, Background, 1, 0);
+            }
             if (command.IsMesh)
                 DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
             else
+            {
+                device.DepthStencilState =
+                    command.Pass == Pass.Overlay ? DepthStencilState.None : DepthStencilState.DepthRead;
                 quads.Add(list.Quads[command.Index], regions[command.Index], command.Additive);
+            }
         }
         quads.Flush();
     }
 
-    private void Prepare(DrawCommand command)
+    private void DrawUiModels(int first, ReadOnlySpan<DrawCommand> commands)
     {
+        var bounds = BoundsOf(list.Meshes[commands[0].Index]);
+        foreach (var command in commands)
+            bounds = bounds.Union(BoundsOf(list.Meshes[command.Index]));
+        bounds = bounds.Intersect(commands[0].Clip).Intersect(Screen.UiRect);
+        if (bounds.IsEmpty)
+            return;
+
+        var step = LayerStep / pixelsPerUnit;
+        var corner =
+            Screen.UiRect.Min + Vector2.Truncate((bounds.Min - Screen.UiRect.Min) * pixelsPerUnit) / pixelsPerUnit;
+        var area = Rect.Between(corner, corner + Vector2.Truncate(bounds.Size / step + Vector2.One) * step);
+        BeginLayer(first, area, Xna.Color.Transparent);
+        meshes.SetView(Flat(area), UiLight);
+        foreach (var command in commands)
+            DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
+    }
+
+    private void BeginLayer(int firstCommand, Rect area, Xna.Color background)
+    {
+        var size = Vector2.Round(area.Size * pixelsPerUnit);
+        layersByFirstCommand[firstCommand] = (layers.Begin((int)size.X, (int)size.Y, background), area);
+    }
+
+    private void DrawFlat(Xna.Rectangle stage)
+    {
+        quads.SetView(Flat(Screen.UiRect));
+        device.DepthStencilState = DepthStencilState.None;
+        Rect? clip = null;
+        for (var i = 0; i < Commands.Length; i++)
+        {
+            var command = Commands[i];
+            if (command.Clip != clip)
+            {
+                quads.Flush();
+                (clip, device.ScissorRectangle) = (command.Clip, ToPixels(command.Clip, stage));
+            }
+            if (layersByFirstCommand.TryGetValue(i, out var layer))
+                quads.Add(layer.Texture, layer.Area);
+            else if (command is { Pass: Pass.Ui, IsMesh: false })
+                quads.Add(list.Quads[command.Index], regions[command.Index], command.Additive);
+        }
         quads.Flush();
-        var camera = command.Pass == Pass.Ui ? null : list.Camera;
-        var viewProjection = camera is null ? Flat(Screen.UiSize) : camera.View * camera.Projection;
-        quads.SetView(viewProjection);
-        meshes.SetView(viewProjection, camera is null ? UiLight : Lighting.Current);
-        device.ScissorRectangle = ToPixels(command.Clip);
-        device.DepthStencilState =
-            command.Pass == Pass.Translucent ? DepthStencilState.DepthRead : DepthStencilState.None;
-        if (command is { Pass: >= Pass.Overlay, IsMesh: true })
-            device.Clear(ClearOptions.DepthBuffer, Xna.Color.Black, 1, 0);
     }
 
     private void DrawMesh(in MeshDraw draw, bool additive, Pass pass)
@@ -106,10 +183,8 @@ public sealed class Renderer
 
     private byte[] RenderModel(ModelImage image, int width, int height)
     {
-        using var canvas = NewTarget(width, height);
-        device.SetRenderTarget(canvas);
-        device.Clear(Xna.Color.Transparent);
-        meshes.SetView(Flat(image.Size), UiLight);
+        var layer = layers.Begin(width, height, Xna.Color.Transparent);
+        meshes.SetView(Flat(Rect.Around(default, image.Size)), UiLight);
         foreach (var model in image.Models)
             DrawMesh(
                 new(model.Mesh!, model.Object.WorldMatrix * image.Framing, model.Color, model.Unlit),
@@ -118,31 +193,35 @@ public sealed class Renderer
             );
         device.SetRenderTarget(null);
         var pixels = new byte[width * height * 4];
-        canvas.GetData(pixels);
+        layer.GetData(pixels);
+        layers.Release(layer);
         return pixels;
     }
 
-    private RenderTarget2D NewTarget(int width, int height) =>
-        new(
-            device,
-            width,
-            height,
-            false,
-            SurfaceFormat.Color,
-            DepthFormat.Depth24,
-            Samples,
-            RenderTargetUsage.PlatformContents
+    private static Rect BoundsOf(in MeshDraw draw)
+    {
+        var scale = draw.Transform.AxisLengths();
+        var diameter = 2 * draw.Mesh.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return Rect.Around(Vector3.Transform(draw.Mesh.Center, draw.Transform).XY(), new(diameter));
+    }
+
+    private static Matrix4x4 Flat(Rect area) =>
+        Matrix4x4.CreateOrthographicOffCenterLeftHanded(
+            area.X,
+            area.Max.X,
+            area.Y,
+            area.Max.Y,
+            -UiDepthRange,
+            UiDepthRange
         );
 
-    private static Matrix4x4 Flat(Vector2 size) =>
-        Matrix4x4.CreateOrthographicLeftHanded(size.X, size.Y, -UiDepthRange, UiDepthRange);
-
-    private Xna.Rectangle ToPixels(Rect clip)
+    private Xna.Rectangle ToPixels(Rect clip, Xna.Rectangle stage)
     {
         clip = clip.Intersect(Screen.UiRect);
-        var scale = device.Viewport.Width / Screen.UiSize.X;
-        var corner = Vector2.Round(new Vector2(clip.X - Screen.UiRect.X, Screen.UiRect.Max.Y - clip.Max.Y) * scale);
-        var size = Vector2.Round(clip.Size * scale);
-        return new((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        var corner = Vector2.Round(
+            new Vector2(clip.X - Screen.UiRect.X, Screen.UiRect.Max.Y - clip.Max.Y) * pixelsPerUnit
+        );
+        var size = Vector2.Round(clip.Size * pixelsPerUnit);
+        return new(stage.X + (int)corner.X, stage.Y + (int)corner.Y, (int)size.X, (int)size.Y);
     }
 }

@@ -1,0 +1,57 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pelvane.Desktop;
+
+/// <summary>Multisampled targets, lent out for one frame and dropped once they have lain idle for a while.</summary>
+internal sealed class LayerPool(GraphicsDevice device)
+{
+    private const int Samples = 4;
+    private const int FramesKept = 60;
+
+    private readonly Dictionary<RenderTarget2D, int> lastLent = [];
+    private int frame;
+
+    public void BeginFrame()
+    {
+        frame++;
+        foreach (var (target, lent) in lastLent)
+        {
+            if (frame - lent > FramesKept && lastLent.Remove(target))
+                target.Dispose();
+        }
+    }
+
+    /// <summary>Makes a cleared layer the device's target.</summary>
+    public RenderTarget2D Begin(int width, int height, Xna.Color background)
+    {
+        var layer =
+            FindIdle(width, height)
+            ?? new(
+                device,
+                width,
+                height,
+                false,
+                SurfaceFormat.Color,
+                DepthFormat.Depth24,
+                Samples,
+                RenderTargetUsage.PlatformContents
+            );
+        lastLent[layer] = frame;
+        device.SetRenderTarget(layer);
+        device.Clear(background);
+        return layer;
+    }
+
+    /// <summary>Lets a layer be lent again within this frame.</summary>
+    public void Release(RenderTarget2D layer) => lastLent[layer] = frame - 1;
+
+    private RenderTarget2D? FindIdle(int width, int height)
+    {
+        foreach (var (target, lent) in lastLent)
+        {
+            if (lent < frame && target.Width == width && target.Height == height)
+                return target;
+        }
+        return null;
+    }
+}
