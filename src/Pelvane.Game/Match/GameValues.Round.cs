@@ -50,7 +50,9 @@ public partial class GameValues
         hero.PlaceAt(spot.X, spot.Y);
         if (isTestPlayer)
             hero.Object.Add<AIController>();
-        if (!bReliveFlag && TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE)
+        if (bReliveFlag)
+            quitGameBtn?.SetActive(true); // The death may have hidden it.
+        else if (TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE)
             PlayerBuffSystem.AddBuffLogic(0);
         return hero.Object;
     }

@@ -8,6 +8,9 @@ public class ViewBigBattleSceneUI : Component
     private const float StageHeight = 0.33f;
     private const float TowardCamera = 70;
 
+    /// <summary>A pet's model is built around its middle, not standing on its origin.</summary>
+    private const float PetRise = 1;
+
     /// <summary>The player has chosen, so the fight starts as soon as the pairing is done.</summary>
     public static bool isClickOver;
 
@@ -29,6 +32,7 @@ public class ViewBigBattleSceneUI : Component
         skinGo = stage.AttachEffect(JxDebug.getSkinPath(Profile.getSkinId()));
         skinGo.LocalPosition = new Vector3(-3, StageHeight, 0);
         skinGo.LocalEulerAngles = new Vector3(0, TowardCamera, 0);
+        Resources.Instantiate("Kit/Shadow", skinGo);
         label = GuideManager.PlaceCaption("label1", new Vector3(0, 0, 3.7f), "Big_Battle_desc1");
         var model = ChosenPet.ModelName;
         if (model.Length == 0)
@@ -37,7 +41,7 @@ public class ViewBigBattleSceneUI : Component
             return;
         }
         petGo = stage.AttachEffect(ChosenPet.Models + model);
-        petGo.LocalPosition = new Vector3(3, StageHeight, 0);
+        petGo.LocalPosition = new Vector3(3, StageHeight + PetRise, 0);
         petGo.LocalEulerAngles = new Vector3(0, -90, 0);
         petUI.SetActive(true);
         InitPetSkill();
@@ -45,7 +49,7 @@ public class ViewBigBattleSceneUI : Component
 
     public void InitPetSkill()
     {
-        if (LoadSkill.GetCurSkillConfig(ChosenPet.SkillId - SkillManager.PET_SKILL_START) is { } skill)
+        if (SkillManager.Instance.GetSkillData(ChosenPet.SkillId - SkillManager.PET_SKILL_START) is { } skill)
             petSkillIcon.Name = skill.icon;
         var tired = !ChosenPet.CanFight(ChosenPet.Id);
         petUI.Find("skillBack/reduce")?.SetActive(tired);
@@ -181,7 +185,7 @@ public class ViewBigBattleSceneUI : Component
         Texts.Get(
             skill.random_skill_type == BuffKind
                 ? "buff_name_" + skill.random_skill_id
-                : "skill_content_title_" + LoadSkill.GetCurSkillConfig(skill.random_skill_id)?.ContentID
+                : "skill_content_title_" + SkillManager.Instance.GetSkillData(skill.random_skill_id)?.ContentID
         );
 
     private static void Take(RandomSkillDicItem skill)
