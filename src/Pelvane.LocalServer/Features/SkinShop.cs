@@ -1,10 +1,13 @@
 namespace Pelvane.LocalServer;
 
-/// <summary>Sells heroes and skins for coins or diamonds.</summary>
+/// <summary>Sells heroes and skins for coins or diamonds, and makes heroes from their pieces.</summary>
 public sealed class SkinShop : Feature
 {
     private const int CoinPurchase = 2001;
     private const int DiamondPurchase = 2002;
+    private const int ComposeTask = 213;
+    private const int NotComposed = 0;
+    private const int Composed = 1;
 
     /// <summary>The "buy" column of the skin table.</summary>
     private enum Origin
@@ -24,6 +27,7 @@ public sealed class SkinShop : Feature
             Wallet.Is(DiamondPurchase),
             call => Sell(call, Origin.Diamonds, Account.DiamondItem)
         );
+        routes.Operation(ComposeTask, Compose);
     }
 
     private TableRow? Find(int skinId, Origin origin) =>
@@ -44,5 +48,28 @@ public sealed class SkinShop : Feature
         var receipt = Server.Feature<Wallet>().Receipt(call, outcome);
         receipt["skinId"] = skinId;
         return receipt;
+    }
+
+    private object Compose(Call call)
+    {
+        int pieceId = call.Int("pieceId");
+        var recipe =
+            Tables["skin_piece_config"].FirstOrDefault(row => row.Int("pieceId") == pieceId)
+            ?? throw new Refusal(Refusal.BadRequest, "no such piece");
+        var (account, skinId, needed) = (call.Account, recipe.Int("skinId"), recipe.Int("pieceNum"));
+
+        // A hero who is owned already costs nothing again: the first reply may have been lost.
+        int cost = account.Skins.Contains(skinId) ? 0 : needed;
+        if (!account.TrySpend(pieceId, cost))
+            return new { code = NotComposed };
+
+        account.Skins.Add(skinId);
+        return new
+        {
+            code = Composed,
+            changeValue = $"{pieceId}:{-cost}",
+            finalValue = account.ItemText(account.ItemIds),
+            skinId,
+        };
     }
 }

@@ -1,0 +1,87 @@
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>The power of the companion pets: matches use it up and turn up food, and food restores it.</summary>
+public sealed class PetCare : Feature
+{
+    private const int FeedTask = 294;
+    private const int ResultTask = 37;
+    private const int NotEnoughFood = -2;
+
+    /// <summary>The battle royale and the ranked mode settle the pet with a request of their own.</summary>
+    private static readonly int[] SelfSettlingModes = [9, 10];
+
+    private TableRow Rules => Tables["pet_rules"][0];
+
+    /// <summary>Tires the request's "petId" by one match, and adds its power and any food it found to the reply.</summary>
+    public void SettleMatch(Call call, JObject data)
+    {
+        int petId = call.Int("petId", 0);
+        if (Tables.Find("pet_config", petId) is not { } pet)
+            return;
+
+        var account = call.Account;
+        var kennel = account.State<Kennel>();
+        kennel.Power[petId] = Math.Max(0, PowerOf(kennel, pet) - Rules.Int("matchPower"));
+        data["petId"] = petId;
+        data["petPower"] = kennel.Power[petId];
+        if (++kennel.Matches % Rules.Int("matchesPerFood") != 0)
+            return;
+
+        int food = Rules.Int("foodId");
+        account.Give(food, 1);
+        data["foodFlag"] = 1;
+        data["changeValue"] = $"{data["changeValue"]},{food}:1".TrimStart(',');
+        data["finalValue"] = account.ItemText(account.ItemIds);
+    }
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(FeedTask, Feed);
+        routes.Extend(
+            ResultTask,
+            (call, data) =>
+            {
+                if (!SelfSettlingModes.Contains(call.Int("pairType", 0)))
+                    SettleMatch(call, data);
+            }
+        );
+    }
+
+    private static int PowerOf(Kennel kennel, TableRow pet) =>
+        kennel.Power.GetValueOrDefault(pet.Int("petId"), pet.Int("maxPower"));
+
+    /// <summary>A pet eats only what it has room for, so a client whose figure is stale loses nothing and learns the true one.</summary>
+    private object Feed(Call call)
+    {
+        var (petId, food, offered) = (call.Int("petId"), call.Int("foodId"), call.Int("num"));
+        if (Tables.Find("pet_config", petId) is not { } pet || food != Rules.Int("foodId") || offered < 1)
+            throw new Refusal(Refusal.BadRequest, "no such meal");
+
+        var account = call.Account;
+        var kennel = account.State<Kennel>();
+        var (power, full, gain) = (PowerOf(kennel, pet), pet.Int("maxPower"), Rules.Int("foodPower"));
+        int eaten = Math.Min(offered, (full - power + gain - 1) / gain);
+        if (!account.TrySpend(food, eaten))
+            throw new Refusal(NotEnoughFood, "not enough food");
+
+        kennel.Power[petId] = Math.Min(full, power + eaten * gain);
+        return new
+        {
+            changeValue = $"{food}:{-eaten}",
+            finalValue = account.ItemText(account.ItemIds),
+            petList = new { petId, petPower = kennel.Power[petId] },
+        };
+    }
+
+    /// <summary>A player's pets.</summary>
+    public sealed class Kennel
+    {
+        /// <summary>By pet id. A pet that is not listed is rested.</summary>
+        public Dictionary<int, int> Power { get; set; } = [];
+
+        /// <summary>The matches played with any pet.</summary>
+        public int Matches { get; set; }
+    }
+}
