@@ -15,6 +15,7 @@ public sealed class GameWindow : Xna.Game
     public GameWindow(GameSession session)
     {
         this.session = session;
+        Preloader.Start();
         _ = new Xna.GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Pelvane.Engine;
@@ -16,7 +17,7 @@ public sealed class Catalogue
     private readonly Catalogue? fallback;
     private readonly Dictionary<string, string> paths = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(Type, string), IAsset> loaded = [];
-    private readonly Dictionary<string, Node> documents = [];
+    private readonly ConcurrentDictionary<string, Node> documents = [];
 
     public Catalogue(IContentSource source, Catalogue? fallback = null)
     {
@@ -59,7 +60,7 @@ public sealed class Catalogue
     public Image? FindSprite(string name) =>
         Sprites.TryGetValue(name, out var sprite) ? sprite.Image.Value : fallback?.FindSprite(name);
 
-    /// <summary>The parsed YAML file with that key.</summary>
+    /// <summary>The parsed YAML file with that key. Any thread may ask.</summary>
     public Node? FindNode(string key)
     {
         if (!paths.TryGetValue(key + ".yaml", out var path))

@@ -9,6 +9,7 @@ public class ContentCheck
     private const int HeaderLines = 4;
     private const int FirstLanguage = 3;
     private const int Languages = 8;
+    private const int SmallestReadableSize = 13;
 
     [Fact]
     public void TemplatesAreSound() =>
@@ -71,6 +72,39 @@ public class ContentCheck
                 )
             );
         });
+
+    [Fact]
+    public void TextsFitTheirBoxesAtAReadableSize() =>
+        Check(() =>
+        {
+            var texts = TextRows().ToLookup(cells => cells[1], cells => cells[FirstLanguage..]);
+            return Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Label>(includeInactive: true)
+                                .Where(label => label.TextId is not null)
+                                .SelectMany(label =>
+                                    FitFaults(label, texts[label.TextId!].SelectMany(row => row))
+                                        .Select(fault => $"{key}.yaml: {label.Object.Path} {fault}")
+                                ),
+                        ]
+                )
+            );
+        });
+
+    private static IEnumerable<string> FitFaults(Label label, IEnumerable<string> translations)
+    {
+        foreach (var text in translations)
+        {
+            label.Text = text.Replace("\\n", "\n");
+            if (label.FittedFontSize < MathF.Min(label.FontSize, SmallestReadableSize))
+                yield return $"shrinks '{text}' to size {label.FittedFontSize}";
+        }
+    }
 
     private static IEnumerable<string> TextFaults(string[] cells)
     {

@@ -1,0 +1,28 @@
+using System.Runtime.Loader;
+
+namespace Pelvane.Desktop;
+
+/// <summary>Uses idle cores for work that would otherwise stall the first frame to need it.</summary>
+internal static class Preloader
+{
+    public static void Start()
+    {
+        // The runtime notes which methods this run compiles, and compiles them ahead in the next.
+        Directory.CreateDirectory(App.CacheDirectory);
+        AssemblyLoadContext.Default.SetProfileOptimizationRoot(App.CacheDirectory);
+        AssemblyLoadContext.Default.StartProfileOptimization("start.profile");
+
+        InBackground(".svg", path => ImageCodec.Parse(File.ReadAllText(Path.Combine(App.ContentDirectory, path))));
+        InBackground(".yaml", path => Resources.Main.FindNode(Path.ChangeExtension(path, null)));
+    }
+
+    private static void InBackground(string extension, Action<string> parse)
+    {
+        var paths = Resources.Main.Paths.Where(path => path.EndsWith(extension)).ToList();
+        new Thread(() => paths.ForEach(path => Log.Guard(parse, path)))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+        }.Start();
+    }
+}
