@@ -16,6 +16,9 @@ public static class RemoteSections
 
     public static DelaySection? Delay() => Read<DelaySection>("section_global_delay");
 
+    /// <summary>Whether the Chinese channels may offer invitation links.</summary>
+    public static bool ShowsInvitations() => Read<InviteSection>("section_show_invite") is { show_invite: true };
+
     private static bool IsDotted(string version) =>
         version.Split('.').All(piece => Invariant.TryParseInt(piece, out _));
 
@@ -29,6 +32,11 @@ public static class RemoteSections
         public string delayServerUrl = "";
         public string reportServerUrl = "";
         public string reportToken = "";
+    }
+
+    public sealed class InviteSection
+    {
+        public bool show_invite;
     }
 
     public sealed class UpdateSection

@@ -1,10 +1,8 @@
 namespace Pelvane.Game;
 
 /// <summary>The result of a mode in which the player may have accepted a 5v5 invitation, which then takes over.</summary>
-public abstract class SoloResultPanel : ResultPanel
+public abstract class SoloResultPanel : RewardResultPanel
 {
-    protected const int OpenScreenAdScene = 2;
-
     public Label title = null!;
     public Label Label_return = null!;
     public Label Label_again = null!;
@@ -16,29 +14,6 @@ public abstract class SoloResultPanel : ResultPanel
     public Label label_time = null!;
 
     private int time = 5;
-    private (bool Rewarded, int Today)? shownReward;
-
-    /// <summary>
-    /// Whether the match's coins went to the server and were not refused. The end flows raise the reward flag
-    /// whatever became of the upload, so the flag alone does not tell.
-    /// </summary>
-    protected static bool IsRewarded =>
-        BattleManager.Instance.GetReward
-        && BattleManager.Instance.m_bUploadBattleResult
-        && (JxGameOver.IsNewLogic() || BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit);
-
-    /// <summary>The match's coins: the expected figure until the server has said what it credited.</summary>
-    protected static int CoinsOfMatch =>
-        JxGameOver.IsNewLogic() && BattleManager.Instance.RewardCoin == 0
-            ? JxGameOver.Instance().getFinalCoin()
-            : BattleManager.Instance.RewardCoin;
-
-    // Some modes open their result before the upload is answered, so the coins follow the answer.
-    protected override void EachFrame()
-    {
-        if (shownReward != null && shownReward != (IsRewarded, BattleManager.Instance.TodayTotalReward))
-            RefreshReward();
-    }
 
     public virtual void switchType(GameConfigs.GameOverType type)
     {
@@ -54,21 +29,6 @@ public abstract class SoloResultPanel : ResultPanel
     {
         AudioManager.Instance.playButton();
         UIManager.CreateUI(UIType.UI_ChooseHeroPanel);
-    }
-
-    protected static void GoHome()
-    {
-        UIManager.PopAll();
-        UIManager.CreateUI(UIType.UI_Start);
-    }
-
-    protected abstract void ShowReward(bool rewarded);
-
-    protected void RefreshReward()
-    {
-        shownReward = (IsRewarded, BattleManager.Instance.TodayTotalReward);
-        ShowDailyCap(IsRewarded);
-        ShowReward(IsRewarded);
     }
 
     protected void ShowCaptions()

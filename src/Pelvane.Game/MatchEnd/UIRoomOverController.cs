@@ -83,10 +83,8 @@ public sealed partial class UIRoomOverController : SoloResultPanel
 
     protected override void ShowReward(bool rewarded)
     {
-        bool hasBonusCard = UserDataManager.Instance.haveIncreaseGoldencoinsCard();
         gold_node.SetActive(rewarded);
-        gold_node.Find("sprite")?.SetActive(!hasBonusCard);
-        gold_node.Find("sprite_up")?.SetActive(hasBonusCard);
+        ShowCoinIcon(gold_node);
         Label_coin_gold.Text = $"+{CoinsOfMatch}";
         initLlimitActivity();
     }

@@ -37,6 +37,17 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
     private static bool IsBigBattle => ModeManager.Current == EModeType.eOneUnlimitedRoomNew;
     private static bool IsInSkillScene => UIManager.GetUI(UIType.UI_BigBattleSceneUI) is not null;
 
+    /// <summary>The parameters with which this device registers before a match.</summary>
+    public static JsonObject RegistrationOf(string nickName)
+    {
+        var param = new JsonObject();
+        param.encode("hardid", DeviceHelper.getDeviceId());
+        param.encode("oldHardid", App.DeviceId);
+        param.encode("nickName", nickName);
+        param.encode("icon", 1);
+        return param;
+    }
+
     /// <summary>Starts the search for a room: registration, pairing, then the socket.</summary>
     public void requestRegister(string nickName)
     {
@@ -113,13 +124,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         checkRegister();
         NetEvents.Progress("开始注册");
         isCanSendMsg = isPro12Over = false;
-
-        var param = new JsonObject();
-        param.encode("hardid", DeviceHelper.getDeviceId());
-        param.encode("oldHardid", App.DeviceId);
-        param.encode("nickName", nickName);
-        param.encode("icon", 1);
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_REGISTER, param, "", responseRegister);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_REGISTER, RegistrationOf(nickName), "", responseRegister);
     }
 
     private string BuildPairPath(int userId, int roomType)

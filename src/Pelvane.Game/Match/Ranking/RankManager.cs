@@ -17,7 +17,7 @@ public class RankManager : Singleton<RankManager>
         ModeManager.Current switch
         {
             EModeType.eOneLimited => _limitedManager?.MeItem,
-            EModeType.e5V5Limited => _rank5V5Manager?.meItem,
+            EModeType.e5V5Limited => _rank5V5Manager?.MeItem,
             EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew => _monsterRankManager?.MeItem,
             EModeType.eBattleRoyale => _royaleRankManager?.MeItem,
             EModeType.eQualifying => _qualifyingRankPanelComponent?.onlineMe,

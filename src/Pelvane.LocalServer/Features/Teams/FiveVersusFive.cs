@@ -8,6 +8,7 @@ public sealed class FiveVersusFive : Feature
 {
     public const int KillsToWin = 30;
 
+    private const int PlayAgainTask = 12;
     private const int CreateTask = 30;
     private const int PollTask = 31;
     private const int MemberTask = 32;
@@ -56,6 +57,7 @@ public sealed class FiveVersusFive : Feature
         routes.Operation(StartTask, call => StartSearch(call));
         routes.Operation(PairingTask, PollPairing);
         routes.Operation(CancelTask, CancelSearch);
+        routes.Operation(PlayAgainTask, call => call.Int("pairType", 0) == PairTypes.FiveVersusFive, PlayAgain);
     }
 
     private Team TeamOf(Call call) => Teams.Require(call.Text("teamId"), PairTypes.FiveVersusFive);
@@ -151,9 +153,24 @@ public sealed class FiveVersusFive : Feature
         if (NowMs - team.SearchStartedAt is not { } searched)
             return;
         Teams.FillWithBots(team, 1 + (int)Math.Min(TeamSize, searched / MsPerMate));
-        if (searched < RivalsFoundMs + CountDownMs)
-            return;
+        if (searched >= RivalsFoundMs + CountDownMs)
+            Launch(team, ledger);
+    }
 
+    /// <summary>The result screen asks for its next match as a single player does. The last one's bots come along.</summary>
+    private JObject? PlayAgain(Call call)
+    {
+        int userId = Teams.Sender(call).Id;
+        var bots = Teams.Of(userId)?.Members.FindAll(member => member.IsBot) ?? [];
+        var team = Teams.Create(call, PairTypes.FiveVersusFive, TeamSize, HighArena);
+        bots.ForEach(bot => Teams.Add(team, bot));
+        Teams.FillWithBots(team);
+        Launch(team, call.Ledger);
+        return Teams.Snapshot(team, userId);
+    }
+
+    private void Launch(Team team, LedgerTransaction ledger)
+    {
         var plan =
             RoomPlan.Find(Tables, PairTypes.FiveVersusFive) ?? throw new Refusal(Refusal.BadRequest, "no such mode");
         Teams.Launch(team, new SidesMode(plan, KillsToWin));

@@ -1,0 +1,27 @@
+namespace Pelvane.Game;
+
+/// <summary>A result's row with the points that the match earned for a running event.</summary>
+public static class ActivityLine
+{
+    public const int Weekend = 1;
+    public const int DoubleEgg = 2;
+
+    /// <param name="icon">The rest of the row is below it, and hidden with it when no event runs.</param>
+    public static void Show(Sprite icon, Label name, Label points)
+    {
+        int activity = BattleManager.Instance.activityId;
+        icon.SetActive(activity != 0);
+        if (activity is Weekend or DoubleEgg)
+        {
+            bool isWeekend = activity == Weekend;
+            JxLoadAtlasManager.Instance.SetAtlasAndSprite(icon, "heroHead", isWeekend ? "601" : "602", "prop_601");
+            name.Text = Texts.Get(isWeekend ? "weekend_activity_score" : "double_egg_score");
+        }
+
+        bool isFull = activity != 0 && BattleManager.Instance.scoreLimit <= 0;
+        points.Text = BattleManager.Instance.changeScore.ToText();
+        points.SetActive(!isFull);
+        if (isFull)
+            name.Text = Texts.Get("full_of_score");
+    }
+}

@@ -1,0 +1,50 @@
+namespace Pelvane.Game;
+
+/// <summary>A result that may open before its upload is answered, so that the reward it shows follows the answer.</summary>
+public abstract class RewardResultPanel : ResultPanel
+{
+    protected const int OpenScreenAdScene = 2;
+
+    private (bool Rewarded, int Today)? shownReward;
+
+    /// <summary>
+    /// Whether the match's coins went to the server and were not refused. The end flows raise the reward flag
+    /// whatever became of the upload, so the flag alone does not tell.
+    /// </summary>
+    protected static bool IsRewarded =>
+        BattleManager.Instance.GetReward
+        && BattleManager.Instance.m_bUploadBattleResult
+        && (JxGameOver.IsNewLogic() || BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit);
+
+    protected static int CoinsOfMatch =>
+        JxGameOver.IsNewLogic() ? JxGameOver.Instance().getFinalCoin() : BattleManager.Instance.RewardCoin;
+
+    protected static void GoHome()
+    {
+        UIManager.PopAll();
+        UIManager.CreateUI(UIType.UI_Start);
+    }
+
+    /// <summary>The holder of the more-coins card gets a coin of their own.</summary>
+    protected static void ShowCoinIcon(SceneObject coins)
+    {
+        bool hasBonusCard = UserDataManager.Instance.haveIncreaseGoldencoinsCard();
+        coins.Find("sprite")?.SetActive(!hasBonusCard);
+        coins.Find("sprite_up")?.SetActive(hasBonusCard);
+    }
+
+    protected override void EachFrame()
+    {
+        if (shownReward != null && shownReward != (IsRewarded, BattleManager.Instance.TodayTotalReward))
+            RefreshReward();
+    }
+
+    protected abstract void ShowReward(bool rewarded);
+
+    protected void RefreshReward()
+    {
+        shownReward = (IsRewarded, BattleManager.Instance.TodayTotalReward);
+        ShowDailyCap(IsRewarded);
+        ShowReward(IsRewarded);
+    }
+}

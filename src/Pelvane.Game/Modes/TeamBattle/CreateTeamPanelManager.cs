@@ -1,0 +1,148 @@
+using static Pelvane.Game.TeamManager.ERROR_CODE;
+
+namespace Pelvane.Game;
+
+/// <summary>The way into the team battle: one half creates a team, the other joins one by its id.</summary>
+public sealed class CreateTeamPanelManager : Component
+{
+    private const float CloseDelay = 0.1f;
+
+    public Label teamIDLabel = null!;
+    public TextInput teamIDInput = null!;
+    public Button createBtn = null!;
+    public Button joinBtn = null!;
+    public Button closeBtn = null!;
+    public Label? panelTitleLabel;
+    public Label? createTitleLabel;
+    public Label? createInfoLabel;
+    public Label? createBtnLabel;
+    public Label? joinTitleLabel;
+    public Label? joinInfoLabel;
+    public Label? joinBtnLabel;
+
+    private bool hasRegisteredAgain;
+
+    /// <summary>The two halves have slid in.</summary>
+    public void startAnimationCallBack() => EnableButtons(true);
+
+    public void OnCreateTeamButton()
+    {
+        BeginAttempt();
+        Register(teamCreateEvent);
+    }
+
+    public void OnjoinButton()
+    {
+        BeginAttempt();
+        if (teamIDInput.Value.Length == 0)
+        {
+            TeamTip.NoTeamId.Show();
+            return;
+        }
+        UIManager.setLoadingResquestType("11");
+        Register(teamJoinEvent);
+    }
+
+    public void OnCloseButton()
+    {
+        AudioManager.Instance.playButton();
+        closeBtn.SetActive(false);
+        EnableButtons(false);
+        SlideOut("moveContainer1", CloseDelay)?.Finished.Set(UIManager.PopUI);
+        SlideOut("moveContainer2", 0);
+    }
+
+    protected override void WhenStarted()
+    {
+        EnableButtons(false);
+        panelTitleLabel?.Text = Texts.Get("team");
+        createTitleLabel?.Text = Texts.Get("team_create");
+        createInfoLabel?.Text = Texts.Get("team_create_info");
+        createBtnLabel?.Text = Texts.Get("team_create_btn");
+        joinTitleLabel?.Text = Texts.Get("team_join");
+        joinInfoLabel?.Text = Texts.Get("team_join_info");
+        joinBtnLabel?.Text = Texts.Get("team_join_btn");
+    }
+
+    private static void Register(TeamRegisterNet.EventHandler then) =>
+        TeamRegisterNet.Instance.requestRegister(NativeDataManager.Instance.GetTempNickName(), then);
+
+    private static void OpenRoom()
+    {
+        UIManager.PopUI();
+        UIManager.CreateUI(UIType.UI_Team);
+    }
+
+    private void EnableButtons(bool enable) => createBtn.Interactable = joinBtn.Interactable = closeBtn.Interactable = enable;
+
+    private TweenPosition? SlideOut(string group, float delay)
+    {
+        var tween = Object.Find(group)?.Get<TweenPosition>();
+        tween?.Delay = delay;
+        tween?.PlayReverse();
+        return tween;
+    }
+
+    private void BeginAttempt()
+    {
+        AudioManager.Instance.playButton();
+        GameValues.Instance.OnNet = true;
+        hasRegisteredAgain = false;
+    }
+
+    /// <summary>A server that does not know the player gets one fresh registration.</summary>
+    private bool TryRegisterAgain(TeamManager.ERROR_CODE errorCode, TeamRegisterNet.EventHandler then)
+    {
+        if (errorCode != ERROR_CODE_USER_ERROR || hasRegisteredAgain)
+            return false;
+        hasRegisteredAgain = true;
+        UserDataManager.Instance.UserId = -1;
+        Register(then);
+        return true;
+    }
+
+    private void teamCreateEvent()
+    {
+        UIManager.showLoading(true, true);
+        TeamManager.Instance.createTeam(onCreateTeamCallback);
+    }
+
+    private void teamJoinEvent()
+    {
+        if (teamIDInput.Value.Length == 0)
+        {
+            UIManager.hideLoading();
+            return;
+        }
+        UIManager.showLoading(true, true);
+        TeamManager.Instance.joinTeam(teamIDInput.Value.ToUpperInvariant().Replace(" ", ""), onJoinTeamCallback);
+    }
+
+    private void onCreateTeamCallback(bool bSuccess, TeamManager.ERROR_CODE errorCode)
+    {
+        UIManager.hideLoading();
+        if (bSuccess)
+            OpenRoom();
+        else
+            TryRegisterAgain(errorCode, teamCreateEvent);
+    }
+
+    private void onJoinTeamCallback(bool bSuccess, TeamManager.ERROR_CODE errorCode)
+    {
+        UIManager.hideLoading();
+        if (bSuccess)
+        {
+            OpenRoom();
+        }
+        else if (!TryRegisterAgain(errorCode, teamJoinEvent))
+        {
+            var tip = errorCode switch
+            {
+                ERROR_CODE_TeamID_error => TeamTip.WrongTeamId,
+                ERROR_CODE_Team_full => TeamTip.TeamFull,
+                _ => TeamTip.NetError,
+            };
+            tip.Show();
+        }
+    }
+}

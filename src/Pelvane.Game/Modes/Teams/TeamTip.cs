@@ -1,0 +1,35 @@
+namespace Pelvane.Game;
+
+/// <summary>The short tips of the team rooms.</summary>
+public enum TeamTip
+{
+    NoTeamId = 1,
+    WrongTeamId,
+    TeamFull,
+    KickedOut,
+    Dissolved,
+    NetError,
+    TooFewMembers,
+}
+
+/// <summary>The tips and questions that the team rooms share.</summary>
+public static class TeamPrompts
+{
+    public static void Show(this TeamTip tip) => TipsManager.Instance.showTeamTips((int)tip);
+
+    /// <summary>What the grey start button says.</summary>
+    public static void ExplainGreyStart()
+    {
+        AudioManager.Instance.playButton();
+        UIManager.CreateUI(UIType.UI_TeamEasyTips);
+        TeamTip.TooFewMembers.Show();
+    }
+
+    /// <param name="question">One of the questions of <see cref="TeamTipsSelected"/>, which have confirm and cancel buttons.</param>
+    public static void Ask(int question, ButtonCallback answer)
+    {
+        var dialog = UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips);
+        dialog?.setTips(question);
+        dialog?.setButtonCallback(answer);
+    }
+}
