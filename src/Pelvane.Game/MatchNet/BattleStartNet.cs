@@ -124,7 +124,12 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         checkRegister();
         NetEvents.Progress("开始注册");
         isCanSendMsg = isPro12Over = false;
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_REGISTER, RegistrationOf(nickName), "", responseRegister);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_REGISTER,
+            RegistrationOf(nickName),
+            "",
+            responseRegister
+        );
     }
 
     private string BuildPairPath(int userId, int roomType)

@@ -5,4 +5,7 @@ public class QualifyingPollingStatusProxy : Singleton<QualifyingPollingStatusPro
 {
     [Unbuilt]
     public void OnStartCheckStatus() => QualifyingDataManager.Instance.IsReceiveNet = true;
+
+    [Unbuilt]
+    public void StartPolling() { }
 }

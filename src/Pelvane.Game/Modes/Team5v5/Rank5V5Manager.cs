@@ -23,7 +23,12 @@ public sealed class Rank5V5Manager : Component
     public static bool isSelfWin;
 
     /// <summary>By the number of best-killer rows shown.</summary>
-    private static readonly (int Height, float LineY, float MeY)[] Layouts = [(142, -35, -53), (177, -70, -88), (212, -102, -120)];
+    private static readonly (int Height, float LineY, float MeY)[] Layouts =
+    [
+        (142, -35, -53),
+        (177, -70, -88),
+        (212, -102, -120),
+    ];
 
     public Label? teamWinDifkillNum;
     public Label? ownCharacter;
@@ -134,7 +139,9 @@ public sealed class Rank5V5Manager : Component
         ownCharacter?.Text = Texts.Get("own_team_character");
         enemyCharacter?.Text = Texts.Get("enemy_team_character");
 
-        int activityId = AllActivityVarSystem.Instance.GetAllActivityVarItemOfActivityGameType((int)EModeType.e5V5Limited).activityId;
+        int activityId = AllActivityVarSystem
+            .Instance.GetAllActivityVarItemOfActivityGameType((int)EModeType.e5V5Limited)
+            .activityId;
         isActivityOpen = activityId != 0;
         ShowActivityRow(winObj, winSprite, "5v5_win_score", activityId);
         ShowActivityRow(killObj, killSprite, "5v5_kill_score", activityId);
@@ -145,7 +152,12 @@ public sealed class Rank5V5Manager : Component
         row.SetActive(isActivityOpen);
         row.Require<Label>("Label1").Text = Texts.Get(tid);
         if (isActivityOpen)
-            JxLoadAtlasManager.Instance.SetAtlasAndSprite(icon, MemberHeads.Atlas, (ActivityIconBase + activityId).ToText(), icon.Name);
+            JxLoadAtlasManager.Instance.SetAtlasAndSprite(
+                icon,
+                MemberHeads.Atlas,
+                (ActivityIconBase + activityId).ToText(),
+                "prop_601"
+            );
     }
 
     private static void MoveTo(SceneObject row, float y) => row.LocalPosition = row.LocalPosition with { Y = y };

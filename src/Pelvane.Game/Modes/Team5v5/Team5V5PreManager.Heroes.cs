@@ -24,10 +24,13 @@ public sealed partial class Team5V5PreManager
     /// <summary>The player has picked a hero here, so the own slot no longer follows the server.</summary>
     private bool isMainSkinLocalSelect;
 
-    private static string[] SkillsOf(SkinItemConfig skin) => skin.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries);
+    private static string[] SkillsOf(SkinItemConfig skin) =>
+        skin.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries);
 
     private static SkillData? FindSkill(string id) =>
-        Invariant.TryParseInt(id, out int skillId) ? SkillManager.Instance.m_SkillList.GetValueOrDefault(skillId) : null;
+        Invariant.TryParseInt(id, out int skillId)
+            ? SkillManager.Instance.m_SkillList.GetValueOrDefault(skillId)
+            : null;
 
     private static IEnumerator<Wait> SetNoticeDismiss(SceneObject noticeView)
     {
@@ -35,7 +38,8 @@ public sealed partial class Team5V5PreManager
         noticeView.SetActive(false);
     }
 
-    private SkinItemConfig? getSkinItemConfigByName(string? name) => localSkinList.Find(skin => skin.id.ToText() == name);
+    private SkinItemConfig? getSkinItemConfigByName(string? name) =>
+        localSkinList.Find(skin => skin.id.ToText() == name);
 
     private void setSkinListViewData()
     {
@@ -75,7 +79,10 @@ public sealed partial class Team5V5PreManager
         string[] skills = SkillsOf(skin);
         foreach (var (position, id) in skills.Index())
         {
-            if (head.Find($"Button_skills{skills.Length - position}") is not { } button || FindSkill(id) is not { } skill)
+            if (
+                head.Find($"Button_skills{skills.Length - position}") is not { } button
+                || FindSkill(id) is not { } skill
+            )
                 continue;
             button.SetActive(true);
             button.Name = id;
@@ -110,7 +117,9 @@ public sealed partial class Team5V5PreManager
             return;
 
         string tid =
-            getSkinItemConfigByName(head.Parent?.Name) is { } skin && skin.hasWiQiIcon() && SkillsOf(skin)[0] == button.Name
+            getSkinItemConfigByName(head.Parent?.Name) is { } skin
+            && skin.hasWiQiIcon()
+            && SkillsOf(skin)[0] == button.Name
                 ? "weapon_content_des_" + skin.wuqi_icon
                 : $"skill_content_des_{skill.ContentID}";
         var notice = head.Require("notice");

@@ -50,7 +50,9 @@ public sealed partial class Team5V5PreManager : Component
     {
         if (haveBuffered)
             return;
-        playerBuffer.AddRange(dic.Values.Select(member => new FightPlayerBuffer { userId = member.userId, borderId = member.headId }));
+        playerBuffer.AddRange(
+            dic.Values.Select(member => new FightPlayerBuffer { userId = member.userId, borderId = member.headId })
+        );
         FightPlayerBufferManager.Instance.SaveBuffer(playerBuffer, FightPlayerBufferManager.TEAM5v5_BUFFER_KEY);
         haveBuffered = true;
     }
@@ -202,7 +204,10 @@ public sealed partial class Team5V5PreManager : Component
         if (isStartCountDown)
             return;
         isStartCountDown = isReportPairEnemyTeamTime = true;
-        UmengUtils.m_builder.SendMessageByID(GAEventType.MATCH_5v5_OTHER_TEAM_TIME, Invariant.Format("{0:F2}", pairEnemyTeamTime));
+        UmengUtils.m_builder.SendMessageByID(
+            GAEventType.MATCH_5v5_OTHER_TEAM_TIME,
+            Invariant.Format("{0:F2}", pairEnemyTeamTime)
+        );
         StartRoutine(CountDown());
     }
 

@@ -36,7 +36,10 @@ public sealed partial class Team5v5Manager
             insertCaptainInHead(pairing.MemberMap());
             updateList(pairing.MemberMap());
         }
-        return Array.Find(pairing.dataList, team => team.teamMembers.Any(member => member?.IsLocalPlayer() == true))?.teamId ?? "";
+        return Array
+                .Find(pairing.dataList, team => team.teamMembers.Any(member => member?.IsLocalPlayer() == true))
+                ?.teamId
+            ?? "";
     }
 
     private static void ClearPairData() => NativeDataManager.Instance.set5V5PairData("");
@@ -63,7 +66,10 @@ public sealed partial class Team5v5Manager
             return;
         NetEvents.Progress("返回5V5游戏");
         if (reply.Code is null)
-            TeamNet.Report(netData, reply.Delivered ? ErrorNetType.eError_5v5_return_team_fail : ErrorNetType.eError_return_team_fail);
+            TeamNet.Report(
+                netData,
+                reply.Delivered ? ErrorNetType.eError_5v5_return_team_fail : ErrorNetType.eError_return_team_fail
+            );
         else if (StateOf(reply) == TEAM_STATE_InGame)
             EnterMatch(netData);
     }

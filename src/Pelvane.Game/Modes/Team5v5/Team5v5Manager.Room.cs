@@ -78,7 +78,10 @@ public sealed partial class Team5v5Manager
     {
         if (UIManager.GetStackTopUIType() != UIType.UI_Start)
             return;
-        if (LoginPanelManager.Current?.inputItem.Value is { Length: > 0 } typed && typed != NativeDataManager.Instance.GetTempNickName())
+        if (
+            LoginPanelManager.Current?.inputItem.Value is { Length: > 0 } typed
+            && typed != NativeDataManager.Instance.GetTempNickName()
+        )
             NativeDataManager.Instance.SetTempNickName(TempNetData.Instance.nickName = typed);
     }
 
@@ -142,7 +145,8 @@ public sealed partial class Team5v5Manager
 
     private void _createTeam() => m_strUrl = sendCreateTeamRequest(encodeCreateTeamParam());
 
-    private string sendCreateTeamRequest(JsonObject param) => Send(HttpTaskType_CREATE_5V5TEAM, param, responseCreateTeam);
+    private string sendCreateTeamRequest(JsonObject param) =>
+        Send(HttpTaskType_CREATE_5V5TEAM, param, responseCreateTeam);
 
     private void responseCreateTeam(NetData netData)
     {
@@ -256,7 +260,8 @@ public sealed partial class Team5v5Manager
             m_strUrl = sendUpdateTeamRequest(encodeUpdateTeamParam());
     }
 
-    private string sendUpdateTeamRequest(JsonObject param) => Send(HttpTaskType_UPDATE_5V5TEAM, param, responseUpdateTeam);
+    private string sendUpdateTeamRequest(JsonObject param) =>
+        Send(HttpTaskType_UPDATE_5V5TEAM, param, responseUpdateTeam);
 
     private void responseUpdateTeam(NetData netData)
     {

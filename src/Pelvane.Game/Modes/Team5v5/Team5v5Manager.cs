@@ -79,7 +79,11 @@ public sealed partial class Team5v5Manager : Singleton<Team5v5Manager>
 
     /// <summary>The team is in its room: it gathers, or looks for mates.</summary>
     public bool IsInRoom =>
-        m_emTeamState is TEAM_STATE_Concentrate or TEAM_STATE_Pairing_Mate or TEAM_STARE_RETURN_Concentrate or TEAM_STARE_CancelPair;
+        m_emTeamState
+            is TEAM_STATE_Concentrate
+                or TEAM_STATE_Pairing_Mate
+                or TEAM_STARE_RETURN_Concentrate
+                or TEAM_STARE_CancelPair;
 
     /// <summary>The poll asks for the pairing and not for the team.</summary>
     public bool StartPair

@@ -21,7 +21,8 @@ public sealed partial class UITeam5V5OverController
 
     /// <summary>The event points that the finished match earns.</summary>
     public static int getCanGetScore() =>
-        (HasWon ? WinPoints : 0) + Math.Min(Standings.OwnRow(Standings.OwnSide()).killed, Rank5V5Manager.MostKillPoints);
+        (HasWon ? WinPoints : 0)
+        + Math.Min(Standings.OwnRow(Standings.OwnSide()).killed, Rank5V5Manager.MostKillPoints);
 
     public static bool isDoubleEggActive() => IsActivityOpen(ActivityLine.DoubleEgg);
 
@@ -95,7 +96,11 @@ public sealed partial class UITeam5V5OverController
         string props = BattleManager.Instance.changeValue;
         int count = JxGameOver.IsNewLogic()
             ? (JxGameOver.IsWin() ? 1 : 0)
-            : PropVarDataManger.Instance.GetPropItemsFromPropStr(props).FindLast(prop => prop.propId == FoodProp)?.propNum ?? 0;
+            : PropVarDataManger
+                .Instance.GetPropItemsFromPropStr(props)
+                .FindLast(prop => prop.propId == FoodProp)
+                ?.propNum
+                ?? 0;
         var food = Object.Require("bg/content/MyContainer/bg/foodNumSp");
         food.SetActive(!string.IsNullOrEmpty(props));
         food.Require<Label>("num").Text = $"{Texts.Get("exchange_item_700")}  {count.ToText()}";

@@ -24,13 +24,16 @@ public sealed partial class UITeam5v5PKPanel
         Report(eventId);
     }
 
-    private static void onClickWechatBtn(SceneObject button) => Invite(ShareType.SHARE_WECHAT, GAEventType.INVITE_5V5_WECHAT);
+    private static void onClickWechatBtn(SceneObject button) =>
+        Invite(ShareType.SHARE_WECHAT, GAEventType.INVITE_5V5_WECHAT);
 
     private static void onClickQQBtn(SceneObject button) => Invite(ShareType.SHARE_QQ, GAEventType.INVITE_5V5_QQ);
 
-    private static void onClickMessagerBtn(SceneObject button) => Invite(ShareType.SHARE_MESSAGER, GAEventType.INVITE_5V5_MESSAGER);
+    private static void onClickMessagerBtn(SceneObject button) =>
+        Invite(ShareType.SHARE_MESSAGER, GAEventType.INVITE_5V5_MESSAGER);
 
-    private static void onClickSystemShareBtn(SceneObject button) => Invite(ShareType.SHARE_SYSTEM, GAEventType.INVITE_5V5_SYSTEM);
+    private static void onClickSystemShareBtn(SceneObject button) =>
+        Invite(ShareType.SHARE_SYSTEM, GAEventType.INVITE_5V5_SYSTEM);
 
     private static void onClickInvitateBtn(SceneObject button)
     {
@@ -89,13 +92,17 @@ public sealed partial class UITeam5v5PKPanel
         SetUpShareButton("weixin", hasWechat, onClickWechatBtn);
         SetUpShareButton("qq", hasQQ && hasWechat, onClickQQBtn);
         SetUpShareButton("qqtop", hasQQ && !hasWechat, onClickQQBtn);
-        SetUpShareButton("share", !(hasQQ && hasWechat), onClickSystemShareBtn).Require<Label>("info").Text = Texts.Get("invite_mate");
+        SetUpShareButton("share", !(hasQQ && hasWechat), onClickSystemShareBtn).Require<Label>("info").Text = Texts.Get(
+            "invite_mate"
+        );
         if (isChinese)
             return;
 
         var messenger = SetUpShareButton("facebook", true, onClickMessagerBtn);
         messenger.Require<Label>("info").Text = Texts.Get("invite_facebook_friend");
-        messenger.Require<Button>().Interactable = ShareHelper.isSupportShareType(ShareType.SHARE_MESSAGER);
+        bool hasMessenger = ShareHelper.isSupportShareType(ShareType.SHARE_MESSAGER);
+        messenger.Require<Button>().Interactable = hasMessenger;
+        messenger.GetAllInChildren<Sprite>().ForEach(sprite => sprite.Grey = !hasMessenger);
     }
 
     private SceneObject SetUpShareButton(string name, bool show, Action<SceneObject> click)
@@ -121,7 +128,10 @@ public sealed partial class UITeam5v5PKPanel
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_RECENTMATE);
         (isReponseRecentMate, recentMateTime) = (true, 0);
-        if (m_uigridRecentList.IsAlive() && reply.As<SyncRecentMateList>() is { code: 0, data.m_mapMembers: [_, ..] mates })
+        if (
+            m_uigridRecentList.IsAlive()
+            && reply.As<SyncRecentMateList>() is { code: 0, data.m_mapMembers: [_, ..] mates }
+        )
             ShowMates(mates);
     }
 

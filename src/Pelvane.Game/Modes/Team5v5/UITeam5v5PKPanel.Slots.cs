@@ -60,11 +60,56 @@ public sealed partial class UITeam5v5PKPanel
     {
         playerUIList =
         [
-            new(null, null, m_labelCaptainName, m_sprCaptainAvator, m_sprCaptainBg, m_sprCaptainMe, null, m_borderSprite),
-            new(m_btnKickOff_1, m_btnInvite_1, m_labelMemberName_1, m_sprMemberAvator_1, m_sprMemberSearch_1, m_sprMemberMe_1, m_labelTime_1, m_borderSprite_1),
-            new(m_btnKickOff_2, m_btnInvite_2, m_labelMemberName_2, m_sprMemberAvator_2, m_sprMemberSearch_2, m_sprMemberMe_2, m_labelTime_2, m_borderSprite_2),
-            new(m_btnKickOff_3, m_btnInvite_3, m_labelMemberName_3, m_sprMemberAvator_3, m_sprMemberSearch_3, m_sprMemberMe_3, m_labelTime_3, m_borderSprite_3),
-            new(m_btnKickOff_4, m_btnInvite_4, m_labelMemberName_4, m_sprMemberAvator_4, m_sprMemberSearch_4, m_sprMemberMe_4, m_labelTime_4, m_borderSprite_4),
+            new(
+                null,
+                null,
+                m_labelCaptainName,
+                m_sprCaptainAvator,
+                m_sprCaptainBg,
+                m_sprCaptainMe,
+                null,
+                m_borderSprite
+            ),
+            new(
+                m_btnKickOff_1,
+                m_btnInvite_1,
+                m_labelMemberName_1,
+                m_sprMemberAvator_1,
+                m_sprMemberSearch_1,
+                m_sprMemberMe_1,
+                m_labelTime_1,
+                m_borderSprite_1
+            ),
+            new(
+                m_btnKickOff_2,
+                m_btnInvite_2,
+                m_labelMemberName_2,
+                m_sprMemberAvator_2,
+                m_sprMemberSearch_2,
+                m_sprMemberMe_2,
+                m_labelTime_2,
+                m_borderSprite_2
+            ),
+            new(
+                m_btnKickOff_3,
+                m_btnInvite_3,
+                m_labelMemberName_3,
+                m_sprMemberAvator_3,
+                m_sprMemberSearch_3,
+                m_sprMemberMe_3,
+                m_labelTime_3,
+                m_borderSprite_3
+            ),
+            new(
+                m_btnKickOff_4,
+                m_btnInvite_4,
+                m_labelMemberName_4,
+                m_sprMemberAvator_4,
+                m_sprMemberSearch_4,
+                m_sprMemberMe_4,
+                m_labelTime_4,
+                m_borderSprite_4
+            ),
         ];
         if (Team.IsCaptain)
         {
@@ -121,7 +166,9 @@ public sealed partial class UITeam5v5PKPanel
     private static void DrawEmpty(playerUI slot)
     {
         slot.sprAvator.ShowHead(defaultHeadIcon);
-        foreach (var widget in (Widget[])[slot.labelName, slot.sprSearch, slot.sprAvator, slot.sprMe, slot.borderSprite])
+        foreach (
+            var widget in (Widget[])[slot.labelName, slot.sprSearch, slot.sprAvator, slot.sprMe, slot.borderSprite]
+        )
             widget.SetActive(false);
         slot.btnKickoff?.Object.Parent?.SetActive(false);
     }
@@ -144,7 +191,11 @@ public sealed partial class UITeam5v5PKPanel
 
     private void OnClickButton(SceneObject button)
     {
-        if (Team.Team_State is Team5v5Manager.TEAM_STATE.TEAM_STATE_Pairing_Mate or Team5v5Manager.TEAM_STATE.TEAM_STATE_Pairing_Enemy)
+        if (
+            Team.Team_State
+            is Team5v5Manager.TEAM_STATE.TEAM_STATE_Pairing_Mate
+                or Team5v5Manager.TEAM_STATE.TEAM_STATE_Pairing_Enemy
+        )
             return;
         AudioManager.Instance.playButton();
         if (TeamNet.HasNetwork)

@@ -73,7 +73,8 @@ public sealed class CreateTeamPanelManager : Component
         UIManager.CreateUI(UIType.UI_Team);
     }
 
-    private void EnableButtons(bool enable) => createBtn.Interactable = joinBtn.Interactable = closeBtn.Interactable = enable;
+    private void EnableButtons(bool enable) =>
+        createBtn.Interactable = joinBtn.Interactable = closeBtn.Interactable = enable;
 
     private TweenPosition? SlideOut(string group, float delay)
     {

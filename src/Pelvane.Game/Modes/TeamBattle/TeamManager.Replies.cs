@@ -56,7 +56,8 @@ public sealed partial class TeamManager
     private void TeamNetFail(bool bHttpSuccess, NetData netData, ErrorNetType type) =>
         TeamNet.Report(bHttpSuccess, netData, type, m_strUrl);
 
-    private void Answer(bool success, ERROR_CODE code) => Interlocked.Exchange(ref m_handler, null)?.Invoke(success, code);
+    private void Answer(bool success, ERROR_CODE code) =>
+        Interlocked.Exchange(ref m_handler, null)?.Invoke(success, code);
 
     private void responseCreateTeam(NetData netData)
     {
@@ -183,7 +184,10 @@ public sealed partial class TeamManager
             return;
         NetEvents.Progress(TeamNet.PollAnswered);
         if (reply.Code is null)
-            TeamNet.Report(netData, reply.Delivered ? ErrorNetType.eError_Register_1 : ErrorNetType.eError_Register_Fail);
+            TeamNet.Report(
+                netData,
+                reply.Delivered ? ErrorNetType.eError_Register_1 : ErrorNetType.eError_Register_Fail
+            );
         if (!reply.IsOk || reply.Int("state") is not { } state)
             return;
 

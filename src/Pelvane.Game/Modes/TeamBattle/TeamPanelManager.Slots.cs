@@ -100,5 +100,11 @@ public sealed partial class TeamPanelManager
     }
 
     /// <summary>The widgets of one slot. The captain's has a tag where the others have their kick button's label.</summary>
-    private readonly record struct playerUI(Label nameLabel, Sprite skinIcon, Label infoLabel, Button? kickBtn, Sprite borderSprite);
+    private readonly record struct playerUI(
+        Label nameLabel,
+        Sprite skinIcon,
+        Label infoLabel,
+        Button? kickBtn,
+        Sprite borderSprite
+    );
 }

@@ -10,7 +10,8 @@ public static class MemberHeads
     public static void ShowSkin(this Sprite head, SkinItemConfig? skin) =>
         head.ShowHead(skin is null ? Unknown : "char_" + skin.skinId);
 
-    public static void ShowOwnSkin(this Sprite head) => head.ShowHead($"char_{UserDataManager.Instance.GetSkinResID()}");
+    public static void ShowOwnSkin(this Sprite head) =>
+        head.ShowHead($"char_{UserDataManager.Instance.GetSkinResID()}");
 
     public static void ShowHead(this Sprite head, string name) =>
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(head, Atlas, name, Unknown);

@@ -10,7 +10,9 @@ public static class PairingReply
     /// backslashes does the same but breaks a nickname with a quote, so that is only the last resort.
     /// </summary>
     public static JObject? Parse(string text) =>
-        Json.TryParse<JObject>(text, out var reply) ? Unfold(reply) : Json.ParseOrNull<JObject>(NetUtil.replaceString(text));
+        Json.TryParse<JObject>(text, out var reply)
+            ? Unfold(reply)
+            : Json.ParseOrNull<JObject>(NetUtil.replaceString(text));
 
     private static JObject Unfold(JObject json)
     {

@@ -42,5 +42,12 @@ public class TeamMemModel
     public void reset() => CopyFrom(new TeamMemModel());
 
     public void CopyFrom(TeamMemModel other) =>
-        (userId, eid, leader, nick, skinId, headId) = (other.userId, other.eid, other.leader, other.nick, other.skinId, other.headId);
+        (userId, eid, leader, nick, skinId, headId) = (
+            other.userId,
+            other.eid,
+            other.leader,
+            other.nick,
+            other.skinId,
+            other.headId
+        );
 }

@@ -21,7 +21,12 @@ public sealed class TeamRegisterNet : Singleton<TeamRegisterNet>
         UIManager.showLoading(true, true);
         (isCanSendMsg, sentNickName) = (false, nickName);
         NetEvents.Progress("开始注册");
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_REGISTER, BattleStartNet.RegistrationOf(nickName), "", responseRegister);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_REGISTER,
+            BattleStartNet.RegistrationOf(nickName),
+            "",
+            responseRegister
+        );
     }
 
     public void connectionFailed()
@@ -36,7 +41,10 @@ public sealed class TeamRegisterNet : Singleton<TeamRegisterNet>
         NetEvents.Progress("注册回调");
         if (reply.Code is not (null or 0) || reply.Data.AsInt() is not { } userId)
         {
-            TeamNet.Report(netData, netData._isSuccess ? ErrorNetType.eError_Register_1 : ErrorNetType.eError_Register_Fail);
+            TeamNet.Report(
+                netData,
+                netData._isSuccess ? ErrorNetType.eError_Register_1 : ErrorNetType.eError_Register_Fail
+            );
             connectionFailed();
             return;
         }
