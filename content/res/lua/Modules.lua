@@ -4,6 +4,7 @@ return {
   "Profile/InitDataProtocalManager",
   "Pets/PetDataDicSystem",
   "Rotary/RotaryItemData",
+  "Shop/PromotionPanel",
   "Lobby/ViewLoginPanel",
   "Lobby/HeadBorderDataManager",
   "Lobby/TaskFunctionData",

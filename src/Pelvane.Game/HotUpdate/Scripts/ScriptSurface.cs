@@ -99,6 +99,7 @@ public static class ScriptSurface
         typeof(RewardCell),
         typeof(SkillData),
         typeof(SkinItemConfig),
+        typeof(StorePanelManager),
         typeof(StringBuffer),
         typeof(SystemLanguage),
         typeof(Table),

@@ -1,0 +1,171 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Journeys;
+
+public sealed partial class Economy
+{
+    [Fact]
+    public void Diamonds_gold_and_a_week_card_are_bought_and_survive_a_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            var profile = UserDataManager.Instance;
+            var (coins, diamonds) = (profile.CoinNum, profile.DiamondNum);
+
+            game.Tap("goldButton");
+            game.Tap("coins_1200/Buy_button");
+            game.AssertMatchesLedger();
+            game.Run(0.6f);
+            game.Shot("store-gold");
+            Assert.Equal((coins + 1200, diamonds - 60), (profile.CoinNum, profile.DiamondNum));
+
+            game.Tap("titlebar");
+            game.Tap("diamonds_180/Buy_button");
+            game.Run(0.4f);
+            game.Shot("store-sheet");
+            game.CancelPurchase();
+            game.WaitForText(Texts.Get("buy_cancel"));
+            game.AssertMatchesLedger();
+
+            game.Tap("diamonds_180/Buy_button");
+            game.ConfirmPurchase();
+            game.AssertMatchesLedger();
+            game.WaitForText(profile.DiamondNum.ToText());
+            game.Run(0.3f);
+            game.Shot("store-diamonds");
+
+            game.Tap("titlebar1");
+            game.Tap("common_weekly_card/Buy_button");
+            game.ConfirmPurchase();
+            game.Tap("break_through_card/Buy_button");
+            game.ConfirmPurchase();
+            game.Shot("store-cards-bought");
+            game.Tap("common_weekly_card/Get_button");
+            game.WaitForText(Texts.Get("card_remain_days", 6));
+            game.Shot("store-cards");
+
+            // The counter is still rolling, and the gold purchase's balances are long out of date.
+            game.Tap("Back");
+            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.AssertMatchesLedger();
+            game.Run(0.4f);
+            game.Shot("store-first-reward");
+            game.Tap("Main");
+            game.ReachMenu();
+            Assert.True(game.Shows(profile.DiamondNum.ToText()));
+        });
+
+        server.Time.Advance(TimeSpan.FromDays(1));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.AssertMatchesLedger();
+            game.Tap("avoidAdBtn");
+            game.Tap("WeekCards");
+
+            game.Server.Faults.OnTask(65, Fault.Refuse, times: 1);
+            game.Tap("common_weekly_card/Get_button");
+            game.WaitForText(Texts.Get("get_reward_failed"));
+            game.AssertMatchesLedger();
+
+            game.Tap("common_weekly_card/Get_button");
+            game.WaitForText(Texts.Get("card_remain_days", 5));
+            Assert.False(game.CanTap("break_through_card/Buy_button"));
+            game.Tap("Back");
+            game.AssertMatchesLedger();
+        });
+    }
+
+    [Fact]
+    public void The_first_charge_offer_and_the_daily_deal_pay_what_they_show() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var profile = UserDataManager.Instance;
+            int diamonds = profile.DiamondNum;
+
+            game.Tap("avoidAdBtn");
+            game.Tap("DailyDeal");
+            game.WaitForText("$0.99");
+            game.Run(0.4f);
+            game.Shot("offer-daily-deal");
+            game.Tap("button_yiyuan");
+            game.ConfirmPurchase();
+            game.WaitForText(Texts.Get("yiyuan_bought_button"));
+            game.AssertMatchesLedger();
+            Assert.Equal((diamonds + 80, false), (profile.DiamondNum, profile.HasFirstCharge));
+            game.Tap("Return");
+            game.Tap("Back");
+
+            game.Tap("firstCharge");
+            game.Tap("Skill1/Icon");
+            game.Shot("offer-first-charge");
+            game.Tap("Main");
+            game.ConfirmPurchase();
+            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.AssertMatchesLedger();
+            Assert.Equal(diamonds + 80 + 240, profile.DiamondNum);
+            game.Tap("Main");
+            game.ReachMenu();
+            Assert.False(game.CanTap("firstCharge"));
+        });
+
+    [Fact]
+    public void The_days_promotions_are_taken_and_come_back_the_next_day() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnTask(320, Fault.Drop, times: 1);
+            game.Tap("avoidAdBtn");
+            game.WaitForReply();
+            game.ReachMenu();
+
+            game.Time.Advance(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(30));
+            game.Tap("avoidAdBtn");
+            game.WaitForReply();
+            game.Shot("promotions");
+            foreach (string offer in (string[])["Gift", "Box", "Bargain"])
+            {
+                game.Tap(offer + "/Take");
+                game.AssertMatchesLedger();
+            }
+            game.Shot("promotions-prize");
+            Assert.Equal(3, game.Server.Requests.Of(321).Count());
+            Assert.False(game.CanTap("Gift/Take"));
+
+            game.WaitFor(() => game.CanTap("Gift/Take"), "tomorrow's gift", seconds: 40);
+            game.ChangeLedger(account => account.Diamonds = UserDataManager.Instance.DiamondNum = 0);
+            game.Tap("Bargain/Take");
+            game.WaitForText(Texts.Get("gems_not_enough_desc"));
+            game.AssertMatchesLedger();
+        });
+
+    [Fact]
+    public void An_order_whose_answer_is_lost_arrives_once_after_a_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.CutShort, times: 1);
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForText(Texts.Get("check_order_fail_internet"));
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.AssertMatchesLedger();
+            Assert.Equal(2, game.Server.Requests.Of(Purchases.DeliveryTask).Count());
+            Assert.Equal(300 + 240, UserDataManager.Instance.DiamondNum);
+        });
+    }
+}

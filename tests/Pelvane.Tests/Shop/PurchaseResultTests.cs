@@ -1,0 +1,93 @@
+namespace Pelvane.Tests.Shop;
+
+public sealed class PurchaseResultTests
+{
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void Failed_and_damaged_results_credit_nothing() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            (string Json, string? Message)[] answers =
+            [
+                ("[1]", null),
+                ("""{"status":102,"count":9}""", null),
+                ("""{"status":101,"productId":"common_weekly_card","orderId":"1"}""", null),
+                ("""{"status":100,"count":9,"productId":"diamonds_60"}""", "check_order_fail_internet"),
+                ("""{"status":200,"count":9}""", "check_order_fail_pay"),
+                ("""{"status":205}""", "check_lastorder_not_finish"),
+                ("""{"status":203}""", "check_order_cheated_overseas"),
+            ];
+            foreach (var (json, message) in answers)
+            {
+                UIManager.showLoading(true, true);
+                GamePurchaseManager.payCallback(json);
+                game.AssertMatchesLedger();
+                if (message is not null)
+                    game.WaitForText(Texts.Get(message));
+            }
+            Assert.False(Profile.HasFirstCharge);
+            Assert.DoesNotContain(JxTK.TKE_GAME_BUY, File.ReadAllText(Path.Combine(App.DataDirectory, "reports.log")));
+        });
+
+    [Fact]
+    public void A_result_reaches_the_profile_whichever_panel_is_open() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_OneDollarPanel);
+            game.WaitForReply();
+
+            Pay("increase_luckybox_card", 777);
+            Pay("summer_hero_147", null);
+            Pay(Products.SaleHero, null);
+
+            Assert.Equal(777, Profile.DiamondNum);
+            Assert.True(Profile.haveIncreaseLuckyboxCard() && !Profile.haveBreakThroughCard());
+            Assert.All([137, 147, 153], hero => Assert.True(Profile.getIsUnlockSkinId(hero)));
+            Assert.Equal(1, TempNetData.Instance.summerActivity?.summerTodayCanBuy);
+        });
+
+    [Fact]
+    public void The_trial_card_counts_down_and_keeps_its_state_through_a_failure() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_NewPlayerPanel);
+            game.WaitForText("$0.49");
+            game.Server.Faults.OnTask(
+                203,
+                LocalServer.Fault.Reply(
+                    """{"code":0,"data":{"activityStatus":1,"cardStatus":1,"remainingtime":"3500"}}"""
+                ),
+                times: 1
+            );
+            game.Server.Faults.OnTask(203, LocalServer.Fault.Refuse);
+            int asked = game.Server.Requests.Of(203).Count();
+
+            game.Tap("Back/Buy");
+            game.ConfirmPurchase();
+            game.WaitForText("00:00:02");
+            game.Shot("offer-trial-card");
+            game.Run(6);
+
+            Assert.True(game.Shows("00:00:00") && Profile.NewPlayerCardIsBuy());
+            Assert.Equal(asked + 2, game.Server.Requests.Of(203).Count());
+            Assert.False(Profile.HasFirstCharge || game.CanTap("Back/Buy"));
+            game.AssertMatchesLedger();
+        });
+
+    private static void Pay(string productId, int? count) =>
+        GamePurchaseManager.payCallback(
+            Json.Write(
+                new
+                {
+                    status = 100,
+                    count,
+                    productId,
+                    orderId = productId,
+                }
+            )
+        );
+}

@@ -1,0 +1,105 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Shop;
+
+public sealed class StorePanelTests
+{
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void A_refused_gold_purchase_changes_nothing_and_a_shortage_leads_to_the_diamonds() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_GlodCoinStore);
+            Fault[] troubles =
+            [
+                Fault.Reply("""{"code":-1,"data":{"operateType":2001,"diamond":0,"coin":9}}"""),
+                Fault.Reply("""{"code":0}"""),
+                Fault.Drop,
+            ];
+            foreach (var trouble in troubles)
+            {
+                game.Server.Faults.OnTask(23, trouble, times: 1);
+                game.Tap("coins_400/Buy_button");
+                game.AssertMatchesLedger();
+            }
+
+            game.Tap("coins_7000/Buy_button");
+            game.AssertMatchesLedger();
+            Assert.Equal(0, Profile.DiamondNum);
+
+            game.Tap("coins_400/Buy_button");
+            game.TapText(Texts.Get("not_enough_button_buy"));
+            game.WaitFor(() => game.CanTap("diamonds_60/Buy_button"), "the diamonds");
+            game.Tap("Back");
+            game.WaitForPanel(UIType.UI_Start);
+        });
+
+    [Fact]
+    public void Free_videos_run_out_and_are_asked_for_once_when_the_day_ends() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Time.Advance(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(20));
+            game.Tap("diamondButton");
+            int diamonds = Profile.DiamondNum;
+
+            while (!game.Shows(Texts.Get("video_finish_today")))
+            {
+                game.WaitFor(() => game.CanTap("Free_button") && game.Shows("Free"), "the video offer");
+                game.Step(4);
+                StorePanelManager.OnTop?.OnVideoAdComplete();
+                game.AssertMatchesLedger();
+            }
+            Assert.Equal(diamonds + 50, Profile.DiamondNum);
+
+            game.Tap("titlebar2");
+            game.Tap("titlebar");
+            game.WaitForText(Texts.Get("video_finish_today"));
+            game.Shot("store-videos-done");
+            int asked = game.Server.Requests.Of(24).Count();
+            game.Run(12);
+            Assert.Equal(asked, game.Server.Requests.Of(24).Count());
+            game.WaitFor(() => game.CanTap("Free_button"), "tomorrow's videos");
+
+            game.Server.Faults.OnTask(23, Fault.Reply("""{"code":-1,"data":{"operateType":1001}}"""));
+            StorePanelManager.OnTop?.OnVideoAdComplete();
+            game.WaitForText(Texts.Get("store_unavailable"));
+            game.AssertMatchesLedger();
+        });
+
+    [Fact]
+    public void Bonus_badges_follow_the_running_events() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var summer = new SummerActivityContent { summerDoubleOpen = 1, summerUserDiamondDoubleRecord = "110" };
+            (TempNetData.Instance.summerOpen, TempNetData.Instance.summerActivity) = (1, summer);
+            Profile.doubleRechargeDataConfig = new() { rechargeIsActive = 1 };
+
+            game.Tap("diamondButton");
+            game.WaitForText("+180");
+            game.Shot("store-bonuses");
+            Assert.True(game.Shows("240") && !game.Shows("+60"));
+
+            game.Tap("diamonds_180/Buy_button");
+            game.ConfirmPurchase();
+            Assert.Equal("111", summer.summerUserDiamondDoubleRecord);
+            Assert.False(game.Shows("+180"));
+        });
+
+    [Fact]
+    public void A_promotion_countdown_ends_at_zero_beside_the_others() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Bare();
+            var promotions = Resources.Instantiate("UIPanels/PromotionPanel").Require<PromotionCtrl>();
+            promotions.RefreshCountdownTime(PromotionCtrl.AD_ITEM_TYPE, 9000);
+            promotions.RefreshCountdownTime(PromotionCtrl.DAY_ITEM_TYPE, 2500);
+            game.Run(3.5f);
+
+            Assert.Equal((0, false), (promotions.mDayTime, promotions.countDayTime));
+            Assert.Equal((5000, true), (promotions.mAdTime, promotions.countAdTime));
+        });
+}

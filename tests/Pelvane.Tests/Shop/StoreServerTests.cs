@@ -1,0 +1,126 @@
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Shop;
+
+public sealed class StoreServerTests : IDisposable
+{
+    private readonly TestServer server = new();
+    private readonly int user;
+
+    public StoreServerTests() => user = server.AddAccount();
+
+    private int Diamonds => server.Server.Ledger.Read(user, account => account.Diamonds);
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void An_order_is_credited_once_and_only_the_first_brings_the_gifts()
+    {
+        Assert.True(Deliver("diamonds_60", "a"));
+        server.Restart();
+        Assert.True(Deliver("diamonds_60", "a"));
+        Assert.Equal((int)server.Call(62, user)["data"]!["diamond"]!, Diamonds);
+        Assert.False(Deliver("diamonds_3280", "a"));
+
+        Assert.True(Deliver("diamonds_60", "b"));
+        Assert.Equal(300, Diamonds);
+
+        while (!server.Server.Feature<DoubleRecharge>().IsRunning)
+            server.Time.Advance(TimeSpan.FromDays(1));
+        Assert.True(Deliver("diamonds_60", "c"));
+        Assert.Equal(420, Diamonds);
+    }
+
+    [Theory]
+    [InlineData("common_weekly_card", 7)]
+    [InlineData("yiyuan_activity", 1)]
+    [InlineData("increase_luckybox_card", null)]
+    [InlineData("gold_skins_trial_card", null)]
+    [InlineData("nyear_hero_1", null)]
+    public void What_a_player_holds_is_not_sold_again(string productId, int? daysUntilOnSale)
+    {
+        Assert.True(Deliver(productId, "a"));
+        int paid = Diamonds;
+        Assert.False(Deliver(productId, "b"));
+        Assert.Equal(paid, Diamonds);
+
+        server.Time.Advance(TimeSpan.FromDays(daysUntilOnSale ?? 100));
+        Assert.Equal(daysUntilOnSale is not null, Deliver(productId, "c"));
+    }
+
+    [Fact]
+    public void The_daily_deal_grows_to_its_maximum()
+    {
+        List<int> gains = [];
+        for (int day = 0; day < 8; day++)
+        {
+            int before = Diamonds;
+            Deliver("yiyuan_activity", $"order{day}");
+            gains.Add(Diamonds - before);
+            server.Time.Advance(TimeSpan.FromDays(1));
+        }
+        Assert.Equal([80, 100, 120, 140, 160, 180, 200, 200], gains);
+    }
+
+    [Fact]
+    public void Gold_costs_what_the_table_says()
+    {
+        server.Server.Ledger.Change(user, account => account.Diamonds = 79);
+        JToken Buy() =>
+            server.Call(
+                23,
+                user,
+                new
+                {
+                    operateType = 2001,
+                    num = 1,
+                    business = """{"pid":"coins_1200"}""",
+                }
+            )["data"]!;
+
+        Assert.Equal(Wallet.Done, (int)Buy()["op_code"]!);
+        var second = Buy();
+        Assert.Equal(
+            (Wallet.NotEnough, 19, 1200),
+            ((int)second["op_code"]!, (int)second["diamond"]!, (int)second["coin"]!)
+        );
+        Assert.False(Deliver("free_diamond_2", "a") || Deliver("coins_1200", "b"));
+    }
+
+    [Fact]
+    public void Perpetual_cards_raise_the_match_rewards()
+    {
+        Deliver("break_through_card", "a");
+        Deliver("increase_goldencoins_card", "b");
+
+        var result = server.Call(37, user, new { coinNum = 100 })["data"]!;
+        Assert.Equal((150, 4000), ((int)result["dayNum"]!, (int)result["dayLimit"]!));
+    }
+
+    [Fact]
+    public void The_video_promotion_pauses_between_its_three_uses()
+    {
+        bool Take() => (int)server.Call(321, user, new { type = 3 })["code"]! == 0;
+
+        for (int use = 1; use <= 4; use++)
+        {
+            Assert.Equal(use <= 3, Take());
+            Assert.False(Take());
+            server.Time.Advance(TimeSpan.FromMinutes(5));
+        }
+    }
+
+    [Fact]
+    public void Both_channels_sell_the_same_goods()
+    {
+        string[] columns = ["id", "count", "weekCardcount", "type", "picId", "cardType", "isShow"];
+        IEnumerable<string> Goods(string table) =>
+            server.Server.Tables[table].Select(row => string.Join(' ', columns.Select(row.Text)));
+
+        Assert.Equal(Goods("store_diamond"), Goods("store_diamond_cn"));
+    }
+
+    private bool Deliver(string productId, string orderId) =>
+        (int)server.Call(Purchases.DeliveryTask, user, new { productId, orderId })["code"]! == 0;
+}
