@@ -1,7 +1,8 @@
 # Sourced by the scripts in the project's root: installs missing system packages and builds.
 
+# A name with "|" lists the names that one package has in different Debian releases.
 GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libxcursor1 libxi6 libxrandr2 libxss1 libxinerama1
-  libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-comfortaa fonts-droid-fallback)
+  "libasound2t64|libasound2" libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-comfortaa fonts-droid-fallback)
 HEADLESS_PACKAGES=(xvfb xauth xdotool)
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_TieredPGO=0
@@ -18,15 +19,24 @@ install_packages() {
     echo "This is not Debian or Ubuntu; make sure that you have the equivalents of: $*" >&2
     return
   fi
-  local package missing=() as_root=()
-  for package in "$@"; do
-    [ "$(dpkg-query -W -f='${db:Status-Status}\n' "$package" 2>/dev/null | sort -u)" = installed ] || missing+=("$package")
+  local entry package missing=() chosen=() as_root=()
+  for entry in "$@"; do
+    for package in ${entry//|/ }; do
+      [ "$(dpkg-query -W -f='${db:Status-Status}\n' "$package" 2>/dev/null | sort -u)" = installed ] && continue 2
+    done
+    missing+=("$entry")
   done
   [ ${#missing[@]} -gt 0 ] || return 0
   [ "$(id -u)" = 0 ] || as_root=(sudo)
-  echo "Installing system packages: ${missing[*]}"
-  "${as_root[@]}" apt-get update -qq &&
-    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null ||
+  "${as_root[@]}" apt-get update -qq || fail "The package lists could not be updated."
+  for entry in "${missing[@]}"; do
+    for package in ${entry//|/ }; do
+      apt-cache policy "$package" 2>/dev/null | grep -q 'Candidate: [0-9]' && break
+    done
+    chosen+=("$package")
+  done
+  echo "Installing system packages: ${chosen[*]}"
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${chosen[@]}" >/dev/null ||
     fail "The packages could not be installed."
 }
 

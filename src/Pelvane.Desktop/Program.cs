@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Pelvane.LocalServer;
+using Pelvane.Scripting;
 
 namespace Pelvane.Desktop;
 
@@ -30,6 +31,7 @@ internal static class Program
             )
         )
             throw new LaunchException("There is no display to open a window on.");
+        LuaState.CheckInstalled("cjson", "lpeg", "socket", "mime");
 
         Log.Written += Print;
         using var session = new GameSession(options with { Culture = CultureInfo.CurrentUICulture });
@@ -68,6 +70,7 @@ internal static class Program
         catch (Exception error)
             when (error
                     is LaunchException
+                        or LuaException
                         or DllNotFoundException
                         or InvalidDataException
                         or IOException

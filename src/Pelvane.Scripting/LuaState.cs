@@ -30,6 +30,24 @@ public sealed unsafe partial class LuaState : IDisposable
     private int nestedCalls;
     private Exception? lastHostFailure;
 
+    /// <summary>Checks that LuaJIT and the given modules can be loaded, before anything depends on them.</summary>
+    /// <exception cref="LuaException">Names what is missing.</exception>
+    public static void CheckInstalled(params string[] modules)
+    {
+        using var probe = new LuaState(_ => null);
+        foreach (var module in modules)
+        {
+            try
+            {
+                probe.Run($"require '{module}'");
+            }
+            catch (LuaException)
+            {
+                throw new LuaException($"The Lua module '{module}' is not installed.");
+            }
+        }
+    }
+
     /// <param name="readModule">The source of a module by its path, such as "Logic/Game", or null.</param>
     public LuaState(Func<string, byte[]?> readModule)
     {

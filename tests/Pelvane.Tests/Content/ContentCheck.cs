@@ -96,6 +96,30 @@ public class ContentCheck
             );
         });
 
+    [Fact(Skip = "Panels of the shop, events, mail and ranked modes are still being laid out.")]
+    public void EveryPanelTypeHasItsTemplate() =>
+        Check(() =>
+        {
+            // A key written in the table but reached only on some channel counts too.
+            string table = File.ReadAllText(
+                Path.Combine(App.ContentDirectory, "../src/Pelvane.Game/UI/PanelTemplates.cs")
+            );
+            var keys = Enum.GetValues<UIType>()
+                .Select(type => (Key: PanelTemplates.Of(type), Named: type.ToString()))
+                .Concat(
+                    Regex
+                        .Matches(table, "\"(UIPanels/[^\"]+)\"")
+                        .Select(match => (Key: (string?)match.Groups[1].Value, Named: ""))
+                )
+                .Where(entry => entry.Key is not null)
+                .GroupBy(entry => entry.Key!);
+            var present = Resources.Main.TemplateKeys.ToHashSet();
+            return keys.Where(key => !present.Contains(key.Key))
+                .Select(key =>
+                    $"{key.Key}.yaml is missing, wanted by {string.Join(", ", key.Select(entry => entry.Named).Where(named => named != "").DefaultIfEmpty("a channel's variant"))}"
+                );
+        });
+
     private static IEnumerable<string> FitFaults(Label label, IEnumerable<string> translations)
     {
         foreach (var text in translations)

@@ -34,12 +34,37 @@ public class RealWindow
     [InlineData("", "no display")]
     public void ABadStartGivesOneLineAndFails(string arguments, string reason)
     {
-        var start = new ProcessStartInfo("dotnet", $"\"{typeof(GameSession).Assembly.Location}\" {arguments}")
-        {
-            RedirectStandardError = true,
-        };
+        var start = new ProcessStartInfo("dotnet", $"\"{typeof(GameSession).Assembly.Location}\" {arguments}");
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        AssertFailsInOneLine(start, reason);
+    }
+
+    /// <summary>The library is hidden from the game alone, in a mount namespace of its own.</summary>
+    [Theory]
+    [InlineData("/usr/lib/x86_64-linux-gnu/libluajit-5.1.so.2", "LuaJIT is not installed")]
+    [InlineData("/usr/lib/x86_64-linux-gnu/lua/5.1/cjson.so", "'cjson' is not installed")]
+    public void AMissingLuaLibraryGivesOneLineAndFails(string library, string reason)
+    {
+        if (Environment.UserName != "root" || !File.Exists(library))
+            return;
+        var start = new ProcessStartInfo(
+            "unshare",
+            [
+                "-m",
+                "sh",
+                "-c",
+                $"mount --bind /dev/null \"$(realpath {library})\" && exec dotnet \"$0\" --data-dir \"$1\"",
+                typeof(GameSession).Assembly.Location,
+                Path.Combine(Path.GetTempPath(), "pelvane-no-lua"),
+            ]
+        );
+        AssertFailsInOneLine(start, reason);
+    }
+
+    private static void AssertFailsInOneLine(ProcessStartInfo start, string reason)
+    {
+        start.RedirectStandardError = true;
         using var game = Process.Start(start)!;
         var lines = game.StandardError.ReadToEnd().Trim().Split('\n');
         game.WaitForExit();

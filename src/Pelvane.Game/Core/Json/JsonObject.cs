@@ -55,12 +55,19 @@ public class JsonObject(JToken? data)
         m_jsonData[key] = value;
     }
 
+    /// <summary>Writes a list element by its run-time type name; other types are left out.</summary>
     private static JValue? ToElement(object value) =>
-        value switch
+        value.GetType().FullName switch
         {
-            char code => new JValue((long)code),
-            decimal number => new JRaw(number.ToText()),
-            short or int or long or ushort or uint or ulong or float or double or bool or string => new JValue(value),
+            "System.Int16" or "System.Int32" or "System.UInt16" => new JValue(Convert.ToInt64(value)),
+            "System.Int64" or "System.UInt32" => new JValue(Convert.ToInt64(value)),
+            "System.UInt64" => new JValue((ulong)value),
+            "System.Single" => new JValue((double)(float)value),
+            "System.Double" => new JValue((double)value),
+            "System.Boolean" => new JValue((bool)value),
+            "System.String" => new JValue((string)value),
+            "System.Char" => new JValue((long)(char)value),
+            "System.Decimal" => new JRaw(((decimal)value).ToText()),
             _ => null,
         };
 }
