@@ -2,7 +2,7 @@
 
 # A name with "|" lists the names that one package has in different Debian releases.
 GAME_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libxcursor1 libxi6 libxrandr2 libxss1 libxinerama1
-  "libasound2t64|libasound2" libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-comfortaa fonts-droid-fallback)
+  "libasound2t64|libasound2" libluajit-5.1-2 lua-cjson lua-lpeg lua-socket fonts-comfortaa fonts-droid-fallback xdg-utils)
 HEADLESS_PACKAGES=(xvfb xauth xdotool)
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_TieredPGO=0

@@ -114,8 +114,7 @@ public static class ScriptSurface
         typeof(UserSynchroizedType),
     ];
 
-    /// <summary>Each moves into <see cref="Client"/> once its class exists.</summary>
-    [Unbuilt]
+    /// <summary>Classes of features that the scripts may use, exposed by name when the build has them.</summary>
     private static readonly string[] Awaited = ["GetRewardEffect", "QualifyingRankData", "RotaryCtrl", "TestList"];
 
     public static void ExposeTo(LuaState lua)
