@@ -46,3 +46,29 @@ public class NewEmailData
     public long recivetime;
     public int num;
 }
+
+/// <summary>The reply to a claim of an attachment.</summary>
+public class GetEmainRewardDataBase : ServerDataBaseContent
+{
+    public EmainRewardData? data;
+}
+
+/// <summary>What a claim gave, and the player's whole inventory after it; both as "prop:count" pairs.</summary>
+public class EmainRewardData
+{
+    public string changeValue = "";
+    public string finalValue = "";
+    public int mailID;
+    public string version = "";
+}
+
+/// <summary>The reply to a deletion of mail.</summary>
+public class DeleteEmailDataBase : ServerDataBaseContent
+{
+    public DeleteEmailData? data;
+}
+
+public class DeleteEmailData
+{
+    public string mailIDs = "";
+}

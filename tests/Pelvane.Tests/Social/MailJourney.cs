@@ -1,0 +1,88 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Social;
+
+public sealed class MailJourney
+{
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void The_welcome_mail_pays_once_and_reading_and_deleting_last_past_a_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            var (coins, diamonds) = (Profile.CoinNum, Profile.DiamondNum);
+            game.Tap("emailBtn");
+            game.WaitForPanel(UIType.UI_EmailPanel);
+            game.WaitForText(Texts.Get("mail_welcome_title"));
+            game.Run(0.4f);
+            game.Shot("mail-list");
+
+            // A refused claim leaves the attachment where it was.
+            game.TapText(Texts.Get("mail_welcome_title"));
+            game.Server.Faults.OnTask(Mailbox.ClaimTask, Fault.Code(-1005), times: 1);
+            game.Tap("acceptButton");
+            game.AssertMatchesLedger();
+            Assert.True(game.CanTap("acceptButton"));
+            Assert.Equal((coins, diamonds), (Profile.CoinNum, Profile.DiamondNum));
+
+            game.Tap("acceptButton");
+            game.WaitForText(Texts.Get("get_email_reward_success"));
+            game.AssertMatchesLedger();
+            Assert.Equal((coins + 500, diamonds + 30), (Profile.CoinNum, Profile.DiamondNum));
+            Assert.False(game.CanTap("acceptButton"));
+            game.Shot("mail-claimed");
+            game.Tap("RetrunButton");
+            game.WaitForPanel(UIType.UI_Start);
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.ChangeLedger(account => server.Server.Feature<Mailbox>().Send(account, 2));
+            LocalEmailManager.Instance.HaveNewEmail = true;
+            game.Tap("emailBtn");
+            game.WaitForText(Texts.Get("mail_news_title"));
+            Assert.Equal(1, LocalEmailManager.Instance.GetEmailNoRead());
+
+            // The claimed mail shows its mark, and the server will not pay it again.
+            game.TapText(Texts.Get("mail_welcome_title"));
+            Assert.False(game.CanTap("acceptButton"));
+            Assert.Equal(
+                Mailbox.NoSuchReward,
+                (int)server.Call(Mailbox.ClaimTask, Profile.UserId, new { mailID = 1, version = Debugger.cv })["code"]!
+            );
+
+            game.Tap("deleteButton");
+            game.Tap("ok_button");
+            game.WaitFor(() => !game.Shows(Texts.Get("mail_welcome_title")), "the deletion");
+            game.TapText(Texts.Get("mail_news_title"));
+            Assert.Equal(0, LocalEmailManager.Instance.GetEmailNoRead());
+            game.Tap("RetrunButton");
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            LocalEmailManager.Instance.HaveNewEmail = true;
+            game.Tap("emailBtn");
+            game.WaitForText(Texts.Get("mail_news_title"));
+            Assert.False(game.Shows(Texts.Get("mail_welcome_title")));
+            Assert.Equal(0, LocalEmailManager.Instance.GetEmailNoRead());
+
+            game.Tap("deleteAllButton");
+            game.Server.Faults.OnTask(Mailbox.DeleteTask, Fault.Refuse, times: 1);
+            game.Tap("ok_button");
+            game.WaitForReply();
+            Assert.True(game.Shows(Texts.Get("mail_news_title")));
+            game.Tap("deleteAllButton");
+            game.Tap("ok_button");
+            game.WaitForText(Texts.Get("empty_email_box"));
+            Assert.Empty(LocalEmailManager.Instance.GetLocalEmail());
+        });
+    }
+}
