@@ -15,16 +15,44 @@ public sealed partial class BattleManager
     private BattleResultCallback? m_callback;
     private BattleResultCallback? m_EDCRealEndCallback;
 
-    /// <summary>The match granted a reward; false when the upload failed or was skipped.</summary>
-    public bool GetReward { get; set; }
+    public bool m_bGetReward;
+    public int m_nRewardCoin;
+    public bool m_bOverLimit;
+    public int m_nRewardMax;
+    public int m_nTodayTotalReward;
 
-    /// <summary>The coins the server added for this match.</summary>
-    public int RewardCoin { get; set; }
+    /// <summary>The match granted a reward; false when the upload failed or was skipped.</summary>
+    public bool GetReward
+    {
+        get => m_bGetReward;
+        set => m_bGetReward = value;
+    }
+
+    /// <summary>The coins the server added for this match, never below 0.</summary>
+    public int RewardCoin
+    {
+        get => m_nRewardCoin;
+        set => m_nRewardCoin = Math.Max(0, value);
+    }
 
     // The daily coin cap.
-    public bool OverLimit { get; set; }
-    public int RewardMax { get; set; }
-    public int TodayTotalReward { get; set; }
+    public bool OverLimit
+    {
+        get => m_bOverLimit;
+        set => m_bOverLimit = value;
+    }
+
+    public int RewardMax
+    {
+        get => m_nRewardMax;
+        set => m_nRewardMax = value;
+    }
+
+    public int TodayTotalReward
+    {
+        get => m_nTodayTotalReward;
+        set => m_nTodayTotalReward = value;
+    }
 
     // The reward of a battle royale, which the server chooses.
     public RewardType ServerRewardType { get; set; }

@@ -18,7 +18,14 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>The fighter's entity id, kept for the reward after the blackboard has lost it.</summary>
     private long entityIdRecord;
 
-    public int RoomId { get; set; }
+    public int m_nRoomId;
+
+    /// <summary>The room of the current match; -1 once its reward is reset.</summary>
+    public int RoomId
+    {
+        get => m_nRoomId;
+        set => m_nRoomId = value;
+    }
 
     /// <summary>The death countdown or the relive offer is over, and the fighter may come back.</summary>
     internal static bool IsDeathWaitOver => GameLogic.UITimeController?.isDeadTimeEnd == true;

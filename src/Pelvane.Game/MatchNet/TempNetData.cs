@@ -100,7 +100,14 @@ public sealed partial class TempNetData : Singleton<TempNetData>
     /// <summary>The "data" of the pairing reply: the snapshot and the settings of the connection.</summary>
     public JObject? PairData => (pairJsonData as JObject)?["data"] as JObject;
 
-    public string GameToken { get; set; } = "";
+    /// <summary>Kept for the wire's sake; nothing reads or writes it.</summary>
+    public string m_strGameToken = "";
+
+    public string GameToken
+    {
+        get => m_strGameToken;
+        set => m_strGameToken = value;
+    }
 
     /// <summary>The id the match code plays under; the profile's until a registration names one.</summary>
     public int userId
@@ -135,7 +142,13 @@ public sealed partial class TempNetData : Singleton<TempNetData>
     public long BattleRoyaleStartLocalTime { get; set; }
 
     /// <summary>The seconds until the battle royale opens.</summary>
-    public float BattleRoyaleCDTime { get; set; }
+    public float BattleRoyaleCDTime
+    {
+        get => m_fBattleRoyaleCDTime;
+        set => m_fBattleRoyaleCDTime = value;
+    }
+
+    public float m_fBattleRoyaleCDTime;
 
     /// <summary>The local clock in whole seconds, as the blackboard's local times count it.</summary>
     public static long LocalSeconds => Clock.Now.Ticks / TimeSpan.TicksPerSecond;
@@ -165,12 +178,12 @@ public sealed partial class TempNetData : Singleton<TempNetData>
 
     protected override void EachFrame()
     {
-        if (BattleRoyaleCDTime <= 0)
+        if (m_fBattleRoyaleCDTime <= 0)
             return;
-        BattleRoyaleCDTime -= Clock.DeltaTime;
-        if (BattleRoyaleCDTime >= 0)
+        m_fBattleRoyaleCDTime -= Clock.DeltaTime;
+        if (m_fBattleRoyaleCDTime >= 0)
             return;
-        BattleRoyaleCDTime = 0;
+        m_fBattleRoyaleCDTime = 0;
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventUpdateBattleRoyaleState, null);
     }
 }

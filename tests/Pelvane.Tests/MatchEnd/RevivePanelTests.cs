@@ -61,6 +61,34 @@ public sealed class RevivePanelTests
             game.ReachResult();
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachReviveIsPaidAndReportedInItsOwnCurrency(bool withCoins) =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            var match = TempNetData.Instance;
+            (match.revieviveBaseDiamoud, match.reviveBaseCoin, match.revivePow) = (5, 100, 2);
+            var (coins, diamonds) = (UserDataManager.Instance.CoinNum, UserDataManager.Instance.DiamondNum);
+            var reports = game.Phone.Journal.Read("report").Length;
+            var panel = Offer(game);
+            if (withCoins)
+                panel.onClickReliveByCoin();
+            else
+                panel.onClickReliveBtn();
+            game.WaitFor(() => match.ReliveTimes == 1, "the revive");
+
+            Assert.Equal(
+                withCoins ? (coins - 100, diamonds) : (coins, diamonds - 5),
+                (UserDataManager.Instance.CoinNum, UserDataManager.Instance.DiamondNum)
+            );
+            var diamondUse = game
+                .Phone.Journal.Read("report")[reports..]
+                .Where(line => line.StartsWith("pelvane_diamond_use"));
+            Assert.Equal(withCoins ? 0 : 1, diamondUse.Count());
+        });
+
     [Fact]
     public void ARefusedPaymentEndsTheMatch() =>
         World.Run(() =>
