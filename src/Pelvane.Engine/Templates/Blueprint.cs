@@ -18,6 +18,9 @@ internal sealed partial class Blueprint(string name)
     public OrderedDictionary<string, Node> Components { get; } = [];
     public List<Blueprint> Children { get; } = [];
 
+    /// <summary>Marks a component whose class name starts with a lower-case letter, as in "+jxNode".</summary>
+    private const char LowerCaseComponent = '+';
+
     public static Blueprint Expand(Catalogue catalogue, Node document, string name)
     {
         var root = new Blueprint(name);
@@ -41,6 +44,8 @@ internal sealed partial class Blueprint(string name)
         {
             if (char.IsUpper(key[0]))
                 MergeComponent(key, value);
+            else if (key[0] == LowerCaseComponent)
+                MergeComponent(key[1..], value);
             else if (key == "children")
                 MergeChildren(catalogue, value, depth);
             else if (key == "name")

@@ -40,7 +40,8 @@ public sealed partial class SettingPanelManager : Component
 
     private SceneObject FeedbackButton => Object.Require("moveContainer2/Button_fankui");
 
-    public static bool isTestDevice() => ClientSettings.Current.DeveloperUserIds.Contains(TempNetData.Instance.userId);
+    public static bool isTestDevice() =>
+        DeveloperTools.IsTestBuild || ClientSettings.Current.DeveloperUserIds.Contains(TempNetData.Instance.userId);
 
     public static bool isHiddenIcon() => AndroidNativeUtils.Instance.getChanel() == "oppo";
 
@@ -207,7 +208,7 @@ public sealed partial class SettingPanelManager : Component
             return;
 
         Log.Error("goRept = null");
-        reporter?.Instantiate().Name = "Reporter";
+        reporter?.Instantiate(Scene.Find("UI Root")).Name = "Reporter";
     }
 
     private TweenPosition SlideOut(string container, float delay, float duration)

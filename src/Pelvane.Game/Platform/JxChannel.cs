@@ -8,9 +8,10 @@ public sealed class JxChannel : Singleton<JxChannel>
     public const string SubChannelOfGP = "gp_官网";
     public const string SubChannelOfTapTap = "taptap";
 
-    private const int NotAsked = -1;
+    public const int NotAsked = -1;
 
-    private int isIOSChinaUser = NotAsked;
+    /// <summary>1 or 0 once decided; the developer console sets it back to undecided.</summary>
+    public int isIOSChinaUser = NotAsked;
 
     public static ChannelType MainChannelOf(string subChannel) =>
         subChannel switch

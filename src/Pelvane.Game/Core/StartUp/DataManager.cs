@@ -57,6 +57,7 @@ public partial class DataManager : Component
     {
         Log.Enabled = JxDebug.TEST_TRUE;
         App.KeepScreenAwake = true;
+        DeveloperTools.ApplySettings();
     }
 
     protected override void WhenStarted() => Start1();

@@ -10,6 +10,9 @@ public sealed partial class EnemyManager : Singleton<EnemyManager>
     public bool isShowingMachine;
 
     private readonly Dictionary<long, EnemyMove> enemyDic = [];
+
+    /// <summary>The remote fighters by entity id, in the order they came.</summary>
+    public IReadOnlyDictionary<long, EnemyMove> Enemies => enemyDic;
     private readonly List<long> leaving = [];
     private Dictionary<long, SocketHeroData>? _LastHeros;
     private SceneObject? _player;

@@ -13,6 +13,11 @@ public sealed class MonitorGame_BattleRoyale
 
     public void clear() => (matching_OK, matchingRefreshCount, ERROR_matchingRefreshErrorCount) = (false, 0, 0);
 
-    [Unbuilt]
-    public string getMessage() => "";
+    public string getMessage() =>
+        Invariant.Format(
+            "匹配成功{0}\r\n匹配刷新次数{1}\r\n匹配失败刷新次数{2}\r\n",
+            matching_OK,
+            matchingRefreshCount,
+            ERROR_matchingRefreshErrorCount
+        );
 }

@@ -1,0 +1,53 @@
+namespace Pelvane.Game;
+
+/// <summary>The names of the clips that a hero model may carry, in the order the viewer walks them.</summary>
+public static class FightRoomAni
+{
+    public static readonly string[] ani_name =
+    [
+        "attack",
+        "attack2",
+        "dead",
+        "hit",
+        "run1",
+        "run2",
+        "run3",
+        "stand1",
+        "stand2",
+        "stand3",
+        "attack3",
+        "stand4",
+        "run4",
+        "stand5",
+        "javelinStand",
+        "ShurikenReadyRun",
+        "javelinReadyRun",
+        "ShurikenIdle",
+        "ShurikenAttack_b",
+        "ShurikenAttack_a",
+        "javelinRun",
+        "ShurikenStand",
+        "javelinIdle",
+        "javelinAttack_b",
+        "ShurikenReady",
+        "javelinAttack_a",
+        "ShurikenRun",
+        "javelinready",
+        "knifeIdle",
+        "knifeStand",
+        "knifeAttack",
+        "knifeHit",
+        "knifeRun",
+        "GunIdle",
+        "GunStand",
+        "GunRun",
+        "GunHit",
+        "GunAttack",
+        "DartRun",
+        "DartAttack",
+        "DartReadyRun",
+        "DartReady",
+        "DartIdle",
+        "DartStand",
+    ];
+}
