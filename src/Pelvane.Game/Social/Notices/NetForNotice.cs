@@ -32,13 +32,98 @@ public class NetForNotice
         ["yyh"] = 67,
     };
 
+    private const string Stopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_NewNotice);
+
+    private static readonly object lockObj = new();
+    private static NetForNotice? instance;
+
     /// <summary>The first fetch belongs to the start-up, not to a tap.</summary>
     public bool isStart = true;
 
-    public static NetForNotice Instance { get; } = new();
+    public static NetForNotice Instance
+    {
+        get
+        {
+            if (instance == null)
+            {
+                lock (lockObj)
+                    instance ??= new NetForNotice();
+            }
+            return instance;
+        }
+    }
 
     public int GetChannel() => ChannelIds.GetValueOrDefault(DeviceHelper.getChannel() ?? "", DefaultChannel);
 
-    [Unbuilt]
-    public void LoadNoticeData() { }
+    public string GetLanguageAbbr() =>
+        LanguageManager.Instance.getLanguageType() switch
+        {
+            SystemLanguage.English => "EN",
+            SystemLanguage.Japanese => "JP",
+            SystemLanguage.Korean => "KR",
+            SystemLanguage.Portuguese => "BAXI",
+            SystemLanguage.Russian => "RU",
+            SystemLanguage.Spanish => "ES",
+            SystemLanguage.ChineseSimplified => "CN",
+            SystemLanguage.ChineseTraditional => "CNTR",
+            _ => "",
+        };
+
+    public void LoadNoticeData()
+    {
+        if (!App.HasNetwork)
+            return;
+
+        if (!isStart)
+            UIManager.showLoading(true, true);
+
+        var request = new JsonObject();
+        request.encode("userId", UserDataManager.Instance.UserId);
+        request.encode("channelId", GetChannel());
+        request.encode("language", GetLanguageAbbr());
+        request.encode("clientVersion", Debugger.cv);
+        request.encode("version", NativeDataManager.Instance.GetNoticeVersion());
+        JxTimeManage.Instance.addStartTime(Stopwatch);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_NewNotice, request, "", ResponseNotice);
+    }
+
+    public void ResponseNotice(NetData netData)
+    {
+        UIManager.hideLoading();
+        var reply = NetReply.Open(netData);
+        var board = reply.As<NoticePanelData>();
+        if (netData._isSuccess && board is { code: 0 })
+        {
+            if (board.data is not { } notices)
+            {
+                Log.Error("ResponseNotice data error");
+                return;
+            }
+            if (notices.tabs == null && isStart)
+            {
+                isStart = false;
+                return;
+            }
+            var store = NativeDataManager.Instance;
+            if (notices.tabs != null || store.GetNoticeVersion() != notices.version)
+            {
+                store.SetNoticeVersion(notices.version);
+                store.SetNoticeJsonData(netData._data);
+            }
+            ShowNoticePanel();
+        }
+        isStart = false;
+        OpenBoard();
+    }
+
+    /// <summary>Kept for the scripts; the board opens through <see cref="OpenBoard"/> once the fetch is answered.</summary>
+    public void ShowNoticePanel() { }
+
+    // Every fetch comes from the notice button, tapped or pressed for the player after the start-up notices, and
+    // ends on the board: the one just stored, or the last one when the fetch failed.
+    private static void OpenBoard()
+    {
+        if (UIManager.GetStackTopUIType() != UIType.UI_NoticePanel)
+            UIManager.CreateUI(UIType.UI_NoticePanel);
+    }
 }

@@ -1,0 +1,57 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Social;
+
+public sealed class NoticeJourney
+{
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void A_notice_gift_is_credited_once_even_when_the_board_closes_at_once()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            var (coins, diamonds) = (Profile.CoinNum, Profile.DiamondNum);
+            game.Tap("noticeButton");
+            game.WaitForPanel(UIType.UI_NoticePanel);
+            game.WaitForText(Texts.Get("notice_gift_title"));
+            game.WaitForReply();
+            game.Run(0.4f);
+            game.Shot("notice-gifts");
+
+            game.Tap("Rows/Content/AwardItem/Receive");
+            game.WaitForReply();
+            game.Run(0.3f);
+            game.Shot("notice-claiming");
+            // The balance counts on the reply, though the count-up is cut short by closing.
+            game.Tap("Window/Close");
+            game.AssertMatchesLedger();
+            Assert.Equal((coins + 300, diamonds), (Profile.CoinNum, Profile.DiamondNum));
+
+            game.Tap("noticeButton");
+            game.WaitForText(Texts.Get("notice_gift_title"));
+            game.WaitForReply();
+            game.WaitFor(() => game.Shows(Texts.Get("card_reward_collected")), "the claimed mark");
+            game.Tap("Rows/Content/AwardItem/Receive");
+            game.WaitFor(() => !game.CanTap("Rows/Content/AwardItem/Receive"), "both claims");
+            game.AssertMatchesLedger();
+            Assert.Equal((coins + 300, diamonds + 20), (Profile.CoinNum, Profile.DiamondNum));
+            Assert.Equal(2, game.Server.Requests.Of(Notices.RewardTask).Count(IsClaim));
+
+            game.TapText(Texts.Get("notice_tab_news"));
+            game.WaitForText(Texts.Get("notice_news_title"));
+            game.Shot("notice-text");
+            game.TapText(Texts.Get("notice_tab_arena"));
+            game.WaitForText(Texts.Get("notice_arena_title"));
+            game.Shot("notice-picture");
+            game.TapText(Texts.Get("notice_arena_button"));
+            Assert.Contains(game.OpenedAddresses, address => address.AbsolutePath.EndsWith("/community"));
+        });
+    }
+
+    private static bool IsClaim(LoggedRequest request) => (int?)request.Json["type"] == 1;
+}
