@@ -38,8 +38,9 @@ local function findScript(name)
   return assert(loadstring(source, "@" .. path .. ".lua"))
 end
 
--- Preloaded and native modules come first; every Lua source is the host's to supply.
-package.loaders = { package.loaders[1], package.loaders[3], findScript }
+-- Preloaded modules come first, then the game's own scripts, which the host supplies; after them the Lua and
+-- native modules installed on the system (socket and mime are partly written in Lua).
+package.loaders = { package.loaders[1], findScript, package.loaders[2], package.loaders[3] }
 
 local function resolve(dottedName)
   local value = _G

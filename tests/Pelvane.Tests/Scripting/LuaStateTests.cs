@@ -40,6 +40,13 @@ public sealed class LuaStateTests : IDisposable
     public void Evaluates(string expression, object expected) =>
         Assert.Equal(expected, lua.Run("return " + expression)[0]);
 
+    [Fact]
+    public void TheSystemsModulesLoadAlsoWhereTheyArePartlyWrittenInLua()
+    {
+        LuaState.CheckInstalled("cjson", "lpeg", "socket", "mime");
+        Assert.Equal("string", lua.Run("return type(require('socket')._VERSION)")[0]);
+    }
+
     [Theory]
     [InlineData("this is no Lua", "expected")]
     [InlineData("error({})", "table")]
