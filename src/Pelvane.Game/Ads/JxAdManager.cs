@@ -20,4 +20,12 @@ public static class JxAdManager
     public static bool showTuiaDobberAd() => false;
 
     public static bool cdnShowTuia() => false;
+
+    /// <summary>Whether a rewarded video can be offered now.</summary>
+    public static bool canAD() => IsSupportVedioAd();
+
+    /// <summary>Whether videos go through the channel's own network rather than the ads manager.</summary>
+    public static bool isYomobLogic() => false;
+
+    public static bool showVideo(JxAdParam adParam) => false;
 }

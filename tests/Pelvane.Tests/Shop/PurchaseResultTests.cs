@@ -56,6 +56,8 @@ public sealed class PurchaseResultTests
             var game = LobbySteps.StartAtMenu();
             UIManager.CreateUI(UIType.UI_NewPlayerPanel);
             game.WaitForText("$0.49");
+            // The latest rule that still applies wins: the one good answer first, then refusals.
+            game.Server.Faults.OnTask(203, LocalServer.Fault.Refuse);
             game.Server.Faults.OnTask(
                 203,
                 LocalServer.Fault.Reply(
@@ -63,7 +65,6 @@ public sealed class PurchaseResultTests
                 ),
                 times: 1
             );
-            game.Server.Faults.OnTask(203, LocalServer.Fault.Refuse);
             int asked = game.Server.Requests.Of(203).Count();
 
             game.Tap("Back/Buy");
