@@ -4,6 +4,7 @@ return {
   "Profile/InitDataProtocalManager",
   "Pets/PetDataDicSystem",
   "Rotary/RotaryItemData",
+  "Rotary/RotaryPanel",
   "Shop/PromotionPanel",
   "Lobby/ViewLoginPanel",
   "Lobby/HeadBorderDataManager",

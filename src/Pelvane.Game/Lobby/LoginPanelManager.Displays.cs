@@ -32,7 +32,11 @@ public sealed partial class LoginPanelManager
     private Label limtedArcDesc = null!;
 
     public void RefreshUiTheatre(object? obj = null) =>
-        Object.Find("Container/theatre")?.SetActive(JxAdManager.IsSupportVedioAd());
+        Object.Find("Container/theatre")?.SetActive(JxAdManager.IsSupportVedioAd() || HasWheelTurns);
+
+    /// <summary>The server grants the lucky wheel's turns; without videos they are the only way to it.</summary>
+    private static bool HasWheelTurns =>
+        Invariant.TryParseInt(Preferences.GetString(UserDataManager.MaxRotaryTimesKey, "0"), out int turns) && turns > 0;
 
     public void RefreshRedDotLoigcOfRotaly() =>
         setRotaryRedDot(Invariant.TryParseInt(Preferences.GetString("RotaryTimes", "1"), out int turns) ? turns : 0);

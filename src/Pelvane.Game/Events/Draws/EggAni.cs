@@ -6,7 +6,8 @@ public class EggAni : Component
     public const string EndState = "end";
 
     public Animator ani = null!;
-    public ViewEggActivityPanel panel = null!;
+    /// <summary>Set by the panel that owns the machine.</summary>
+    public ViewEggActivityPanel? panel;
     public bool isEnd;
 
     /// <summary>Shows the machine turning from its first state.</summary>
@@ -24,7 +25,7 @@ public class EggAni : Component
             if (isEnd)
                 return;
             isEnd = true;
-            panel.EndAniLogic();
+            panel?.EndAniLogic();
         }
         else
         {

@@ -233,15 +233,16 @@ public partial class ViewEggActivityPanel
         if (draw.finalValue.Length > 0)
             props.InitDataFromHttp40(draw.finalValue);
         TakeOpenings(draw);
-        bool isWhole = props.GetPropItemsFromPropStr(draw.rewardValue).Count == eggsAsked;
+
+        // The balances are the server's at once, so that closing before the reveal loses nothing; the labels
+        // catch up when the rewards show.
+        TakeBalances(draw.finalValue, refreshLabels: false);
+        UnlockWonSkins(draw);
         if (!this.IsAlive())
-        {
-            TakeBalances(draw.finalValue);
             return;
-        }
-        if (!isWhole)
+        if (props.GetPropItemsFromPropStr(draw.rewardValue).Count != eggsAsked)
         {
-            TakeBalances(draw.finalValue);
+            RefreshCoinAndDiamondNum();
             FailDraw();
             return;
         }
@@ -291,6 +292,21 @@ public partial class ViewEggActivityPanel
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventActivityEggBtnRefresh);
     }
 
+    /// <summary>A skin that was won and not exchanged is the player's even if the reveal never shows.</summary>
+    private static void UnlockWonSkins(OpenActivityData draw)
+    {
+        var props = PropVarDataManger.Instance;
+        var rewards = props.GetPropItemsFromPropStr(draw.rewardValue);
+        var exchanges = props.GetPropItemsFromPropStr(draw.exchangeValue);
+        for (int i = 0; i < rewards.Count && i < exchanges.Count; i++)
+        {
+            bool isSkin =
+                rewards[i].GetPropDicItem().propType is ActivityConstant.SKIN_PROP_TYPE or ActivityConstant.SKIN_ROLE_TYPE;
+            if (isSkin && rewards[i].propId != 0 && exchanges[i].propId == rewards[i].propId)
+                Profile.setUnlockSkinId(rewards[i].propId, true);
+        }
+    }
+
     private static void ReportCount(int rewards)
     {
         string? kind = eggNumType switch
@@ -309,7 +325,7 @@ public partial class ViewEggActivityPanel
     }
 
     /// <summary>Writes the coins and diamonds of an item text where they differ, and tells the counters.</summary>
-    private void TakeBalances(string finalValue)
+    private void TakeBalances(string finalValue, bool refreshLabels = true)
     {
         var props = PropVarDataManger.Instance;
         var items = props.GetPropItemsFromPropStr(finalValue);
@@ -317,7 +333,6 @@ public partial class ViewEggActivityPanel
         {
             Profile.CoinNum = coins.propNum;
             EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond);
-            this.IfAlive()?.RefreshCoinAndDiamondNum();
         }
         if (
             items.Find(item => item.propId == ActivityConstant.PROP_DIAMOND_ID) is { } diamonds
@@ -326,8 +341,9 @@ public partial class ViewEggActivityPanel
         {
             Profile.DiamondNum = diamonds.propNum;
             EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond);
-            this.IfAlive()?.RefreshCoinAndDiamondNum();
         }
+        if (refreshLabels)
+            this.IfAlive()?.RefreshCoinAndDiamondNum();
     }
 
     private void ShowRewardPropLogic()
@@ -338,6 +354,7 @@ public partial class ViewEggActivityPanel
         lockPanel.SetActive(false);
         if (ReadDraw() is { } draw)
             TakeBalances(draw.finalValue);
+        RefreshCoinAndDiamondNum();
     }
 
     private OpenActivityData? ReadDraw() => curDraw;

@@ -22,7 +22,7 @@ public class ViewMakeEggItem : Component
     public Sprite propSp = null!;
     public Label propNum = null!;
     public Sprite pieceSp = null!;
-    public SceneObject eggopen = null!;
+    public SceneObject? eggopen;
     public SceneObject? petNode;
     public Label? pet_Name;
     public Label? pet_Lv;
@@ -81,15 +81,15 @@ public class ViewMakeEggItem : Component
     public void SetShowEffect()
     {
         if (RowOf(propVarItem) is { } row)
-            eggopen.Find("effect_" + GetRewardLevel(0, row))?.SetActive(true);
+            eggopen?.Find("effect_" + GetRewardLevel(0, row))?.SetActive(true);
     }
 
-    public void SetShowEffectNian() => eggopen.Find("effect_1")?.SetActive(true);
+    public void SetShowEffectNian() => eggopen?.Find("effect_1")?.SetActive(true);
 
     public void SetOldEffect()
     {
         for (int level = 1; level <= 3; level++)
-            eggopen.Find("effect_" + level)?.SetActive(false);
+            eggopen?.Find("effect_" + level)?.SetActive(false);
     }
 
     public void SetOldOneRewardEffect() => SetOldEffect();
@@ -198,10 +198,6 @@ public class ViewMakeEggItem : Component
             eggopen = effects.Instantiate(Object);
             eggopen.Name = "Eggopen";
         }
-        propGo = Object.Require("propGo");
-        propSp = Object.Require<Sprite>("propGo/propIcon");
-        propNum = Object.Require<Label>("propGo/propIcon/num");
-        pieceSp = Object.Require<Sprite>("propGo/propIcon/piece");
         petNode = Object.Find("propGo/propIcon/pet");
         if (petNode is null)
             return;

@@ -1,0 +1,144 @@
+-- The lucky wheel's panel. The server rolls each turn and credits the prize at once; the wheel then
+-- slows down onto the slot it names, and the prize is shown when it stops.
+RotaryPanel = {}
+
+local SPIN_TASK = 311
+local STATE_TASK = 312
+local SLOTS = 8
+
+-- Nil while the panel is closed; a reply may still come then.
+local root
+local slots = {}
+local prize
+local spinning = false
+
+local function wheel()
+  return RotaryCtrl.Instance
+end
+
+local function readSlots(text)
+  local list = {}
+  for id, count in (text or ""):gmatch("(%d+):(%d+)") do
+    list[#list + 1] = { propId = tonumber(id), propNum = tonumber(count) }
+  end
+  return list
+end
+
+local function showTurns(turns)
+  RotaryItemData.InitDataPerDay(turns)
+  if not root then
+    return
+  end
+  UI.label(root, "RotaryContainer/Btn_Spin/Label", Texts.Get("rotary_spin", turns))
+  UI.find(root, "RotaryContainer/Btn_Spin"):Require(Touchable).Interactable = turns > 0
+  UI.show(root, "RotaryContainer/Btn_Spin/Disabled", turns < 1)
+end
+
+local function showSlots()
+  for index = 1, SLOTS do
+    local slot = slots[index]
+    local item = UI.find(root, "RotaryContainer/RotateGo/Item" .. index)
+    UI.show(item, "", slot ~= nil)
+    if slot then
+      local row = PropDicDataManager.Instance:getPropDicItemOfKey(slot.propId)
+      UI.sprite(item, "Icon", row.propSprite)
+      UI.label(item, "Count", "x" .. slot.propNum)
+      UI.show(item, "Won", RotaryItemData.isWon(index))
+    end
+  end
+end
+
+local function stopOnFailure()
+  spinning = false
+  if root then
+    wheel():SlowDownLogic(1)
+    prize = nil
+  end
+  Toast.WeakSignal()
+end
+
+local function spin()
+  if spinning or RotaryItemData.turnsLeft() < 1 then
+    return
+  end
+  spinning, prize = true, nil
+  UI.show(root, "RotaryContainer/Btn_Reward", false)
+  wheel():PlayTweener()
+end
+
+function RotaryPanel.OnCreate(object)
+  root, spinning, prize = object, false, nil
+  slots = readSlots(Preferences.GetString("RotaryItem"))
+  UI.onClick(root, "RotaryContainer/Close", UI.close)
+  UI.onClick(root, "RotaryContainer/Btn_Spin", spin)
+  UI.onClick(root, "RotaryContainer/Btn_Reward", function() UI.show(root, "RotaryContainer/Btn_Reward", false) end)
+  UI.show(root, "RotaryContainer/Btn_Reward", false)
+  showSlots()
+  showTurns(RotaryItemData.turnsLeft())
+  Network.request(STATE_TASK, {}, function(reply)
+    if reply and reply.code == 0 and reply.data and root then
+      slots = readSlots(reply.data.turntableItems)
+      showSlots()
+      showTurns(reply.data.remainingTimes)
+    end
+  end)
+end
+
+function RotaryPanel.OnDestroy()
+  root, spinning = nil, false
+end
+
+-- The disc turns steadily while the server rolls. What it gives is credited before the disc slows down.
+function RotaryPanel.RequestUserReward()
+  Network.request(SPIN_TASK, {}, function(reply)
+    if not (reply and reply.code == 0 and reply.data and reply.data.slot) then
+      stopOnFailure()
+      return
+    end
+    local data = reply.data
+    PropVarDataManger.Instance:HandleReceiveReward(data.changeValue, data.finalValue)
+    EventDispatcher.instance:InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond)
+    RotaryItemData.recordWin(data.slot)
+    showTurns(data.remainingTimes)
+    if root then
+      prize = { propId = data.propId, propNum = data.propNum }
+      wheel():SlowDownLogic(data.slot)
+    end
+  end)
+end
+
+function RotaryPanel.ShowCurEffect(show)
+  spinning = false
+  if not (root and show and prize) then
+    return
+  end
+  showSlots()
+  if prize.propId == ActivityConstant.PROP_COIN_ID or prize.propId == ActivityConstant.PROP_DIAMOND_ID then
+    wheel():PlayDiamondAnim()
+  else
+    wheel():ShowHeroOrEggEffect()
+  end
+  local row = PropDicDataManager.Instance:getPropDicItemOfKey(prize.propId)
+  Toast.Show("rotary_won", Texts.Get(row.propName), prize.propNum)
+end
+
+function RotaryPanel.CheckPlayAd()
+  if root then
+    wheel():LightReset()
+  end
+end
+
+function RotaryPanel.getCurPropData()
+  if prize then
+    return tostring(prize.propId), tostring(prize.propNum)
+  end
+end
+
+function RotaryPanel.GetInfoByIndex(index)
+  local slot = slots[index]
+  if not slot then
+    return "", "False"
+  end
+  local row = PropDicDataManager.Instance:getPropDicItemOfKey(slot.propId)
+  return Texts.Get(row.propName) .. " x" .. slot.propNum, "True"
+end

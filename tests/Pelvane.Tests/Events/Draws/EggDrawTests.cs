@@ -1,0 +1,152 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Events.Draws;
+
+public sealed class EggDrawTests
+{
+    private const int HeroEggCoin = 500;
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    private static ViewEggActivityPanel Panel =>
+        UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel) ?? throw new InvalidOperationException("no egg panel");
+
+    private static TestGame OpenEggs(Action<Account>? arrange = null)
+    {
+        var game = LobbySteps.StartAtMenu();
+        if (arrange is not null)
+        {
+            game.ChangeLedger(arrange);
+            Profile.checkAccountSync(null);
+            game.ReachMenu();
+        }
+        game.Tap("eggActivityBtn");
+        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.Step(2);
+        return game;
+    }
+
+    private static int Held(TestGame game, int item) =>
+        game.Server.Ledger.Read(Profile.UserId, account => account.Count(item));
+
+    private static void WaitForRevealed(TestGame game) =>
+        game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the rewards to be revealed", seconds: 40);
+
+    [Fact]
+    public void One_and_ten_eggs_are_paid_once_and_revealed_from_the_lobby() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(account => account.Give(HeroEggCoin, 11));
+            game.Shot("eggs-panel");
+            game.Tap("AllGo/buttons/OneEggBtn");
+            WaitForRevealed(game);
+            game.Shot("eggs-one");
+            Assert.Equal(10, Held(game, HeroEggCoin));
+            Assert.Single(game.Server.Requests.Of(214));
+            game.AssertMatchesLedger();
+
+            game.Tap("tenEggAgainBtn");
+            game.Run(5);
+            game.Shot("eggs-ten-revealing");
+            WaitForRevealed(game);
+            Assert.Equal(0, Held(game, HeroEggCoin));
+            Assert.Equal(2, game.Server.Requests.Of(214).Count());
+            Assert.All(Enumerable.Range(0, 10), i => Assert.True(game.CanTap($"tenGo/{i}") || game.Shows("+")));
+            game.AssertMatchesLedger();
+
+            game.Tap("getOneRewardPanel");
+            Assert.False(game.CanTap("tenEggAgainBtn"));
+            Assert.Equal("0", Panel.Object.Require<Label>("AllGo/home_eggCoin/eggCoin_label").Text);
+        });
+
+    [Fact]
+    public void Short_egg_coins_are_bought_at_the_table_price_and_the_draw_goes_on() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(account =>
+            {
+                account.Give(HeroEggCoin, 7);
+                account.Diamonds = 100;
+            });
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitForText(Texts.Get("egg_not_enough_to_buy"));
+            game.Shot("eggs-buy-coins");
+            Assert.Equal(3, Panel.needToBuyEggNums);
+            Assert.True(game.Shows("60"));
+            Assert.Empty(game.Server.Requests.Of(214));
+
+            game.Tap("buyBtn");
+            game.WaitForReply();
+            Assert.Equal(40, game.Server.Ledger.Read(Profile.UserId, account => account.Diamonds));
+            WaitForRevealed(game);
+            Assert.Single(game.Server.Requests.Of(217));
+            Assert.Single(game.Server.Requests.Of(214));
+            Assert.Equal(0, Held(game, HeroEggCoin));
+            game.AssertMatchesLedger();
+        });
+
+    [Fact]
+    public void A_refused_lost_or_damaged_draw_takes_nothing_and_frees_the_panel() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(account => account.Give(HeroEggCoin, 3));
+            Fault[] troubles = [Fault.Refuse, Fault.Drop, Fault.Rubbish, Fault.Reply("""{"code":0}""")];
+            foreach (var trouble in troubles)
+            {
+                game.Server.Faults.OnTask(214, trouble, times: 1);
+                game.Tap("AllGo/buttons/OneEggBtn");
+                game.AssertMatchesLedger();
+                game.WaitFor(() => !Panel.Object.Require("AllGo/LockPanel").ActiveSelf, "the lock to lift");
+                Assert.False(game.CanTap("getOneRewardPanel"));
+            }
+            Assert.Equal(3, Held(game, HeroEggCoin));
+
+            int asked = game.Server.Requests.Of(214).Count();
+            game.Tap("AllGo/buttons/OneEggBtn");
+            game.WaitFor(() => game.Server.Requests.Of(214).Count() > asked, "the draw");
+            UIManager.PopUI();
+            game.AssertMatchesLedger();
+            Assert.Equal(2, Held(game, HeroEggCoin));
+        });
+
+    [Fact]
+    public void A_gold_egg_takes_its_price_and_an_opening_and_stops_when_none_is_left() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(account => account.Coins = 5000);
+            var box = BoxEggActivityVarSystem.Instance.GetBoxEggActivityVarItemOfBoxId(1, 1)!;
+            int openings = box.coinNum;
+            Assert.True(openings > 0);
+
+            game.Tap("AllGo/buttons/AdsEggBtn");
+            WaitForRevealed(game);
+            Assert.Equal(openings - 1, box.coinNum);
+            Assert.True(game.Server.Ledger.Read(Profile.UserId, account => account.Coins) <= 5000 - 500 + 1000);
+            game.AssertMatchesLedger();
+
+            game.Tap("getOneRewardPanel");
+            box.coinNum = 0;
+            Panel.RefreshAdsNum();
+            Assert.Equal(-1, Panel.AdsEggLogic(Panel.Object.Require("AllGo/buttons/AdsEggBtn"), true));
+            game.WaitForText(Texts.Get("timeNum_is_over"));
+        });
+
+    [Fact]
+    public void The_tabs_follow_the_boxes_and_pet_boxes_use_their_own_coin() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs();
+            var tabs = Panel.allBtnItems;
+            Assert.Equal((1, 1), (tabs[0].eggType, tabs[0].boxID));
+            Assert.Equal(new Vector3(-60, 40, 0), tabs[0].Object.LocalPosition);
+            Assert.Equal(new Vector3(-60, -80, 0), tabs[1].Object.LocalPosition);
+
+            var pet = tabs.Find(tab => tab.eggType == 2 && tab.boxID == 2)!;
+            game.Tap(pet.Object);
+            Assert.Equal(502, ViewEggActivityPanel.getUseEggPropID());
+            Assert.Equal("502", Panel.Object.Require<Sprite>("AllGo/home_eggCoin/eggCoin_sprite").Name);
+            game.Shot("eggs-pet-tab");
+            game.Tap(tabs[0].Object);
+            Assert.Equal(500, ViewEggActivityPanel.getUseEggPropID());
+        });
+}
