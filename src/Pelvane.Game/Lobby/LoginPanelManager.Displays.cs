@@ -36,7 +36,8 @@ public sealed partial class LoginPanelManager
 
     /// <summary>The server grants the lucky wheel's turns; without videos they are the only way to it.</summary>
     private static bool HasWheelTurns =>
-        Invariant.TryParseInt(Preferences.GetString(UserDataManager.MaxRotaryTimesKey, "0"), out int turns) && turns > 0;
+        Invariant.TryParseInt(Preferences.GetString(UserDataManager.MaxRotaryTimesKey, "0"), out int turns)
+        && turns > 0;
 
     public void RefreshRedDotLoigcOfRotaly() =>
         setRotaryRedDot(Invariant.TryParseInt(Preferences.GetString("RotaryTimes", "1"), out int turns) ? turns : 0);

@@ -204,7 +204,9 @@ public sealed class EggDraws : Feature
     {
         var (shopId, count) = (call.Int("shopId"), call.Int("num"));
         var box =
-            Tables["box_limit_config"].Concat(Tables["pet_box_config"]).FirstOrDefault(row => row.Int("shopId") == shopId)
+            Tables["box_limit_config"]
+                .Concat(Tables["pet_box_config"])
+                .FirstOrDefault(row => row.Int("shopId") == shopId)
             ?? throw new Refusal(Refusal.BadRequest, "no such shop item");
         if (count is < 1 or > 100)
             throw new Refusal(Refusal.BadRequest, "no such amount");

@@ -14,7 +14,10 @@ public sealed class LuckyWheel : Feature
     {
         routes.Operation(SpinTask, Spin);
         routes.Operation(StateTask, call => Describe(call.Account));
-        routes.Extend(Accounts.SyncTask, (call, data) => data["turntable"] = JObject.FromObject(Describe(call.Account)));
+        routes.Extend(
+            Accounts.SyncTask,
+            (call, data) => data["turntable"] = JObject.FromObject(Describe(call.Account))
+        );
     }
 
     private IReadOnlyList<TableRow> Slots => Tables["rotary_config"];

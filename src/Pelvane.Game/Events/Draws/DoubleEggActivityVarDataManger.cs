@@ -73,7 +73,9 @@ public class DoubleEggActivityVarDataManger : Singleton<DoubleEggActivityVarData
     /// <summary>Claimable first, then those not reached, then those received; any other state is left out.</summary>
     public List<DoubleEggAchievementVarDataItem> SortAchievementData() =>
         [
-            .. allAchievementItems.Where(item => item.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_ARRIVED_NO_GET),
+            .. allAchievementItems.Where(item =>
+                item.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_ARRIVED_NO_GET
+            ),
             .. allAchievementItems.Where(item => item.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_NOT_ARRIVED),
             .. allAchievementItems.Where(item => item.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_GOT),
         ];

@@ -6,6 +6,7 @@ public class EggAni : Component
     public const string EndState = "end";
 
     public Animator ani = null!;
+
     /// <summary>Set by the panel that owns the machine.</summary>
     public ViewEggActivityPanel? panel;
     public bool isEnd;

@@ -9,9 +9,10 @@ public class JxLightItem : Component
     public int lightType;
 
     public void refresh() =>
-        sprite.Name = lightType == JxLightManager.LightType_YELLOW
-            ? JxLightManager.Cur_Light_Type1
-            : JxLightManager.Cur_Light_Type2;
+        sprite.Name =
+            lightType == JxLightManager.LightType_YELLOW
+                ? JxLightManager.Cur_Light_Type1
+                : JxLightManager.Cur_Light_Type2;
 
     public void showType(int type)
     {

@@ -49,7 +49,8 @@ public class RotaryCtrl : Component
     private PrizeEffect? Prize => Object.Find("getHeroEffecrPanel")?.Get<PrizeEffect>();
 
     /// <summary>Saves the lucky wheel's buffs where the egg panel reads them.</summary>
-    public static void SaveActBuffs(string? buffs) => BoxEggActivityVarSystem.Instance.curBuffs = (buffs ?? "").Split(',');
+    public static void SaveActBuffs(string? buffs) =>
+        BoxEggActivityVarSystem.Instance.curBuffs = (buffs ?? "").Split(',');
 
     public void initCurve()
     {

@@ -301,7 +301,9 @@ public partial class ViewEggActivityPanel
         for (int i = 0; i < rewards.Count && i < exchanges.Count; i++)
         {
             bool isSkin =
-                rewards[i].GetPropDicItem().propType is ActivityConstant.SKIN_PROP_TYPE or ActivityConstant.SKIN_ROLE_TYPE;
+                rewards[i].GetPropDicItem().propType
+                is ActivityConstant.SKIN_PROP_TYPE
+                    or ActivityConstant.SKIN_ROLE_TYPE;
             if (isSkin && rewards[i].propId != 0 && exchanges[i].propId == rewards[i].propId)
                 Profile.setUnlockSkinId(rewards[i].propId, true);
         }
@@ -329,7 +331,10 @@ public partial class ViewEggActivityPanel
     {
         var props = PropVarDataManger.Instance;
         var items = props.GetPropItemsFromPropStr(finalValue);
-        if (items.Find(item => item.propId == ActivityConstant.PROP_COIN_ID) is { } coins && coins.propNum != Profile.CoinNum)
+        if (
+            items.Find(item => item.propId == ActivityConstant.PROP_COIN_ID) is { } coins
+            && coins.propNum != Profile.CoinNum
+        )
         {
             Profile.CoinNum = coins.propNum;
             EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond);
@@ -405,7 +410,10 @@ public partial class ViewEggActivityPanel
         switch (reward.GetPropDicItem().propType)
         {
             case ActivityConstant.MONEY_PROP_TYPE:
-                JxTK.TKEventOfValue("TKE_1220_NIU_REWARD", reward.propId == ActivityConstant.PROP_COIN_ID ? "401" : "402");
+                JxTK.TKEventOfValue(
+                    "TKE_1220_NIU_REWARD",
+                    reward.propId == ActivityConstant.PROP_COIN_ID ? "401" : "402"
+                );
                 break;
             case ActivityConstant.SKIN_PROP_TYPE or ActivityConstant.SKIN_ROLE_TYPE when reward.propId != 0:
                 if (!isKept)

@@ -312,11 +312,15 @@ public partial class ViewEggActivityPanel : Component
         var odds = Object.Require("AllGo/egg_rate_des");
         var description = Object.Require("AllGo/activityDes");
         odds.SetActive(true);
-        Touchable.On(odds).Click.Set(() =>
-        {
-            description.Require<Label>("Label").Text = LanguageManager.Instance.getLanguageByTIDWithLine("egg_rate_des");
-            description.SetActive(true);
-        });
+        Touchable
+            .On(odds)
+            .Click.Set(() =>
+            {
+                description.Require<Label>("Label").Text = LanguageManager.Instance.getLanguageByTIDWithLine(
+                    "egg_rate_des"
+                );
+                description.SetActive(true);
+            });
         Touchable.On(description.Require("bg")).Click.Set(() => description.SetActive(false));
     }
 
@@ -348,7 +352,10 @@ public partial class ViewEggActivityPanel : Component
         for (int i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            if (KindOf(box.eggType, box.boxId) is not { } kind || Object.Find(TabFolder + kind.Template) is not { } model)
+            if (
+                KindOf(box.eggType, box.boxId) is not { } kind
+                || Object.Find(TabFolder + kind.Template) is not { } model
+            )
             {
                 Debugger.LogError($"没有这种扭蛋页签 {box.eggType} {box.boxId}");
                 continue;
@@ -414,7 +421,13 @@ public partial class ViewEggActivityPanel : Component
         {
             PINK_PANEL => ("eggBoxBg", "mainBg", "eggBtnBg", "扭蛋钮底2蓝", "vedioBg"),
             BLUE_PANEL => ("blueEggBox", "主体板蓝", "扭蛋钮底蓝", "eggBtnBg2", "广播底蓝"),
-            NEW_YEAR_PANEL => ("newYearBoxEgg", "new_year_main_bg", "new_year_btn_bg", "扭蛋钮底2蓝", "new_year_videoBg"),
+            NEW_YEAR_PANEL => (
+                "newYearBoxEgg",
+                "new_year_main_bg",
+                "new_year_btn_bg",
+                "扭蛋钮底2蓝",
+                "new_year_videoBg"
+            ),
             _ => null,
         };
         machineTexture.Image = look is { } colours ? Util.LoadTexture(TextureFolder + colours.Machine) : null;
@@ -434,20 +447,21 @@ public partial class ViewEggActivityPanel : Component
     /// <summary>False for a box whose left panel is not known.</summary>
     private bool ShowLeftPanel(int boxId)
     {
-        bool? isShort = curEggType == EGG_TYPE_DEFAULT
-            ? curPanelType switch
-            {
-                PINK_PANEL => true,
-                BLUE_PANEL => false,
-                NEW_YEAR_PANEL => leftPanel.ActiveSelf,
-                _ => null,
-            }
-            : boxId switch
-            {
-                ActivityConstant.WEEKEND_EGG_BOX_ID => true,
-                ActivityConstant.TIME_EGG_BOX_ID => false,
-                _ => null,
-            };
+        bool? isShort =
+            curEggType == EGG_TYPE_DEFAULT
+                ? curPanelType switch
+                {
+                    PINK_PANEL => true,
+                    BLUE_PANEL => false,
+                    NEW_YEAR_PANEL => leftPanel.ActiveSelf,
+                    _ => null,
+                }
+                : boxId switch
+                {
+                    ActivityConstant.WEEKEND_EGG_BOX_ID => true,
+                    ActivityConstant.TIME_EGG_BOX_ID => false,
+                    _ => null,
+                };
         if (isShort is not { } shortPanel)
             return false;
         if (curEggType == EGG_TYPE_DEFAULT && curPanelType == NEW_YEAR_PANEL)

@@ -109,7 +109,9 @@ public class ViewMakeEggItem : Component
         propNum.Text = CountPrefix + propVarItem.propNum.ToText();
         switch (row.propType)
         {
-            case ActivityConstant.SKIN_PROP_SP_TYPE or ActivityConstant.WEI_ZHI_PROP_TYPE or ActivityConstant.MONEY_PROP_TYPE:
+            case ActivityConstant.SKIN_PROP_SP_TYPE
+            or ActivityConstant.WEI_ZHI_PROP_TYPE
+            or ActivityConstant.MONEY_PROP_TYPE:
                 ShowAsItem(row.propType == ActivityConstant.SKIN_PROP_SP_TYPE);
                 break;
             case ActivityConstant.SKIN_ROLE_TYPE or ActivityConstant.SKIN_PROP_TYPE:

@@ -9,7 +9,8 @@ public sealed class EggDrawTests
     private static UserDataManager Profile => UserDataManager.Instance;
 
     private static ViewEggActivityPanel Panel =>
-        UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel) ?? throw new InvalidOperationException("no egg panel");
+        UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)
+        ?? throw new InvalidOperationException("no egg panel");
 
     private static TestGame OpenEggs(Action<Account>? arrange = null)
     {

@@ -54,7 +54,9 @@ public sealed class LightRingTests
             );
             ring.runEffectLogic();
             Assert.Equal(0.4f, ring.effect2_speed, 3);
-            Assert.False(ring.effect2_addSpeed || ring.effect2_addHalfSpeed || ring.effect2_subSpeed || ring.effect2_subHalfSpeed);
+            Assert.False(
+                ring.effect2_addSpeed || ring.effect2_addHalfSpeed || ring.effect2_subSpeed || ring.effect2_subHalfSpeed
+            );
 
             ring.effect2_speed = 0;
             ring.curTimer = 10;
