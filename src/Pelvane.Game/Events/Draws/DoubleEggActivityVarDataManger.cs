@@ -1,23 +1,5 @@
 namespace Pelvane.Game;
 
-/// <summary>The player's state of one exchange offer of an activity.</summary>
-public class DoubleEggActivityVarDataItem
-{
-    public int exChangeId;
-
-    /// <summary>1 while the offer can be taken.</summary>
-    public int exChangeSta;
-    public int exchangedNum;
-}
-
-/// <summary>The player's state of one achievement of an activity.</summary>
-public class DoubleEggAchievementVarDataItem
-{
-    public int achievementId;
-    public string? achievementProgress;
-    public int achievementStatus;
-}
-
 /// <summary>The double activity's state: its periods, its exchange offers and its achievements.</summary>
 public class DoubleEggActivityVarDataManger : Singleton<DoubleEggActivityVarDataManger>
 {
