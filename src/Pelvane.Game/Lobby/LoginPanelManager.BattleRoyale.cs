@@ -83,7 +83,7 @@ public sealed partial class LoginPanelManager
     {
         QuistUtils.reportBattleRoyaleEnter(QuistUtils.BattleRoyaleEnterClickType.BattleRoyaleEnterClickType_InBattle);
         ShowLoading();
-        Match.pairJsonData = Json.ParseTree(NetUtil.replaceString(pairing));
+        Match.pairJsonData = PairingReply.Parse(pairing);
         ChooseMode(EModeType.eBattleRoyale, EArenaType.eHeigh);
         Match.gameState = GameState.E_Game_Paring;
         GameValues.Instance.OnNet = true;

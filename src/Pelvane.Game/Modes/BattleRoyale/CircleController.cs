@@ -1,8 +1,85 @@
+using System.Numerics;
+
 namespace Pelvane.Game;
 
-/// <summary>The ring of smoke that closes in on a battle royale.</summary>
+/// <summary>
+/// The ring of smoke that closes in on a battle royale. It only shows where the server has put the circle; the
+/// server deals the gas's damage.
+/// </summary>
 public class CircleController : Component
 {
-    [Unbuilt]
-    public void refreshSmogByData(ToxicSmog smogData) { }
+    /// <summary>The radius the circle keeps until the server's first record.</summary>
+    private const float StartRadius = 400;
+    private const float ShapeLength = 60;
+
+    public ParticleShape smokeShape = new();
+    public ParticleShape kuluoShape = new();
+    public SphereCollider? sphere;
+
+    public float currentRadius = StartRadius;
+    public float lastRadius = 160;
+    public bool isBegin;
+
+    public void Begin()
+    {
+        isBegin = true;
+        Object.SetActive(true);
+    }
+
+    public void Stop()
+    {
+        isBegin = false;
+        StopRoutines();
+    }
+
+    public void UpdateSphere(float radius)
+    {
+        smokeShape.Apply(radius, ShapeLength);
+        kuluoShape.Apply(radius, ShapeLength);
+        sphere?.Radius = radius;
+        lastRadius = radius;
+    }
+
+    /// <summary>Puts the circle where a match frame says it is. Several in one frame: the last one wins.</summary>
+    public void refreshSmogByData(ToxicSmog smogData)
+    {
+        Object.LocalPosition = new Vector3(smogData.x, Object.LocalPosition.Y, smogData.y);
+        UpdateSphere(smogData.radius);
+        MiniMapManager.Instance.setFogRadius(smogData.radius);
+    }
+
+    protected override void WhenCreated()
+    {
+        smokeShape.Bind(Object.Find("smoke"));
+        kuluoShape.Bind(Object.Find("kulou"));
+        sphere = Object.Find("sphere")?.Get<SphereCollider>();
+        UpdateSphere(currentRadius);
+    }
+}
+
+/// <summary>
+/// The shape of one of the circle's emitters: its puffs stand on a ring of the given radius, so the smoke makes a
+/// wall there.
+/// </summary>
+public sealed class ParticleShape
+{
+    private SceneObject? emitter;
+
+    public float radius { get; private set; }
+    public float length { get; private set; }
+
+    public void Bind(SceneObject? system) => emitter = system;
+
+    public void Apply(float radius, float length)
+    {
+        (this.radius, this.length) = (radius, length);
+        if (emitter is null)
+            return;
+        var puffs = emitter.Children;
+        for (var i = 0; i < puffs.Count; i++)
+        {
+            float angle = MathF.Tau * i / puffs.Count;
+            puffs[i].LocalPosition = new Vector3(MathF.Cos(angle) * radius, puffs[i].LocalPosition.Y, MathF.Sin(angle) * radius);
+        }
+    }
 }

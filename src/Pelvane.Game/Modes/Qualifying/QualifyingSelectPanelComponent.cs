@@ -1,0 +1,197 @@
+using static Pelvane.Game.QualifyingNetConfig.QualifyingOperatorType;
+
+namespace Pelvane.Game;
+
+/// <summary>
+/// Once the other side is found: both sides' members, a hero to pick among the owned ones, and the last seconds
+/// before the match. The next status poll carries the hero picked here.
+/// </summary>
+public sealed class QualifyingSelectPanelComponent : Component
+{
+    /// <summary>From this many owned heroes on, the list scrolls.</summary>
+    private const int UnscrolledHeroes = 12;
+    private static readonly Color EvenRow = new(0.69f, 0.81f, 1.0f, 1.0f);
+    private static readonly Color OddRow = new(0.86f, 0.91f, 0.99f, 1.0f);
+
+    public string _heroCellPrefab = "UIPanels/Qualifying/HeroCell";
+    public SceneObject _heroCellRoot = null!;
+    public SceneObject? _closeNode;
+    public ScrollView _scrollView = null!;
+    public SceneObject _timeNode = null!;
+    public Label _timeStatic = null!;
+    public Label _timeAnimation = null!;
+    public Label _matching = null!;
+    public List<QualifyingSelectPlayerIconlComponent> _playerIconList = [];
+
+    private QualifyingSelectProxy? _qualifyingSelectProxy;
+    private QualifyingHeroCellComponent? _lastClickHeroCell;
+    private const int _countDownTime = 0;
+    private bool _isCountDown;
+
+    public Dictionary<int, SkinItemConfig> staticHeroList = [];
+    public bool haveBuffered;
+    public List<FightPlayerBuffer> playerBuffer = [];
+
+    private static QualifyingNetManager Net => QualifyingNetManager.Instance;
+
+    public bool IsCountingDown => _isCountDown;
+
+    public void ShowCloseButton() => _closeNode?.SetActive(true);
+
+    public void StopShowCloseButton()
+    {
+        CancelCalls(ShowCloseButton);
+        _closeNode?.SetActive(false);
+    }
+
+    public void OnClickClose()
+    {
+        AudioManager.Instance.playButton();
+        TeamPrompts.Ask(
+            TeamTipsSelected.Leave,
+            (_, button) =>
+            {
+                if (button != TeamTipsSelected.No)
+                    Net.C2S_CancelMatchTeam(EXIST);
+            }
+        );
+    }
+
+    /// <summary>Leaves the status polling running: its next answers decide what follows.</summary>
+    public void S2C_CancelMatchTeam(CancelMatchTeamBase reply)
+    {
+        if (reply.data?.operatorType == (int)EXIST)
+            UIManager.PopUI();
+    }
+
+    public void RefreshPlayerIcon(List<MembersData> members)
+    {
+        SaveBorders(members);
+        var user = UserDataManager.Instance;
+        for (var i = 0; i < _playerIconList.Count; i++)
+        {
+            var slot = _playerIconList[i];
+            if (i >= members.Count)
+                slot.RefreshShow(Utils.GetHeroIconName(0), "", -1, false);
+            else if (members[i].userId == user.UserId)
+                slot.RefreshShow(
+                    Utils.GetHeroIconName(user.GetSkinResID()),
+                    user.NickName,
+                    user.GetCurSelectBorder(),
+                    true
+                );
+            else if (staticHeroList.TryGetValue(members[i].skinId, out var hero))
+                slot.RefreshShow(Utils.GetHeroIconName(hero.skinId), members[i].nickName, members[i].headId, false);
+        }
+    }
+
+    public void StartCountDown(int seconds)
+    {
+        if (_isCountDown)
+            return;
+        _isCountDown = true;
+        _matching.Object.SetActive(false);
+        StopRoutines();
+        StartRoutine(CountDown(seconds));
+    }
+
+    /// <summary>Nothing calls it.</summary>
+    public void RefreshCountDown(int seconds)
+    {
+        _matching.Object.SetActive(false);
+        _timeNode.SetActive(true);
+        _timeStatic.Text = _timeAnimation.Text = seconds.ToText();
+    }
+
+    public void OnClickHeroCell(SceneObject tapped)
+    {
+        if (tapped.Get<QualifyingHeroCellComponent>() is not { HeroInfo: { } hero } cell)
+            return;
+        AudioManager.Instance.playButton();
+        _lastClickHeroCell?.SetIsSeleted(false);
+        cell.SetIsSeleted(true);
+        _lastClickHeroCell = cell;
+        var user = UserDataManager.Instance;
+        user.SetSkinResID(Invariant.ParseInt(hero.skinId));
+        user.setSkinId(hero.id);
+    }
+
+    protected override void WhenStarted()
+    {
+        foreach (var hero in ConditionManager.Instance.getSkinConfigItem())
+            staticHeroList.TryAdd(hero.id, hero);
+        Net.CancelMatchTeamHandle += S2C_CancelMatchTeam;
+        _qualifyingSelectProxy = new QualifyingSelectProxy();
+        RefreshUnlockHero();
+        CallAfter(QualifyingConfig.ShowCloseButtonCountDown, ShowCloseButton);
+    }
+
+    protected override void EachFrame()
+    {
+        if (Input.WasPressed(Key.Escape))
+            OnClickClose();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        Net.CancelMatchTeamHandle -= S2C_CancelMatchTeam;
+        _qualifyingSelectProxy = null;
+        JxLoadAtlasManager.Instance.ClearAtalasBuffer();
+    }
+
+    private void RefreshUnlockHero()
+    {
+        var owned = _qualifyingSelectProxy?.UnLockHeroList ?? [];
+        for (var i = 0; i < owned.Count; i++)
+        {
+            var cellObject = UIManager.AddChild(_heroCellRoot, _heroCellPrefab);
+            var cell = cellObject.Require<QualifyingHeroCellComponent>();
+            cell.Refresh(owned[i], i % 2 == 0 ? EvenRow : OddRow);
+            if (owned.Count > UnscrolledHeroes)
+                cell.SetScrollViewTarget(_scrollView);
+            if (owned[i].id == UserDataManager.Instance.SkinId)
+            {
+                cell.SetIsSeleted(true);
+                _lastClickHeroCell = cell;
+            }
+            cellObject.GetOrAdd<Button>().Click.Add(() => OnClickHeroCell(cellObject));
+        }
+        _heroCellRoot.Get<Grid>()?.Reposition();
+        _scrollView.Enabled = owned.Count > UnscrolledHeroes;
+    }
+
+    private void SaveBorders(List<MembersData> members)
+    {
+        if (haveBuffered)
+            return;
+        playerBuffer.AddRange(members.Select(member => new FightPlayerBuffer { userId = member.userId, borderId = member.headId }));
+        FightPlayerBufferManager.Instance.SaveBuffer(playerBuffer, FightPlayerBufferManager.QUALIFY_BUFFER_KEY);
+        haveBuffered = true;
+    }
+
+    private IEnumerator<Wait> CountDown(int seconds)
+    {
+        _timeNode.SetActive(true);
+        for (int n = seconds - 1; n >= 0; n--)
+        {
+            _timeStatic.Text = _timeAnimation.Text = n.ToText();
+            QualifyingDataManager.Instance.CountDownTime = n;
+            yield return Wait.Seconds(1);
+        }
+        _isCountDown = false;
+        UIManager.showLoading(true, true);
+    }
+}
+
+/// <summary>The heroes the player may pick from, in table order.</summary>
+public sealed class QualifyingSelectProxy
+{
+    public readonly List<SkinItemConfig> staticHeroList = ConditionManager.Instance.getSkinConfigItem();
+
+    public QualifyingSelectProxy() => RefeshUnLockHero();
+
+    public List<SkinItemConfig> UnLockHeroList { get; private set; } = [];
+
+    public void RefeshUnLockHero() =>
+        UnLockHeroList = [.. staticHeroList.Where(hero => UserDataManager.Instance.getIsUnlockSkinId(hero.id))];
+}
