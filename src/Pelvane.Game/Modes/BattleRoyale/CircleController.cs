@@ -50,36 +50,54 @@ public class CircleController : Component
 
     protected override void WhenCreated()
     {
-        smokeShape.Bind(Object.Find("smoke"));
-        kuluoShape.Bind(Object.Find("kulou"));
+        smokeShape.Bind(Object.Find("smoke"), wall: true);
+        kuluoShape.Bind(Object.Find("kulou"), wall: false);
         sphere = Object.Find("sphere")?.Get<SphereCollider>();
         UpdateSphere(currentRadius);
     }
 }
 
 /// <summary>
-/// The shape of one of the circle's emitters: its puffs stand on a ring of the given radius, so the smoke makes a
-/// wall there.
+/// The shape of one of the circle's emitters: its pieces stand on a ring of the given radius, in the circle's own
+/// plane, so that the smoke makes a wall there.
 /// </summary>
 public sealed class ParticleShape
 {
+    /// <summary>Neighbouring pieces of a wall overlap by this share, so that no gap shows.</summary>
+    private const float Overlap = 1.08f;
+
     private SceneObject? emitter;
+    private bool isWall;
 
     public float radius { get; private set; }
     public float length { get; private set; }
 
-    public void Bind(SceneObject? system) => emitter = system;
+    /// <param name="wall">Whether each piece is stretched to fill its share of the ring.</param>
+    public void Bind(SceneObject? system, bool wall)
+    {
+        emitter = system;
+        isWall = wall;
+    }
 
     public void Apply(float radius, float length)
     {
         (this.radius, this.length) = (radius, length);
         if (emitter is null)
             return;
-        var puffs = emitter.Children;
-        for (var i = 0; i < puffs.Count; i++)
+        var pieces = emitter.Children;
+        float width = MathF.Tau * radius / Math.Max(1, pieces.Count) * Overlap;
+        for (var i = 0; i < pieces.Count; i++)
         {
-            float angle = MathF.Tau * i / puffs.Count;
-            puffs[i].LocalPosition = new Vector3(MathF.Cos(angle) * radius, puffs[i].LocalPosition.Y, MathF.Sin(angle) * radius);
+            float angle = MathF.Tau * i / pieces.Count;
+            var piece = pieces[i];
+            piece.LocalPosition = new Vector3(
+                MathF.Cos(angle) * radius,
+                MathF.Sin(angle) * radius,
+                piece.LocalPosition.Z
+            );
+            piece.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle + MathF.PI / 2);
+            if (isWall)
+                piece.LocalScale = new Vector3(Math.Max(width, 0.01f), 1, 1);
         }
     }
 }

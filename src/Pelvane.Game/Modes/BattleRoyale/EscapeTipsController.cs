@@ -63,6 +63,7 @@ public class EscapeTipsController : Component
         Label = Object.Require<Label>();
         color = Label.Color;
         tween = Object.Get<TweenColor>();
+        Blink(false);
     }
 
     protected override void WhenStarted()

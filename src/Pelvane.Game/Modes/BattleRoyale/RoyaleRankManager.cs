@@ -85,7 +85,12 @@ public class RoyaleRankManager : Component
         }
         else if (scoreSprite is not null)
         {
-            JxLoadAtlasManager.Instance.SetAtlasAndSprite(scoreSprite, "heroHead", (600 + activity.activityId).ToText(), "");
+            JxLoadAtlasManager.Instance.SetAtlasAndSprite(
+                scoreSprite,
+                "heroHead",
+                (600 + activity.activityId).ToText(),
+                ""
+            );
         }
     }
 

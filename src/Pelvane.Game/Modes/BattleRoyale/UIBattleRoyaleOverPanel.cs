@@ -150,7 +150,8 @@ public class UIBattleRoyaleOverPanel : Component
             m_labelOverLimit.Text = Texts.Get("goldcoins_reach_daily_max");
             m_labelInfoGather.Text = battle.TodayTotalReward.ToText();
             string cap = battle.RewardMax.ToText();
-            m_labelMaxNum.Text = "/ " + (UserDataManager.Instance.haveBreakThroughCard() ? "[6FD240]" + cap + "[-]" : cap);
+            m_labelMaxNum.Text =
+                "/ " + (UserDataManager.Instance.haveBreakThroughCard() ? "[6FD240]" + cap + "[-]" : cap);
             m_labelMax.Text = Texts.Get("tips_meiri_2_bs");
             m_labelRewardTips.Object.SetActive(false);
         }

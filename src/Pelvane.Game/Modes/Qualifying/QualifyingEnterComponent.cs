@@ -27,7 +27,13 @@ public sealed class QualifyingEnterComponent : Component
     public static string FormatTime(long seconds)
     {
         var span = TimeSpan.FromSeconds(seconds);
-        return Invariant.Format("{0:D2}d{1:D2}h:{2:D2}m:{3:D2}s", (long)span.TotalDays, span.Hours, span.Minutes, span.Seconds);
+        return Invariant.Format(
+            "{0:D2}d{1:D2}h:{2:D2}m:{3:D2}s",
+            (long)span.TotalDays,
+            span.Hours,
+            span.Minutes,
+            span.Seconds
+        );
     }
 
     public void RefreshCircle(object? _ = null)

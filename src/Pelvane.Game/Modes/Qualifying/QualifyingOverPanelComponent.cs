@@ -140,12 +140,7 @@ public class QualifyingOverPanelComponent : Component
             if (!heroes.TryGetValue(entry.icon, out var hero))
                 continue;
             _playerIconList[i]
-                .Refresh(
-                    Utils.GetHeroIconName(hero.skinId),
-                    entry.name,
-                    entry.killed,
-                    BorderOf(entry, i)
-                );
+                .Refresh(Utils.GetHeroIconName(hero.skinId), entry.name, entry.killed, BorderOf(entry, i));
         }
     }
 

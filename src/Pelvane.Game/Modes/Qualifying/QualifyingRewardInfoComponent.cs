@@ -95,7 +95,9 @@ public sealed class QualifyingItem : Component
                 break;
             case "5":
                 label?.Text = reward.propNum;
-                var prop = PropDicDataManager.Instance.getPropDicItemOfKey(Invariant.TryParseInt(reward.propId, out int id) ? id : 0);
+                var prop = PropDicDataManager.Instance.getPropDicItemOfKey(
+                    Invariant.TryParseInt(reward.propId, out int id) ? id : 0
+                );
                 piece?.Object.SetActive(prop.propType == PieceProp);
                 if (hero is not null && prop.propType == BorderProp)
                     JxLoadAtlasManager.Instance.SetSpriteByBorderId(hero, id);

@@ -12,7 +12,13 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
     private const float CardY = -40;
 
     /// <summary>Where the cards stand, by how many there are.</summary>
-    private static readonly float[][] POS_X = [[0], [-200, 200], [-350, 0, 350], [-480, -160, 160, 480]];
+    private static readonly float[][] POS_X =
+    [
+        [0],
+        [-200, 200],
+        [-350, 0, 350],
+        [-480, -160, 160, 480],
+    ];
 
     /// <summary>More cards than the table covers share the row evenly.</summary>
     private const float RowWidth = 1040;
@@ -30,7 +36,9 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
     public string _superHeroCardPrefab = "UIPanels/Qualifying/SuperHeroCard";
     public string _propRewardPrefab = "UIPanels/Qualifying/PropCard";
     public SceneObject _closeButtonNode = null!;
-    public QualifyingInfoPanelComponent _qualifyingInfoPanelComponent = null!;
+
+    /// <summary>The hand-over panel this page belongs to; found among its parents when not set.</summary>
+    public QualifyingInfoPanelComponent? _qualifyingInfoPanelComponent;
 
     public bool isClick;
 
@@ -45,7 +53,17 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
         QualifyingNetManager.Instance.C2S_SeasonReward();
     }
 
-    public void OnClickClose() => _qualifyingInfoPanelComponent.RemoveSelf();
+    public void OnClickClose() => Owner?.RemoveSelf();
+
+    private QualifyingInfoPanelComponent? Owner
+    {
+        get
+        {
+            for (var at = Object.Parent; _qualifyingInfoPanelComponent is null && at is not null; at = at.Parent)
+                _qualifyingInfoPanelComponent = at.Get<QualifyingInfoPanelComponent>();
+            return _qualifyingInfoPanelComponent;
+        }
+    }
 
     public void S2C_SeasonRewardHandle(SeasonRewardBase netData)
     {
@@ -58,7 +76,7 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
             return;
         isClick = true;
 
-        _qualifyingInfoPanelComponent.StartShowNext();
+        Owner?.StartShowNext();
         _boxAnimationComponent.Play("open");
         CallAfter(_hideBoxTime, HideBox);
         _particleNode.SetActive(true);
@@ -72,7 +90,10 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
             cards.Add(CurrencyCard(_diamondNode, _diamond, data.diamond - user.DiamondNum));
         AddHeroCards(data.skin, cards);
         AddPropCards(data, cards);
-        if (!string.IsNullOrEmpty(data.headBorderReward) && Invariant.TryParseInt(data.headBorderReward.Split(':')[0], out int border))
+        if (
+            !string.IsNullOrEmpty(data.headBorderReward)
+            && Invariant.TryParseInt(data.headBorderReward.Split(':')[0], out int border)
+        )
         {
             Util.CallMethod("HeadBorderDataManager", "LockAllSeasonBorder");
             Util.CallMethod("HeadBorderDataManager", "GetNewBorder", border);
@@ -197,7 +218,10 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
                     break;
             }
             card.Require<Label>("ani/name").Text = Texts.Get(name);
-            if (prop.propType == PieceProp && SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItemOfPieceId(propId) is { } heroPiece)
+            if (
+                prop.propType == PieceProp
+                && SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItemOfPieceId(propId) is { } heroPiece
+            )
             {
                 HeroSkinManager.Instance.SetHeroSkinNew(heroPiece.skinId);
                 card.Find("ani/piece")?.SetActive(true);

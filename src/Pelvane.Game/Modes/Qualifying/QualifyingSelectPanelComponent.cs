@@ -164,7 +164,9 @@ public sealed class QualifyingSelectPanelComponent : Component
     {
         if (haveBuffered)
             return;
-        playerBuffer.AddRange(members.Select(member => new FightPlayerBuffer { userId = member.userId, borderId = member.headId }));
+        playerBuffer.AddRange(
+            members.Select(member => new FightPlayerBuffer { userId = member.userId, borderId = member.headId })
+        );
         FightPlayerBufferManager.Instance.SaveBuffer(playerBuffer, FightPlayerBufferManager.QUALIFY_BUFFER_KEY);
         haveBuffered = true;
     }

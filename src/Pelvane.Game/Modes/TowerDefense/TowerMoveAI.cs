@@ -95,11 +95,10 @@ public class TowerMoveAI : Component
         var query = new FindAwayReturnValue();
         query.setFindAwayParam(new Vector2(cellX, cellY), moveToPosition);
         TileMapManager.Instance.getFindAwayMapSystem().findLogic(query);
-        Scene.Find<FindAwayMapMono>()?.Object.Find("endPoint")?.LocalPosition = new Vector3(
-            moveToPosition.X - 19,
-            1,
-            -(moveToPosition.Y - 19)
-        );
+        Scene
+            .Find<FindAwayMapMono>()
+            ?.Object.Find("endPoint")
+            ?.LocalPosition = new Vector3(moveToPosition.X - 19, 1, -(moveToPosition.Y - 19));
         if (!query.hasRightfulWayPath())
         {
             Debugger.LogError("无法到达");
@@ -148,7 +147,10 @@ public class TowerMoveAI : Component
             moved = target;
         Object.LocalPosition = new Vector3(moved.X, local.Y, moved.Y);
 
-        var note = new StringBuffer($"from {from} to {target} by {direction} d {distance} end {moved} cell ({cell.x}, {cell.y})", 0);
+        var note = new StringBuffer(
+            $"from {from} to {target} by {direction} d {distance} end {moved} cell ({cell.x}, {cell.y})",
+            0
+        );
         if (distance > MIN_MOVE_LEN)
         {
             errorInfoList.Clear();

@@ -123,10 +123,12 @@ public class GameStaAI_UnlimitedRoom : Abs_GameStaAI
         if (GameValues.Instance.Hero is not { } hero)
             return false;
         var (own, fallen) = (hero.Object.LocalPosition, dragon.Object.LocalPosition);
-        return Math.Abs(own.X - fallen.X) <= KILL_DRAGON_DIRECTION && Math.Abs(own.Z - fallen.Z) <= KILL_DRAGON_DIRECTION;
+        return Math.Abs(own.X - fallen.X) <= KILL_DRAGON_DIRECTION
+            && Math.Abs(own.Z - fallen.Z) <= KILL_DRAGON_DIRECTION;
     }
 
-    private static string NoticeText(int id) => GameNoticeDictSystem.Instance.getItemOfKey(id)?.getDefaultContent() ?? "";
+    private static string NoticeText(int id) =>
+        GameNoticeDictSystem.Instance.getItemOfKey(id)?.getDefaultContent() ?? "";
 
     private static void Notice(string text) => TipsManager.Instance.showTipsOfDragonSta(text);
 

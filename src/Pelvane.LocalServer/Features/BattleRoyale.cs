@@ -1,0 +1,171 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>
+/// Battle royale: the matching gathers bots around a player until the room is full, the room runs the gas, and the
+/// reward pays the player's place once.
+/// </summary>
+public sealed class BattleRoyale : Feature
+{
+    private const int MatchTask = 80;
+    private const int CancelTask = 81;
+    private const int RewardTask = 84;
+
+    private const int Gathering = 0;
+    private const int RoomComplete = 3;
+    private const int NoMatch = -1;
+    private const long MsPerBot = 350;
+    private const int FirstBorder = 2000;
+    private const float CentreSpread = 8;
+
+    private readonly Dictionary<int, Gathered> gatherings = [];
+    private readonly Dictionary<int, MatchRoom> played = [];
+
+    private MatchRooms Rooms => Server.Feature<MatchRooms>();
+    private Teams Teams => Server.Feature<Teams>();
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(MatchTask, Match);
+        routes.Operation(CancelTask, call => gatherings.Remove(Teams.Sender(call).Id));
+        routes.Operation(RewardTask, Reward);
+    }
+
+    private JObject Match(Call call)
+    {
+        var account = Teams.Sender(call);
+        var plan =
+            RoomPlan.Find(Tables, PairTypes.BattleRoyale) ?? throw new Refusal(Refusal.BadRequest, "no such mode");
+        int skinId = call.Int("skinId", 1);
+
+        // A second poll that crosses the first is sent to the same room.
+        if (played.TryGetValue(account.Id, out var current) && Rooms.WithRooms(_ => IsRunning(current, account.Id)))
+            return Complete(current, account.Id);
+
+        if (!gatherings.TryGetValue(account.Id, out var gathering))
+            gatherings[account.Id] = gathering = new Gathered(NowMs);
+        int wanted = (int)Math.Min(plan.Fighters - 1, (NowMs - gathering.StartedAt) / MsPerBot);
+        while (gathering.Bots.Count < wanted)
+            gathering.Bots.Add(Teams.NewBot(gathering.Bots));
+
+        if (gathering.Bots.Count < plan.Fighters - 1)
+        {
+            var team = new JArray(
+                new[] { Entry(account.Id, account.NickName, skinId, call.Int("headId", FirstBorder)) }.Concat(
+                    gathering.Bots.Select(bot => Entry(bot.UserId, bot.Name, bot.SkinId, bot.HeadId))
+                )
+            );
+            return new JObject { ["state"] = Gathering, ["team"] = team };
+        }
+
+        gatherings.Remove(account.Id);
+        var room = Launch(plan, account, skinId, gathering.Bots);
+        played[account.Id] = room;
+        return Complete(room, account.Id);
+    }
+
+    private MatchRoom Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots)
+    {
+        var gas = Tables["royale_gas"]
+            .Select(row => new GasStep(
+                row.Int("type"),
+                row.Int("start"),
+                row.Int("wait"),
+                (float)row.Number("radius"),
+                (float)row.Number("damage")
+            ))
+            .ToList();
+        var centre = new Vector2(
+            Random.Between(-CentreSpread, CentreSpread),
+            Random.Between(-CentreSpread, CentreSpread)
+        );
+        return Rooms.WithRooms(rooms =>
+        {
+            foreach (var earlier in rooms)
+                earlier.Unseat(account.Id);
+            var room = Rooms.Open(new BattleRoyaleMode(plan, gas, centre));
+            room.AddPlayer(account.Id, account.NickName, skinId);
+            foreach (var bot in bots)
+                room.AddBot(name: bot.Name, skinId: bot.SkinId, userId: bot.UserId);
+            room.BalanceBots();
+            return room;
+        });
+    }
+
+    private static bool IsRunning(MatchRoom room, int userId) => !room.IsOver && room.SeatOf(userId) is not null;
+
+    private JObject Complete(MatchRoom room, int userId)
+    {
+        var data = Rooms.WithRooms(_ => Rooms.Describe(room, room.SeatOf(userId)!.Fighter));
+        data["state"] = RoomComplete;
+        data["team"] = new JArray();
+        return data;
+    }
+
+    private static JObject Entry(int userId, string name, int skinId, int headId) =>
+        new()
+        {
+            ["userId"] = userId,
+            ["nickName"] = name,
+            ["skinId"] = skinId,
+            ["headId"] = headId,
+        };
+
+    /// <summary>Pays the place the room recorded, not the one the request names, and only once a match.</summary>
+    private JObject Reward(Call call)
+    {
+        var account = call.Account;
+        var state = account.State<RoyaleState>();
+        if (!played.TryGetValue(account.Id, out var room))
+            throw new Refusal(NoMatch, "no battle royale");
+        string session = $"{room.Id}@{room.CreatedAt}";
+        if (state.Paid == session && state.LastReward is { } earlier)
+            return JObject.Parse(earlier);
+
+        int place = Rooms.WithRooms(_ =>
+        {
+            var mode = (BattleRoyaleMode)room.Mode;
+            var player = room.Fighters.FirstOrDefault(fighter => fighter.UserId == account.Id);
+            return player is null ? room.Mode.Plan.Fighters : mode.PlaceOf(room, player);
+        });
+        var row = Tables["royale_rules"].FirstOrDefault(line => line.Int("rank") == place);
+        int gold = Server.Feature<MatchRewards>().CreditCoins(account, row?.Int("gold") ?? 0);
+        var reply = JObject.FromObject(
+            new
+            {
+                isHave = gold > 0 ? 1 : 0,
+                gold,
+                session,
+                changeScore = 0,
+                scoreLimit = 0,
+                finalScore = 0,
+                activityId = 0,
+                petId = 0,
+                petPower = 0,
+                foodFlag = 0,
+                changeValue = "",
+                finalValue = "",
+                rank = place,
+            }
+        );
+        Server.Feature<PetCare>().SettleMatch(call, reply);
+        state.Paid = session;
+        state.LastReward = reply.ToString(Newtonsoft.Json.Formatting.None);
+        return reply;
+    }
+
+    private sealed record Gathered(long StartedAt)
+    {
+        public List<TeamMember> Bots { get; } = [];
+    }
+
+    /// <summary>The last battle royale a player was paid for.</summary>
+    public sealed class RoyaleState
+    {
+        public string Paid { get; set; } = "";
+        public string? LastReward { get; set; }
+    }
+}

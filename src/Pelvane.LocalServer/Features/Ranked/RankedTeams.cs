@@ -1,0 +1,225 @@
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>
+/// The ranked mode's teams. A search runs by the clock: bots fill the own team, a team of bots is found to face it,
+/// a count-down runs and the match begins. A rank block is always two full teams.
+/// </summary>
+public sealed class RankedTeams : Feature
+{
+    private const int CreateTask = 91;
+    private const int StartTask = 92;
+    private const int PollTask = 93;
+    private const int CancelTask = 94;
+
+    private const int SeasonRewardPending = -205;
+    private const int NoSuchTeam = -203;
+    private const int Cancel = 1;
+    private const int Exist = 2;
+
+    // From the start of the search.
+    private const long MsPerMate = 600;
+    private const long MatesFoundMs = 2000;
+    private const long RivalsFoundMs = 4000;
+    private const long CountDownMs = 10_000;
+
+    /// <summary>The statuses of the poll, as the client reads them.</summary>
+    public enum Status
+    {
+        CreateTeam = 0,
+        MatchMember = 1,
+        MatchTeam = 2,
+        CountDown = 3,
+        InGame = 5,
+        RoomClose = 6,
+    }
+
+    private readonly Dictionary<string, List<TeamMember>> rivals = [];
+
+    private Teams Teams => Server.Feature<Teams>();
+    private RankedSeasons Seasons => Server.Feature<RankedSeasons>();
+
+    public TableRow Rules => Tables["ranked_rules"][0];
+
+    /// <summary>The ranked room a player last played in, for the settlement.</summary>
+    public MatchRoom? RoomOf(int userId) =>
+        Teams.Of(userId) is { PairType: PairTypes.Ranked, Room: { } room } ? room : null;
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(CreateTask, Create);
+        routes.Operation(StartTask, Start);
+        routes.Operation(PollTask, Poll);
+        routes.Operation(CancelTask, CancelSearch);
+    }
+
+    private object Create(Call call)
+    {
+        var account = Teams.Sender(call);
+        if (Seasons.HasRewardWaiting(account))
+            throw new Refusal(SeasonRewardPending, "the last season's reward waits");
+
+        // A player whose team is already under way is sent back to it.
+        var team =
+            Teams.Of(account.Id) is { PairType: PairTypes.Ranked } earlier && IsUnderWay(earlier)
+                ? earlier
+                : Teams.Create(call, PairTypes.Ranked, Rules.Int("teamSize"));
+        return new
+        {
+            teamId = team.Id,
+            state = (int)StatusOf(team),
+            number = team.Members.Count,
+            leaderUserId = team.CaptainId,
+            roomType = PairTypes.Ranked,
+            members = team.Members.Select(member => Member(member, team)),
+            score = Seasons.ScoreOf(account),
+        };
+    }
+
+    private object Start(Call call)
+    {
+        var team = TeamOf(call);
+        if (Teams.Sender(call).Id != team.CaptainId || IsUnderWay(team))
+            throw new Refusal(Teams.NotAllowed, "may not start this team");
+        team.SearchStartedAt = NowMs;
+        rivals.Remove(team.Id);
+        return true;
+    }
+
+    private object CancelSearch(Call call)
+    {
+        var team = TeamOf(call);
+        int userId = Teams.Sender(call).Id;
+        int operation = call.Int("operatorType");
+        if (StatusOf(team) is Status.CountDown or Status.InGame)
+            throw new Refusal(Teams.Searching, "the match is about to begin");
+        if (operation == Exist)
+            Teams.Leave(userId);
+        else if (operation == Cancel && userId == team.CaptainId)
+            team.StopSearch();
+        else
+            throw new Refusal(Teams.NotAllowed, "only the captain cancels");
+        rivals.Remove(team.Id);
+        return new { operatorType = operation };
+    }
+
+    private JObject Poll(Call call)
+    {
+        int userId = Teams.Sender(call).Id;
+        if (
+            Teams.Find(call.Text("teamId", "")) is not { PairType: PairTypes.Ranked } team
+            || team.Member(userId) is null
+        )
+            return Describe(null, Status.RoomClose, userId);
+
+        if (team.Member(userId) is { } member && team.Room is null)
+            member.SkinId = call.Int("skinId", member.SkinId);
+        Advance(team);
+        var status = StatusOf(team);
+        var reply = Describe(team, status, userId);
+        if (status == Status.InGame)
+            reply.Merge(Teams.Snapshot(team, userId));
+        return reply;
+    }
+
+    private Team TeamOf(Call call) =>
+        Teams.Find(call.Text("teamId")) is { PairType: PairTypes.Ranked } team
+            ? team
+            : throw new Refusal(NoSuchTeam, "no such team");
+
+    private bool IsUnderWay(Team team) => team.SearchStartedAt is not null || Teams.IsPlaying(team);
+
+    private Status StatusOf(Team team) =>
+        (NowMs - team.SearchStartedAt) switch
+        {
+            _ when team.Room is not null => Teams.IsPlaying(team) ? Status.InGame : Status.RoomClose,
+            null => Status.CreateTeam,
+            < MatesFoundMs => Status.MatchMember,
+            < RivalsFoundMs => Status.MatchTeam,
+            < RivalsFoundMs + CountDownMs => Status.CountDown,
+            _ => Status.InGame,
+        };
+
+    private void Advance(Team team)
+    {
+        if (NowMs - team.SearchStartedAt is not { } searched || team.Room is not null)
+            return;
+        Teams.FillWithBots(team, 1 + (int)(searched / MsPerMate));
+        if (searched < MatesFoundMs)
+            return;
+        Teams.FillWithBots(team);
+        if (!rivals.ContainsKey(team.Id))
+            rivals[team.Id] = RivalTeam(team);
+        if (searched >= RivalsFoundMs + CountDownMs)
+            Launch(team);
+    }
+
+    private List<TeamMember> RivalTeam(Team team)
+    {
+        List<TeamMember> others = [];
+        while (others.Count < team.Size)
+            others.Add(Teams.NewBot(team.Members.Concat(others)));
+        return others;
+    }
+
+    private void Launch(Team team)
+    {
+        var plan = RoomPlan.Find(Tables, PairTypes.Ranked) ?? throw new Refusal(Refusal.BadRequest, "no such mode");
+
+        // Exactly two full teams, the own one first, so that the entity ids tell the sides.
+        Teams.Launch(
+            team,
+            new SidesMode(plan with { Fighters = 2 * team.Size }, Rules.Int("killsToWin")),
+            rivals[team.Id]
+        );
+    }
+
+    private JObject Describe(Team? team, Status status, int userId)
+    {
+        long left = team?.SearchStartedAt + RivalsFoundMs + CountDownMs - NowMs ?? 0;
+        List<object> teams = [];
+        if (team is not null && status is not Status.RoomClose)
+        {
+            int roomId = team.Room?.Id ?? 0;
+            teams.Add(TeamEntry(team.Id, team, team.Members, roomId));
+            if (rivals.TryGetValue(team.Id, out var others) && status >= Status.MatchTeam)
+                teams.Add(TeamEntry(team.Id + "-R", team, others, roomId));
+        }
+        return JObject.FromObject(
+            new
+            {
+                waitDiffTime = (int)Math.Max(0, left / 1000),
+                operatorType = 0,
+                status = (int)status,
+                playerCount = team?.Members.Count ?? 0,
+                dataList = teams,
+            }
+        );
+    }
+
+    private static object TeamEntry(string id, Team team, List<TeamMember> members, int roomId) =>
+        new
+        {
+            leaderUserId = members.FirstOrDefault(member => !member.IsBot)?.UserId ?? members[0].UserId,
+            number = members.Count,
+            roomId,
+            roomType = PairTypes.Ranked,
+            roomMapId = 0,
+            status = 0,
+            teamId = id,
+            teamMembers = members.Select(member => Member(member, team)),
+        };
+
+    private static object Member(TeamMember member, Team team) =>
+        new
+        {
+            userId = member.UserId,
+            nickName = member.Name,
+            skinId = member.SkinId,
+            status = 0,
+            inviteId = 0,
+            headId = member.HeadId,
+        };
+}
