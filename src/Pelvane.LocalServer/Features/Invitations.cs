@@ -30,5 +30,41 @@ public sealed class Invitations : Feature
 
     public bool IsAlive(int userId) => lastSeen.TryGetValue(userId, out long seenAt) && NowMs - seenAt < AliveMs;
 
-    protected override void Register(Routes routes) { }
+    public const int AliveTask = 20;
+    public const int ListTask = 22;
+
+    /// <summary>Whether each player reported being busy in a team match, ranked or battle royale.</summary>
+    private readonly Dictionary<int, bool> busy = [];
+
+    public bool IsBusy(int userId) => busy.GetValueOrDefault(userId);
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(AliveTask, ReportAlive);
+        routes.Operation(ListTask, List);
+    }
+
+    private object? ReportAlive(Call call)
+    {
+        var account = call.Account;
+        MarkAlive(account.Id);
+        busy[account.Id] = call.Int("state", 0) == 1;
+        return null;
+    }
+
+    // The invitations go out as the text of a JSON array, which is how the client reads them.
+    private object List(Call call)
+    {
+        var account = call.Account;
+        MarkAlive(account.Id);
+        var invitations = Take(account.Id)
+            .Select(invitation => new
+            {
+                toUser = invitation.ToUser.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                fromUser = invitation.FromUser,
+                fromUserName = invitation.FromUserName,
+                fromTeamId = invitation.FromTeamId,
+            });
+        return new { msessage = Newtonsoft.Json.JsonConvert.SerializeObject(invitations) };
+    }
 }
