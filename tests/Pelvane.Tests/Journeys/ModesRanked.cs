@@ -1,0 +1,151 @@
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests.Journeys;
+
+/// <summary>The ranked mode from the lobby's entry: the team, the search, the match, its settlement and the season.</summary>
+public sealed class ModesRanked
+{
+    private const int SeasonRewardTask = 90;
+    private const int CancelTask = 94;
+    private const int SettlementTask = 95;
+    private const int WinCoins = 60;
+    private const int WinScore = 25;
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void ARankedWinIsSettledOncePaysAndPromotesToTheNextTier() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Ledger.Change(
+                Profile.UserId,
+                account => account.State<RankedSeasons.RankedState>().Score = 290
+            );
+            int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+
+            game.Tap("TeamQualifying");
+            game.WaitForPanel(UIType.UI_QualifyingReady);
+            Assert.Equal(290, Profile.QualifyingScore);
+            game.Shot("ranked-ready");
+            game.Tap("start");
+            game.WaitForPanel(UIType.UI_QualifyingSelect);
+            game.WaitFor(
+                () =>
+                    UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)?.IsCountingDown == true,
+                "the count-down"
+            );
+            game.Shot("ranked-select");
+            game.WaitFor(
+                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                "the match"
+            );
+            game.TakeOfferedSkill();
+            Assert.Equal(EModeType.eQualifying, ModeManager.Current);
+
+            // Two full teams of the rules' size: the own side first.
+            game.InRoom(
+                (room, player) =>
+                {
+                    Assert.Equal(6, room.Fighters.Count);
+                    Assert.Equal(
+                        3,
+                        room.Fighters.Count(fighter =>
+                            ((SidesMode)room.Mode).SideOf(fighter) == ((SidesMode)room.Mode).SideOf(player)
+                        )
+                    );
+                    player.Kills = ((SidesMode)room.Mode).KillsToWin;
+                }
+            );
+            game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
+            game.Run(1);
+            game.Shot("ranked-result");
+
+            Assert.InRange(game.Server.Requests.Of(SettlementTask).Count, 1, 3);
+            Assert.Equal(290 + WinScore, Profile.QualifyingScore);
+            Assert.Equal(coins + WinCoins, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
+            Assert.Equal(Segment.SILVER, QualifyingDataManager.Instance.GetSegment(Profile.QualifyingScore).segment);
+            Assert.True(game.Shows("WIN"));
+            Assert.True(UIManager.GetUI(UIType.UI_QualifyingSettlement)!.Require("bg/score/rise").ActiveSelf);
+
+            // Asking again changes nothing.
+            var again = game.Server.Requests.Of(SettlementTask)[^1].Json;
+            Assert.NotNull(again);
+            game.Tap("home");
+            game.ReachMenu();
+            Assert.Equal(QualifyingClientStatus.NONE, QualifyingDataManager.Instance.CurClientStatus);
+            Assert.Equal(coins + WinCoins, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
+        });
+
+    [Fact]
+    public void ACancelledSearchKeepsTheTeamAndLeavingClosesIt() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("TeamQualifying");
+            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.Tap("start");
+            game.WaitFor(() => game.CanTap("cancel"), "the search");
+            game.Tap("cancel");
+            game.WaitFor(() => game.CanTap("start"), "the search to be called off");
+            Assert.False(QualifyingPollingStatusProxy.Instance.IsPolling);
+            int polls = game.Server.Requests.Of(93).Count;
+            game.Run(3);
+            Assert.Equal(polls, game.Server.Requests.Of(93).Count);
+            Assert.Equal(UIType.UI_QualifyingReady, UIManager.GetStackTopUIType());
+
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+            game.Tap("Confirm");
+            game.ReachMenu();
+            Assert.Equal(2, game.Server.Requests.Of(CancelTask).Count);
+        });
+
+    [Fact]
+    public void ASeasonThatHasEndedPaysItsTierOnceAndStartsTheNext() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Ledger.Change(
+                Profile.UserId,
+                account =>
+                {
+                    var state = account.State<RankedSeasons.RankedState>();
+                    (state.Score, state.Season) = (650, -1);
+                }
+            );
+            var (coins, diamonds) = game.Server.Ledger.Read(
+                Profile.UserId,
+                account => (account.Coins, account.Diamonds)
+            );
+
+            game.Tap("TeamQualifying");
+            game.WaitForPanel(UIType.UI_QualifyingSeasonSettlement);
+            game.Run(0.5f);
+            game.Shot("ranked-season-last");
+            game.WaitFor(() => game.CanTap("next"), "the way on");
+            game.Tap("next");
+            game.Tap("box");
+            game.WaitFor(() => game.Shows("1000"), "the coins out of the chest");
+            game.Tap("box");
+            game.Run(2);
+            game.Shot("ranked-season-chest");
+            game.WaitFor(() => game.CanTap("next"), "the way on");
+            game.Tap("next");
+            game.WaitFor(() => game.CanTap("next"), "the new season");
+            game.Shot("ranked-season-new");
+            game.Tap("next");
+            game.ReachMenu();
+
+            Assert.Equal(coins + 1000, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
+            Assert.Equal(diamonds + 20, game.Server.Ledger.Read(Profile.UserId, account => account.Diamonds));
+            Assert.Equal(
+                325,
+                game.Server.Ledger.Read(Profile.UserId, account => account.State<RankedSeasons.RankedState>().Score)
+            );
+            Assert.Equal(coins + 1000, Profile.CoinNum);
+            Assert.Equal(325, Profile.QualifyingScore);
+            Assert.Equal(2, game.Server.Requests.Of(SeasonRewardTask).Count);
+        });
+}

@@ -1,0 +1,143 @@
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests.Journeys;
+
+/// <summary>Battle royale from the lobby's button: the gathering, the gas, the last survivor and the reward.</summary>
+public sealed class ModesRoyale
+{
+    private const int CancelTask = 81;
+    private const int RewardTask = 84;
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void AFighterLeftInTheGasFallsAndIsPaidForThePlaceOnce() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+            game.Tap("BattleRoyale_button");
+            game.WaitForPanel(UIType.UI_BattleRoyalePanel);
+            game.Run(2.5f);
+            game.Shot("royale-matching");
+            game.EnterMatch();
+            Assert.Equal(EModeType.eBattleRoyale, ModeManager.Current);
+            game.Run(1);
+            Assert.Equal(12, TempNetData.Instance.EscapeAlivePlayer);
+            Assert.True(GameLogic.Escape?.circleController?.lastRadius is > 80 and <= 90);
+            game.WaitFor(
+                () => game.Shows(Texts.Get("broadcast_gas_spread_1", 40).Split(' ')[0]),
+                "the gas's timetable"
+            );
+            game.Shot("royale-match");
+
+            // Far outside the circle, and with nobody else near.
+            game.InRoom(
+                (room, _) =>
+                    room
+                        .Everyone.Where(other => !other.IsPlayer)
+                        .ToList()
+                        .ForEach(bot => bot.Brain = new Idle(room, bot))
+            );
+            var centre = game
+                .Server.Feature<MatchRooms>()
+                .WithRooms(rooms =>
+                    ((BattleRoyaleMode)rooms.Single(room => room.Mode is BattleRoyaleMode).Mode).Centre
+                );
+            int place = 0;
+            game.WaitFor(
+                () =>
+                {
+                    if (OnlineSteps.IsInMatch)
+                        GameValues.Instance.Hero?.PlaceAt(centre.X - 66, centre.Y - 66);
+                    return UIManager.GetStackTopUIType() == UIType.UI_BattleRoyaleEndPanel;
+                },
+                "a death in the gas",
+                90
+            );
+            place = TempNetData.Instance.EscapeRank;
+            game.Run(1);
+            game.Shot("royale-result");
+
+            int gold = RoyaleGold(game, place);
+            Assert.InRange(place, 2, 12);
+            Assert.Single(game.Server.Requests.Of(RewardTask));
+            Assert.Equal(coins + gold, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
+            Assert.True(game.Shows(place.ToString()));
+            game.Tap("home");
+            game.ReachMenu();
+        });
+
+    [Fact]
+    public void TheLastOneStandingWinsAndTheEndIsToldOnce() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+            game.Tap("BattleRoyale_button");
+            game.EnterMatch();
+            game.InRoom(
+                (room, player) =>
+                {
+                    foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).ToList())
+                    {
+                        bot.EnteredAt = 0;
+                        room.Hurt(bot, 10_000);
+                    }
+                }
+            );
+            game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);
+            game.Run(2);
+            Assert.Equal(1, TempNetData.Instance.EscapeRank);
+            Assert.Single(game.Server.Requests.Of(RewardTask));
+            Assert.Equal(
+                coins + RoyaleGold(game, 1),
+                game.Server.Ledger.Read(Profile.UserId, account => account.Coins)
+            );
+
+            // Straight back into the matching.
+            game.Tap("restart");
+            game.WaitForPanel(UIType.UI_BattleRoyalePanel);
+        });
+
+    [Fact]
+    public void ClosingTheMatchingCancelsIt() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("BattleRoyale_button");
+            game.WaitForPanel(UIType.UI_BattleRoyalePanel);
+            game.Tap("Close");
+            game.ReachMenu();
+            game.WaitFor(() => game.Server.Requests.Of(CancelTask).Count == 1, "the cancel");
+        });
+
+    [Fact]
+    public void TowerDefenceRunsWithItsSwitchOn() =>
+        World.Run(() =>
+        {
+            TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE = true;
+            var game = OfflineMatch.Start();
+            game.Run(5);
+            Assert.NotNull(TowerManager.Instance);
+            Assert.NotNull(OfflineMatch.Hero.Object.Get<TowerMoveAI>());
+            game.Shot("tower-defence");
+        });
+
+    private static int RoyaleGold(TestGame game, int place) =>
+        game.Server.Tables["royale_rules"].Single(row => row.Int("rank") == place).Int("gold");
+
+    /// <summary>Keeps a bot where it is and harmless.</summary>
+    private sealed class Idle(MatchRoom room, Combatant self) : Brain(room, self)
+    {
+        protected override float Speed => 0;
+        protected override long RespawnMs => long.MaxValue;
+
+        protected override void Respawn() { }
+
+        protected override void Think() { }
+
+        protected override void Act() { }
+    }
+}

@@ -1,0 +1,107 @@
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests.Modes;
+
+public sealed class RoyaleServerTests : IDisposable
+{
+    private const int MatchTask = 80;
+    private const int RewardTask = 84;
+
+    private readonly TestServer server = new();
+    private readonly int user;
+
+    public RoyaleServerTests() => user = server.AddAccount();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void The_gathering_fills_twelve_places_and_then_hands_out_the_room_with_its_gas()
+    {
+        var first = Match();
+        Assert.Equal(0, (int)first["state"]!);
+        Assert.Single(first["team"]!);
+
+        server.Time.Advance(TimeSpan.FromSeconds(2));
+        Assert.InRange(Match()["team"]!.Count(), 2, 11);
+        server.Time.Advance(TimeSpan.FromSeconds(3));
+        var formed = Match();
+
+        Assert.Equal(3, (int)formed["state"]!);
+        Assert.Equal(12, server.Server.Feature<MatchRooms>().WithRooms(rooms => rooms.Single().Fighters.Count));
+        Assert.Equal(0, (int)formed["toxicSmog"]![0]!["st"]!);
+        Assert.NotNull(formed["gameStartTime"]);
+        Assert.Equal(3, (int)Match()["state"]!);
+    }
+
+    [Theory]
+    [InlineData(0, 90)]
+    [InlineData(45, 90)]
+    [InlineData(52.5, 70)]
+    [InlineData(80, 50)]
+    [InlineData(305, 4)]
+    [InlineData(400, 0)]
+    public void The_circle_holds_and_shrinks_by_the_timetable(double seconds, float radius)
+    {
+        var gas = server
+            .Server.Tables["royale_gas"]
+            .Select(row => new GasStep(
+                row.Int("type"),
+                row.Int("start"),
+                row.Int("wait"),
+                (float)row.Number("radius"),
+                (float)row.Number("damage")
+            ))
+            .ToList();
+        var plan = RoomPlan.Find(server.Server.Tables, PairTypes.BattleRoyale)!;
+        Assert.Equal(radius, new BattleRoyaleMode(plan, gas, default).RadiusAt(seconds), 0.01f);
+    }
+
+    [Fact]
+    public void A_fallen_fighter_keeps_the_place_it_fell_at_and_is_paid_for_it_once()
+    {
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(5));
+        Match();
+        server
+            .Server.Feature<MatchRooms>()
+            .WithPlayer(
+                user,
+                (room, player) =>
+                {
+                    foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).Take(9).ToList())
+                    {
+                        bot.EnteredAt = 0;
+                        room.Hurt(bot, 100_000);
+                    }
+                    player.Enter(player.Position, 0);
+                    room.Hurt(player, 100_000);
+                }
+            );
+
+        int coins = server.Server.Ledger.Read(user, account => account.Coins);
+        var reward = server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!;
+        int gold = server.Server.Tables["royale_rules"].Single(row => row.Int("rank") == 3).Int("gold");
+        Assert.Equal(3, (int)reward["rank"]!);
+        Assert.Equal(gold, (int)reward["gold"]!);
+        Assert.Equal(
+            reward.ToString(),
+            server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!.ToString()
+        );
+        Assert.Equal(coins + gold, server.Server.Ledger.Read(user, account => account.Coins));
+    }
+
+    private Newtonsoft.Json.Linq.JToken Match() =>
+        server.Call(
+            MatchTask,
+            user,
+            new
+            {
+                userId = user,
+                pairType = 9,
+                skinId = 1,
+                headId = 2000,
+                nickName = "Ada",
+            }
+        )["data"]!;
+}
