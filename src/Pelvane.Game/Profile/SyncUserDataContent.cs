@@ -77,6 +77,7 @@ public class RecvUserDataContent
     public BoxEggActivityContent?[]? petBoxContent;
     public int boxIsActive;
     public AllActivityData?[]? activityList;
+    public ActivityAchievementData?[]? achievementList;
     public DoubleRechargeData? rechargeDouble;
     public DragonActivity? dragonActivity;
     public int battleRewardStarRemaining;

@@ -87,11 +87,12 @@ public partial class UserDataManager
             TakeLuckyWheel(wheel);
         TakeEggVideoOffer(account);
         TakeQualifyingSeason(account);
-        mSaleActiveOpen = false;
+        HolidayLoginTables.Take(this, account.saleActive);
         ResumeQualifying();
         BuyHeroActivitiesDataManager.Instance.AnalysisNetData(account);
         doubleRechargeDataConfig = account.rechargeDouble ?? doubleRechargeDataConfig;
         TakeActivities(account);
+        AchievementStates.Instance.Take(account.achievementList);
         PropVarDataManger.Instance.InitDataFromHttp40(account.propAllStr);
         TakeEggBoxes(account);
         RefreshLobbyEntries(account);

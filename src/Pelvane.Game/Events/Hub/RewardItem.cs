@@ -1,0 +1,30 @@
+namespace Pelvane.Game;
+
+/// <summary>One reward shown as a framed icon with its name and count.</summary>
+public class RewardItem : Component
+{
+    public Sprite itemBord = null!;
+    public Sprite itemIcon = null!;
+    public Label itemName = null!;
+    public PropDicItem? propItem;
+
+    protected override void WhenCreated()
+    {
+        itemBord = Object.Require<Sprite>("ItemBord");
+        itemIcon = Object.Require<Sprite>("ItemIcon");
+        itemName = Object.Require<Label>("ItemName");
+    }
+
+    public void SetPropGirdItem(RewardGirdItem cell)
+    {
+        propItem = cell.GetPropDicItem();
+        if (propItem.propType == ActivityConstant.WEI_ZHI_PROP_TYPE)
+        {
+            Debugger.LogError($"No item {cell.propId} in the item table.");
+            return;
+        }
+        JxLoadAtlasManager.Instance.SetAtlasAndSprite(itemIcon, "heroHead", propItem.propSprite, "");
+        itemIcon.UseNaturalSize();
+        itemName.Text = Texts.Get(propItem.propName) + "x" + cell.propNum.ToText();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Pelvane.Game;
+
+/// <summary>One tab of the activity hub: the activity's emblem, tinted, under a shade while it is not chosen.</summary>
+public class ViewActivityItemBtn : Component
+{
+    public ActivityVarItem curActivityItem = new();
+    public SceneObject? closeBg;
+    public Sprite? title;
+
+    private static readonly Dictionary<int, (string Sprite, Vector2 Size, Color Tint)> Titles = new()
+    {
+        [1] = ("601", new(56, 58), Rgb(91, 132, 220)),
+        [2] = ("602", new(56, 58), Rgb(166, 131, 247)),
+        [3] = ("titleSprite", new(62, 98), Rgb(216, 62, 62)),
+        [5] = ("five_one_title", new(56, 58), Rgb(216, 62, 62)),
+        [6] = ("star", new(56, 58), Rgb(216, 62, 62)),
+        [7] = ("pic_heroshop_Xmas_3", new(56, 58), Rgb(216, 62, 62)),
+    };
+
+    public void SetCurActivityItem(ActivityVarItem item)
+    {
+        curActivityItem = item;
+        SetTitleSp();
+    }
+
+    public void CloseHardBg(bool show) => (closeBg ??= Object.Find("closeBg"))?.SetActive(show);
+
+    public void SetTitleSp()
+    {
+        title ??= Object.Find("title")?.Get<Sprite>();
+        if (!Titles.TryGetValue(curActivityItem.ActivityId, out var look))
+            return;
+        if (title != null)
+        {
+            title.Name = look.Sprite;
+            title.Size = look.Size;
+        }
+        Object.Get<Sprite>()?.Color = look.Tint;
+        Object.Find("Label")?.Get<Label>()?.Text = Texts.Get("activity_tab_" + curActivityItem.ActivityId.ToText());
+    }
+
+    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
+}

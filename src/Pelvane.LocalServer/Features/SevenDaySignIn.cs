@@ -1,0 +1,90 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Pelvane.LocalServer;
+
+/// <summary>The new player's sign-in gifts: each day with a login unlocks one more, and each is paid once.</summary>
+public sealed class SevenDaySignIn : Feature
+{
+    public const int AlreadyTaken = -2;
+    public const int NotYetUnlocked = -3;
+
+    private const int ClaimTask = 52;
+    private const int Days = 7;
+    private const int EggCoinItem = 500;
+
+    protected override void Register(Routes routes)
+    {
+        routes.Operation(ClaimTask, Claim);
+        routes.Extend(Accounts.SyncTask, (call, data) => Describe(call.Account, data));
+    }
+
+    private void Describe(Account account, JObject data)
+    {
+        var state = account.State<SignInState>();
+        state.LoginDays.Add(Today);
+        data["sevenLoginConfigs"] = JsonConvert.SerializeObject(Gifts().Select(Describe));
+        data["userSevenLoginCount"] = Math.Min(Days, state.LoginDays.Count);
+        data["userSevenDrawLoginCount"] = state.Taken.Count;
+        data["userSevenDrawLoginRecord"] = state.Taken.Sum(day => 1 << (day - 1));
+    }
+
+    private static object Describe(TableRow gift) =>
+        new
+        {
+            day = gift.Text("day"),
+            type = gift.Text(1),
+            coinNum = gift.Text("coinNum"),
+            diamondNum = gift.Text("diamondNum"),
+            skinId = gift.Text("skinId"),
+            gameCoinNum = gift.Text("gameCoinNum"),
+        };
+
+    private IReadOnlyList<TableRow> Gifts() => Tables["seven_day_reward"];
+
+    private object Claim(Call call)
+    {
+        var account = call.Account;
+        var state = account.State<SignInState>();
+        int day = int.TryParse(call.Text("day"), out int parsed) ? parsed : 0;
+        var gift = Gifts().FirstOrDefault(row => row.Int("day") == day)
+            ?? throw new Refusal(Refusal.BadRequest, "no such day");
+        if (day > Math.Min(Days, state.LoginDays.Count))
+            throw new Refusal(NotYetUnlocked, "that day is not unlocked yet");
+        if (!state.Taken.Add(day))
+            throw new Refusal(AlreadyTaken, "that gift was taken");
+
+        int type = gift.Int(1);
+        string skin = "";
+        switch (type)
+        {
+            case 1:
+                account.Give(Account.CoinItem, gift.Int("coinNum"));
+                break;
+            case 2:
+                account.Give(Account.DiamondItem, gift.Int("diamondNum"));
+                break;
+            case 4:
+                account.Give(EggCoinItem, gift.Int("gameCoinNum"));
+                break;
+            default:
+                if (account.Skins.Add(gift.Int("skinId")))
+                    skin = gift.Text("skinId");
+                break;
+        }
+        return new
+        {
+            coin = account.Coins,
+            diamond = account.Diamonds,
+            skin,
+            type,
+            gameCoin = account.Count(EggCoinItem),
+        };
+    }
+
+    public sealed class SignInState
+    {
+        public SortedSet<DateOnly> LoginDays { get; set; } = [];
+        public SortedSet<int> Taken { get; set; } = [];
+    }
+}
