@@ -1,0 +1,136 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Journeys;
+
+// The lobby's events: the activity hub's exchange, the new-year beast's rewards and the seven-day sign-in.
+public sealed partial class Economy
+{
+    private const int WeekendScore = 601;
+
+    [Fact]
+    public void An_event_score_is_exchanged_in_the_hub_at_the_tables_price()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.ChangeLedger(account => account.Give(WeekendScore, 45));
+            var profile = UserDataManager.Instance;
+
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Tap("activityItemBtn" + (profile.GetActivityVarItems().Count - 1).ToText());
+            Assert.Equal(ActivityConstant.WEEKEND_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
+            game.WaitForText("45");
+            game.Run(0.5f);
+            game.Shot("hub-weekend");
+
+            // Offer 104 is 200 coins for 20 points; a refusal on the way changes nothing.
+            var coinsOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
+            game.Server.Faults.OnTask(211, Fault.Code(ExchangeItem.ExchangeRefused), times: 1);
+            game.Tap(coinsOffer.sureButton);
+            game.WaitForText(Texts.Get("change_failed"));
+            int coins = profile.CoinNum;
+            Assert.Equal((coins, 45), game.Server.Ledger.Read(profile.UserId, account => (account.Coins, account.Count(WeekendScore))));
+
+            game.Tap(coinsOffer.sureButton);
+            game.AssertMatchesLedger();
+            Assert.Equal(coins + 200, profile.CoinNum);
+            Assert.Equal(25, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
+            game.WaitForText("25");
+
+            // 50 points are too few for the diamonds at 50: after the next exchange only 5 are left.
+            game.Tap(coinsOffer.sureButton);
+            game.AssertMatchesLedger();
+            var diamondOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 103);
+            int requests = game.Server.Requests.Of(211).Count();
+            game.Tap(diamondOffer.sureButton);
+            game.WaitForText(Texts.Get("cannt_change"));
+            Assert.Equal(requests, game.Server.Requests.Of(211).Count());
+
+            game.Tap("achieveButton");
+            game.Run(0.3f);
+            game.Shot("hub-goals");
+            game.Tap("titlebg_bg/Return");
+            game.ReachMenu();
+            game.AssertMatchesLedger();
+        });
+    }
+
+    [Fact]
+    public void The_beasts_rewards_are_claimed_once_and_land_in_the_items()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var hunt = new { userId = UserDataManager.Instance.UserId, coinNum = 0, pairType = 8, addProcess = 6 };
+            server.Call(37, UserDataManager.Instance.UserId, hunt);
+
+            game.Tap("nianShouIcon");
+            game.WaitForPanel(UIType.UI_NianShouPanel);
+            game.Run(0.5f);
+            game.Shot("beast-global");
+            game.Tap("personal_button");
+            game.Run(0.5f);
+            game.Shot("beast-personal");
+
+            // Reward 12 (three kills) is reached; a refused claim keeps it claimable.
+            var rows = Scene.FindAll<NianShouPersonReward>();
+            var pieces = rows.Single(row => row.rewardDicData.id == 12);
+            game.Server.Faults.OnTask(262, Fault.Refuse, times: 1);
+            game.Tap(pieces.Object.Require("receiveBtn"));
+            game.WaitForReply();
+            Assert.Single(game.Server.Requests.Of(262));
+            Assert.False(pieces.haveReceived);
+            Assert.Equal(0, game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Count(3015)));
+            Assert.True(pieces.Object.Require("receiveBtn").ActiveInHierarchy);
+
+            game.Tap(pieces.Object.Require("receiveBtn"));
+            game.WaitForText(Texts.Get("get_email_reward_success"));
+            game.AssertMatchesLedger();
+            Assert.True(pieces.haveReceived);
+            Assert.Equal(5, PropVarDataManger.Instance.GetPropVarCountOfPropId(NianShouActivityPanel.PetPieceProp));
+
+            game.Tap("Return");
+            game.ReachMenu();
+        });
+    }
+
+    [Fact]
+    public void Seven_days_of_sign_in_pay_each_gift_once()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        for (int day = 1; day <= 7; day++)
+        {
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu(server, data);
+                game.AssertMatchesLedger();
+                game.Tap("toggle");
+                game.Run(1);
+                game.Tap("continuousLogin");
+                game.WaitForPanel(UIType.UI_SevenLoginActivity);
+                var cells = Scene.FindAll<SevenLoginRewardItem>();
+                var today = cells.Single(cell => cell.mData.day == TempNetData.Instance.userSevenLoginCount.ToText());
+                Assert.True(today.m_ButtonOk.ActiveSelf);
+                Assert.Single(cells, cell => cell.m_ButtonOk.ActiveSelf);
+
+                game.Tap(today.m_ButtonOk);
+                game.AssertMatchesLedger();
+                Assert.False(today.m_ButtonOk.ActiveSelf);
+                game.Run(0.8f);
+                if (TempNetData.Instance.userSevenLoginCount is 1 or 7)
+                    game.Shot("sign-in-day-" + TempNetData.Instance.userSevenLoginCount.ToText());
+                game.Tap("scaleContainer/Return");
+                game.ReachMenu();
+                game.AssertMatchesLedger();
+            });
+            server.Time.Advance(TimeSpan.FromDays(1));
+        }
+        Assert.Equal(7, server.Server.Requests.Of(52).Count);
+        var taken = server.Server.Ledger.Read(server.AddAccount("other") - 1, account => account.State<SevenDaySignIn.SignInState>().Taken);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], taken);
+    }
+}

@@ -1,0 +1,148 @@
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests;
+
+/// <summary>The local server's side of the events: prices from the tables, each reward paid once, refusals that cost nothing.</summary>
+public sealed class EventServerTests : IDisposable
+{
+    private const int Sync = 40;
+    private const int Exchange = 211;
+    private const int Achievement = 212;
+    private const int SignIn = 52;
+    private const int BeastProgress = 261;
+    private const int BeastReward = 262;
+    private const int Result = 37;
+    private const int WeekendScore = 601;
+
+    private readonly TestServer server = new();
+    private readonly int user;
+
+    public EventServerTests() => user = server.AddAccount();
+
+    public void Dispose() => server.Dispose();
+
+    private T Read<T>(Func<Account, T> read) => server.Server.Ledger.Read(user, read);
+
+    private void Change(Action<Account> change) => server.Server.Ledger.Change(user, change);
+
+    private JObject Data(JObject reply) => (JObject)reply["data"]!;
+
+    [Fact]
+    public void An_exchange_charges_the_tables_price_until_its_limit()
+    {
+        // Offer 104: 200 coins for 20 weekend points, five times a day. The request's own price is ignored.
+        Change(account => account.Give(WeekendScore, 150));
+        int coins = Read(account => account.Coins);
+        for (int taken = 1; taken <= 5; taken++)
+        {
+            var data = Data(server.Call(Exchange, user, new { exchangeId = 104, activityId = 1, exchangePropNum = 0 }));
+            Assert.Equal(1, (int)data["code"]!);
+            Assert.Equal(taken, (int)data["totalNum"]!);
+            Assert.Equal(150 - 20 * taken, (int)data["curScore"]!);
+            Assert.Contains($"401:{coins + 200 * taken}", (string)data["finalValue"]!);
+        }
+
+        var refused = server.Call(Exchange, user, new { exchangeId = 104, activityId = 1 });
+        Assert.Equal(Activities.ExchangeRefused, (int)refused["code"]!);
+        Assert.Equal((50, coins + 1000), Read(account => (account.Count(WeekendScore), account.Coins)));
+    }
+
+    [Theory]
+    [InlineData(104, 1, 19)] // too few points
+    [InlineData(104, 3, 1000)] // the offer belongs to another activity
+    [InlineData(999, 1, 1000)] // no such offer
+    public void A_refused_exchange_takes_and_gives_nothing(int exchangeId, int activityId, int score)
+    {
+        Change(account => account.Give(WeekendScore, score));
+        int coins = Read(account => account.Coins);
+
+        var reply = server.Call(Exchange, user, new { exchangeId, activityId });
+
+        Assert.Equal(Activities.ExchangeRefused, (int)reply["code"]!);
+        Assert.Equal((score, coins), Read(account => (account.Count(WeekendScore), account.Coins)));
+    }
+
+    [Fact]
+    public void The_sync_lists_each_activity_with_its_offers_and_their_state()
+    {
+        Change(account => account.Give(WeekendScore, 40));
+        var activities = (JArray)Data(server.Call(Sync, user))["activityList"]!;
+
+        Assert.Equal(6, activities.Count);
+        var weekend = activities.Single(a => (int)a["activityId"]! == 1);
+        Assert.Equal((40, 1), ((int)weekend["score"]!, (int)weekend["exchangeIsActive"]!));
+        Assert.Equal(5, ((JArray)weekend["exchangeContent"]!).Count);
+        Assert.Contains(activities, a => (int)a["activityId"]! != 1 && (int)a["activityIsActive"]! == 1);
+    }
+
+    [Fact]
+    public void Each_sign_in_day_pays_once_and_only_once_it_is_reached()
+    {
+        var sync = Data(server.Call(Sync, user));
+        Assert.Equal(1, (int)sync["userSevenLoginCount"]!);
+        int coins = Read(account => account.Coins);
+
+        var first = Data(server.Call(SignIn, user, new { userId = user, day = "1" }));
+        Assert.Equal(coins + 500, (int)first["coin"]!);
+        Assert.Equal(SevenDaySignIn.AlreadyTaken, (int)server.Call(SignIn, user, new { userId = user, day = "1" })["code"]!);
+        Assert.Equal(SevenDaySignIn.NotYetUnlocked, (int)server.Call(SignIn, user, new { userId = user, day = "2" })["code"]!);
+        Assert.Equal(coins + 500, Read(account => account.Coins));
+
+        server.Time.Advance(TimeSpan.FromDays(1));
+        sync = Data(server.Call(Sync, user));
+        Assert.Equal((2, 1, 1), ((int)sync["userSevenLoginCount"]!, (int)sync["userSevenDrawLoginCount"]!, (int)sync["userSevenDrawLoginRecord"]!));
+        var skin = Data(server.Call(SignIn, user, new { userId = user, day = "2" }));
+        Assert.Equal("15", (string)skin["skin"]!);
+        Assert.Contains(15, Read(account => account.Skins.ToList()));
+    }
+
+    [Fact]
+    public void A_beast_reward_is_paid_once_and_only_at_its_kill_count()
+    {
+        server.Call(Sync, user);
+        server.Call(Result, user, new { userId = user, coinNum = 0, pairType = 8, addProcess = 4 });
+        var progress = Data(server.Call(BeastProgress, user));
+        Assert.Equal(4, (int)progress["localProcess"]!);
+
+        // Reward 12 wants 3 kills and gives five pet pieces; reward 13 wants 5.
+        var granted = Data(server.Call(BeastReward, user, new { rewardId = 12 }));
+        Assert.Equal((NewYearBeast.RewardGranted, "3015:5"), ((int)granted["code"]!, (string)granted["finalValue"]!));
+        Assert.Equal(NewYearBeast.RewardRefused, (int)Data(server.Call(BeastReward, user, new { rewardId = 12 }))["code"]!);
+        Assert.Equal(NewYearBeast.RewardRefused, (int)Data(server.Call(BeastReward, user, new { rewardId = 13 }))["code"]!);
+        Assert.Equal(5, Read(account => account.Count(3015)));
+        Assert.Equal("12", (string)Data(server.Call(BeastProgress, user))["rewardIds"]!);
+    }
+
+    [Fact]
+    public void An_achievement_pays_once_when_its_goal_is_reached()
+    {
+        // Goal 1 of the winter festival wants three matches while it runs.
+        server.Time.Advance(TimeSpan.FromDays(Enumerable.Range(0, 35).First(day => RunsWinterFestival(day))));
+        int coins = Read(account => account.Coins);
+        var early = Data(server.Call(Achievement, user, new { user, id = 1, activityId = 2 }));
+        Assert.Equal(Achievements.Refused, (int)early["code"]!);
+
+        for (int match = 0; match < 3; match++)
+            server.Call(Result, user, new { userId = user, coinNum = 0, pairType = 3 });
+        var goals = (JArray)Data(server.Call(Sync, user))["achievementList"]!;
+        Assert.Equal(2, (int)goals.Single(goal => (int)goal["achievementId"]! == 1)["achievementStatus"]!);
+
+        coins = Read(account => account.Coins);
+        Assert.Equal(Achievements.Granted, (int)Data(server.Call(Achievement, user, new { user, id = 1, activityId = 2 }))["code"]!);
+        Assert.Equal(Achievements.Refused, (int)Data(server.Call(Achievement, user, new { user, id = 1, activityId = 2 }))["code"]!);
+        Assert.Equal(coins + 300, Read(account => account.Coins));
+    }
+
+    private bool RunsWinterFestival(int daysAhead)
+    {
+        var probe = new TestServer();
+        probe.Time.Advance(TimeSpan.FromDays(daysAhead));
+        int id = probe.AddAccount();
+        bool running = ((JArray)probe.Call(Sync, id)["data"]!["activityList"]!).Any(a =>
+            (int)a["activityId"]! == 2 && (int)a["activityIsActive"]! == 1
+        );
+        probe.Dispose();
+        return running;
+    }
+}
