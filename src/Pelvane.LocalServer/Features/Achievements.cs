@@ -18,7 +18,10 @@ public sealed class Achievements : Feature
     protected override void Register(Routes routes)
     {
         routes.Operation(ClaimTask, Claim);
-        routes.Extend(Accounts.SyncTask, (call, data) => data["achievementList"] = JArray.FromObject(Describe(call.Account)));
+        routes.Extend(
+            Accounts.SyncTask,
+            (call, data) => data["achievementList"] = JArray.FromObject(Describe(call.Account))
+        );
     }
 
     /// <summary>Counts a finished match, and its kills, for every activity that runs.</summary>
@@ -89,7 +92,14 @@ public sealed class Achievements : Feature
     }
 
     private static object Refusal(int achievementId, int activityId) =>
-        new { code = Refused, achievementId, activityId, changeValue = "", finalValue = "" };
+        new
+        {
+            code = Refused,
+            achievementId,
+            activityId,
+            changeValue = "",
+            finalValue = "",
+        };
 
     private GoalProgress Progress(Account account, int activityId)
     {

@@ -100,7 +100,14 @@ public sealed class NewYearBeast : Feature
         };
     }
 
-    private static object Refused(int rewardId) => new { code = RewardRefused, rewardId, changeValue = "", finalValue = "" };
+    private static object Refused(int rewardId) =>
+        new
+        {
+            code = RewardRefused,
+            rewardId,
+            changeValue = "",
+            finalValue = "",
+        };
 
     private void CountKills(Call call, JObject data)
     {

@@ -47,7 +47,8 @@ public sealed class SevenDaySignIn : Feature
         var account = call.Account;
         var state = account.State<SignInState>();
         int day = int.TryParse(call.Text("day"), out int parsed) ? parsed : 0;
-        var gift = Gifts().FirstOrDefault(row => row.Int("day") == day)
+        var gift =
+            Gifts().FirstOrDefault(row => row.Int("day") == day)
             ?? throw new Refusal(Refusal.BadRequest, "no such day");
         if (day > Math.Min(Days, state.LoginDays.Count))
             throw new Refusal(NotYetUnlocked, "that day is not unlocked yet");

@@ -31,7 +31,10 @@ public sealed partial class Economy
             game.Tap(coinsOffer.sureButton);
             game.WaitForText(Texts.Get("change_failed"));
             int coins = profile.CoinNum;
-            Assert.Equal((coins, 45), game.Server.Ledger.Read(profile.UserId, account => (account.Coins, account.Count(WeekendScore))));
+            Assert.Equal(
+                (coins, 45),
+                game.Server.Ledger.Read(profile.UserId, account => (account.Coins, account.Count(WeekendScore)))
+            );
 
             game.Tap(coinsOffer.sureButton);
             game.AssertMatchesLedger();
@@ -64,7 +67,13 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            var hunt = new { userId = UserDataManager.Instance.UserId, coinNum = 0, pairType = 8, addProcess = 6 };
+            var hunt = new
+            {
+                userId = UserDataManager.Instance.UserId,
+                coinNum = 0,
+                pairType = 8,
+                addProcess = 6,
+            };
             server.Call(37, UserDataManager.Instance.UserId, hunt);
 
             game.Tap("nianShouIcon");
@@ -130,7 +139,10 @@ public sealed partial class Economy
             server.Time.Advance(TimeSpan.FromDays(1));
         }
         Assert.Equal(7, server.Server.Requests.Of(52).Count);
-        var taken = server.Server.Ledger.Read(server.AddAccount("other") - 1, account => account.State<SevenDaySignIn.SignInState>().Taken);
+        var taken = server.Server.Ledger.Read(
+            server.AddAccount("other") - 1,
+            account => account.State<SevenDaySignIn.SignInState>().Taken
+        );
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], taken);
     }
 }

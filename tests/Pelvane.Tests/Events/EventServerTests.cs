@@ -36,7 +36,18 @@ public sealed class EventServerTests : IDisposable
         int coins = Read(account => account.Coins);
         for (int taken = 1; taken <= 5; taken++)
         {
-            var data = Data(server.Call(Exchange, user, new { exchangeId = 104, activityId = 1, exchangePropNum = 0 }));
+            var data = Data(
+                server.Call(
+                    Exchange,
+                    user,
+                    new
+                    {
+                        exchangeId = 104,
+                        activityId = 1,
+                        exchangePropNum = 0,
+                    }
+                )
+            );
             Assert.Equal(1, (int)data["code"]!);
             Assert.Equal(taken, (int)data["totalNum"]!);
             Assert.Equal(150 - 20 * taken, (int)data["curScore"]!);
@@ -85,13 +96,26 @@ public sealed class EventServerTests : IDisposable
 
         var first = Data(server.Call(SignIn, user, new { userId = user, day = "1" }));
         Assert.Equal(coins + 500, (int)first["coin"]!);
-        Assert.Equal(SevenDaySignIn.AlreadyTaken, (int)server.Call(SignIn, user, new { userId = user, day = "1" })["code"]!);
-        Assert.Equal(SevenDaySignIn.NotYetUnlocked, (int)server.Call(SignIn, user, new { userId = user, day = "2" })["code"]!);
+        Assert.Equal(
+            SevenDaySignIn.AlreadyTaken,
+            (int)server.Call(SignIn, user, new { userId = user, day = "1" })["code"]!
+        );
+        Assert.Equal(
+            SevenDaySignIn.NotYetUnlocked,
+            (int)server.Call(SignIn, user, new { userId = user, day = "2" })["code"]!
+        );
         Assert.Equal(coins + 500, Read(account => account.Coins));
 
         server.Time.Advance(TimeSpan.FromDays(1));
         sync = Data(server.Call(Sync, user));
-        Assert.Equal((2, 1, 1), ((int)sync["userSevenLoginCount"]!, (int)sync["userSevenDrawLoginCount"]!, (int)sync["userSevenDrawLoginRecord"]!));
+        Assert.Equal(
+            (2, 1, 1),
+            (
+                (int)sync["userSevenLoginCount"]!,
+                (int)sync["userSevenDrawLoginCount"]!,
+                (int)sync["userSevenDrawLoginRecord"]!
+            )
+        );
         var skin = Data(server.Call(SignIn, user, new { userId = user, day = "2" }));
         Assert.Equal("15", (string)skin["skin"]!);
         Assert.Contains(15, Read(account => account.Skins.ToList()));
@@ -101,15 +125,31 @@ public sealed class EventServerTests : IDisposable
     public void A_beast_reward_is_paid_once_and_only_at_its_kill_count()
     {
         server.Call(Sync, user);
-        server.Call(Result, user, new { userId = user, coinNum = 0, pairType = 8, addProcess = 4 });
+        server.Call(
+            Result,
+            user,
+            new
+            {
+                userId = user,
+                coinNum = 0,
+                pairType = 8,
+                addProcess = 4,
+            }
+        );
         var progress = Data(server.Call(BeastProgress, user));
         Assert.Equal(4, (int)progress["localProcess"]!);
 
         // Reward 12 wants 3 kills and gives five pet pieces; reward 13 wants 5.
         var granted = Data(server.Call(BeastReward, user, new { rewardId = 12 }));
         Assert.Equal((NewYearBeast.RewardGranted, "3015:5"), ((int)granted["code"]!, (string)granted["finalValue"]!));
-        Assert.Equal(NewYearBeast.RewardRefused, (int)Data(server.Call(BeastReward, user, new { rewardId = 12 }))["code"]!);
-        Assert.Equal(NewYearBeast.RewardRefused, (int)Data(server.Call(BeastReward, user, new { rewardId = 13 }))["code"]!);
+        Assert.Equal(
+            NewYearBeast.RewardRefused,
+            (int)Data(server.Call(BeastReward, user, new { rewardId = 12 }))["code"]!
+        );
+        Assert.Equal(
+            NewYearBeast.RewardRefused,
+            (int)Data(server.Call(BeastReward, user, new { rewardId = 13 }))["code"]!
+        );
         Assert.Equal(5, Read(account => account.Count(3015)));
         Assert.Equal("12", (string)Data(server.Call(BeastProgress, user))["rewardIds"]!);
     }
@@ -120,17 +160,67 @@ public sealed class EventServerTests : IDisposable
         // Goal 1 of the winter festival wants three matches while it runs.
         server.Time.Advance(TimeSpan.FromDays(Enumerable.Range(0, 35).First(day => RunsWinterFestival(day))));
         int coins = Read(account => account.Coins);
-        var early = Data(server.Call(Achievement, user, new { user, id = 1, activityId = 2 }));
+        var early = Data(
+            server.Call(
+                Achievement,
+                user,
+                new
+                {
+                    user,
+                    id = 1,
+                    activityId = 2,
+                }
+            )
+        );
         Assert.Equal(Achievements.Refused, (int)early["code"]!);
 
         for (int match = 0; match < 3; match++)
-            server.Call(Result, user, new { userId = user, coinNum = 0, pairType = 3 });
+            server.Call(
+                Result,
+                user,
+                new
+                {
+                    userId = user,
+                    coinNum = 0,
+                    pairType = 3,
+                }
+            );
         var goals = (JArray)Data(server.Call(Sync, user))["achievementList"]!;
         Assert.Equal(2, (int)goals.Single(goal => (int)goal["achievementId"]! == 1)["achievementStatus"]!);
 
         coins = Read(account => account.Coins);
-        Assert.Equal(Achievements.Granted, (int)Data(server.Call(Achievement, user, new { user, id = 1, activityId = 2 }))["code"]!);
-        Assert.Equal(Achievements.Refused, (int)Data(server.Call(Achievement, user, new { user, id = 1, activityId = 2 }))["code"]!);
+        Assert.Equal(
+            Achievements.Granted,
+            (int)
+                Data(
+                    server.Call(
+                        Achievement,
+                        user,
+                        new
+                        {
+                            user,
+                            id = 1,
+                            activityId = 2,
+                        }
+                    )
+                )["code"]!
+        );
+        Assert.Equal(
+            Achievements.Refused,
+            (int)
+                Data(
+                    server.Call(
+                        Achievement,
+                        user,
+                        new
+                        {
+                            user,
+                            id = 1,
+                            activityId = 2,
+                        }
+                    )
+                )["code"]!
+        );
         Assert.Equal(coins + 300, Read(account => account.Coins));
     }
 

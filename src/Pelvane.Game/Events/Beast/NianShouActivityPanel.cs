@@ -81,21 +81,27 @@ public class NianShouActivityPanel : Component
         SetText("all_Kill_Panel/join_Player_Label", "player_kill_nianshou");
         SetText("all_Kill_Panel/personal_Kill", "personal_kill_nianshou");
         SetText("all_Kill_Panel/activityTime", "xmas_login_activity_time");
-        description.Require<Label>("Label").Text = LanguageManager.Instance.getLanguageByTIDWithLine("nianshou_acticity_des");
+        description.Require<Label>("Label").Text = LanguageManager.Instance.getLanguageByTIDWithLine(
+            "nianshou_acticity_des"
+        );
 
         returnSprite.Object.OnClick(_ => Close());
-        container.Require("all_button").OnClick(_ =>
-        {
-            ShowGlobalTab();
-            ShowRedDot();
-        });
+        container
+            .Require("all_button")
+            .OnClick(_ =>
+            {
+                ShowGlobalTab();
+                ShowRedDot();
+            });
         container.Require("personal_button").OnClick(_ => ShowPersonalTab());
         rewardContent.Require("Bg").OnClick(_ => rewardContent.SetActive(false));
         globalTab.Require("activityDesBtn").OnClick(_ => description.SetActive(true));
         description.Require("bg").OnClick(_ => description.SetActive(false));
         globalTab.Require<Label>("exchangeTime").Text = GetExchangeTimeMessage(Clock.UtcNow);
         for (int n = 1; n <= BoxCount; n++)
-            globalKillRewards.Add(globalTab.Require("rewardBoxes/reward" + n.ToText()).GetOrAdd<NianShouGlobalReward>());
+            globalKillRewards.Add(
+                globalTab.Require("rewardBoxes/reward" + n.ToText()).GetOrAdd<NianShouGlobalReward>()
+            );
 
         globalRewardData = NianShouDataManager.Instance.GetGlobalRewardDatas();
         maxGlobalKill = globalRewardData.Count > 0 ? globalRewardData[^1].killNum : 0;
@@ -283,9 +289,12 @@ public class NianShouActivityPanel : Component
     {
         var answer = Util.CallMethod("PetDataDicSystem", "GetPetHaveHas");
         int owned = Invariant.TryParseInt(answer?.FirstOrDefault()?.ToString() ?? "0", out int value) ? value : 0;
-        petCount.Text = owned != 0
-            ? "Max"
-            : PropVarDataManger.Instance.GetPropVarCountOfPropId(PetPieceProp).ToText() + "/" + PetPiecesNeeded.ToText();
+        petCount.Text =
+            owned != 0
+                ? "Max"
+                : PropVarDataManger.Instance.GetPropVarCountOfPropId(PetPieceProp).ToText()
+                    + "/"
+                    + PetPiecesNeeded.ToText();
     }
 
     private void Close()

@@ -55,7 +55,10 @@ public static class NianShouClaim
             NianShouDataManager.Instance.GetRewardMessage(reward)
         );
         EventRewards.Apply(data.changeValue, data.finalValue);
-        if (PropVarDataManger.Instance.GetPropVarDataItemOfPropId(ActivityConstant.PROP_NEW_YEAR_SCORE_PROP_ID) is { } score)
+        if (
+            PropVarDataManger.Instance.GetPropVarDataItemOfPropId(ActivityConstant.PROP_NEW_YEAR_SCORE_PROP_ID) is
+            { } score
+        )
             AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(ActivityConstant.NEW_YEAR_ACTIVITY_TYPE).score =
                 score.propNum;
         whenGranted(data);

@@ -29,8 +29,10 @@ public class NianShouGlobalReward : Component
             shake.Enabled = CanClaim;
         Object.Require("boxeffect").SetActive(CanClaim);
         Object.Require<Sprite>("progressPoint").Name = haveAchieved ? "arrivalPoint" : "noArrivalPoint";
-        bool chinese = LanguageManager.Instance.getLanguageType()
-            is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
+        bool chinese =
+            LanguageManager.Instance.getLanguageType()
+            is SystemLanguage.ChineseSimplified
+                or SystemLanguage.ChineseTraditional;
         int inUnits = rewardDicData.killNum / (chinese ? 10000 : 1000000);
         Object.Require<Label>("progressNum").Text = inUnits.ToText() + Texts.Get("nianshou_measure_unit");
     }

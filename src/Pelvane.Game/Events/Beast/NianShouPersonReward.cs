@@ -42,7 +42,12 @@ public class NianShouPersonReward : Component
         var pair = rewardDicData.rewardStr.Split(',')[0].Split(':');
         int propId = Invariant.TryParseInt(pair[0], out int id) ? id : 0;
         var prop = PropDicDataManager.Instance.getPropDicItemOfKey(propId);
-        JxLoadAtlasManager.Instance.SetAtlasAndSprite(Object.Require<Sprite>("Sprite"), "heroHead", prop.propSprite, "");
+        JxLoadAtlasManager.Instance.SetAtlasAndSprite(
+            Object.Require<Sprite>("Sprite"),
+            "heroHead",
+            prop.propSprite,
+            ""
+        );
         var number = Object.Require<Label>("numLabel");
         number.Text = "x" + (pair.Length > 1 ? pair[1] : "");
         Object.Require("piece").SetActive(prop.propType == ActivityConstant.SKIN_PROP_SP_TYPE);

@@ -7,8 +7,10 @@ public static class HolidayLoginTables
     public static void Take(UserDataManager profile, ChristmasSaleActive? sale)
     {
         profile.mSaleActiveOpen = sale?.saleActiveOpen == 1;
-        profile.mEveryDayLoginAwardConfig = Json.ParseOrNull<List<ChristmasDayAwardConfig>>(sale?.everyDayLoginAwardConfig) ?? [];
-        profile.mTotalLoginAwardConfig = Json.ParseOrNull<List<ChristmasTotleAwardConfig>>(sale?.totalLoginAwardConfig) ?? [];
+        profile.mEveryDayLoginAwardConfig =
+            Json.ParseOrNull<List<ChristmasDayAwardConfig>>(sale?.everyDayLoginAwardConfig) ?? [];
+        profile.mTotalLoginAwardConfig =
+            Json.ParseOrNull<List<ChristmasTotleAwardConfig>>(sale?.totalLoginAwardConfig) ?? [];
         profile.mChristmasActivityStartTime = sale?.activeResourceStartTime ?? "";
         profile.mChristmasActivityEndTime = sale?.activeResourceEndTime ?? "";
     }

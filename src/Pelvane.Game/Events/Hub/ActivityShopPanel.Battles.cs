@@ -29,7 +29,9 @@ public partial class ActivityShopPanel
                 lobby.OnTeam5V5Button();
                 break;
             case ActivityConstant.MATCH_BIG_RUN:
-                QuistUtils.reportBattleRoyaleEnter(QuistUtils.BattleRoyaleEnterClickType.BattleRoyaleEnterClickType_Enter);
+                QuistUtils.reportBattleRoyaleEnter(
+                    QuistUtils.BattleRoyaleEnterClickType.BattleRoyaleEnterClickType_Enter
+                );
                 Return();
                 lobby.onClickBattleRoyaleBtn();
                 break;

@@ -103,7 +103,8 @@ public partial class ActivityShopPanel : Component
         infoButton = shopPanel.Require<Sprite>("activityInfo");
         description = shopPanel.Require("activityDes/bg").Parent!;
         descriptionLabel = description.Require<Label>("Label");
-        rowList = shopPanel.FindBelow("Scroll View") ?? throw new InvalidOperationException("The hub has no exchange list.");
+        rowList =
+            shopPanel.FindBelow("Scroll View") ?? throw new InvalidOperationException("The hub has no exchange list.");
         goldLabel = shopPanel.Require<Label>("home_gold/gold_label");
         diamondLabel = shopPanel.Require<Label>("home_diamond/diamond_label");
         tipsPanel = allGo.Require("tipsPanel");
@@ -163,8 +164,12 @@ public partial class ActivityShopPanel : Component
     private void ShowStartDates()
     {
         var activity = Current;
-        if (activity.activityId is ActivityConstant.DOUBLE_ACTIVITY_TYPE or ActivityConstant.NEW_YEAR_ACTIVITY_TYPE
-            or ActivityConstant.FIVE_ONE_ACTIVITY_TYPE)
+        if (
+            activity.activityId
+            is ActivityConstant.DOUBLE_ACTIVITY_TYPE
+                or ActivityConstant.NEW_YEAR_ACTIVITY_TYPE
+                or ActivityConstant.FIVE_ONE_ACTIVITY_TYPE
+        )
         {
             dateLabel.Text = Texts.Get("activity_over_time") + ":" + activity.startDate + "～" + activity.endDate;
             exchangeTime.Text = Texts.Get("double_egg_exchange_end_time") + ":" + activity.exchangeEndDate;

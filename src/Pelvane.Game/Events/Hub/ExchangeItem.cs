@@ -254,8 +254,13 @@ public class ExchangeItem : Component
     private void ShowHeroOrEggEffect(PropVarDataItem pair)
     {
         var prize = Page?.FindBelow("getHeroEffecrPanel")?.Get<PrizeEffect>();
-        if (prize != null && pair.GetPropDicItem().propType is ActivityConstant.SKIN_ROLE_TYPE
-                or ActivityConstant.NIU_EGG_PROP_TYPE or ActivityConstant.SKIN_PROP_SP_TYPE)
+        if (
+            prize != null
+            && pair.GetPropDicItem().propType
+                is ActivityConstant.SKIN_ROLE_TYPE
+                    or ActivityConstant.NIU_EGG_PROP_TYPE
+                    or ActivityConstant.SKIN_PROP_SP_TYPE
+        )
             prize.Play(pair.propId, pair.propNum);
     }
 

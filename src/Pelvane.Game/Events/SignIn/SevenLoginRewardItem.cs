@@ -44,7 +44,12 @@ public class SevenLoginRewardItem : Component
         m_HeroIconSp = Object.Require<Sprite>("hero/herosprite");
         m_HeroHpLbl = Object.Require<Label>("hero/hps");
         m_CountLbl = Object.Require<Label>("count");
-        m_SkillIcons = [.. Enumerable.Range(1, MostSkills).Select(n => Object.Require<Sprite>("hero/skills/skillicon" + n.ToText()))];
+        m_SkillIcons =
+        [
+            .. Enumerable
+                .Range(1, MostSkills)
+                .Select(n => Object.Require<Sprite>("hero/skills/skillicon" + n.ToText())),
+        ];
         m_TipsObj = Object.Require("tips");
 
         m_ButtonTurnLable.Text = Texts.Get("turn_to_niudan");
@@ -55,7 +60,9 @@ public class SevenLoginRewardItem : Component
     }
 
     public static int ChangeStringToInt(string? value) =>
-        string.IsNullOrEmpty(value) ? 0 : Invariant.TryParseInt(value, out int number) ? number : 0;
+        string.IsNullOrEmpty(value) ? 0
+        : Invariant.TryParseInt(value, out int number) ? number
+        : 0;
 
     public void SetRewardData(GetSevenActivityRewardReturn data)
     {
@@ -119,7 +126,9 @@ public class SevenLoginRewardItem : Component
                 {
                     line.SetActive(true);
                     line.Get<Label>()?.Text = Texts.Get("skill_content_des_" + skill.ContentID.ToText());
-                    line.Find("name")?.Get<Label>()?.Text = Texts.Get("skill_content_title_" + skill.ContentID.ToText());
+                    line.Find("name")
+                        ?.Get<Label>()
+                        ?.Text = Texts.Get("skill_content_title_" + skill.ContentID.ToText());
                 }
             }
             slot++;
@@ -229,7 +238,9 @@ public class SevenLoginRewardItem : Component
         if (props.GetPropVarDataItemOfPropId(ActivityConstant.PROP_ID_EGG_NIU) is { } held)
             held.propNum = gameCoin;
         else
-            props.PutPropItemData(new PropVarDataItem { propId = ActivityConstant.PROP_ID_EGG_NIU, propNum = gameCoin });
+            props.PutPropItemData(
+                new PropVarDataItem { propId = ActivityConstant.PROP_ID_EGG_NIU, propNum = gameCoin }
+            );
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventGetEggEffectRefresh, null);
     }
 
@@ -248,7 +259,8 @@ public class SevenLoginRewardItem : Component
         {
             card.Find("hero/hps")?.Get<Label>()?.Text = skin.hp.ToText();
             card.Find("hero/herosprite")?.Get<Sprite>()?.Name = "char_" + skin.skinId;
-            var icons = Enumerable.Range(1, MostSkills)
+            var icons = Enumerable
+                .Range(1, MostSkills)
                 .Select(n => card.Find("hero/skills/skillicon" + n.ToText())?.Get<Sprite>())
                 .OfType<Sprite>()
                 .ToList();
@@ -264,10 +276,16 @@ public class SevenLoginRewardItem : Component
             return;
         bool coins = type == 1;
         var target = coins ? panel.m_PlayerCoinSp : panel.m_PlayerDiamondSp;
-        var flight = CurrencyFlight.Play(coins ? CurrencyFlight.Coins : CurrencyFlight.Diamonds, panel.Object, target.Object);
+        var flight = CurrencyFlight.Play(
+            coins ? CurrencyFlight.Coins : CurrencyFlight.Diamonds,
+            panel.Object,
+            target.Object
+        );
         flight.LocalPosition = Object.LocalPosition + (Object.Parent?.LocalPosition ?? Vector3.Zero);
         var label = coins ? panel.m_PlayerCoinLbl : panel.m_PlayerDiamondLbl;
-        StartRoutine(RefreshCoinAndDiamond(label, coins ? UserDataManager.Instance.CoinNum : UserDataManager.Instance.DiamondNum));
+        StartRoutine(
+            RefreshCoinAndDiamond(label, coins ? UserDataManager.Instance.CoinNum : UserDataManager.Instance.DiamondNum)
+        );
         CallAfter(RefreshDelay, RefreshParentUI);
     }
 
