@@ -37,7 +37,11 @@ public class GetRewardEffect : Component
                 continue;
             if (allPropItems.Count == 1)
                 slot.LocalPosition = LoneSlot;
-            slot.Get<RewardSlot>()?.Reveal(echangeItems.ElementAtOrDefault(i) ?? item);
+            if (Reveal(slot) is { } reveal)
+            {
+                reveal.index = i;
+                reveal.NianSetCurProp(item, echangeItems.ElementAtOrDefault(i) ?? item, i);
+            }
         }
     }
 
@@ -66,7 +70,11 @@ public class GetRewardEffect : Component
                 continue;
             if (name == "0")
                 slot.LocalPosition = FirstSlotRest;
-            slot.Get<RewardSlot>()?.Hide();
+            Reveal(slot)?.SetOldGameObjectStaNian();
         }
     }
+
+    /// <summary>The reveal slot that stands for a slot of the popup.</summary>
+    public static ViewMakeEggItem? Reveal(SceneObject slot) =>
+        slot.GetInChildren<ViewMakeEggItem>(includeInactive: true);
 }

@@ -267,8 +267,11 @@ public class NianShouActivityPanel : Component
         popup.SetActive(true);
         foreach (var (i, item) in allPropItems.Index())
         {
-            if (popup.Find(i.ToText())?.Get<RewardSlot>() is { } slot)
-                slot.Reveal(item);
+            if (popup.Find(i.ToText()) is { } slot && GetRewardEffect.Reveal(slot) is { } reveal)
+            {
+                reveal.index = i;
+                reveal.NianSetCurProp(item, echangeItems.ElementAtOrDefault(i) ?? item, i);
+            }
         }
         CallAfter(CloseButtonDelay, ShowPopupButton);
         SetPetPropNum();
@@ -280,7 +283,8 @@ public class NianShouActivityPanel : Component
     {
         popup.SetActive(false);
         foreach (string slot in new[] { "0", "1", "2" })
-            popup.Find(slot)?.Get<RewardSlot>()?.Hide();
+            if (popup.Find(slot) is { } found)
+                GetRewardEffect.Reveal(found)?.SetOldGameObjectStaNian();
         popup.Find("sureButton")?.SetActive(false);
     }
 
