@@ -91,7 +91,14 @@ public sealed class EggDrawTests
         World.Run(() =>
         {
             var game = OpenEggs(account => account.Give(HeroEggCoin, 3));
-            Fault[] troubles = [Fault.Refuse, Fault.Drop, Fault.Rubbish, Fault.Reply("""{"code":0}""")];
+            Fault[] troubles =
+            [
+                Fault.Refuse,
+                Fault.Drop,
+                Fault.Rubbish,
+                Fault.Reply("""{"code":0}"""),
+                Fault.Reply("""{"code":0,"data":{"rewardValue":"401:1,401:2","exchangeValue":"401:1,401:2","finalValue":""}}"""),
+            ];
             foreach (var trouble in troubles)
             {
                 game.Server.Faults.OnTask(214, trouble, times: 1);
@@ -149,5 +156,39 @@ public sealed class EggDrawTests
             game.Shot("eggs-pet-tab");
             game.Tap(tabs[0].Object);
             Assert.Equal(500, ViewEggActivityPanel.getUseEggPropID());
+        });
+
+    [Theory]
+    [InlineData("ru-RU")]
+    [InlineData("zh-CN")]
+    public void The_draws_read_in_other_languages(string culture) =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, culture: culture);
+            game.ReachMenu();
+            game.ChangeLedger(account => account.Give(HeroEggCoin, 1));
+            Profile.checkAccountSync(null);
+            game.ReachMenu();
+            game.Tap("eggActivityBtn");
+            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.Step(2);
+            game.Shot("eggs-" + culture);
+            game.Tap("AllGo/buttons/OneEggBtn");
+            WaitForRevealed(game);
+            game.Shot("eggs-one-" + culture);
+            game.Tap("getOneRewardPanel");
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitFor(() => game.CanTap("buyBtn") || game.CanTap("goNextPanelBtn"), "the egg coin dialog");
+            game.Shot("eggs-buy-" + culture);
+            game.Tap("closeBtn");
+            game.Tap("AllGo/CloseBtn");
+            game.WaitForPanel(UIType.UI_Start);
+
+            game.Tap("theatre");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.Tap("RotaryContainer/Btn_Spin");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+            game.Shot("wheel-" + culture);
+            game.AssertMatchesLedger();
         });
 }
