@@ -1,0 +1,49 @@
+namespace Pelvane.Tests.Journeys;
+
+public sealed partial class Economy
+{
+    [Fact]
+    public void Eggs_and_a_wheel_spin_are_won_once_and_survive_a_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.ChangeLedger(account => account.Give(500, 11));
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+
+            game.Tap("eggActivityBtn");
+            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
+            game.AssertMatchesLedger();
+
+            int asked = server.Server.Requests.Of(214).Count();
+            game.Tap("getOneRewardPanel");
+            game.Tap("AllGo/buttons/OneEggBtn");
+            game.WaitFor(() => server.Server.Requests.Of(214).Count() > asked, "one more egg");
+            // Nothing can be pressed before the reveal, not even the way out.
+            Assert.False(game.CanTap("AllGo/CloseBtn"));
+            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "one egg revealed");
+            game.Tap("getOneRewardPanel");
+            game.Tap("AllGo/CloseBtn");
+            game.WaitForPanel(UIType.UI_Start);
+            game.AssertMatchesLedger();
+
+            game.Tap("theatre");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.Tap("RotaryContainer/Btn_Spin");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+            game.AssertMatchesLedger();
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.AssertMatchesLedger();
+        });
+    }
+}
