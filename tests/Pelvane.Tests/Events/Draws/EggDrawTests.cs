@@ -97,7 +97,9 @@ public sealed class EggDrawTests
                 Fault.Drop,
                 Fault.Rubbish,
                 Fault.Reply("""{"code":0}"""),
-                Fault.Reply("""{"code":0,"data":{"rewardValue":"401:1,401:2","exchangeValue":"401:1,401:2","finalValue":""}}"""),
+                Fault.Reply(
+                    """{"code":0,"data":{"rewardValue":"401:1,401:2","exchangeValue":"401:1,401:2","finalValue":""}}"""
+                ),
             ];
             foreach (var trouble in troubles)
             {
