@@ -29,6 +29,15 @@ public sealed partial class LoginPanelManager
     /// <summary>Whether the time-limited activity has a schedule. Nothing supplies one, so its block keeps waiting.</summary>
     public bool _hasCloudData;
 
+    // The window of the time-limited activity, which nothing supplies either.
+    public bool _activityIsOpen;
+    public DateTime _startDateTime = DateTime.MinValue;
+    public DateTime _endDateTime = DateTime.MinValue;
+
+    /// <summary>Whether the start and the offline button are held down.</summary>
+    public bool startPress;
+    public bool offlinePress;
+
     private SceneObject diamondButton = null!;
     private SceneObject goldButton = null!;
     private int curSkinID = 1;

@@ -128,9 +128,17 @@ public sealed partial class LoginPanelManager
         ArenaReport.MatchStarted(online: true);
     }
 
-    public void OnStartButtonPress(SceneObject go, bool state) => LowerCaption(startlabel, state);
+    public void OnStartButtonPress(SceneObject go, bool state)
+    {
+        startPress = state;
+        LowerCaption(startlabel, state);
+    }
 
-    public void OnOfflineButtonPress(SceneObject go, bool state) => LowerCaption(offlinelabel, state);
+    public void OnOfflineButtonPress(SceneObject go, bool state)
+    {
+        offlinePress = state;
+        LowerCaption(offlinelabel, state);
+    }
 
     public void OnStartButtonHover(SceneObject go, bool state) => Debugger.Log($"{go.Name} hover {state}");
 

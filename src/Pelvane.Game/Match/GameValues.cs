@@ -78,8 +78,22 @@ public partial class GameValues : Singleton<GameValues>
     public float enterGameTime;
     public float coinRatio = 1;
 
-    public bool TeamBattle { get; set; }
-    public bool Team5V5Battle { get; set; }
+    public bool m_bIsTeamBattle;
+    public bool m_bIsTeam55Battle;
+
+    /// <summary>The match is a team battle.</summary>
+    public bool TeamBattle
+    {
+        get => m_bIsTeamBattle;
+        set => m_bIsTeamBattle = value;
+    }
+
+    /// <summary>The match is a 5v5 battle.</summary>
+    public bool Team5V5Battle
+    {
+        get => m_bIsTeam55Battle;
+        set => m_bIsTeam55Battle = value;
+    }
     public SceneObject UIRoot_ => UIRoot;
 
     /// <summary>The local fighter while its object exists.</summary>

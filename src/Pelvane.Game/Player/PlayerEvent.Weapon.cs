@@ -30,6 +30,7 @@ public partial class PlayerEvent
     public readonly List<ESkillType> m_skillList = [];
 
     private ESkillType arrowTypePrivate;
+    private ESkillType arrowTopTypePrivate;
     private AutoAttack? autoAttack;
 
     public ESkillType arrowType
@@ -38,7 +39,11 @@ public partial class PlayerEvent
         set => arrowTypePrivate = value;
     }
 
-    public ESkillType arrowTopType { get; set; }
+    public ESkillType arrowTopType
+    {
+        get => arrowTopTypePrivate;
+        set => arrowTopTypePrivate = value;
+    }
 
     /// <summary>The rank title of a kill count, followed by the count.</summary>
     public static string getTitleOfIndex(int index)

@@ -5,6 +5,7 @@ namespace Pelvane.Tests;
 public sealed class MatchResultTests
 {
     private const int ResultTask = 37;
+    private const int RoomOverTask = 19;
 
     [Fact]
     public void ALevelIsWorthLessOfflineInATeamAndPastEleven() =>
@@ -54,5 +55,24 @@ public sealed class MatchResultTests
             game.Run(0.5f);
             Assert.Equal(4, game.Server.Requests.Of(ResultTask).Count);
             Assert.Equal((30, coins + 30), (battle.RewardCoin, UserDataManager.Instance.CoinNum));
+        });
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-32, false)]
+    [InlineData(-1, false)]
+    [InlineData(7, false)]
+    public void TheRoomIsOverOnlyWhenTheServerSaysZero(int code, bool over) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            GameLogic.ModeManager?.setModeType(EModeType.eTeamLimited);
+            GameValues.Instance.OnNet = true;
+            game.Server.Faults.OnTask(RoomOverTask, Fault.Reply($$$"""{"code":{{{code}}},"data":{}}"""));
+
+            new SceneObject("room", GameValues.Instance.UIRoot).Add<RoomNet>().startGameOverRequest();
+            game.WaitFor(() => game.Server.Requests.Of(RoomOverTask).Count == 1, "the request");
+            game.Run(1);
+            Assert.Equal(over, UIManager.GetStackTopUIType() != UIType.UI_Start);
         });
 }

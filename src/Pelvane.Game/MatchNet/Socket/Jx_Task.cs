@@ -18,4 +18,10 @@ public sealed class Jx_Task(string taskName, string taskType)
     public void stop() => isRun = false;
 
     public bool isActive() => isRun;
+
+    /// <summary>A loop keeps no work of its own to stop.</summary>
+    public void stopAll() { }
+
+    /// <summary>The tick of the pause timer, which is never started.</summary>
+    public void elapsed_handle() { }
 }

@@ -13,6 +13,9 @@ public class EatController : Component
     /// <summary>Pickups are seen flying into the fighter.</summary>
     public bool isMagnet;
 
+    /// <summary>The trigger's size before the first growth; nothing reads it.</summary>
+    public Vector3 m_scaleInit;
+
     private PlayerEvent? m_playerEvent;
     private HPController m_hpController = null!;
     private SkillController m_skillCtrl = null!;

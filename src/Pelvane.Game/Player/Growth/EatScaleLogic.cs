@@ -14,6 +14,10 @@ public class EatScaleLogic : Component
     public float defaultScale = 1;
     public bool runLogic;
 
+    // Tuning values that the pulses do not use.
+    public float defaultValue = 1;
+    public float sacleTime;
+
     private float time;
     private bool scaleLogic;
     private BoxCollider box = null!;

@@ -34,6 +34,9 @@ public class HpSlider : Component
     private float m_fCurrentBlood;
     private float m_prevMaxValue = -1;
 
+    /// <summary>Whether the cells were last shown (1), hidden (-1) or never set (0).</summary>
+    private int m_SliderActiveState;
+
     /// <summary>Shows a fighter's health. A negative value hides the cells.</summary>
     public void ShowSlider(SceneObject obj, float curValue, float maxValue, float offsetY, string name)
     {
@@ -45,9 +48,17 @@ public class HpSlider : Component
         {
             m_fCurrentBlood = curValue;
             Stretch(Texture_Bg, curValue / maxValue);
-            Panel_Blood.Object.SetActive(curValue >= 0);
+            ShowCells(curValue >= 0 ? 1 : -1);
         }
         SetSliderMaxValue(maxValue);
+    }
+
+    private void ShowCells(int state)
+    {
+        if (m_SliderActiveState == state)
+            return;
+        m_SliderActiveState = state;
+        Panel_Blood.Object.SetActive(state == 1);
     }
 
     /// <summary>Lays out the frame and its cell lines when the maximum changes.</summary>

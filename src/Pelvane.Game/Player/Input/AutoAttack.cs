@@ -12,6 +12,12 @@ public class AutoAttack : Component
     public static bool autoAim;
 
     public float maxAttackDistance = 10;
+
+    // Kept from the automatic attack that was planned; nothing reads them.
+    public float attack_spead;
+    public float attack_max_apead = 1;
+    public readonly List<PlayerEvent> allPlayer = [];
+    public readonly List<SceneObject> allPlayerGO = [];
     public SceneObject? needPlayer;
 
     private PlayerEvent? self;

@@ -20,6 +20,10 @@ public class KeyboardController : Component
     public float speed = 2;
     public Vector2 offsetMove;
 
+    /// <summary>The last move-event record of each stick; nothing raises one, so they stay empty.</summary>
+    public Stick? mMovingJoystick;
+    public Stick? mArrowJoystick;
+
     public static event Action<Stick>? On_ButtonDown
     {
         add { }

@@ -19,6 +19,9 @@ public partial class ArrowEvent
     /// <summary>The size of the held items; it grows with the fighter.</summary>
     public float scaleRatio = 1;
 
+    /// <summary>The same ratio, as the held items' own scaling reads it.</summary>
+    public float scaleR = 1;
+
     /// <summary>The held projectiles, or the melee weapon's models.</summary>
     private readonly List<SceneObject> arrow = [];
 
@@ -29,7 +32,7 @@ public partial class ArrowEvent
     private SkinItemConfig? curSic;
     private SceneObject? bow;
 
-    public void setScaleRatio(float scale) => scaleRatio = scaleRInit * scale;
+    public void setScaleRatio(float scale) => scaleRatio = scaleR = scaleRInit * scale;
 
     public void hideHandWeapon() => bow?.SetActive(false);
 

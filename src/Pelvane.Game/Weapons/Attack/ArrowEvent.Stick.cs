@@ -33,6 +33,9 @@ public partial class ArrowEvent
 
     public void setXuliTime(float seconds) => xuliTime = seconds;
 
+    /// <summary>A press alone does nothing: aiming starts with the drag or the hold.</summary>
+    public void On_JoystickTouchStart(Stick move) { }
+
     public void On_JoystickMoveStart(Stick move)
     {
         if (!IsAttackStick(move))
@@ -92,6 +95,7 @@ public partial class ArrowEvent
         m_nLightSaberDistance = SaberReachInPlay;
         if (!m_playerEvent.IsSelf())
             return;
+        Stick.TouchStarted += On_JoystickTouchStart;
         Stick.MoveStarted += On_JoystickMoveStart;
         Stick.Moved += On_JoystickMove;
         Stick.MoveEnded += On_JoystickMoveEnd;
@@ -104,6 +108,7 @@ public partial class ArrowEvent
     protected override void WhenDisabled()
     {
         isFiring = false;
+        Stick.TouchStarted -= On_JoystickTouchStart;
         Stick.MoveStarted -= On_JoystickMoveStart;
         Stick.Moved -= On_JoystickMove;
         Stick.MoveEnded -= On_JoystickMoveEnd;
