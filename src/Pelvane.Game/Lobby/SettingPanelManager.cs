@@ -38,6 +38,9 @@ public sealed partial class SettingPanelManager : Component
     /// <summary>The card that promotes another app, when someone has supplied one.</summary>
     public innerPushSettingGameData? _setData { get; set; }
 
+    /// <summary>Kept from the data restore button; nothing reads it.</summary>
+    public bool m_bClickLoginBtnFlag;
+
     private SceneObject FeedbackButton => Object.Require("moveContainer2/Button_fankui");
 
     public static bool isTestDevice() =>

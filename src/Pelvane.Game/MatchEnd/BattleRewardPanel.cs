@@ -19,7 +19,21 @@ public sealed partial class BattleRewardPanel : Component
     private SceneObject showVedio = null!;
     private SceneObject noneVedio = null!;
     private Sprite secondSp = null!;
+
+    /// <summary>The stars' icon belongs to the template, so this is never bound.</summary>
+    public Sprite? thirdSp;
     private Sprite coinSp = null!;
+    private Sprite vedioSp = null!;
+    private Label secondName = null!;
+    private Label secondNum = null!;
+    private Label thirdName = null!;
+    private Label thirdNum = null!;
+    private Label labelVedioCoin = null!;
+    private Label labelNone = null!;
+    private Label labelTom = null!;
+    private Label labelBanner = null!;
+    private Label labelTimes = null!;
+    private Label labelTitle = null!;
     private int rewardTwo = BattleRewardData.NoReward;
     private int remainTimes = 1;
 
@@ -41,10 +55,12 @@ public sealed partial class BattleRewardPanel : Component
 
     public void InitComponent()
     {
-        LabelAt("Title/Label").Text = Texts.Get("battle_reward_title");
+        labelTitle = LabelAt("Title/Label");
+        labelTitle.Text = Texts.Get("battle_reward_title");
         labelCoin = LabelAt("Board/NormalPart/LabelNum");
         labelCoin.Text = $"+{batlData.defaultCoin}";
         coinSp = Object.Require<Sprite>("Board/NormalPart");
+        vedioSp = Object.Require<Sprite>("Board/VedioPart");
         btnCoin = Object.Require("Board/NormalPart/BtnReward");
         btnCoin.OnClick(BtnClosePanelLogic);
         btnClose = Object.Require("BtnClose");
@@ -112,34 +128,42 @@ public sealed partial class BattleRewardPanel : Component
     private void ShowVideoRewards()
     {
         const string Rewards = VideoPart + "Rewards/";
-        LabelAt(Rewards + "Item1/Label").Text =
-            $"{Texts.Get("Golden")}+{batlData.defaultCoin * JxGameOver.VideoMultiple}";
+        labelVedioCoin = LabelAt(Rewards + "Item1/Label");
+        labelVedioCoin.Text = $"{Texts.Get("Golden")}+{batlData.defaultCoin * JxGameOver.VideoMultiple}";
 
         secondSp = Object.Require<Sprite>(Rewards + "Item2/Reward");
         secondSp.Name = GetHeroSpriteById(rewardTwo);
-        LabelAt(Rewards + "Item2/Label").Text = GetRewardNameById(rewardTwo);
-        LabelAt(Rewards + "Item2/Reward/LabelNum").Text =
-            $"{GetPiceRewardNum(batlData.gameType, batlData.rankIndex, batlData.isMVP)}x";
+        secondName = LabelAt(Rewards + "Item2/Label");
+        secondName.Text = GetRewardNameById(rewardTwo);
+        secondNum = LabelAt(Rewards + "Item2/Reward/LabelNum");
+        secondNum.Text = $"{GetPiceRewardNum(batlData.gameType, batlData.rankIndex, batlData.isMVP)}x";
 
-        LabelAt(Rewards + "Item3/Label").Text = Texts.Get("item_stars");
-        LabelAt(Rewards + "Item3/Reward/LabelNum").Text =
-            $"x{GetStarRewardNum(batlData.gameType, batlData.rankIndex, batlData.isMVP)}";
+        thirdName = LabelAt(Rewards + "Item3/Label");
+        thirdName.Text = Texts.Get("item_stars");
+        thirdNum = LabelAt(Rewards + "Item3/Reward/LabelNum");
+        thirdNum.Text = $"x{GetStarRewardNum(batlData.gameType, batlData.rankIndex, batlData.isMVP)}";
     }
 
     private void ShowVideoOffer()
     {
         noneVedio = Object.Require(VideoPart + "NoneVedio");
         noneVedio.SetActive(remainTimes < 1);
-        noneVedio.Require<Label>("LabelNone").Text = Texts.Get("today_used_up");
-        noneVedio.Require<Label>("LabelTom").Text = Texts.Get("get_reward_tomorrow");
-        noneVedio.Require<Label>("Banner/Label").Text = Texts.Get("tomorrow_reward");
+        (labelNone, labelTom, labelBanner) = (
+            noneVedio.Require<Label>("LabelNone"),
+            noneVedio.Require<Label>("LabelTom"),
+            noneVedio.Require<Label>("Banner/Label")
+        );
+        labelNone.Text = Texts.Get("today_used_up");
+        labelTom.Text = Texts.Get("get_reward_tomorrow");
+        labelBanner.Text = Texts.Get("tomorrow_reward");
 
         showVedio = Object.Require(VideoPart + "ShowVedio");
         showVedio.SetActive(remainTimes > 0);
         btnVedio = showVedio.Require("BtnVedio");
         btnVedio.OnClick(ShowVedioLogic);
         btnVedio.Require<Label>("LabelBtn").Text = Texts.Get("get_all_reward");
-        btnVedio.Require<Label>("LabelTimes").Text = $"({remainTimes}/{VideosPerDay})";
+        labelTimes = btnVedio.Require<Label>("LabelTimes");
+        labelTimes.Text = $"({remainTimes}/{VideosPerDay})";
     }
 
     private Label LabelAt(string path) => Object.Require<Label>(path);

@@ -36,6 +36,9 @@ public sealed partial class GiftBoxPanelManager : Component
     private Sprite titlebgLeft = null!;
     private bool mIsMvp;
     private bool isVideoGift;
+
+    /// <summary>Nothing reads it: the ad service itself tells which panel a finished video belongs to.</summary>
+    public bool isVideoCurrent;
     private bool isRequestGift;
     private int mGameType;
     private int finalReward;

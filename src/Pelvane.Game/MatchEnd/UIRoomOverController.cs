@@ -12,6 +12,16 @@ public sealed partial class UIRoomOverController : SoloResultPanel
     public Label? Label_MVP_killNum;
     public SceneObject? god_node;
     public Label? label_godFlag;
+
+    // The rest of the second card and of the coin row keep what the template shows.
+    public Sprite? god_icon;
+    public Label? Label_god_name;
+    public Label? Label_god_rank;
+    public Label? Label_god_score;
+    public Label? Label_god_killNum;
+    public Label? Label_coin_Finish;
+    public Label? Label_coin_mvp;
+    public Label? Label_coin_good;
     public Label Label_my_score = null!;
     public Label Label_my_rank = null!;
     public Label? Label_my_killNum;

@@ -16,6 +16,9 @@ public sealed class BattleNet : Singleton<BattleNet>
     private long lastSendTime;
     private bool isCanSendRanding = true;
 
+    /// <summary>The rank request carries everything in its address.</summary>
+    private readonly string nullStr = "";
+
     // For the debug overlay: the messages sent since the start of the current second.
     private long tempTemp;
     public int tempIndex { get; private set; }
@@ -185,7 +188,7 @@ public sealed class BattleNet : Singleton<BattleNet>
         if (RankingUrl is null || !isCanSendRanding || !BattleManager.Instance.canSendSocketData())
             return;
         isCanSendRanding = false;
-        NetManager.Instance.postHttpTask(RankingUrl, "", responseRanking, -1);
+        NetManager.Instance.postHttpTask(RankingUrl, nullStr, responseRanking, -1);
     }
 
     /// <summary>The board is fed by the frames, so a reply only frees the poll.</summary>

@@ -6,9 +6,13 @@ public sealed class RoomNet : Component
     private const string GameOverPath =
         "/pelvane/operation?content=%7BroomId:{0},uid:{1},eid:{2}%7D&key={3}&protocolVer={4}&checkout={5}";
 
+    /// <summary>The values of the last request's address, built fresh each time.</summary>
+    private object[] gameoverObj = [];
+
     public void startGameOverRequest()
     {
-        string url = NetManager.GameUrl + Invariant.Format(GameOverPath, initObj());
+        gameoverObj = initObj();
+        string url = NetManager.GameUrl + Invariant.Format(GameOverPath, gameoverObj);
         NetManager.Instance.postHttpTask(url, "", response, (int)NetConfig.HttpTaskType.HttpTaskType_QUIT);
     }
 

@@ -20,6 +20,12 @@ public sealed class UseMao : Component
 
     public int diffX;
     public int diffY;
+
+    // Settings of the templates that no rule reads.
+    public bool startRunLogic;
+    public bool checkCollider;
+    public bool runStart = true;
+    public int screenWidth;
     public bool awakeRun = true;
     public bool onlyCollider;
 
