@@ -46,7 +46,7 @@ public class RealWindow
     [InlineData("/usr/lib/x86_64-linux-gnu/lua/5.1/cjson.so", "'cjson' is not installed")]
     public void AMissingLuaLibraryGivesOneLineAndFails(string library, string reason)
     {
-        if (Environment.UserName != "root" || !File.Exists(library))
+        if (!File.Exists(library) || !CanHideFiles())
             return;
         var start = new ProcessStartInfo(
             "unshare",
@@ -60,6 +60,22 @@ public class RealWindow
             ]
         );
         AssertFailsInOneLine(start, reason);
+    }
+
+    private static bool CanHideFiles()
+    {
+        try
+        {
+            using var probe = Process.Start(
+                new ProcessStartInfo("unshare", ["-m", "true"]) { RedirectStandardError = true }
+            )!;
+            probe.WaitForExit();
+            return probe.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     private static void AssertFailsInOneLine(ProcessStartInfo start, string reason)
