@@ -96,7 +96,10 @@ public class ContentCheck
             );
         });
 
-    [Fact(Skip = "Panels of the shop, events, mail and ranked modes are still being laid out.")]
+    // Remove the skip once these are laid out; the check then names any that are still missing.
+    [Fact(
+        Skip = "Panels without a template at the last check: ChooseSkinPanel, AdPanel, MessageTips, MoreGamePanel, NewHeroPanel, SharePanel, ChristmasHeroPanel, ChristmasPanel, ChristmasPanel_hw, ContinuousLoginPanel, TheatrePanel, LimitedtimeSalePanel, ActivityPanel, ChooseHeroPanel, NianShouActivityPanel, RechargeActivityPanel, ChoosePetPanel."
+    )]
     public void EveryPanelTypeHasItsTemplate() =>
         Check(() =>
         {
