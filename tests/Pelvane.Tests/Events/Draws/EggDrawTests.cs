@@ -156,6 +156,15 @@ public sealed class EggDrawTests
             Assert.Equal(502, ViewEggActivityPanel.getUseEggPropID());
             Assert.Equal("502", Panel.Object.Require<Sprite>("AllGo/home_eggCoin/eggCoin_sprite").Name);
             game.Shot("eggs-pet-tab");
+            game.Tap("AllGo/leftBg/Activity_Tex");
+            game.WaitForText(Texts.Get("piece_panel_desc"));
+            Assert.True(game.Shows("10%"));
+            game.Shot("eggs-pieces");
+            game.Tap("AllGo/leftBg/piecePanel/click");
+            Assert.False(game.Shows(Texts.Get("piece_panel_desc")));
+            game.Tap("AllGo/egg_rate_des");
+            game.Shot("eggs-odds");
+            game.Tap("AllGo/activityDes/bg");
             game.Tap(tabs[0].Object);
             Assert.Equal(500, ViewEggActivityPanel.getUseEggPropID());
         });
