@@ -3,6 +3,7 @@ return {
   "Common/Lua_LanguageManager",
   "Profile/InitDataProtocalManager",
   "Pets/PetDataDicSystem",
+  "Pets/ChoosePetPanel",
   "Rotary/RotaryItemData",
   "Rotary/RotaryPanel",
   "Shop/PromotionPanel",

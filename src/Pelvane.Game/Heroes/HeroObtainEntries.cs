@@ -1,0 +1,170 @@
+namespace Pelvane.Game;
+
+/// <summary>
+/// The ways out of the hero panels to where a missing hero is obtained: the events, the egg draw, the first charge and
+/// the store. Both the hero panel and the hero shop close themselves first and hand their own type for the return.
+/// </summary>
+public static class HeroObtainEntries
+{
+    private const int StoreSceneShown = 4;
+
+    /// <summary>Shows the lobby's coin and diamond counters again, when the lobby is there.</summary>
+    public static void StartUIShow() => LoginPanelManager.Current?.showGoldAndDiamondUI();
+
+    /// <summary>Clears every hero's and skin's new mark.</summary>
+    public static void ClearNew()
+    {
+        foreach (var hero in HeroSkinManager.Instance.skinSystemList)
+        {
+            hero._new = false;
+            hero.skinList.ForEach(skin => skin._new = false);
+        }
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshSkinShopRedDot, null);
+    }
+
+    /// <summary>The egg draw, while it runs.</summary>
+    public static void OpenEggActivity(UIType from)
+    {
+        if (BoxEggActivityVarSystem.Instance.boxIsActive != 1)
+        {
+            Toast.Show("board_expired_tips");
+            return;
+        }
+        UIManager.PopUI(from);
+        StartUIShow();
+        UIManager.CreateUI(UIType.UI_ActivityEggPanel);
+    }
+
+    /// <summary>The double event, from the kept scores or after asking for them.</summary>
+    public static void OpenDoubleDenier(UIType from)
+    {
+        if (BufferManager.doubleEgg != null)
+        {
+            if (UserDataManager.Instance.GetActivityVarItems() is [var first, ..])
+                ActivityConstant.CurChooseActivityId = first.ActivityId;
+            UIManager.PopUI(from);
+            UIManager.CreateUI(UIType.UI_DoubleDenierPanel);
+            return;
+        }
+
+        JxTK.TKEvent(JxTK.TKE_1220_MAINPENAL_ACTIVITY_CLICK);
+        UIManager.showLoading(true, true);
+        BufferManager.popUI = true;
+        var request = new JsonObject();
+        request.encode("user", UserDataManager.Instance.UserId);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data,
+            request,
+            "",
+            BufferManager.OpenDoubleDenierLogic
+        );
+    }
+
+    /// <summary>Asks for the new-year beast event once the account has synced; the reply opens it.</summary>
+    public static void AskNianShou(NetManager.EventHandler onReply)
+    {
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.NoNetwork();
+            return;
+        }
+        if (UserDataManager.Instance.getUserSynchroizedType() != UserSynchroizedType.SynchronizedFinish)
+            return;
+
+        JxTK.TKEvent("TKE_NIAN_SHOU_ICON_CLICK");
+        UIManager.showLoading(true, true);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Get_Nian_Shou_Data, new JsonObject(), "", onReply);
+    }
+
+    public static void OpenNianShou(NetData netData, UIType from)
+    {
+        UIManager.hideLoading();
+        if (string.IsNullOrEmpty(netData._data))
+            return;
+        if (NetReply.Open(netData).TryRead(out SyncNianShouDataBase? reply) && reply.data is { } data)
+        {
+            UIManager.PopUI(from);
+            UIManager.Open<NianShouActivityPanel>(UIType.UI_NianShouPanel)?.SetData(data);
+        }
+        else
+        {
+            Toast.NoNetwork();
+        }
+    }
+
+    /// <summary>Asks what the first charge gives; the reply opens its offer.</summary>
+    public static void AskFirstCharge(NetManager.EventHandler onReply)
+    {
+        UmengUtils.m_builder.SendMessageByID(GAEventType.CLICK_HERO_FIRSTPAY_ICON);
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.WeakSignal();
+            return;
+        }
+        UIManager.showLoading(true, true);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_FirstCharge,
+            new FirstChargeRewardUpLoadData { userId = UserDataManager.Instance.UserId },
+            onReply
+        );
+    }
+
+    public static void OpenFirstCharge(NetData netData, UIType from)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_FirstCharge);
+        UIManager.hideLoading();
+        if (!reply.TryRead(out FirstChargeRewardRecvContent? content) || content.data is not { } data)
+            return;
+
+        UIManager.PopUI(from);
+        StartUIShow();
+        if (UIManager.Open<UIFirstChargePanel>(UIType.UI_FirstCharge) is { } offer)
+        {
+            offer.setDataToPanel(data);
+            offer.setFromeUIType(from);
+        }
+    }
+
+    /// <summary>The shortage dialog: type 0 for coins, 1 for diamonds; its confirmation opens the store.</summary>
+    public static TeamTipsSelected? ShowBuyBoard(int type, Action<UIType> openStore)
+    {
+        var dialog = UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips);
+        QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_STORE_ByStore, StoreSceneShown);
+        if (dialog is null)
+            return null;
+
+        if (type == 0)
+        {
+            foreach (
+                var hidden in new[]
+                {
+                    dialog.Button_ok,
+                    dialog.Button_Cancel,
+                    dialog.Button_FreeVido,
+                    dialog.Button_Confirm,
+                }
+            )
+                hidden.Object.SetActive(false);
+            dialog.Button_ZJBuy.Object.SetActive(true);
+            dialog.setTips(TeamTipsSelected.NotEnoughCoins);
+        }
+        else
+        {
+            dialog.Button_FreeVido.Object.SetActive(true);
+            dialog.Button_RtBy.Object.SetActive(true);
+            dialog.Button_ok.Object.SetActive(false);
+            dialog.setTips(TeamTipsSelected.NotEnoughDiamonds);
+        }
+        dialog.setButtonCallback(
+            (_, button) =>
+            {
+                if (button == TeamTipsSelected.Yes)
+                    openStore(type == 0 ? UIType.UI_GlodCoinStore : UIType.UI_DiamondStore);
+            }
+        );
+        return dialog;
+    }
+
+    /// <summary>The part of a skill list that names skills, in order.</summary>
+    public static IEnumerable<string> SkillParts(string skillIds) => skillIds.Split(';').Where(part => part.Length > 0);
+}
