@@ -75,6 +75,8 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
         selectedIcon.Require<Label>("Label").Text = Texts.Get("be_used");
         choosePetBtn.Require<Label>("Label").Text = Texts.Get("change_pet_btn_desc");
         skillDes.SetActive(false);
+        // The heroes earned by playing are granted when the player comes to look at them.
+        ConditionManager.Instance.checkSkinIsUnlock();
         GetTagsHero();
         InitHead();
     }

@@ -53,6 +53,7 @@ public partial class ChooseSkinPanelManager : Component
         float extra = (GameConfigs.height / scale - DesignHeight) / 2;
         scaleContainer.LocalPosition += new Vector3(0, extra, 0);
 
+        ConditionManager.Instance.checkSkinIsUnlock();
         if (skinListCoinfigData.Count == 0)
             skinListCoinfigData = ConditionManager.Instance.getSkinConfigItem();
         if (skillConfigItem.Count == 0)

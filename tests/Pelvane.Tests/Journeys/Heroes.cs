@@ -1,0 +1,211 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Journeys;
+
+public sealed class Heroes
+{
+    private const int CoinHero = 2;
+    private const int DearCoinHero = 3;
+    private const int DiamondHero = 150;
+    private const int PieceHero = 200;
+    private const int PieceItem = 1200;
+    private const int DaysHero = 15;
+    private const int Pet = 4001;
+    private const int PetFood = 700;
+
+    [Fact]
+    public void Heroes_are_unlocked_four_ways_and_the_equipped_hero_and_fed_pet_go_into_a_match_and_survive_a_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        // A first visit makes the account; the wallet and the bag are filled before the player comes back.
+        World.Run(() =>
+            LobbySteps
+                .StartAtMenu(server, data)
+                .ChangeLedger(account =>
+                {
+                    account.Coins = 1000;
+                    account.Diamonds = 100;
+                    account.Give(PieceItem, 20);
+                    account.Give(PetFood, 3);
+                    account.State<PetCare.Kennel>().Power[Pet] = 10;
+                })
+        );
+
+        World.Run(() =>
+        {
+            // The device keeps its own figure of the pet's power, learnt from the last match.
+            var game = LobbySteps.StartAtMenu(server, data, arrange: () => Preferences.SetInt("pet_power_" + Pet, 10));
+            var profile = UserDataManager.Instance;
+
+            // A hero made from its pieces.
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            Assert.False(profile.getIsUnlockSkinId(DaysHero));
+            game.Run(1);
+            game.Shot("heroes-panel");
+            var heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+            game.TapHead(heroes, PieceHero);
+            game.Tap("CompositeButton");
+            game.WaitForText(Texts.Get("composite_success"));
+            game.AssertMatchesLedger();
+            Assert.Equal(PieceHero, profile.getSkinId());
+
+            // A coin hero and a diamond hero from the shop, at the server's price.
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Run(1.5f);
+            game.Shot("heroes-shop");
+            game.BuyInShop(CoinHero, "choose_gold");
+            Assert.Equal(1000 - 800, profile.CoinNum);
+
+            game.Tap("titlebar2/titlebg_off");
+            game.Run(0.5f);
+            game.Shot("heroes-shop-legend");
+            game.Tap("titlebar/titlebg_off");
+            game.BuyInShop(DiamondHero, "choose_diamond");
+            Assert.Equal(100 - 60, profile.DiamondNum);
+
+            // Too few coins: the store is offered and nothing is lost.
+            game.BuyInShop(DearCoinHero, "choose_gold", bought: false);
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+            game.Shot("heroes-shop-short");
+            game.Tap("Close");
+            game.AssertMatchesLedger();
+            Assert.False(profile.getIsUnlockSkinId(DearCoinHero));
+
+            // Equip the coin hero and a fed pet.
+            game.Tap("ScaleContainer/Return");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+            game.TapHead(heroes, CoinHero);
+            game.Tap("SureButton");
+            Assert.Equal(CoinHero, profile.getSkinId());
+
+            game.Tap("choosePetBtn");
+            game.WaitForText(Texts.Get("choose_pet_title"));
+            game.Run(0.5f);
+            game.Shot("heroes-pets");
+            game.Tap("Pet1/Choose");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            Assert.Equal(Pet, ChosenPet.Id);
+            game.Tap("giveFoodBtn");
+            game.WaitForText(Texts.Get("give_food_success"));
+            game.AssertMatchesLedger();
+            Assert.Equal("12 20", string.Join(' ', Util.CallMethod("PetDataDicSystem", "GetPetPowerData", Pet)!));
+            game.Run(0.5f);
+            game.Shot("heroes-panel-pet");
+            game.Tap("Back");
+            game.ReachMenu();
+
+            game.StartOfflineMatch();
+            AssertInMatch(CoinHero, Pet);
+        });
+
+        // The choice survives a restart; a hero earned by playing long enough is granted on the way to the heroes.
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(
+                server,
+                data,
+                arrange: () => Preferences.SetInt(NativeDataManager.KEY_TOTAL_STARTUP_GAME, 10)
+            );
+            var profile = UserDataManager.Instance;
+            Assert.Equal((CoinHero, Pet), (profile.getSkinId(), ChosenPet.Id));
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            Assert.True(profile.getIsUnlockSkinId(DaysHero));
+            game.Tap("Back");
+            game.ReachMenu();
+            game.StartOfflineMatch();
+            AssertInMatch(CoinHero, Pet);
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            foreach (int hero in new[] { CoinHero, DiamondHero, PieceHero, DaysHero })
+                Assert.True(UserDataManager.Instance.getIsUnlockSkinId(hero), $"hero {hero}");
+            game.AssertMatchesLedger();
+        });
+    }
+
+    [Theory]
+    [InlineData("EN", SystemLanguage.English)]
+    [InlineData("RU", SystemLanguage.Russian)]
+    [InlineData("CN", SystemLanguage.ChineseSimplified)]
+    public void The_hero_screens_are_shown_in_each_language(string language, SystemLanguage system) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(system));
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Run(1);
+            game.Shot($"heroes-panel-{language}");
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Run(1.5f);
+            game.Shot($"heroes-shop-{language}");
+            game.Tap("titlebar2/titlebg_off");
+            game.Run(0.5f);
+            game.Shot($"heroes-shop-legend-{language}");
+            game.Tap("ScaleContainer/Return");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("choosePetBtn");
+            game.Run(0.5f);
+            game.Shot($"heroes-pets-{language}");
+            UIManager.PopUI();
+            game.Tap("Back");
+            game.ReachMenu();
+            UIManager.CreateUI(UIType.UI_NewHeroPanel);
+            game.Run(0.5f);
+            game.Shot($"heroes-new-{language}");
+            game.Tap("GoToHeroes");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            Assert.True(NativeDataManager.Instance.getTwoNewHeros145PanelShow());
+        });
+
+    private static void AssertInMatch(int hero, int pet)
+    {
+        var fighter = OfflineMatch.Hero;
+        var skills = fighter.Object.Require<SkillController>().m_currentSkillList;
+        var row = LoadSkill.getSkinItemConfigOfKey(hero);
+        Assert.Equal(hero, UserDataManager.Instance.GetSkinResID());
+        foreach (var skill in row.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            Assert.True(skills.ContainsKey(int.Parse(skill)), $"hero skill {skill}");
+        int petSkill = Table.Load("CSV/pet_config").Rows().First(r => r.Int(0) == pet).Int(4);
+        Assert.True(skills.ContainsKey(petSkill), "the pet's skill");
+        Assert.Single(GameValues.Instance.BabyObjects.GetAllInChildren<BabyPet>());
+    }
+}
+
+/// <summary>The hero panels' moves.</summary>
+internal static class HeroSteps
+{
+    public static void TapHead(this TestGame game, ChooseHeroPanel panel, int heroId)
+    {
+        game.WaitFor(() => panel.allHeroHead.Exists(head => head.heroData?.id == heroId), $"the head of hero {heroId}");
+        var head = panel.allHeroHead.Find(head => head.heroData?.id == heroId)!.Object;
+        game.ScrollTo(head);
+        game.Tap(head);
+    }
+
+    /// <summary>Taps a hero's price in the shop and confirms it; a purchase that goes through leaves the ledger's hero.</summary>
+    public static void BuyInShop(this TestGame game, int heroId, string price, bool bought = true)
+    {
+        var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+        game.WaitFor(() => shop._skinItemDic.ContainsKey(heroId), $"the card of hero {heroId}");
+        var button = shop._skinItemDic[heroId].Require("front/" + price);
+        game.ScrollTo(button);
+        game.Tap(button);
+        game.WaitForPanel(UIType.UI_TeamSelectTips);
+        game.Tap("Pay");
+        game.WaitForReply();
+        if (!bought)
+            return;
+        game.AssertMatchesLedger();
+        Assert.True(UserDataManager.Instance.getIsUnlockSkinId(heroId));
+        Assert.Equal(heroId, UserDataManager.Instance.getSkinId());
+    }
+}
