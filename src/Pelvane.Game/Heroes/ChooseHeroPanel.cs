@@ -179,7 +179,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
             if (hero.isHasSkin(Profile.getSkinId()))
             {
                 head.BeSelected();
-                SureButtonClick();
+                MarkInUse();
             }
             if (initId == hero.hero_id)
             {
@@ -319,6 +319,18 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
         RefreshHeadBorder();
         sureButton.Object.SetActive(false);
         selectedIcon.SetActive(true);
+    }
+
+    /// <summary>
+    /// Marks the shown hero as the one in use without choosing it again: choosing would replace a skin that the player
+    /// wears with its hero's own look.
+    /// </summary>
+    private void MarkInUse()
+    {
+        RefreshHeadBorder();
+        bool wearsItself = showSkinData?.id == Profile.getSkinId();
+        sureButton.Object.SetActive(!wearsItself);
+        selectedIcon.SetActive(wearsItself);
     }
 
     public void RefreshHeadBorder()

@@ -131,6 +131,40 @@ public sealed class Heroes
         });
     }
 
+    [Fact]
+    public void A_hero_of_the_summer_offer_is_bought_with_real_money_and_kept_by_the_server()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        const int Offered = 146;
+
+        World.Run(() =>
+        {
+            // The lobby keeps its summer button hidden, so the offer is opened as that button would.
+            var game = LobbySteps.StartAtMenu(server, data);
+            UIManager.CreateUI(UIType.UI_BuyHeroPanel);
+            game.WaitForText("$1.99");
+            game.Run(0.5f);
+            game.Shot("heroes-summer-offer");
+            game.Tap("item_1/button_ok");
+            game.ConfirmPurchase();
+            game.WaitFor(() => game.Shows(Texts.Get("hero_bought")), "the hero to be bought");
+            game.Run(0.3f);
+            game.Shot("heroes-summer-bought");
+            game.AssertMatchesLedger();
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(Offered));
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(Offered));
+            UIManager.CreateUI(UIType.UI_BuyHeroPanel);
+            game.WaitForText("$1.99");
+            Assert.False(game.CanTap("item_1/button_ok"));
+        });
+    }
+
     [Theory]
     [InlineData("EN", SystemLanguage.English)]
     [InlineData("RU", SystemLanguage.Russian)]

@@ -1,0 +1,116 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests;
+
+public class HeroPanelTests
+{
+    private const int Fenn = 1;
+    private const int FrostFenn = 117;
+    private const int PieceHero = 200;
+    private const int PieceItem = 1200;
+    private const int UnstartedPieceHero = 202;
+    private const int Pet = 4001;
+    private const int PetFood = 700;
+
+    [Fact]
+    public void Opening_keeps_a_worn_skin_and_lists_owned_heroes_and_begun_piece_heroes_in_rows_of_three() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var profile = UserDataManager.Instance;
+            foreach (int hero in new[] { FrostFenn, 2, 3, 4 })
+                profile.setUnlockSkinId(hero, true);
+            profile.setSkinId(FrostFenn);
+            PropVarDataManger.Instance.SetCount(PieceItem, 1);
+
+            var panel = OpenHeroPanel(game, headCount: 5);
+
+            Assert.Equal(FrostFenn, profile.getSkinId());
+            var fenn = panel.allHeroHead.Single(head => head.heroData?.id == Fenn);
+            Assert.Equal((true, true), (fenn.selectedBorder.ActiveSelf, fenn.clickedBorder.ActiveSelf));
+            Assert.True(panel.sureButton.Object.ActiveSelf, "Fenn's own look can still be chosen");
+
+            Assert.Equal(
+                [new(-70, 220, 0), new(70, 220, 0), new(210, 220, 0), new(-70, 50, 0)],
+                panel.allHeroHead.Take(4).Select(head => head.Object.LocalPosition)
+            );
+            // Piece heroes before the rest, then by their place in the shop.
+            Assert.Equal([PieceHero, Fenn, 2, 3, 4], panel.allHeroHead.Select(head => head.heroData!.id));
+            Assert.DoesNotContain(panel.allHero, hero => hero.hero_id == UnstartedPieceHero);
+
+            var pieces = panel.allHeroHead[0];
+            Assert.Equal("1x", pieces.piece.Require<Label>("Label").Text);
+            game.Tap(pieces.Object);
+            Assert.Equal("[b12c08]1[04285d]/20", panel.pieceProgress.Text);
+            Assert.Equal(
+                (true, false, false),
+                (
+                    panel.toGetButton.Object.ActiveSelf,
+                    panel.compositeButton.Object.ActiveSelf,
+                    panel.sureButton.Object.ActiveSelf
+                )
+            );
+        });
+
+    [Theory]
+    [InlineData(10, 3, 1.5f, "16/20", 3)]
+    [InlineData(16, 10, 1.5f, "20/20", 2)]
+    [InlineData(10, 3, 0.3f, "12/20", null)]
+    public void Holding_the_feed_button_gathers_what_the_pet_has_room_for(
+        int power,
+        int food,
+        float seconds,
+        string shown,
+        int? sent
+    ) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Util.CallMethod("PetDataDicSystem", "ChoosePet", Pet);
+            Util.CallMethod("PetDataDicSystem", "SetCurPetPower", Pet, power);
+            PropVarDataManger.Instance.SetCount(PetFood, food);
+            var panel = OpenHeroPanel(game, headCount: 1);
+
+            panel.GiveFoodLogicAll(isDown: true);
+            game.Run(seconds);
+            Assert.Equal(shown, panel.petLb.Text);
+            panel.GiveFoodLogicAll(isDown: false);
+            game.WaitForReply();
+
+            var feeding = game.Server.Requests.Of(294).LastOrDefault();
+            Assert.Equal(sent, (int?)feeding?.Json["num"]);
+            if (feeding is not null)
+                Assert.Equal((PetFood, Pet), ((int)feeding.Json["foodId"]!, (int)feeding.Json["petId"]!));
+        });
+
+    [Fact]
+    public void A_full_or_hungry_pet_is_not_fed() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Util.CallMethod("PetDataDicSystem", "ChoosePet", Pet);
+            PropVarDataManger.Instance.SetCount(PetFood, 5);
+            var panel = OpenHeroPanel(game, headCount: 1);
+
+            panel.GivePetFoodLogic();
+            game.WaitForText(Texts.Get("power_full"));
+
+            Util.CallMethod("PetDataDicSystem", "SetCurPetPower", Pet, 5);
+            PropVarDataManger.Instance.SetCount(PetFood, 0);
+            panel.RefreshPetPower();
+            Assert.Equal(new Color(1, 0, 0, 1), panel.pBar!.Fill!.Color);
+            panel.GivePetFoodLogic();
+            game.WaitForText(Texts.Get("no_food_to_eat"));
+            Assert.Empty(game.Server.Requests.Of(294));
+        });
+
+    private static ChooseHeroPanel OpenHeroPanel(TestGame game, int headCount)
+    {
+        game.Tap("SkinButton");
+        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        var panel = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+        game.WaitFor(() => panel.allHeroHead.Count >= headCount, "the heads");
+        game.Run(0.2f);
+        return panel;
+    }
+}
