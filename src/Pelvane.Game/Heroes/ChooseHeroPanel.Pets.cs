@@ -119,7 +119,7 @@ public partial class ChooseHeroPanel
 
         var (cur, max) = PowerOf(petId);
         pBar?.Value = max > 0 ? (float)cur / max : 0;
-        GiveFoodBtn.Require<Label>("Label").Text = Texts.Get("food_num") + HeldFood.ToText();
+        PowerBlock.Require<Label>("giveFoodBtn/Label").Text = Texts.Get("food_num") + HeldFood.ToText();
         petLb.Text = cur.ToText() + "/" + max.ToText();
         curPowerNum = cur;
         curPetMaxPower = max;

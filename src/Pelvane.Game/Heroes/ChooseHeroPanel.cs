@@ -250,14 +250,15 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
             var info = skillDes.FindBelow("info" + slot.ToText());
             bool weapon = slot == 1 && row.hasWiQiIcon();
             string content = weapon ? row.wuqi_icon : skill.ContentID.ToText();
-            string prefix = weapon ? "weapon_content_" : "skill_content_";
             icon.SetActive(true);
             icon.Require<Sprite>().Name = weapon ? row.wuqi_icon : skill.icon;
             if (info is null)
                 continue;
             info.SetActive(true);
-            info.Require<Label>().Text = Texts.Get(prefix + "des_" + content);
-            info.Require<Label>("name").Text = Texts.Get(prefix + "title_" + content);
+            info.Require<Label>().Text = Texts.Get((weapon ? "weapon_content_des_" : "skill_content_des_") + content);
+            info.Require<Label>("name").Text = Texts.Get(
+                (weapon ? "weapon_content_title_" : "skill_content_title_") + content
+            );
         }
         // Slots beyond the hero's skills show nothing.
         for (int rest = slot + 1; skillAndHp.FindBelow("skillicon" + rest.ToText()) is { } unused; rest++)

@@ -143,10 +143,11 @@ public partial class ChooseSkinPanelManager
             icon.Name = n.ToText();
             bool weapon = k == 0 && row.hasWiQiIcon();
             string content = weapon ? row.wuqi_icon : skill.ContentID.ToText();
-            string prefix = weapon ? "weapon_content_" : "skill_content_";
             icon.Require<Sprite>().Name = weapon ? row.wuqi_icon : skill.icon;
-            SetText(cell, "back/info" + n.ToText() + "/name", Texts.Get(prefix + "title_" + content));
-            SetText(cell, "back/info" + n.ToText(), Texts.Get(prefix + "des_" + content));
+            string title = weapon ? "weapon_content_title_" : "skill_content_title_";
+            string description = weapon ? "weapon_content_des_" : "skill_content_des_";
+            SetText(cell, "back/info" + n.ToText() + "/name", Texts.Get(title + content));
+            SetText(cell, "back/info" + n.ToText(), Texts.Get(description + content));
             var press = icon.GetOrAdd<Touchable>();
             press.Pressed += pressed => skillItemOnPress(icon, pressed);
             k = n;
@@ -322,7 +323,7 @@ public partial class ChooseSkinPanelManager
         Show(front, "info_christmas", true);
         Show(cell, background, true);
         Show(cell, background + "_f", true);
-        SetText(front, "choose_christmas/button_pay", Texts.Get(buttonText));
+        SetText(cell, "front/choose_christmas/button_pay", Texts.Get(buttonText));
     }
 
     private static void ShowDes(SceneObject front, string tid)
