@@ -26,6 +26,7 @@ public class FightingTests
             Hero.runKillRoleLogic(victim);
             Hero.runKillRoleLogic(victim);
             Assert.True(game.Shows("Staff Sgt. 6"));
+            game.WaitForText($"{Texts.Get("you_defeat")} [1abcf1]{victim.Object.Name}[-]", seconds: 1);
             Assert.Equal(
                 ["0", "Private 1", "Ensign 9", "Marshal 44", "Commander 100"],
                 new[] { 0, 1, 9, 44, 100 }.Select(PlayerEvent.getTitleOfIndex)

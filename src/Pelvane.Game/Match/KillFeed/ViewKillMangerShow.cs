@@ -16,9 +16,11 @@ public class ViewKillMangerShow : Component
 
     public static void ClearAllKillBroadLst() => kdiLst = [];
 
-    /// <summary>Announces an offline kill.</summary>
+    /// <summary>Announces an offline kill. A kill that the player makes or suffers also gets a banner.</summary>
     public static void AddDanji(PlayerEvent mainRole, PlayerEvent targetRole)
     {
+        if (mainRole.IsSelf() || targetRole.IsSelf())
+            TipsManager.Instance.showTips(mainRole.Object.Name, targetRole.Object.Name);
         var kill = RecordOf(mainRole, targetRole);
         kill.offlineNeedAtt = mainRole.IsSelf() ? 1 : 0;
         kill.offlineNeeddeath = !mainRole.IsSelf() && targetRole.IsSelf() ? 1 : 0;

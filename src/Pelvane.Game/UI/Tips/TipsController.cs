@@ -10,6 +10,8 @@ public class TipsController : Component
     private const int TwoLineHeight = 59;
     private const string Accent = "[1abcf1]";
     private const string PetScript = "PetDataDicSystem";
+    private const string WonIcon = "tip_defeat";
+    private const string LostIcon = "tip_defeated";
 
     public Label label = null!;
     public Sprite sprite = null!;
@@ -54,10 +56,11 @@ public class TipsController : Component
             return;
         }
 
-        label.Text =
-            name1 == player.Name
-                ? $"{Texts.Get("you_defeat")} {Accent}{name2}[-]"
-                : $"{Accent}{name2}[-] {Texts.Get("defeat_you")}";
+        var won = name1 == player.Name;
+        label.Text = won
+            ? $"{Texts.Get("you_defeat")} {Accent}{name2}[-]"
+            : $"{Accent}{name2}[-] {Texts.Get("defeat_you")}";
+        Icon.Name = won ? WonIcon : LostIcon;
         FitBackground();
     }
 
