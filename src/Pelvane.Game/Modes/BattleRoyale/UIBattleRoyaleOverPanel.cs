@@ -63,7 +63,10 @@ public class UIBattleRoyaleOverPanel : Component
     {
         AudioManager.Instance.playButton();
         if (UIManager.Open<UISharePanel>(UIType.UI_SharePanel) is { } share)
+        {
             share.ShareContentType = SHARE_CONTENT_TYPE.SHARE_CONTENT_TYPE_RANK;
+            share.setRankAndKill(m_nRank, m_nKills);
+        }
     }
 
     public void onClickSkinBtn()

@@ -1,0 +1,97 @@
+namespace Pelvane.Game;
+
+/// <summary>Draws a result's numbers, as digit pictures, onto a share picture and saves it as "share.png".</summary>
+public sealed class MerageImage : Singleton<MerageImage>
+{
+    public const string RankBackground = "Image/share2";
+    public const string ScoreBackground = "Image/share";
+    public const string BigDigits = "Image/num1/";
+    public const string SmallDigits = "Image/num2/";
+    public const string OutputFile = "share.png";
+
+    private const string PictureAtlas = "Image/";
+
+    /// <summary>Where a row of digits starts, for an odd and an even number of digits, and how far apart they stand.</summary>
+    private readonly record struct DigitRow(string Digits, int OddStart, int EvenStart, int Step, int Y);
+
+    private static readonly DigitRow RankRow = new(BigDigits, 362, 388, 52, 870);
+    private static readonly DigitRow KillRow = new(SmallDigits, 483, 497, 28, 795);
+    private static readonly DigitRow ScoreRow = new(BigDigits, 362, 388, 52, 860);
+    private static readonly DigitRow PercentRow = new(SmallDigits, 368, 382, 28, 775);
+
+    public static string OutputPath => Path.Combine(App.DataDirectory, OutputFile);
+
+    public string merageRank(int nRank, int nKill) => Save(Compose(RankBackground, (RankRow, nRank), (KillRow, nKill)));
+
+    public string merageScore(int score, int percent) =>
+        Save(Compose(ScoreBackground, (ScoreRow, score), (PercentRow, percent)));
+
+    /// <summary>The picture with its numbers, not saved; null when its background is missing.</summary>
+    public Bitmap? ComposeRank(int nRank, int nKill) => Compose(RankBackground, (RankRow, nRank), (KillRow, nKill));
+
+    public Bitmap? ComposeScore(int score, int percent) =>
+        Compose(ScoreBackground, (ScoreRow, score), (PercentRow, percent));
+
+    /// <summary>Puts a digit onto the background. Its see-through pixels leave the background, the others replace it.</summary>
+    public void draw(Bitmap background, Bitmap? tex, Vector2 pos)
+    {
+        if (tex == null)
+        {
+            Log.Warning("A digit of the share picture is missing.");
+            return;
+        }
+        var (left, bottom) = ((int)pos.X, (int)pos.Y);
+        for (int row = 0; row < tex.Height; row++)
+        for (int column = 0; column < tex.Width; column++)
+        {
+            var pixel = tex.GetPixel(column, row);
+            if (pixel.A > 0)
+                background.SetPixel(left + column, bottom + row, pixel);
+        }
+    }
+
+    private Bitmap? Compose(string backgroundKey, params (DigitRow Row, int Value)[] numbers)
+    {
+        if (Load(backgroundKey) is not { } background)
+        {
+            Log.Warning($"The share picture {backgroundKey} is missing.");
+            return null;
+        }
+        foreach (var (row, value) in numbers)
+            DrawNumber(background, row, value);
+        return background;
+    }
+
+    private void DrawNumber(Bitmap background, DigitRow row, int value)
+    {
+        string digits = Math.Max(0, value).ToText();
+        int n = digits.Length;
+        int x = (n % 2 == 1 ? row.OddStart : row.EvenStart) - n / 2 * row.Step;
+        int rest = Math.Max(0, value);
+        for (int i = 0; i < n; i++)
+        {
+            int divisor = (int)Math.Pow(10, n - i - 1);
+            int digit = rest / divisor;
+            rest %= divisor;
+            draw(background, Load(row.Digits + digit.ToText()), new Vector2(x, row.Y));
+            x += row.Step;
+        }
+    }
+
+    private static string Save(Bitmap? picture)
+    {
+        if (picture == null)
+            return "";
+        File.WriteAllBytes(OutputPath, picture.EncodePng());
+        return OutputPath;
+    }
+
+    /// <summary>A fresh, writable copy of a picture: "Image/num1/3" is the sprite "num1_3" of the atlas "Image".</summary>
+    private static Bitmap? Load(string key)
+    {
+        if (!key.StartsWith(PictureAtlas, StringComparison.Ordinal))
+            return null;
+        string sprite = key[PictureAtlas.Length..].Replace('/', '_');
+        return Util.LoadAtlas(PictureAtlas.TrimEnd('/'))?.Find(sprite) is { } image ? Bitmap.From(image) : null;
+    }
+}

@@ -1,0 +1,78 @@
+namespace Pelvane.Tests.Social;
+
+public sealed class ShareJourney
+{
+    private const int Score = 4070;
+
+    [Fact]
+    public void The_shared_picture_carries_the_score_and_a_tap_outside_closes_the_panel_once() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+            game.WaitForPanel(UIType.UI_GameOver);
+            UserDataManager.Instance.setFinalScore(Score);
+            GameValues.Instance.m_beatList =
+            [
+                new() { score = 0, ratio = "12.9%" },
+                new() { score = 9000, ratio = "99%" },
+            ];
+
+            game.Tap("share");
+            game.WaitForPanel(UIType.UI_SharePanel);
+            game.Run(0.4f);
+            game.Shot("share-panel");
+            game.Tap("System/Button");
+            game.WaitForText(Texts.Get("phone_shared_image"));
+            Assert.Equal(MerageImage.OutputPath, Host.Clipboard.Text);
+
+            var picture = Bitmap.Decode(File.ReadAllBytes(MerageImage.OutputPath))!;
+            AssertDigits(picture, "num1_", Score.ToText(), firstX: 388 - 2 * 52, step: 52, y: 860);
+            AssertDigits(picture, "num2_", "12", firstX: 382 - 28, step: 28, y: 775);
+
+            var panel = UIManager.Find<UISharePanel>(UIType.UI_SharePanel)!;
+            panel.onClickOtherArea(panel.background);
+            panel.onClickOtherArea(panel.background);
+            Assert.Equal(UIType.UI_GameOver, UIManager.GetStackTopUIType());
+        });
+
+    [Theory]
+    [InlineData(new[] { 0, 100 }, new[] { "5%", "35.7%" }, 100, 5)]
+    [InlineData(new[] { 0, 100 }, new[] { "5%", "35.7%" }, 150, 35)]
+    [InlineData(new[] { 0 }, new[] { "40" }, 10, 1)]
+    [InlineData(new int[0], new string[0], 10, 1)]
+    public void The_beaten_share_comes_from_the_first_row_that_holds_the_score(
+        int[] scores,
+        string[] ratios,
+        int score,
+        int percent
+    ) =>
+        World.Run(() =>
+        {
+            GameValues.Instance.m_beatList = [.. scores.Zip(ratios, (s, r) => new BeatData { score = s, ratio = r })];
+            Assert.Equal(percent, UISharePanel.BeatenPercent(score));
+        });
+
+    private static void AssertDigits(Bitmap picture, string set, string digits, int firstX, int step, int y)
+    {
+        foreach (var (i, digit) in digits.Index())
+        {
+            var glyph = Bitmap.From(Resources.Main.FindSprite(set + digit)!);
+            var (gx, gy) = OpaquePixel(glyph);
+            Assert.Equal(glyph.GetPixel(gx, gy), picture.GetPixel(firstX + i * step + gx, y + gy));
+        }
+    }
+
+    // A pixel of the digit's body, well inside its outline.
+    private static (int X, int Y) OpaquePixel(Bitmap glyph)
+    {
+        for (int y = glyph.Height / 3; y < glyph.Height; y++)
+        for (int x = 0; x < glyph.Width; x++)
+        {
+            if (glyph.GetPixel(x, y).A >= 1 && glyph.GetPixel(x, y).R > 0.9f)
+                return (x, y);
+        }
+        throw new InvalidOperationException("The digit has no body.");
+    }
+}
