@@ -47,6 +47,8 @@ public sealed class Heroes
             game.Shot("heroes-panel");
             var heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
             game.TapHead(heroes, PieceHero);
+            game.Run(0.3f);
+            game.Shot("heroes-panel-pieces");
             game.Tap("CompositeButton");
             game.WaitForText(Texts.Get("composite_success"));
             game.AssertMatchesLedger();
@@ -57,6 +59,7 @@ public sealed class Heroes
             game.WaitForPanel(UIType.UI_ChooseSkinPanel);
             game.Run(1.5f);
             game.Shot("heroes-shop");
+            game.TurnCard(CoinHero);
             game.BuyInShop(CoinHero, "choose_gold");
             Assert.Equal(1000 - 800, profile.CoinNum);
 
@@ -223,6 +226,19 @@ internal static class HeroSteps
         var head = panel.allHeroHead.Find(head => head.heroData?.id == heroId)!.Object;
         game.ScrollTo(head);
         game.Tap(head);
+    }
+
+    /// <summary>Turns a shop card to its skills and back again.</summary>
+    public static void TurnCard(this TestGame game, int heroId)
+    {
+        var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+        game.WaitFor(() => shop._skinItemDic.ContainsKey(heroId), $"the card of hero {heroId}");
+        var card = shop._skinItemDic[heroId];
+        game.Tap(card.Require("front/info"));
+        game.WaitFor(() => card.Require("back").ActiveSelf && card.LocalScale.X >= 1, "the card's back");
+        game.Shot("heroes-shop-card-back");
+        game.Tap(card);
+        game.WaitFor(() => card.Require("front").ActiveSelf && card.LocalScale.X >= 1, "the card's front");
     }
 
     /// <summary>Taps a hero's price in the shop and confirms it; a purchase that goes through leaves the ledger's hero.</summary>
