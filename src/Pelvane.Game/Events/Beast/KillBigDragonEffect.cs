@@ -34,8 +34,10 @@ public class KillBigDragonEffect : Component
     private IEnumerator<Wait> Rise_(Vector3 counter)
     {
         yield return Wait.Seconds(PauseSeconds);
-        secondMove.From = counter with { X = counter.X - CounterGap };
-        secondMove.To = counter with { X = counter.X - CounterGap, Y = counter.Y + Rise };
+        // The rise may move a part of the effect rather than the whole; its ends are then taken relative to the whole.
+        var offset = secondMove.Object == Object ? Vector3.Zero : Object.LocalPosition;
+        secondMove.From = (counter with { X = counter.X - CounterGap }) - offset;
+        secondMove.To = (counter with { X = counter.X - CounterGap, Y = counter.Y + Rise }) - offset;
         secondMove.Finished.Add(Shrink);
         secondMove.ResetToBeginning();
         secondMove.PlayForward();

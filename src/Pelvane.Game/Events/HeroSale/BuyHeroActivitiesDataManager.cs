@@ -1,0 +1,81 @@
+namespace Pelvane.Game;
+
+/// <summary>The sale of one hero for a limited time: whether it runs, how long it has left, and its product.</summary>
+public class BuyHeroActivitiesDataManager : Singleton<BuyHeroActivitiesDataManager>
+{
+    private const float Tick = 1;
+
+    /// <summary>The player opened the sale's panel, as opposed to being shown it.</summary>
+    public bool IsInitiative;
+    public int HeroID = 153;
+    public string ProductCode = "nyear_hero_1";
+    public string? Price;
+
+    private long _countDownTime;
+    private bool _isOpen;
+
+    public bool IsOpen
+    {
+        get => _isOpen;
+        set
+        {
+            _isOpen = value;
+            EventDispatcher.instance.InvokeEvent(EventNameList.eEventBuyHeroActivities_Over, null);
+        }
+    }
+
+    /// <summary>Closes the sale on the sync's word; an open sale takes its time left and product and starts counting.</summary>
+    public void AnalysisNetData(RecvUserDataContent netData)
+    {
+        switch ((BuyHeroActivitiesStatus)netData.limitHeroStatus)
+        {
+            case BuyHeroActivitiesStatus.Bought or BuyHeroActivitiesStatus.Expired or BuyHeroActivitiesStatus.Close:
+                IsOpen = false;
+                break;
+            case BuyHeroActivitiesStatus.Open when netData.limitHeroRemainSecond > 0:
+                _countDownTime = netData.limitHeroRemainSecond;
+                if (!string.IsNullOrEmpty(netData.limitHeroProductCode))
+                    ProductCode = netData.limitHeroProductCode;
+                IsOpen = true;
+                StartCountDown();
+                break;
+        }
+    }
+
+    public void StartCountDown()
+    {
+        if (!IsOpen)
+            return;
+        CancelCalls(CountDown);
+        CallRepeating(0, Tick, CountDown);
+    }
+
+    /// <summary>One second less; the sale ends when none is left, and never counts below zero.</summary>
+    public void CountDown()
+    {
+        if (_countDownTime > 0)
+            _countDownTime--;
+        if (_countDownTime == 0)
+        {
+            CancelCalls(CountDown);
+            IsOpen = false;
+        }
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventBuyHeroActivities_RefreshTime, null);
+    }
+
+    public string FormatTime()
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, _countDownTime));
+        return Invariant.Format("{0:D2}h:{1:D2}m:{2:D2}s", (int)left.TotalHours, left.Minutes, left.Seconds);
+    }
+
+    public void BuySuccess()
+    {
+        IsOpen = false;
+        QuistUtils.ReportHaveHeroNew(HeroID, 2);
+        QuistUtils.ReportBuyHeroActivities(QuistUtils.BuyHeroActivitiesAction.BuySuccess);
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventBuyHeroActivities_BuySuccsee, null);
+    }
+
+    public void DebugLog(string tag, string text) { }
+}
