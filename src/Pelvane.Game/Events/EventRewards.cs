@@ -9,4 +9,14 @@ public static class EventRewards
             changeValue,
             string.IsNullOrEmpty(finalValue) ? null : finalValue
         );
+
+    /// <summary>
+    /// Copies the balances into the items 401 and 402, so that a later reward's item counts do not set them back.
+    /// </summary>
+    public static void KeepBalanceItems()
+    {
+        var profile = UserDataManager.Instance;
+        PropVarDataManger.Instance.SetCount(ActivityConstant.PROP_COIN_ID, profile.CoinNum);
+        PropVarDataManger.Instance.SetCount(ActivityConstant.PROP_DIAMOND_ID, profile.DiamondNum);
+    }
 }

@@ -25,5 +25,5 @@ public sealed class LayerOutItemLimitBuyHero : Component, ILayerOutItem
 /// <summary>The holiday sign-in in the top row, which is never shown there.</summary>
 public sealed class LayerOutItemSignIn : Component, ILayerOutItem
 {
-    public bool IsActive() => false;
+    public bool IsActive() => UserDataManager.Instance.mSaleActiveOpen;
 }

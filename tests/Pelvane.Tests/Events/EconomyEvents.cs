@@ -145,4 +145,27 @@ public sealed partial class Economy
         );
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], taken);
     }
+
+    [Fact]
+    public void The_holiday_gift_of_the_day_is_paid_once_however_often_the_panel_opens()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.AssertMatchesLedger();
+            Assert.Single(game.Server.Requests.Of(51));
+            var profile = UserDataManager.Instance;
+            Assert.True(profile.CoinNum > 3000 || profile.DiamondNum > 300);
+
+            game.Tap("register");
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            game.Run(1);
+            game.Shot("holiday-login");
+            Assert.Single(game.Server.Requests.Of(51));
+            game.Tap("scaleContainer/Return");
+            game.ReachMenu();
+            game.AssertMatchesLedger();
+        });
+    }
 }

@@ -195,6 +195,7 @@ public class SevenLoginRewardItem : Component
             profile.CoinNum = gift.coin;
         if (gift.diamond > 0)
             profile.DiamondNum = gift.diamond;
+        EventRewards.KeepBalanceItems();
 
         int day = ChangeStringToInt(mData.day);
         var state = TempNetData.Instance;

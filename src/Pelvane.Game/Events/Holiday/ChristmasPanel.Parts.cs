@@ -1,0 +1,170 @@
+namespace Pelvane.Game;
+
+// The day boxes of the strip and the cards of the login-count rewards.
+public partial class ChristmasPanel
+{
+    private const int MostSkills = 3;
+    private static readonly Color LaterDay = new(168 / 255f, 168 / 255f, 168 / 255f, 1);
+    private static readonly Color PastDay = new(131 / 255f, 176 / 255f, 244 / 255f, 1);
+
+    /// <summary>One day of the holiday: its gift, and whether it is open, missed, or waiting.</summary>
+    public class DayReward
+    {
+        public int index;
+        public ChristmasDayAwardConfig mData = new();
+        public SceneObject Object;
+
+        private readonly ChristmasPanel panel;
+
+        public DayReward(ChristmasPanel panel, SceneObject box, int index)
+        {
+            (this.panel, Object, this.index) = (panel, box, index);
+            Part("tips")?.SetActive(false);
+            Part("_fx")?.SetActive(false);
+            Touchable.On(box).Pressed += pressed => Part("tips")?.SetActive(pressed);
+        }
+
+        /// <summary>A part of the box; the state parts are known by the ends of their names, as in "reward_box3_open".</summary>
+        private SceneObject? Part(string name) =>
+            name.StartsWith('_')
+                ? Object.Children.FirstOrDefault(child => child.Name.EndsWith(name, StringComparison.Ordinal))
+                : Object.Find(name);
+
+        public void Fill(ChristmasDayAwardConfig award, ChristmasActivityData.EveryDayLoginLog? log)
+        {
+            mData = award;
+            Object
+                .Find("tips/sprite")
+                ?.Get<Sprite>()
+                ?.Name = award.type == (int)RewardTypeEnum.Diamond ? "diamond" : "coin";
+            Object.Find("tips/reward_coin")?.Get<Label>()?.Text = award.num.ToText();
+            Object.Find("reward_time")?.Get<Label>()?.Text = DateText(award.day, "MM-dd");
+            Object
+                .Find("reward_time/sprite")
+                ?.Get<Sprite>()
+                ?.Color = index > panel.m_ChristmasData.saleActiveUser.diffDays ? LaterDay : PastDay;
+            Show(
+                log?.clientGetState switch
+                {
+                    (int)RewardGetTypeEnum.Geted => "_open",
+                    (int)RewardGetTypeEnum.CanGet => "_close",
+                    _ => "_disable",
+                }
+            );
+        }
+
+        private void Show(string state)
+        {
+            foreach (string name in new[] { "_open", "_disable", "_close" })
+                Part(name)?.SetActive(name == state);
+        }
+
+        public void PlayOpening()
+        {
+            Part("_fx")?.SetActive(true);
+            Part("_fx")?.Get<Animator>()?.Play("open");
+            Show("_open");
+        }
+    }
+
+    /// <summary>A reward for a number of login days: coins, diamonds or a hero, with its claim button.</summary>
+    public class CristmasReward
+    {
+        public ChristmasTotleAwardConfig mData = new();
+        public SceneObject Object;
+        public List<Sprite> m_SkillIcons;
+
+        private readonly ChristmasPanel panel;
+
+        public CristmasReward(ChristmasPanel panel, SceneObject card)
+        {
+            (this.panel, Object) = (panel, card);
+            card.Find("tips")?.SetActive(false);
+            m_SkillIcons =
+            [
+                .. Enumerable
+                    .Range(1, MostSkills)
+                    .Select(n => card.Find("hero/skills/skillicon" + n.ToText())?.Get<Sprite>())
+                    .OfType<Sprite>(),
+            ];
+            card.Require("button_ok").OnClick(_ => panel.ClaimTotal(mData, this));
+            if (card.Find("hero") is { } hero)
+                Touchable.On(hero).Pressed += pressed => card.Find("tips")?.SetActive(pressed);
+        }
+
+        public void Fill(ChristmasTotleAwardConfig award, ChristmasActivityData.TotalLoginLog? log)
+        {
+            mData = award;
+            Object.Find("hero")?.SetActive(award.type == (int)RewardTypeEnum.Hero);
+            Object.Find("diamond")?.SetActive(award.type == (int)RewardTypeEnum.Diamond);
+            Object.Find("gold")?.SetActive(award.type == (int)RewardTypeEnum.Coin);
+            Object.Find("label_day")?.Get<Label>()?.Text = Texts.Get("nyear_login_addupcount_desc", award.total);
+            var name = Object.Find("name")?.Get<Label>();
+            var count = Object.Find("count")?.Get<Label>();
+            if (award.type == (int)RewardTypeEnum.Hero)
+            {
+                var skin = panel.skinListCoinfigData?.Find(row => row.id == award.heroId);
+                name?.Text = Texts.Get("skin_name_" + award.heroId.ToText());
+                count?.Text = "";
+                if (skin != null)
+                {
+                    Object.Find("hero/herosprite")?.Get<Sprite>()?.Name = "char_" + skin.skinId;
+                    Object.Find("hero/hps")?.Get<Label>()?.Text = skin.hp.ToText();
+                    ShowSkills(skin);
+                }
+            }
+            else
+            {
+                name?.Text = Texts.Get(award.type == (int)RewardTypeEnum.Diamond ? "result_reward_diamond" : "Golden");
+                count?.Text = award.num.ToText();
+            }
+
+            int state =
+                log?.clientGetState
+                ?? (
+                    panel.m_ChristmasData.saleActiveUser.loginCount >= award.total
+                        ? (int)RewardGetTypeEnum.CanGet
+                        : (int)RewardGetTypeEnum.UnableGet
+                );
+            Object.Find("button_ok")?.SetActive(state == (int)RewardGetTypeEnum.CanGet);
+            Object.Find("button_complete")?.SetActive(state == (int)RewardGetTypeEnum.Geted);
+            Object.Find("button_disable")?.SetActive(state == (int)RewardGetTypeEnum.UnableGet);
+        }
+
+        /// <summary>Every non-empty skill id takes the next slot; a known skill shows its icon and its tip line.</summary>
+        private void ShowSkills(SkinItemConfig skin)
+        {
+            if (panel.skillConfigItem is not { } skills)
+                return;
+            int slot = 0;
+            foreach (string piece in skin.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (slot >= MostSkills)
+                    break;
+                if (
+                    Invariant.TryParseInt(piece, out int id)
+                    && skills.TryGetValue(id, out var skill)
+                    && slot < m_SkillIcons.Count
+                )
+                {
+                    m_SkillIcons[slot].SetActive(true);
+                    m_SkillIcons[slot].Name = skill.icon;
+                    if (Object.Find("tips/info" + (slot + 1).ToText()) is { } line)
+                    {
+                        line.SetActive(true);
+                        line.Get<Label>()?.Text = Texts.Get("skill_content_des_" + skill.ContentID.ToText());
+                        line.Find("name")
+                            ?.Get<Label>()
+                            ?.Text = Texts.Get("skill_content_title_" + skill.ContentID.ToText());
+                    }
+                }
+                slot++;
+            }
+            for (int k = slot; k < MostSkills; k++)
+            {
+                m_SkillIcons.ElementAtOrDefault(k)?.SetActive(false);
+                Object.Find("tips/info" + (k + 1).ToText())?.SetActive(false);
+            }
+        }
+    }
+}
