@@ -26,7 +26,7 @@ public sealed class DesktopPhone : IPhone, IDisposable
             new Sharing(),
             new Billing(),
             new AdNetworks(),
-            new CrossPromotion()
+            new CrossPromotion(dataDirectory)
         );
     }
 
@@ -39,6 +39,8 @@ public sealed class DesktopPhone : IPhone, IDisposable
     public IAnalyticsSdk Analytics { get; }
     public ILevelAnalyticsSdk LevelAnalytics { get; }
     public ICrashSdk Crashes => crashes;
+    public IVideoAdSdk VideoAds { get; } = new StandInVideoAdSdk();
+    public IMediationSdk Mediation { get; } = new StandInMediation();
 
     public INativeClass CreateNativeClass(string name, params object?[] arguments) =>
         (name, arguments) switch

@@ -13,4 +13,5 @@ return {
   "Lobby/TaskPanel",
   "Lobby/QualifyRewardPanel",
   "Lobby/MoveUserPanel",
+  "Ads/Lua_AdsManager",
 }

@@ -6,6 +6,7 @@ namespace Pelvane.Engine;
 internal sealed class TextLayout
 {
     private const int ColorTagLength = 8;
+    private const int ColorTagWithAlphaLength = 10;
 
     /// <summary>How far the baseline lies below the middle of a line, as a share of the font size.</summary>
     private const float BaselineDrop = 0.37f;
@@ -95,13 +96,21 @@ internal sealed class TextLayout
             colors.TryPop(out _);
             return 3;
         }
-        if (
-            text is not ['[', _, _, _, _, _, _, ']', ..]
-            || !Color.TryParse(text[1..(ColorTagLength - 1)], out var color)
-        )
-            return 0;
-        colors.Push(color);
-        return ColorTagLength;
+        // [RRGGBB], or [RRGGBBAA] with an opacity.
+        foreach (var length in (ReadOnlySpan<int>)[ColorTagLength, ColorTagWithAlphaLength])
+        {
+            if (
+                text.Length >= length
+                && text[0] == '['
+                && text[length - 1] == ']'
+                && Color.TryParse(text[1..(length - 1)], out var color)
+            )
+            {
+                colors.Push(color);
+                return length;
+            }
+        }
+        return 0;
     }
 
     private int FindLineEnd(int start, float room, ref bool brokeWord)

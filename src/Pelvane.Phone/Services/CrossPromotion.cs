@@ -1,14 +1,30 @@
+using Newtonsoft.Json.Linq;
+
 namespace Pelvane.Phone;
 
-/// <summary>The cards that promote other games.</summary>
-[Unbuilt]
-internal sealed class CrossPromotion
+/// <summary>The cards that promote other games: the maker's own made-up games, with icons written to the data folder.</summary>
+internal sealed class CrossPromotion(string dataDirectory)
 {
-    public bool canShowResultCard() => false;
+    private const string IconFolder = "promotion";
+    private const int ResultCardId = 0;
 
-    public string getResultCardData() => "";
+    /// <summary>(id, package, text id, whether it counts as installed).</summary>
+    private static readonly (int Id, string Package, string Game, bool Installed)[] Games =
+    [
+        (7101, "game.skysprouts", "sprouts", false),
+        (7102, "game.rocketotters", "otters", false),
+        (7103, "game.tinytavern", "tavern", true),
+    ];
 
-    public void clickResultCard(string card) { }
+    private readonly HashSet<int> seen = [];
+
+    public bool canShowResultCard() => true;
+
+    public string getResultCardData() => Card(Games[ResultCardId]).ToString();
+
+    public void clickResultCard(string card) => Open(card);
+
+    // The settings page has no card of its own here.
 
     public bool canShowSettingCard() => false;
 
@@ -16,15 +32,56 @@ internal sealed class CrossPromotion
 
     public string getSettingCardData() => "";
 
-    public void clickSettingCard(string card) { }
+    public void clickSettingCard(string card) => Open(card);
 
-    public bool canShowFamilyGamesCard() => false;
+    public bool canShowFamilyGamesCard() => true;
 
-    public bool canShowFamilyGamesRedDot() => false;
+    public bool canShowFamilyGamesRedDot() => Games.Any(game => !seen.Contains(game.Id));
 
-    public string getFamilyGamesData() => "[]";
+    public string getFamilyGamesData() => new JArray(Games.Select(Card)).ToString();
 
-    public void clickFamilyGameCard(string card) { }
+    public void clickFamilyGameCard(string card) => Open(card);
 
-    public bool isInnerPushAppInstalled(string card) => false;
+    public bool isInnerPushAppInstalled(string card) =>
+        Json.TryParse(card, out JObject? data)
+        && Games.Any(game => game.Package == data.Value<string>("pkg_name") && game.Installed);
+
+    /// <summary>A desktop cannot open or install another app, so it says what would happen.</summary>
+    private void Open(string card)
+    {
+        if (
+            !Json.TryParse(card, out JObject? data)
+            || Games.FirstOrDefault(game => game.Id == data.Value<int?>("pro_id")) is not { Package.Length: > 0 } game
+        )
+            return;
+        seen.Add(game.Id);
+        var name = Texts.Get("ad_game_" + game.Game);
+        Toast.Show(game.Installed ? "ad_promotion_opened" : "ad_promotion_store", name);
+    }
+
+    private JObject Card((int Id, string Package, string Game, bool Installed) game) =>
+        new()
+        {
+            ["jump_type"] = game.Installed ? 1 : 2,
+            ["pro_name"] = game.Game,
+            ["title"] = Texts.Get("ad_game_" + game.Game),
+            ["jump_url"] = "",
+            ["reward_counts"] = 0,
+            ["show_card_red_dot"] = seen.Contains(game.Id) ? "0" : "1",
+            ["pkg_name"] = game.Package,
+            ["pro_type"] = 1,
+            ["subtitle"] = Texts.Get("ad_game_" + game.Game + "_line"),
+            ["pro_id"] = game.Id,
+            ["icon_image_path"] = IconFile(game.Game),
+        };
+
+    /// <summary>Writes the game's icon where a phone would keep the downloaded one.</summary>
+    private string IconFile(string game)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(dataDirectory, IconFolder)).FullName;
+        var path = Path.Combine(folder, game + ".svg");
+        if (!File.Exists(path) && Resources.Main.FindSprite("ad_icon_" + game) is VectorImage icon)
+            File.WriteAllText(path, icon.Markup);
+        return path;
+    }
 }

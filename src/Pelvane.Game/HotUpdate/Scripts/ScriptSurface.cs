@@ -108,6 +108,7 @@ public static class ScriptSurface
         typeof(TipsManager),
         typeof(Toast),
         typeof(UIClass),
+        typeof(UIFreeAdPanel),
         typeof(UIManager),
         typeof(UIType),
         typeof(UserDataManager),

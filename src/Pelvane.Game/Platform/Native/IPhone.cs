@@ -10,6 +10,12 @@ public interface IPhone
     ILevelAnalyticsSdk LevelAnalytics { get; }
     ICrashSdk Crashes { get; }
 
+    /// <summary>The video-ad SDK; none on a device that lacks it.</summary>
+    IVideoAdSdk? VideoAds => null;
+
+    /// <summary>The rewarded-video mediation SDK; none on a device that lacks it.</summary>
+    IMediationSdk? Mediation => null;
+
     /// <summary>A handle to the native class of that name, made with the given constructor arguments.</summary>
     INativeClass CreateNativeClass(string name, params object?[] arguments);
 

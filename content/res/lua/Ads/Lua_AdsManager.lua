@@ -1,0 +1,32 @@
+-- The scripts' share of video rewards: the client offers each watched video here before any panel.
+Lua_AdsManager = {}
+
+local FREE_AD_PANEL = 10 -- UIType.UI_FreeAd
+local COIN_TASK = 41
+local FREE_GOLD_VIDEO = 1002
+
+-- The free-gold panel's video: the server pays the gold and counts the day's videos.
+local function claimFreeGold()
+  local ads = AdsManager.Instance
+  Network.request(COIN_TASK, {
+    userId = UserDataManager.Instance.UserId,
+    deviceId = DeviceHelper.getDeviceId(),
+    operateType = FREE_GOLD_VIDEO,
+  }, function(reply)
+    if reply and reply.code == 0 and reply.data then
+      ads.curVideoNum = reply.data.videosLeft
+      UIFreeAdPanel.GoldGranted(reply.data.coin)
+    else
+      Toast.Show("ads_free_goldencoins_tips1")
+    end
+  end)
+end
+
+-- Answers whether the scripts granted the reward; the panels grant the rest.
+function Lua_AdsManager.VedioAdvertiseCallBack(topUiType, topUiName)
+  if topUiType ~= FREE_AD_PANEL then
+    return false
+  end
+  claimFreeGold()
+  return true
+end

@@ -1,0 +1,109 @@
+namespace Pelvane.Game;
+
+/// <summary>The free-gold offer: 400 gold for a rewarded video, while today's videos last and one is ready.</summary>
+public sealed class UIFreeAdPanel : Component
+{
+    public const int FreeGold = AdsManager.vidoRewardNum;
+    private const string Muted = "[3A4152FF]";
+    private const string EndColour = "[-]";
+
+    // The actions of the in-house ad report.
+    private const int OfferShown = 1;
+    private const int VideoStarted = 2;
+    private const int PanelRefreshed = 4;
+
+    public Label titleLabel = null!;
+    public Label desLabel = null!;
+    public Label goldLabel = null!;
+    public Label alertLabel = null!;
+    public Touchable playBtn = null!;
+    public Label btnLabel = null!;
+    public SceneObject disableSp = null!;
+    public SceneObject actWidget = null!;
+    public Label disBtnLabel = null!;
+
+    /// <summary>The scripts call this when the server has paid the gold of a watched video.</summary>
+    public static void GoldGranted(int coins)
+    {
+        UserDataManager.Instance.CoinNum = coins;
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
+        UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)?.videoComplete();
+    }
+
+    protected override void WhenStarted()
+    {
+        titleLabel.Text = Texts.Get("ads_free_goldencoins_title");
+        desLabel.Text = Texts.Get("ads_free_goldencoins_desc1");
+        goldLabel.Text = "x" + FreeGold.ToText();
+        btnLabel.Text = Texts.Get("ads_free_goldencoins_watch_button");
+        disBtnLabel.Text = Texts.Get("ads_free_goldencoins_watch_button");
+        actWidget.Require<Label>("Number").Text = FreeGold.ToText();
+        refreshUI();
+    }
+
+    public void refreshUI()
+    {
+        QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_LOGIN_VIDEO, PanelRefreshed);
+        var ads = AdsManager.Instance;
+        int left = ads.curVideoNum;
+        var format = Texts.Get("ads_free_goldencoins_desc2");
+        bool enabled = false;
+        if (ads.loginVideoIsCanShow(false))
+            enabled = left > 0;
+        else
+            format = Muted + Texts.Get("ads_free_goldencoins_tips2") + EndColour;
+        if (left < 1)
+            format = Muted + Texts.Get("ads_free_goldencoins_tips1") + EndColour;
+        alertLabel.Text = Invariant.Format(format, left);
+
+        playBtn.Object.SetActive(enabled);
+        disableSp.SetActive(!enabled);
+        if (!enabled)
+            return;
+        QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_LOGIN_VIDEO, OfferShown);
+        QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_STORE_ByStore, OfferShown);
+    }
+
+    public void OnPlayBtnClick()
+    {
+        AudioManager.Instance.playButton();
+        // Like every other video offer, the ad-free privilege takes the reward without a video.
+        if (AvoidAdActivity.Instance.CanAvoidAd())
+            AdsManager.Instance.showLoginVideoComplete(true);
+        else if (AdsManager.Instance.showLoginVideo(JxAdParam.GetParam(), true))
+            QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_LOGIN_VIDEO, VideoStarted);
+        else
+            refreshUI();
+    }
+
+    /// <summary>The way to the video theatre, where videos pay diamonds.</summary>
+    public void OnTheatreBtnClick()
+    {
+        AudioManager.Instance.playButton();
+        UIManager.CreateUI(UIType.UI_TheatrePanel);
+    }
+
+    public void OnReturnBtnClick()
+    {
+        AudioManager.Instance.playButton();
+        UIManager.PopUI();
+    }
+
+    /// <summary>Plays the reward's flight and shows the offer as it now stands.</summary>
+    public void videoComplete()
+    {
+        actWidget.SetActive(true);
+        var flight = actWidget.Get<TweenPosition>();
+        actWidget.Get<TweenAlpha>()?.Restart();
+        if (flight is null)
+        {
+            actWidget.SetActive(false);
+        }
+        else
+        {
+            flight.Finished.Set(() => actWidget.SetActive(false));
+            flight.Restart();
+        }
+        refreshUI();
+    }
+}

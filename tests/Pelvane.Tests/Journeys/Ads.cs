@@ -1,0 +1,168 @@
+using Pelvane.LocalServer;
+using Pelvane.Phone;
+
+namespace Pelvane.Tests.Journeys;
+
+public sealed class Ads
+{
+    private const float VideoSeconds = 5;
+    private const int FreeGold = 400;
+    private const int TheatreDiamonds = 10;
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ru-RU", "ru")]
+    [InlineData("zh-CN", "cn")]
+    public void Free_gold_pays_once_for_a_watched_video_and_nothing_for_one_closed_early(
+        string culture,
+        string shots
+    ) =>
+        World.Run(() =>
+        {
+            var game = StartAtMenu(culture);
+            int coins = Profile.CoinNum;
+            OpenFreeGold(game);
+            game.Run(0.5f);
+            game.Shot($"ads-free-gold-{shots}");
+
+            WaitForVideo(game, "Play");
+            game.Run(1);
+            game.Shot($"ads-video-{shots}");
+            game.Tap("Close");
+            game.Run(1);
+            Assert.Equal(coins, Profile.CoinNum);
+
+            WaitForVideo(game, "Play");
+            game.Run(VideoSeconds + 1);
+            game.WaitFor(() => Profile.CoinNum == coins + FreeGold, "the free gold");
+            game.Run(2);
+            Assert.Equal(coins + FreeGold, Profile.CoinNum);
+            game.AssertMatchesLedger();
+            game.WaitForText(Texts.Get("ads_free_goldencoins_desc2", 4));
+            game.Shot($"ads-free-gold-paid-{shots}");
+        });
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ru-RU", "ru")]
+    [InlineData("zh-CN", "cn")]
+    public void The_theatre_pays_diamonds_once_a_video_and_not_when_the_server_refuses(string culture, string shots) =>
+        World.Run(() =>
+        {
+            var game = StartAtMenu(culture);
+            int diamonds = Profile.DiamondNum;
+            OpenFreeGold(game);
+            game.Tap("Theatre");
+            game.WaitForPanel(UIType.UI_TheatrePanel);
+            game.WaitFor(() => StandInAd.IsShowing, "the video that starts by itself");
+            game.Run(VideoSeconds + 1);
+            game.WaitFor(() => Profile.DiamondNum == diamonds + TheatreDiamonds, "the theatre's diamonds");
+            game.AssertMatchesLedger();
+            game.Run(2.5f);
+            game.Shot($"ads-theatre-{shots}");
+
+            WaitForVideo(game, "Free_button");
+            game.Tap("Close");
+            game.Run(1);
+            Assert.Equal(diamonds + TheatreDiamonds, Profile.DiamondNum);
+
+            game.Server.Faults.OnTask(
+                23,
+                Fault.Reply("""{"code":-1,"data":{"operateType":1001,"diamond":0}}"""),
+                times: 1
+            );
+            WaitForVideo(game, "Free_button");
+            game.Run(VideoSeconds + 1);
+            game.WaitForText(Texts.Get("theatre_refused"));
+            Assert.Equal(diamonds + TheatreDiamonds, Profile.DiamondNum);
+            game.AssertMatchesLedger();
+        });
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ru-RU", "ru")]
+    [InlineData("zh-CN", "cn")]
+    public void More_games_lists_our_other_games_and_hands_a_tap_to_the_phone(string culture, string shots) =>
+        World.Run(() =>
+        {
+            var game = StartAtMenu(culture);
+            game.Tap("toggle");
+            game.Tap("moreButton");
+            game.WaitForPanel(UIType.UI_MoreGames);
+            game.Run(1);
+            game.Shot($"ads-more-games-{shots}");
+
+            game.Tap("0/download");
+            game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_sprouts")));
+            game.Tap("2/open");
+            game.WaitForText(Texts.Get("ad_promotion_opened", Texts.Get("ad_game_tavern")));
+            Assert.False(game.CanTap("2/download"));
+
+            game.Tap("Window/Close");
+            game.WaitForPanel(UIType.UI_Start);
+        });
+
+    [Fact]
+    public void A_match_ends_with_an_interstitial_and_an_ad_free_player_sees_no_ad_at_all()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            PlayToResult(game);
+            game.WaitFor(() => StandInAd.IsShowing, "an interstitial", seconds: 10);
+            game.Run(1);
+            game.Shot("ads-interstitial");
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close by itself");
+            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
+            int coins = Profile.CoinNum;
+            OpenFreeGold(game);
+            game.Tap("Play");
+            game.WaitFor(() => Profile.CoinNum == coins + FreeGold, "the free gold without a video");
+            game.Tap("Window/Close");
+            game.WaitForPanel(UIType.UI_Start);
+
+            PlayToResult(game);
+            game.Run(5);
+            Assert.Equal(0, StandInAd.ShownCount);
+            game.AssertMatchesLedger();
+        });
+    }
+
+    private static TestGame StartAtMenu(string culture)
+    {
+        var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, culture: culture);
+        game.ReachMenu();
+        return game;
+    }
+
+    private static void PlayToResult(TestGame game)
+    {
+        game.StartOfflineMatch();
+        game.PlayUntilPanel();
+        game.ReachResult();
+    }
+
+    private static void OpenFreeGold(TestGame game)
+    {
+        game.Tap("toggle");
+        game.Tap("freeCoins");
+        game.WaitForPanel(UIType.UI_FreeAd);
+    }
+
+    private static void WaitForVideo(TestGame game, string button)
+    {
+        game.Tap(button);
+        game.WaitFor(() => StandInAd.IsShowing, "the video");
+    }
+}
