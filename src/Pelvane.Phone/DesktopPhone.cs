@@ -26,7 +26,7 @@ public sealed class DesktopPhone : IPhone, IDisposable
             new Sharing(),
             new Billing(),
             new AdNetworks(),
-            new CrossPromotion(dataDirectory)
+            new CrossPromotion()
         );
     }
 

@@ -67,7 +67,7 @@ public sealed partial class AdsManager
         return getCanPlayTouTiaoThisTime();
     }
 
-    public void RandomNextTouTiaoOfReward() => playToutiaoThisTime = Rng.Range(0, ToutiaoDrawValues) < touTiaoRatio;
+    public void RandomNextTouTiaoOfReward() => playToutiaoThisTime = AdDraws.Range(0, ToutiaoDrawValues) < touTiaoRatio;
 
     public bool getCanPlayTouTiaoThisTime()
     {

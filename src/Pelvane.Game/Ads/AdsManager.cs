@@ -208,7 +208,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     /// <inheritdoc cref="ShowBannerAd"/>
     public void DestroyBannerAd() { }
 
-    public int getRandom() => Rng.Range(0, 3);
+    public int getRandom() => AdDraws.Range(0, 3);
 
     private static void Step(string name)
     {

@@ -29,7 +29,7 @@ public sealed class YouLiangHuiRateBuffer : Singleton<YouLiangHuiRateBuffer>
 
     public void RangeOfTTOrYLHOfInster() => curRangeNumOfInsterAds = RandomNumOfToutiaoOrYLH();
 
-    public int RandomNumOfToutiaoOrYLH() => Rng.Range(0, DrawValues);
+    public int RandomNumOfToutiaoOrYLH() => AdDraws.Range(0, DrawValues);
 
     public void SetCurVideoChannel() => isYouLiangHuiOfVideo = !isShowToutiao();
 

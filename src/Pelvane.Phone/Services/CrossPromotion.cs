@@ -2,8 +2,8 @@ using Newtonsoft.Json.Linq;
 
 namespace Pelvane.Phone;
 
-/// <summary>The cards that promote other games: the maker's own made-up games, with icons written to the data folder.</summary>
-internal sealed class CrossPromotion(string dataDirectory)
+/// <summary>The cards that promote other games: the maker's own made-up games, with icons kept in the app's cache folder.</summary>
+internal sealed class CrossPromotion
 {
     private const string IconFolder = "promotion";
     private const int ResultCardId = 0;
@@ -75,13 +75,13 @@ internal sealed class CrossPromotion(string dataDirectory)
             ["icon_image_path"] = IconFile(game.Game),
         };
 
-    /// <summary>Writes the game's icon where a phone would keep the downloaded one.</summary>
-    private string IconFile(string game)
+    /// <summary>Draws the game's icon where a phone keeps the downloaded one.</summary>
+    private static string IconFile(string game)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(dataDirectory, IconFolder)).FullName;
-        var path = Path.Combine(folder, game + ".svg");
-        if (!File.Exists(path) && Resources.Main.FindSprite("ad_icon_" + game) is VectorImage icon)
-            File.WriteAllText(path, icon.Markup);
+        var folder = Directory.CreateDirectory(Path.Combine(App.CacheDirectory, IconFolder)).FullName;
+        var path = Path.Combine(folder, game + ".png");
+        if (!File.Exists(path) && Resources.Main.FindSprite("ad_icon_" + game) is { } icon)
+            File.WriteAllBytes(path, Bitmap.From(icon).EncodePng());
         return path;
     }
 }

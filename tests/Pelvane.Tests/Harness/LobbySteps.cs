@@ -113,7 +113,7 @@ public static class LobbySteps
         game.WaitFor(
             () =>
             {
-                foreach (string way in (string[])["bg/Return", "BtnReward", "collect"])
+                foreach (string way in (string[])["bg/Return", "BtnReward", "collect", "receiveLabel"])
                 {
                     if (game.CanTap(way))
                         game.Tap(way);

@@ -69,8 +69,7 @@ public sealed class ResultPanelTests
             panel.switchType(GameConfigs.GameOverType.GameOver);
             Assert.Equal((mvp, ownRank), (panel.Label_MVP_name.Text, panel.Label_my_rank.Text));
             Assert.Equal(ownRank == "1" ? 20 : 18, UIRoomOverController.getCanGetScore());
-            game.Run(0.5f);
-            Assert.True(game.CanTap("again"));
+            game.WaitFor(() => game.CanTap("again"), "the result behind the match's interstitial");
             game.Shot("timed-result");
         });
 

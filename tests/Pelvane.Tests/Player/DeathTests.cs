@@ -12,20 +12,24 @@ public class DeathTests
     }
 
     [Theory]
-    [InlineData(Cause.Shot, 3, 1, true)]
-    [InlineData(Cause.Shot, 1, 1, false)]
-    [InlineData(Cause.Shot, 3, 0, false)]
-    [InlineData(Cause.Quit, 3, 1, false)]
-    [InlineData(Cause.TutorialEnd, 10, 1, false)]
+    [InlineData(Cause.Shot, 3, 1, true, true)]
+    [InlineData(Cause.Shot, 1, 1, false, true)]
+    [InlineData(Cause.Shot, 3, 0, false, false)]
+    [InlineData(Cause.Shot, 3, 0, true, true)]
+    [InlineData(Cause.Quit, 3, 1, false, true)]
+    [InlineData(Cause.TutorialEnd, 10, 1, false, true)]
     public void A_death_either_offers_a_relive_or_ends_the_match(
         Cause cause,
         int level,
         int reviveType,
-        bool offered
+        bool offered,
+        bool videoAds
     ) =>
         World.Run(() =>
         {
             var game = StartEmpty();
+            if (!videoAds)
+                (ClientSettings.Current.Channel, UmengUtils.m_channel) = ("coolpad", ChannelType.CN);
             TempNetData.Instance.battleReviveType = reviveType;
             (LevelManager.Instance.currentLevel, LevelManager.Instance.totalCount) = (level, 770);
             if (cause == Cause.TutorialEnd)

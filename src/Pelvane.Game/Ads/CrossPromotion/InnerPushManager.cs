@@ -29,7 +29,7 @@ public sealed class InnerPushManager : Singleton<InnerPushManager>
 
         int screen = gameOverCount + 1;
         gameOverCount = screen;
-        float draw = Rng.Value;
+        float draw = AdDraws.Value;
         Debugger.Log("rand :" + draw.ToText());
 
         int shown = innerPushShowCount;

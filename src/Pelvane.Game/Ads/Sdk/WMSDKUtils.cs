@@ -37,7 +37,7 @@ public sealed class WMSDKUtils : Singleton<WMSDKUtils>
 
     public bool playToutiaoFull()
     {
-        int draw = Rng.Range(0, HighestRatio + 1);
+        int draw = AdDraws.Range(0, HighestRatio + 1);
         Log.Info($"Full-screen Toutiao draw {draw} against weight {toutiaoFullRatio}");
         return getPlayTtFullThisTimeLogic();
     }
