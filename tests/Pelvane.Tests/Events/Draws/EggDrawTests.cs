@@ -24,6 +24,10 @@ public sealed class EggDrawTests
         game.Tap("eggActivityBtn");
         game.WaitForPanel(UIType.UI_ActivityEggPanel);
         game.Step(2);
+
+        // With video ads the panel may open on a tab that has a video; these draws start from the hero eggs.
+        game.Tap(Panel.allBtnItems[0].Object);
+        game.Step(2);
         return game;
     }
 
@@ -124,6 +128,8 @@ public sealed class EggDrawTests
         World.Run(() =>
         {
             var game = OpenEggs(account => account.Coins = 5000);
+            // A channel without video ads, where the button opens the gold egg rather than the video egg.
+            (ClientSettings.Current.Channel, UmengUtils.m_channel) = ("coolpad", ChannelType.CN);
             var box = BoxEggActivityVarSystem.Instance.GetBoxEggActivityVarItemOfBoxId(1, 1)!;
             int openings = box.coinNum;
             Assert.True(openings > 0);
