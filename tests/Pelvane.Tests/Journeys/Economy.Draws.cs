@@ -17,6 +17,8 @@ public sealed partial class Economy
 
             game.Tap("eggActivityBtn");
             game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            // With video ads the panel may open on a tab that has a video.
+            game.TapText(Texts.Get("egg_box_hero"));
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
             game.AssertMatchesLedger();

@@ -189,6 +189,8 @@ public sealed class EggDrawTests
             game.Tap("eggActivityBtn");
             game.WaitForPanel(UIType.UI_ActivityEggPanel);
             game.Step(2);
+            game.Tap(Panel.allBtnItems[0].Object);
+            game.Step(2);
             game.Shot("eggs-" + culture);
             game.Tap("AllGo/buttons/OneEggBtn");
             WaitForRevealed(game);
