@@ -140,6 +140,9 @@ public sealed class QualifyingReadyPanelComponent : Component
         _qualifyingReadyProxy = new QualifyingReadyProxy();
         EnsureHeroes();
         ShowPetPower();
+
+        // The player's own tier, as the lobby's entry shows it.
+        Object.GetInChildren<QualifyingSeasonPanelComponent>()?.Refresh(UserDataManager.Instance.QualifyingScore, -1);
     }
 
     protected override void WhenEnabled()
