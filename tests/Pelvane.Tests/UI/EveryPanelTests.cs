@@ -1,0 +1,132 @@
+using Pelvane.Desktop;
+
+namespace Pelvane.Tests.UI;
+
+/// <summary>
+/// Opens every panel that has a template over the lobby of a started game, in each language, and lets its own code run
+/// against the local server. A panel that throws or lacks an asset fails at once; a text that is shrunk past reading,
+/// lacks a glyph or shows a raw text id is named at the end.
+/// </summary>
+public sealed class EveryPanelTests
+{
+    private const int SmallestReadableSize = 13;
+    private const float SecondsOpen = 1.5f;
+
+    /// <summary>The languages whose screens are saved under "./test.sh --shots".</summary>
+    private static readonly SystemLanguage[] Photographed =
+    [
+        SystemLanguage.English,
+        SystemLanguage.Russian,
+        SystemLanguage.ChineseSimplified,
+    ];
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Korean)]
+    [InlineData(SystemLanguage.Portuguese)]
+    [InlineData(SystemLanguage.Spanish)]
+    public void Every_panel_opens_over_the_lobby_and_its_texts_fit(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            Assert.Equal(language, LanguageManager.Instance.getLanguageType());
+            var ids = TextIds();
+            var faults = new List<string>();
+            var photograph = Photographed.Contains(language);
+
+            faults.AddRange(TextFaults(UIType.UI_Start, UIManager.GetUI(UIType.UI_Start)!, ids));
+            if (photograph)
+                game.Shot($"panel-{language}-{UIType.UI_Start}");
+
+            // From here on a fault is named with its panel, and all of them together at the end.
+            game.Tolerate("");
+            foreach (var type in Panels())
+            {
+                game.Logged.Clear();
+                var panel = Open(game, type);
+                Assert.True(panel is not null, $"{type} was refused over the lobby");
+                game.Run(SecondsOpen);
+                if (panel.obj.IsAlive())
+                    faults.AddRange(TextFaults(type, panel.obj, ids));
+                if (photograph)
+                    game.Shot($"panel-{language}-{type}");
+                Close(type);
+                game.Step(2);
+                faults.AddRange(
+                    game.Logged.Where(entry => entry.Level >= LogLevel.MissingAsset)
+                        .Select(entry => $"{type}: {entry.Message}\n{entry.StackTrace}")
+                );
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+        });
+
+    /// <summary>Opens a panel as the game does, with what it needs set first.</summary>
+    private static UIClass? Open(TestGame game, UIType type)
+    {
+        switch (type)
+        {
+            // Only a match opens these, once it has loaded its level table.
+            case UIType.UI_RelivePanel or UIType.UI_RelivePanel2:
+                SkillManager.Instance.updateWeightCSV();
+                break;
+            // The room opens once the server has made the team.
+            case UIType.UI_Team:
+                UIManager.Open<CreateTeamPanelManager>(UIType.UI_CreateTeam)!.OnCreateTeamButton();
+                game.WaitForPanel(UIType.UI_Team);
+                return UIManager.Peek();
+        }
+        return UIManager.CreateUI(type);
+    }
+
+    private static void Close(UIType type)
+    {
+        if (type == UIType.UI_Team)
+            TeamManager.Instance.dissolveTeam();
+        while (UIManager.message_stack.Count > 0)
+            UIManager.PopMessageUI();
+        while (UIManager.GetStackTopUIType() is not (UIType.UI_Start or UIType.UI_Null))
+            UIManager.PopUI();
+    }
+
+    /// <summary>Each type whose template exists, once. Those still without one are named by the content check.</summary>
+    private static IEnumerable<UIType> Panels()
+    {
+        var present = Resources.Main.TemplateKeys.ToHashSet();
+        return Enum.GetValues<UIType>()
+            .Distinct()
+            .Where(type => type != UIType.UI_Start && PanelTemplates.Of(type) is { } key && present.Contains(key));
+    }
+
+    private static IEnumerable<string> TextFaults(UIType type, SceneObject panel, Dictionary<string, string> ids)
+    {
+        var missing = "无" + LanguageManager.Instance.getLanguageType();
+        foreach (var label in panel.GetAllInChildren<Label>())
+        {
+            var text = label.Text;
+            if (!label.Enabled || text.Trim().Length == 0)
+                continue;
+            var where = $"{type} {label.Object.Path}";
+            if (label.FittedFontSize < MathF.Min(label.FontSize, SmallestReadableSize))
+                yield return $"{where} shrinks '{text}' to size {label.FittedFontSize}";
+            foreach (var rune in text.EnumerateRunes().Distinct().Where(rune => !ImageCodec.HasGlyph(rune.Value)))
+                yield return $"{where} shows '{rune}', which the font lacks, in '{text}'";
+            if (text.Contains(missing) || (ids.TryGetValue(text.Trim(), out var shown) && shown != text.Trim()))
+                yield return $"{where} shows a text id: '{text}'";
+        }
+    }
+
+    /// <summary>Each text id with its text in the current language.</summary>
+    private static Dictionary<string, string> TextIds() =>
+        Resources
+            .Require<TextAsset>("CSV/language")
+            .Text.Split('\n')
+            .Skip(4)
+            .Select(line => line.Split('\t'))
+            .Where(cells => cells.Length > 1 && cells[1].Length > 0)
+            .DistinctBy(cells => cells[1])
+            .ToDictionary(cells => cells[1], cells => LanguageManager.Instance.getLanguageByTID(cells[1]).Trim());
+}
