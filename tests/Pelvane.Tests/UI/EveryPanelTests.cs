@@ -64,6 +64,18 @@ public sealed class EveryPanelTests
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
 
+    [Fact]
+    public void Each_hero_egg_box_shows_a_prize_pool() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            foreach (var box in (int[])[1, 2, 3, 4])
+                Assert.True(
+                    EggPieceManager.Instance.GetEggPieceDicItemOfBoxId(box).Count > 0,
+                    $"Box {box} lists no piece"
+                );
+        });
+
     /// <summary>Opens a panel as the game does, with what it needs set first.</summary>
     private static UIClass? Open(TestGame game, UIType type)
     {
