@@ -124,7 +124,12 @@ public static partial class UIManager
         }
     }
 
-    public static void SetSpriteGray(Sprite sprite) => sprite.Color = sprite.Color with { R = 50 / 255f, A = 1 };
+    /// <summary>Shows a sprite in grey. Its colour keeps green, blue and full alpha, so that undoing the grey is enough.</summary>
+    public static void SetSpriteGray(Sprite sprite)
+    {
+        sprite.Grey = true;
+        sprite.Color = sprite.Color with { A = 1 };
+    }
 
     /// <summary>Makes an instance of a template at its parent's origin, unscaled and on its layer.</summary>
     public static SceneObject AddChild(SceneObject parent, string template)

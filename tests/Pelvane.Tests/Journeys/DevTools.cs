@@ -63,6 +63,30 @@ public sealed class DevTools
         });
 
     [Fact]
+    public void TheConsolesAdPageOpensTheAdTestScene() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(settings: TestBuild);
+            game.Tap("jxNode/testLogin");
+            game.Tap("functionList/fun5");
+            game.Tap("buttongroup/fun3");
+            var scene = Scene.Find<AdScene>()!;
+            Assert.True(scene.Object.ActiveInHierarchy);
+
+            game.Tap("ADScene/Window/Init");
+            Assert.StartsWith("是否初始化成功 True", scene.lbl.Text);
+            game.Tap("ADScene/Window/Next");
+            game.Tap("ADScene/Window/Next");
+            Assert.Equal(0, scene.getIndex());
+            scene.index = 9;
+            Assert.Equal(scene.videoName[0], scene.getSceneName());
+            game.Shot("devtools-adscene");
+
+            game.Tap("buttongroup/fun4");
+            Assert.False(scene.Object.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void TheAnimationViewerWalksThroughAHerosClips() =>
         World.Run(() =>
         {
@@ -116,6 +140,7 @@ public sealed class DevTools
             { nameof(BinaryClassLogic), nameof(BinaryClassLogic.saveMono), "write done" },
             { nameof(test_language), nameof(test_language.test), "arena_low" },
             { nameof(TestNewPlayerCard), nameof(TestNewPlayerCard.test1), "收到了新活动信息" },
+            { nameof(JxAdMessage), nameof(JxAdMessage.showMessage), "视频列表" },
         };
 
     [Theory]

@@ -163,5 +163,10 @@ public sealed class YOMOB_Sta
 
     public void setIsPreload(bool value) => preloaded = value;
 
-    public string getMessage() => $"YOMOB initialised {initialised}, preloaded {preloaded}";
+    /// <summary>The state shown by the ad test scene, with that scene's current id.</summary>
+    public string getMessage()
+    {
+        var scene = AdScene.instance?.getSceneName() ?? "";
+        return $"是否初始化成功 {initialised}\r\n广告是否准备好{preloaded}\r\n{scene}\r\n{YOMOB_Manager.isTGCould(scene)}\r\n{AdScene.instance?.getIndex() ?? 0}";
+    }
 }

@@ -3,57 +3,95 @@ namespace Pelvane.Game;
 // The console's ad operations, which reach into the ad code.
 public sealed partial class jxNode
 {
-    [Unbuilt]
-    private static void PlayMainScreenVideo() { }
+    private static AdsManager Ads => AdsManager.Instance;
 
-    [Unbuilt]
-    private static void PlayInnerVideo() { }
+    private static void PlayMainScreenVideo()
+    {
+        if (!Ads.loginVideoIsCanShow(false))
+        {
+            Log.Error("不可播主屏广告");
+            return;
+        }
+        Log.Error("可以播放主屏广告");
+        LogShown(Ads.showLoginVideo(JxAdParam.GetParam(), true));
+    }
 
-    [Unbuilt]
-    private static void ShowInsertScreen() { }
+    private static void PlayInnerVideo()
+    {
+        Log.Error("播 放 插屏");
+        Log.Error("是否成功 " + JxAdManager.showInnerVideo());
+    }
 
-    [Unbuilt]
-    private static void PlayRewardedIfPossible() { }
+    private static void ShowInsertScreenAndLog()
+    {
+        Ads.showInsertScreen();
+        Log.Error("播放插屏广告");
+    }
 
-    [Unbuilt]
-    private static void PrintToutiaoRatio() { }
+    private static void ShowInsertScreen() => Ads.showInsertScreen();
 
-    [Unbuilt]
-    private static void TestIosRewardType() { }
+    private static void PlayRewardedIfPossible()
+    {
+        var answer = Ads.loginVideoIsCanShowOfRD(false);
+        Log.Error("广告是否可播" + answer.isSuccess() + ":" + answer.getAdErrorCode());
+        if (!answer.isSuccess())
+        {
+            Log.Error("不可播主屏广告");
+            return;
+        }
+        Log.Error("可以播放主屏广告");
+        LogShown(Ads.showLoginVideo(JxAdParam.GetParam(), true));
+    }
 
-    [Unbuilt]
-    private static void LogAdPlayability() { }
+    private static void LogShown(bool shown) => Log.Error(shown ? "返回为真" : "返回为假");
 
-    [Unbuilt]
-    private static void PlayRewardedVideo() { }
+    private static void PrintToutiaoRatio() => Log.Error(Jx_Ad_Message_Logic.Instance().getMessage());
 
-    [Unbuilt]
-    private static void ShowOldInsertScreen() { }
+    private static void TestIosRewardType() => JxIOSLogic.setRewardADType(4);
 
-    [Unbuilt]
-    private static void ShowImageAd() { }
+    private static void LogAdPlayability() =>
+        Log.Error("插屏是否可播" + Ads.canPlayInsertSence() + "\r\n是否可播奖励" + Ads.loginVideoIsCanShow(false));
 
-    [Unbuilt]
-    private static void RegisterIronCallBack() { }
+    private static void PlayRewardedVideo() => Ads.showLoginVideo(JxAdParam.GetParam(), false);
 
-    [Unbuilt]
-    private static void InitYomobListener() { }
+    private static void ShowOldInsertScreen() => Ads.showInsertScreenOld();
 
-    [Unbuilt]
-    private static void LogChinaLocal() { }
+    private static void ShowImageAd() =>
+        AdsUtils.showAdOfRD(AdsManager.AD_SENCE.SENCE_IMAGE, Ads.curInsertChannel, false, true);
 
-    [Unbuilt]
-    private static void InitAdManager() { }
+    private static void RegisterIronCallBack()
+    {
+        if (NativeSide.Phone?.Mediation is { } sdk)
+            GameValues.Instance.deviceListener?.registerIronCallBack(sdk);
+    }
 
-    [Unbuilt]
-    private static void InnerPushVideo() { }
+    private static void InitYomobListener() => YOMOB_Manager.initListener(true);
 
-    [Unbuilt]
-    private static void MorvelVideo() { }
+    private static void LogChinaLocal() => Log.Error(AndroidNativeUtils.Instance.Call<string>("isChinaLocal") ?? "");
 
-    [Unbuilt]
-    private static void PlayYomobVideo() { }
+    private static void InitAdManager() => JxAdManager.init();
 
-    [Unbuilt]
-    private static void PlayYomobInnerVideo() { }
+    private static void InnerPushVideo() => TryVideo(AdsManager.ADChannel.ID_InnerPush);
+
+    private static void MorvelVideo() => TryVideo(AdsManager.ADChannel.ID_MORVEL_VEDIO);
+
+    private static void TryVideo(AdsManager.ADChannel network)
+    {
+        AdsUtils.adCanShowOfRD(AdsManager.AD_SENCE.SENCE_LOGIN_VIDEO, network, true, false);
+        AdsUtils.showAd(AdsManager.AD_SENCE.SENCE_LOGIN_VIDEO, network, false);
+    }
+
+    private static void PlayYomobVideo()
+    {
+        Log.Error("调用播奖励");
+        YOMOB_Manager.playVideo();
+        Log.Error("调用播奖励完成");
+    }
+
+    private static void PlayYomobInnerVideo()
+    {
+        Log.Error("调用播插屏完成");
+        YOMOB_Manager.playInnerVideo();
+        Log.Error("调用播插屏完成");
+    }
 }

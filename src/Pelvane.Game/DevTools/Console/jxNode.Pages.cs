@@ -47,7 +47,7 @@ public sealed partial class jxNode
             ),
             [FTI_AD_TEST] = new(
                 () => ["获取", "插屏", "显示", "隐藏"],
-                [ShowInsertScreen, PlayRewardedIfPossible, () => ShowAdScene(true), () => ShowAdScene(false)]
+                [ShowInsertScreenAndLog, PlayRewardedIfPossible, () => ShowAdScene(true), () => ShowAdScene(false)]
             ),
             [FTI_AD_MESSAGE] = new(
                 () => ["信息", "是否可播", "java信息", null],

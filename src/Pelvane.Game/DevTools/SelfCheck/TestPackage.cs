@@ -51,7 +51,7 @@ public sealed class TestPackage : Component
         Problem(USE_TEST_CDN_URL, "有错:jxdebug.USE_TEST_CDN_URL 测试cdnURL 开关没关");
         Problem(!JxTkUseTalkingData, "有错:jxtk useTalkingdata发送事件没开");
         Problem(JxDebugTEST_CAN_CREATE_NEW_ID, "有错:JxDebugTEST_CAN_CREATE_NEW_ID没关");
-        Problem(YomobIsTest != yomobTest, "有错:yomob istest没关");
+        Problem(YOMOB_Manager.isTest != yomobTest, "有错:yomob istest没关");
         Problem(JxHotUpdateConst.WebUrl != JxHotUpdateConst.WebUrl_RELEASE, "有错:cdn地址非正式");
         Problem(JxDebug.FLAG_DIE_DIRECT_SHOW_RETURN_BTN, "有错:复活时没有等5秒再显示关闭");
         Problem(JxDebug.TEST_CAN_USE_ALL_HERO, "有错:开放所有英雄");
@@ -60,7 +60,4 @@ public sealed class TestPackage : Component
         problemDesc = problems.Length == 0 ? null : problems.ToString();
         return problemDesc;
     }
-
-    [Unbuilt]
-    private static bool YomobIsTest => false;
 }
