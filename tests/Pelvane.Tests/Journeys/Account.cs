@@ -135,10 +135,14 @@ public sealed class Account
                 () => Profile.IsSyncFinished() && UIManager.GetUI(UIType.UI_newMoneySystem) is not null,
                 "the gift"
             );
-            while (UIManager.GetStackTopUIType() != UIType.UI_newMoneySystem)
-                UIManager.PopUI();
+            // The holiday gifts may open over the update gift meanwhile; the player closes them first.
+            for (var settle = 0; settle < 2; settle++)
+            {
+                while (UIManager.GetStackTopUIType() != UIType.UI_newMoneySystem)
+                    UIManager.PopUI();
+                game.Run(1);
+            }
             int diamonds = Profile.DiamondNum;
-            game.Run(1);
             game.Shot("account-gift");
             Assert.False(game.CanTap("Window/Ok"));
 

@@ -21,6 +21,8 @@ public class QualifyingNetManager
 
     public static QualifyingNetManager Instance { get; } = new();
 
+    private QualifyingNetConfig.QualifyingOperatorType lastCancel;
+
     public S2C_SeasonRewardHandle? SeasonRewardHandle { get; set; }
     public S2C_CreateTeamHandle? CreateTeamHandle { get; set; }
     public S2C_StartMatchTeamHandle? StartMatchTeamHandle { get; set; }
@@ -85,6 +87,7 @@ public class QualifyingNetManager
 
     public void C2S_CancelMatchTeam(QualifyingNetConfig.QualifyingOperatorType operatorType)
     {
+        lastCancel = operatorType;
         var param = new JsonObject();
         param.encode("userId", User.UserId);
         param.encode("teamId", Ranked.TeamId);
@@ -174,6 +177,10 @@ public class QualifyingNetManager
         var reply = Parse<CancelMatchTeamBase>(netData);
         if (IsDataSuccess(reply))
             CancelMatchTeamHandle?.Invoke(reply);
+        // A team that the server no longer knows has been left already, for instance when the answer to an
+        // earlier cancel was lost; otherwise the player could never leave the panel.
+        else if (reply?.code == (int)QualifyingNetConfig.ErrorCode.NOT_EXIST_TEAM_ID)
+            CancelMatchTeamHandle?.Invoke(new() { data = new() { operatorType = (int)lastCancel } });
     }
 
     private void S2C_PollingStatus(NetData netData)
