@@ -96,10 +96,7 @@ public class ContentCheck
             );
         });
 
-    // Remove the skip once these are laid out; the check then names any that are still missing.
-    [Fact(
-        Skip = "Panels without a template at the last check: ChooseSkinPanel, AdPanel, MessageTips, MoreGamePanel, NewHeroPanel, SharePanel, ChristmasHeroPanel, ChristmasPanel, ChristmasPanel_hw, ContinuousLoginPanel, TheatrePanel, LimitedtimeSalePanel, ActivityPanel, ChooseHeroPanel, NianShouActivityPanel, RechargeActivityPanel, ChoosePetPanel."
-    )]
+    [Fact]
     public void EveryPanelTypeHasItsTemplate() =>
         Check(() =>
         {
