@@ -61,7 +61,15 @@ public sealed partial class jxNode
             [FTI_TEST_HTTP] = new(
                 () => ["访问1 ", "读json ", "写json ", "写cdn "],
                 [
-                    () => Http(0, () => StartRoutine(URLLogic())),
+                    () =>
+                        Http(
+                            0,
+                            () =>
+                            {
+                                Log.Error("cdnLogic");
+                                StartRoutine(URLLogic());
+                            }
+                        ),
                     () => Http(1, JsonProbe),
                     () => Http(2, () => new JxConfigItem().toFile()),
                     () => Http(3, JxCdnManager.Instance.WriteCdnConfigFile),
