@@ -1,19 +1,8 @@
 namespace Pelvane.Game;
 
 /// <summary>One time-limited activity as the account sync reports it.</summary>
-public class AllActivityData
+public class AllActivityData : ActivityPeriod
 {
-    public int activityId;
-    public int activityType;
-    public int activityIsActive;
-    public string startDate = "";
-    public string endDate = "";
-    public int score;
-    public int exchangeIsActive;
-    public string exchangeStartDate = "";
-    public string exchangeEndDate = "";
-    public int scoreLimit;
-
     /// <summary>The match mode that earns the activity's score.</summary>
     public int activityGame;
     public ActivityExchangeData?[]? exchangeContent;

@@ -1,44 +1,28 @@
 namespace Pelvane.Game;
 
 /// <summary>One row of the activity table. Rows are shared: callers write the score in place.</summary>
-public class AllActivityVarItem
+public class AllActivityVarItem : ActivityPeriod
 {
     /// <summary>Closed activities get a match mode from here up, so that no look-up by mode finds them.</summary>
     private const int FirstClosedGame = 1000;
 
-    public int activityId;
-    public int activityType;
-    public int activityIsActive;
-    public string startDate = "";
-    public string endDate = "";
-    public int score;
-    public int exchangeIsActive;
-    public string exchangeStartDate = "";
-    public string exchangeEndDate = "";
-    public int scoreLimit;
     public int activityGame;
     public List<AllActivityExchangeItem> allexchangeItems = [];
 
     /// <summary>The row of the activity at <paramref name="position"/> in the account sync's list.</summary>
-    public static AllActivityVarItem From(AllActivityData activity, int position) =>
-        new()
+    public static AllActivityVarItem From(AllActivityData activity, int position)
+    {
+        var row = new AllActivityVarItem
         {
-            activityId = activity.activityId,
-            activityType = activity.activityType,
-            activityIsActive = activity.activityIsActive,
-            startDate = activity.startDate,
-            endDate = activity.endDate,
-            score = activity.score,
-            exchangeIsActive = activity.exchangeIsActive,
-            exchangeStartDate = activity.exchangeStartDate,
-            exchangeEndDate = activity.exchangeEndDate,
-            scoreLimit = activity.scoreLimit,
             activityGame = activity.activityIsActive == 0 ? FirstClosedGame + position : activity.activityGame,
             allexchangeItems =
             [
                 .. (activity.exchangeContent ?? []).OfType<ActivityExchangeData>().Select(AllActivityExchangeItem.From),
             ],
         };
+        row.CopyPeriod(activity);
+        return row;
+    }
 
     /// <summary>The row of the weekend activity, for servers that send no activity list.</summary>
     public static AllActivityVarItem From(WeekendActivityAllData weekend) =>

@@ -110,10 +110,9 @@ public class NoticeReceiveData
 
 // Content records of a text-and-picture page kind that no screen of this client shows; the board may still send them.
 
-public class Text
+/// <summary>The button under a page of the board, and what it does.</summary>
+public class NoticePageButton
 {
-    public int id;
-    public string content = "";
     public int button = 1;
     public string btnText = "";
     public int btnType;
@@ -123,17 +122,16 @@ public class Text
     public string btnPageId = "";
 }
 
-public class Img
+public class Text : NoticePageButton
+{
+    public int id;
+    public string content = "";
+}
+
+public class Img : NoticePageButton
 {
     public int id;
     public string imgId = "";
-    public int button = 1;
-    public string btnText = "";
-    public int btnType;
-    public int btnReceiveType;
-    public int btnReceive;
-    public string btnUrl = "";
-    public string btnPageId = "";
 }
 
 public class TextAndImg
