@@ -1,11 +1,9 @@
 using Pelvane.LocalServer;
 
-namespace Pelvane.Tests.Social;
+namespace Pelvane.Tests.Journeys;
 
-public sealed class NoticeJourney
+public sealed partial class Social
 {
-    private static UserDataManager Profile => UserDataManager.Instance;
-
     [Fact]
     public void A_notice_gift_is_credited_once_even_when_the_board_closes_at_once()
     {

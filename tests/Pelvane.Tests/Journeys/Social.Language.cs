@@ -1,6 +1,6 @@
-namespace Pelvane.Tests.Social;
+namespace Pelvane.Tests.Journeys;
 
-public sealed class LanguageJourney
+public sealed partial class Social
 {
     [Theory]
     [InlineData(SystemLanguage.Russian, "ru")]

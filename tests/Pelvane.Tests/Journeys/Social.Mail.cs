@@ -1,8 +1,8 @@
 using Pelvane.LocalServer;
 
-namespace Pelvane.Tests.Social;
+namespace Pelvane.Tests.Journeys;
 
-public sealed class MailJourney
+public sealed partial class Social
 {
     private static UserDataManager Profile => UserDataManager.Instance;
 

@@ -1,8 +1,8 @@
 using Pelvane.LocalServer;
 
-namespace Pelvane.Tests.Social;
+namespace Pelvane.Tests.Journeys;
 
-public sealed class InvitationJourney
+public sealed partial class Social
 {
     private const int CreateFiveVersusFive = 30;
     private const int Invite = 21;

@@ -1,6 +1,6 @@
-namespace Pelvane.Tests.Social;
+namespace Pelvane.Tests.Journeys;
 
-public sealed class ShareJourney
+public sealed partial class Social
 {
     private const int Score = 4070;
 
