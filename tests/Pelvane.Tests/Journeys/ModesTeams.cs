@@ -1,0 +1,255 @@
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+using Pelvane.Phone;
+
+namespace Pelvane.Tests.Journeys;
+
+/// <summary>The team battle and the 5v5 mode from the lobby's buttons: the room, the match, the result and the reward.</summary>
+public sealed class ModesTeams
+{
+    private const int ResultTask = 37;
+    private const int JoinTask = 32;
+    private const int PairingTask = 33;
+    private const int SideSize = 5;
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void ATeamBattleGetsABotMateForItsStartButtonAndIsPaidOnce() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+
+            game.Tap("team_button");
+            game.WaitForPanel(UIType.UI_CreateTeam);
+            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+            game.Shot("team-create");
+            game.Tap("create");
+            game.WaitForPanel(UIType.UI_Team);
+
+            // Alone, the captain has only the grey button; a bot mate comes along soon.
+            Assert.True(game.CanTap("greyStart"));
+            Assert.False(game.CanTap("start"));
+            game.WaitFor(() => game.CanTap("start"), "a mate");
+            Assert.Equal(2, TeamManager.Instance.getTeamMembers().Count(member => !member.IsEmpty()));
+            game.Run(0.5f);
+            game.Shot("team-room");
+            game.Tap("start");
+
+            game.EnterMatch();
+            Assert.Equal(EModeType.eTeamLimited, ModeManager.Current);
+            game.Run(1);
+            game.Shot("team-match");
+
+            // The battle pays by the level reached.
+            game.InRoom((_, player) => player.GainExp(120));
+            game.WaitFor(
+                () =>
+                {
+                    game.TakeOfferedSkill();
+                    return LevelManager.Instance.getLevel() >= 3;
+                },
+                "a few levels"
+            );
+            game.Time.Advance(TimeSpan.FromMinutes(5));
+            ReachResult(game, UIType.UI_RoomOver, seconds: 600);
+            game.Shot("team-result");
+
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.Equal(
+                coins + BattleManager.Instance.RewardCoin,
+                game.Server.Ledger.Read(Profile.UserId, account => account.Coins)
+            );
+            game.AssertMatchesLedger();
+            Assert.False(GameValues.Instance.TeamBattle && TeamManager.Instance.TeamId.Length == 0);
+        });
+
+    [Fact]
+    public void A5v5IsPairedInTenSecondsPlayedSideAgainstSideAndPaidOnce() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+
+            OpenRoom(game);
+            game.Shot("5v5-room");
+            game.Tap("start");
+            long startedAt = Clock.UnixMilliseconds;
+            game.WaitFor(() => game.CanTap("cancel"), "the search");
+            game.Run(1.5f);
+            game.Shot("5v5-search");
+            game.WaitFor(
+                () => Team5v5Manager.Instance.Team_State > Team5v5Manager.TEAM_STATE.TEAM_STATE_Pairing_Mate,
+                "the mates",
+                seconds: 10
+            );
+            Assert.True(Clock.UnixMilliseconds - startedAt < 10_000);
+            game.WaitForPanel(UIType.UI_Team5V5Pre);
+            game.Run(1);
+            game.Shot("5v5-pre-match");
+            EnterMatch(game);
+            game.Shot("5v5-match");
+
+            // The own side is entities 1 to 5, the other 6 to 10.
+            var cache = NetDataCache.Instance;
+            game.WaitFor(() => cache.getRank5V5BlueList().Count == SideSize, "the own side on the board");
+            Assert.InRange(TempNetData.Instance.entityId, 1, SideSize);
+            Assert.All(cache.getRank5V5BlueList(), line => Assert.InRange(line.eid, 1, SideSize));
+            Assert.All(cache.getRank5V5RedList(), line => Assert.InRange(line.eid, SideSize + 1, 2 * SideSize));
+
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            ReachResult(game, UIType.UI_Team5V5Over);
+            game.Shot("5v5-result");
+
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.True(BattleManager.Instance.RewardCoin > 0);
+            Assert.Equal(
+                coins + BattleManager.Instance.RewardCoin,
+                game.Server.Ledger.Read(Profile.UserId, account => account.Coins)
+            );
+            game.AssertMatchesLedger();
+            Assert.Equal("", NativeDataManager.Instance.get5V5PairData());
+            game.Tap("home");
+            game.ReachMenu();
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+        });
+
+    [Fact]
+    public void TwoPlayersInOneTeamMeetInTheRoomAndFightOnOneSide()
+    {
+        using var server = new TestServer();
+        int mate = server.AddAccount("mate");
+        server.Server.Ledger.Change(mate, account => account.NickName = "Ada");
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            OpenRoom(game);
+            var joined = server.Call(
+                JoinTask,
+                mate,
+                new
+                {
+                    userId = mate,
+                    teamId = Team5v5Manager.Instance.TeamId,
+                    opType = 1,
+                    inviteUid = Profile.UserId.ToText(),
+                    skinId = 2,
+                    headId = 2001,
+                    nickname = "Ada",
+                }
+            );
+            Assert.Equal(0, (int)joined["code"]!);
+            game.WaitForText("Ada");
+            Assert.Equal(
+                [Profile.UserId, mate],
+                Team5v5Manager.Instance.getTeamMembers().Where(slot => !slot.IsEmpty()).Select(slot => slot.userId)
+            );
+            Assert.True(game.CanTap("Mate1/removal/kick"));
+            game.Run(0.5f);
+            game.Shot("5v5-two-players");
+
+            game.Tap("start");
+            game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
+            game.WaitFor(() => game.Shows("Ada"), "the mate in the pre-match room");
+            EnterMatch(game);
+            game.InRoom(
+                (room, player) =>
+                {
+                    var sides = (SidesMode)room.Mode;
+                    var friend = room.Fighters.Single(fighter => fighter.UserId == mate);
+                    Assert.True(friend.IsPlayer);
+                    Assert.Equal(sides.SideOf(player), sides.SideOf(friend));
+                }
+            );
+            game.WaitFor(
+                () => NetDataCache.Instance.getRank5V5BlueList().Exists(line => line.name == "Ada"),
+                "the mate on the own side's board"
+            );
+        });
+    }
+
+    [Fact]
+    public void ARestartDuringA5v5AsksForTheStoredPairingAndReturnsToTheMatch()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        var (roomId, entityId, stored) = World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            OpenRoom(game);
+            game.Tap("start");
+            EnterMatch(game);
+            return (
+                TempNetData.Instance.roomId,
+                TempNetData.Instance.entityId,
+                NativeDataManager.Instance.get5V5PairData()
+            );
+        });
+        Assert.NotEqual("", stored);
+        int asked = server.Server.Requests.Of(PairingTask).Count;
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data, arrange: LobbySteps.ReturningPlayer);
+            game.WaitForPanel(UIType.UI_Team5V5Return);
+            game.Run(0.5f);
+            game.Shot("5v5-return");
+            var again = game.Server.Requests.Of(PairingTask).Skip(asked).First();
+            Assert.Equal(Json.Parse<JObject>(stored).ToString(), again.Json!.ToString());
+
+            game.Tap("return");
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the match again");
+            Assert.Equal((roomId, entityId), (TempNetData.Instance.roomId, TempNetData.Instance.entityId));
+            Assert.Equal(EModeType.e5V5Limited, ModeManager.Current);
+            game.Run(1);
+            game.Shot("5v5-returned");
+
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            ReachResult(game, UIType.UI_Team5V5Over);
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+            game.AssertMatchesLedger();
+        });
+    }
+
+    private static void OpenRoom(TestGame game)
+    {
+        game.Tap("5v5_button");
+        game.WaitForPanel(UIType.UI_Team5V5Panel);
+        game.WaitFor(() => game.CanTap("start"), "the start button");
+    }
+
+    private static void EnterMatch(TestGame game)
+    {
+        game.WaitFor(
+            () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+            "the match",
+            seconds: 40
+        );
+        game.TakeOfferedSkill();
+        Assert.Equal(EModeType.e5V5Limited, ModeManager.Current);
+        game.Run(1);
+    }
+
+    /// <summary>Takes the coins without a video and closes the ad, until the mode's result is up.</summary>
+    private static void ReachResult(TestGame game, UIType result, float seconds = 60)
+    {
+        game.WaitFor(
+            () =>
+            {
+                foreach (string way in (string[])["BtnReward", "collect", "receiveLabel"])
+                {
+                    if (game.CanTap(way))
+                        game.Tap(way);
+                }
+                return UIManager.GetStackTopUIType() == result && !UIManager.IsLoading() && !StandInAd.IsShowing;
+            },
+            "the result",
+            seconds
+        );
+        game.Run(1);
+    }
+}
