@@ -3,7 +3,7 @@ using Pelvane.Phone;
 
 namespace Pelvane.Tests.Journeys;
 
-public sealed class Ads
+public sealed partial class Ads
 {
     private const float VideoSeconds = 5;
     private const int FreeGold = 400;

@@ -1,0 +1,284 @@
+using Pelvane.LocalServer;
+using Pelvane.Phone;
+
+namespace Pelvane.Tests.Journeys;
+
+// Every place that offers a rewarded video, reached by the player's own taps: a video closed early pays nothing,
+// one watched to its end pays once, and the client's balances stay the ledger's.
+public sealed partial class Ads
+{
+    private const int LevelFive = 5;
+    private const int DiamondHero = 150;
+    private const int HeroEggTask = 214;
+    private const int PetEggTask = 290;
+    private const int BuffKind = 2;
+
+    /// <summary>
+    /// A video offer: the button that starts it, what it pays and how much. An offer that goes with its video pays
+    /// <see cref="Unwatched"/> when the video is cut short and is settled, and <see cref="Leave"/> goes back to where
+    /// it can be reached again.
+    /// </summary>
+    private sealed record VideoOffer(
+        string Button,
+        Func<int> Reward,
+        Func<int> Gain,
+        Action<TestGame>? Settle = null,
+        int Unwatched = 0,
+        Action<TestGame>? Leave = null
+    );
+
+    public static TheoryData<string> VideoPlaces =>
+        [
+            "relive",
+            "battle reward",
+            "gift box",
+            "store",
+            "diamond shortage",
+            "egg",
+            "level five",
+            "level five again",
+            "big battle",
+        ];
+
+    [Theory]
+    [MemberData(nameof(VideoPlaces))]
+    public void A_watched_video_pays_once_and_one_closed_early_pays_nothing(string place) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var offer = Reach(game, place);
+            int before = offer.Reward();
+            int gain = offer.Gain();
+            Assert.True(gain > 0, $"The {place} offers nothing.");
+            game.Run(0.5f);
+            game.Shot($"ads-{Shot(place)}");
+
+            WaitForVideo(game, offer.Button);
+            game.Run(1);
+            game.Tap("Close");
+            game.Run(1);
+            Assert.False(StandInAd.IsShowing);
+            if (!game.CanTap(offer.Button))
+            {
+                offer.Settle?.Invoke(game);
+                game.Run(2);
+                Assert.Equal(before + offer.Unwatched, offer.Reward());
+                game.AssertMatchesLedger();
+                offer.Leave!(game);
+                offer = Reach(game, place);
+                (before, gain) = (offer.Reward(), offer.Gain());
+            }
+            Assert.Equal(before, offer.Reward());
+            game.AssertMatchesLedger();
+
+            WaitForVideo(game, offer.Button);
+            game.Run(VideoSeconds + 1);
+            offer.Settle?.Invoke(game);
+            game.WaitFor(() => offer.Reward() == before + gain, $"the reward of the {place}");
+            game.Run(2);
+            Assert.Equal(before + gain, offer.Reward());
+            game.AssertMatchesLedger();
+            game.Shot($"ads-{Shot(place)}-paid");
+        });
+
+    /// <summary>The places that ask the ad-free privilege before they show a video.</summary>
+    public static TheoryData<string> AdFreePlaces =>
+        ["relive", "battle reward", "gift box", "egg", "level five", "level five again"];
+
+    [Theory]
+    [MemberData(nameof(AdFreePlaces))]
+    public void An_ad_free_player_is_paid_at_once_and_sees_no_video(string place)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
+            var offer = Reach(game, place);
+            var (before, gain) = (offer.Reward(), offer.Gain());
+            game.Tap(offer.Button);
+            offer.Settle?.Invoke(game);
+            game.WaitFor(() => offer.Reward() == before + gain, $"the reward of the {place}");
+            game.Run(2);
+            Assert.Equal(before + gain, offer.Reward());
+            Assert.Equal(0, StandInAd.ShownCount);
+            game.AssertMatchesLedger();
+        });
+    }
+
+    private static string Shot(string place) => place.Replace(' ', '-');
+
+    private static VideoOffer Reach(TestGame game, string place) =>
+        place switch
+        {
+            "relive" => Relive(game),
+            "battle reward" => BattleReward(game),
+            "gift box" => GiftBox(game),
+            "store" => Store(game),
+            "diamond shortage" => DiamondShortage(game),
+            "egg" => Egg(game),
+            "level five" => LevelFiveStart(game),
+            "level five again" => LevelFiveAgain(game),
+            "big battle" => BigBattle(game),
+            _ => throw new ArgumentException(place),
+        };
+
+    private static VideoOffer Relive(TestGame game)
+    {
+        game.StartOfflineMatch();
+        game.PlayUntilPanel();
+        game.WaitForPanel(UIType.UI_RelivePanel);
+        return new("video", () => TempNetData.Instance.ReliveTimes, () => 1);
+    }
+
+    private static VideoOffer BattleReward(TestGame game)
+    {
+        game.StartOfflineMatch();
+        game.PlayUntilPanel();
+        game.Tap("bg/Return");
+        game.WaitForPanel(UIType.UI_BattleRewardPanel);
+        return new(
+            "BtnVedio",
+            () => Profile.CoinNum,
+            () => JxGameOver.Instance().defaultCoin * JxGameOver.VideoMultiple
+        );
+    }
+
+    // A match of the mode that ends with the chest, started at level five so that it has coins to multiply.
+    private static VideoOffer GiftBox(TestGame game)
+    {
+        Profile.isLookVideo = true;
+        game.StartOfflineMatch();
+        GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew);
+        GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+        game.WaitForPanel(UIType.UI_GIFT_BOX);
+        var figure = UIManager
+            .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
+            .Object.Require<Label>("boxContainer/coin_num/Number");
+        game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+        game.Run(1);
+        int plain = Invariant.ParseInt(figure.Text);
+        return new(
+            "Button_Play",
+            () => Profile.CoinNum,
+            () => plain * Math.Max(1, Profile.videoGetCoinMultiple),
+            Settle: game =>
+            {
+                game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
+                game.Tap("returnContainer/Return");
+                game.WaitForPanel(UIType.UI_GameOver);
+            },
+            Unwatched: plain,
+            Leave: game =>
+            {
+                game.Tap("home");
+                game.ReachMenu();
+            }
+        );
+    }
+
+    private static VideoOffer Store(TestGame game)
+    {
+        game.Tap("diamondButton");
+        game.WaitFor(() => game.CanTap("Free_button"), "the store's video");
+        return new(
+            "Free_button",
+            () => Profile.DiamondNum,
+            () => game.Server.Feature<DiamondVideos>().DiamondsPerVideo
+        );
+    }
+
+    private static VideoOffer DiamondShortage(TestGame game)
+    {
+        game.ChangeLedger(account => account.Diamonds = 0);
+        UserDataManager.Instance.checkAccountSync(null);
+        game.ReachMenu();
+        game.Tap("SkinButton");
+        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        game.Tap("heroShopBtn");
+        game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+        game.Run(1.5f);
+        game.Tap("titlebar2/titlebg_off");
+        game.Tap("titlebar/titlebg_off");
+        game.BuyInShop(DiamondHero, "choose_diamond", bought: false);
+        game.WaitForPanel(UIType.UI_TeamSelectTips);
+        game.WaitFor(() => game.CanTap("Free_button"), "the shortage's video");
+        return new(
+            "Free_button",
+            () => Profile.DiamondNum,
+            () => game.Server.Feature<DiamondVideos>().DiamondsPerVideo
+        );
+    }
+
+    private static VideoOffer Egg(TestGame game)
+    {
+        game.Tap("eggActivityBtn");
+        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.WaitFor(() => game.CanTap("AllGo/buttons/AdsEggBtn"), "the egg's video");
+        return new("AllGo/buttons/AdsEggBtn", () => VideoEggsDrawn(game), () => 1);
+    }
+
+    private static int VideoEggsDrawn(TestGame game) =>
+        game
+            .Server.Requests.All.Where(request => request.Task is HeroEggTask or PetEggTask)
+            .Count(request => (int?)request.Json["openType"] == ActivityConstant.EGG_ACTIVITY_ADS);
+
+    private static VideoOffer LevelFiveStart(TestGame game)
+    {
+        game.Tap("offlineButton");
+        game.WaitFor(() => game.CanTap("fiveLvBtn"), "the level-five start");
+        return new("fiveLvBtn", LevelInMatch, () => LevelFive);
+    }
+
+    private static VideoOffer LevelFiveAgain(TestGame game)
+    {
+        game.StartOfflineMatch();
+        game.PlayUntilPanel();
+        game.ReachResult();
+        game.Tap("again");
+        game.WaitFor(() => game.CanTap("fiveLvBtn"), "the level-five start");
+        return new("fiveLvBtn", LevelInMatch, () => LevelFive);
+    }
+
+    private static int LevelInMatch() =>
+        GameValues.Instance.Hero != null && UIManager.GetStackTopUIType() == UIType.UI_Null
+            ? LevelManager.Instance.getLevel()
+            : 0;
+
+    private static VideoOffer BigBattle(TestGame game)
+    {
+        game.Tap("StartButton");
+        game.WaitForPanel(UIType.UI_BigBattleSceneUI);
+        game.WaitFor(() => game.CanTap("heroBtn"), "the offer of all three skills");
+        var cells = UIManager.Find<ViewBigBattleSceneUI>(UIType.UI_BigBattleSceneUI)!.heroSkillUI;
+        var offered = Enumerable
+            .Range(0, 3)
+            .Select(index => cells.Require<ViewBigBattleSkillItem>("skill" + index))
+            .Where(cell => cell.Object.ActiveSelf)
+            .Select(cell => cell.rddi!)
+            .ToList();
+        return new("heroBtn", () => SkillsHeld(offered), () => offered.Count);
+    }
+
+    // The skills a big battle starts with are learned, and its buff worn, once the fighter is in the arena.
+    private static int SkillsHeld(List<RandomSkillDicItem> offered)
+    {
+        if (GameValues.Instance.Hero is not { } hero || UIManager.GetUI(UIType.UI_BigBattleSceneUI) != null)
+            return 0;
+        var learned = hero.Object.Require<SkillController>().m_skinSkillList;
+        var buffs = hero.getPlayerBuffSystem();
+        var worn = Enumerable.Range(0, buffs?.size() ?? 0).Select(index => buffs!.BuffAt(index)?.getBuffType());
+        return offered.Count(skill =>
+            skill.random_skill_type == BuffKind
+                ? worn.Contains(skill.random_skill_id)
+                : learned.Contains((ESkillType)skill.random_skill_id)
+        );
+    }
+}
