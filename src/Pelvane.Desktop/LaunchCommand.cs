@@ -37,6 +37,8 @@ internal sealed class LaunchCommand : RootCommand
     public LaunchCommand()
         : base("Pelvane, an arena shooter")
     {
+        // The help names the script that players run, not the assembly behind it.
+        HelpName = "./play.sh";
         foreach (var option in (Option[])[dataDirectory, size, seed, server, offline, dev, Serve])
             Options.Add(option);
     }

@@ -4,7 +4,7 @@ namespace Pelvane.Game;
 public sealed class ControlAllBtns : Component
 {
     private const float LayoutInterval = 0.5f;
-    private const float Step = 80;
+    private const float Step = 96;
 
     private static readonly Vector3 FoldedRow = new(0, 1, 1);
     private static readonly Vector3 FoldedColumn = new(0, 0, 1);

@@ -22,7 +22,7 @@ public sealed class LayerOutItemLimitBuyHero : Component, ILayerOutItem
     private void ShowTime(object? data) => _time.Text = BuyHeroActivitiesDataManager.Instance.FormatTime();
 }
 
-/// <summary>The holiday sign-in in the top row, which is never shown there.</summary>
+/// <summary>The holiday sign-in in the top row, shown while the holiday sale runs.</summary>
 public sealed class LayerOutItemSignIn : Component, ILayerOutItem
 {
     public bool IsActive() => UserDataManager.Instance.mSaleActiveOpen;

@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 // Which side entries, badges and red dots are shown. Each refresh reads its source afresh.
 public sealed partial class LoginPanelManager
 {
-    private const string SevenDayEntry = "ShinkPanel/hBtns/continuousLoginContainer/continuousLogin";
+    private const string SevenDayEntry = "ShinkPanel/wBtns/continuousLogin";
     private const int TabShown = 1;
     private const float FlyInDelay = 0.5f;
 

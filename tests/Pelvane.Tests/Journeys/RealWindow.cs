@@ -40,6 +40,22 @@ public class RealWindow
         AssertFailsInOneLine(start, reason);
     }
 
+    [Fact]
+    public void TheHelpNamesTheScriptThatPlayersRun()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(GameSession).Assembly.Location, "--help"])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var game = Process.Start(start)!;
+        var help = game.StandardOutput.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Contains("./play.sh [options]", help);
+        Assert.DoesNotContain("Pelvane.Desktop", help);
+        Assert.Equal(0, game.ExitCode);
+    }
+
     /// <summary>The library is hidden from the game alone, in a mount namespace of its own.</summary>
     [Theory]
     [InlineData("/usr/lib/x86_64-linux-gnu/libluajit-5.1.so.2", "LuaJIT is not installed")]

@@ -76,6 +76,24 @@ public sealed class EveryPanelTests
                 );
         });
 
+    [Fact]
+    public void The_text_check_sees_a_text_that_cannot_fit_or_lacks_a_glyph() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var panel = new SceneObject("Panel");
+            var cramped = new SceneObject("Cramped", panel).Add<Label>();
+            (cramped.FontSize, cramped.Size) = (24, new Vector2(40, 12));
+            cramped.Text = "A sentence far too long for so small a box";
+            var glyphless = new SceneObject("Glyphless", panel).Add<Label>();
+            glyphless.Text = "\U0001F9FF";
+
+            var faults = string.Join('\n', TextFaults(UIType.UI_Start, panel, []));
+            Assert.Contains("Cramped overflows its 40x12 box", faults);
+            Assert.Contains("Cramped shrinks", faults);
+            Assert.Contains("Glyphless shows", faults);
+        });
+
     /// <summary>Opens a panel as the game does, with what it needs set first.</summary>
     private static UIClass? Open(TestGame game, UIType type)
     {
@@ -124,11 +142,26 @@ public sealed class EveryPanelTests
             var where = $"{type} {label.Object.Path}";
             if (label.FittedFontSize < MathF.Min(label.FontSize, SmallestReadableSize))
                 yield return $"{where} shrinks '{text}' to size {label.FittedFontSize}";
+            if (Overflows(label))
+                yield return $"{where} overflows its {label.Width}x{label.Height} box with '{text}'";
             foreach (var rune in text.EnumerateRunes().Distinct().Where(rune => !ImageCodec.HasGlyph(rune.Value)))
                 yield return $"{where} shows '{rune}', which the font lacks, in '{text}'";
             if (text.Contains(missing) || (ids.TryGetValue(text.Trim(), out var shown) && shown != text.Trim()))
                 yield return $"{where} shows a text id: '{text}'";
         }
+    }
+
+    /// <summary>
+    /// Whether the printed text is wider or taller than the label's box, which happens when even the smallest size
+    /// does not fit or when the label may not shrink.
+    /// </summary>
+    private static bool Overflows(Label label)
+    {
+        if (label.Overflow != Overflow.Shrink)
+            return false;
+        var printed = label.PrintedSize;
+        var inked = printed.Y - (label.LineHeight - 1) * label.FittedFontSize;
+        return printed.X > label.Width + 1 || inked > label.Height + 1;
     }
 
     /// <summary>Each text id with its text in the current language.</summary>
