@@ -7,6 +7,7 @@ namespace Pelvane.Benchmark;
 internal static class Trials
 {
     private const int WarmUpFrames = 300;
+    private const string MailboxClose = "RetrunButton";
     private static readonly string[] Panels = ["settingButton", "SkinButton", "diamondButton", "emailBtn"];
 
     public static void Logic()
@@ -30,6 +31,7 @@ internal static class Trials
             Panels.Max(button =>
             {
                 var slowest = SlowestAfterTapping(button);
+                CloseByItsOwnButton();
                 game.ReachMenu();
                 return slowest;
             })
@@ -45,6 +47,13 @@ internal static class Trials
             GameLoop.Step();
             renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
             display.Finish();
+        }
+
+        // The mailbox's way out is named unlike the other panels'.
+        void CloseByItsOwnButton()
+        {
+            if (game.CanTap(MailboxClose))
+                game.Tap(MailboxClose);
         }
 
         double SlowestAfterTapping(string name)
