@@ -18,6 +18,12 @@ public sealed unsafe partial class LuaState
     private readonly ConcurrentQueue<(int Slot, nint Address)> droppedReferences = new();
     private int lastHandle;
 
+    /// <summary>How many host objects scripts have been handed since the state opened.</summary>
+    public int HostObjectsHandedOut => lastHandle;
+
+    /// <summary>How many host objects scripts may still hold: those whose userdata Lua has not yet collected.</summary>
+    public int HostObjectsHeld => hostObjects.Count;
+
     /// <summary>Called by finalizers, which run on a thread that must not touch the state.</summary>
     internal void ReleaseLater(int slot, nint address) => droppedReferences.Enqueue((slot, address));
 

@@ -180,7 +180,21 @@ public static class Preferences
                 json.WriteEndArray();
             }
             else
-                json.WriteString(key, Text);
+                WriteText(json, key, Text.AsSpan());
+        }
+
+        // The writer escapes a string in a pooled buffer of six times its length, and every thread that saves keeps
+        // such a buffer; in pieces, a long text costs a small buffer instead of one on the large-object heap.
+        private static void WriteText(Utf8JsonWriter json, string key, ReadOnlySpan<char> text)
+        {
+            const int PieceLength = 4096;
+            json.WritePropertyName(key);
+            do
+            {
+                var piece = text[..Math.Min(text.Length, PieceLength)];
+                text = text[piece.Length..];
+                json.WriteStringValueSegment(piece, isFinalSegment: text.IsEmpty);
+            } while (!text.IsEmpty);
         }
     }
 }

@@ -26,4 +26,23 @@ public class PreferenceTests
             Assert.Equal(1, Preferences.GetInt("runs"));
             Assert.True(File.Exists(file + ".damaged"));
         });
+
+    [Fact]
+    public void ALongTextIsSavedWholeWhateverItsCharacters() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var file = Path.Combine(App.DataDirectory, "preferences.json");
+            // A pair of surrogates straddles the writer's piece boundary, and quotes and controls need escaping.
+            var text =
+                new string('a', 4095)
+                + "\U0001F600"
+                + string.Concat(Enumerable.Repeat("{\"k\":\"\\n\t\u00e9\u4e2d\"}", 2000));
+            Preferences.Open(file);
+            Preferences.SetString("reply", text);
+            Preferences.SetString("short", "\"");
+            Preferences.Close();
+            Preferences.Open(file);
+            Assert.Equal((text, "\""), (Preferences.GetString("reply"), Preferences.GetString("short")));
+        });
 }

@@ -8,13 +8,22 @@ public sealed class LuaManager : Component
     /// <summary>The name under which the scripts find this manager.</summary>
     public const string ManagerName = "LuaScriptMgr";
 
+    /// <summary>The fewest host objects handed to scripts that are worth a full collection.</summary>
+    private const int LeastChurnCollected = 64;
+
     private readonly LuaFileUtils loader = LuaFileUtils.Instance;
     private LuaState? lua;
     private LuaFunction? loop;
+    private int handedOutAtCollection;
+    private int heldAfterCollection;
 
     private LuaState State => lua ?? throw new LuaException("The Lua state is not running.");
 
-    protected override void EachFrame() => loop?.Call(Clock.UnscaledDeltaTime);
+    protected override void EachFrame()
+    {
+        loop?.Call(Clock.UnscaledDeltaTime);
+        CollectScriptGarbageOnChurn();
+    }
 
     /// <summary>Opens the state and sets up the search list: downloaded scripts, built-in ones, system modules.</summary>
     public void InitStartOfSynicStart()
@@ -59,6 +68,22 @@ public sealed class LuaManager : Component
         loop = null;
         lua?.Dispose();
         lua = null;
+    }
+
+    // A script holds a host object by a userdata of a few bytes, so Lua's collector, paced by its own allocations,
+    // feels none of the object's weight: left alone, it kept every lobby of a session alive, match after match. So
+    // the host objects set the pace too: once scripts have been handed as many new ones as they held after the last
+    // full collection, the next one runs. A heap this small takes well under a millisecond to collect.
+    private void CollectScriptGarbageOnChurn()
+    {
+        if (
+            lua is null
+            || lua.HostObjectsHandedOut - handedOutAtCollection < Math.Max(LeastChurnCollected, heldAfterCollection)
+        )
+            return;
+        (lua.GetGlobal("collectgarbage") as LuaFunction)?.Call("collect");
+        handedOutAtCollection = lua.HostObjectsHandedOut;
+        heldAfterCollection = lua.HostObjectsHeld;
     }
 
     private static LuaPathType BuiltInScripts()
