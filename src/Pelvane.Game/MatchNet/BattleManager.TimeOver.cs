@@ -10,6 +10,9 @@ public sealed partial class BattleManager
     private const int LowestRankedScore = 1;
 
     private Routine? settlementPolling;
+
+    /// <summary>The frames go on saying that time is over while the end asks about its gift box, so it is told once.</summary>
+    private bool isEndOf5v5Told;
     private bool isQualifyingSettlementPollingOver;
     private bool isQualifyingSettlementSuccess;
 
@@ -27,7 +30,7 @@ public sealed partial class BattleManager
         if (Mode == EModeType.eOneLimited)
             GameConfigs.showSingleLimitedResultView(GameConfigs.GameOverType.GameOver);
         else if (Mode == EModeType.e5V5Limited)
-            CallAfter(Team5V5OverDelay, Team5V5Over);
+            TellEndOf5v5();
         else if (Mode == EModeType.eQualifying)
             StartQualifyingSettlementPolling();
         NetDataCache.Instance.setTimeTriaEnd(NetDataCache.TimeRunning);
@@ -75,6 +78,14 @@ public sealed partial class BattleManager
         QuistUtils.reportBattleReward(Match.playerLevel, 2, 1, result.coin, 1, 0, 0);
         Ranked.RoomId = 0;
         UserDataManager.Instance.CoinNum = result.coin;
+    }
+
+    private void TellEndOf5v5()
+    {
+        if (isEndOf5v5Told)
+            return;
+        isEndOf5v5Told = true;
+        CallAfter(Team5V5OverDelay, Team5V5Over);
     }
 
     private void Team5V5Over()

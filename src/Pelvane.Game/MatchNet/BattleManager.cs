@@ -80,6 +80,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         }
 
         Match.closeType = CloseType.E_Type_None;
+        isEndOf5v5Told = false;
         Match.DropReports();
         if (Mode == EModeType.eQualifying)
             QualifyingDataManager.Instance.CurClientStatus = QualifyingClientStatus.GAMING;

@@ -26,6 +26,12 @@ public sealed class ModesRoyale
             game.Run(1);
             Assert.Equal(12, TempNetData.Instance.EscapeAlivePlayer);
             Assert.True(GameLogic.Escape?.circleController?.lastRadius is > 80 and <= 90);
+
+            // The tip of a new skill and the gas's tip share the top of the screen, one under the other.
+            var gas = GameLogic.Escape!.escapeTipsController!.Label.WorldArea;
+            var banners = Scene.FindAll<TipsController>().Select(tip => tip.sprite.WorldArea).ToList();
+            Assert.NotEmpty(banners);
+            Assert.All(banners, banner => Assert.True(banner.Intersect(gas).IsEmpty, $"{banner} covers {gas}"));
             game.WaitFor(
                 () => game.Shows(Texts.Get("broadcast_gas_spread_1", 40).Split(' ')[0]),
                 "the gas's timetable"

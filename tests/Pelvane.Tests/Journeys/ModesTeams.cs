@@ -9,6 +9,7 @@ namespace Pelvane.Tests.Journeys;
 public sealed class ModesTeams
 {
     private const int ResultTask = 37;
+    private const int CoinCapTask = 61;
     private const int JoinTask = 32;
     private const int PairingTask = 33;
     private const int SideSize = 5;
@@ -251,5 +252,9 @@ public sealed class ModesTeams
             seconds
         );
         game.Run(1);
+
+        // The frames that say the match is over keep coming, and must not end it again.
+        Assert.InRange(game.Server.Requests.Of(CoinCapTask).Count, 0, 1);
+        Assert.Null(UIManager.GetUI(UIType.UI_BattleRewardPanel));
     }
 }

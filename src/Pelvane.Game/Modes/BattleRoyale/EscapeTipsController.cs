@@ -7,6 +7,9 @@ public class EscapeTipsController : Component
 {
     private const float RefreshSeconds = 0.5f;
 
+    // Below the banner that tells of a new skill, which hangs under the experience bar.
+    private const float DesignBelowTop = 150;
+
     public Label Label = null!;
     public TweenColor? tween;
     public Color color;
@@ -70,7 +73,11 @@ public class EscapeTipsController : Component
     {
         float scale = Math.Min(GameConfigs.width / 1136f, GameConfigs.height / 640f);
         Object.LocalScale = new Vector3(scale, scale, Object.LocalScale.Z);
-        Object.LocalPosition = new Vector3(0, GameConfigs.height * 0.5f - 105 * scale, Object.LocalPosition.Z);
+        Object.LocalPosition = new Vector3(
+            0,
+            GameConfigs.height * 0.5f - DesignBelowTop * scale,
+            Object.LocalPosition.Z
+        );
     }
 
     protected override void EachFrame()

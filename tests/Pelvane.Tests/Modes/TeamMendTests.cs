@@ -1,0 +1,252 @@
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Modes;
+
+/// <summary>The team modes' replies that went wrong once: odd names, late keys, failed quits and dead pairings.</summary>
+public sealed class TeamMendTests
+{
+    private const int RegisterTask = 10;
+    private const int TeamBattleTask = 15;
+    private const int TeamBattleMemberTask = 16;
+    private const int CreateTask = 30;
+    private const int MemberTask = 32;
+    private const int PairingTask = 33;
+
+    private static Team5v5Manager Team => Team5v5Manager.Instance;
+
+    [Fact]
+    public void A_pairing_reply_with_a_quote_and_a_backslash_in_a_name_still_parses_and_unfolds() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var room = new JObject { ["nickName"] = "Ro\"b\\in", ["roomId"] = 3 };
+            var reply = new JObject
+            {
+                ["code"] = 0,
+                ["data"] = new JObject { ["room"] = room.ToString(Newtonsoft.Json.Formatting.None) },
+            };
+
+            var parsed = PairingReply.Parse(reply.ToString(Newtonsoft.Json.Formatting.None))!;
+            Assert.Equal("Ro\"b\\in", (string?)parsed["data"]!["room"]!["nickName"]);
+            Assert.Equal(3, (int?)parsed["data"]!["room"]!["roomId"]);
+            Assert.Null(PairingReply.Parse("not a reply"));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_captain_is_found_whether_the_members_come_before_or_after_the_captains_id(bool membersFirst) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            string members = JsonText(new JArray(Member(5, "Bo"), Member(7, "Ada"), Member(5, "Twin")));
+            string text = membersFirst
+                ? $$$"""{"code":0,"data":{"members":{{{members}}},"leaderUserId":7,"teamId":"T"}}"""
+                : $$$"""{"code":0,"data":{"leaderUserId":7,"teamId":"T","members":{{{members}}}}}""";
+
+            var map = Json.Parse<Create5v5TeamContent>(text).data!.MemberMap();
+            Assert.Equal([5, 7], map.Keys);
+            Assert.Equal("Bo", map[5].nick);
+            Assert.True(map[7].isCaptain());
+            Assert.False(map[5].isCaptain());
+        });
+
+    [Fact]
+    public void Head_borders_go_to_the_user_who_played_the_entity_whatever_the_order_they_were_saved_in() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            TempNetData.Instance.herosList = new HerosList
+            {
+                heros =
+                {
+                    [1] = new SocketHeroData { entityId = 1, userId = 70 },
+                    [2] = new SocketHeroData { entityId = 2, userId = 50 },
+                    [3] = new SocketHeroData { entityId = 3, userId = 90 },
+                },
+            };
+            List<FightPlayerBuffer> saved =
+            [
+                new() { userId = 50, borderId = 2005 },
+                new() { userId = 70, borderId = 2007 },
+            ];
+
+            Assert.Equal(2007, HeadBorders.Find(saved, 1));
+            Assert.Equal(2005, HeadBorders.Find(saved, 2));
+            Assert.Null(HeadBorders.Find(saved, 3));
+            Assert.Null(HeadBorders.Find(saved, 4));
+        });
+
+    [Fact]
+    public void A_quit_that_fails_still_answers_and_one_refused_while_pairing_keeps_the_team() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+
+            // The quit gets no answer: the overlay goes, the room closes as after a quit, the report has no query.
+            OpenRoom(game);
+            game.Server.Faults.OnTask(MemberTask, Fault.Drop, times: 1);
+            ConfirmLeaving(game);
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Start && !UIManager.IsLoading(), "the menu");
+            Assert.Equal(Team5v5Manager.TEAM_STATE.TEAM_STATE_None, Team.Team_State);
+            var report = Assert.Single(game.Phone.Journal.Read("event"), entry => entry.Contains("http_119"));
+            Assert.Contains("url: ", report);
+            Assert.DoesNotContain("?", report[report.IndexOf("url: ")..]);
+
+            // Refused because the pairing has begun: the player stays in the room and in the team.
+            OpenRoom(game);
+            string teamId = Team.TeamId;
+            game.Server.Faults.OnTask(MemberTask, Fault.Code(TeamRefusal.Pairing), times: 1);
+            ConfirmLeaving(game);
+            game.WaitForText(Texts.Get("can_not_quit_pair"));
+            Assert.False(UIManager.IsLoading());
+            Assert.Equal(UIType.UI_Team5V5Panel, UIManager.GetStackTopUIType());
+            Assert.Equal(teamId, Team.TeamId);
+            Assert.Equal(Team5v5Manager.TEAM_STATE.TEAM_STATE_Concentrate, Team.Team_State);
+            Assert.NotEqual("", NativeDataManager.Instance.get5V5PairData());
+
+            game.Run(1);
+            ConfirmLeaving(game);
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Start && !UIManager.IsLoading(), "the menu");
+            Assert.Null(game.Server.Feature<Teams>().Of(UserDataManager.Instance.UserId));
+        });
+
+    [Fact]
+    public void A_failed_reconnection_keeps_the_way_back_and_the_next_try_takes_the_match_up() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            OpenRoom(game);
+            game.Tap("start");
+            game.WaitFor(
+                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                "the match",
+                seconds: 40
+            );
+            game.TakeOfferedSkill();
+
+            UIManager.CreateUI(UIType.UI_Team5V5Return);
+            game.Server.Faults.OnTask(PairingTask, Fault.Drop, times: 1);
+            int asked = game.Server.Requests.Of(PairingTask).Count;
+            game.Tap("return");
+            game.WaitFor(
+                () => game.Server.Requests.Of(PairingTask).Count > asked && !UIManager.IsLoading(),
+                "the answer"
+            );
+            game.Run(0.5f);
+            Assert.Equal(UIType.UI_Team5V5Return, UIManager.GetStackTopUIType());
+            Assert.True(TempNetData.Instance.isInGame);
+            Assert.NotEqual("", NativeDataManager.Instance.get5V5PairData());
+
+            game.Tap("return");
+            game.WaitFor(() => UIManager.GetUI(UIType.UI_Team5V5Return) is null, "the way back to close");
+            Assert.True(TempNetData.Instance.isInGame);
+            Assert.Equal(EModeType.e5V5Limited, ModeManager.Current);
+        });
+
+    [Fact]
+    public void A_team_that_has_ended_clears_its_stored_pairing_and_hands_on_a_parked_invitation()
+    {
+        using var server = new TestServer();
+        server.Server.Faults.OnTask(PairingTask, Fault.Reply("""{"code":0,"message":"","data":{"state":6}}"""));
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(
+                server,
+                arrange: () =>
+                {
+                    NativeDataManager.Instance.set5V5PairData("""{"userId":1,"teamId":"GONE","pairType":5}""");
+                    (Team.RecvOutInvitate, Team.InvitateMsg) = (true, "77_ABCDE");
+                }
+            );
+            game.WaitFor(
+                () => game.Server.Requests.Of(MemberTask).Any(request => (string?)request.Json?["teamId"] == "ABCDE"),
+                "the parked invitation"
+            );
+            Assert.Equal("", NativeDataManager.Instance.get5V5PairData());
+            Assert.Equal("77", Team.FromUserId);
+            Assert.Null(UIManager.GetUI(UIType.UI_Team5V5Return));
+        });
+    }
+
+    [Theory]
+    [InlineData("5v5_button", CreateTask)]
+    [InlineData("team_button", TeamBattleTask)]
+    public void A_server_that_does_not_know_the_player_gets_one_fresh_registration_and_no_more(
+        string entry,
+        int createTask
+    ) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnTask(createTask, Fault.Code(TeamRefusal.UnknownUser));
+            int registrations = game.Server.Requests.Of(RegisterTask).Count;
+            game.Tap(entry);
+            if (createTask == TeamBattleTask)
+            {
+                game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+                game.Tap("create");
+            }
+            game.WaitFor(() => game.Server.Requests.Of(createTask).Count == 2, "the second try");
+            game.Run(3);
+            Assert.Equal(2, game.Server.Requests.Of(createTask).Count);
+            Assert.Equal(registrations + 2, game.Server.Requests.Of(RegisterTask).Count);
+            Assert.False(UIManager.IsLoading());
+        });
+
+    [Fact]
+    public void A_registration_refused_with_an_id_registers_nobody_and_creates_no_team() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int userId = UserDataManager.Instance.UserId;
+            game.Server.Faults.OnTask(RegisterTask, Fault.Reply("""{"code":-1,"message":"","data":4242}"""));
+            game.Tap("5v5_button");
+            game.WaitFor(() => !UIManager.IsLoading() && TeamRegisterNet.Instance.isCanSendMsg, "the refusal");
+            game.Run(1);
+            Assert.Equal(userId, UserDataManager.Instance.UserId);
+            Assert.Empty(game.Server.Requests.Of(CreateTask));
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+        });
+
+    [Fact]
+    public void Leaving_a_team_battle_lets_go_of_it_even_when_the_server_does_not_hear() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("team_button");
+            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+            game.Tap("create");
+            game.WaitForPanel(UIType.UI_Team);
+            Assert.True(GameValues.Instance.TeamBattle);
+
+            game.Server.Faults.OnTask(TeamBattleMemberTask, Fault.Drop);
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+            game.Tap("Confirm");
+            game.ReachMenu();
+            Assert.False(GameValues.Instance.TeamBattle);
+            Assert.Equal("", TeamManager.Instance.getTeamMembers()[0].nick);
+        });
+
+    private static JObject Member(int userId, string nick) => new() { ["userId"] = userId, ["nick"] = nick };
+
+    private static string JsonText(JArray members) =>
+        new JValue(members.ToString(Newtonsoft.Json.Formatting.None)).ToString(Newtonsoft.Json.Formatting.None);
+
+    private static void OpenRoom(TestGame game)
+    {
+        game.Tap("5v5_button");
+        game.WaitForPanel(UIType.UI_Team5V5Panel);
+        game.WaitFor(() => game.CanTap("start"), "the start button");
+    }
+
+    private static void ConfirmLeaving(TestGame game)
+    {
+        game.Press(Key.Escape);
+        game.WaitForPanel(UIType.UI_TeamSelectTips);
+        game.Tap("Confirm");
+    }
+}
