@@ -1,5 +1,6 @@
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -59,6 +60,7 @@ public sealed class ModesRanked
                 }
             );
             game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close");
             game.Run(1);
             game.Shot("ranked-result");
 
@@ -76,6 +78,7 @@ public sealed class ModesRanked
             game.ReachMenu();
             Assert.Equal(QualifyingClientStatus.NONE, QualifyingDataManager.Instance.CurClientStatus);
             Assert.Equal(coins + WinCoins, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
+            game.AssertMatchesLedger();
         });
 
     [Fact]

@@ -1,5 +1,6 @@
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -8,6 +9,7 @@ public sealed class ModesRoyale
 {
     private const int CancelTask = 81;
     private const int RewardTask = 84;
+    private const int FallenBeforeTheGas = 6;
 
     private static UserDataManager Profile => UserDataManager.Instance;
 
@@ -38,13 +40,20 @@ public sealed class ModesRoyale
             );
             game.Shot("royale-match");
 
-            // Far outside the circle, and with nobody else near.
+            // Half the field has fallen already, so the place pays. Far outside the circle, and with nobody else near.
             game.InRoom(
                 (room, _) =>
-                    room
-                        .Everyone.Where(other => !other.IsPlayer)
+                {
+                    var bots = room.Fighters.Where(other => !other.IsPlayer).ToList();
+                    foreach (var bot in bots.Take(FallenBeforeTheGas))
+                    {
+                        bot.EnteredAt = 0;
+                        room.Hurt(bot, 10_000);
+                    }
+                    room.Everyone.Where(other => !other.IsPlayer)
                         .ToList()
-                        .ForEach(bot => bot.Brain = new Idle(room, bot))
+                        .ForEach(bot => bot.Brain = new Idle(room, bot));
+                }
             );
             var centre = game
                 .Server.Feature<MatchRooms>()
@@ -63,16 +72,19 @@ public sealed class ModesRoyale
                 90
             );
             place = TempNetData.Instance.EscapeRank;
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close");
             game.Run(1);
             game.Shot("royale-result");
 
             int gold = RoyaleGold(game, place);
-            Assert.InRange(place, 2, 12);
+            Assert.InRange(place, 2, 12 - FallenBeforeTheGas);
+            Assert.True(gold > 0);
             Assert.Single(game.Server.Requests.Of(RewardTask));
             Assert.Equal(coins + gold, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
             Assert.True(game.Shows(place.ToString()));
             game.Tap("home");
             game.ReachMenu();
+            game.AssertMatchesLedger();
         });
 
     [Fact]
@@ -114,9 +126,18 @@ public sealed class ModesRoyale
             var game = LobbySteps.StartAtMenu();
             game.Tap("BattleRoyale_button");
             game.WaitForPanel(UIType.UI_BattleRoyalePanel);
+            var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
             game.Tap("Close");
             game.ReachMenu();
             game.WaitFor(() => game.Server.Requests.Of(CancelTask).Count == 1, "the cancel");
+
+            // The answer to a poll that was on its way says the room is full: it comes too late.
+            matching.responseUpdateState(
+                new NetData { _isSuccess = true, _data = """{"code":0,"message":"","data":{"state":3}}""" }
+            );
+            game.Run(1);
+            Assert.NotEqual(GameState.E_Game_Paring, TempNetData.Instance.gameState);
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
         });
 
     [Fact]

@@ -217,6 +217,8 @@ public class UIBattleRoyalePanel : Component
 
     public void onClose()
     {
+        // A poll that is on its way must not take the player into the match just called off.
+        m_bStopUpdate = true;
         QuistUtils.reportBattleRoyaleEnter(QuistUtils.BattleRoyaleEnterClickType.BattleRoyaleEnterClickType_Cancel);
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_CancelBattleRoyale,
@@ -245,7 +247,11 @@ public class UIBattleRoyalePanel : Component
         updateState();
     }
 
-    protected override void WhenDestroyed() => JxLoadAtlasManager.Instance.ClearAtalasBuffer();
+    protected override void WhenDestroyed()
+    {
+        m_bStopUpdate = true;
+        JxLoadAtlasManager.Instance.ClearAtalasBuffer();
+    }
 
     private void PutOwnFirst()
     {
