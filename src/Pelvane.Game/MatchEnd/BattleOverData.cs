@@ -14,13 +14,27 @@ public sealed class BattleOverData : Singleton<BattleOverData>
     public int battleRewardStarRemaining;
     public int reliveNum;
 
+    /// <summary>Rivals the player has beaten in an offline match; an online match keeps its own in the rank list.</summary>
+    public int kills;
+
     /// <summary>Starts the facts afresh, so that no mode uploads or shows what an earlier match left.</summary>
     public void BeginMatch()
     {
         SetUseSkinId(UserDataManager.Instance.getSkinId());
         rank = NotApplicable;
         isMVP = NotApplicable;
+        kills = 0;
         JxGameOver.Instance().ForgetLastMatch();
+    }
+
+    /// <summary>The player's kills in the current match: the own line of the rank list online, else the offline count.</summary>
+    public int GetCurGameKills()
+    {
+        if (!GameValues.Instance.OnNet)
+            return kills;
+        var rows =
+            ModeManager.Current is EModeType.e5V5Limited ? Standings.OwnSide() : NetDataCache.Instance.getRankList();
+        return Math.Max(0, Standings.FindOwnRow(rows)?.killed ?? 0);
     }
 
     public void SetUseSkinId(int useskinId) => skinId = useskinId;

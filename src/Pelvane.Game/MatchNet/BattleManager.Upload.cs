@@ -139,6 +139,7 @@ public sealed partial class BattleManager
         result.reviveNum = facts.reliveNum;
         result.petId = LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetCurChoosePetId");
         result.pairType = (int)Mode;
+        result.kill = facts.GetCurGameKills();
     }
 
     private void EndOverDailyCap()

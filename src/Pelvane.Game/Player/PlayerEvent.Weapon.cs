@@ -144,6 +144,8 @@ public partial class PlayerEvent
         if (Values.OnNet)
             return;
         killCount += killCount > pe.killCount ? 1 : 3;
+        if (IsSelf())
+            BattleOverData.Instance.kills++;
         RefreshKillCount();
         ViewKillMangerShow.AddDanji(this, pe);
     }

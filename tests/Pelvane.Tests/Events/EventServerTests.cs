@@ -224,15 +224,19 @@ public sealed class EventServerTests : IDisposable
         Assert.Equal(coins + 300, Read(account => account.Coins));
     }
 
-    private bool RunsWinterFestival(int daysAhead)
+    private bool RunsWinterFestival(int daysAhead) => Runs(server, 2, daysAhead);
+
+    /// <summary>How many days from the server's today the activity next runs.</summary>
+    internal static int FirstDayOf(TestServer server, int activityId) =>
+        Enumerable.Range(0, 35).First(day => Runs(server, activityId, day));
+
+    private static bool Runs(TestServer server, int activityId, int daysAhead)
     {
-        var probe = new TestServer();
-        probe.Time.Advance(TimeSpan.FromDays(daysAhead));
+        using var probe = new TestServer();
+        probe.Time.SetUtcNow(server.Time.GetUtcNow() + TimeSpan.FromDays(daysAhead));
         int id = probe.AddAccount();
-        bool running = ((JArray)probe.Call(Sync, id)["data"]!["activityList"]!).Any(a =>
-            (int)a["activityId"]! == 2 && (int)a["activityIsActive"]! == 1
+        return ((JArray)probe.Call(Sync, id)["data"]!["activityList"]!).Any(a =>
+            (int)a["activityId"]! == activityId && (int)a["activityIsActive"]! == 1
         );
-        probe.Dispose();
-        return running;
     }
 }

@@ -33,6 +33,9 @@ public sealed class BattleResultUploadData : Serialize
     public int petId;
     public int propId;
     public int isRadioPrepare;
+
+    /// <summary>The player's kills in the match, which advance the events' kill goals.</summary>
+    public int kill;
 }
 
 /// <summary>The reply to a result upload.</summary>

@@ -1,0 +1,49 @@
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests;
+
+public sealed class AchievementKillTests
+{
+    private const int ResultTask = 37;
+    private const int WinterFestival = 2;
+    private const int TwentyKills = 3;
+    private const int HundredKills = 4;
+    private const int Claimable = 2;
+
+    [Fact]
+    public void The_kills_of_a_match_travel_with_its_result_and_advance_the_kill_goals()
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.StartOfflineMatch();
+            var victim = OfflineMatch.AddDummy(6, 6);
+            for (int kill = 0; kill < 21; kill++)
+                OfflineMatch.Hero.runKillRoleLogic(victim);
+            // A bot's kills are not the player's.
+            victim.runKillRoleLogic(OfflineMatch.Hero);
+
+            bool ended = false;
+            BattleManager.Instance.resetReward();
+            BattleManager.Instance.RealBattleEnd(0, () => ended = true);
+            game.WaitFor(() => ended, "the result to be uploaded");
+            Assert.Equal(21, (int?)game.Server.Requests.Of(ResultTask)[^1].Json["kill"]);
+
+            UserDataManager.Instance.checkAccountSync(null);
+            game.WaitFor(
+                () => UserDataManager.Instance.getUserSynchroizedType() == UserSynchroizedType.SynchronizedFinish,
+                "the sync"
+            );
+            var goals = AchievementStates.Instance.Of(WinterFestival);
+            Assert.Equal(Claimable, goals.Single(goal => goal.achievementId == TwentyKills).achievementStatus);
+            Assert.Equal("21", goals.Single(goal => goal.achievementId == HundredKills).achievementProgress);
+
+            // The next match starts counting afresh.
+            BattleOverData.Instance.BeginMatch();
+            Assert.Equal(0, BattleOverData.Instance.GetCurGameKills());
+        });
+    }
+}
