@@ -20,6 +20,8 @@ public sealed class AchievementKillTests
         {
             var game = LobbySteps.StartAtMenu(server);
             game.StartOfflineMatch();
+            // No bot may end the match before its result is sent by hand.
+            AIManager.Instance.clear();
             var victim = OfflineMatch.AddDummy(6, 6);
             for (int kill = 0; kill < 21; kill++)
                 OfflineMatch.Hero.runKillRoleLogic(victim);
@@ -29,7 +31,7 @@ public sealed class AchievementKillTests
             bool ended = false;
             BattleManager.Instance.resetReward();
             BattleManager.Instance.RealBattleEnd(0, () => ended = true);
-            game.WaitFor(() => ended, "the result to be uploaded");
+            game.WaitFor(() => ended && game.Server.Requests.Of(ResultTask).Count > 0, "the result to be uploaded");
             Assert.Equal(21, (int?)game.Server.Requests.Of(ResultTask)[^1].Json["kill"]);
 
             UserDataManager.Instance.checkAccountSync(null);
