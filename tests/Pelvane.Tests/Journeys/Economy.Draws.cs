@@ -1,3 +1,5 @@
+using Pelvane.LocalServer;
+
 namespace Pelvane.Tests.Journeys;
 
 public sealed partial class Economy
@@ -11,7 +13,7 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
-            game.ChangeLedger(account => account.Give(500, 11));
+            game.ChangeLedger(account => account.Give(500, 21));
             UserDataManager.Instance.checkAccountSync(null);
             game.ReachMenu();
 
@@ -31,6 +33,13 @@ public sealed partial class Economy
             Assert.False(game.CanTap("AllGo/CloseBtn"));
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "one egg revealed");
             game.Tap("getOneRewardPanel");
+
+            // A refused draw takes nothing and frees the panel.
+            game.Server.Faults.OnTask(214, Fault.Refuse, times: 1);
+            game.Tap("AllGo/buttons/OneEggBtn");
+            game.WaitForText(Texts.Get("no_network_connection"));
+            game.AssertMatchesLedger();
+
             game.Tap("AllGo/CloseBtn");
             game.WaitForPanel(UIType.UI_Start);
             game.AssertMatchesLedger();
@@ -39,6 +48,20 @@ public sealed partial class Economy
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
             game.Tap("RotaryContainer/Btn_Spin");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+            game.AssertMatchesLedger();
+            game.Tap("RotaryContainer/Btn_Reward");
+            game.ReachMenu();
+
+            // Ten more eggs, and the game is closed while they are still being revealed.
+            game.Tap("eggActivityBtn");
+            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_hero"));
+            asked = server.Server.Requests.Of(214).Count();
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitFor(() => Scene.Find("getOneRewardPanel")?.ActiveInHierarchy == true, "the reveal");
+            game.Run(1);
+            Assert.False(game.CanTap("tenEggAgainBtn") || game.CanTap("AllGo/CloseBtn"));
+            Assert.Equal(asked + 1, server.Server.Requests.Of(214).Count());
             game.AssertMatchesLedger();
         });
 

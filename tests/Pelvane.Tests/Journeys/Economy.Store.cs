@@ -77,6 +77,17 @@ public sealed partial class Economy
             Assert.False(game.CanTap("break_through_card/Buy_button"));
             game.Tap("Back");
             game.AssertMatchesLedger();
+            game.ReachMenu();
+
+            // The store is left while the bought diamonds are still flying to the counter.
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            Assert.False(game.Shows(UserDataManager.Instance.DiamondNum.ToText()));
+            game.Tap("Back");
+            game.AssertMatchesLedger();
+            game.ReachMenu();
+            Assert.True(game.Shows(UserDataManager.Instance.DiamondNum.ToText()));
         });
     }
 

@@ -90,6 +90,26 @@ public sealed class StorePanelTests
         });
 
     [Fact]
+    public void A_long_frame_ends_the_count_up_on_the_balance_and_the_sale_stops_at_zero() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            GameLoop.Step(4);
+            game.Run(2);
+            Assert.True(game.Shows(Profile.DiamondNum.ToText()));
+            game.AssertMatchesLedger();
+
+            // A sale that has no time left neither counts below zero nor stays open.
+            var sale = BuyHeroActivitiesDataManager.Instance;
+            sale.CountDown();
+            sale.CountDown();
+            Assert.Equal(("00h:00m:00s", false), (sale.FormatTime(), sale.IsOpen));
+        });
+
+    [Fact]
     public void A_promotion_countdown_ends_at_zero_beside_the_others() =>
         World.Run(() =>
         {
