@@ -21,8 +21,11 @@ public sealed partial class Economy
             game.WaitForPanel(UIType.UI_ActivityEggPanel);
             // With video ads the panel may open on a tab that has a video.
             game.TapText(Texts.Get("egg_box_hero"));
+            game.Run(0.5f);
+            game.Shot("eggs-panel");
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
+            game.Shot("eggs-ten");
             game.AssertMatchesLedger();
 
             int asked = server.Server.Requests.Of(214).Count();
@@ -48,6 +51,7 @@ public sealed partial class Economy
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
             game.Tap("RotaryContainer/Btn_Spin");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+            game.Shot("wheel");
             game.AssertMatchesLedger();
             game.Tap("RotaryContainer/Btn_Reward");
             game.ReachMenu();
@@ -60,6 +64,7 @@ public sealed partial class Economy
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitFor(() => Scene.Find("getOneRewardPanel")?.ActiveInHierarchy == true, "the reveal");
             game.Run(1);
+            game.Shot("eggs-revealing");
             Assert.False(game.CanTap("tenEggAgainBtn") || game.CanTap("AllGo/CloseBtn"));
             Assert.Equal(asked + 1, server.Server.Requests.Of(214).Count());
             game.AssertMatchesLedger();

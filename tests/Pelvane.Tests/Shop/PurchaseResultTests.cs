@@ -50,6 +50,31 @@ public sealed class PurchaseResultTests
         });
 
     [Fact]
+    public void An_empty_list_of_final_counts_leaves_the_items_alone() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account => account.Give(ActivityConstant.PROP_ID_EGG_NIU, 4));
+            Profile.checkAccountSync(null);
+            game.ReachMenu();
+
+            GamePurchaseManager.payCallback(
+                Json.Write(
+                    new
+                    {
+                        status = 100,
+                        count = Profile.DiamondNum,
+                        productId = "increase_luckybox_card",
+                        orderId = "1",
+                        finalValue = "",
+                    }
+                )
+            );
+            EventRewards.Apply("", "");
+            Assert.Equal(4, PropVarDataManger.Instance.GetPropVarCountOfPropId(ActivityConstant.PROP_ID_EGG_NIU));
+        });
+
+    [Fact]
     public void The_trial_card_counts_down_and_keeps_its_state_through_a_failure() =>
         World.Run(() =>
         {

@@ -35,7 +35,7 @@ public partial class ChristmasPanel
             NetConfig.HttpTaskType.HttpTaskType_ChristmasActivityGetReward,
             request,
             "",
-            netData => TakeTotal(netData, card)
+            card.RecvData
         );
     }
 
@@ -80,7 +80,7 @@ public partial class ChristmasPanel
             SetActivityDays(data.optype, true, data);
     }
 
-    private void TakeTotal(NetData netData, CristmasReward card)
+    internal void TakeTotal(NetData netData, CristmasReward card)
     {
         if (Granted(netData) is not { } data)
             return;
@@ -154,7 +154,7 @@ public partial class ChristmasPanel
     /// <summary>Flies at most as many icons as were won into the balance, then counts the label up.</summary>
     private IEnumerator<Wait> RewardTweenAni(
         GetChristmasRewardReturnData.GetRewardReturnDataClass data,
-        SceneObject from
+        SceneObject fromTrans
     )
     {
         if (data.type == (int)RewardTypeEnum.Hero)
@@ -168,9 +168,9 @@ public partial class ChristmasPanel
             Object.Require("AnimPanel"),
             target,
             Math.Max(0, data.count),
-            () => from.Find(from.Name + "_fx")?.SetActive(false)
+            () => fromTrans.Find(fromTrans.Name + "_fx")?.SetActive(false)
         );
-        flight.Position = from.Position;
+        flight.Position = fromTrans.Position;
         yield return Wait.Seconds(1);
         foreach (var step in PlayAutoNum(data, diamonds))
             yield return step;

@@ -92,6 +92,9 @@ public partial class ChristmasPanel
                 Touchable.On(hero).Pressed += pressed => card.Find("tips")?.SetActive(pressed);
         }
 
+        /// <summary>The answer to this card's claim.</summary>
+        public void RecvData(NetData netData) => panel.TakeTotal(netData, this);
+
         public void Fill(ChristmasTotleAwardConfig award, ChristmasActivityData.TotalLoginLog? log)
         {
             mData = award;

@@ -83,13 +83,7 @@ public class ExchangeItem : Component
 
     public void Refresh(SceneObject? _ = null)
     {
-        bool open = CanBeTaken();
-        if (sureButton.Get<Touchable>() is { } touch)
-            touch.Interactable = open;
-        if (sureButton.Get<Sprite>() is { } face)
-            face.Grey = !open;
-        canExchange.SetActive(open);
-        unableExchange.SetActive(!open);
+        bool open = RefreshSureButton();
         limitLabel.SetActive(open);
 
         string counts = aaeItem.exchangeNum.ToText() + "/" + dicItem.limitNum.ToText();
@@ -99,6 +93,19 @@ public class ExchangeItem : Component
                 ? Texts.Get("weekly") + counts
             : counts;
         itemSprite.Object.Find("pieceSp")?.SetActive(goodsItem.propType == ActivityConstant.SKIN_PROP_SP_TYPE);
+    }
+
+    /// <summary>Shows the button as it can be pressed or not, and answers which.</summary>
+    private bool RefreshSureButton()
+    {
+        bool open = CanBeTaken();
+        if (sureButton.Get<Touchable>() is { } touch)
+            touch.Interactable = open;
+        if (sureButton.Get<Sprite>() is { } face)
+            face.Grey = !open;
+        canExchange.SetActive(open);
+        unableExchange.SetActive(!open);
+        return open;
     }
 
     private bool CanBeTaken()
