@@ -11,8 +11,6 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     private const int NianShouHero = 206;
     private const int DoubleDenierHero = 209;
     private const int DoubleEggHero = 201;
-    private const int NewYearHero = 205;
-    private const int NewYearActivity = 3;
     private const float HeadPause = 0.01f;
     private static readonly Vector3 FirstHeadPosition = new(-70, 220, 0);
 
@@ -287,16 +285,10 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
         }
         UIManager.SetSpriteGray(heroSkin);
 
-        string? closed = heroId switch
-        {
-            DoubleEggHero when !BoxEggActivityVarSystem.Instance.IsDoubleEggOpen() => "login_activity_obtain_desc",
-            NianShouHero when NianShouDataManager.Instance.isAbsoluteEnd() => "login_activity_obtain_desc_nianshou",
-            NewYearHero
-                when AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(NewYearActivity) is var year
-                    && year.activityIsActive != 1
-                    && year.exchangeIsActive != 1 => "login_activity_obtain_desc_19nyear",
-            _ => null,
-        };
+        string? closed =
+            heroId == DoubleEggHero && !BoxEggActivityVarSystem.Instance.IsDoubleEggOpen()
+                ? "login_activity_obtain_desc"
+                : HeroObtainEntries.EndedEventText(heroId);
         if (closed is null)
             return;
         toGetButton.Object.SetActive(false);

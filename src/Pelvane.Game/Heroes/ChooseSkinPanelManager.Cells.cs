@@ -8,7 +8,6 @@ public partial class ChooseSkinPanelManager
     private const int NewYearHero = 205;
     private const int FortuneHero = 153;
     private const int ValentineHero = 154;
-    private const int NewYearActivity = 3;
     private static readonly int[] DawnHeroes = [203, 204, 207, 208, 209];
     private static readonly int[] WinterHeroes = [151, 152, 201];
     private static readonly string[] EntryButtons =
@@ -222,15 +221,7 @@ public partial class ChooseSkinPanelManager
         }
 
         bool missing = held < (SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(row.id)?.pieceNum ?? 0);
-        string? closed = row.id switch
-        {
-            BeastHero when NianShouDataManager.Instance.isAbsoluteEnd() => "login_activity_obtain_desc_nianshou",
-            NewYearHero
-                when AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(NewYearActivity) is var year
-                    && year.activityIsActive != 1
-                    && year.exchangeIsActive != 1 => "login_activity_obtain_desc_19nyear",
-            _ => null,
-        };
+        string? closed = HeroObtainEntries.EndedEventText(row.id);
         if (closed is null)
             return;
         Show(front, "toGetPieceBtn", false);

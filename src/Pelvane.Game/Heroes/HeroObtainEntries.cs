@@ -7,6 +7,21 @@ namespace Pelvane.Game;
 public static class HeroObtainEntries
 {
     private const int StoreSceneShown = 4;
+    private const int BeastHero = 206;
+    private const int NewYearHero = 205;
+    private const int NewYearActivity = 3;
+
+    /// <summary>What to say of an event hero once the event that gave it is over for good; nothing otherwise.</summary>
+    public static string? EndedEventText(int heroId) =>
+        heroId switch
+        {
+            BeastHero when NianShouDataManager.Instance.isAbsoluteEnd() => "login_activity_obtain_desc_nianshou",
+            NewYearHero
+                when AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(NewYearActivity) is var year
+                    && year.activityIsActive != 1
+                    && year.exchangeIsActive != 1 => "login_activity_obtain_desc_19nyear",
+            _ => null,
+        };
 
     /// <summary>Shows the lobby's coin and diamond counters again, when the lobby is there.</summary>
     public static void StartUIShow() => LoginPanelManager.Current?.showGoldAndDiamondUI();
@@ -50,14 +65,7 @@ public static class HeroObtainEntries
         JxTK.TKEvent(JxTK.TKE_1220_MAINPENAL_ACTIVITY_CLICK);
         UIManager.showLoading(true, true);
         BufferManager.popUI = true;
-        var request = new JsonObject();
-        request.encode("user", UserDataManager.Instance.UserId);
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data,
-            request,
-            "",
-            BufferManager.OpenDoubleDenierLogic
-        );
+        UserDataManager.Instance.AskForActivityScores(BufferManager.OpenDoubleDenierLogic);
     }
 
     /// <summary>Asks for the new-year beast event once the account has synced; the reply opens it.</summary>

@@ -110,12 +110,12 @@ public sealed partial class LoginPanelManager
 
     private static void RegisterName(string name, NetManager.EventHandler handler)
     {
-        var request = new JsonObject();
-        request.encode("userId", Profile.UserId);
-        request.encode("hardid", DeviceHelper.getDeviceId());
-        request.encode("oldHardid", App.DeviceId);
-        request.encode("nickName", name);
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_REGISTER, request, "", handler);
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_REGISTER,
+            Profile.RegistrationRequest(name),
+            "",
+            handler
+        );
     }
 
     private static void Localize(SceneObject? parent, string path, string tid) =>

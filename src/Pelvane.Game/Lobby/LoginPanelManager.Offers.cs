@@ -223,9 +223,8 @@ public sealed partial class LoginPanelManager
     private static void AskForActivityScores(NetManager.EventHandler handler)
     {
         BufferManager.popUI = false;
-        var request = new JsonObject();
-        request.encode("user", Profile.UserId);
-        Ask(NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data, request, handler);
+        ShowLoading();
+        Profile.AskForActivityScores(handler);
     }
 
     private static void OpenActivityHub(int activityId)
@@ -281,14 +280,9 @@ public sealed partial class LoginPanelManager
     private void sychVedioCountDown()
     {
         JxTimeManage.Instance.addStartTime(VideoStopwatch);
-        var request = new JsonObject();
-        request.encode("userId", Profile.UserId);
-        request.encode("deviceId", DeviceHelper.getDeviceId());
-        request.encode("oldHardid", App.DeviceId);
-        request.encode("idType", 0);
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
-            request,
+            Profile.IdentifiedRequest(),
             "",
             onResponseVedioCountDown
         );

@@ -78,14 +78,7 @@ public sealed partial class GameOverpanelManager
     public void GetActivityData()
     {
         UIManager.showLoading(true, true);
-        var request = new JsonObject();
-        request.encode("user", UserDataManager.Instance.UserId);
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data,
-            request,
-            "",
-            GetActivityDataLogic
-        );
+        UserDataManager.Instance.AskForActivityScores(GetActivityDataLogic);
     }
 
     private static void GetActivityDataLogic(NetData netData)

@@ -38,21 +38,6 @@ public abstract class SoloResultPanel : RewardResultPanel
         Label_again.Text = Texts.Get("restart");
     }
 
-    private static void ShowJoinFailure(bool bSuccess, Team5v5Manager.ERROR_CODE code)
-    {
-        string? tid = code switch
-        {
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_TeamID_error or Team5v5Manager.ERROR_CODE.ERROR_CODE_USER_ERROR =>
-                "join_team_error",
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_Team_full => "join_team_full",
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_TEAM_PAIRING => "join_team_matching_tips",
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_IN_GAME => "join_team_start_game_tips",
-            _ => null,
-        };
-        if (!bSuccess && tid != null)
-            Toast.Show(tid);
-    }
-
     private void ShowInvitation(bool invited)
     {
         button_return.SetActive(!invited);
@@ -86,6 +71,6 @@ public abstract class SoloResultPanel : RewardResultPanel
         BattleManager.Instance.resetReward();
         GoHome();
         var teams = Team5v5Manager.Instance;
-        teams.joinTeam(teams.m_strFromTeamId, teams.m_strFromUserId, ShowJoinFailure);
+        teams.joinTeam(teams.m_strFromTeamId, teams.m_strFromUserId, MessageTipsUIManager.ShowJoinResult);
     }
 }

@@ -69,16 +69,14 @@ public partial class UserDataManager
         LocalData.isDueToday(ActivityHubDayKey)
         && AllActivityVarSystem.Instance.GetAllActivityVarItem().Exists(activity => activity.IsExchangeIsOpen());
 
-    public void GetDoubleEggActivityLogic()
+    public void GetDoubleEggActivityLogic() => AskForActivityScores(ShowActivityPanelLogic);
+
+    /// <summary>Asks the server for the player's scores in the running events; the reply goes to the handler.</summary>
+    public void AskForActivityScores(NetManager.EventHandler handler)
     {
         var request = new JsonObject();
         request.encode("user", UserId);
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data,
-            request,
-            "",
-            ShowActivityPanelLogic
-        );
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data, request, "", handler);
     }
 
     /// <summary>Takes the fresh scores and prepares the activity hub. It opens nothing.</summary>

@@ -78,13 +78,31 @@ public partial class UserDataManager
         normalRegister();
     }
 
-    public void register()
+    /// <summary>A registration under a name, with the account and the device that ask for it.</summary>
+    public JsonObject RegistrationRequest(string name)
     {
         var request = new JsonObject();
-        request.encode("userId", m_nUserId);
+        request.encode("userId", UserId);
         request.encode("hardid", DeviceHelper.getDeviceId());
         request.encode("oldHardid", App.DeviceId);
-        request.encode("nickName", LocalData.getNickName(""));
+        request.encode("nickName", name);
+        return request;
+    }
+
+    /// <summary>A request that names the account and the device, as the coin, diamond and video operations start.</summary>
+    public JsonObject IdentifiedRequest()
+    {
+        var request = new JsonObject();
+        request.encode("userId", UserId);
+        request.encode("deviceId", DeviceHelper.getDeviceId());
+        request.encode("oldHardid", App.DeviceId);
+        request.encode("idType", 0);
+        return request;
+    }
+
+    public void register()
+    {
+        var request = RegistrationRequest(LocalData.getNickName(""));
 
         Trace("2register,");
         JxTimeManage.Instance.addStartTime(JxTimeManage.START_GAME_CONSUME_TIME);

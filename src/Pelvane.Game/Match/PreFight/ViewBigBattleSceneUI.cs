@@ -151,11 +151,7 @@ public class ViewBigBattleSceneUI : Component
         UserName = GameValues.Instance.getRandomName();
         NativeDataManager.Instance.SetTempNickName(UserName);
         Profile.NickName = UserName;
-        var request = new JsonObject();
-        request.encode("userId", Profile.UserId);
-        request.encode("hardid", DeviceHelper.getDeviceId());
-        request.encode("oldHardid", App.DeviceId);
-        request.encode("nickName", UserName);
+        var request = Profile.RegistrationRequest(UserName);
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_REGISTER,
             request,

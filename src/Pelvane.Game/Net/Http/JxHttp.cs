@@ -42,11 +42,7 @@ public sealed partial class JxHttp : Component
     /// <summary>Builds the URL of a registration and sends nothing.</summary>
     public string send10(HttpCallback handler)
     {
-        var param = new JsonObject();
-        param.encode("userId", UserDataManager.Instance.UserId);
-        param.encode("hardid", DeviceHelper.getDeviceId());
-        param.encode("oldHardid", App.DeviceId);
-        param.encode("nickName", name);
+        var param = UserDataManager.Instance.RegistrationRequest(name);
         return JxHttpLogic.getPath(param, (int)NetConfig.HttpTaskType.HttpTaskType_REGISTER);
     }
 

@@ -29,7 +29,7 @@ public partial class TeamTipsSelected
     public void InitWatchVideNum() =>
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
-            IdentifiedRequest(),
+            Profile.IdentifiedRequest(),
             "",
             TakeVideoCount
         );
@@ -69,7 +69,7 @@ public partial class TeamTipsSelected
     public void operateDiamond(int type, int diamondNum, string productId)
     {
         UIManager.showLoading(true, true);
-        var request = IdentifiedRequest();
+        var request = Profile.IdentifiedRequest();
         request.encode("operateType", type);
         if (type == DIAMOND_FREE_AD)
         {
@@ -128,16 +128,6 @@ public partial class TeamTipsSelected
             Object.Require<Sprite>("MoveContainer/Num_diamond/diamond_sprite").Object,
             onEachArrival: () => diamondNum_text.Text = (Invariant.ParseInt(diamondNum_text.Text) + 1).ToText()
         );
-    }
-
-    private static JsonObject IdentifiedRequest()
-    {
-        var request = new JsonObject();
-        request.encode("userId", Profile.UserId);
-        request.encode("deviceId", DeviceHelper.getDeviceId());
-        request.encode("oldHardid", App.DeviceId);
-        request.encode("idType", 0);
-        return request;
     }
 
     private static void ReportAd(int action) =>
