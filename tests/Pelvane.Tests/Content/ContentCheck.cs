@@ -7,6 +7,10 @@ namespace Pelvane.Tests;
 public class ContentCheck
 {
     private const int HeaderLines = 4;
+
+    // A table's first three lines say what it holds, name its columns and give their types.
+    private const int TableTypeLine = 2;
+    private const int TableHeaderLines = 3;
     private const int FirstLanguage = 3;
     private const int Languages = 8;
     private const int SmallestReadableSize = 13;
@@ -74,6 +78,40 @@ public class ContentCheck
         });
 
     [Fact]
+    public void TextIdsInTheTablesExist() =>
+        Check(() =>
+        {
+            var ids = TextRows().Select(cells => cells[1]).ToHashSet();
+            var tables = Directory.EnumerateFiles(
+                Path.Combine(App.ContentDirectory, "CSV"),
+                "*.tsv",
+                SearchOption.AllDirectories
+            );
+            return tables.SelectMany(path =>
+            {
+                var rows = File.ReadAllLines(path).Select(line => line.Split('\t')).ToList();
+                if (rows.Count < TableHeaderLines)
+                    return [];
+                var columns = Enumerable
+                    .Range(0, rows[TableTypeLine].Length)
+                    .Where(i => rows[TableTypeLine][i] == "tid")
+                    .ToList();
+                var table = Path.GetRelativePath(App.ContentDirectory, path);
+                return rows.Skip(TableHeaderLines)
+                    .SelectMany(
+                        (cells, i) =>
+                            columns
+                                .Where(column =>
+                                    column < cells.Length
+                                    && cells[column] is not ("" or "#")
+                                    && !ids.Contains(cells[column])
+                                )
+                                .Select(column => $"{table}:{i + TableHeaderLines + 1}: no text '{cells[column]}'")
+                    );
+            });
+        });
+
+    [Fact]
     public void TextsFitTheirBoxesAtAReadableSize() =>
         Check(() =>
         {
@@ -127,6 +165,8 @@ public class ContentCheck
             label.Text = text.Replace("\\n", "\n");
             if (label.FittedFontSize < MathF.Min(label.FontSize, SmallestReadableSize))
                 yield return $"shrinks '{text}' to size {label.FittedFontSize}";
+            if (UI.EveryPanelTests.Overflows(label))
+                yield return $"overflows its {label.Width}x{label.Height} box with '{text}'";
         }
     }
 

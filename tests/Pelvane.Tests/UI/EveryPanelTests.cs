@@ -155,7 +155,7 @@ public sealed class EveryPanelTests
     /// Whether the printed text is wider or taller than the label's box, which happens when even the smallest size
     /// does not fit or when the label may not shrink.
     /// </summary>
-    private static bool Overflows(Label label)
+    internal static bool Overflows(Label label)
     {
         if (label.Overflow != Overflow.Shrink)
             return false;
