@@ -27,7 +27,10 @@ install_packages() {
     missing+=("$entry")
   done
   [ ${#missing[@]} -gt 0 ] || return 0
-  [ "$(id -u)" = 0 ] || as_root=(sudo)
+  if [ "$(id -u)" != 0 ]; then
+    command -v sudo >/dev/null || fail "Installing needs root or sudo; as root, install: ${missing[*]//|/ or }"
+    as_root=(sudo)
+  fi
   "${as_root[@]}" apt-get update -qq || fail "The package lists could not be updated."
   for entry in "${missing[@]}"; do
     for package in ${entry//|/ }; do
