@@ -40,6 +40,32 @@ public class ArenaTests
         });
 
     [Fact]
+    public void An_offline_arena_has_the_mood_of_the_arena_chosen_in_the_lobby_whatever_its_layout() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.StartEmpty();
+            (EArenaType, string)[] moods =
+            [
+                (EArenaType.eLow, "meadow"),
+                (EArenaType.eHeigh, "frost"),
+                (EArenaType.eHot, "lava"),
+                (EArenaType.eDark, "night"),
+            ];
+            foreach (var (arena, mood) in moods)
+            foreach (var map in (int[])[1, 2, 4])
+            {
+                AgeManager.Instance.arenaType = arena;
+                MapRandomer.Instance.initMap(map);
+                game.Step(2);
+                var wanted = Resources
+                    .Require<Template>($"prefab/Obstacle/themes/_{mood}")
+                    .Prototype.Require<ArenaTheme>();
+                var layout = MapRandomer.Instance.Layout!;
+                Assert.Equal((map, wanted.floor), (layout.mapId, layout.theme.floor));
+            }
+        });
+
+    [Fact]
     public void A_walls_z_angle_is_the_bearing_of_its_length() =>
         World.Run(() =>
         {

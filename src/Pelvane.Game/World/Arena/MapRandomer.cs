@@ -8,6 +8,7 @@ public class MapRandomer : Singleton<MapRandomer>
     private const int LowArenaMapCount = 2;
     private const int TowerDefenseMapId = 8;
     private const float SceneLoadDelay = 0.2f;
+    private const string ThemeFolder = "prefab/Obstacle/themes/_";
 
     /// <summary>The side of the square arena, which is centred on the origin.</summary>
     public float mapSize = 40;
@@ -53,8 +54,13 @@ public class MapRandomer : Singleton<MapRandomer>
         root.DestroyChildren();
         GrassMapController.Instance.Clear();
 
-        var arena = Place($"prefab/Obstacle/obstacle{sceneId}", root);
+        // Offline, the arena chosen in the lobby gives the mood, whichever layout was drawn; online, each map keeps its own.
+        var arena = Place(
+            OfflineMood() is { } mood ? $"{ThemeFolder}{mood}" : $"prefab/Obstacle/obstacle{sceneId}",
+            root
+        );
         Layout = arena?.Get<ArenaLayout>();
+        Layout?.mapId = sceneId;
         Layout?.Build();
         RankManager.Instance.initView();
         mapSize = sceneId switch
@@ -77,6 +83,18 @@ public class MapRandomer : Singleton<MapRandomer>
         yield return Wait.Seconds(SceneLoadDelay);
         Scene.Load($"Main{sceneId}");
     }
+
+    private static string? OfflineMood() =>
+        GameValues.Instance.OnNet || IsTowerDefense
+            ? null
+            : AgeManager.Instance.arenaType switch
+            {
+                EArenaType.eLow => "meadow",
+                EArenaType.eHeigh => "frost",
+                EArenaType.eHot => "lava",
+                EArenaType.eDark => "night",
+                _ => null,
+            };
 
     private static SceneObject? Place(string template, SceneObject root) =>
         Resources.Load<Template>(template)?.Instantiate(root);
