@@ -144,9 +144,10 @@ public sealed class GameOverGiftManager : Singleton<GameOverGiftManager>
             BattleManager.Instance.TodayTotalReward = cap.coinDayNum;
             BattleManager.Instance.OverLimit = cap.upperLimit;
         }
-        mCallBack?.Invoke(cap is { upperLimit: true });
-        if (!netData._isSuccess)
-            mCallBack = null;
+        // One answer runs the waiting callback once: a second request's late answer must not end the match again.
+        var callback = mCallBack;
+        mCallBack = null;
+        callback?.Invoke(cap is { upperLimit: true });
     }
 
     private void responseGiftBox(NetData netData)

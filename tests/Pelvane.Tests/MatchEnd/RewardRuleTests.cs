@@ -97,6 +97,24 @@ public sealed class RewardRuleTests
             game.WaitFor(() => BattleManager.Instance.RewardMax == 2000, "the cap");
         });
 
+    [Fact]
+    public void TwoAnswersToTheCapRequestEndTheMatchOnce() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int ended = 0;
+            GameOverGiftManager.Instance.requestIfOverLimit(_ => ended++);
+            GameOverGiftManager.Instance.requestIfOverLimit(_ => ended++);
+            game.WaitFor(
+                () =>
+                    game.Server.Requests.Of((int)NetConfig.HttpTaskType.HttpTaskType_Limit_OVER).Count == 2
+                    && ended > 0,
+                "the answers"
+            );
+            game.Run(2);
+            Assert.Equal(1, ended);
+        });
+
     [Theory]
     [InlineData(5, "1%")]
     [InlineData(10, "low")]
