@@ -211,6 +211,25 @@ public sealed class TeamMendTests
             Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
         });
 
+    [Theory]
+    [InlineData("", "Robin")]
+    [InlineData("Wren", "Wren")]
+    public void A_registration_keeps_the_name_it_was_sent_under_and_an_empty_one_erases_nothing(
+        string sent,
+        string kept
+    ) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            NativeDataManager.Instance.SetTempNickName("Temporary");
+            bool isRegistered = false;
+            TeamRegisterNet.Instance.requestRegister(sent, () => isRegistered = true);
+            game.WaitFor(() => isRegistered && TeamRegisterNet.Instance.isCanSendMsg, "the registration");
+            game.Step();
+            Assert.Equal(kept, UserDataManager.Instance.NickName);
+            UIManager.hideLoading();
+        });
+
     [Fact]
     public void Leaving_a_team_battle_lets_go_of_it_even_when_the_server_does_not_hear() =>
         World.Run(() =>
