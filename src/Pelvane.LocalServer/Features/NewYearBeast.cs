@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Pelvane.LocalServer;
 
 /// <summary>The new-year beast: kills counted from match results, and rewards at the player's and everyone's totals.</summary>
+/// <remarks>A result's answer gives back the kills it counted, which the result panel shows.</remarks>
 public sealed class NewYearBeast : Feature
 {
     public const int RewardGranted = 1;
@@ -116,6 +117,7 @@ public sealed class NewYearBeast : Feature
         int kills = Math.Clamp(call.Int("addProcess", 0), 0, MostKillsAnUpload);
         Mine(account).Kills += kills;
         call.Ledger.Shared<BeastTotals>().ThisRun.In(Run).Kills += kills;
+        data["changeProcess"] = kills;
     }
 
     private BeastState Mine(Account account) => account.State<BeastHunt>().ThisRun.In(Run);

@@ -57,6 +57,23 @@ public sealed class MatchResultTests
             Assert.Equal((30, coins + 30), (battle.RewardCoin, UserDataManager.Instance.CoinNum));
         });
 
+    [Fact]
+    public void TheBeastsKilledInARoomComeBackWithItsResult() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var beast = NianShouDataManager.Instance;
+            Assert.True(beast.isActivityActive);
+            GameLogic.ModeManager?.setModeType(EModeType.eOneUnlimitedRoomNew);
+            GameValues.Instance.OnNet = true;
+            beast.nianShouKill = 3;
+
+            BattleManager.Instance.resetReward();
+            BattleManager.Instance.RealBattleEnd(10, null);
+            game.WaitFor(() => BattleManager.Instance.nianShouScore == 3, "the kills in the result's answer");
+            Assert.Equal(0, beast.nianShouKill);
+        });
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(-32, false)]

@@ -153,6 +153,21 @@ public sealed class ProfileTests
             Assert.True(NianShouDataManager.Instance.isGetRewardActive);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lobby_marks_the_diamonds_while_packs_pay_double(bool onOffer) =>
+        World.Run(() =>
+        {
+            using var server = new TestServer();
+            while (server.Server.Feature<LocalServer.DoubleRecharge>().IsRunning != onOffer)
+                server.Time.Advance(TimeSpan.FromDays(1));
+            LobbySteps.StartAtMenu(server);
+
+            Assert.Equal(onOffer, Player.IsDoubleRechargeOpen());
+            Assert.Equal(onOffer, LoginPanelManager.Current!.Object.Require("home_diamond/times").ActiveInHierarchy);
+        });
+
     [Fact]
     public void Mail_is_asked_for_at_most_every_quarter_of_an_hour() =>
         World.Run(() =>
