@@ -23,6 +23,16 @@ public sealed partial class Economy
             game.TapText(Texts.Get("egg_box_hero"));
             game.Run(0.5f);
             game.Shot("eggs-panel");
+            game.Tap("AllGo/egg_rate_des");
+            game.WaitForText(LanguageManager.Instance.getLanguageByTIDWithLine("egg_rate_des"));
+            Assert.False(game.Shows("\\n"), "The odds show an escaped line break");
+            game.Shot("eggs-odds");
+            game.Tap("AllGo/activityDes/bg");
+            game.Tap("AllGo/leftBg/Activity_Tex");
+            game.WaitForText(Texts.Get("piece_panel_desc"));
+            game.Run(0.3f);
+            game.Shot("eggs-pieces");
+            game.Tap("AllGo/leftBg/piecePanel/click");
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
             game.Shot("eggs-ten");
