@@ -50,6 +50,11 @@ public sealed partial class NetManager
     {
         NetDataCache.Instance.clearNetData();
         GameLogic.UIRootController?.checkWifiNodePos();
+
+        // What the last connection left unread, such as the close that a battle royale queues as it ends, would end
+        // this match before it began. Nothing pumps the queue until the socket is claimed.
+        if (!m_bIsConnectSocekt)
+            clearTaskCache(NetConfig.SocketName);
         if (!TryClaimSocket())
             return;
         if (ModeManager.Current == EModeType.eQualifying)

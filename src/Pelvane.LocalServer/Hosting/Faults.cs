@@ -6,6 +6,17 @@ public sealed class Faults
     private const int Always = int.MaxValue;
 
     private readonly List<Rule> rules = [];
+    private readonly List<LoggedRequest> struck = [];
+
+    /// <summary>Every request that a fault met, oldest first.</summary>
+    public IReadOnlyList<LoggedRequest> Struck
+    {
+        get
+        {
+            lock (rules)
+                return [.. struck];
+        }
+    }
 
     public void OnTask(int task, Fault fault, int times = Always) => Add(request => request.Task == task, fault, times);
 
@@ -27,6 +38,7 @@ public sealed class Faults
             if (rules.FindLast(rule => rule.TimesLeft > 0 && rule.Fits(request)) is not { } rule)
                 return null;
             rule.TimesLeft--;
+            struck.Add(request);
             return rule.Fault;
         }
     }

@@ -139,7 +139,10 @@ public static class LobbySteps
 
     private static void CloseTopPanel(this TestGame game)
     {
-        if (game.Reachable().Find(button => button.Object.Name is "Close" or "Back" or "Return") is { } close)
+        if (
+            game.Reachable().Find(button => button.Object.Name is "Close" or "Back" or "Return" or "RetrunButton") is
+            { } close
+        )
             game.TapAt(close.Object.Position.XY());
     }
 }

@@ -83,10 +83,21 @@ public sealed class Monkey(TestGame game, int seed)
         {
             game.Shot($"monkey-{seed}");
             Assert.Fail(
-                $"{failure.Message}\nOn top: {UIManager.GetStackTopUIType()}\nLast taps:\n{string.Join('\n', recent)}\nOn screen: {string.Join(" | ", game.VisibleTexts())}"
+                $"{failure.Message}\nOn top: {UIManager.GetStackTopUIType()}, mode {ModeManager.Current}, online {GameValues.Instance.OnNet}, socket {NetManager.Instance.GetSocketState()}"
+                    + $"\nLast taps:\n{string.Join('\n', recent)}\nOn screen: {string.Join(" | ", game.VisibleTexts())}"
+                    + $"\nLast requests:\n{string.Join('\n', LastRequests())}\nStruck: {string.Join(' ', game.Server.Faults.Struck.Select(request => request.Task))}"
             );
         }
     }
+
+    // The presence and message polls (20, 22) are left out, or they would crowd out the rest.
+    private IEnumerable<string> LastRequests() =>
+        game
+            .Server.Requests.All.Where(request => request.Task is not (20 or 22))
+            .TakeLast(30)
+            .Select(request =>
+                $"{request.Task?.ToString() ?? request.Path} {request.Content[..Math.Min(120, request.Content.Length)]}"
+            );
 
     private void Act()
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Pelvane.Desktop;
 using Pelvane.LocalServer;
+using Xunit.Abstractions;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -9,6 +10,9 @@ public static class Faults
 {
     private const int FramesPerOuting = 1250;
     private static readonly bool IsSoak = Environment.GetEnvironmentVariable("PELVANE_SOAK") is not null;
+
+    /// <summary>Four seeds of 25,000 frames make the soak's 100,000; the suite plays a sixth of that.</summary>
+    private static int RoamFrames => IsSoak ? 25_000 : 4_000;
 
     private static UserDataManager Profile => UserDataManager.Instance;
 
@@ -22,19 +26,54 @@ public static class Faults
         }
     }
 
-    /// <summary>Starts the client again and checks that it is the same player, who owns what the ledger says.</summary>
-    private static void AssertWholeAfterRestart(TestServer server, TempFolder data, int userId) =>
+    /// <summary>
+    /// What the player is shown to own: the balances under the coin and diamond items, the other items, and each hero as
+    /// its id negated.
+    /// </summary>
+    private static Dictionary<int, int> Holdings()
+    {
+        var held = PropVarDataManger
+            .Instance.GetAllPropDataItems()
+            .Where(item => item.propNum > 0)
+            .ToDictionary(item => item.propId, item => item.propNum);
+        (held[LocalServer.Account.CoinItem], held[LocalServer.Account.DiamondItem]) = (
+            Profile.CoinNum,
+            Profile.DiamondNum
+        );
+        foreach (var skin in ConditionManager.Instance.getSkinsIdsList().Where(Profile.getIsUnlockSkinId))
+            held[-skin] = 1;
+        return held;
+    }
+
+    /// <summary>
+    /// Starts the client again and checks that it is the same player, who owns what the ledger says and no less than
+    /// the game showed before. Where the server may have done what the client never heard of, a balance or an item may
+    /// have been spent on something; a hero still may not be lost.
+    /// </summary>
+    private static void AssertWholeAfterRestart(
+        TestServer server,
+        TempFolder data,
+        int userId,
+        Dictionary<int, int>? shown = null,
+        bool mayHaveSpent = false
+    ) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
             Assert.Equal(userId, Profile.UserId);
-            var (coins, diamonds, skins) = game.Server.Ledger.Read(
-                userId,
-                account => (account.Coins, account.Diamonds, account.Skins.ToList())
-            );
-            Assert.Equal((coins, diamonds), (Profile.CoinNum, Profile.DiamondNum));
-            Assert.All(skins, skin => Assert.True(Profile.getIsUnlockSkinId(skin), $"Hero {skin} is lost"));
+            game.AssertMatchesLedger();
+            var held = Holdings();
+            foreach (var (id, count) in shown ?? [])
+            {
+                if (id < 0 || !mayHaveSpent)
+                    Assert.True(
+                        held.GetValueOrDefault(id) >= count,
+                        $"{Describe(id)}: {count} shown, {held.GetValueOrDefault(id)} after a restart"
+                    );
+            }
         });
+
+    private static string Describe(int id) => id < 0 ? $"Hero {-id}" : $"Item {id}";
 
     public class RandomPlay
     {
@@ -43,13 +82,25 @@ public static class Faults
         [InlineData(2)]
         [InlineData(3)]
         [InlineData(4)]
-        public void AMonkeyIsNeverStranded(int seed) =>
-            World.Run(() => Roam(LobbySteps.StartAtMenu(), seed, IsSoak ? 25_000 : 4_000));
+        public void AMonkeyIsNeverStranded(int seed)
+        {
+            using var server = new TestServer();
+            using var data = new TempFolder();
+            var (userId, shown) = World.Run(() =>
+            {
+                Roam(LobbySteps.StartAtMenu(server, data), seed, RoamFrames);
+                return (Profile.UserId, Holdings());
+            });
+            AssertWholeAfterRestart(server, data, userId, shown);
+        }
     }
 
-    public class BadServer
+    public class BadServer(ITestOutputHelper output)
     {
         private const int HighestTask = 400;
+
+        /// <summary>Every task id the client has, the two reports of failed transfers among them.</summary>
+        private static readonly int[] Operations = [.. Enumerable.Range(0, HighestTask + 1), 10002, 10003];
 
         [Theory]
         [InlineData(11, "refused")]
@@ -67,17 +118,68 @@ public static class Faults
                 "cut short" => Fault.CutShort,
                 _ => Fault.Rubbish,
             };
-            var userId = World.Run(() =>
+            var (userId, shown) = World.Run(() =>
             {
                 var game = LobbySteps.StartAtMenu(server, data);
-                for (var task = 0; task <= HighestTask; task++)
+                foreach (var task in Operations)
                     game.Server.Faults.OnTask(task, fault, times: 1);
-                Roam(game, seed, IsSoak ? 25_000 : 4_000);
-                return Profile.UserId;
+                Roam(game, seed, RoamFrames);
+                game.Server.Faults.Clear();
+                return (Profile.UserId, Holdings());
             });
-            server.Server.Faults.Clear();
-            AssertWholeAfterRestart(server, data, userId);
+            var struck = server.Server.Faults.Struck.Select(request => request.Task).Order();
+            output.WriteLine($"Struck {trouble}: {string.Join(' ', struck)}");
+            output.WriteLine(
+                $"Paths: {string.Join(' ', server.Server.Requests.All.Where(r => r.Task is null).Select(r => r.Path).Distinct())}"
+            );
+            // Only a reply that was cut short follows a request the server carried out.
+            AssertWholeAfterRestart(server, data, userId, shown, mayHaveSpent: fault == Fault.CutShort);
         }
+    }
+
+    /// <summary>Ways into a match that once left the player in an arena with no way out.</summary>
+    public class DeadEnds
+    {
+        [Fact]
+        public void AMatchAfterABattleRoyaleLostIsPlayed() =>
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu();
+                game.Tap("BattleRoyale_button");
+                game.EnterMatch();
+                game.Perish();
+                game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel);
+                game.Tap("home");
+                game.ReachMenu();
+
+                game.Tap("StartButton");
+                game.Tap("skill0");
+                game.EnterMatch();
+                game.Run(3);
+                Assert.True(NetManager.Instance.GetSocketState(), "The match has let its socket go");
+            });
+
+        [Fact]
+        public void ARankedSearchThatLostItsPollStillLeadsToTheMatch() =>
+            World.Run(() =>
+            {
+                const int PollTask = 93;
+                var game = LobbySteps.StartAtMenu();
+                game.Tap("TeamQualifying");
+                game.WaitForPanel(UIType.UI_QualifyingReady);
+                game.Server.Faults.OnTask(PollTask, Fault.Refuse, times: 1);
+                game.Tap("start");
+
+                // Meanwhile the server has found the rivals and counted down, so it no longer lets the search be cancelled.
+                game.Run(16);
+                Assert.Equal(UIType.UI_QualifyingReady, UIManager.GetStackTopUIType());
+                game.Tap("cancel");
+                game.WaitFor(
+                    () => OnlineSteps.IsInMatch || UIManager.GetStackTopUIType() == UIType.UI_Team5V5Return,
+                    "the team's match or the offer to return to it"
+                );
+                new Monkey(game, 1).FindTheMenu();
+            });
     }
 
     public class SuddenDeath
@@ -96,6 +198,7 @@ public static class Faults
                     return Profile.UserId;
                 });
             }
+            var heroes = new HashSet<int>();
             for (var round = 0; round < (IsSoak ? 50 : 3); round++)
             {
                 using var victim = Process.Start(
@@ -110,6 +213,9 @@ public static class Faults
                 victim.WaitForExit();
 
                 using var server = new TestServer(data);
+                var owned = server.Server.Ledger.Read(userId, account => account.Skins.ToHashSet());
+                Assert.Superset(heroes, owned);
+                heroes = owned;
                 AssertWholeAfterRestart(server, data, userId);
                 Assert.Empty(Directory.GetFiles(data.Path, "*.damaged"));
             }

@@ -168,6 +168,8 @@ public class QualifyingNetManager
         Arrived(HttpTaskType_Qualifying_StartMatchTeam, netData);
         if (IsDataSuccess(reply))
             StartMatchTeamHandle?.Invoke(reply);
+        else if (netData._isSuccess)
+            FindTheTeam();
     }
 
     private void S2C_CancelMatchTeam(NetData netData)
@@ -181,6 +183,18 @@ public class QualifyingNetManager
         // earlier cancel was lost; otherwise the player could never leave the panel.
         else if (reply?.code == (int)QualifyingNetConfig.ErrorCode.NOT_EXIST_TEAM_ID)
             CancelMatchTeamHandle?.Invoke(new() { data = new() { operatorType = (int)lastCancel } });
+        else if (netData._isSuccess)
+            FindTheTeam();
+    }
+
+    /// <summary>
+    /// A refused start or cancel means the server has the team elsewhere than the panel shows, for instance already on
+    /// its way into a match after a poll went unanswered; polling again takes the player to where it is.
+    /// </summary>
+    private static void FindTheTeam()
+    {
+        if (!QualifyingPollingStatusProxy.Instance.IsPolling)
+            QualifyingPollingStatusProxy.Instance.StartPolling();
     }
 
     private void S2C_PollingStatus(NetData netData)
