@@ -40,21 +40,34 @@ public static class LobbySteps
     {
         const int QuietFrames = 20;
         int quiet = 0;
-        game.WaitFor(
-            () =>
-            {
-                bool isBusy =
-                    LoginPanelManager.Current == null
-                    || UIManager.IsLoading()
-                    || UserDataManager.Instance.getUserSynchroizedType() == UserSynchroizedType.SynchronizedIng;
-                bool isCovered = !isBusy && UIManager.GetStackTopUIType() != UIType.UI_Start;
-                if (isCovered)
-                    game.CloseTopPanel();
-                quiet = isBusy || isCovered ? 0 : quiet + 1;
-                return quiet >= QuietFrames;
-            },
-            "the main menu"
-        );
+        string state = "";
+        try
+        {
+            game.WaitFor(
+                () =>
+                {
+                    bool isBusy =
+                        LoginPanelManager.Current == null
+                        || UIManager.IsLoading()
+                        || UserDataManager.Instance.getUserSynchroizedType() == UserSynchroizedType.SynchronizedIng;
+                    bool isCovered = !isBusy && UIManager.GetStackTopUIType() != UIType.UI_Start;
+                    if (isCovered)
+                        game.CloseTopPanel();
+                    quiet = isBusy || isCovered ? 0 : quiet + 1;
+                    state =
+                        $"on top {UIManager.GetStackTopUIType()}, loading {UIManager.IsLoading()}, sync {UserDataManager.Instance.getUserSynchroizedType()}";
+                    return quiet >= QuietFrames;
+                },
+                "the main menu"
+            );
+        }
+        catch (Xunit.Sdk.XunitException failure)
+        {
+            var asked = game.Server.Requests.All.Where(request => request.Task is not (20 or 22)).TakeLast(8);
+            Assert.Fail(
+                $"{failure.Message}\nAt the last look: {state}\nLast asked: {string.Join(" | ", asked.Select(request => $"{request.Task} {request.Content}"))}"
+            );
+        }
     }
 
     public static void WaitForPanel(this TestGame game, UIType panel, float seconds = 30) =>
@@ -137,10 +150,15 @@ public static class LobbySteps
             game.Steer((goal - fighter.Position).XZ());
     }
 
+    // A question with no way to close it, such as whether to leave a team that the game took up again, is answered yes.
     private static void CloseTopPanel(this TestGame game)
     {
+        var reachable = game.Reachable();
         if (
-            game.Reachable().Find(button => button.Object.Name is "Close" or "Back" or "Return" or "RetrunButton") is
+            (
+                reachable.Find(button => button.Object.Name is "Close" or "Back" or "Return" or "RetrunButton")
+                ?? reachable.Find(button => button.Object.Name is "Confirm")
+            ) is
             { } close
         )
             game.TapAt(close.Object.Position.XY());

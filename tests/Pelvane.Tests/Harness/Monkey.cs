@@ -51,7 +51,10 @@ public sealed class Monkey(TestGame game, int seed)
             Do(Act);
     }
 
-    /// <summary>Leans towards whatever looks like a way out, until the main menu is free to use.</summary>
+    /// <summary>
+    /// Leans towards whatever looks like a way out, until the main menu is free to use. A match has no way out but its
+    /// end, and an endless room ends only with a fall, so in the arena it walks into the others without shooting.
+    /// </summary>
     public void FindTheMenu()
     {
         game.Steer(Vector2.Zero);
@@ -65,9 +68,30 @@ public sealed class Monkey(TestGame game, int seed)
                 var exits = targets.FindAll(target =>
                     WaysOut.Any(word => target.Object.Name.Contains(word, StringComparison.OrdinalIgnoreCase))
                 );
-                Tap(exits.Count > 0 && dice.Next(4) > 0 ? exits : targets);
+                if (exits.Count == 0 && UIManager.GetStackTopUIType() == UIType.UI_Null && dice.Next(4) > 0)
+                    WalkIntoTheFight();
+                else
+                    Tap(exits.Count > 0 && dice.Next(4) > 0 ? exits : targets);
             });
         }
+    }
+
+    private void WalkIntoTheFight()
+    {
+        game.ReleasePointer();
+        if (GameValues.Instance.Hero is not { isDead: false } hero)
+            return;
+        var here = hero.Object.Position.XZ();
+        var nearest = EnemyManager
+            .Instance.getAllEnemys()
+            .Concat(AIManager.Instance.m_AIList)
+            .Where(other => other.IsAlive())
+            .MinBy(other => Vector2.Distance(other.Position.XZ(), here));
+
+        // Now and then a step aside, in case a wall is in the way.
+        game.Steer(
+            nearest is null || dice.Next(3) == 0 ? Maths.FromYaw(dice.Next(360)).XZ() : nearest.Position.XZ() - here
+        );
     }
 
     private void Do(Action action)
@@ -85,7 +109,7 @@ public sealed class Monkey(TestGame game, int seed)
             Assert.Fail(
                 $"{failure.Message}\nOn top: {UIManager.GetStackTopUIType()}, mode {ModeManager.Current}, online {GameValues.Instance.OnNet}, socket {NetManager.Instance.GetSocketState()}"
                     + $"\nLast taps:\n{string.Join('\n', recent)}\nOn screen: {string.Join(" | ", game.VisibleTexts())}"
-                    + $"\nLast requests:\n{string.Join('\n', LastRequests())}\nStruck: {string.Join(' ', game.Server.Faults.Struck.Select(request => request.Task))}"
+                    + $"\nLast requests:\n{string.Join('\n', LastRequests())}\nStruck: {string.Join(' ', game.Server.Faults.Struck.Select(request => request.Task?.ToString() ?? request.Path))}"
             );
         }
     }

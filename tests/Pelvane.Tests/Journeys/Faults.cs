@@ -97,10 +97,13 @@ public static class Faults
 
     public class BadServer(ITestOutputHelper output)
     {
-        private const int HighestTask = 400;
+        private const int HighestTask = 999;
 
         /// <summary>Every task id the client has, the two reports of failed transfers among them.</summary>
         private static readonly int[] Operations = [.. Enumerable.Range(0, HighestTask + 1), 10002, 10003];
+
+        /// <summary>What the client fetches outside the operations: the match socket, the daily file and the reports.</summary>
+        private static readonly string[] OtherPaths = ["/room/", "/cdn/", "/report", "/pelvaneAgent/"];
 
         [Theory]
         [InlineData(11, "refused")]
@@ -118,20 +121,22 @@ public static class Faults
                 "cut short" => Fault.CutShort,
                 _ => Fault.Rubbish,
             };
+            // From the first launch on, so that the registration, the configuration and the sync fail too.
+            foreach (var task in Operations)
+                server.Server.Faults.OnTask(task, fault, times: 1);
+            foreach (var path in OtherPaths)
+                server.Server.Faults.OnPath(path, fault, times: 1);
             var (userId, shown) = World.Run(() =>
             {
                 var game = LobbySteps.StartAtMenu(server, data);
-                foreach (var task in Operations)
-                    game.Server.Faults.OnTask(task, fault, times: 1);
                 Roam(game, seed, RoamFrames);
                 game.Server.Faults.Clear();
                 return (Profile.UserId, Holdings());
             });
-            var struck = server.Server.Faults.Struck.Select(request => request.Task).Order();
+            var struck = server
+                .Server.Faults.Struck.Select(request => request.Task?.ToString() ?? request.Path)
+                .Order();
             output.WriteLine($"Struck {trouble}: {string.Join(' ', struck)}");
-            output.WriteLine(
-                $"Paths: {string.Join(' ', server.Server.Requests.All.Where(r => r.Task is null).Select(r => r.Path).Distinct())}"
-            );
             // Only a reply that was cut short follows a request the server carried out.
             AssertWholeAfterRestart(server, data, userId, shown, mayHaveSpent: fault == Fault.CutShort);
         }
