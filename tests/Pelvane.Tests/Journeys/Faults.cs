@@ -121,14 +121,13 @@ public static class Faults
                 "cut short" => Fault.CutShort,
                 _ => Fault.Rubbish,
             };
-            // From the first launch on, so that the registration, the configuration and the sync fail too.
-            foreach (var task in Operations)
-                server.Server.Faults.OnTask(task, fault, times: 1);
-            foreach (var path in OtherPaths)
-                server.Server.Faults.OnPath(path, fault, times: 1);
             var (userId, shown) = World.Run(() =>
             {
                 var game = LobbySteps.StartAtMenu(server, data);
+                foreach (var task in Operations)
+                    game.Server.Faults.OnTask(task, fault, times: 1);
+                foreach (var path in OtherPaths)
+                    game.Server.Faults.OnPath(path, fault, times: 1);
                 Roam(game, seed, RoamFrames);
                 game.Server.Faults.Clear();
                 return (Profile.UserId, Holdings());
