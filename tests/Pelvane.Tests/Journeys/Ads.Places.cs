@@ -81,9 +81,8 @@ public sealed partial class Ads
             game.Shot($"ads-{Shot(place)}-paid");
         });
 
-    /// <summary>The places that ask the ad-free privilege before they show a video.</summary>
-    public static TheoryData<string> AdFreePlaces =>
-        ["relive", "battle reward", "gift box", "egg", "level five", "level five again"];
+    /// <summary>Every place that offers a video pays an ad-free player without showing one.</summary>
+    public static TheoryData<string> AdFreePlaces => VideoPlaces;
 
     [Theory]
     [MemberData(nameof(AdFreePlaces))]

@@ -104,6 +104,12 @@ public class ViewBigBattleSceneUI : Component
     /// <summary>Asks for the video that grants all three skills.</summary>
     public void HeroBtnClickLogic(SceneObject go)
     {
+        // Like every other video offer, the ad-free privilege takes the reward without a video.
+        if (AvoidAdActivity.Instance.CanAvoidAd())
+        {
+            AdsManager.Instance.showLoginVideoComplete(true);
+            return;
+        }
         if (!AdsManager.Instance.showLoginVideo(true))
             Toast.Show("ads_is_not_ready");
     }

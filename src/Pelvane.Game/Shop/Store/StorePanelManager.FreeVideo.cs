@@ -42,6 +42,12 @@ public partial class StorePanelManager
         }
         if (objFreeVedioType != FreeAdType.UI_TYPE_SEEVEDIO)
             return;
+        // Like every other video offer, the ad-free privilege takes the reward without a video.
+        if (AvoidAdActivity.Instance.CanAvoidAd())
+        {
+            AdsManager.Instance.showLoginVideoComplete(true);
+            return;
+        }
 
         var availability = AdsManager.Instance.loginVideoIsCanShowOfRD(false);
         if (!availability.isSuccess())

@@ -46,6 +46,12 @@ public partial class TeamTipsSelected
         InitWatchVideNum();
         if (objFreeVedioType != storeFreeAdType.UI_TYPE_SEEVEDIO)
             return;
+        // Like every other video offer, the ad-free privilege takes the reward without a video.
+        if (AvoidAdActivity.Instance.CanAvoidAd())
+        {
+            AdsManager.Instance.showLoginVideoComplete(true);
+            return;
+        }
 
         if (!AdsManager.Instance.loginVideoIsCanShow(false))
         {
