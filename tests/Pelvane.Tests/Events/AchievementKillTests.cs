@@ -12,6 +12,26 @@ public sealed class AchievementKillTests
     private const int Claimable = 2;
 
     [Fact]
+    public void The_hub_opens_on_the_winter_festival_with_its_goals_listed()
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Run(0.5f);
+            game.Tap("achieveButton");
+            game.Run(0.3f);
+            game.Shot("hub-winter-goals");
+            var goals = Scene.FindAll<AchieveItem>().ToList();
+            Assert.NotEmpty(goals);
+            Assert.All(goals, goal => Assert.NotNull(goal.achieveDicItem));
+        });
+    }
+
+    [Fact]
     public void The_kills_of_a_match_travel_with_its_result_and_advance_the_kill_goals()
     {
         using var server = new TestServer();

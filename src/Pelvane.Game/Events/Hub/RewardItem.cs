@@ -8,8 +8,16 @@ public class RewardItem : Component
     public Label itemName = null!;
     public PropDicItem? propItem;
 
-    protected override void WhenCreated()
+    private bool bound;
+
+    protected override void WhenCreated() => Bind();
+
+    // A cell may be filled on a page that is still hidden, before the engine has created it.
+    private void Bind()
     {
+        if (bound)
+            return;
+        bound = true;
         itemBord = Object.Require<Sprite>("ItemBord");
         itemIcon = Object.Require<Sprite>("ItemIcon");
         itemName = Object.Require<Label>("ItemName");
@@ -17,6 +25,7 @@ public class RewardItem : Component
 
     public void SetPropGirdItem(RewardGirdItem cell)
     {
+        Bind();
         propItem = cell.GetPropDicItem();
         if (propItem.propType == ActivityConstant.WEI_ZHI_PROP_TYPE)
         {
