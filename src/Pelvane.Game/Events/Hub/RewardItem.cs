@@ -3,9 +3,9 @@ namespace Pelvane.Game;
 /// <summary>One reward shown as a framed icon with its name and count.</summary>
 public class RewardItem : Component
 {
-    public Sprite itemBord = null!;
-    public Sprite itemIcon = null!;
-    public Label itemName = null!;
+    private Sprite itemBord = null!;
+    private Sprite itemIcon = null!;
+    private Label itemName = null!;
     public PropDicItem? propItem;
 
     private bool bound;
