@@ -106,6 +106,10 @@ public sealed class TeamMendTests
             Assert.Equal(Team5v5Manager.TEAM_STATE.TEAM_STATE_Concentrate, Team.Team_State);
             Assert.NotEqual("", NativeDataManager.Instance.get5V5PairData());
 
+            // A team being paired is polled on, so that a player whose search outlived the client reaches the match.
+            int polled = game.Server.Requests.Of(PairingTask).Count;
+            game.WaitFor(() => game.Server.Requests.Of(PairingTask).Count > polled, "the pairing poll");
+
             game.Run(1);
             ConfirmLeaving(game);
             game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Start && !UIManager.IsLoading(), "the menu");
