@@ -12,7 +12,7 @@ public sealed class AchievementKillTests
     private const int Claimable = 2;
 
     [Fact]
-    public void The_hub_opens_on_the_winter_festival_with_its_goals_listed()
+    public void The_hub_opens_on_the_winter_festival_with_its_offers_and_goals_listed()
     {
         using var server = new TestServer();
         server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
@@ -22,6 +22,9 @@ public sealed class AchievementKillTests
             game.Tap("activityHub");
             game.WaitForPanel(UIType.UI_DoubleDenierPanel);
             game.Run(0.5f);
+            game.Shot("hub-winter-exchange");
+            Assert.Equal(ActivityConstant.DOUBLE_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
+            Assert.Equal(5, Scene.FindAll<ExchangeItem>().Count());
             game.Tap("achieveButton");
             game.Run(0.3f);
             game.Shot("hub-winter-goals");
