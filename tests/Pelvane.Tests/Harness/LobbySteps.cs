@@ -154,13 +154,21 @@ public static class LobbySteps
     private static void CloseTopPanel(this TestGame game)
     {
         var reachable = game.Reachable();
+        var toMenu = AsksToLeave() ? reachable.Find(button => button.Object.Name is "Confirm") : null;
         if (
             (
-                reachable.Find(button => button.Object.Name is "Close" or "Back" or "Return" or "RetrunButton")
+                toMenu
+                ?? reachable.Find(button => button.Object.Name is "Close" or "Back" or "Return" or "RetrunButton")
                 ?? reachable.Find(button => button.Object.Name is "Confirm")
             ) is
             { } close
         )
             game.TapAt(close.Object.Position.XY());
     }
+
+    /// <summary>A team panel's way back to the menu goes through "Leave the team?", which must be answered yes.</summary>
+    private static bool AsksToLeave() =>
+        UIManager.Find<TeamTipsSelected>(UIType.UI_TeamSelectTips) is { } dialog
+        && UIManager.GetStackTopUIType() == UIType.UI_TeamSelectTips
+        && dialog.mode is TeamTipsSelected.Leave or TeamTipsSelected.GoHome or TeamTipsSelected.Dissolve;
 }
