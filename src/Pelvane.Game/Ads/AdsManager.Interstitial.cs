@@ -6,8 +6,6 @@ public sealed partial class AdsManager
     private const string TimerInterstitialDayKey = "TIMMER_SHOW_INTERSTITIAL_PER_DAY";
     private const string RoomInterstitialDayKey = "LUADOU_SHOW_INTERSTITIAL_PER_DAY";
     private const int DefaultIosToutiaoRatio = 2;
-    private const int HighestToutiaoRatio = 10;
-    private const int ToutiaoRatioStep = 2;
 
     // The developer console's retry modes of an interstitial that could show but did not.
     public const int InsertNoRetry = 0;
@@ -46,7 +44,7 @@ public sealed partial class AdsManager
             return;
         }
         int ratio = Cdn.inCreaseToutiaoRatio;
-        touTiaoRatio = ratio is >= 1 and <= HighestToutiaoRatio ? ratio : DefaultIosToutiaoRatio;
+        touTiaoRatio = ratio is >= 1 and <= ToutiaoWeight.Highest ? ratio : DefaultIosToutiaoRatio;
         WMSDKUtils.Instance.getToutiaoFullRatio();
     }
 
@@ -67,7 +65,7 @@ public sealed partial class AdsManager
         return getCanPlayTouTiaoThisTime();
     }
 
-    public void RandomNextTouTiaoOfReward() => playToutiaoThisTime = AdDraws.Range(0, ToutiaoDrawValues) < touTiaoRatio;
+    public void RandomNextTouTiaoOfReward() => playToutiaoThisTime = ToutiaoWeight.Draw() < touTiaoRatio;
 
     public bool getCanPlayTouTiaoThisTime()
     {
@@ -78,21 +76,9 @@ public sealed partial class AdsManager
             || playToutiaoThisTime;
     }
 
-    public int addToutiaoRatio()
-    {
-        int old = touTiaoRatio;
-        touTiaoRatio = old > HighestToutiaoRatio - ToutiaoRatioStep ? HighestToutiaoRatio : old + ToutiaoRatioStep;
-        Log.Info(Invariant.Format("点击了看头条加权,权={0},增加后为{1},", old, touTiaoRatio));
-        return touTiaoRatio;
-    }
+    public int addToutiaoRatio() => touTiaoRatio = ToutiaoWeight.Raised(touTiaoRatio);
 
-    public int disToutiaoRatio()
-    {
-        int old = touTiaoRatio;
-        touTiaoRatio = old < ToutiaoRatioStep ? 0 : old - ToutiaoRatioStep;
-        Log.Info(Invariant.Format("点击了看头条减权,权={0},增加后为{1},", old, touTiaoRatio));
-        return touTiaoRatio;
-    }
+    public int disToutiaoRatio() => touTiaoRatio = ToutiaoWeight.Lowered(touTiaoRatio);
 
     public void gameStart() => startGameTime = NowSeconds;
 

@@ -15,7 +15,6 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     private const string CloudAdSection = "section_ad";
     private const string CloudAdPlatforms = "ad_platform";
     private const int HighestVideoNetwork = 2000;
-    private const int ToutiaoDrawValues = 11;
 
     /// <summary>A Toutiao rewarded video was seen ready.</summary>
     public static bool toutiaoRewardADPrepare;

@@ -91,11 +91,7 @@ public sealed class UITheatrePanelScript : Component
     public void OperateDiamond(int type, int diamondNum, string productId)
     {
         UIManager.showLoading(true, true);
-        var request = IdentifiedRequest();
-        request.encode("operateType", type);
-        request.encode("type", 1);
-        request.encode("num", diamondNum);
-        request.encode("business", "");
+        var request = Profile.VideoDiamondsRequest(type, diamondNum);
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_OperateDiamond,
             request,
@@ -156,7 +152,7 @@ public sealed class UITheatrePanelScript : Component
         UIManager.showLoading(true, true);
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
-            IdentifiedRequest(),
+            Profile.IdentifiedRequest(),
             "",
             OnResponseVedioState
         );
@@ -239,15 +235,5 @@ public sealed class UITheatrePanelScript : Component
             "",
             ""
         );
-    }
-
-    private static JsonObject IdentifiedRequest()
-    {
-        var request = new JsonObject();
-        request.encode("userId", Profile.UserId);
-        request.encode("deviceId", DeviceHelper.getDeviceId());
-        request.encode("oldHardid", App.DeviceId);
-        request.encode("idType", 0);
-        return request;
     }
 }

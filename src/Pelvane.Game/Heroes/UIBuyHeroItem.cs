@@ -3,8 +3,6 @@ namespace Pelvane.Game;
 /// <summary>One hero of the limited-time offer: its name, head, health and skills, and its buy button or bought mark.</summary>
 public class UIBuyHeroItem : Component
 {
-    private const int SkillSlots = 3;
-
     public Label Txt_Name = null!;
     public Label Txt_Buy = null!;
     public Button Btn_Buy = null!;
@@ -29,7 +27,7 @@ public class UIBuyHeroItem : Component
         m_HeroIconSp = Object.Require<Sprite>("hero/herosprite");
         m_HeroHpLbl = Object.Require<Label>("hero/hps");
         m_SkillIcons = Enumerable
-            .Range(1, SkillSlots)
+            .Range(1, SkinSkillSlots.Count)
             .Select(slot => Object.Require<Sprite>("hero/skills/skillicon" + slot.ToText()))
             .ToList();
         m_TipsObj = Object.Require("tips");
@@ -66,34 +64,8 @@ public class UIBuyHeroItem : Component
         Btn_Completed.SetActive(owned);
     }
 
-    private void ShowSkills(SkinItemConfig row)
-    {
-        var skills = LoadSkill.getSkillDictionary("CSV/skill");
-        int slot = 0;
-        foreach (var part in HeroObtainEntries.SkillParts(row.skillIds))
-        {
-            if (slot >= SkillSlots)
-                break;
-            if (Invariant.TryParseInt(part, out int skillId) && skills.TryGetValue(skillId, out var skill))
-            {
-                var icon = m_SkillIcons[slot];
-                icon.Object.SetActive(true);
-                icon.Name = skill.icon;
-                if (m_TipsObj.FindBelow("info" + (slot + 1).ToText()) is { } info)
-                {
-                    info.SetActive(true);
-                    info.Require<Label>().Text = Texts.Get("skill_content_des_" + skill.ContentID.ToText());
-                    info.Require<Label>("name").Text = Texts.Get("skill_content_title_" + skill.ContentID.ToText());
-                }
-            }
-            slot++;
-        }
-        for (int unused = slot; unused < SkillSlots; unused++)
-        {
-            m_SkillIcons[unused].Object.SetActive(false);
-            m_TipsObj.FindBelow("info" + (unused + 1).ToText())?.SetActive(false);
-        }
-    }
+    private void ShowSkills(SkinItemConfig row) =>
+        SkinSkillSlots.Fill(row, m_SkillIcons, m_TipsObj, LoadSkill.getSkillDictionary("CSV/skill"));
 
     public void OnButtonClick(object sender)
     {

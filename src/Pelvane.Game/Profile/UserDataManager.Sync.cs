@@ -100,6 +100,17 @@ public partial class UserDataManager
         return request;
     }
 
+    /// <summary>A diamond operation that pays <paramref name="num"/> diamonds for a watched video.</summary>
+    public JsonObject VideoDiamondsRequest(int operateType, int num)
+    {
+        var request = IdentifiedRequest();
+        request.encode("operateType", operateType);
+        request.encode("type", 1);
+        request.encode("num", num);
+        request.encode("business", "");
+        return request;
+    }
+
     public void register()
     {
         var request = RegistrationRequest(LocalData.getNickName(""));

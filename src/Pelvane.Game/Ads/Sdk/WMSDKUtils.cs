@@ -3,9 +3,6 @@ namespace Pelvane.Game;
 /// <summary>The adapter of the iOS build's ad SDK. This build has none, so its answers keep the paths that need it closed.</summary>
 public sealed class WMSDKUtils : Singleton<WMSDKUtils>
 {
-    private const int HighestRatio = 10;
-    private const int RatioStep = 2;
-
     /// <summary>The full-screen Toutiao weight out of 10.</summary>
     public static int toutiaoFullRatio = 2;
     public static bool playTtFullThisTime;
@@ -19,25 +16,13 @@ public sealed class WMSDKUtils : Singleton<WMSDKUtils>
 
     public void getToutiaoFullRatio() => toutiaoFullRatio = JxCdnManager.Instance.getCdnData().toutiaoFullscreenRatio;
 
-    public int addToutiaoRatio()
-    {
-        int old = toutiaoFullRatio;
-        toutiaoFullRatio = old > HighestRatio - RatioStep ? HighestRatio : old + RatioStep;
-        Log.Info(Invariant.Format("点击了看头条加权,权={0},增加后为{1},", old, toutiaoFullRatio));
-        return toutiaoFullRatio;
-    }
+    public int addToutiaoRatio() => toutiaoFullRatio = ToutiaoWeight.Raised(toutiaoFullRatio);
 
-    public int disToutiaoRatio()
-    {
-        int old = toutiaoFullRatio;
-        toutiaoFullRatio = old < RatioStep ? 0 : old - RatioStep;
-        Log.Info(Invariant.Format("点击了看头条减权,权={0},增加后为{1},", old, toutiaoFullRatio));
-        return toutiaoFullRatio;
-    }
+    public int disToutiaoRatio() => toutiaoFullRatio = ToutiaoWeight.Lowered(toutiaoFullRatio);
 
     public bool playToutiaoFull()
     {
-        int draw = AdDraws.Range(0, HighestRatio + 1);
+        int draw = ToutiaoWeight.Draw();
         Log.Info($"Full-screen Toutiao draw {draw} against weight {toutiaoFullRatio}");
         return getPlayTtFullThisTimeLogic();
     }

@@ -214,18 +214,14 @@ public partial class ViewEggActivityPanel
     public void SyncVedioState()
     {
         UIManager.showLoading(true, true);
-        var request = IdentifiedRequest();
+        var request = Profile.IdentifiedRequest();
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown, request, "", OnVideoCountDown);
     }
 
     public void OperateDiamond(int type, int diamondNum, string productId = "")
     {
         UIManager.showLoading(true, true);
-        var request = IdentifiedRequest();
-        request.encode("operateType", type);
-        request.encode("type", 1);
-        request.encode("num", diamondNum);
-        request.encode("business", "");
+        var request = Profile.VideoDiamondsRequest(type, diamondNum);
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_OperateDiamond, request, "", OnDiamondOperated);
     }
 
@@ -253,16 +249,6 @@ public partial class ViewEggActivityPanel
         Touchable.On(buyButton).Click.Set(() => BuyEggCoinLogic(buyButton));
         Touchable.On(buyDialog.Require(DialogRoot + "closeBtn")).Click.Set(() => CloseBuyDiamondPanel(null));
         buyDialog.SetActive(false);
-    }
-
-    private static JsonObject IdentifiedRequest()
-    {
-        var request = new JsonObject();
-        request.encode("userId", Profile.UserId);
-        request.encode("deviceId", DeviceHelper.getDeviceId());
-        request.encode("oldHardid", App.DeviceId);
-        request.encode("idType", 0);
-        return request;
     }
 
     private int StartEggVideo()

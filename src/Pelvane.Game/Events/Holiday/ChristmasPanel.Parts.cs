@@ -3,7 +3,6 @@ namespace Pelvane.Game;
 // The day boxes of the strip and the cards of the login-count rewards.
 public partial class ChristmasPanel
 {
-    private const int MostSkills = 3;
     private static readonly Color LaterDay = new(168 / 255f, 168 / 255f, 168 / 255f, 1);
     private static readonly Color PastDay = new(131 / 255f, 176 / 255f, 244 / 255f, 1);
 
@@ -83,7 +82,7 @@ public partial class ChristmasPanel
             m_SkillIcons =
             [
                 .. Enumerable
-                    .Range(1, MostSkills)
+                    .Range(1, SkinSkillSlots.Count)
                     .Select(n => card.Find("hero/skills/skillicon" + n.ToText())?.Get<Sprite>())
                     .OfType<Sprite>(),
             ];
@@ -134,40 +133,12 @@ public partial class ChristmasPanel
             Object.Find("button_disable")?.SetActive(state == (int)RewardGetTypeEnum.UnableGet);
         }
 
-        /// <summary>Every non-empty skill id takes the next slot; a known skill shows its icon and its tip line.</summary>
-        private void ShowSkills(SkinItemConfig skin)
-        {
-            if (panel.skillConfigItem is not { } skills)
-                return;
-            int slot = 0;
-            foreach (string piece in skin.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (slot >= MostSkills)
-                    break;
-                if (
-                    Invariant.TryParseInt(piece, out int id)
-                    && skills.TryGetValue(id, out var skill)
-                    && slot < m_SkillIcons.Count
-                )
-                {
-                    m_SkillIcons[slot].SetActive(true);
-                    m_SkillIcons[slot].Name = skill.icon;
-                    if (Object.Find("tips/info" + (slot + 1).ToText()) is { } line)
-                    {
-                        line.SetActive(true);
-                        line.Get<Label>()?.Text = Texts.Get("skill_content_des_" + skill.ContentID.ToText());
-                        line.Find("name")
-                            ?.Get<Label>()
-                            ?.Text = Texts.Get("skill_content_title_" + skill.ContentID.ToText());
-                    }
-                }
-                slot++;
-            }
-            for (int k = slot; k < MostSkills; k++)
-            {
-                m_SkillIcons.ElementAtOrDefault(k)?.SetActive(false);
-                Object.Find("tips/info" + (k + 1).ToText())?.SetActive(false);
-            }
-        }
+        private void ShowSkills(SkinItemConfig skin) =>
+            SkinSkillSlots.Fill(
+                skin,
+                m_SkillIcons,
+                Object.Find("tips"),
+                panel.skillConfigItem ??= LoadSkill.getSkillDictionary("CSV/skill")
+            );
     }
 }

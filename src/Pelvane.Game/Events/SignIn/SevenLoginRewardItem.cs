@@ -12,7 +12,6 @@ public class SevenLoginRewardItem : Component
     private const float SkinCardLife = 1.5f;
     private const float GainRise = 25;
     private const float GainStart = 40;
-    private const int MostSkills = 3;
 
     public Label m_NameLbl = null!;
     public SceneObject m_ButtonOk = null!;
@@ -47,7 +46,7 @@ public class SevenLoginRewardItem : Component
         m_SkillIcons =
         [
             .. Enumerable
-                .Range(1, MostSkills)
+                .Range(1, SkinSkillSlots.Count)
                 .Select(n => Object.Require<Sprite>("hero/skills/skillicon" + n.ToText())),
         ];
         m_TipsObj = Object.Require("tips");
@@ -109,36 +108,8 @@ public class SevenLoginRewardItem : Component
         ShowSkills(skin, m_SkillIcons, m_TipsObj);
     }
 
-    /// <summary>Fills a skill slot for each skill of the skin, and hides the slots after the last.</summary>
-    private static void ShowSkills(SkinItemConfig skin, List<Sprite> icons, SceneObject? tips)
-    {
-        var skills = LoadSkill.getSkillDictionary("CSV/skill");
-        int slot = 0;
-        foreach (string piece in skin.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (slot >= icons.Count)
-                break;
-            if (Invariant.TryParseInt(piece, out int skillId) && skills.TryGetValue(skillId, out var skill))
-            {
-                icons[slot].SetActive(true);
-                icons[slot].Name = skill.icon;
-                if (tips?.Find("info" + (slot + 1).ToText()) is { } line)
-                {
-                    line.SetActive(true);
-                    line.Get<Label>()?.Text = Texts.Get("skill_content_des_" + skill.ContentID.ToText());
-                    line.Find("name")
-                        ?.Get<Label>()
-                        ?.Text = Texts.Get("skill_content_title_" + skill.ContentID.ToText());
-                }
-            }
-            slot++;
-        }
-        for (int k = slot; k < MostSkills; k++)
-        {
-            tips?.Find("info" + (k + 1).ToText())?.SetActive(false);
-            icons.ElementAtOrDefault(k)?.SetActive(false);
-        }
-    }
+    private static void ShowSkills(SkinItemConfig skin, List<Sprite> icons, SceneObject? tips) =>
+        SkinSkillSlots.Fill(skin, icons, tips, LoadSkill.getSkillDictionary("CSV/skill"));
 
     public void SetReceiveSate(int state, int dayNum)
     {
@@ -261,7 +232,7 @@ public class SevenLoginRewardItem : Component
             card.Find("hero/hps")?.Get<Label>()?.Text = skin.hp.ToText();
             card.Find("hero/herosprite")?.Get<Sprite>()?.Name = "char_" + skin.skinId;
             var icons = Enumerable
-                .Range(1, MostSkills)
+                .Range(1, SkinSkillSlots.Count)
                 .Select(n => card.Find("hero/skills/skillicon" + n.ToText())?.Get<Sprite>())
                 .OfType<Sprite>()
                 .ToList();

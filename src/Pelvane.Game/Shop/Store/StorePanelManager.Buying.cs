@@ -20,16 +20,6 @@ public partial class StorePanelManager
 
     private static string ProductOf(SceneObject button) => button.Parent?.Name ?? "";
 
-    private static JsonObject IdentifiedRequest()
-    {
-        var request = new JsonObject();
-        request.encode("userId", Profile.UserId);
-        request.encode("deviceId", DeviceHelper.getDeviceId());
-        request.encode("oldHardid", App.DeviceId);
-        request.encode("idType", 0);
-        return request;
-    }
-
     private void BuyGold(string productId)
     {
         if (mGlodConfigList.Find(row => row.id == productId) is not { } pack)
@@ -49,26 +39,26 @@ public partial class StorePanelManager
     private void operateDiamond(int type, int diamondNum, string productId)
     {
         UIManager.showLoading(true, true);
-        var request = IdentifiedRequest();
-        request.encode("operateType", type);
-        if (type == DIAMOND_BUY_COIN)
-        {
-            request.encode("business", Json.Write(new { pid = productId }));
-            request.encode("num", diamondNum);
-            request.encode("type", 0);
-        }
-        else
-        {
-            request.encode("type", 1);
-            request.encode("num", diamondNum);
-            request.encode("business", "");
-        }
+        var request =
+            type == DIAMOND_BUY_COIN
+                ? GoldPackRequest(diamondNum, productId)
+                : Profile.VideoDiamondsRequest(type, diamondNum);
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_OperateDiamond,
             request,
             "",
             netData => OnOperateDiamondResponse(netData, type)
         );
+    }
+
+    private static JsonObject GoldPackRequest(int diamondNum, string productId)
+    {
+        var request = Profile.IdentifiedRequest();
+        request.encode("operateType", DIAMOND_BUY_COIN);
+        request.encode("business", Json.Write(new { pid = productId }));
+        request.encode("num", diamondNum);
+        request.encode("type", 0);
+        return request;
     }
 
     /// <summary>A refusal does not echo the operation, so <paramref name="type"/> is that of the request.</summary>

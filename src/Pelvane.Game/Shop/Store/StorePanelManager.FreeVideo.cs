@@ -85,7 +85,7 @@ public partial class StorePanelManager
         if (objFreeVedio.IsAlive())
             NetManager.Instance.call(
                 NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
-                IdentifiedRequest(),
+                Profile.IdentifiedRequest(),
                 "",
                 onResponseVedioCountDown
             );

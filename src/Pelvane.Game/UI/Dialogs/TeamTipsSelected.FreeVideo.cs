@@ -75,14 +75,7 @@ public partial class TeamTipsSelected
     public void operateDiamond(int type, int diamondNum, string productId)
     {
         UIManager.showLoading(true, true);
-        var request = Profile.IdentifiedRequest();
-        request.encode("operateType", type);
-        if (type == DIAMOND_FREE_AD)
-        {
-            request.encode("type", 1);
-            request.encode("num", diamondNum);
-            request.encode("business", "");
-        }
+        var request = Profile.VideoDiamondsRequest(type, diamondNum);
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_OperateDiamond,
             request,
