@@ -3,8 +3,6 @@ namespace Pelvane.Game;
 /// <summary>Decides after which matches the result screen shows a cross-promotion card: two in each run of four.</summary>
 public sealed class InnerPushManager : Singleton<InnerPushManager>
 {
-    private const string GameOverCountKey = "InnerPushGameOverCount";
-    private const string ShowCountKey = "InnerPushResultShowCount";
     private const int CycleLength = 4;
     private const int CardsPerCycle = 2;
     private const int ThirdScreen = 3;
@@ -12,14 +10,14 @@ public sealed class InnerPushManager : Singleton<InnerPushManager>
 
     public int gameOverCount
     {
-        get => NativeDataManager.Instance.getIntValue(GameOverCountKey, 0);
-        set => Preferences.SetInt(GameOverCountKey, value);
+        get => NativeDataManager.Instance.getInnerPushGameOverCount();
+        set => NativeDataManager.Instance.setInnerPushGameOverCount(value);
     }
 
     public int innerPushShowCount
     {
-        get => NativeDataManager.Instance.getIntValue(ShowCountKey, 0);
-        set => Preferences.SetInt(ShowCountKey, value);
+        get => NativeDataManager.Instance.getInnerPushResultShowCount();
+        set => NativeDataManager.Instance.setInnerPushResultShowCount(value);
     }
 
     public bool isCanShowResultInnerPush()

@@ -49,7 +49,7 @@ public class ViewBigBattleSceneUI : Component
 
     public void InitPetSkill()
     {
-        if (SkillManager.Instance.GetSkillData(ChosenPet.SkillId - SkillManager.PET_SKILL_START) is { } skill)
+        if (SkillManager.Instance.FindForDisplay(ChosenPet.SkillId - SkillManager.PET_SKILL_START) is { } skill)
             petSkillIcon.Name = skill.icon;
         var tired = !ChosenPet.CanFight(ChosenPet.Id);
         petUI.Find("skillBack/reduce")?.SetActive(tired);
