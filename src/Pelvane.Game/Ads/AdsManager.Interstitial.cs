@@ -3,8 +3,8 @@ namespace Pelvane.Game;
 // The Toutiao draw, and the rule that decides after each match whether an interstitial plays.
 public sealed partial class AdsManager
 {
-    private const string TimerInterstitialDayKey = "TIMMER_SHOW_INTERSTITIAL_PER_DAY";
-    private const string RoomInterstitialDayKey = "LUADOU_SHOW_INTERSTITIAL_PER_DAY";
+    private const string TimerInterstitialDayKey = UserDataManager.OFFLINE_SHOW_INTERSTITIAL_PER_DAY;
+    private const string RoomInterstitialDayKey = UserDataManager.LUADOU_SHOW_INTERSTITIAL_PER_DAY;
     private const int DefaultIosToutiaoRatio = 2;
 
     // The developer console's retry modes of an interstitial that could show but did not.
