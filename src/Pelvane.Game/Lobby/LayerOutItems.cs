@@ -22,8 +22,21 @@ public sealed class LayerOutItemLimitBuyHero : Component, ILayerOutItem
     private void ShowTime(object? data) => _time.Text = BuyHeroActivitiesDataManager.Instance.FormatTime();
 }
 
-/// <summary>The holiday sign-in in the top row, shown while the holiday sale runs.</summary>
+/// <summary>The holiday sign-in in the top row, shown while the holiday sale runs, marked while a gift waits.</summary>
 public sealed class LayerOutItemSignIn : Component, ILayerOutItem
 {
     public bool IsActive() => UserDataManager.Instance.mSaleActiveOpen;
+
+    protected override void WhenStarted()
+    {
+        EventDispatcher.instance.AddEventListener(EventNameList.eEventChristmasUpdate, RefreshRedDot);
+        SetRedDot();
+    }
+
+    protected override void WhenDestroyed() =>
+        EventDispatcher.instance.RemoveEventListener(EventNameList.eEventChristmasUpdate, RefreshRedDot);
+
+    public void SetRedDot() => Object.Find("sprite")?.SetActive(ChristmasPanel.CheckIsHaveReward());
+
+    private void RefreshRedDot(object? data) => SetRedDot();
 }

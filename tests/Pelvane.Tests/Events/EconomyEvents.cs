@@ -166,6 +166,14 @@ public sealed partial class Economy
             game.Tap("scaleContainer/Return");
             game.ReachMenu();
             game.AssertMatchesLedger();
+
+            // The holiday entry is marked exactly while a gift waits.
+            var mark = UIManager.GetUI(UIType.UI_Start)!.Require("topOffers/register/sprite");
+            Assert.False(mark.ActiveSelf);
+            var today = profile.ChristmasRecvData!.data!;
+            today.everyDayLoginLog!.Find(day => day.diffDays == today.saleActiveUser.diffDays)!.receive = 0;
+            EventDispatcher.instance.InvokeEvent(EventNameList.eEventChristmasUpdate);
+            Assert.True(mark.ActiveSelf);
         });
     }
 }
