@@ -186,7 +186,9 @@ public partial class UserDataManager
         match.reviveBaseCoin = account.reviveBaseCoin;
         match.revieviveBaseDiamoud = account.reviveBaseDiamond;
         match.revivePow = account.revivePow;
-        match.summerOpen = 0;
+        // The summer record is kept with its per-pack flags, so the store can show and book each pack's double bonus.
+        match.summerOpen = account.summerOpen;
+        account.summer?.ParserDoubleRecord();
         match.summerActivity = account.summer;
     }
 

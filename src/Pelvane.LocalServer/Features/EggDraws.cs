@@ -30,6 +30,9 @@ public sealed class EggDraws : Feature
     private const int HeroKind = 6;
     private const int PetKind = 9;
 
+    /// <summary>While this event runs, an egg opened for a video may pay its prize twice.</summary>
+    private const string AdDoublingEvent = "egg_ad_double";
+
     /// <summary>The limited boxes open with their events; the others are always open.</summary>
     private static readonly Dictionary<int, string> LimitedBoxes = new() { [2] = "egg_limited", [3] = "egg_new_year" };
 
@@ -47,9 +50,26 @@ public sealed class EggDraws : Feature
     {
         var account = call.Account;
         data["boxIsActive"] = 1;
+        foreach (var (name, value) in AdDoubling(account))
+            data[name] = value;
         data["boxContent"] = JArray.FromObject(OpenBoxes(HeroEgg).Select(box => Describe(account, box, HeroEgg)));
         data["petBoxContent"] = JArray.FromObject(OpenBoxes(PetEgg).Select(box => Describe(account, box, PetEgg)));
     }
+
+    /// <summary>The sync's fields of the doubled video eggs: on or off, the player's doubled eggs this run, the chance.</summary>
+    public IEnumerable<(string Name, int Value)> AdDoubling(Account account)
+    {
+        bool isRunning = AdDoublingRun.IsRunning;
+        yield return ("boxADdoubleFlag", isRunning ? 1 : 0);
+        yield return ("boxADdoubleCount", isRunning ? DoubledEggs(account) : 0);
+        yield return ("boxADrate", isRunning ? AdDoublingPercent : 0);
+    }
+
+    private EventRun AdDoublingRun => Server.Feature<EventCalendar>()[AdDoublingEvent];
+
+    private int AdDoublingPercent => Tables["event_rules"][0].Int("adEggDoublePercent");
+
+    private int DoubledEggs(Account account) => account.State<AdDoublingState>().ThisRun.In(AdDoublingRun).Doubled;
 
     private IEnumerable<TableRow> OpenBoxes(int eggType) =>
         Tables[LimitTable(eggType)].Where(box => eggType == PetEgg || IsOpen(box.Int(0)));
@@ -112,6 +132,8 @@ public sealed class EggDraws : Feature
         {
             var prize = Pick(pool);
             var (item, count) = (prize.Int("propId"), prize.Int("propNum"));
+            if (openType == PaidWithVideo && TryDouble(account, item))
+                count *= 2;
             rewards.Add($"{item}:{count}");
             var (given, givenCount) = Grant(account, item, count);
             exchanges.Add($"{given}:{givenCount}");
@@ -130,9 +152,21 @@ public sealed class EggDraws : Feature
             lastNum,
             boxId,
             eggType,
-            doubleCount = 0,
+            doubleCount = AdDoublingRun.IsRunning ? DoubledEggs(account) : 0,
         };
     }
+
+    /// <summary>Rolls the doubling of a video egg's prize. Only a prize that can be held many times is doubled.</summary>
+    private bool TryDouble(Account account, int item)
+    {
+        if (!AdDoublingRun.IsRunning || IsOneOfAKind(item) || Random.Next(100) >= AdDoublingPercent)
+            return false;
+        account.State<AdDoublingState>().ThisRun.In(AdDoublingRun).Doubled++;
+        return true;
+    }
+
+    private bool IsOneOfAKind(int item) =>
+        (Tables.Find("prop_config", item)?.Int("propType") ?? 0) is SkinKind or HeroKind or PetKind;
 
     /// <summary>Takes the price of the draw and answers the openings of that kind left today.</summary>
     private int Pay(Account account, TableRow box, int eggType, int eggs, int openType, List<(int, int)> changes)
@@ -230,6 +264,16 @@ public sealed class EggDraws : Feature
     public sealed class EggBoxState
     {
         public Daily<Dictionary<int, OpeningTally>> Openings { get; set; } = new();
+    }
+
+    public sealed class AdDoublingState
+    {
+        public PerRun<DoubledTally> ThisRun { get; set; } = new();
+    }
+
+    public sealed class DoubledTally
+    {
+        public int Doubled { get; set; }
     }
 
     public sealed class OpeningTally

@@ -14,24 +14,29 @@ public sealed class LuckyWheel : Feature
     {
         routes.Operation(SpinTask, Spin);
         routes.Operation(StateTask, call => Describe(call.Account));
-        routes.Extend(
-            Accounts.SyncTask,
-            (call, data) => data["turntable"] = JObject.FromObject(Describe(call.Account))
-        );
+        routes.Extend(Accounts.SyncTask, (call, data) => data["turntable"] = Describe(call.Account));
     }
 
     private IReadOnlyList<TableRow> Slots => Tables["rotary_config"];
 
     private Tally TurnsToday(Account account) => account.State<WheelState>().Turns.On(Today);
 
-    private object Describe(Account account) =>
-        new
-        {
-            turntableItems = string.Join(',', Slots.Select(slot => $"{slot.Int("propId")}:{slot.Int("propNum")}")),
-            remainingTimes = TurnsPerDay - TurnsToday(account).Used,
-            maxTimes = TurnsPerDay,
-            buffs = "",
-        };
+    /// <summary>The wheel's record, which also carries the doubled video eggs as the sync has them.</summary>
+    private JObject Describe(Account account)
+    {
+        var record = JObject.FromObject(
+            new
+            {
+                turntableItems = string.Join(',', Slots.Select(slot => $"{slot.Int("propId")}:{slot.Int("propNum")}")),
+                remainingTimes = TurnsPerDay - TurnsToday(account).Used,
+                maxTimes = TurnsPerDay,
+                buffs = "",
+            }
+        );
+        foreach (var (name, value) in Server.Feature<EggDraws>().AdDoubling(account))
+            record[name] = value;
+        return record;
+    }
 
     /// <summary>One turn: it is taken once and the prize is given in the same transaction.</summary>
     private object Spin(Call call)

@@ -56,6 +56,7 @@ public sealed class Purchases : Feature
         else
         {
             GiveGoods(account, Product(productId));
+            Server.Feature<SummerOffers>().TryPayDoubleBonus(account, productId);
             bool isFirst = Server.Feature<FirstCharge>().TryBook(account);
             if (isFirst || Server.Feature<DoubleRecharge>().IsRunning)
                 account.Give(Account.DiamondItem, ExtraDiamonds(productId));

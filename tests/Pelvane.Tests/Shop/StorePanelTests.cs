@@ -90,6 +90,42 @@ public sealed class StorePanelTests
         });
 
     [Fact]
+    public void The_summer_bonus_of_the_sync_marks_the_packs_and_pays_each_twice_once() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            while (TempNetData.Instance.summerActivity?.summerDoubleOpen != 1 || Profile.IsDoubleRechargeOpen())
+            {
+                game.Time.Advance(TimeSpan.FromDays(1));
+                Profile.checkAccountSync(null);
+                game.ReachMenu();
+            }
+
+            game.Tap("diamondButton");
+            game.WaitForText("+180");
+            // The free video pack never pays double.
+            Assert.True(game.Shows("+60") && !game.Shows("+10"));
+            game.Shot("store-summer-double");
+            int diamonds = Profile.DiamondNum;
+            game.Tap("diamonds_180/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitFor(() => Profile.DiamondNum > diamonds, "the diamonds");
+            game.AssertMatchesLedger();
+            Assert.False(game.Shows("+180"));
+            Assert.True(game.Shows("+60"));
+
+            game.Tap("Back");
+            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.Tap("Main");
+            game.ReachMenu();
+            Profile.checkAccountSync(null);
+            game.ReachMenu();
+            game.Tap("diamondButton");
+            game.WaitForText("+60");
+            Assert.False(game.Shows("+180"));
+        });
+
+    [Fact]
     public void A_long_frame_ends_the_count_up_on_the_balance_and_the_sale_stops_at_zero() =>
         World.Run(() =>
         {

@@ -64,6 +64,38 @@ public sealed class StoreServerTests : IDisposable
     }
 
     [Fact]
+    public void Each_diamond_pack_pays_double_once_while_the_summer_bonus_runs()
+    {
+        Assert.True(Deliver("common_weekly_card", "first"));
+        JToken Summer() => server.Call(40, user)["data"]!["summer"]!;
+        bool IsRecharging() => server.Server.Feature<DoubleRecharge>().IsRunning;
+        while ((int)Summer()["summerDoubleOpen"]! != 1 || IsRecharging())
+            server.Time.Advance(TimeSpan.FromDays(1));
+        // The free video pack, listed first, never pays double.
+        Assert.Equal(1, (int)Summer()["userDiamondDouble"]!);
+        Assert.Equal(7, (int)Summer()["userDiamondStalls"]!);
+
+        var gains = new[] { "a", "b" }.Select(order => Gain(() => Deliver("diamonds_60", order))).ToList();
+        Assert.Equal([120, 60], gains);
+        Assert.Equal(0b11, (int)Summer()["userDiamondDouble"]!);
+        Assert.Equal(360, Gain(() => Deliver("diamonds_180", "c")));
+
+        while ((int)Summer()["summerDoubleOpen"]! == 1 || IsRecharging())
+            server.Time.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(60, Gain(() => Deliver("diamonds_60", "d")));
+        while ((int)Summer()["summerDoubleOpen"]! != 1)
+            server.Time.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(1, (int)Summer()["userDiamondDouble"]!);
+    }
+
+    private int Gain(Action buy)
+    {
+        int before = Diamonds;
+        buy();
+        return Diamonds - before;
+    }
+
+    [Fact]
     public void Gold_costs_what_the_table_says()
     {
         server.Server.Ledger.Change(user, account => account.Diamonds = 79);

@@ -471,7 +471,10 @@ public partial class ViewEggActivityPanel : Component
         return true;
     }
 
-    private void ShowBroadcast() =>
+    /// <summary>The line about doubled video eggs, shown only while the server runs the doubling.</summary>
+    private void ShowBroadcast()
+    {
+        broadcastBase.Object.SetActive(Profile.boxADdoubleFlag == 1);
         broadcast.Text =
             Texts.Get("new_double_egg_desc_second")
             + "[FFFF00]"
@@ -482,6 +485,7 @@ public partial class ViewEggActivityPanel : Component
             + Profile.boxADrate.ToText()
             + "[-]"
             + Texts.Get("new_double_egg_desc_third");
+    }
 
     private void ShowBoxArt()
     {

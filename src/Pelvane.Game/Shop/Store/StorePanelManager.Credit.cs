@@ -60,8 +60,9 @@ public partial class StorePanelManager
     /// <summary>Marks the item's summer bonus as taken and answers its diamonds; 0 when it has none.</summary>
     private int TakeSummerBonus(SceneObject item)
     {
+        // Only a diamond pack carries the bonus; a card claimed on the cards tab shares no index with the packs.
         int index = mDiamondItemsList.IndexOf(item);
-        if (!IsDoubleOpen(index))
+        if (item.Find("shouchong_count") is null || !IsDoubleOpen(index))
             return 0;
 
         SummerDouble?.ChangeRecord(1, index);

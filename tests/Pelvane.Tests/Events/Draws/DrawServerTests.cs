@@ -93,6 +93,45 @@ public sealed class DrawServerTests : IDisposable
     }
 
     [Fact]
+    public void Video_eggs_may_pay_twice_while_the_doubling_runs_and_the_sync_counts_them()
+    {
+        JObject Sync() => (JObject)server.Call(40, user)["data"]!;
+        Assert.Equal(0, (int)Draw(boxId: 1, eggs: 1, openType: 2)["data"]!["doubleCount"]!);
+        while ((int)Sync()["boxADdoubleFlag"]! != 1)
+            server.Time.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(30, (int)Sync()["boxADrate"]!);
+        Assert.Equal(1, (int)Sync()["turntable"]!["boxADdoubleFlag"]!);
+
+        var prizes = Table("box_config").Where(row => row[4] == "1").Select(row => $"{row[1]}:{row[2]}").ToHashSet();
+        int doubled = 0;
+        int doubleCount = 0;
+        for (int day = 0; (int)Sync()["boxADdoubleFlag"]! == 1; day++, server.Time.Advance(TimeSpan.FromDays(1)))
+        {
+            for (int egg = 0; egg < 3; egg++)
+            {
+                var data = Draw(boxId: 1, eggs: 1, openType: 2)["data"]!;
+                string reward = (string)data["rewardValue"]!;
+                if (!prizes.Contains(reward))
+                {
+                    doubled++;
+                    var (item, count) = (reward.Split(':')[0], int.Parse(reward.Split(':')[1]) / 2);
+                    Assert.Contains($"{item}:{count}", prizes);
+                }
+                doubleCount = (int)data["doubleCount"]!;
+                Assert.Equal(doubled, doubleCount);
+                Assert.Equal(doubled, (int)Sync()["boxADdoubleCount"]!);
+            }
+        }
+        Assert.InRange(doubled, 1, 11);
+        Assert.Equal((0, 0), ((int)Sync()["boxADdoubleCount"]!, (int)Sync()["boxADrate"]!));
+    }
+
+    private static IEnumerable<string[]> Table(string name) =>
+        File.ReadAllLines(Path.Combine(Pelvane.Desktop.EngineSetup.FindContent(), "CSV", name + ".tsv"))
+            .Skip(1)
+            .Select(line => line.Split('\t'));
+
+    [Fact]
     public void Egg_coins_cost_the_box_table_price_whatever_the_request_says()
     {
         server.Server.Ledger.Change(user, account => account.Diamonds = 100);

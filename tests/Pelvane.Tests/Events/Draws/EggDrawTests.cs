@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.Events.Draws;
 
@@ -145,6 +146,52 @@ public sealed class EggDrawTests
             Panel.RefreshAdsNum();
             Assert.Equal(-1, Panel.AdsEggLogic(Panel.Object.Require("AllGo/buttons/AdsEggBtn"), true));
             game.WaitForText(Texts.Get("timeNum_is_over"));
+        });
+
+    [Fact]
+    public void The_broadcast_shows_the_doubled_video_eggs_only_while_the_doubling_runs() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            SceneObject Broadcast() => Panel.Object.Require("AllGo/broadCast");
+            string Line() => Panel.Object.Require<Label>("AllGo/broadCast/Scroll View/describe").Text;
+            void OpenOnDoubling(bool isRunning)
+            {
+                while ((Profile.boxADdoubleFlag == 1) != isRunning)
+                {
+                    game.Time.Advance(TimeSpan.FromDays(1));
+                    Profile.checkAccountSync(null);
+                    game.ReachMenu();
+                }
+                game.Tap("eggActivityBtn");
+                game.WaitForPanel(UIType.UI_ActivityEggPanel);
+                game.Tap(Panel.allBtnItems[0].Object);
+                game.Step(2);
+            }
+
+            OpenOnDoubling(false);
+            Assert.False(Broadcast().ActiveInHierarchy);
+            game.Tap("AllGo/CloseBtn");
+            game.WaitForPanel(UIType.UI_Start);
+
+            OpenOnDoubling(true);
+            Assert.True(Broadcast().ActiveInHierarchy);
+            Assert.Contains("[FFFF00]0[-]", Line());
+            Assert.Contains("[FFFF00]30[-]", Line());
+            game.Shot("eggs-doubling");
+
+            game.WaitFor(() => game.CanTap("AllGo/buttons/AdsEggBtn"), "the egg's video");
+            game.Tap("AllGo/buttons/AdsEggBtn");
+            game.WaitFor(() => StandInAd.IsShowing, "the video");
+            game.Run(6);
+            WaitForRevealed(game);
+            int doubled = game.Server.Ledger.Read(
+                Profile.UserId,
+                account => account.State<EggDraws.AdDoublingState>().ThisRun.Value.Doubled
+            );
+            Assert.Equal(doubled, Profile.boxADdoubleCount);
+            Assert.Contains($"[FFFF00]{doubled}[-]", Line());
+            game.AssertMatchesLedger();
         });
 
     [Fact]
