@@ -35,6 +35,33 @@ public sealed class AchievementKillTests
     }
 
     [Fact]
+    public void The_offers_of_a_closed_exchange_say_it_has_ended_not_that_they_were_taken()
+    {
+        using var server = new TestServer();
+        // Past the festival's run and its closing days.
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival) + 11));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.TapText(Texts.Get("activity_tab_2"));
+            game.Run(0.5f);
+            game.Shot("hub-winter-closed");
+            var offers = Scene.FindAll<ExchangeItem>().ToList();
+            Assert.NotEmpty(offers);
+            Assert.All(
+                offers,
+                offer =>
+                    Assert.Equal(
+                        Texts.Get("exchange_closed"),
+                        offer.unableExchange.ActiveSelf ? offer.unableExchange.Require<Label>("Label").Text : ""
+                    )
+            );
+        });
+    }
+
+    [Fact]
     public void The_kills_of_a_match_travel_with_its_result_and_advance_the_kill_goals()
     {
         using var server = new TestServer();

@@ -132,6 +132,18 @@ public sealed partial class Economy
                 game.Run(0.8f);
                 if (TempNetData.Instance.userSevenLoginCount is 1 or 7)
                     game.Shot("sign-in-day-" + TempNetData.Instance.userSevenLoginCount.ToText());
+
+                // The balances follow the profile, whatever changes it while the panel is open.
+                var panel = Scene.FindAll<UISevenLoginPanel>().Single();
+                var profile = UserDataManager.Instance;
+                game.Run(2.5f);
+                profile.CoinNum += 5;
+                game.Step(1);
+                Assert.Equal(
+                    (profile.CoinNum.ToText(), profile.DiamondNum.ToText()),
+                    (panel.m_PlayerCoinLbl.Text, panel.m_PlayerDiamondLbl.Text)
+                );
+                profile.CoinNum -= 5;
                 game.Tap("scaleContainer/Return");
                 game.ReachMenu();
                 game.AssertMatchesLedger();

@@ -66,7 +66,12 @@ public class BuyHeroActivitiesDataManager : Singleton<BuyHeroActivitiesDataManag
     public string FormatTime()
     {
         var left = TimeSpan.FromSeconds(Math.Max(0, _countDownTime));
-        return Invariant.Format("{0:D2}h:{1:D2}m:{2:D2}s", (int)left.TotalHours, left.Minutes, left.Seconds);
+        return Texts.Get(
+            "sale_time_left",
+            Invariant.Format("{0:D2}", (int)left.TotalHours),
+            Invariant.Format("{0:D2}", left.Minutes),
+            Invariant.Format("{0:D2}", left.Seconds)
+        );
     }
 
     public void BuySuccess()

@@ -3,8 +3,9 @@ namespace Pelvane.Game;
 // The day boxes of the strip and the cards of the login-count rewards.
 public partial class ChristmasPanel
 {
-    private static readonly Color LaterDay = new(168 / 255f, 168 / 255f, 168 / 255f, 1);
-    private static readonly Color PastDay = new(131 / 255f, 176 / 255f, 244 / 255f, 1);
+    // The date's pill: a bright blue up to today, a muted one after, both dark enough for the white date.
+    private static readonly Color LaterDay = new(0x6A / 255f, 0x74 / 255f, 0x9C / 255f, 1);
+    private static readonly Color PastDay = new(0x3D / 255f, 0x8B / 255f, 0xFF / 255f, 1);
 
     /// <summary>One day of the holiday: its gift, and whether it is open, missed, or waiting.</summary>
     public class DayReward

@@ -45,7 +45,7 @@ public partial class ActivityShopPanel
             true,
             true,
             new(162, -15),
-            new(239, 41),
+            new(100, 41),
             "activityInfo"
         ),
         [3] = new(

@@ -105,6 +105,11 @@ public class ExchangeItem : Component
             face.Grey = !open;
         canExchange.SetActive(open);
         unableExchange.SetActive(!open);
+        // An offer that is shut because the whole shop has closed says so, not that it was taken.
+        bool isShopOpen = AllActivityVarSystem
+            .Instance.GetAllActivityVarItemOfKey(ActivityConstant.CurChooseActivityId)
+            .IsExchangeIsOpen();
+        unableExchange.Require<Label>("Label").Text = Texts.Get(isShopOpen ? "have_exchanged" : "exchange_closed");
         return open;
     }
 

@@ -264,14 +264,16 @@ public class SevenLoginRewardItem : Component
     public IEnumerator<Wait> RefreshCoinAndDiamond(Label label, int targetNum)
     {
         int shown = ChangeStringToInt(label.Text);
-        int step = (targetNum - shown) / CountUpSteps;
+        int step = Math.Max(1, (targetNum - shown) / CountUpSteps);
         int gain = targetNum - shown;
+        Panel?.countingUp.Add(label);
         while (ChangeStringToInt(label.Text) < targetNum)
         {
-            label.Text = (ChangeStringToInt(label.Text) + step).ToText();
+            label.Text = Math.Min(targetNum, ChangeStringToInt(label.Text) + step).ToText();
             yield return Wait.Seconds(CountUpPause);
         }
         label.Text = targetNum.ToText();
+        Panel?.countingUp.Remove(label);
 
         var rising = new SceneObject("gain", label.Object);
         var text = rising.Add<Label>();

@@ -23,6 +23,9 @@ public class UISevenLoginPanel : Component
     public SceneObject m_HeroAniObj2 = null!;
     public SceneObject m_HeroAniObj7 = null!;
 
+    /// <summary>The balance labels that a claim is counting up; the others follow the profile.</summary>
+    public readonly HashSet<Label> countingUp = [];
+
     protected override void WhenStarted()
     {
         m_CloseBtn = Object.Require("scaleContainer/Return");
@@ -56,6 +59,20 @@ public class UISevenLoginPanel : Component
         RefreshUI();
         SetItemsState();
         EventDispatcher.instance.AddEventListener(EventNameList.eEventGetEggEffectRefresh, ShowNiuEggEffect);
+    }
+
+    protected override void EachFrame()
+    {
+        if (m_PlayerCoinLbl is null)
+            return;
+        ShowBalance(m_PlayerCoinLbl, UserDataManager.Instance.CoinNum);
+        ShowBalance(m_PlayerDiamondLbl, UserDataManager.Instance.DiamondNum);
+    }
+
+    private void ShowBalance(Label label, int balance)
+    {
+        if (!countingUp.Contains(label))
+            label.Text = balance.ToText();
     }
 
     protected override void WhenDestroyed() =>
