@@ -12,8 +12,6 @@ public sealed class Animator : Component, ISelfChecking
     public float Speed = 1;
     public bool IgnoreTimeScale;
 
-    private readonly Dictionary<string, float> speeds = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, WrapMode> wraps = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> flags = [];
     private Part[]? parts;
     private float fadeLength;
@@ -36,10 +34,6 @@ public sealed class Animator : Component, ISelfChecking
     public float LengthOf(string clip) => Clips.Find(clip)?.Length ?? 0;
 
     public bool IsPlaying(string clip) => IsPlayingAny && Current == Clips.Find(clip);
-
-    public void SetSpeed(string clip, float speed) => speeds[clip] = speed;
-
-    public void SetWrap(string clip, WrapMode wrap) => wraps[clip] = wrap;
 
     /// <summary>Switches to a clip at once. One that is playing already carries on.</summary>
     public void Play(string clip) => CrossFade(clip, 0);
@@ -102,8 +96,8 @@ public sealed class Animator : Component, ISelfChecking
         if (!IsPlayingAny || Current is not { } clip)
             return;
         var seconds = IgnoreTimeScale ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
-        var (before, play, wrap) = (Time, plays, wraps.GetValueOrDefault(clip.Name, clip.Wrap));
-        Time += seconds * Speed * speeds.GetValueOrDefault(clip.Name, 1);
+        var (before, play, wrap) = (Time, plays, clip.Wrap);
+        Time += seconds * Speed;
         fadeLeft -= seconds;
         Pose(clip, wrap);
         SendEvents(clip, before, wrap == WrapMode.Loop);

@@ -50,13 +50,6 @@ public sealed class Bitmap : Image
         }
     }
 
-    public Bitmap Crop(Rect area)
-    {
-        var part = new Bitmap((int)area.Width, (int)area.Height);
-        part.Draw(this, -(int)area.X, -(int)area.Y);
-        return part;
-    }
-
     private int Offset(int x, int y) =>
         x < 0 || y < 0 || x >= Width || y >= Height ? -1 : ((Height - 1 - y) * Width + x) * 4;
 }

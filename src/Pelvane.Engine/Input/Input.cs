@@ -37,9 +37,6 @@ public static class Input
     public static bool PressedOnWorld { get; private set; }
     public static Touchable? Hovered { get; private set; }
 
-    /// <summary>What was typed in this frame while no text input had the keyboard.</summary>
-    public static string TypedText { get; private set; } = "";
-
     public static bool IsHeld(Key key) => Held.Contains(key) || JustPressed.Contains(key);
 
     public static bool WasPressed(Key key) => JustPressed.Contains(key);
@@ -75,14 +72,7 @@ public static class Input
 
     public static void PostKey(Key key, bool down) => Post(() => SetKey(key, down));
 
-    public static void PostText(string text) =>
-        Post(() =>
-        {
-            if (TextInput.Focused is { } field)
-                field.Type(text);
-            else
-                TypedText += text;
-        });
+    public static void PostText(string text) => Post(() => TextInput.Focused?.Type(text));
 
     internal static void ReleaseAll() =>
         Post(() =>
@@ -95,7 +85,7 @@ public static class Input
     internal static void BeginFrame()
     {
         JustPressed.Clear();
-        (PointerWentDown, PointerWentUp, TypedText, pointerMoved) = (false, false, "", false);
+        (PointerWentDown, PointerWentUp, pointerMoved) = (false, false, false);
         while (Queue.TryDequeue(out var next) && !next()) { }
         if (pointerMoved)
             Hovered = PointerIsDown ? pressed : HitTest(UiPointer);
@@ -114,7 +104,7 @@ public static class Input
             Held.Remove(key);
         else if (TextInput.Focused is { } field)
             field.Press(key);
-        else if (Held.Add(key) || Gui.IsTyping)
+        else if (Held.Add(key))
             JustPressed.Add(key);
     }
 

@@ -1,7 +1,5 @@
 namespace Pelvane.Engine;
 
-public readonly record struct RayHit(Collider Collider, Vector3 Point, float Distance);
-
 /// <summary>Moves bodies, finds trigger contacts and answers queries.</summary>
 public static class Physics
 {
@@ -17,31 +15,6 @@ public static class Physics
     private static readonly List<Collider> Nearby = [];
     private static Dictionary<(int, int), (Collider A, Collider B)> contacts = [];
     private static Dictionary<(int, int), (Collider A, Collider B)> formerContacts = [];
-
-    /// <summary>The nearest collider along a ray, as of the last step.</summary>
-    public static RayHit? Raycast(
-        Vector3 origin,
-        Vector3 direction,
-        float distance,
-        Func<Collider, bool>? accept = null
-    )
-    {
-        direction = direction.Normalized();
-        var half = direction * MathF.Min(distance, 1e4f) / 2;
-        Hash.Query(origin + half, Vector3.Abs(half), Nearby);
-        RayHit? nearest = null;
-        foreach (var collider in Nearby)
-        {
-            if (
-                collider.IsRunning
-                && collider.Volume.Intersect(origin, direction) is { } at
-                && at <= (nearest?.Distance ?? distance)
-                && accept?.Invoke(collider) != false
-            )
-                nearest = new(collider, origin + direction * at, at);
-        }
-        return nearest;
-    }
 
     /// <summary>The colliders that touch a sphere, as of the last step.</summary>
     public static List<Collider> OverlapSphere(Vector3 center, float radius)

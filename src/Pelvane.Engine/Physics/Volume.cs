@@ -68,22 +68,6 @@ internal struct Volume
         return (best with { Y = 0 }) * (least + radius + Radius);
     }
 
-    /// <summary>How far along a ray of unit direction the volume begins, if the ray meets it.</summary>
-    public readonly float? Intersect(Vector3 origin, Vector3 direction)
-    {
-        var (from, along) = (ToLocal(origin - Center), ToLocal(direction));
-        if (Radius > 0)
-        {
-            var nearest = -Vector3.Dot(from, along);
-            var inside = Radius * Radius - (from.LengthSquared() - nearest * nearest);
-            return inside < 0 || nearest < 0 ? null : MathF.Max(0, nearest - MathF.Sqrt(inside));
-        }
-        var (a, b) = ((-Half - from) / along, (Half - from) / along);
-        var (enter, leave) = (Vector3.MinNumber(a, b), Vector3.MaxNumber(a, b));
-        var first = MathF.Max(0, MathF.Max(enter.X, MathF.Max(enter.Y, enter.Z)));
-        return first <= MathF.Min(leave.X, MathF.Min(leave.Y, leave.Z)) ? first : null;
-    }
-
     private readonly Vector3 ToLocal(Vector3 v) =>
         new(Vector3.Dot(v, AxisX), Vector3.Dot(v, AxisY), Vector3.Dot(v, AxisZ));
 

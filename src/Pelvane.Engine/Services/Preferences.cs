@@ -55,8 +55,6 @@ public static class Preferences
             unsaved |= values.Remove(key);
     }
 
-    public static void DeleteAll() => Array.ForEach(Keys, Delete);
-
     /// <summary>Starts a background save without waiting for the timer.</summary>
     public static void Save() => saver?.Change(TimeSpan.Zero, SaveDelay);
 

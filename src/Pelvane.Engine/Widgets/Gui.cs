@@ -12,13 +12,10 @@ public static class Gui
     private static readonly List<Item> Items = [];
     private static readonly List<Label> Labels = [];
     private static readonly Picture Plate = new() { Image = new Bitmap(1, 1, [255, 255, 255, 255]) };
-    private static Rect? editing;
 
-    /// <summary>The texts and places, in UI units, of the buttons and fields now showing.</summary>
+    /// <summary>The texts and places, in UI units, of the buttons now showing.</summary>
     public static IEnumerable<(string Text, Vector2 Center)> Controls =>
         Items.Where(item => item.IsControl).Select(item => (item.Text, item.Area.Center));
-
-    internal static bool IsTyping => editing is not null;
 
     public static void Label(Rect area, string text, Color? color = null, float fontSize = DefaultFontSize) =>
         Items.Add(new(ToUi(area), text, color ?? Color.White, fontSize, null, false));
@@ -33,21 +30,8 @@ public static class Gui
         return WasClicked(area);
     }
 
-    /// <summary>The text with this frame's typing applied.</summary>
-    public static string TextField(Rect area, string text)
-    {
-        if (Input.PointerWentUp && (WasClicked(area) || editing == area))
-            editing = WasClicked(area) ? area : null;
-        if (editing == area)
-            text = (Input.WasPressed(Key.Backspace) && text != "" ? text[..^1] : text) + Input.TypedText;
-        Items.Add(new(ToUi(area), editing == area ? text + "|" : text, Color.Ink, DefaultFontSize, Color.White, true));
-        return text;
-    }
-
     internal static void BeginPass()
     {
-        if (Items.Count == 0)
-            editing = null;
         Items.Clear();
     }
 

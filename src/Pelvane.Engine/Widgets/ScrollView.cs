@@ -55,14 +55,6 @@ public sealed class ScrollView : Touchable
     /// <summary>Glides to an offset, as far as the ends allow.</summary>
     public void SpringTo(float offset) => (goal, velocity) = (offset, 0);
 
-    /// <summary>Brings an item to the middle, as far as the ends allow.</summary>
-    public void CenterOn(SceneObject item, bool atOnce = false)
-    {
-        SpringTo(Offset + Along(Area.Center - Object.InverseTransformPoint(item.Position).XY()));
-        if (atOnce)
-            Offset = Clamp(goal ?? Offset);
-    }
-
     internal void Turn(float notches) =>
         SpringTo(Clamp((goal ?? Offset) + notches * WheelStep * (Horizontal ? 1 : -1)));
 

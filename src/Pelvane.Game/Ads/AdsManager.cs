@@ -70,18 +70,6 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         set => NativeDataManager.Instance.SetInsertScreenValidNum(value);
     }
 
-    public ADChannel CurVideoChannel
-    {
-        get => curVideoChannel;
-        set => curVideoChannel = value;
-    }
-
-    public ADChannel CurInsertChannel
-    {
-        get => curInsertChannel;
-        set => curInsertChannel = value;
-    }
-
     private static JxCdnData Cdn => JxCdnManager.Instance.getCdnData();
 
     private static long NowSeconds => Clock.Now.Ticks / TimeSpan.TicksPerSecond;

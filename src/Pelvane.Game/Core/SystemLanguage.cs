@@ -36,4 +36,19 @@ public static class SystemLanguages
             ["es", ..] => SystemLanguage.Spanish,
             _ => SystemLanguage.Unknown,
         };
+
+    /// <summary>The code that the update and notice requests give for a language; empty for one they do not know.</summary>
+    public static string ServerCode(SystemLanguage language) =>
+        language switch
+        {
+            SystemLanguage.English => "EN",
+            SystemLanguage.Japanese => "JP",
+            SystemLanguage.Korean => "KR",
+            SystemLanguage.Portuguese => "BAXI",
+            SystemLanguage.Russian => "RU",
+            SystemLanguage.Spanish => "ES",
+            SystemLanguage.ChineseSimplified => "CN",
+            SystemLanguage.ChineseTraditional => "CNTR",
+            _ => "",
+        };
 }

@@ -4,10 +4,7 @@ namespace Pelvane.Game;
 public partial class ChooseSkinPanelManager
 {
     private const UIType Self = UIType.UI_ChooseSkinPanel;
-    private const int HolidaySaleHero = 5;
     private const int TestHero = 10;
-    private const int NianShouPieces = 206;
-    private const int DoublePieces = 209;
     private const byte Confirmed = 2;
     private const byte Cancelled = 1;
 

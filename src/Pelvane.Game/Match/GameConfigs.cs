@@ -34,7 +34,7 @@ public static partial class GameConfigs
             StartOnline(name);
         else
             StartOffline();
-        ReportArena(onnet);
+        ArenaReport.MatchStarted(onnet);
     }
 
     public static void GameOver(GameOverType type)
@@ -149,29 +149,6 @@ public static partial class GameConfigs
         UmengUtils.m_builder.SendMessageByID(GAEventType.GAMENUMBER);
         if (!UserDataManager.Instance.getIsFirstGame())
             MapRandomer.Instance.randomMap();
-    }
-
-    /// <summary>Reports that a match starts in the current arena.</summary>
-    public static void ReportArena(bool online)
-    {
-        var eventId = AgeManager.Instance.arenaType switch
-        {
-            EArenaType.eLow => online
-                ? GAEventType.Online_low_arena_count_key
-                : GAEventType.Offline_low_arena_count_key,
-            EArenaType.eHeigh => online
-                ? GAEventType.Online_high_arena_count_key
-                : GAEventType.Offline_high_arena_count_key,
-            EArenaType.eHot => online
-                ? GAEventType.Online_hot_arena_count_key
-                : GAEventType.Offline_hot_arena_count_key,
-            EArenaType.eDark => online
-                ? GAEventType.Online_dark_arena_count_key
-                : GAEventType.Offline_dark_arena_count_key,
-            _ => null,
-        };
-        if (eventId != null)
-            UmengUtils.m_builder.SendMessageByID(eventId);
     }
 
     private static void CloseMatchViews()

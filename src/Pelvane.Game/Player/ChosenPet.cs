@@ -19,5 +19,16 @@ public static class ChosenPet
 
     public static bool CanFight(int petId) => LuaValueTools.getIntValueOfLua(Script, "GetPetPowerData", petId) >= 1;
 
+    /// <summary>Shows a team room's "scaleContainer/tips_pet" when the chosen pet has no power left.</summary>
+    public static void ShowOutOfPowerTip(SceneObject room)
+    {
+        int petId = Id;
+        if (petId == 0 || LuaValueTools.getIntValueOfLua(Script, "GetPetPowerData", petId) != 0)
+            return;
+        var tip = room.Require("scaleContainer/tips_pet");
+        tip.Require<Label>("Label").Text = "[1abcf1]" + Texts.Get("power_over_skill_over");
+        tip.SetActive(true);
+    }
+
     public static void SetPower(int petId, int power) => Util.CallMethod(Script, "SetCurPetPower", petId, power);
 }

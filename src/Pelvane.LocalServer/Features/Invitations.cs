@@ -33,11 +33,6 @@ public sealed class Invitations : Feature
     public const int AliveTask = 20;
     public const int ListTask = 22;
 
-    /// <summary>Whether each player reported being busy in a team match, ranked or battle royale.</summary>
-    private readonly Dictionary<int, bool> busy = [];
-
-    public bool IsBusy(int userId) => busy.GetValueOrDefault(userId);
-
     protected override void Register(Routes routes)
     {
         routes.Operation(AliveTask, ReportAlive);
@@ -48,7 +43,6 @@ public sealed class Invitations : Feature
     {
         var account = call.Account;
         MarkAlive(account.Id);
-        busy[account.Id] = call.Int("state", 0) == 1;
         return null;
     }
 

@@ -188,39 +188,24 @@ public sealed class EventServerTests : IDisposable
         var goals = (JArray)Data(server.Call(Sync, user))["achievementList"]!;
         Assert.Equal(2, (int)goals.Single(goal => (int)goal["achievementId"]! == 1)["achievementStatus"]!);
 
+        int ClaimFirstGoal() =>
+            (int)
+                Data(
+                    server.Call(
+                        Achievement,
+                        user,
+                        new
+                        {
+                            user,
+                            id = 1,
+                            activityId = 2,
+                        }
+                    )
+                )["code"]!;
+
         coins = Read(account => account.Coins);
-        Assert.Equal(
-            Achievements.Granted,
-            (int)
-                Data(
-                    server.Call(
-                        Achievement,
-                        user,
-                        new
-                        {
-                            user,
-                            id = 1,
-                            activityId = 2,
-                        }
-                    )
-                )["code"]!
-        );
-        Assert.Equal(
-            Achievements.Refused,
-            (int)
-                Data(
-                    server.Call(
-                        Achievement,
-                        user,
-                        new
-                        {
-                            user,
-                            id = 1,
-                            activityId = 2,
-                        }
-                    )
-                )["code"]!
-        );
+        Assert.Equal(Achievements.Granted, ClaimFirstGoal());
+        Assert.Equal(Achievements.Refused, ClaimFirstGoal());
         Assert.Equal(coins + 300, Read(account => account.Coins));
     }
 

@@ -105,7 +105,4 @@ public static class JxLog
 
     /// <summary>Sends a sample purchase, to check the analytics connection.</summary>
     public static void aa() => NativeSide.Phone?.LevelAnalytics.Buy("", 1, 100);
-
-    /// <summary>Sends a sample event, to check the analytics connection.</summary>
-    public static void SendSampleEvent() => NativeSide.Phone?.LevelAnalytics.CountEvent("mag_buy_new_card");
 }

@@ -21,7 +21,6 @@ public partial class ViewEggActivityPanel : Component
 
     private const string TabFolder = "AllGo/rightPanel/bottonPanel/";
     private const string TextureFolder = "UI/Eggs/";
-    private const string NoBadge = "无";
     private const int PiecesPerRow = 5;
     private const int PetPieceKeyOffset = 500;
     private static readonly Vector3 FirstTabPlace = new(-60, 40, 0);

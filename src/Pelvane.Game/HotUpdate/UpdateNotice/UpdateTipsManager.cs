@@ -118,19 +118,7 @@ public sealed class UpdateTipsManager : Singleton<UpdateTipsManager>
     public int GetChannel() =>
         Array.IndexOf(Channels, DeviceHelper.getChannel()) is >= 0 and var index ? index + 1 : DefaultChannel;
 
-    public string GetLanguageAbbr() =>
-        JxChannel.Instance.getCurLanguage() switch
-        {
-            SystemLanguage.English => "EN",
-            SystemLanguage.Japanese => "JP",
-            SystemLanguage.Korean => "KR",
-            SystemLanguage.Portuguese => "BAXI",
-            SystemLanguage.Russian => "RU",
-            SystemLanguage.Spanish => "ES",
-            SystemLanguage.ChineseSimplified => "CN",
-            SystemLanguage.ChineseTraditional => "CNTR",
-            _ => "",
-        };
+    public string GetLanguageAbbr() => SystemLanguages.ServerCode(JxChannel.Instance.getCurLanguage());
 
     /// <summary>The numbers of a dotted version without trailing zeros, so that 2.0 equals 2.0.0; null for other text.</summary>
     private static int[]? PiecesOf(string version)

@@ -35,8 +35,6 @@ public class UIBattleRoyalePanel : Component
 
     public IReadOnlyList<BattleRoyaleMemberData> Shown => m_listDatas;
 
-    public static bool IsRoomComplete(int state) => state == RoomComplete;
-
     /// <summary>Takes the player into a complete room; the pairing data is in the reply.</summary>
     public static void EnterMatch(string reply, bool setOnline)
     {
@@ -118,15 +116,7 @@ public class UIBattleRoyalePanel : Component
         }
     }
 
-    public void ShowPetPower()
-    {
-        int petId = LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetCurChoosePetId");
-        if (petId == 0 || LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetPetPowerData", petId) != 0)
-            return;
-        var tip = Object.Require("scaleContainer/tips_pet");
-        tip.Require<Label>("Label").Text = "[1abcf1]" + Texts.Get("power_over_skill_over");
-        tip.SetActive(true);
-    }
+    public void ShowPetPower() => ChosenPet.ShowOutOfPowerTip(Object);
 
     public void updateState() =>
         NetManager.Instance.call(

@@ -25,8 +25,6 @@ public sealed class QualifyingInfoPanelComponent : Component
     private QualifyingSeasonPanelComponent? _curShowPanel;
     private SeasonType _nextType = SeasonType.LAST_SEASON;
 
-    public SeasonType NextType => _nextType;
-
     public void Refesh(SeasonType type, long globalRank)
     {
         switch (type)

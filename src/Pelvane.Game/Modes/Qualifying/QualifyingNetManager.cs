@@ -95,6 +95,17 @@ public class QualifyingNetManager
         Send(HttpTaskType_Qualifying_CancelMatchTeam, param, S2C_CancelMatchTeam, overlay: true);
     }
 
+    /// <summary>Asks whether to leave the team, and leaves it unless the player says no.</summary>
+    public void AskToLeave() =>
+        TeamPrompts.Ask(
+            TeamTipsSelected.Leave,
+            (_, button) =>
+            {
+                if (button != TeamTipsSelected.No)
+                    C2S_CancelMatchTeam(QualifyingNetConfig.QualifyingOperatorType.EXIST);
+            }
+        );
+
     public void C2S_Settlement()
     {
         var match = TempNetData.Instance;

@@ -24,8 +24,6 @@ public sealed class QualifyingReadyPanelComponent : Component
 
     private static QualifyingNetManager Net => QualifyingNetManager.Instance;
 
-    public bool IsMatching => _isMatching;
-
     public void OnClickStart()
     {
         AudioManager.Instance.playButton();
@@ -41,14 +39,7 @@ public sealed class QualifyingReadyPanelComponent : Component
     public void OnClickClose()
     {
         AudioManager.Instance.playButton();
-        TeamPrompts.Ask(
-            TeamTipsSelected.Leave,
-            (_, button) =>
-            {
-                if (button != TeamTipsSelected.No)
-                    Net.C2S_CancelMatchTeam(EXIST);
-            }
-        );
+        Net.AskToLeave();
     }
 
     public void OnClickRewardInfo()
@@ -102,15 +93,7 @@ public sealed class QualifyingReadyPanelComponent : Component
             ?.RefreshShow(Utils.GetHeroIconName(user.GetSkinResID()), user.NickName, user.GetCurSelectBorder());
     }
 
-    public void ShowPetPower()
-    {
-        int petId = LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetCurChoosePetId");
-        if (petId == 0 || LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetPetPowerData", petId) != 0)
-            return;
-        var tip = Object.Require("scaleContainer/tips_pet");
-        tip.Require<Label>("Label").Text = "[1abcf1]" + Texts.Get("power_over_skill_over");
-        tip.SetActive(true);
-    }
+    public void ShowPetPower() => ChosenPet.ShowOutOfPowerTip(Object);
 
     public void S2C_StartMatchTeam(StartMatchTeamBase reply)
     {

@@ -21,8 +21,6 @@ public sealed class QualifyingReadyPlayerIconComponent : Component
 
     public bool isMatching;
 
-    public int CurTime => _curTime;
-
     public void StartCountDownTime()
     {
         if (isMatching)

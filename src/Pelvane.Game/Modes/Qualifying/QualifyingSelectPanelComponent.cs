@@ -47,14 +47,7 @@ public sealed class QualifyingSelectPanelComponent : Component
     public void OnClickClose()
     {
         AudioManager.Instance.playButton();
-        TeamPrompts.Ask(
-            TeamTipsSelected.Leave,
-            (_, button) =>
-            {
-                if (button != TeamTipsSelected.No)
-                    Net.C2S_CancelMatchTeam(EXIST);
-            }
-        );
+        Net.AskToLeave();
     }
 
     /// <summary>Leaves the status polling running: its next answers decide what follows.</summary>

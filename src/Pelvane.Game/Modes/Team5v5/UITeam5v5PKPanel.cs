@@ -122,15 +122,7 @@ public sealed partial class UITeam5v5PKPanel : Component
         m_labelWaitBegin.Text = Texts.Get("team_panel_wait");
     }
 
-    private void ShowPetPowerTip()
-    {
-        int petId = LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetCurChoosePetId");
-        if (petId == 0 || LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetPetPowerData", petId) != 0)
-            return;
-        var tip = Object.Require("scaleContainer/tips_pet");
-        tip.Require<Label>("Label").Text = "[1abcf1]" + Texts.Get("power_over_skill_over");
-        tip.SetActive(true);
-    }
+    private void ShowPetPowerTip() => ChosenPet.ShowOutOfPowerTip(Object);
 
     private void checkTeamState()
     {

@@ -36,8 +36,6 @@ public class GameStaAI_UnlimitedRoom : Abs_GameStaAI
     private int curRankCount;
     private BigDragonAI? dragonAI;
 
-    public string LastNoticeName => aiPlayerName;
-
     private static UserDataManager User => UserDataManager.Instance;
 
     public override void gameStart() => nameList.clear();

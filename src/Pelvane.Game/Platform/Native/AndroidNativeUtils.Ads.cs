@@ -23,12 +23,6 @@ public sealed partial class AndroidNativeUtils
 
     public void BannerAdShow(int scene) => Call("showAd", NativeAdType.Banner, scene);
 
-    public void AdShowOfCSJ(int scene)
-    {
-        if (JxAdManager.isYingYongBao())
-            Call("showAd", NativeAdType.Csj, scene);
-    }
-
     public void DestroyBanner() => Call("closeBanner", NativeAdType.Banner);
 
     public bool insertScreenAdCanShow(int adType, int scene) => Call_bool("adCanShow", adType, scene);

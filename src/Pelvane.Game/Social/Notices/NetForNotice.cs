@@ -55,19 +55,7 @@ public class NetForNotice
 
     public int GetChannel() => ChannelIds.GetValueOrDefault(DeviceHelper.getChannel() ?? "", DefaultChannel);
 
-    public string GetLanguageAbbr() =>
-        LanguageManager.Instance.getLanguageType() switch
-        {
-            SystemLanguage.English => "EN",
-            SystemLanguage.Japanese => "JP",
-            SystemLanguage.Korean => "KR",
-            SystemLanguage.Portuguese => "BAXI",
-            SystemLanguage.Russian => "RU",
-            SystemLanguage.Spanish => "ES",
-            SystemLanguage.ChineseSimplified => "CN",
-            SystemLanguage.ChineseTraditional => "CNTR",
-            _ => "",
-        };
+    public string GetLanguageAbbr() => SystemLanguages.ServerCode(LanguageManager.Instance.getLanguageType());
 
     public void LoadNoticeData()
     {

@@ -25,7 +25,6 @@ public sealed class BattleRoyaleMode(RoomPlan plan, IReadOnlyList<GasStep> gas, 
     private readonly Dictionary<int, int> places = [];
     private long nextGasAt;
 
-    public IReadOnlyList<GasStep> Gas => gas;
     public Vector2 Centre => centre;
 
     public int AliveCount(MatchRoom room) => room.Fighters.Count(fighter => !fighter.IsDead);
