@@ -116,6 +116,79 @@ public sealed class TeamMendTests
             Assert.Null(game.Server.Feature<Teams>().Of(UserDataManager.Instance.UserId));
         });
 
+    /// <summary>
+    /// After a restart the stored team is found being paired and its room opens. The player asks to leave, and by the
+    /// time they confirm the search has gone on: still looking for mates, when they may go, or counting down, when the
+    /// server keeps them and they go into the match. Either way the question goes and a way leads back to the menu.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(8, true)]
+    public void Leaving_a_team_that_a_restart_finds_being_paired_ends_in_the_menu_or_the_match(
+        int secondsLater,
+        bool isHeld
+    )
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            OpenRoom(game);
+            game.Tap("start");
+            game.Run(0.5f);
+        });
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data, arrange: LobbySteps.ReturningPlayer);
+            game.WaitFor(
+                () => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel && !UIManager.IsLoading(),
+                "the room"
+            );
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+            game.Time.Advance(TimeSpan.FromSeconds(secondsLater));
+            game.Tap("Confirm");
+
+            game.WaitFor(
+                () =>
+                {
+                    Assert.NotEqual(UIType.UI_TeamSelectTips, UIManager.GetStackTopUIType());
+                    return OnlineSteps.IsInMatch
+                        || (UIManager.GetStackTopUIType() == UIType.UI_Start && !UIManager.IsLoading());
+                },
+                "the match or the menu",
+                seconds: 40
+            );
+            Assert.Equal(isHeld, OnlineSteps.IsInMatch);
+            if (!isHeld)
+            {
+                Assert.Null(game.Server.Feature<Teams>().Of(UserDataManager.Instance.UserId));
+                Assert.Equal("", NativeDataManager.Instance.get5V5PairData());
+                return;
+            }
+
+            game.TakeOfferedSkill();
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            game.WaitFor(
+                () =>
+                {
+                    foreach (string way in (string[])["BtnReward", "collect", "receiveLabel"])
+                    {
+                        if (game.CanTap(way))
+                            game.Tap(way);
+                    }
+                    return UIManager.GetStackTopUIType() == UIType.UI_Team5V5Over && !UIManager.IsLoading();
+                },
+                "the result",
+                seconds: 60
+            );
+            game.Tap("home");
+            game.ReachMenu();
+        });
+    }
+
     [Fact]
     public void A_failed_reconnection_keeps_the_way_back_and_the_next_try_takes_the_match_up() =>
         World.Run(() =>

@@ -138,6 +138,16 @@ public sealed partial class Team5v5Manager
         updateList(pairing.MemberMap());
     }
 
+    /// <summary>
+    /// The server would not let the player go because the team is being paired. The player stays in it, and the
+    /// pairing is polled, whose state takes the room on to the pre-match room and the match.
+    /// </summary>
+    private void KeepPairing()
+    {
+        m_bStartPair = true;
+        Fail(ERROR_CODE_TEAM_PAIRING);
+    }
+
     private void responseCancelPair(NetData netData) => TakeCancellation(netData);
 
     private void responseQuitPair(NetData netData)
@@ -153,6 +163,11 @@ public sealed partial class Team5v5Manager
         if (TeamNet.IsMatchRunning)
             return false;
         NetEvents.Progress(TeamNet.PollAnswered);
+        if (reply.Code == TeamRefusal.Pairing)
+        {
+            KeepPairing();
+            return false;
+        }
         if (!reply.TryRead<Pair5v5TeamContent>(out var content))
         {
             TeamNet.Report(netData, ErrorNetType.eError_5v5_cancel_pair_fail);

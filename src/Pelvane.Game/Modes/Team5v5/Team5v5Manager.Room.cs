@@ -289,9 +289,7 @@ public sealed partial class Team5v5Manager
         NetEvents.Progress(TeamNet.QuitAnswered);
         if (reply.Code == TeamRefusal.Pairing)
         {
-            // The team stays, and it is being paired: poll the pairing, which leads into the match.
-            m_bStartPair = true;
-            Fail(ERROR_CODE_TEAM_PAIRING);
+            KeepPairing();
             return;
         }
 
