@@ -30,6 +30,8 @@ public class HpSlider : Component
 
     private float m_fYOffset = 1;
     private bool m_bShow;
+    private bool isConcealed;
+    private Label? killTitle;
     private float fCurrentBlueHP;
     private float m_fCurrentBlood;
     private float m_prevMaxValue = -1;
@@ -125,14 +127,38 @@ public class HpSlider : Component
             Object.Position = view.WorldToUi(obj.Position + Vector3.UnitY * m_fYOffset);
     }
 
+    /// <summary>Makes the bar transparent, as a stealthy fighter's is, whatever the grass does with it.</summary>
+    public void Conceal(bool concealed)
+    {
+        isConcealed = concealed;
+        ShowUnlessCovered();
+    }
+
+    protected override void WhenCreated() => killTitle = Object.Find("Lv/Label")?.Get<Label>();
+
     protected override void AfterEachFrame()
     {
         if (!m_bShow)
             return;
         if (m_Owner.IsAlive() && m_Owner.ActiveInHierarchy)
+        {
             SetPosition(m_Owner);
+            ShowUnlessCovered();
+        }
         else
+        {
             HpSliderManager.Instance._Hide(this);
+        }
+    }
+
+    /// <summary>A bar that passes behind a board of the HUD is not shown through it.</summary>
+    private void ShowUnlessCovered()
+    {
+        bool isCovered =
+            HudBoard.Covers(Label_Name.WorldArea)
+            || HudBoard.Covers(Panel_Blood.WorldArea)
+            || killTitle is { Object.ActiveInHierarchy: true } && HudBoard.Covers(killTitle.WorldArea);
+        Object.Require<Widget>().Alpha = isConcealed || isCovered ? 0 : 1;
     }
 
     private static void Stretch(Widget widget, float scale) => widget.Object.LocalScale = new Vector3(scale, 1, 1);

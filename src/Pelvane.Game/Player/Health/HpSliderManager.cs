@@ -79,8 +79,7 @@ public class HpSliderManager
 
     public void ShowHp(SceneObject obj) => BarOf(obj)?.Object.SetActive(true);
 
-    /// <summary>Makes a stealthy fighter's bar transparent, whatever the grass does with it.</summary>
-    public void Conceal(SceneObject obj, bool concealed) => BarOf(obj)?.Object.Get<Widget>()?.Alpha = concealed ? 0 : 1;
+    public void Conceal(SceneObject obj, bool concealed) => BarOf(obj)?.Conceal(concealed);
 
     public void RefreshKillCount(SceneObject obj, int killNum)
     {

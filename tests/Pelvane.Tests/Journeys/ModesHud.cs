@@ -1,0 +1,117 @@
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests.Journeys;
+
+/// <summary>The match HUD of each team mode, in the languages with the longest and the shortest words.</summary>
+public sealed class ModesHud
+{
+    /// <summary>
+    /// Once kills have filled the boards and the feed, no board, score, feed entry, experience bar or connection sign
+    /// lies over another, and a fighter's name plate is not shown through a board it passes behind.
+    /// </summary>
+    [Theory]
+    [InlineData("5v5_button", SystemLanguage.English)]
+    [InlineData("5v5_button", SystemLanguage.Russian)]
+    [InlineData("5v5_button", SystemLanguage.ChineseSimplified)]
+    [InlineData("team_button", SystemLanguage.English)]
+    [InlineData("team_button", SystemLanguage.Russian)]
+    [InlineData("team_button", SystemLanguage.ChineseSimplified)]
+    [InlineData("TeamQualifying", SystemLanguage.English)]
+    [InlineData("TeamQualifying", SystemLanguage.Russian)]
+    [InlineData("TeamQualifying", SystemLanguage.ChineseSimplified)]
+    [InlineData("BattleRoyale_button", SystemLanguage.English)]
+    [InlineData("BattleRoyale_button", SystemLanguage.Russian)]
+    [InlineData("BattleRoyale_button", SystemLanguage.ChineseSimplified)]
+    public void NothingOnTheMatchHudLiesOverAnythingElse(string entry, SystemLanguage language)
+    {
+        using var server = new TestServer();
+        // In the new year's event, whose points add rows to the 5v5 board.
+        server.Time.SetUtcNow(new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            StartMatch(game, entry);
+            game.InRoom(
+                (room, player) =>
+                {
+                    var enemies = room.Fighters.Where(other => room.AreEnemies(player, other)).ToList();
+                    var mate = room.Fighters.FirstOrDefault(other =>
+                        other != player && !room.AreEnemies(player, other)
+                    );
+                    foreach (var victim in enemies.Take(2).Append(mate ?? enemies[^1]))
+                    {
+                        victim.EnteredAt = 0;
+                        room.Hurt(victim, 100_000, victim == mate || victim == enemies[^1] ? enemies[^2] : player);
+                    }
+                }
+            );
+            game.Run(2.5f);
+            game.TakeOfferedSkill();
+            game.Run(0.5f);
+            game.Shot($"hud-{entry}-{language}");
+
+            var parts = HudParts();
+            Assert.Contains(parts, part => part.Name.Contains("HudBoard"));
+            foreach (var (one, index) in parts.Select((part, index) => (part, index)))
+            foreach (var other in parts.Skip(index + 1))
+                Assert.True(
+                    one.Area.Intersect(other.Area).IsEmpty,
+                    $"{one.Name} {one.Area} lies over {other.Name} {other.Area}"
+                );
+
+            // The hero's own plate, in the middle of the screen, under a board moved over it, and clear again.
+            var board = Scene.FindAll<HudBoard>().First(each => each.Object.ActiveInHierarchy).Object;
+            var plate = HpSliderManager.Instance.BarOf(GameValues.Instance.Hero!.Object)!;
+            var home = board.Position;
+            board.Position = plate.Object.Position;
+            game.Step(2);
+            Assert.Equal(0, plate.Object.Require<Widget>().Alpha);
+            board.Position = home;
+            game.Step(2);
+            Assert.Equal(1, plate.Object.Require<Widget>().Alpha);
+        });
+    }
+
+    private static void StartMatch(TestGame game, string entry)
+    {
+        game.Tap(entry);
+        switch (entry)
+        {
+            case "5v5_button":
+                game.WaitFor(() => game.CanTap("start"), "the start button");
+                game.Tap("start");
+                break;
+            case "team_button":
+                game.WaitFor(() => game.CanTap("create"), "the create button");
+                game.Tap("create");
+                game.WaitFor(() => game.CanTap("start"), "a mate");
+                game.Tap("start");
+                break;
+            case "TeamQualifying":
+                game.WaitForPanel(UIType.UI_QualifyingReady);
+                game.Tap("start");
+                break;
+        }
+        game.WaitFor(() => OnlineSteps.IsInMatch, "the match", seconds: 60);
+        game.TakeOfferedSkill();
+        game.Run(1);
+    }
+
+    /// <summary>The boards, and what shares the top of the screen with them.</summary>
+    private static List<(string Name, Rect Area)> HudParts()
+    {
+        var root = GameValues.Instance.UIRoot;
+        var parts = Scene
+            .FindAll<HudBoard>()
+            .Where(board => board.Object.ActiveInHierarchy)
+            .Select(board => ($"HudBoard {board.Object.Path}", board.Object.Require<Widget>().WorldArea))
+            .ToList();
+        // The level badge is a part of the experience bar.
+        var (track, badge) = (root.Require<Widget>("exp/track").WorldArea, root.Require<Widget>("exp/badge").WorldArea);
+        parts.Add(("exp", track.Union(badge)));
+        foreach (var sign in root.Require("wifi").Children.Where(sign => sign.ActiveInHierarchy))
+            parts.Add((sign.Path, sign.Require<Widget>().WorldArea));
+        return parts;
+    }
+}
