@@ -5,7 +5,7 @@ public class AgeManager : Singleton<AgeManager>
 {
     private const int EasierTestGroup = 2;
 
-    private static readonly string[] arenaTID = ["", "arena_low", "arena_heigh", "arena_hot", "arena_dark"];
+    private static readonly string[] arenaTID = ["arena_normal", "arena_low", "arena_heigh", "arena_hot", "arena_dark"];
     private static readonly string[] arenaPath =
     [
         "CSV/",

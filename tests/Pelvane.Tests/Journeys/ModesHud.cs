@@ -8,7 +8,9 @@ public sealed class ModesHud
 {
     /// <summary>
     /// Once kills have filled the boards and the feed, no board, score, feed entry, experience bar or connection sign
-    /// lies over another, and a fighter's name plate is not shown through a board it passes behind.
+    /// lies over another, nor under the banner of a new skill or the gas's
+    /// timetable, and a fighter's name plate is not shown through a board it
+    /// passes behind.
     /// </summary>
     [Theory]
     [InlineData("5v5_button", SystemLanguage.English)]
@@ -104,12 +106,16 @@ public sealed class ModesHud
         var root = GameValues.Instance.UIRoot;
         var parts = Scene
             .FindAll<HudBoard>()
-            .Where(board => board.Object.ActiveInHierarchy)
+            .Where(board => board.Object.ActiveInHierarchy && board.Object.Parent?.Name != "exp")
             .Select(board => ($"HudBoard {board.Object.Path}", board.Object.Require<Widget>().WorldArea))
             .ToList();
         // The level badge is a part of the experience bar.
         var (track, badge) = (root.Require<Widget>("exp/track").WorldArea, root.Require<Widget>("exp/badge").WorldArea);
         parts.Add(("exp", track.Union(badge)));
+        foreach (var banner in Scene.FindAll<TipsController>().Where(tip => tip.sprite.Object.ActiveInHierarchy))
+            parts.Add(("banner " + banner.Object.Path, banner.sprite.WorldArea));
+        if (GameLogic.Escape?.escapeTipsController?.Label is { Object.ActiveInHierarchy: true } gas)
+            parts.Add(("gas", Rect.Around(gas.WorldArea.Center, gas.PrintedSize * gas.WorldArea.Width / gas.Width)));
         foreach (var sign in root.Require("wifi").Children.Where(sign => sign.ActiveInHierarchy))
             parts.Add((sign.Path, sign.Require<Widget>().WorldArea));
         return parts;

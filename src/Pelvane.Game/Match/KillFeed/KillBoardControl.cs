@@ -6,12 +6,13 @@ public class KillBoardControl : Component
     private const float SlideTime = 1;
     private const int KilledByFighter = 1;
 
+    // Right under the board, and as far in from the screen's edge, which keeps the middle free for the gas's timetable.
     private static readonly Vector3[] posList =
     [
-        new(-275, -50, 0),
-        new(-275, -90, 0),
-        new(-275, -130, 0),
-        new(-275, -170, 0),
+        new(-172, -50, 0),
+        new(-172, -90, 0),
+        new(-172, -130, 0),
+        new(-172, -170, 0),
     ];
 
     /// <summary>Seconds the oldest entry stays before a waiting one may push it out.</summary>

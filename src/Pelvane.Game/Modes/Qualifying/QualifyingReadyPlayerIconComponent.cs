@@ -28,6 +28,7 @@ public sealed class QualifyingReadyPlayerIconComponent : Component
         isMatching = true;
         CancelCalls(RefresTime);
         _searchNode?.SetActive(true);
+        _searchTime?.Object.SetActive(true);
         _curTime = COUNT_DOWN_TIME;
         RefreshTimeLabel();
         _borderSprite.Object.SetActive(false);
@@ -42,6 +43,8 @@ public sealed class QualifyingReadyPlayerIconComponent : Component
         isMatching = false;
         CancelCalls(RefresTime);
         _searchNode?.SetActive(false);
+        // The seconds belong to the search, and an empty place that is not searched for shows none.
+        _searchTime?.Object.SetActive(false);
         _cacheData.icon = _cacheData.name = null;
     }
 

@@ -6,10 +6,11 @@ public class TipsController : Component
     private const int SkillBanner = 1;
     private const int DefeatBanner = 2;
     private const int PetSkillBase = 10000;
-    private const float MaxScreenShare = 0.6f;
+    private const float MaxScreenShare = 0.5f;
     private const int TwoLineHeight = 59;
     private const string Accent = "[1abcf1]";
     private const string PetScript = "PetDataDicSystem";
+    private const string PetTitle = "pet_skill_show_title";
     private const string WonIcon = "tip_defeat";
     private const string LostIcon = "tip_defeated";
 
@@ -38,10 +39,9 @@ public class TipsController : Component
             return;
         }
 
-        var firstLine = BreakLine(Texts.Get("skill_content_des_" + skill.ContentID));
-        label.Text = IsPetSkill(skillId)
-            ? WordPetSkill(firstLine)
-            : Titled("skill_content_title_" + skill.ContentID, firstLine);
+        var heading = Titled(IsPetSkill(skillId) ? PetTitle : "skill_content_title_" + skill.ContentID, "");
+        var firstLine = BreakLine(heading, Texts.Get("skill_content_des_" + skill.ContentID));
+        label.Text = IsPetSkill(skillId) ? WordPetSkill(firstLine) : heading + firstLine;
         FitBackground();
     }
 
@@ -72,15 +72,21 @@ public class TipsController : Component
 
     private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]: {text}";
 
-    /// <summary>Moves what is too wide for one line to the second, and returns the rest.</summary>
-    private string BreakLine(string description)
+    /// <summary>
+    /// Moves what does not fit on the first line, after its heading, to the second, and returns what stays. The banner
+    /// keeps to the middle of the screen's top, between the boards in its corners.
+    /// </summary>
+    private string BreakLine(string heading, string description)
     {
-        label.Text = description;
-        var lines = label.Width / (GameConfigs.width * MaxScreenShare);
-        if (lines <= 1)
+        var widest = GameConfigs.width * MaxScreenShare - addwidth;
+        label.Text = heading + description;
+        if (label.Width <= widest)
             return description;
 
-        var cut = (int)(description.Length / lines);
+        label.Text = heading;
+        var room = widest - label.Width;
+        label.Text = description;
+        var cut = (int)(description.Length * Math.Clamp(room / label.Width, 0, 1));
         if (description.LastIndexOf(' ', cut) is > 0 and var wordEnd)
             cut = wordEnd;
         label1 = Object.Require<Label>("Label");
@@ -99,7 +105,7 @@ public class TipsController : Component
 
         var hasPower = LuaValueTools.getIntValueOfLua(PetScript, "GetPetPowerData", petId) != 0;
         Icon.Name = hasPower ? "pet_have_enough" : "pet_no_enough";
-        return hasPower ? Titled("pet_skill_show_title", description) : Accent + Texts.Get("power_over_skill_over");
+        return hasPower ? Titled(PetTitle, description) : Accent + Texts.Get("power_over_skill_over");
     }
 
     private void FitBackground()
