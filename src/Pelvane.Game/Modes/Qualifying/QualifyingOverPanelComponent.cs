@@ -6,6 +6,10 @@ namespace Pelvane.Game;
 /// </summary>
 public class QualifyingOverPanelComponent : Component
 {
+    // The score change is green when it rises, red when it falls, and plain when it stays.
+    private static readonly Color GainColour = Color.Parse("56C94A");
+    private static readonly Color LossColour = Color.Parse("F0524F");
+
     private const int FoodProp = 700;
     private const int LobbyAdScene = 2;
 
@@ -94,6 +98,12 @@ public class QualifyingOverPanelComponent : Component
         _teamKilledNumber.Text = teamKilledNumber.ToText();
         _myKilledNumber.Text = myKilledNumber.ToText();
         _sorceChange.Text = sorceChange.ToText();
+        _sorceChange.Color = sorceChange switch
+        {
+            > 0 => GainColour,
+            < 0 => LossColour,
+            _ => Color.White,
+        };
         _money.Text = money.ToText();
 
         var food = Object.Find("bg/content/MyContainer/bg/foodNumSp");
