@@ -21,4 +21,6 @@ public class HudBoard : Component
     protected override void WhenEnabled() => shown.Add(this);
 
     protected override void WhenDisabled() => shown.Remove(this);
+
+    protected override void WhenDestroyed() => shown.Remove(this);
 }
