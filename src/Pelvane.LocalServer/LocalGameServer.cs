@@ -40,6 +40,9 @@ public sealed class LocalGameServer : IDisposable
     public ContentTables Tables { get; }
     public Faults Faults { get; } = new();
     public RequestLog Requests { get; } = new();
+
+    /// <summary>The task ids of all the operations the server answers.</summary>
+    public IReadOnlySet<int> Operations { get; private set; } = new HashSet<int>();
     public TimeProvider Time => Options.Time;
 
     /// <summary>For use inside a ledger transaction, which serialises the draws.</summary>
@@ -76,6 +79,7 @@ public sealed class LocalGameServer : IDisposable
         var routes = new Routes();
         foreach (var feature in features)
             feature.Attach(this, routes);
+        Operations = routes.Tasks.ToHashSet();
         return new Dispatcher(this, routes).Serve;
     }
 }

@@ -28,6 +28,9 @@ public sealed class Routes
     /// <summary>Hands requests below a path over raw, WebSocket requests too, outside any transaction.</summary>
     public void Endpoint(string prefix, RequestDelegate serve) => endpoints.Add((prefix, serve));
 
+    /// <summary>Every task id that some feature answers.</summary>
+    internal IEnumerable<int> Tasks => operations.Keys.Concat(variants.Select(variant => variant.Task)).Distinct();
+
     internal JToken? Answer(Call call)
     {
         var answer =

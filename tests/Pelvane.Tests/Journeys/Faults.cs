@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Pelvane.Tests.Journeys;
 
 /// <summary>The game under abuse. "./bench.sh --soak" runs the same at full length. Each class runs beside the others.</summary>
-public static class Faults
+public static partial class Faults
 {
     private const int FramesPerOuting = 1250;
     private static readonly bool IsSoak = Environment.GetEnvironmentVariable("PELVANE_SOAK") is not null;
@@ -203,7 +203,7 @@ public static class Faults
                 });
             }
             var heroes = new HashSet<int>();
-            for (var round = 0; round < (IsSoak ? 50 : 3); round++)
+            for (var round = 0; round < (IsSoak ? 50 : 4); round++)
             {
                 using var victim = Process.Start(
                     new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, data.Path, $"{round}"])
@@ -211,8 +211,14 @@ public static class Faults
                         RedirectStandardOutput = true,
                     }
                 )!;
-                Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
-                Thread.Sleep(dice.Next(500, 2500));
+                // Every other death comes at any moment from the launch on, as the profile and the ledger are read,
+                // the account synced and the lobby filled; the others come during play, beside a second client.
+                if (round % 2 == 1)
+                {
+                    Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
+                    World.Run(() => AssertRefusedBeside(data));
+                }
+                Thread.Sleep(dice.Next(round % 2 == 1 ? 500 : 100, 2500));
                 victim.Kill();
                 victim.WaitForExit();
 
@@ -231,10 +237,17 @@ public static class Faults
             {
                 using var data = new TempFolder();
                 using var first = new GameSession(new() { DataDirectory = data.Path });
-                var refusal = Assert.Throws<LaunchException>(() =>
-                    new GameSession(new() { DataDirectory = data.Path })
-                );
-                Assert.Contains("already running", refusal.Message);
+                AssertRefusedBeside(data);
             });
+
+        /// <summary>A client started on a folder that another client uses, in this process or another, is turned away.</summary>
+        private static void AssertRefusedBeside(TempFolder data)
+        {
+            var refusal = Assert.Throws<LaunchException>(() => new GameSession(new() { DataDirectory = data.Path }));
+            Assert.Equal(
+                $"The game is already running on {data.Path}; give a second client its own --data-dir.",
+                refusal.Message
+            );
+        }
     }
 }

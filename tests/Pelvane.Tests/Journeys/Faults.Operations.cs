@@ -1,0 +1,489 @@
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+
+namespace Pelvane.Tests.Journeys;
+
+public static partial class Faults
+{
+    private static readonly Dictionary<string, Fault> Troubles = new()
+    {
+        ["refused"] = Fault.Refuse,
+        ["dropped"] = Fault.Drop,
+        ["cut short"] = Fault.CutShort,
+        ["rubbish"] = Fault.Rubbish,
+    };
+
+    /// <summary>
+    /// The road to one operation. Without <paramref name="Send"/> it is sent on the way into the lobby, and the fault
+    /// is set before the client starts; otherwise it is set just before <paramref name="Send"/> runs.
+    /// </summary>
+    /// <param name="Prepare">Readies the server before the client starts.</param>
+    /// <param name="Arrange">Readies the device, as <see cref="TestGame.Start"/> takes it.</param>
+    /// <param name="FromMenu">Whether <paramref name="Send"/> starts at the free main menu.</param>
+    private sealed record Way(
+        Action<TestGame>? Send = null,
+        Action<TestServer>? Prepare = null,
+        Action? Arrange = null,
+        bool FromMenu = true
+    );
+
+    /// <summary>Each operation the client sends, failed in each of the four ways by a journey that sends it.</summary>
+    public class EveryOperation
+    {
+        private const int WeekendScore = 601;
+        private const int PieceHero = 200;
+        private const int PieceItem = 1200;
+        private const int WinterFestival = 2;
+        private const int Pet = 4001;
+        private const int PetFood = 700;
+
+        /// <summary>
+        /// Operations the local server answers that this client never sends: the broadcast text and the update notes
+        /// are switched off in every build, and the match's gift box is paid with its result.
+        /// </summary>
+        private static readonly int[] NeverSent = [35, 60, 64];
+
+        /// <summary>
+        /// Operations with no road of their own here yet. The random runs above reach them now and then, though not each
+        /// run in each way. Shorten this list, never lengthen it.
+        /// </summary>
+        private static readonly int[] LeftToTheRoam = [61, 262, 263, 290];
+
+        private static readonly Dictionary<int, Way> Ways = new()
+        {
+            // On the way in: registration, configuration, sync, the offers and the mail, the stars and the video clock.
+            [10] = new(),
+            [24] = new(),
+            [40] = new(),
+            [50] = new(),
+            [51] = new(),
+            [63] = new(),
+            [203] = new(),
+            [250] = new(),
+            [273] = new(),
+
+            // The presence and message polls, while the menu stands.
+            [20] = new(_ => { }),
+            [22] = new(_ => { }),
+
+            // Online play.
+            [12] = new(Through("StartButton")),
+            [14] = new(Through("StartButton", "skill0")),
+            [19] = new(LeaveAnEmptyRoom),
+            [37] = new(LeaveAnEmptyRoom),
+            [66] = new(ComeBackFromAMatch),
+            [15] = new(Through("team_button", "create")),
+            [17] = new(Through("team_button", "create", "start")),
+            [16] = new(game => LeaveTheRoom(game, Through("team_button", "create"), UIType.UI_Team)),
+            [29] = new(Through("5v5_button")),
+            [30] = new(Through("5v5_button")),
+            [31] = new(Through("5v5_button")),
+            [32] = new(game => LeaveTheRoom(game, Through("5v5_button"), UIType.UI_Team5V5Panel)),
+            [36] = new(Through("5v5_button", "start")),
+            [33] = new(Through("5v5_button", "start")),
+            [34] = new(Through("5v5_button", "start", "cancel")),
+            [80] = new(Through("BattleRoyale_button")),
+            [81] = new(Through("BattleRoyale_button", "Close")),
+            [84] = new(FallInABattleRoyale),
+            [91] = new(Through("TeamQualifying")),
+            [92] = new(Through("TeamQualifying", "start")),
+            [93] = new(Through("TeamQualifying", "start")),
+            [94] = new(Through("TeamQualifying", "start", "cancel")),
+            [95] = new(WinARankedMatch),
+
+            // The store and the offers.
+            [23] = new(Through("goldButton", "coins_1200/Buy_button")),
+            [41] = new(Through("toggle", "freeCoins", "Play")),
+            [900] = new(Through("diamondButton", "diamonds_60/Buy_button", "Window/Yes")),
+            [62] = new(Through("firstCharge")),
+            [320] = new(Through("avoidAdBtn")),
+            [321] = new(Through("avoidAdBtn", "Gift/Take")),
+
+            // The lobby's other corners.
+            [82] = new(Through("noticeButton")),
+            [83] = new(Through("noticeButton", "Rows/Content/AwardItem/Receive")),
+            [251] = new(Through("emailBtn")),
+            [252] = new(ClaimTheWelcomeMail),
+            [253] = new(DeleteTheWelcomeMail),
+            [65] = new(
+                Through(
+                    "goldButton",
+                    "titlebar1",
+                    "common_weekly_card/Buy_button",
+                    "Window/Yes",
+                    "common_weekly_card/Get_button"
+                )
+            ),
+            [52] = new(SignInForTheDay),
+            [271] = new(ClaimASeasonReward),
+            [294] = new(FeedThePet, Arrange: () => Preferences.SetInt("pet_power_" + Pet, 10)),
+            [215] = new(Through("activityHub")),
+            [261] = new(Through("nianShouIcon")),
+            [270] = new(Through("taskBtn")),
+            [312] = new(Through("theatre")),
+            [311] = new(Through("theatre", "RotaryContainer/Btn_Spin")),
+            [214] = new(DrawAHeroEgg),
+            [217] = new(BuyEggCoins),
+
+            [21] = new(InviteARecentMate),
+            [38] = new(
+                TakeTheUpdateGift,
+                Arrange: () => Preferences.Delete("is_old_user_accept_award"),
+                FromMenu: false
+            ),
+            [90] = new(TakeTheSeasonReward),
+            [211] = new(ExchangeEventPoints),
+            [212] = new(ClaimAFestivalGoal, Prepare: StartTheWinterFestival),
+            [213] = new(ComposeAHero),
+        };
+
+        /// <summary>
+        /// The soak fails every operation in all four ways. The suite fails each in one of them, in turn, so that every
+        /// way is tried on a quarter of the roads.
+        /// </summary>
+        public static TheoryData<int> Operations(int share) =>
+            [.. Ways.Keys.Order().Where((_, index) => IsSoak || index % Troubles.Count == share)];
+
+        public class Refused
+        {
+            [Theory]
+            [MemberData(nameof(Operations), 0, MemberType = typeof(EveryOperation))]
+            public void LeavesAWayBackAndLosesNothing(int operation) => Survive(operation, "refused");
+        }
+
+        public class Dropped
+        {
+            [Theory]
+            [MemberData(nameof(Operations), 1, MemberType = typeof(EveryOperation))]
+            public void LeavesAWayBackAndLosesNothing(int operation) => Survive(operation, "dropped");
+        }
+
+        public class CutShort
+        {
+            [Theory]
+            [MemberData(nameof(Operations), 2, MemberType = typeof(EveryOperation))]
+            public void LeavesAWayBackAndLosesNothing(int operation) => Survive(operation, "cut short");
+        }
+
+        public class Rubbish
+        {
+            [Theory]
+            [MemberData(nameof(Operations), 3, MemberType = typeof(EveryOperation))]
+            public void LeavesAWayBackAndLosesNothing(int operation) => Survive(operation, "rubbish");
+        }
+
+        /// <summary>
+        /// Fails the operation once, on the road to it, then looks for the menu as a player would. The client must
+        /// then hold what the ledger holds, and a restart must find all that was shown.
+        /// </summary>
+        private static void Survive(int operation, string trouble)
+        {
+            var way = Ways[operation];
+            var fault = Troubles[trouble];
+            using var server = new TestServer();
+            using var data = new TempFolder();
+            way.Prepare?.Invoke(server);
+            if (way.Send is null)
+                server.Server.Faults.OnTask(operation, fault, times: 1);
+
+            var (userId, shown) = World.Run(() =>
+            {
+                var game = TestGame.Start(
+                    server,
+                    data,
+                    arrange: () =>
+                    {
+                        LobbySteps.ReturningPlayer();
+                        way.Arrange?.Invoke();
+                    }
+                );
+                if (way.Send is { } send)
+                {
+                    if (way.FromMenu)
+                        game.ReachMenu();
+                    game.Server.Faults.OnTask(operation, fault, times: 1);
+                    send(game);
+                }
+                game.WaitFor(
+                    () => game.Server.Faults.Struck.Any(request => request.Task == operation),
+                    $"operation {operation} to be sent"
+                );
+                new Monkey(game, operation).FindTheMenu();
+
+                // The lobby syncs again before the next online entry. A request that failed before the server carried
+                // it out leaves the client where the ledger is.
+                Resync(game);
+                if (fault != Fault.CutShort)
+                    game.AssertMatchesLedger();
+                return (Profile.UserId, Holdings());
+            });
+            // The server carried out a request whose answer was cut short; only a restart shows what it kept.
+            if (fault == Fault.CutShort)
+                AssertWholeAfterRestart(server, data, userId, shown, mayHaveSpent: true);
+        }
+
+        [Fact]
+        public void EachOperationTheServerAnswersHasAWayOrIsNeverSent()
+        {
+            using var server = new TestServer();
+            int[][] lists =
+            [
+                [.. Ways.Keys],
+                NeverSent,
+                LeftToTheRoam,
+            ];
+            Assert.Equal(server.Server.Operations.Order(), lists.SelectMany(list => list).Order());
+            World.Run(() =>
+            {
+                Assert.False(
+                    JxProcessFlag.Instance.canRunMarquee() || JxDebug.jx_test_marquee,
+                    "The broadcast text is sent"
+                );
+                Assert.False(JxDebug.jx_test_loadUpdateTips, "The update notes are fetched");
+            });
+        }
+
+        private static void Resync(TestGame game)
+        {
+            game.WaitFor(() => !Profile.localSyncDataIng, "the sync to end");
+            if (!Profile.IsSyncFinished())
+                Profile.checkAccountSync(null);
+            game.WaitFor(Profile.IsSyncFinished, "the sync");
+
+            // A finished sync may send the gifts it found due, such as the holiday's daily claim.
+            game.Run(3);
+        }
+
+        /// <summary>Changes the player's account behind the client's back, and lets the client hear of it.</summary>
+        private static void ChangeAndSync(TestGame game, Action<LocalServer.Account> change)
+        {
+            game.ChangeLedger(change);
+            Profile.checkAccountSync(null);
+            game.WaitFor(Profile.IsSyncFinished, "the sync");
+        }
+
+        /// <summary>Taps these in turn, each once it can be reached, until the fault has struck.</summary>
+        private static Action<TestGame> Through(params string[] taps) =>
+            game =>
+            {
+                foreach (string tap in taps)
+                {
+                    game.WaitFor(() => HasStruck(game) || game.CanTap(tap), $"'{tap}'");
+                    if (HasStruck(game))
+                        return;
+                    game.Tap(tap);
+                }
+            };
+
+        private static bool HasStruck(TestGame game) => game.Server.Faults.Struck.Count > 0;
+
+        private static void LeaveAnEmptyRoom(TestGame game)
+        {
+            game.Tap("StartButton");
+            game.Tap("skill0");
+            game.EnterMatch();
+            game.EmptyRoom();
+            game.Tap("quitGameBtn");
+        }
+
+        private static void LeaveTheRoom(TestGame game, Action<TestGame> enter, UIType room)
+        {
+            enter(game);
+            game.WaitForPanel(room);
+            game.WaitFor(() => game.CanTap("start") || game.CanTap("greyStart"), "the room");
+            game.Press(Key.Escape);
+            Through("Confirm")(game);
+        }
+
+        /// <summary>The lobby asks for the week cards' state each time it opens.</summary>
+        private static void ComeBackFromAMatch(TestGame game)
+        {
+            LeaveAnEmptyRoom(game);
+            Through("home")(game);
+        }
+
+        private static void InviteARecentMate(TestGame game)
+        {
+            game.ChangeLedger(account =>
+                account.State<RecentMates.RecentMateList>().Mates = [new TeamMember(77_777, "Mate") { IsBot = true }]
+            );
+            game.Tap("5v5_button");
+            game.WaitForPanel(UIType.UI_Team5V5Panel);
+            game.WaitFor(() => Scene.FindAll<MateItemUI>().Any(), "the recent mates");
+            game.Tap("77777");
+        }
+
+        private static void TakeTheUpdateGift(TestGame game)
+        {
+            game.WaitFor(
+                () => Profile.IsSyncFinished() && UIManager.GetUI(UIType.UI_newMoneySystem) is not null,
+                "the update gift"
+            );
+            game.WaitFor(
+                () =>
+                {
+                    while (UIManager.GetStackTopUIType() != UIType.UI_newMoneySystem)
+                        UIManager.PopUI();
+                    return game.CanTap("Window/Ok");
+                },
+                "the gift's button"
+            );
+            game.Tap("Window/Ok");
+        }
+
+        private static void TakeTheSeasonReward(TestGame game)
+        {
+            game.ChangeLedger(account =>
+            {
+                var state = account.State<RankedSeasons.RankedState>();
+                (state.Score, state.Season) = (650, -1);
+            });
+            game.Tap("TeamQualifying");
+            game.WaitForPanel(UIType.UI_QualifyingSeasonSettlement);
+            game.WaitFor(
+                () =>
+                {
+                    foreach (string button in (string[])["next", "box"])
+                    {
+                        if (game.CanTap(button))
+                            game.Tap(button);
+                    }
+                    return game.Server.Requests.Of(90).Count > 0;
+                },
+                "the season's chest"
+            );
+        }
+
+        private static void ExchangeEventPoints(TestGame game)
+        {
+            ChangeAndSync(game, account => account.Give(WeekendScore, 45));
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Tap("activityItemBtn" + (Profile.GetActivityVarItems().Count - 1).ToText());
+            game.WaitForText("45");
+            game.Tap(Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104).sureButton);
+        }
+
+        private static void StartTheWinterFestival(TestServer server) =>
+            server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
+
+        private static void ClaimAFestivalGoal(TestGame game)
+        {
+            ChangeAndSync(game, account => game.Server.Feature<Achievements>().CountMatch(account, kills: 25));
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Tap("achieveButton");
+            game.WaitFor(
+                () =>
+                    Scene
+                        .FindAll<AchieveItem>()
+                        .Any(goal =>
+                            goal.achieveVarItem.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_ARRIVED_NO_GET
+                        ),
+                "a goal to claim"
+            );
+            var claim = Scene
+                .FindAll<AchieveItem>()
+                .First(goal => goal.achieveVarItem.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_ARRIVED_NO_GET)
+                .Object.Require("GetRewardButton");
+            game.ScrollTo(claim);
+            game.Tap(claim);
+        }
+
+        private static void ClaimTheWelcomeMail(TestGame game)
+        {
+            game.Tap("emailBtn");
+            game.WaitForPanel(UIType.UI_EmailPanel);
+            game.TapText(Texts.Get("mail_welcome_title"));
+            game.Tap("acceptButton");
+        }
+
+        private static void DeleteTheWelcomeMail(TestGame game)
+        {
+            ClaimTheWelcomeMail(game);
+            game.WaitFor(() => !game.CanTap("acceptButton"), "the claim");
+            Through("deleteButton", "ok_button")(game);
+        }
+
+        private static void SignInForTheDay(TestGame game)
+        {
+            Through("toggle", "continuousLogin")(game);
+            game.WaitForPanel(UIType.UI_SevenLoginActivity);
+            game.Tap(Scene.FindAll<SevenLoginRewardItem>().Single(cell => cell.m_ButtonOk.ActiveSelf).m_ButtonOk);
+        }
+
+        private static void ClaimASeasonReward(TestGame game)
+        {
+            var stars = game.Server.Feature<SeasonStars>();
+            ChangeAndSync(game, account => stars.Count(account, SeasonStars.MatchCounter, 3));
+            game.Tap("taskBtn");
+            game.WaitForText("3/3");
+            game.Tap("Close");
+            Through("rewardBtn", "Reward1/Claim")(game);
+        }
+
+        private static void FeedThePet(TestGame game)
+        {
+            ChangeAndSync(
+                game,
+                account =>
+                {
+                    account.Give(PetFood, 3);
+                    account.State<PetCare.Kennel>().Power[Pet] = 10;
+                }
+            );
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("choosePetBtn");
+            game.WaitForText(Texts.Get("choose_pet_title"));
+            game.Tap("Pet1/Choose");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("giveFoodBtn");
+        }
+
+        private static void WinARankedMatch(TestGame game)
+        {
+            Through("TeamQualifying", "start")(game);
+            game.WaitFor(
+                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                "the match",
+                seconds: 60
+            );
+            game.TakeOfferedSkill();
+            game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
+        }
+
+        private static void FallInABattleRoyale(TestGame game)
+        {
+            game.Tap("BattleRoyale_button");
+            game.EnterMatch();
+            game.Perish();
+        }
+
+        private static void BuyEggCoins(TestGame game)
+        {
+            game.Tap("eggActivityBtn");
+            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_hero"));
+            Through("AllGo/buttons/OneEggBtn", "buyBtn")(game);
+        }
+
+        private static void DrawAHeroEgg(TestGame game)
+        {
+            ChangeAndSync(game, account => account.Give(500, 21));
+            game.Tap("eggActivityBtn");
+            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_hero"));
+            game.Tap("AllGo/buttons/OneEggBtn");
+        }
+
+        private static void ComposeAHero(TestGame game)
+        {
+            ChangeAndSync(game, account => account.Give(PieceItem, 20));
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.TapHead(UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!, PieceHero);
+            game.Tap("CompositeButton");
+        }
+    }
+}
