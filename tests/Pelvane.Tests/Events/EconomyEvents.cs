@@ -39,6 +39,8 @@ public sealed partial class Economy
             game.Tap(coinsOffer.sureButton);
             game.AssertMatchesLedger();
             Assert.Equal(coins + 200, profile.CoinNum);
+            // The coins fly to the hub's counter.
+            Assert.True(Scene.Find("thiseffectGo")?.ActiveSelf);
             Assert.Equal(25, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
             game.WaitForText("25");
 

@@ -255,7 +255,7 @@ public class ExchangeItem : Component
         {
             for (var page = Object.Parent; page != null; page = page.Parent)
             {
-                if (page.Find("thiseffectGo") != null)
+                if (page.FindBelow("thiseffectGo") != null)
                     return page;
             }
             return null;
