@@ -223,13 +223,14 @@ public sealed class EggDrawTests
         });
 
     [Theory]
-    [InlineData("ru-RU")]
-    [InlineData("zh-CN")]
-    public void The_draws_read_in_other_languages(string culture) =>
+    [InlineData("ru-RU", "ч")]
+    [InlineData("zh-CN", "时")]
+    public void The_draws_read_in_other_languages(string culture, string hours) =>
         World.Run(() =>
         {
             var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, culture: culture);
             game.ReachMenu();
+            Assert.Matches("^[0-9]{2,}" + hours, BuyHeroActivitiesDataManager.Instance.FormatTime());
             game.ChangeLedger(account => account.Give(HeroEggCoin, 1));
             Profile.checkAccountSync(null);
             game.ReachMenu();
