@@ -1,6 +1,6 @@
 namespace Pelvane.Game;
 
-/// <summary>The free-gold offer: 400 gold for a rewarded video, while today's videos last and one is ready.</summary>
+/// <summary>The free-coins offer: 400 coins for a rewarded video, while today's videos last and one is ready.</summary>
 public sealed class UIFreeAdPanel : Component
 {
     public const int FreeGold = AdsManager.vidoRewardNum;

@@ -95,6 +95,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         FoodsManager.Instance.createObjects(snapshot.objs);
         BattleNet.Instance.setRoomId(snapshot.room?.roomId ?? 0);
         Values.playAgain();
+        ShowQuitInEndlessRoom();
         OfferSkillIfDue();
         PlayerBuffSystem.AddBuffLogic(0);
     }
@@ -113,8 +114,16 @@ public sealed partial class BattleManager : Singleton<BattleManager>
             Values.reset();
         ShowArena();
         Values.playAgainByRevive();
+        ShowQuitInEndlessRoom();
         OfferSkillIfDue();
         PlayerBuffSystem.AddBuffOfRelive();
+    }
+
+    // A room with no clock would otherwise end only with a fall, so its way out is always at hand, as offline.
+    private void ShowQuitInEndlessRoom()
+    {
+        if (Mode.IsEndlessRoom())
+            Values.quitGameBtn.IfAlive()?.SetActive(true);
     }
 
     public bool canSendSocketData()

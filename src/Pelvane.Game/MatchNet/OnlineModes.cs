@@ -14,6 +14,10 @@ public static class OnlineModes
     public static bool IsTimedRoom(this EModeType mode) =>
         mode is EModeType.eOneLimited or EModeType.eTeamLimited || mode.HasSides();
 
+    /// <summary>A free-for-all room with no clock: the player leaves it with the quit button, whenever they like.</summary>
+    public static bool IsEndlessRoom(this EModeType mode) =>
+        mode is EModeType.eOneUnlimited or EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew;
+
     /// <summary>A dead fighter stays connected and can come back.</summary>
     public static bool Respawns(this EModeType mode) => mode.IsTimedRoom() || mode.HasMonsters();
 }

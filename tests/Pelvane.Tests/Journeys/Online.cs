@@ -120,6 +120,25 @@ public sealed class Online
             Assert.Equal(1, LevelManager.Instance.getLevel());
         });
 
+    [Theory]
+    [InlineData(EModeType.eOneUnlimitedNew)]
+    [InlineData(EModeType.eOneUnlimitedRoomNew)]
+    public void AnEndlessRoomCanBeLeftWithTheQuitButtonAtAnyTime(EModeType mode) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Match.OneUnlimitedMode = mode == EModeType.eOneUnlimitedNew ? 1 : 2;
+            StartBigBattle(game);
+            game.Run(2);
+            Assert.True(NetDataCache.Instance.getRankList().Count > 1, "the room is not empty");
+            game.Tap("quitGameBtn");
+            game.ReachResult();
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+
+            game.Tap("home");
+            game.ReachMenu();
+        });
+
     [Fact]
     public void TheServerHandsOutPetsShieldsAndBladesAndHearsWhereThePetsAre() =>
         World.Run(() =>

@@ -33,7 +33,7 @@ public sealed partial class Social
             game.Tap("noticeButton");
             game.WaitForText(Texts.Get("notice_gift_title"));
             game.WaitForReply();
-            game.WaitFor(() => game.Shows(Texts.Get("card_reward_collected")), "the claimed mark");
+            game.WaitFor(() => game.Shows(Texts.Get("reward_collected")), "the claimed mark");
             game.Tap("Rows/Content/AwardItem/Receive");
             game.WaitFor(() => !game.CanTap("Rows/Content/AwardItem/Receive"), "both claims");
             game.AssertMatchesLedger();

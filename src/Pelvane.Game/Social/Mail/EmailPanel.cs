@@ -53,7 +53,7 @@ public sealed class EmailPanel : Component
         panelTitle.Text = Texts.Get("mail_box");
         deleteAllBtn.Require<Label>("Label").Text = Texts.Get("delete_all");
         acceptBtn.Require<Label>("Label").Text = Texts.Get("firstpay_get_reward");
-        haveAccept.Require<Label>("Label").Text = Texts.Get("card_reward_collected");
+        haveAccept.Require<Label>("Label").Text = Texts.Get("reward_collected");
         deleteTip.Require<Label>("ok_button/Label").Text = Texts.Get("button_confirm");
         deleteTip.Require<Label>("cancel_button/Label").Text = Texts.Get("button_cancel");
 

@@ -37,7 +37,7 @@ public sealed class UINoticeAwardItem : Component
             itemSpriteList[i].SetActive(true);
         }
         btnLabel.Text = Texts.Get("firstpay_get_reward");
-        haveReceiveBtnLabel.Text = Texts.Get("card_reward_collected");
+        haveReceiveBtnLabel.Text = Texts.Get("reward_collected");
     }
 
     protected override void WhenStarted()

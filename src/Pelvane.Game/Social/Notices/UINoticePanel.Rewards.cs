@@ -148,7 +148,7 @@ public sealed partial class UINoticePanel
         {
             if (fromObj.Get<Touchable>() is { } button)
                 button.Interactable = false;
-            fromObj.Find("label")?.Get<Label>()?.Text = Texts.Get("card_reward_collected");
+            fromObj.Find("label")?.Get<Label>()?.Text = Texts.Get("reward_collected");
         }
         yield return Wait.Seconds(ClaimShowSeconds);
         coinAndDiamondObj.SetActive(false);

@@ -40,7 +40,7 @@ public static class NoticeButton
         if (isReceive)
         {
             touch.Interactable = false;
-            label.Text = Texts.Get("card_reward_collected");
+            label.Text = Texts.Get("reward_collected");
             return;
         }
         switch (page.btnType)
