@@ -11,6 +11,9 @@ public sealed class ImageCodec : IImageCodec
     private const int MostPixels = 4096 * 4096;
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Pictures = new();
 
+    /// <summary>Draws a model's picture as premultiplied pixels. Only the window's renderer can, so it sets this.</summary>
+    public static Func<ModelImage, int, int, byte[]>? ModelPainter { get; set; }
+
     /// <summary>Whether the font can draw a character.</summary>
     public static bool HasGlyph(int codePoint) => Typeface.Shared.Has(codePoint);
 
@@ -39,6 +42,8 @@ public sealed class ImageCodec : IImageCodec
     public Bitmap Rasterize(Image image, float scale)
     {
         var (width, height) = PixelSize(image, scale);
+        if (image is ModelImage model && ModelPainter is { } paint)
+            return new(width, height, Unpremultiply(paint(model, width, height)));
         return new(width, height, Render(image, width, height, SKAlphaType.Unpremul));
     }
 
@@ -68,6 +73,19 @@ public sealed class ImageCodec : IImageCodec
             using var source = ToSkia(bitmap);
             canvas.DrawImage(source, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
         }
+    }
+
+    private static byte[] Unpremultiply(byte[] pixels)
+    {
+        for (var at = 0; at < pixels.Length; at += 4)
+        {
+            var alpha = pixels[at + 3];
+            if (alpha is 0 or 255)
+                continue;
+            for (var channel = at; channel < at + 3; channel++)
+                pixels[channel] = (byte)Math.Min(255, pixels[channel] * 255 / alpha);
+        }
+        return pixels;
     }
 
     private static SKImage ToSkia(Bitmap bitmap) =>

@@ -36,7 +36,8 @@ public sealed class Renderer
     private readonly QuadBatch quads;
     private float pixelsPerUnit;
 
-    public Renderer(GraphicsDevice device) =>
+    public Renderer(GraphicsDevice device)
+    {
         (this.device, layers, textures, meshes, quads) = (
             device,
             new(device),
@@ -44,6 +45,8 @@ public sealed class Renderer
             new(device),
             new(device)
         );
+        ImageCodec.ModelPainter = RenderModel;
+    }
 
     private ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(list.Commands);
     private Xna.Color Background => new((list.Camera?.Background ?? Color.Ink).Packed);

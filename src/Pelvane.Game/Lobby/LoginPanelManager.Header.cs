@@ -103,9 +103,12 @@ public sealed partial class LoginPanelManager
     /// <summary>True when a name is typed; otherwise asks for one.</summary>
     public bool CheckInputname()
     {
-        if (TypedName.Length == 0)
-            EmptyNameToast.Show();
-        return TypedName.Length > 0;
+        if (TypedName.Length > 0)
+            return true;
+        // The caret waits in the field, so that the name can be typed at once.
+        EmptyNameToast.Show();
+        inputItem.Focus();
+        return false;
     }
 
     private static void RegisterName(string name, NetManager.EventHandler handler)

@@ -5,9 +5,16 @@ public sealed partial class Social
     private const int Score = 4070;
 
     [Fact]
-    public void The_shared_picture_carries_the_score_and_a_tap_outside_closes_the_panel_once() =>
+    public void The_shared_picture_carries_the_hero_and_the_score_and_a_tap_outside_closes_the_panel_once() =>
         World.Run(() =>
         {
+            // Only a window can draw models; this one paints the whole figure in one colour and notes which it was.
+            var painted = new List<ModelImage>();
+            Pelvane.Desktop.ImageCodec.ModelPainter = (model, width, height) =>
+            {
+                painted.Add(model);
+                return [.. Enumerable.Repeat((byte[])[255, 0, 255, 255], width * height).SelectMany(pixel => pixel)];
+            };
             var game = LobbySteps.StartAtMenu();
             game.StartOfflineMatch();
             GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
@@ -29,7 +36,10 @@ public sealed partial class Social
 
             var picture = Bitmap.Decode(File.ReadAllBytes(MerageImage.OutputPath))!;
             AssertDigits(picture, "num1_", Score.ToText(), firstX: 388 - 2 * 52, step: 52, y: 860);
-            AssertDigits(picture, "num2_", "12", firstX: 382 - 28, step: 28, y: 775);
+            AssertDigits(picture, "num2_", "12", firstX: 410 - 28, step: 28, y: 775);
+            var skin = HeroSkinManager.Instance.getSkinItemConfig(UserDataManager.Instance.getSkinId())!.skinId;
+            Assert.Contains(Util.LoadAtlas("playerSkins")!.Find("char_" + skin), painted);
+            Assert.Equal(Color.FromBytes(255, 0, 255, 255), picture.GetPixel(388, 222 + 470 / 2));
 
             var panel = UIManager.Find<UISharePanel>(UIType.UI_SharePanel)!;
             panel.onClickOtherArea(panel.background);

@@ -1,6 +1,8 @@
 namespace Pelvane.Game;
 
-/// <summary>Draws a result's numbers, as digit pictures, onto a share picture and saves it as "share.png".</summary>
+/// <summary>
+/// Draws the player's hero and a result's numbers, as digit pictures, onto a share picture and saves it as "share.png".
+/// </summary>
 public sealed class MerageImage : Singleton<MerageImage>
 {
     public const string RankBackground = "Image/share2";
@@ -10,6 +12,12 @@ public sealed class MerageImage : Singleton<MerageImage>
     public const string OutputFile = "share.png";
 
     private const string PictureAtlas = "Image/";
+    private const string FigureAtlas = "playerSkins";
+
+    /// <summary>Where the player's hero stands on the picture: its middle, the line its feet rest on and its height.</summary>
+    private const int FigureCentre = 388;
+    private const int FigureFeet = 222;
+    private const int FigureHeight = 470;
 
     /// <summary>Where a row of digits starts, for an odd and an even number of digits, and how far apart they stand.</summary>
     private readonly record struct DigitRow(string Digits, int OddStart, int EvenStart, int Step, int Y);
@@ -17,7 +25,7 @@ public sealed class MerageImage : Singleton<MerageImage>
     private static readonly DigitRow RankRow = new(BigDigits, 362, 388, 52, 870);
     private static readonly DigitRow KillRow = new(SmallDigits, 483, 497, 28, 795);
     private static readonly DigitRow ScoreRow = new(BigDigits, 362, 388, 52, 860);
-    private static readonly DigitRow PercentRow = new(SmallDigits, 368, 382, 28, 775);
+    private static readonly DigitRow PercentRow = new(SmallDigits, 396, 410, 28, 775);
 
     public static string OutputPath => Path.Combine(App.DataDirectory, OutputFile);
 
@@ -57,9 +65,22 @@ public sealed class MerageImage : Singleton<MerageImage>
             Log.Warning($"The share picture {backgroundKey} is missing.");
             return null;
         }
+        DrawHero(background);
         foreach (var (row, value) in numbers)
             DrawNumber(background, row, value);
         return background;
+    }
+
+    private static void DrawHero(Bitmap background)
+    {
+        var skin = HeroSkinManager.Instance.getSkinItemConfig(UserDataManager.Instance.getSkinId())?.skinId ?? "1";
+        if (Util.LoadAtlas(FigureAtlas)?.Find("char_" + skin) is not { Size.Y: > 0 } figure)
+        {
+            Log.Warning($"The share picture has no figure for the skin {skin}.");
+            return;
+        }
+        var picture = Bitmap.From(figure, FigureHeight / figure.Size.Y);
+        background.Draw(picture, FigureCentre - picture.Width / 2, FigureFeet);
     }
 
     private void DrawNumber(Bitmap background, DigitRow row, int value)
