@@ -59,8 +59,11 @@ public class Widget : Visual
         set => Size = Size with { Y = value };
     }
 
-    /// <summary>The rectangle in the object's own space.</summary>
-    public Rect Area => Rect.Around((new Vector2(0.5f) - Pivot.Share()) * Size, Size);
+    /// <summary>The rectangle in the object's own space. One that fills the screen stays on it, wherever its parent sits.</summary>
+    public Rect Area =>
+        FillScreen
+            ? Rect.Around(Object.InverseTransformPoint(default).XY(), Size)
+            : Rect.Around((new Vector2(0.5f) - Pivot.Share()) * Size, Size);
 
     /// <summary>The rectangle in UI units.</summary>
     public Rect WorldArea => Area.Transformed(Object.WorldMatrix);

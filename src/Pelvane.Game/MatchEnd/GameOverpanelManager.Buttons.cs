@@ -6,7 +6,7 @@ public sealed partial class GameOverpanelManager
     private const int GoHomeQuestion = 3;
     private const int ConfirmButton = 1;
 
-    private SceneObject StartOffer => Object.Require("bg/FiveLvStart");
+    private SceneObject StartOffer => Object.Require("FiveLvStart");
 
     public void OnButtonReturn()
     {

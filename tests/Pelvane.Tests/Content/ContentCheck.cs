@@ -134,6 +134,29 @@ public class ContentCheck
             );
         });
 
+    // A dim or backdrop inside a window that sits off centre must still cover the whole screen, not leave a strip.
+    [Fact]
+    public void WhatFillsTheScreenCoversIt() =>
+        Check(() =>
+            Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Widget>(includeInactive: true)
+                                .Where(widget => widget.FillScreen)
+                                .Select(widget => (widget, area: widget.WorldArea))
+                                .Where(filler => Vector2.Distance(filler.area.Center, Screen.UiRect.Center) > 0.5f)
+                                .Select(filler =>
+                                    $"{key}.yaml: {filler.widget.Object.Path} covers {filler.area} of the screen"
+                                ),
+                        ]
+                )
+            )
+        );
+
     [Fact]
     public void EveryPanelTypeHasItsTemplate() =>
         Check(() =>

@@ -15,7 +15,9 @@ public sealed class MainMenuTests
             Menu.inputItem.Value = "";
             game.Tap("StartButton");
             Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
-            Assert.Equal(2, game.VisibleTexts().Count(text => text == Texts.Get("inputname")));
+            // The toast asks for a name, and the caret waits in the field for it.
+            Assert.Single(game.VisibleTexts(), text => text == Texts.Get("inputname"));
+            Assert.Same(Menu.inputItem, TextInput.Focused);
 
             game.Tap("nameField");
             game.Type("a GameMaster");
