@@ -17,6 +17,7 @@ internal static class Effects
             ("exp", Chime(0.16, 0.045, 0.35, 84, 91)),
             ("hp", Chime(0.3, 0.06, 0.45, 72, 76, 79)),
             ("levelup", Chime(0.5, 0.08, 0.55, 72, 76, 79, 84, 88)),
+            ("reward", Chime(0.28, 0.05, 0.45, 84, 88, 91, 96)),
             .. WeaponEffects.All(),
             .. Variants("run", 4, Footstep),
             .. Variants("hitother", 3, Hit),

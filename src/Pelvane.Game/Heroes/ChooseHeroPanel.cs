@@ -276,7 +276,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
         if (short_)
         {
             piece.SetActive(true);
-            pieceProgress.Text = "[b12c08]" + held.ToText() + "[04285d]/" + recipe.pieceNum.ToText();
+            pieceProgress.Text = "[FFD84D]" + held.ToText() + "[-]/" + recipe.pieceNum.ToText();
             toGetButton.Object.SetActive(true);
         }
         else

@@ -27,6 +27,21 @@ public class SoundTests
         });
 
     [Fact]
+    public void Coins_that_fly_into_a_counter_chime_unless_the_sound_is_off() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Bare();
+            var (parent, target) = (new SceneObject("panel"), new SceneObject("counter"));
+            CurrencyFlight.Play(CurrencyFlight.Coins, parent, target);
+            Assert.Contains(Scene.FindAll<SoundSource>(), source => source.Object.Name == "Sound/reward");
+
+            Scene.FindAll<SoundSource>().ForEach(source => source.Object.DestroyNow());
+            SoundManager.Instance.changeSound();
+            CurrencyFlight.Play(CurrencyFlight.Diamonds, parent, target);
+            Assert.Empty(Scene.FindAll<SoundSource>());
+        });
+
+    [Fact]
     public void Music_that_was_switched_off_stays_off_at_the_next_start() =>
         World.Run(() =>
         {

@@ -41,7 +41,7 @@ public class HeroPanelTests
             var pieces = panel.allHeroHead[0];
             Assert.Equal("1x", pieces.piece.Require<Label>("Label").Text);
             game.Tap(pieces.Object);
-            Assert.Equal("[b12c08]1[04285d]/20", panel.pieceProgress.Text);
+            Assert.Equal("[FFD84D]1[-]/20", panel.pieceProgress.Text);
             Assert.Equal(
                 (true, false, false),
                 (

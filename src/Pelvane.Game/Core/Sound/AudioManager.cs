@@ -1,9 +1,10 @@
 namespace Pelvane.Game;
 
-/// <summary>Plays the button click, and the effect sounds that happen near the local player.</summary>
+/// <summary>Plays the button click, the reward chime, and the effect sounds that happen near the local player.</summary>
 public class AudioManager : Singleton<AudioManager>
 {
     private const string ButtonSound = "Sound/button";
+    private const string RewardSound = "Sound/reward";
     private const float HearingDistance = 10;
     private const float OthersVolume = 0.5f;
 
@@ -55,6 +56,13 @@ public class AudioManager : Singleton<AudioManager>
         lastClickFrame = Clock.Frame;
         if (SoundManager.Instance.getSound() && checkSound(ButtonSound) is { } clip)
             PlayOnce(ButtonSound, clip, Vector3.Zero, 1);
+    }
+
+    /// <summary>Plays the chime of coins or diamonds coming in.</summary>
+    public void playReward()
+    {
+        if (SoundManager.Instance.getSound() && checkSound(RewardSound) is { } clip)
+            PlayOnce(RewardSound, clip, Vector3.Zero, 1);
     }
 
     private static void PlayOnce(string name, SoundClip clip, Vector3 position, float volume)

@@ -1,6 +1,6 @@
 namespace Pelvane.Game;
 
-/// <summary>A handful of coins or diamonds that fly into a counter.</summary>
+/// <summary>A handful of coins or diamonds that fly, with a chime, into a counter.</summary>
 public static class CurrencyFlight
 {
     public const string Coins = "prefab/Animator/gold_ani";
@@ -17,6 +17,7 @@ public static class CurrencyFlight
     )
     {
         var flight = UIManager.AddChild(parent, template);
+        AudioManager.Instance.playReward();
         foreach (var icon in flight.Children.Take(count))
         {
             var path = icon.Require<TweenTransform>();
