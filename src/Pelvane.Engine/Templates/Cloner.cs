@@ -58,11 +58,20 @@ internal sealed class Cloner
             _ => CopyMembers(value, Activator.CreateInstance(value.GetType())!),
         };
 
+    // A list is filled item by item: building it from the old one would go through the reflection binder, which
+    // has been seen to fail when several games clone at once.
     private IList CopyList(IList list)
     {
-        var copy = (IList)(list is Array array ? array.Clone() : Activator.CreateInstance(list.GetType(), list)!);
-        for (var i = 0; i < copy.Count; i++)
-            copy[i] = CopyValue(copy[i]);
+        if (list is Array array)
+        {
+            var copied = (IList)array.Clone();
+            for (var i = 0; i < copied.Count; i++)
+                copied[i] = CopyValue(copied[i]);
+            return copied;
+        }
+        var copy = (IList)Activator.CreateInstance(list.GetType())!;
+        foreach (var item in list)
+            copy.Add(CopyValue(item));
         return copy;
     }
 }
