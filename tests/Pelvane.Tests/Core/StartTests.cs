@@ -32,6 +32,24 @@ public class StartTests
         });
 
     [Fact]
+    public void Back_in_a_team_room_asks_about_the_team_and_never_quits_the_game() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("team_button");
+            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+            game.Tap("create");
+            game.WaitForPanel(UIType.UI_Team);
+
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+            game.Press(Key.Escape);
+            game.Run(0.5f);
+            Assert.False(game.Shows(Texts.Get("quit")));
+            Assert.False(App.QuitRequested);
+        });
+
+    [Fact]
     public void Start_days_are_counted_and_the_first_day_is_reported_once() =>
         World.Run(() =>
         {

@@ -65,7 +65,7 @@ public partial class DataManager : Component
     protected override void EachFrame()
     {
         MeasureFrameRate();
-        if (Util.Platform == DevicePlatform.Android && Input.WasPressed(Key.Escape))
+        if (Util.Platform == DevicePlatform.Android && Input.WasPressed(Key.Escape) && !TopPanelTakesBack)
             OnBackKey();
         if (TempNetData.Instance.isInGame && !GameValues.Instance.OnNet)
             RankManager.Instance.onUpdate();
@@ -109,6 +109,15 @@ public partial class DataManager : Component
         m_FrameUpdate = 0;
         m_LastUpdateShowTime = Clock.UnscaledTime;
     }
+
+    /// <summary>The team rooms answer Back themselves, with their own question about leaving.</summary>
+    private static bool TopPanelTakesBack =>
+        UIManager.GetStackTopUIType()
+            is UIType.UI_Team
+                or UIType.UI_Team5V5Panel
+                or UIType.UI_QualifyingReady
+                or UIType.UI_QualifyingSelect
+                or UIType.UI_TeamSelectTips;
 
     private void OnBackKey()
     {
