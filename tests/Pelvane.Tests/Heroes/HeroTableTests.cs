@@ -5,7 +5,7 @@ public class HeroTableTests
     private static HeroSkinManager Heroes => HeroSkinManager.Instance;
 
     [Fact]
-    public void Every_row_has_a_hero_a_body_a_portrait_texts_and_real_skills() =>
+    public void Every_row_has_a_hero_a_body_both_portraits_texts_and_real_skills() =>
         World.Run(() =>
         {
             OfflineMatch.Boot();
@@ -21,6 +21,8 @@ public class HeroTableTests
                             || Resources.Find<Template>($"player/zhuangbei/{row.wuqiName}") != null
                     );
                     Assert.True(Sprite.Exists(Utils.GetHeroIconName(row.id)));
+                    // A head that is missing falls back to the whole portrait unseen, so it is looked for by itself.
+                    Assert.NotNull(Resources.Main.FindSprite($"heroHead/{Utils.GetHeroIconName(row.id)}"));
                     Assert.DoesNotContain("skin_", Texts.Get($"skin_name_{row.id}") + Texts.Get(row.skinDes));
                     Assert.All(
                         row.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries),

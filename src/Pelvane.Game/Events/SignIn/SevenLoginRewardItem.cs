@@ -156,6 +156,19 @@ public class SevenLoginRewardItem : Component
             return;
         }
 
+        TakeGift(gift);
+        int day = ChangeStringToInt(mData.day);
+        MarkDayTaken(day);
+        ShowGift(gift);
+
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
+        QuistUtils.ReportGetSevenDayReward(day, ChangeStringToInt(mData.type), ChangeStringToInt(mData.getCount()));
+    }
+
+    /// <summary>The reply's skins and balances become the profile's.</summary>
+    private static void TakeGift(ScenveDayAwardConfig.GetReward gift)
+    {
         var profile = UserDataManager.Instance;
         foreach (string skin in gift.skin.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -167,8 +180,11 @@ public class SevenLoginRewardItem : Component
         if (gift.diamond > 0)
             profile.DiamondNum = gift.diamond;
         EventRewards.KeepBalanceItems();
+    }
 
-        int day = ChangeStringToInt(mData.day);
+    /// <summary>Marks the day in the sign-in record, one character a day, and shows it taken.</summary>
+    private void MarkDayTaken(int day)
+    {
         var state = TempNetData.Instance;
         var record = (state.userSevenDrawRecord ?? "").PadRight(Math.Max(day, 7), '0').ToCharArray();
         record[day - 1] = '1';
@@ -176,7 +192,10 @@ public class SevenLoginRewardItem : Component
         state.userSevenDrawLoginCount++;
         if (!IsDestroyed)
             SetReceiveSate(Taken, day);
+    }
 
+    private void ShowGift(ScenveDayAwardConfig.GetReward gift)
+    {
         switch (gift.type)
         {
             case 3:
@@ -196,10 +215,6 @@ public class SevenLoginRewardItem : Component
                     );
                 break;
         }
-
-        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
-        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
-        QuistUtils.ReportGetSevenDayReward(day, ChangeStringToInt(mData.type), ChangeStringToInt(mData.getCount()));
     }
 
     private static void TakeEggCoins(int gameCoin)
