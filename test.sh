@@ -17,7 +17,7 @@ if [ $# -gt 0 ]; then
   filter=(--filter "FullyQualifiedName~$1")
   build tests/Pelvane.Tests Debug
 else
-  dotnet tool restore >/dev/null
+  dotnet tool restore >/dev/null || fail "The formatter could not be fetched."
   dotnet csharpier check . || fail "Run 'dotnet csharpier format .' to mend the formatting."
   build Pelvane.slnx Debug
 fi

@@ -19,7 +19,7 @@ install_packages() {
     echo "This is not Debian or Ubuntu; make sure that you have the equivalents of: $*" >&2
     return
   fi
-  local entry package missing=() chosen=() as_root=()
+  local entry package output missing=() chosen=() as_root=()
   for entry in "$@"; do
     for package in ${entry//|/ }; do
       [ "$(dpkg-query -W -f='${db:Status-Status}\n' "$package" 2>/dev/null | sort -u)" = installed ] && continue 2
@@ -31,7 +31,8 @@ install_packages() {
     command -v sudo >/dev/null || fail "Installing needs root or sudo; as root, install: ${missing[*]//|/ or }"
     as_root=(sudo)
   fi
-  "${as_root[@]}" apt-get update -qq || fail "The package lists could not be updated."
+  # A broken source need not stop the install: the others may hold all that is missing.
+  "${as_root[@]}" apt-get update -qq || echo "pelvane: Not every package list could be updated; trying with the rest." >&2
   for entry in "${missing[@]}"; do
     for package in ${entry//|/ }; do
       apt-cache policy "$package" 2>/dev/null | grep -q 'Candidate: [0-9]' && break
@@ -39,8 +40,10 @@ install_packages() {
     chosen+=("$package")
   done
   echo "Installing system packages: ${chosen[*]}"
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${chosen[@]}" >/dev/null ||
+  output=$("${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${chosen[@]}" 2>&1) || {
+    echo "$output" >&2
     fail "The packages could not be installed."
+  }
 }
 
 # build PROJECT CONFIGURATION: silent unless it fails.
