@@ -30,4 +30,5 @@ headless dotnet test artifacts/bin/Pelvane.Tests/debug/Pelvane.Tests.dll "${filt
 totals=$(sed -nE 's/.*Failed: +([0-9]+), Passed: +([0-9]+).*/\2 passed, \1 failed/p' "$log")
 [ -n "$totals" ] || fail "No test ran."
 echo "$totals"
+grep -q '^Test Run Aborted' "$log" && fail "The run was cut short before every test had run (the reason is above)."
 exit $status

@@ -31,8 +31,10 @@ install_packages() {
     command -v sudo >/dev/null || fail "Installing needs root or sudo; as root, install: ${missing[*]//|/ or }"
     as_root=(sudo)
   fi
+  # apt waits for another install (such as the system's own updates after boot) to finish, rather than failing.
+  local apt=("${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -qq -o DPkg::Lock::Timeout=600)
   # A broken source need not stop the install: the others may hold all that is missing.
-  "${as_root[@]}" apt-get update -qq || echo "pelvane: Not every package list could be updated; trying with the rest." >&2
+  "${apt[@]}" update || echo "pelvane: Not every package list could be updated; trying with the rest." >&2
   for entry in "${missing[@]}"; do
     for package in ${entry//|/ }; do
       apt-cache policy "$package" 2>/dev/null | grep -q 'Candidate: [0-9]' && break
@@ -40,7 +42,7 @@ install_packages() {
     chosen+=("$package")
   done
   echo "Installing system packages: ${chosen[*]}"
-  output=$("${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${chosen[@]}" 2>&1) || {
+  output=$("${apt[@]}" install -y --no-install-recommends "${chosen[@]}" 2>&1) || {
     echo "$output" >&2
     fail "The packages could not be installed."
   }
