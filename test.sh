@@ -25,7 +25,7 @@ fi
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
-headless dotnet test artifacts/bin/Pelvane.Tests/debug/Pelvane.Tests.dll "${filter[@]}" | tee "$log" || status=$?
+headless dotnet test artifacts/bin/Pelvane.Tests/debug/Pelvane.Tests.dll "${filter[@]}" 2>&1 | tee "$log" || status=$?
 
 totals=$(sed -nE 's/.*Failed: +([0-9]+), Passed: +([0-9]+).*/\2 passed, \1 failed/p' "$log")
 [ -n "$totals" ] || fail "No test ran."
