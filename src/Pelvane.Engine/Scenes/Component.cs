@@ -61,6 +61,16 @@ public abstract class Component
     /// <summary>Once, when the object is first active; inside the call that instantiates or adds.</summary>
     protected internal virtual void WhenCreated() { }
 
+    /// <summary>Runs <see cref="WhenCreated"/> now if it hasn't run yet: for a component filled while its object is
+    /// still hidden, before the engine would create it.</summary>
+    protected void EnsureCreated()
+    {
+        if (created)
+            return;
+        created = true;
+        Log.Guard(static self => self.WhenCreated(), this);
+    }
+
     protected internal virtual void WhenEnabled() { }
 
     /// <summary>Once, before the first frame step, so that fields set after creation count.</summary>
@@ -96,11 +106,8 @@ public abstract class Component
     {
         if (!Object.ActiveInHierarchy)
             StopRoutines();
-        else if (!created)
-        {
-            created = true;
-            Log.Guard(static self => self.WhenCreated(), this);
-        }
+        else
+            EnsureCreated();
 
         var shouldRun = Enabled && Object.ActiveInHierarchy && !finished;
         if (shouldRun == IsRunning)

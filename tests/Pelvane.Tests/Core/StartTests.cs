@@ -36,10 +36,7 @@ public class StartTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("team_button");
-            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
-            game.Tap("create");
-            game.WaitForPanel(UIType.UI_Team);
+            game.CreateTeamBattleRoom();
 
             game.Press(Key.Escape);
             game.WaitForPanel(UIType.UI_TeamSelectTips);

@@ -104,6 +104,15 @@ public static class LobbySteps
         game.Steer(Vector2.Zero);
     }
 
+    /// <summary>From the menu into a team-battle room of one's own, as its captain.</summary>
+    public static void CreateTeamBattleRoom(this TestGame game)
+    {
+        game.Tap("team_button");
+        game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+        game.Tap("create");
+        game.WaitForPanel(UIType.UI_Team);
+    }
+
     public static void StartOfflineMatch(this TestGame game)
     {
         game.Tap("offlineButton");

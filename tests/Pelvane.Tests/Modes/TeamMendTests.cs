@@ -312,10 +312,7 @@ public sealed class TeamMendTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("team_button");
-            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
-            game.Tap("create");
-            game.WaitForPanel(UIType.UI_Team);
+            game.CreateTeamBattleRoom();
             Assert.True(GameValues.Instance.TeamBattle);
 
             game.Server.Faults.OnTask(TeamBattleMemberTask, Fault.Drop);

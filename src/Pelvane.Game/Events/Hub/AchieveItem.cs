@@ -19,16 +19,9 @@ public class AchieveItem : Component
     private SceneObject getRewardButton = null!;
     private Label progress = null!;
     private SceneObject finishedSprite = null!;
-    private bool bound;
 
-    protected override void WhenCreated() => Bind();
-
-    // A row may be filled on a page that is still hidden, before the engine has created it.
-    private void Bind()
+    protected override void WhenCreated()
     {
-        if (bound)
-            return;
-        bound = true;
         rewardItems = Object.Require("RewardItems");
         achieveLabel = Object.Require<Label>("AchieveLabel/achieveLabel");
         achieveDesc = Object.Require<Label>("AchieveLabel/achieveDesc");
@@ -41,7 +34,7 @@ public class AchieveItem : Component
 
     public void RefreshItem(DoubleEggAchievementVarDataItem state)
     {
-        Bind();
+        EnsureCreated(); // the row may be filled on a page that is still hidden
         achieveVarItem = state;
         achieveDicItem = AchievementDicDataManger.Instance.getPropDicItemOfKey(state.achievementId);
         if (achieveDicItem is null)

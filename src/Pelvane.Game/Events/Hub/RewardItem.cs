@@ -8,16 +8,8 @@ public class RewardItem : Component
     private Label itemName = null!;
     public PropDicItem? propItem;
 
-    private bool bound;
-
-    protected override void WhenCreated() => Bind();
-
-    // A cell may be filled on a page that is still hidden, before the engine has created it.
-    private void Bind()
+    protected override void WhenCreated()
     {
-        if (bound)
-            return;
-        bound = true;
         itemBord = Object.Require<Sprite>("ItemBord");
         itemIcon = Object.Require<Sprite>("ItemIcon");
         itemName = Object.Require<Label>("ItemName");
@@ -25,7 +17,7 @@ public class RewardItem : Component
 
     public void SetPropGirdItem(RewardGirdItem cell)
     {
-        Bind();
+        EnsureCreated(); // the cell may be filled on a page that is still hidden
         propItem = cell.GetPropDicItem();
         if (propItem.propType == ActivityConstant.WEI_ZHI_PROP_TYPE)
         {
