@@ -125,7 +125,10 @@ public sealed class Activities : Feature
                 ?? (state.ThisRun[offer.Int("activityType")] = new PerRun<Dictionary<int, int>>()).In(run);
     }
 
-    /// <summary>A match in an activity's mode earns its score while the activity runs, up to the score limit.</summary>
+    /// <summary>
+    /// A match in an activity's mode earns the points its result panel showed, while the activity runs: never more
+    /// than any one match can win, nor past the score limit.
+    /// </summary>
     private void EarnScore(Call call, JObject data)
     {
         if (call.FindAccount() is not { } account)
@@ -135,11 +138,12 @@ public sealed class Activities : Feature
         {
             int item = ScoreItemBase + activity.Id;
             int limit = Rules.Int("activityScoreLimit");
-            int earned = Math.Min(Math.Max(0, limit - account.Count(item)), Rules.Int("activityScorePerMatch"));
+            int claimed = Math.Clamp(call.Int("score", 0), 0, Rules.Int("activityScorePerMatch"));
+            int earned = Math.Min(Math.Max(0, limit - account.Count(item)), claimed);
             account.Give(item, earned);
             data["activityId"] = activity.Id;
             data["changeScore"] = earned;
-            data["scoreLimit"] = limit;
+            data["scoreLimit"] = limit - account.Count(item);
             data["finalScore"] = account.Count(item);
         }
         Server.Feature<Achievements>().CountMatch(account, call.Int("kill", 0));

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -72,6 +73,39 @@ public sealed class MatchRewardServerTests : IDisposable
         Assert.Equal(3, Ask(273).Value<int>("stars"));
         Assert.Equal("401:100", Ask(271, new { id = 1 }).Value<string>("changeValue"));
         Assert.NotEqual(0, server.Call(271, user, new { id = 1 }).Value<int>("code"));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(11, 11)]
+    [InlineData(500, 20)]
+    [InlineData(-4, 0)]
+    public void A_5v5_match_earns_the_event_points_its_result_showed(int claimed, int earned)
+    {
+        const int NewYear = 3;
+        var activities = server.Server.Feature<Activities>();
+        while (!activities.RunOf(NewYear).IsRunning)
+            server.Time.Advance(TimeSpan.FromDays(1));
+
+        var reply = Ask(
+            37,
+            new
+            {
+                coinNum = 0,
+                pairType = 5,
+                score = claimed,
+            }
+        );
+
+        Assert.Equal(
+            (NewYear, earned, earned, 5000 - earned),
+            (
+                reply.Value<int>("activityId"),
+                reply.Value<int>("changeScore"),
+                reply.Value<int>("finalScore"),
+                reply.Value<int>("scoreLimit")
+            )
+        );
     }
 
     [Fact]

@@ -138,6 +138,7 @@ public sealed class TeamMendTests
             game.Tap("start");
             game.Run(0.5f);
         });
+        int before = server.Server.Requests.Of(PairingTask).Count;
 
         World.Run(() =>
         {
@@ -168,6 +169,14 @@ public sealed class TeamMendTests
                 Assert.Equal("", NativeDataManager.Instance.get5V5PairData());
                 return;
             }
+
+            // The stored pairing went first as it was saved; the polls after it, which carry the pet too, name 5v5.
+            var polls = server
+                .Server.Requests.Of(PairingTask)
+                .Skip(before)
+                .Where(poll => poll.Json["petId"] is not null);
+            Assert.NotEmpty(polls);
+            Assert.All(polls, poll => Assert.Equal(5, (int?)poll.Json["pairType"]));
 
             game.TakeOfferedSkill();
             game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);

@@ -133,6 +133,8 @@ public sealed partial class Team5v5Manager
             return false;
         }
 
+        // The pairing polls that follow name the mode, which nothing else has set since the restart.
+        SetMode();
         m_bStartPair |= state is >= TEAM_STATE_Pairing_Mate and <= TEAM_STATE_TO_GC;
         if (state is TEAM_STATE_Pairing_Enemy or TEAM_STATE_CountDown or TEAM_STATE_TO_GC)
             UIManager.CreateUI(UIType.UI_Team5V5Pre);
