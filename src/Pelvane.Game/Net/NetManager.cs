@@ -52,6 +52,7 @@ public sealed partial class NetManager : Singleton<NetManager>, SocketListener
             battle.onEnemysMove();
             battle.checkLimitedNetOver();
             battle.updateBattleRankingList();
+            Jx_Net_Manager.webSocket.HangUpIfSilent();
         }
         UpdateQualityWindow();
     }

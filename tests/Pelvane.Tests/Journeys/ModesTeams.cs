@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
@@ -22,25 +23,7 @@ public sealed class ModesTeams
         {
             var game = LobbySteps.StartAtMenu();
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
-
-            game.Tap("team_button");
-            game.WaitForPanel(UIType.UI_CreateTeam);
-            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
-            game.Shot("team-create");
-            game.Tap("create");
-            game.WaitForPanel(UIType.UI_Team);
-
-            // Alone, the captain has only the grey button; a bot mate comes along soon.
-            Assert.True(game.CanTap("greyStart"));
-            Assert.False(game.CanTap("start"));
-            game.WaitFor(() => game.CanTap("start"), "a mate");
-            Assert.Equal(2, TeamManager.Instance.getTeamMembers().Count(member => !member.IsEmpty()));
-            game.Run(0.5f);
-            game.Shot("team-room");
-            game.Tap("start");
-
-            game.EnterMatch();
-            Assert.Equal(EModeType.eTeamLimited, ModeManager.Current);
+            StartTeamBattle(game);
             game.Run(1);
             game.Shot("team-match");
 
@@ -65,6 +48,48 @@ public sealed class ModesTeams
             );
             game.AssertMatchesLedger();
             Assert.False(GameValues.Instance.TeamBattle && TeamManager.Instance.TeamId.Length == 0);
+        });
+
+    /// <summary>
+    /// Whether the server hangs up, puts the player out or just goes quiet, the battle stops with the team battle's
+    /// question. Trying again takes up the seat that the room keeps; giving up leads to the menu, unpaid.
+    /// </summary>
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("kick")]
+    [InlineData("silence")]
+    public void ATeamBattleThatLosesItsConnectionSaysSoAndLeadsBackToTheMenu(string mishap) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            StartTeamBattle(game);
+            game.TakeOfferedSkill();
+
+            if (mishap == "kick")
+                game.InRoom((room, player) => room.Kick(player.UserId));
+            else if (mishap == "cut")
+                game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+            else
+                game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Stall());
+            AwaitTheQuestion(game);
+            game.Shot($"team-lost-{mishap}");
+
+            if (mishap == "cut")
+            {
+                game.Tap("Confirm");
+                game.WaitFor(
+                    () => UIManager.GetStackTopUIType() == UIType.UI_Null && HasLine(game),
+                    "the battle again"
+                );
+                game.Run(1);
+                Assert.True(OnlineSteps.IsInMatch);
+                game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+                AwaitTheQuestion(game);
+            }
+            game.Tap("Cancel");
+            game.ReachMenu();
+            Assert.False(GameValues.Instance.TeamBattle);
+            Assert.Empty(game.Server.Requests.Of(ResultTask));
         });
 
     [Fact]
@@ -214,6 +239,48 @@ public sealed class ModesTeams
             Assert.Single(game.Server.Requests.Of(ResultTask));
             game.AssertMatchesLedger();
         });
+    }
+
+    /// <summary>Plays on at about the real pace, since a quiet line is told by the real time that passes.</summary>
+    private static void AwaitTheQuestion(TestGame game)
+    {
+        var waited = Stopwatch.StartNew();
+        while (UIManager.GetStackTopUIType() != UIType.UI_TeamSelectTips && waited.Elapsed < TimeSpan.FromSeconds(40))
+        {
+            game.Step();
+            Thread.Sleep(15);
+        }
+        game.WaitForPanel(UIType.UI_TeamSelectTips);
+        Assert.True(game.Shows(Texts.Get("no_network_connection")));
+    }
+
+    private static bool HasLine(TestGame game)
+    {
+        bool hasLine = false;
+        game.InRoom((room, player) => hasLine = room.SeatOf(player.UserId)?.Line is not null);
+        return hasLine;
+    }
+
+    private static void StartTeamBattle(TestGame game)
+    {
+        game.Tap("team_button");
+        game.WaitForPanel(UIType.UI_CreateTeam);
+        game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+        game.Shot("team-create");
+        game.Tap("create");
+        game.WaitForPanel(UIType.UI_Team);
+
+        // Alone, the captain has only the grey button; a bot mate comes along soon.
+        Assert.True(game.CanTap("greyStart"));
+        Assert.False(game.CanTap("start"));
+        game.WaitFor(() => game.CanTap("start"), "a mate");
+        Assert.Equal(2, TeamManager.Instance.getTeamMembers().Count(member => !member.IsEmpty()));
+        game.Run(0.5f);
+        game.Shot("team-room");
+        game.Tap("start");
+
+        game.EnterMatch();
+        Assert.Equal(EModeType.eTeamLimited, ModeManager.Current);
     }
 
     private static void OpenRoom(TestGame game)

@@ -44,6 +44,8 @@ public sealed class Jx_Socket
             Create(taskName, url);
     }
 
+    public void HangUpIfSilent() => webSocket?.HangUpIfSilent();
+
     public void Send(string message) => webSocket?.Send(message);
 
     public void Send(byte[] data) => webSocket?.Send(data);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Pelvane.Game;
 
 /// <summary>One WebSocket connection. Its callbacks, all on the main thread, become records in the socket's queue.</summary>
@@ -5,10 +7,19 @@ public sealed class Jx_SocketItem
 {
     private const int ShortestEndFrame = 11;
 
+    /// <summary>
+    /// A server that stops sending without hanging up would leave the match standing still until its clock ran out.
+    /// The silence is counted in real time and in game frames both, so a stalled game loop is not taken for it.
+    /// </summary>
+    private const int FewestQuietFrames = 60;
+    private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(10);
+
     private readonly long socketID = Jx_Socket.GetNextSocketID();
     private readonly string taskName;
     private volatile WebSocketClient? webSocket;
     private volatile bool hasOpened;
+    private long heardAt = Stopwatch.GetTimestamp();
+    private int quietFrames;
 
     public Jx_SocketItem(string taskName, string url)
     {
@@ -80,11 +91,27 @@ public sealed class Jx_SocketItem
             Jx_Net_Manager.webSocket.addWebSocketData(data);
     }
 
+    /// <summary>Once a game frame: a connection that opened and then went quiet for too long is closed as timed out.</summary>
+    public void HangUpIfSilent()
+    {
+        if (!hasOpened || webSocket is not { } client || ++quietFrames < FewestQuietFrames)
+            return;
+        if (Stopwatch.GetElapsedTime(heardAt) < LongestSilence)
+            return;
+        NetEvents.SocketLog($"{getMessageOfSocketID()} heard nothing for {LongestSilence.TotalSeconds} s");
+        antiInit();
+        client.Close();
+        addTask(Jx_WebSocketData.Event(SocketEventType.CloseTimeout));
+    }
+
     private void Connect() => webSocket?.Open();
+
+    private void Heard() => (heardAt, quietFrames) = (Stopwatch.GetTimestamp(), 0);
 
     private void OnOpen()
     {
         hasOpened = true;
+        Heard();
         addTask(Jx_Net_Logic.testWsOpenRST());
     }
 
@@ -96,6 +123,7 @@ public sealed class Jx_SocketItem
 
     private void OnBinary(byte[] frame)
     {
+        Heard();
         if (frame.Length > Q7NetSDKBridge.BUFFER_MAX)
         {
             Log.Warning($"Dropped a match frame of {frame.Length} bytes.");

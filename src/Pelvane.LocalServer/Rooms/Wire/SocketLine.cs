@@ -19,8 +19,13 @@ public sealed class SocketLine
     );
     private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
     private volatile bool isCut;
+    private volatile bool isStalled;
 
-    public void Send(byte[] frame) => outbox.Writer.TryWrite(frame);
+    public void Send(byte[] frame)
+    {
+        if (!isStalled)
+            outbox.Writer.TryWrite(frame);
+    }
 
     /// <summary>Sends what is waiting, then hangs up.</summary>
     public void Close() => outbox.Writer.TryComplete();
@@ -31,6 +36,9 @@ public sealed class SocketLine
         isCut = true;
         Close();
     }
+
+    /// <summary>Sends nothing more but keeps the connection, as a network that died without a word would.</summary>
+    public void Stall() => isStalled = true;
 
     /// <param name="receive">Gets each text. By throwing a <see cref="Refusal"/> it ends the connection.</param>
     internal async Task Run(WebSocket socket, Action<string> receive, CancellationToken stopping)
