@@ -154,6 +154,7 @@ public static partial class GameConfigs
     private static void CloseMatchViews()
     {
         JxGameOver.Instance().clear();
+        TipsManager.Instance.clearBanners();
         Values.skyPanel?.SetActive(false);
         var miniMap = MiniMapManager.Instance;
         miniMap.IsShowBox = false;

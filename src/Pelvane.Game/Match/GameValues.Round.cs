@@ -121,6 +121,7 @@ public partial class GameValues
         ArrowObjects.DestroyChildren();
         BabyObjects.DestroyChildren();
         SkillManager.Instance.clear();
+        TipsManager.Instance.clearBanners();
         if (GameLogic.Escape.IsAlive())
             GameLogic.Escape.Object.Destroy();
         BattleNet.Instance.cancleRankingList();

@@ -94,6 +94,33 @@ public sealed class ResultPanelTests
             Assert.NotNull(LoginPanelManager.Current);
         });
 
+    /// <summary>The banners of skills learned at the last moment, shown or waiting, end with the match.</summary>
+    [Theory]
+    [InlineData(EModeType.eOneUnlimited)]
+    [InlineData(EModeType.eOneUnlimitedNew)]
+    public void NoBannerOfTheMatchShowsOverItsResult(EModeType mode) =>
+        World.Run(() =>
+        {
+            var game = EndMatch(
+                mode,
+                _ =>
+                {
+                    foreach (
+                        var skill in new[] { ESkillType.Arrow_Forward, ESkillType.Arrow_Backward, ESkillType.Arrow_Up }
+                    )
+                        TipsManager.Instance.showTips((int)skill);
+                    Assert.NotEmpty(Banners());
+                }
+            );
+            if (mode == EModeType.eOneUnlimitedNew)
+                game.Tap("Return");
+            game.ReachResult();
+            game.Run(3);
+            Assert.Empty(Banners());
+        });
+
+    private static List<TipsController> Banners() => GameValues.Instance.UITipsPanel.GetAllInChildren<TipsController>();
+
     /// <summary>Ends an offline match at level 5, which is worth 12 coins, as if it had been one of the mode.</summary>
     private static TestGame EndMatch(EModeType mode, Action<TestGame> arrange)
     {

@@ -94,6 +94,15 @@ public class TipsManager : Singleton<TipsManager>
     public void showTeamTips(int index) =>
         UIManager.AddChild(UIManager.Root, "UIPanels/TeamTips").Require<TeamTipsEasy>().setTips(index);
 
+    /// <summary>Takes away the banners of a match, the one on screen and those waiting, so none shows over its result.</summary>
+    public void clearBanners()
+    {
+        foreach (var banner in tipsSkill.Concat(tipsDefeat))
+            banner.obj.IfAlive()?.Destroy();
+        tipsSkill.Clear();
+        tipsDefeat.Clear();
+    }
+
     /// <summary>Counts a toast as the newest, and drops the oldest ones over the limit.</summary>
     public void Insert(Tips1DestroyBehaviour toast)
     {
