@@ -48,7 +48,11 @@ public sealed class EveryPanelTests
             {
                 game.Logged.Clear();
                 var panel = Open(game, type);
-                Assert.True(panel is not null, $"{type} was refused over the lobby");
+                Assert.True(
+                    panel is not null,
+                    $"{type} was refused over the lobby (first game: {UserDataManager.Instance.getIsFirstGame()}, "
+                        + $"panels: {string.Join(", ", UIManager.m_stack.Select(open => open.type))})"
+                );
                 game.Run(SecondsOpen);
                 if (panel.obj.IsAlive())
                     faults.AddRange(TextFaults(type, panel.obj, ids));
