@@ -18,7 +18,7 @@ public class StartTests
     public void Back_quits_only_when_pressed_twice_within_two_seconds() =>
         World.Run(() =>
         {
-            var game = StartToMenu();
+            var game = LobbySteps.StartAtMenu();
 
             game.Press(Key.Escape);
             Assert.True(game.Shows(Texts.Get("quit")));
@@ -42,6 +42,45 @@ public class StartTests
             game.WaitForPanel(UIType.UI_TeamSelectTips);
             game.Press(Key.Escape);
             game.Run(0.5f);
+            Assert.False(game.Shows(Texts.Get("quit")));
+            Assert.False(App.QuitRequested);
+        });
+
+    [Theory]
+    [InlineData("settingButton", UIType.UI_SettingPanel)]
+    [InlineData("nianShouIcon", UIType.UI_NianShouPanel)]
+    [InlineData("SkinButton", UIType.UI_ChooseHeroPanel)]
+    [InlineData("emailBtn", UIType.UI_EmailPanel)]
+    public void Back_closes_the_panel_on_top_and_quits_only_from_the_bare_menu(string entry, UIType panel) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap(entry);
+            game.WaitForPanel(panel);
+            game.Run(0.5f);
+
+            game.Press(Key.Escape);
+            game.Run(0.5f);
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            Assert.False(game.Shows(Texts.Get("quit")));
+
+            game.Press(Key.Escape);
+            Assert.True(game.Shows(Texts.Get("quit")));
+            Assert.False(App.QuitRequested);
+        });
+
+    [Fact]
+    public void Back_neither_answers_nor_quits_a_dialog_that_has_no_close_button() =>
+        World.Run(() =>
+        {
+            var game = StartToMenu();
+            game.WaitFor(() => game.CanTap("PrivacyPrompt/back/jixuBtn"), "the first launch's consent");
+
+            game.Press(Key.Escape);
+            game.Run(0.5f);
+            game.Press(Key.Escape);
+            game.Run(0.5f);
+            Assert.True(game.CanTap("PrivacyPrompt/back/jixuBtn"));
             Assert.False(game.Shows(Texts.Get("quit")));
             Assert.False(App.QuitRequested);
         });

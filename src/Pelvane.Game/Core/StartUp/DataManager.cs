@@ -65,7 +65,7 @@ public partial class DataManager : Component
     protected override void EachFrame()
     {
         MeasureFrameRate();
-        if (Util.Platform == DevicePlatform.Android && Input.WasPressed(Key.Escape) && !TopPanelTakesBack)
+        if (Util.Platform == DevicePlatform.Android && Input.WasPressed(Key.Escape) && !RoomTakesBack)
             OnBackKey();
         if (TempNetData.Instance.isInGame && !GameValues.Instance.OnNet)
             RankManager.Instance.onUpdate();
@@ -110,17 +110,25 @@ public partial class DataManager : Component
         m_LastUpdateShowTime = Clock.UnscaledTime;
     }
 
-    /// <summary>The team rooms answer Back themselves, with their own question about leaving.</summary>
-    private static bool TopPanelTakesBack =>
-        UIManager.GetStackTopUIType()
-            is UIType.UI_Team
-                or UIType.UI_Team5V5Panel
-                or UIType.UI_QualifyingReady
-                or UIType.UI_QualifyingSelect
-                or UIType.UI_TeamSelectTips;
+    /// <summary>
+    /// The team rooms answer Back themselves, with their own question about leaving, even under a panel of their own,
+    /// so that one press is never answered twice.
+    /// </summary>
+    private static bool RoomTakesBack =>
+        UIManager.GetStackTopUIType() == UIType.UI_TeamSelectTips
+        || UIManager.m_stack.Any(panel =>
+            panel.type
+                is UIType.UI_Team
+                    or UIType.UI_Team5V5Panel
+                    or UIType.UI_QualifyingReady
+                    or UIType.UI_QualifyingSelect
+        );
 
+    /// <summary>Back closes the panel on top; with none open, two presses in a row quit.</summary>
     private void OnBackKey()
     {
+        if (UIManager.TakeBack())
+            return;
         var sinceTip = Clock.Time - touchTime;
         if (touchTime == 0 || sinceTip > quitTime)
         {

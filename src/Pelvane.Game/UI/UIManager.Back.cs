@@ -1,0 +1,28 @@
+namespace Pelvane.Game;
+
+// Back (Escape on a desktop) acts on the panel on top, as its close or back button would.
+public static partial class UIManager
+{
+    /// <summary>
+    /// Gives a press of Back to the panels. False when nothing but the lobby or a match is showing, so that the press is
+    /// the player's way out of the game; true when a panel took it, by closing or by ignoring it.
+    /// </summary>
+    public static bool TakeBack()
+    {
+        if (IsLoading())
+            return true;
+        var top = GetStackTopObj();
+        if (PressBackControl(GetMessageUI(UIType.UI_MessageTips)) || PressBackControl(top))
+            return true;
+        if (GetStackTopUIType() is not (UIType.UI_Start or UIType.UI_Null))
+            return true;
+        // A dialog of the lobby's own, such as the first launch's consent, waits for its answer.
+        return top is not null && top.GetAllInChildren<BackControl>().Any(control => control.IsHolding);
+    }
+
+    // A panel may show a smaller window of its own: later objects are drawn over earlier ones, so they are tried first,
+    // and a covered control cannot be pressed anyway.
+    private static bool PressBackControl(SceneObject? panel) =>
+        panel is not null
+        && Enumerable.Reverse(panel.GetAllInChildren<BackControl>()).Any(control => control.TryPress());
+}
