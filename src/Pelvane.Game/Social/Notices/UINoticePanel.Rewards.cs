@@ -84,6 +84,7 @@ public sealed partial class UINoticePanel
                 Credit(granted);
                 if (Object.IsAlive())
                 {
+                    ShowBalancesBefore(granted);
                     coinAndDiamondObj.SetActive(true);
                     Celebrate(granted.coin, (int)eNoticeBtnReceiveType.ReceiveGold);
                     Celebrate(granted.diamond, (int)eNoticeBtnReceiveType.ReceiveDiamond);
@@ -108,6 +109,14 @@ public sealed partial class UINoticePanel
         Profile.CoinNum += granted.coin;
         Profile.DiamondNum += granted.diamond;
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
+    }
+
+    // The balances may have changed since the panel opened, as through a store opened from a page, and the counter
+    // that is not counted up must not show an old figure.
+    private void ShowBalancesBefore(NoticeReceiveData granted)
+    {
+        goldLabel.Text = (Profile.CoinNum - granted.coin).ToText();
+        diamondLabel.Text = (Profile.DiamondNum - granted.diamond).ToText();
     }
 
     private void Celebrate(int amount, int counter)
