@@ -132,6 +132,8 @@ public sealed partial class LoginPanelManager : Component
         if (TextInput.Focused == inputItem)
             ReportedNickName();
         goldUpdate();
+        // A hero bought or worn in any panel shows at once in the portrait.
+        skinIconUpdate();
         ShowRoyaleCountDown();
         QueryVideosOnceSynced();
         if (isSyncSwitch)

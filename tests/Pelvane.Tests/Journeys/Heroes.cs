@@ -13,6 +13,9 @@ public sealed class Heroes
     private const int Pet = 4001;
     private const int PetFood = 700;
 
+    private static string MenuPortrait =>
+        LoginPanelManager.Current!.chooseSkinButton!.Object.Require<Sprite>().Name ?? "";
+
     [Fact]
     public void Heroes_are_unlocked_four_ways_and_the_equipped_hero_and_fed_pet_go_into_a_match_and_survive_a_restart()
     {
@@ -101,6 +104,8 @@ public sealed class Heroes
             game.Shot("heroes-panel-pet");
             game.Tap("Back");
             game.ReachMenu();
+            Assert.Equal($"char_{profile.GetSkinResID()}", MenuPortrait);
+            Assert.NotEqual("char_1", MenuPortrait);
 
             game.StartOfflineMatch();
             AssertInMatch(CoinHero, Pet);
