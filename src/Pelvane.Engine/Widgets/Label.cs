@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelvane.Engine;
 
 public enum Overflow
@@ -50,7 +52,7 @@ public sealed class Label : Widget, ISelfChecking
             if (TextId is null)
                 return OwnText;
             if (translated.Id != TextId || translated.Version != translationVersion)
-                translated = (translationVersion, TextId, Translate(TextId));
+                translated = (translationVersion, TextId, Fill(Translate(TextId)));
             return translated.Text;
         }
         set => (OwnText, TextId) = (value ?? "", null);
@@ -59,6 +61,9 @@ public sealed class Label : Widget, ISelfChecking
     /// <summary>Shows the translation of this id, following changes of language.</summary>
     [Authored]
     public string? TextId { get; set; }
+
+    /// <summary>What fills the placeholders of the translation, as the number in "Day {0}".</summary>
+    public string[] TextArgs = [];
 
     /// <summary>The size of the text itself, which may be less than the box.</summary>
     public Vector2 PrintedSize => Layout.Size;
@@ -80,6 +85,9 @@ public sealed class Label : Widget, ISelfChecking
             return layout;
         }
     }
+
+    private string Fill(string translation) =>
+        TextArgs.Length == 0 ? translation : string.Format(CultureInfo.InvariantCulture, translation, TextArgs);
 
     /// <summary>Makes every label translate its text id anew.</summary>
     public static void RefreshTranslations() => translationVersion++;
