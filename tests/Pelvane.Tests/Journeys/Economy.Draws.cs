@@ -62,6 +62,10 @@ public sealed partial class Economy
             game.Tap("RotaryContainer/Btn_Spin");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
             game.Shot("wheel");
+            // Wherever the disc stopped, every prize reads the right way up.
+            var prizes = Scene.FindAll<Touchable>().Where(prize => prize.Object.Name.StartsWith("Item")).ToList();
+            Assert.Equal(8, prizes.Count);
+            Assert.All(prizes, prize => Assert.True(prize.Object.TransformDirection(Vector3.UnitY).Y > 0.99f));
             game.AssertMatchesLedger();
             game.Tap("RotaryContainer/Btn_Reward");
             game.ReachMenu();
