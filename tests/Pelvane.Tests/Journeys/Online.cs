@@ -15,15 +15,19 @@ public sealed class Online
     public async Task TwoClientsMeetInATimedRoomAndPlayItToItsEnd()
     {
         using var server = new TestServer();
-        var (hunterIsIn, preyHasWalked, preyIsBack, preyIsHome) = (Signal(), Signal(), Signal(), Signal());
+        var (preyIsAtMenu, hunterIsIn) = (Signal(), Signal());
+        var (preyHasWalked, preyIsBack, preyIsHome) = (Signal(), Signal(), Signal());
 
         var prey = Task.Factory.StartNew(
-            () => World.Run(() => PlayThePrey(server, hunterIsIn, preyHasWalked, preyIsBack, preyIsHome)),
+            () => World.Run(() => PlayThePrey(server, preyIsAtMenu, hunterIsIn, preyHasWalked, preyIsBack, preyIsHome)),
             TaskCreationOptions.LongRunning
         );
         string huntersBoard = World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
+
+            // Both clients step the one clock while they start, which must be over before the room's join window opens.
+            Await(game, preyIsAtMenu, prey);
             game.Tap("TimerActivity");
             game.EnterMatch();
             game.InRoom(
@@ -32,13 +36,14 @@ public sealed class Online
             );
             hunterIsIn.SetResult();
 
-            // The other client takes seconds of real time to start, which the room's clock must not feel.
+            // The other client takes seconds of real time to come in, which the room's clock must not feel.
             SpinWait.SpinUntil(() => prey.IsCompleted || server.Server.Requests.Of(PairTask).Count == 2);
             long preyId = 0;
             game.WaitFor(
                 () => SeatsOf(server).Count(seat => seat.Line is not null) == 2 || prey.IsCompleted,
                 "the other player"
             );
+            ThrowIfFailed(prey);
             var other = SeatsOf(server)[1].Fighter;
             preyId = other.EntityId;
             game.StandNear(other.Position, 3);
@@ -282,21 +287,30 @@ public sealed class Online
             game.Step();
             Thread.Sleep(2);
         }
+        ThrowIfFailed(other);
+    }
+
+    /// <summary>Lets the other client's failure be the one reported, rather than what it left undone.</summary>
+    private static void ThrowIfFailed(Task other)
+    {
         if (other.IsFaulted)
             other.GetAwaiter().GetResult();
     }
 
     private static string PlayThePrey(
         TestServer server,
+        TaskCompletionSource isAtMenu,
         TaskCompletionSource hunterIsIn,
         TaskCompletionSource hasWalked,
         TaskCompletionSource isBack,
         TaskCompletionSource isHome
     )
     {
-        Assert.True(hunterIsIn.Task.Wait(TimeSpan.FromMinutes(2)));
         var game = LobbySteps.StartAtMenu(server, arrange: () => Preferences.SetString("nickname", "Wren"));
         game.DrivesTime = false;
+        isAtMenu.SetResult();
+        Assert.True(hunterIsIn.Task.Wait(TimeSpan.FromMinutes(10)), "The hunter never came into the room");
+        game.ReachMenu();
         game.Tap("TimerActivity");
         game.EnterMatch();
 
