@@ -16,8 +16,9 @@ public static partial class UIManager
             return true;
         if (GetStackTopUIType() is not (UIType.UI_Start or UIType.UI_Null))
             return true;
-        // A dialog of the lobby's own, such as the first launch's consent, waits for its answer.
-        return top is not null && top.GetAllInChildren<BackControl>().Any(control => control.IsHolding);
+        // A dialog over the lobby or the match, such as the first launch's consent or the phone's payment sheet, waits
+        // for its answer.
+        return Scene.FindAll<BackControl>().Exists(control => control.IsHolding);
     }
 
     // A panel may show a smaller window of its own: later objects are drawn over earlier ones, so they are tried first,

@@ -70,6 +70,18 @@ public class StartTests
         });
 
     [Fact]
+    public void Back_in_a_match_offers_to_quit() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.Run(1);
+
+            game.Press(Key.Escape);
+            Assert.True(game.Shows(Texts.Get("quit")));
+        });
+
+    [Fact]
     public void Back_neither_answers_nor_quits_a_dialog_that_has_no_close_button() =>
         World.Run(() =>
         {
