@@ -115,27 +115,36 @@ internal sealed class TextLayout
 
     private int FindLineEnd(int start, float room, ref bool brokeWord)
     {
-        var lastBreak = -1;
+        var (lastBreak, aside) = (-1, -1);
         for (var i = start; i < characters.Count; i++)
         {
-            if (characters[i].CodePoint == '\n')
+            var code = characters[i].CodePoint;
+            if (code == '\n')
                 return i;
             if (i > start && CanBreakBefore(i))
                 lastBreak = i;
+            if (code is '[' or '(')
+                aside = i;
+            else if (code is ']' or ')')
+                aside = -1;
             room -= characters[i].Advance;
             if (room >= 0 || i == start)
                 continue;
+            // An aside in brackets that began on this line moves to the next whole, rather than splitting.
+            if (aside > start)
+                return aside - 1 > start && characters[aside - 1].CodePoint == ' ' ? aside - 1 : aside;
             brokeWord |= lastBreak < 0;
             return lastBreak < 0 ? i : lastBreak;
         }
         return characters.Count;
     }
 
-    // Chinese and Japanese have no spaces and may break between any two characters.
+    // Chinese and Japanese have no spaces and may break between any two characters. An aside in brackets may start a
+    // line even where it follows a word without a space, as a count after a caption does.
     private bool CanBreakBefore(int index)
     {
         var (before, here) = (characters[index - 1].CodePoint, characters[index].CodePoint);
-        return here == ' '
+        return here is ' ' or '[' or '('
             || ((IsIdeographic(here) || IsIdeographic(before)) && !NeverFirstOnLine.Contains((char)here));
     }
 

@@ -68,6 +68,17 @@ public class WidgetTests
         });
 
     [Fact]
+    public void ALabelMovesABracketedCountToTheNextLineWhole() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var count = Probe.Make("Label: { Text: \"[Left: 3]\", FontSize: 20 }").Require<Label>().Size;
+            var label = Probe.Make("Label: { Text: \"Egg[Left: 3]\", FontSize: 20 }").Require<Label>();
+            label.Size = new(count.X + 1, 100);
+            Assert.Equal((20, count with { Y = count.Y * 2 }), (label.FittedFontSize, label.PrintedSize));
+        });
+
+    [Fact]
     public void AFieldTakesUnicodeUpToItsLimitAndKeepsKeysFromTheGame() =>
         World.Run(() =>
         {

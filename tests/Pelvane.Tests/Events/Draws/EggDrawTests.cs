@@ -240,6 +240,14 @@ public sealed class EggDrawTests
             game.Tap(Panel.allBtnItems[0].Object);
             game.Step(2);
             game.Shot("eggs-" + culture);
+            // The video egg's caption carries its count as well, and still reads at the smallest size of the screens.
+            var videoCaption = UIManager
+                .GetUI(UIType.UI_ActivityEggPanel)!
+                .Require<Label>("AllGo/buttons/adsEggBtnLabel");
+            Assert.True(
+                videoCaption.FittedFontSize >= 18,
+                $"'{videoCaption.Text}' at {videoCaption.FittedFontSize} px"
+            );
             game.Tap("AllGo/buttons/OneEggBtn");
             WaitForRevealed(game);
             game.Shot("eggs-one-" + culture);
