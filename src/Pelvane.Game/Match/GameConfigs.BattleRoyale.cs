@@ -9,7 +9,7 @@ public static partial class GameConfigs
     public static int finalScore;
     public static int activityId;
 
-    private static readonly BattleRoyaleGift TestScores = new()
+    private static readonly BattleRoyaleGiftData TestScores = new()
     {
         activityId = 1,
         changeScore = 10,
@@ -68,12 +68,12 @@ public static partial class GameConfigs
     private static void OnGiftReply(NetData reply)
     {
         UIManager.showLoading(false, true);
-        if (NetReply.Open(reply).TryRead<BattleRoyaleGiftContent>(out var content) && content.data is { } gift)
+        if (NetReply.Open(reply).TryRead<BattleRoyaleOverGiftData>(out var content) && content.data is { } gift)
             ApplyGift(gift);
         GoBattleRoyaleOverPanel();
     }
 
-    private static void ApplyGift(BattleRoyaleGift gift)
+    private static void ApplyGift(BattleRoyaleGiftData gift)
     {
         var battle = BattleManager.Instance;
         battle.ServerRewardSession = gift.session;
@@ -88,7 +88,7 @@ public static partial class GameConfigs
         battle.SetServerReward(RewardType.Coin, gift.gold);
     }
 
-    private static void ApplyActivityScore(BattleRoyaleGift gift)
+    private static void ApplyActivityScore(BattleRoyaleGiftData gift)
     {
         activityId = gift.activityId;
         if (activityId == 0)
