@@ -69,15 +69,7 @@ public sealed class BattleRoyale : Feature
 
     private MatchRoom Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots)
     {
-        var gas = Tables["royale_gas"]
-            .Select(row => new GasStep(
-                row.Int("type"),
-                row.Int("start"),
-                row.Int("wait"),
-                (float)row.Number("radius"),
-                (float)row.Number("damage")
-            ))
-            .ToList();
+        var gas = GasStep.Timetable(Tables);
         var centre = new Vector2(
             Random.Between(-CentreSpread, CentreSpread),
             Random.Between(-CentreSpread, CentreSpread)

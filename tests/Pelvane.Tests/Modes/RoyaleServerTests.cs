@@ -43,16 +43,7 @@ public sealed class RoyaleServerTests : IDisposable
     [InlineData(400, 0)]
     public void The_circle_holds_and_shrinks_by_the_timetable(double seconds, float radius)
     {
-        var gas = server
-            .Server.Tables["royale_gas"]
-            .Select(row => new GasStep(
-                row.Int("type"),
-                row.Int("start"),
-                row.Int("wait"),
-                (float)row.Number("radius"),
-                (float)row.Number("damage")
-            ))
-            .ToList();
+        var gas = GasStep.Timetable(server.Server.Tables);
         var plan = RoomPlan.Find(server.Server.Tables, PairTypes.BattleRoyale)!;
         Assert.Equal(radius, new BattleRoyaleMode(plan, gas, default).RadiusAt(seconds), 0.01f);
     }

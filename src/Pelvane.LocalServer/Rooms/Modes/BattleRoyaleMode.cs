@@ -9,6 +9,18 @@ public sealed record GasStep(int Type, int Start, int Wait, float Radius, float 
 {
     public const int Hold = 0;
     public int End => Start + Wait;
+
+    /// <summary>The gas's steps as the content's timetable lists them.</summary>
+    public static List<GasStep> Timetable(ContentTables tables) =>
+        tables["royale_gas"]
+            .Select(row => new GasStep(
+                row.Int("type"),
+                row.Int("start"),
+                row.Int("wait"),
+                (float)row.Number("radius"),
+                (float)row.Number("damage")
+            ))
+            .ToList();
 }
 
 /// <summary>
