@@ -9,15 +9,4 @@ public class AllActivityData : ActivityPeriod
 }
 
 /// <summary>One exchange offer of an activity as the account sync reports it.</summary>
-public class ActivityExchangeData
-{
-    public int exchangeId;
-    public int exchangePropId;
-    public int exchangePropNum;
-    public int propId;
-    public int propNum;
-    public int limitType;
-    public int limitNum;
-    public int exchangeNum;
-    public int exchangeStatus;
-}
+public class ActivityExchangeData : ExchangeOffer;

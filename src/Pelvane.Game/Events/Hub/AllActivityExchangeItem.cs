@@ -1,20 +1,8 @@
 namespace Pelvane.Game;
 
 /// <summary>One exchange offer of an activity, with how often the player has taken it.</summary>
-public class AllActivityExchangeItem
+public class AllActivityExchangeItem : ExchangeOffer
 {
-    public int exchangeId;
-    public int exchangePropId;
-    public int exchangePropNum;
-    public int propId;
-    public int propNum;
-    public int limitType;
-    public int limitNum;
-    public int exchangeNum;
-
-    /// <summary>1 when the offer can be taken now, 0 when it cannot.</summary>
-    public int exchangeStatus;
-
     public static AllActivityExchangeItem From(ActivityExchangeData offer) =>
         new()
         {
