@@ -43,8 +43,8 @@ public class ChristmasActivityData
         public long startTime;
     }
 
-    /// <summary>The record of one day's gift.</summary>
-    public class EveryDayLoginLog
+    /// <summary>What the records of a day's gift and of a login-days reward share.</summary>
+    public abstract class LoginLog
     {
         public int activeType;
         public long created;
@@ -54,25 +54,17 @@ public class ChristmasActivityData
         public int rewardType;
         public int totalDays;
         public int userId;
-        public int diffDays;
 
         /// <summary>Worked out by the client; the server does not send it.</summary>
         public int clientGetState;
+    }
+
+    /// <summary>The record of one day's gift.</summary>
+    public class EveryDayLoginLog : LoginLog
+    {
+        public int diffDays;
     }
 
     /// <summary>The record of the reward for a number of login days.</summary>
-    public class TotalLoginLog
-    {
-        public int activeType;
-        public long created;
-        public int id;
-        public int receive;
-        public int rewardNum;
-        public int rewardType;
-        public int totalDays;
-        public int userId;
-
-        /// <summary>Worked out by the client; the server does not send it.</summary>
-        public int clientGetState;
-    }
+    public class TotalLoginLog : LoginLog;
 }
