@@ -18,9 +18,9 @@ public sealed class RankedSeasons : Feature
     private const int NoMatch = -203;
     private const int NoRewardWaiting = -205;
     private const int NoGlobalRank = -1;
-    private const int CoinReward = 1;
-    private const int DiamondReward = 2;
-    private const int PropReward = 5;
+    private const string CoinReward = "1";
+    private const string DiamondReward = "2";
+    private const string PropReward = "5";
 
     private RankedTeams Teams => Server.Feature<RankedTeams>();
     private TableRow Rules => Teams.Rules;
@@ -89,14 +89,14 @@ public sealed class RankedSeasons : Feature
     {
         var rewards = new JArray();
         if (tier.Int("coins") > 0)
-            rewards.Add(new JObject { ["type"] = "1", ["coinNum"] = tier.Text("coins") });
+            rewards.Add(new JObject { ["type"] = CoinReward, ["coinNum"] = tier.Text("coins") });
         if (tier.Int("diamonds") > 0)
-            rewards.Add(new JObject { ["type"] = "2", ["diamondNum"] = tier.Text("diamonds") });
+            rewards.Add(new JObject { ["type"] = DiamondReward, ["diamondNum"] = tier.Text("diamonds") });
         if (tier.Int("propNum") > 0)
             rewards.Add(
                 new JObject
                 {
-                    ["type"] = "5",
+                    ["type"] = PropReward,
                     ["propId"] = tier.Text("propId"),
                     ["propNum"] = tier.Text("propNum"),
                 }
