@@ -13,10 +13,6 @@ public static class Gui
     private static readonly List<Label> Labels = [];
     private static readonly Picture Plate = new() { Image = new Bitmap(1, 1, [255, 255, 255, 255]) };
 
-    /// <summary>The texts and places, in UI units, of the buttons now showing.</summary>
-    public static IEnumerable<(string Text, Vector2 Center)> Controls =>
-        Items.Where(item => item.IsControl).Select(item => (item.Text, item.Area.Center));
-
     public static void Label(Rect area, string text, Color? color = null, float fontSize = DefaultFontSize) =>
         Items.Add(new(ToUi(area), text, color ?? Color.White, fontSize, null, false));
 

@@ -58,16 +58,6 @@ public sealed class NetReply
         return content is not null;
     }
 
-    /// <summary>As <see cref="TryRead{T}"/>, and tells the player of a weak signal when it fails.</summary>
-    public bool TryReadOrTip<T>([NotNullWhen(true)] out T? content)
-        where T : class
-    {
-        if (TryRead(out content))
-            return true;
-        Toast.WeakSignal();
-        return false;
-    }
-
     /// <summary>Reports a failed request to analytics under the number of the place that sent it.</summary>
     public void ReportError(int place) =>
         NetEvents.Error($"http_{place}errorcode= {netData._errorCode.ToText()}msg: {netData._data}");
