@@ -88,17 +88,8 @@ public sealed class UITheatrePanelScript : Component
     }
 
     /// <summary>Asks the server to pay the diamonds of a watched video; the product id is not sent.</summary>
-    public void OperateDiamond(int type, int diamondNum, string productId)
-    {
-        UIManager.showLoading(true, true);
-        var request = Profile.VideoDiamondsRequest(type, diamondNum);
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_OperateDiamond,
-            request,
-            "",
-            OnOperateDiamondResponse
-        );
-    }
+    public void OperateDiamond(int type, int diamondNum, string productId) =>
+        Profile.AskVideoDiamonds(type, diamondNum, OnOperateDiamondResponse);
 
     public void WatchAd()
     {
@@ -150,12 +141,7 @@ public sealed class UITheatrePanelScript : Component
     private void AskVideosLeft()
     {
         UIManager.showLoading(true, true);
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
-            Profile.IdentifiedRequest(),
-            "",
-            OnResponseVedioState
-        );
+        Profile.AskVideosLeft(OnResponseVedioState);
     }
 
     private void OnResponseVedioState(NetData netData)

@@ -111,6 +111,23 @@ public partial class UserDataManager
         return request;
     }
 
+    /// <summary>Asks the server how many free-diamond videos are left today.</summary>
+    public void AskVideosLeft(NetManager.EventHandler onReply) =>
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
+            IdentifiedRequest(),
+            "",
+            onReply
+        );
+
+    /// <summary>Asks the server, behind the loading veil, to pay <paramref name="num"/> diamonds for a watched video.</summary>
+    public void AskVideoDiamonds(int operateType, int num, NetManager.EventHandler onReply)
+    {
+        UIManager.showLoading(true, true);
+        var request = VideoDiamondsRequest(operateType, num);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_OperateDiamond, request, "", onReply);
+    }
+
     public void register()
     {
         var request = RegistrationRequest(LocalData.getNickName(""));

@@ -214,16 +214,11 @@ public partial class ViewEggActivityPanel
     public void SyncVedioState()
     {
         UIManager.showLoading(true, true);
-        var request = Profile.IdentifiedRequest();
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown, request, "", OnVideoCountDown);
+        Profile.AskVideosLeft(OnVideoCountDown);
     }
 
-    public void OperateDiamond(int type, int diamondNum, string productId = "")
-    {
-        UIManager.showLoading(true, true);
-        var request = Profile.VideoDiamondsRequest(type, diamondNum);
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_OperateDiamond, request, "", OnDiamondOperated);
-    }
+    public void OperateDiamond(int type, int diamondNum, string productId = "") =>
+        Profile.AskVideoDiamonds(type, diamondNum, OnDiamondOperated);
 
     public void PlayDiamondAnim()
     {

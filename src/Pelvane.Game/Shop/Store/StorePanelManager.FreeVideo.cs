@@ -83,12 +83,7 @@ public partial class StorePanelManager
     private void sychVedioCountDown()
     {
         if (objFreeVedio.IsAlive())
-            NetManager.Instance.call(
-                NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
-                Profile.IdentifiedRequest(),
-                "",
-                onResponseVedioCountDown
-            );
+            Profile.AskVideosLeft(onResponseVedioCountDown);
     }
 
     private void onResponseVedioCountDown(NetData netData)

@@ -26,13 +26,7 @@ public partial class TeamTipsSelected
     private static UserDataManager Profile => UserDataManager.Instance;
 
     /// <summary>Asks the server how many videos are left today.</summary>
-    public void InitWatchVideNum() =>
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown,
-            Profile.IdentifiedRequest(),
-            "",
-            TakeVideoCount
-        );
+    public void InitWatchVideNum() => Profile.AskVideosLeft(TakeVideoCount);
 
     public void onClickAdVideBtnByStore()
     {
@@ -72,17 +66,8 @@ public partial class TeamTipsSelected
         ReportAd(VideoCompleted);
     }
 
-    public void operateDiamond(int type, int diamondNum, string productId)
-    {
-        UIManager.showLoading(true, true);
-        var request = Profile.VideoDiamondsRequest(type, diamondNum);
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_OperateDiamond,
-            request,
-            "",
-            OnOperateDiamondResponse
-        );
-    }
+    public void operateDiamond(int type, int diamondNum, string productId) =>
+        Profile.AskVideoDiamonds(type, diamondNum, OnOperateDiamondResponse);
 
     public void switchVedioState(storeFreeAdType state, int num)
     {
