@@ -158,21 +158,8 @@ public sealed class EventServerTests : IDisposable
     public void An_achievement_pays_once_when_its_goal_is_reached()
     {
         // Goal 1 of the winter festival wants three matches while it runs.
-        server.Time.Advance(TimeSpan.FromDays(Enumerable.Range(0, 35).First(day => RunsWinterFestival(day))));
-        int coins = Read(account => account.Coins);
-        var early = Data(
-            server.Call(
-                Achievement,
-                user,
-                new
-                {
-                    user,
-                    id = 1,
-                    activityId = 2,
-                }
-            )
-        );
-        Assert.Equal(Achievements.Refused, (int)early["code"]!);
+        server.Time.Advance(TimeSpan.FromDays(FirstDayOf(server, 2)));
+        Assert.Equal(Achievements.Refused, ClaimFirstGoal());
 
         for (int match = 0; match < 3; match++)
             server.Call(
@@ -188,6 +175,11 @@ public sealed class EventServerTests : IDisposable
         var goals = (JArray)Data(server.Call(Sync, user))["achievementList"]!;
         Assert.Equal(2, (int)goals.Single(goal => (int)goal["achievementId"]! == 1)["achievementStatus"]!);
 
+        int coins = Read(account => account.Coins);
+        Assert.Equal(Achievements.Granted, ClaimFirstGoal());
+        Assert.Equal(Achievements.Refused, ClaimFirstGoal());
+        Assert.Equal(coins + 300, Read(account => account.Coins));
+
         int ClaimFirstGoal() =>
             (int)
                 Data(
@@ -202,14 +194,7 @@ public sealed class EventServerTests : IDisposable
                         }
                     )
                 )["code"]!;
-
-        coins = Read(account => account.Coins);
-        Assert.Equal(Achievements.Granted, ClaimFirstGoal());
-        Assert.Equal(Achievements.Refused, ClaimFirstGoal());
-        Assert.Equal(coins + 300, Read(account => account.Coins));
     }
-
-    private bool RunsWinterFestival(int daysAhead) => Runs(server, 2, daysAhead);
 
     /// <summary>How many days from the server's today the activity next runs.</summary>
     internal static int FirstDayOf(TestServer server, int activityId) =>

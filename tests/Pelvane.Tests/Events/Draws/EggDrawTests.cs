@@ -13,9 +13,10 @@ public sealed class EggDrawTests
         UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)
         ?? throw new InvalidOperationException("no egg panel");
 
-    private static TestGame OpenEggs(Action<Account>? arrange = null)
+    private static TestGame OpenEggs(Action<Account>? arrange = null) => OpenEggs(LobbySteps.StartAtMenu(), arrange);
+
+    private static TestGame OpenEggs(TestGame game, Action<Account>? arrange)
     {
-        var game = LobbySteps.StartAtMenu();
         if (arrange is not null)
         {
             game.ChangeLedger(arrange);
@@ -231,14 +232,7 @@ public sealed class EggDrawTests
             var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, culture: culture);
             game.ReachMenu();
             Assert.Matches("^[0-9]{2,}" + hours, BuyHeroActivitiesDataManager.Instance.FormatTime());
-            game.ChangeLedger(account => account.Give(HeroEggCoin, 1));
-            Profile.checkAccountSync(null);
-            game.ReachMenu();
-            game.Tap("eggActivityBtn");
-            game.WaitForPanel(UIType.UI_ActivityEggPanel);
-            game.Step(2);
-            game.Tap(Panel.allBtnItems[0].Object);
-            game.Step(2);
+            OpenEggs(game, account => account.Give(HeroEggCoin, 1));
             game.Shot("eggs-" + culture);
             // The video egg's caption carries its count as well, and still reads at the smallest size of the screens.
             var videoCaption = UIManager
