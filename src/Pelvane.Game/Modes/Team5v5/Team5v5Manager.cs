@@ -72,7 +72,6 @@ public sealed partial class Team5v5Manager : Singleton<Team5v5Manager>
     public string FromUserId => m_strFromUserId;
     public int RoomType => m_nRoomType;
     public int MemNum => m_nMemNum;
-    public long CreateTime => m_nCreateTime;
 
     /// <summary>From the start of the pairing until the match is over.</summary>
     public bool IsUnderWay => m_emTeamState is >= TEAM_STATE_Pairing_Mate and <= TEAM_STATE_InGame;

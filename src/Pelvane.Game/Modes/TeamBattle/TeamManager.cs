@@ -60,7 +60,6 @@ public sealed partial class TeamManager : Singleton<TeamManager>
     public string TeamId => m_strTeamId;
     public int RoomType => m_nRoomType;
     public int MemNum => m_nMemNum;
-    public long CreateTime => m_nCreateTime;
 
     /// <summary>The beginning of the battle is told only once.</summary>
     public TEAM_STATE Team_State =>
