@@ -222,10 +222,7 @@ public class JxLightManager : Component
     protected override void EachFrame()
     {
         if (runEffect)
-        {
-            curTimer += Clock.DeltaTime;
-            runEffectLogic();
-        }
+            UpdateLogic();
         if (showReward)
         {
             showReward = false;
