@@ -4,14 +4,6 @@ namespace Pelvane.Tests.Events.Draws;
 
 public sealed class LuckyWheelTests
 {
-    private static UserDataManager Profile => UserDataManager.Instance;
-
-    private static int TurnsUsed(TestGame game) =>
-        game.Server.Ledger.Read(
-            Profile.UserId,
-            account => LuckyWheel.TurnsPerDay - account.State<LuckyWheel.WheelState>().Turns.Value.Used
-        );
-
     [Fact]
     public void A_spin_takes_one_turn_credits_its_prize_once_and_rests_on_the_won_slot() =>
         World.Run(() =>
