@@ -7,31 +7,52 @@ namespace Pelvane.Desktop;
 public sealed class OffscreenRenderer
 {
     private const string QueueKey = "Pelvane.GraphicsQueue";
+    private const string ThreadName = "Pelvane graphics";
 
     private Renderer? renderer;
 
-    public Bitmap Capture()
-    {
-        var picture = new TaskCompletionSource<Bitmap>();
-        GraphicsQueue()
-            .Add(device =>
-            {
-                try
-                {
-                    picture.SetResult((renderer ??= new(device)).Capture());
-                }
-                catch (Exception error)
-                {
-                    picture.SetException(error);
-                }
-            });
-        return picture.Task.GetAwaiter().GetResult();
-    }
+    public Bitmap Capture() => OnGraphicsThread(device => (renderer ??= Begin(device)).Capture());
 
     public void Save(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, Capture().EncodePng());
+    }
+
+    // The renderer paints models only on its own thread, so a picture made in code, as the share picture with its
+    // hero, has them painted there. A painter set before the first picture, as a test's, is kept.
+    private static Renderer Begin(GraphicsDevice device)
+    {
+        var earlier = ImageCodec.ModelPainter;
+        var made = new Renderer(device);
+        var paint = ImageCodec.ModelPainter!;
+        ImageCodec.ModelPainter =
+            earlier
+            ?? (
+                (model, width, height) =>
+                    Thread.CurrentThread.Name == ThreadName
+                        ? paint(model, width, height)
+                        : OnGraphicsThread(_ => paint(model, width, height))
+            );
+        return made;
+    }
+
+    private static T OnGraphicsThread<T>(Func<GraphicsDevice, T> work)
+    {
+        var result = new TaskCompletionSource<T>();
+        GraphicsQueue()
+            .Add(device =>
+            {
+                try
+                {
+                    result.SetResult(work(device));
+                }
+                catch (Exception error)
+                {
+                    result.SetException(error);
+                }
+            });
+        return result.Task.GetAwaiter().GetResult();
     }
 
     // A process has one graphics thread. Tests load this class many times over, so the queue is kept outside it.
@@ -43,7 +64,7 @@ public sealed class OffscreenRenderer
                 return running;
             var queue = new BlockingCollection<Action<GraphicsDevice>>();
             AppContext.SetData(QueueKey, queue);
-            new Thread(() => Serve(queue)) { IsBackground = true }.Start();
+            new Thread(() => Serve(queue)) { IsBackground = true, Name = ThreadName }.Start();
             return queue;
         }
     }
