@@ -59,7 +59,18 @@ internal sealed class TextLayout
     }
 
     /// <summary>Draws the characters; with an outline, grown by it and all in the one colour.</summary>
-    public void Draw(Painter painter, Rect box, Vector2 align, Color color, float outline)
+    public void Draw(Painter painter, Rect box, Vector2 align, Color color, float outline) =>
+        Place(
+            box,
+            align,
+            outline,
+            (painter, color, outline, zoom: FontSize / Glyph.Em),
+            static (on, glyph, cell, own) =>
+                on.painter.DrawImage(glyph, cell, new(0, 0, 1, 1), on.outline > 0 ? on.color : own ?? on.color, on.zoom)
+        );
+
+    /// <summary>Hands each character's glyph to a call, with its cell in the box and the colour its markup gives it.</summary>
+    public void Place<T>(Rect box, Vector2 align, float outline, T state, Action<T, Glyph, Rect, Color?> each)
     {
         var zoom = FontSize / Glyph.Em;
         var baseline = box.Y + (box.Height - Size.Y) * align.Y + Size.Y - lineHeight / 2 - FontSize * BaselineDrop;
@@ -77,13 +88,7 @@ internal sealed class TextLayout
                     glyph.Size.X * zoom,
                     glyph.Size.Y * zoom
                 );
-                painter.DrawImage(
-                    glyph,
-                    cell,
-                    new(0, 0, 1, 1),
-                    outline > 0 ? color : characters[i].Color ?? color,
-                    zoom
-                );
+                each(state, glyph, cell, characters[i].Color);
             }
             baseline -= lineHeight;
         }

@@ -67,6 +67,24 @@ public class WidgetTests
             Assert.InRange(label.FittedFontSize, 15, 17);
         });
 
+    [Theory]
+    [InlineData("Score", 0)]
+    [InlineData("A line far too long for its box", 3)]
+    [InlineData("击败了玩家", 3)]
+    public void TextPrintedOnAPictureStaysWithinTheWidthOfItsBox(string text, float outline) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var picture = new Bitmap(240, 60);
+            picture.Print(text, new(40, 10, 160, 40), 32, Color.White, outline);
+
+            var inked = Enumerable
+                .Range(0, 240)
+                .Where(x => Enumerable.Range(0, 60).Any(y => picture.GetPixel(x, y).A > 0));
+            Assert.InRange(inked.Min(), 38, 120);
+            Assert.InRange(inked.Max(), 120, 202);
+        });
+
     [Fact]
     public void ALabelMovesABracketedCountToTheNextLineWhole() =>
         World.Run(() =>

@@ -46,5 +46,9 @@ public sealed partial class Social
                 SHARE_CONTENT_TYPE.SHARE_CONTENT_TYPE_RANK;
             game.Run(0.4f);
             game.Shot($"share-{tag}");
+            UIManager.Find<UISharePanel>(UIType.UI_SharePanel)!.ShareContentType =
+                SHARE_CONTENT_TYPE.SHARE_CONTENT_TYPE_SCORE;
+            game.Run(0.2f);
+            game.Shot($"share-score-{tag}");
         });
 }

@@ -37,6 +37,10 @@ public sealed partial class Social
             var picture = Bitmap.Decode(File.ReadAllBytes(MerageImage.OutputPath))!;
             AssertDigits(picture, "num1_", Score.ToText(), firstX: 388 - 2 * 52, step: 52, y: 860);
             AssertDigits(picture, "num2_", "12", firstX: 410 - 28, step: 28, y: 775);
+            // The captions over the score and over the share stand in the bands above each, in the light of the text.
+            var light = Color.FromBytes(0xFF, 0xF6, 0xE0);
+            foreach (var (bottom, top) in (ValueTuple<int, int>[])[(944, 986), (822, 858)])
+                Assert.Contains(light, Pixels(picture, left: 228, right: 548, bottom, top));
             var skin = HeroSkinManager.Instance.getSkinItemConfig(UserDataManager.Instance.getSkinId())!.skinId;
             Assert.Contains(Util.LoadAtlas("playerSkins")!.Find("char_" + skin), painted);
             Assert.Equal(Color.FromBytes(255, 0, 255, 255), picture.GetPixel(388, 222 + 470 / 2));
@@ -73,6 +77,11 @@ public sealed partial class Social
             Assert.Equal(glyph.GetPixel(gx, gy), picture.GetPixel(firstX + i * step + gx, y + gy));
         }
     }
+
+    private static IEnumerable<Color> Pixels(Bitmap picture, int left, int right, int bottom, int top) =>
+        from y in Enumerable.Range(bottom, top - bottom)
+        from x in Enumerable.Range(left, right - left)
+        select picture.GetPixel(x, y);
 
     // A pixel of the digit's body, well inside its outline.
     private static (int X, int Y) OpaquePixel(Bitmap glyph)

@@ -2,6 +2,7 @@ namespace Pelvane.Game;
 
 /// <summary>
 /// Draws the player's hero and a result's numbers, as digit pictures, onto a share picture and saves it as "share.png".
+/// The score picture also names its two numbers in the player's language.
 /// </summary>
 public sealed class MerageImage : Singleton<MerageImage>
 {
@@ -27,18 +28,32 @@ public sealed class MerageImage : Singleton<MerageImage>
     private static readonly DigitRow ScoreRow = new(BigDigits, 362, 388, 52, 860);
     private static readonly DigitRow PercentRow = new(SmallDigits, 396, 410, 28, 775);
 
+    /// <summary>The captions over the score and over the beaten share, between the trophy and the stars.</summary>
+    private static readonly (string TextId, Rect Box, float FontSize)[] ScoreCaptions =
+    [
+        ("share_score_caption", new(228, 944, 320, 42), 32),
+        ("share_beaten_caption", new(228, 822, 320, 36), 26),
+    ];
+    private const float CaptionOutline = 3;
+    private static readonly Color CaptionColor = Color.FromBytes(0xFF, 0xF6, 0xE0);
+
     public static string OutputPath => Path.Combine(App.DataDirectory, OutputFile);
 
     public string merageRank(int nRank, int nKill) => Save(Compose(RankBackground, (RankRow, nRank), (KillRow, nKill)));
 
-    public string merageScore(int score, int percent) =>
-        Save(Compose(ScoreBackground, (ScoreRow, score), (PercentRow, percent)));
+    public string merageScore(int score, int percent) => Save(ComposeScore(score, percent));
 
     /// <summary>The picture with its numbers, not saved; null when its background is missing.</summary>
     public Bitmap? ComposeRank(int nRank, int nKill) => Compose(RankBackground, (RankRow, nRank), (KillRow, nKill));
 
-    public Bitmap? ComposeScore(int score, int percent) =>
-        Compose(ScoreBackground, (ScoreRow, score), (PercentRow, percent));
+    /// <summary>The score picture with its captions, not saved; null when its background is missing.</summary>
+    public Bitmap? ComposeScore(int score, int percent)
+    {
+        var picture = Compose(ScoreBackground, (ScoreRow, score), (PercentRow, percent));
+        foreach (var (textId, box, fontSize) in ScoreCaptions)
+            picture?.Print(Texts.Get(textId), box, fontSize, CaptionColor, CaptionOutline);
+        return picture;
+    }
 
     /// <summary>Puts a digit onto the background. Its see-through pixels leave the background, the others replace it.</summary>
     public void draw(Bitmap background, Bitmap? tex, Vector2 pos)
