@@ -19,9 +19,9 @@ public class NianShouActivityPanel : Component
     private const int RowsALine = 5;
     private const float CloseButtonDelay = 1.2f;
 
-    private static readonly Color GlobalTint = Rgb(182, 66, 66);
-    private static readonly Color PersonalTint = Rgb(255, 183, 63);
-    private static readonly Color GlobalReturnTint = Rgb(239, 185, 87);
+    private static readonly Color GlobalTint = Color.FromBytes(182, 66, 66);
+    private static readonly Color PersonalTint = Color.FromBytes(255, 183, 63);
+    private static readonly Color GlobalReturnTint = Color.FromBytes(239, 185, 87);
 
     public NianShouData nianshouData = new();
     public int maxGlobalKill;
@@ -316,6 +316,4 @@ public class NianShouActivityPanel : Component
         UIManager.PopUI();
         UIManager.CreateUIOfLua("PromotionPanel");
     }
-
-    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
 }

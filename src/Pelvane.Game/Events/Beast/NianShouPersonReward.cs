@@ -10,15 +10,21 @@ public class NianShouPersonReward : Component
     public bool haveAchieved;
     public NianShouActivityPanel? activityPanel;
 
-    private static readonly Color DescriptionClaimed = Rgb(76, 22, 22);
-    private static readonly Color Pale = Rgb(255, 203, 116);
-    private static readonly Color KillClaimed = Rgb(187, 54, 54);
-    private static readonly Color NumberClaimed = Rgb(166, 83, 47);
-    private static readonly Color NumberOpen = Rgb(103, 32, 0);
-    private static readonly (Color Top, Color Bottom) BackClaimed = (Rgb(255, 186, 79), Rgb(240, 149, 58));
-    private static readonly (Color Top, Color Bottom) BackOpen = (Rgb(211, 33, 33), Rgb(134, 20, 20));
-    private static readonly Color InnerClaimed = Rgb(255, 210, 135);
-    private static readonly Color InnerOpen = Rgb(239, 197, 181);
+    private static readonly Color DescriptionClaimed = Color.FromBytes(76, 22, 22);
+    private static readonly Color Pale = Color.FromBytes(255, 203, 116);
+    private static readonly Color KillClaimed = Color.FromBytes(187, 54, 54);
+    private static readonly Color NumberClaimed = Color.FromBytes(166, 83, 47);
+    private static readonly Color NumberOpen = Color.FromBytes(103, 32, 0);
+    private static readonly (Color Top, Color Bottom) BackClaimed = (
+        Color.FromBytes(255, 186, 79),
+        Color.FromBytes(240, 149, 58)
+    );
+    private static readonly (Color Top, Color Bottom) BackOpen = (
+        Color.FromBytes(211, 33, 33),
+        Color.FromBytes(134, 20, 20)
+    );
+    private static readonly Color InnerClaimed = Color.FromBytes(255, 210, 135);
+    private static readonly Color InnerOpen = Color.FromBytes(239, 197, 181);
 
     private bool CanClaim => haveAchieved && !haveReceived;
 
@@ -102,6 +108,4 @@ public class NianShouPersonReward : Component
         activityPanel.SetPetPropNum();
         activityPanel.MarkClaimed(rewardDicData);
     }
-
-    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
 }

@@ -4,8 +4,8 @@ namespace Pelvane.Game;
 public partial class ChristmasPanel
 {
     // The date's pill: a bright blue up to today, a muted one after, both dark enough for the white date.
-    private static readonly Color LaterDay = new(0x6A / 255f, 0x74 / 255f, 0x9C / 255f, 1);
-    private static readonly Color PastDay = new(0x3D / 255f, 0x8B / 255f, 0xFF / 255f, 1);
+    private static readonly Color LaterDay = Color.FromBytes(0x6A, 0x74, 0x9C);
+    private static readonly Color PastDay = Color.FromBytes(0x3D, 0x8B, 0xFF);
 
     /// <summary>One day of the holiday: its gift, and whether it is open, missed, or waiting.</summary>
     public class DayReward

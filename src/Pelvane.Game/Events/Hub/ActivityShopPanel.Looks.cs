@@ -5,8 +5,8 @@ namespace Pelvane.Game;
 // Each activity dresses the hub in its own colours, banner, texts and score icon.
 public partial class ActivityShopPanel
 {
-    private static readonly Color NewYearPage = Rgb(255, 215, 154);
-    private static readonly Color NewYearBar = Rgb(216, 62, 62);
+    private static readonly Color NewYearPage = Color.FromBytes(255, 215, 154);
+    private static readonly Color NewYearBar = Color.FromBytes(216, 62, 62);
 
     // May Day's look, which the later holidays wear with their own texts and art.
     private static readonly Look FiveOne = new(
@@ -33,8 +33,8 @@ public partial class ActivityShopPanel
     {
         [1] = new(
             Report: "TKE_1220_WEEKEND_LABEL_CLICK",
-            Page: Rgb(109, 154, 247),
-            Bar: Rgb(91, 132, 220),
+            Page: Color.FromBytes(109, 154, 247),
+            Bar: Color.FromBytes(91, 132, 220),
             Title: "weekend_activity",
             Rule: "weekend_acticity_des",
             Banner: "weekend_activity_dsc",
@@ -52,8 +52,8 @@ public partial class ActivityShopPanel
         ),
         [2] = new(
             Report: "TKE_1220_CHRISMAS_LABEL_CLICK",
-            Page: Rgb(190, 165, 247),
-            Bar: Rgb(144, 109, 213),
+            Page: Color.FromBytes(190, 165, 247),
+            Bar: Color.FromBytes(144, 109, 213),
             Title: "double_egg_activity",
             Rule: "egg_activity_des",
             Banner: "chrimas_activity_dsc",
@@ -157,8 +157,6 @@ public partial class ActivityShopPanel
         Texts.Get("activity_over_time") + ":" + DayOf(activity.startDate) + "～" + DayOf(activity.endDate);
 
     private static string DayOf(string dateText) => dateText.Split(' ')[0];
-
-    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
 
     private sealed record Look(
         string Report,

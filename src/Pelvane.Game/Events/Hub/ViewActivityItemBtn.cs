@@ -11,12 +11,12 @@ public class ViewActivityItemBtn : Component
 
     private static readonly Dictionary<int, (string Sprite, Vector2 Size, Color Tint)> Titles = new()
     {
-        [1] = ("601", new(56, 58), Rgb(91, 132, 220)),
-        [2] = ("602", new(56, 58), Rgb(166, 131, 247)),
-        [3] = ("titleSprite", new(62, 98), Rgb(216, 62, 62)),
-        [5] = ("five_one_title", new(56, 58), Rgb(216, 62, 62)),
-        [6] = ("star", new(56, 58), Rgb(216, 62, 62)),
-        [7] = ("pic_heroshop_Xmas_3", new(56, 58), Rgb(216, 62, 62)),
+        [1] = ("601", new(56, 58), Color.FromBytes(91, 132, 220)),
+        [2] = ("602", new(56, 58), Color.FromBytes(166, 131, 247)),
+        [3] = ("titleSprite", new(62, 98), Color.FromBytes(216, 62, 62)),
+        [5] = ("five_one_title", new(56, 58), Color.FromBytes(216, 62, 62)),
+        [6] = ("star", new(56, 58), Color.FromBytes(216, 62, 62)),
+        [7] = ("pic_heroshop_Xmas_3", new(56, 58), Color.FromBytes(216, 62, 62)),
     };
 
     public void SetCurActivityItem(ActivityVarItem item)
@@ -40,6 +40,4 @@ public class ViewActivityItemBtn : Component
         Object.Get<Sprite>()?.Color = look.Tint;
         Object.Find("Label")?.Get<Label>()?.Text = Texts.Get("activity_tab_" + curActivityItem.ActivityId.ToText());
     }
-
-    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
 }

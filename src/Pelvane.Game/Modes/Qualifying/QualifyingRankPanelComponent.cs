@@ -86,8 +86,8 @@ public class QualifyingRankPanelComponent : Component
 /// <summary>One row of the ranked board: place, name and kills, in the colour of the fighter's side.</summary>
 public class QualifyingRankCellComponent : Component
 {
-    public static readonly Color BlueColor = new(100 / 255f, 172 / 255f, 243 / 255f, 1);
-    public static readonly Color RedColor = new(255 / 255f, 93 / 255f, 74 / 255f, 1);
+    public static readonly Color BlueColor = Color.FromBytes(100, 172, 243);
+    public static readonly Color RedColor = Color.FromBytes(255, 93, 74);
 
     public Label _rank = null!;
     public Label _name = null!;
