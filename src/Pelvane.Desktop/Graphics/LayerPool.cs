@@ -2,10 +2,11 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Pelvane.Desktop;
 
-/// <summary>Multisampled targets, lent out for one frame and dropped once they have lain idle for a while.</summary>
+/// <summary>Render targets, lent out for one frame and dropped once they have lain idle for a while.</summary>
 internal sealed class LayerPool(GraphicsDevice device)
 {
-    private const int Samples = 4;
+    public const int Multisampled = 4;
+    public const int SingleSampled = 0;
     private const int FramesKept = 60;
 
     private readonly Dictionary<RenderTarget2D, int> lastLent = [];
@@ -22,10 +23,10 @@ internal sealed class LayerPool(GraphicsDevice device)
     }
 
     /// <summary>Makes a cleared layer the device's target.</summary>
-    public RenderTarget2D Begin(int width, int height, Xna.Color background)
+    public RenderTarget2D Begin(int width, int height, Xna.Color background, int samples = Multisampled)
     {
         var layer =
-            FindIdle(width, height)
+            FindIdle(width, height, samples)
             ?? new(
                 device,
                 width,
@@ -33,7 +34,7 @@ internal sealed class LayerPool(GraphicsDevice device)
                 false,
                 SurfaceFormat.Color,
                 DepthFormat.Depth24,
-                Samples,
+                samples,
                 RenderTargetUsage.PlatformContents
             );
         lastLent[layer] = frame;
@@ -45,11 +46,17 @@ internal sealed class LayerPool(GraphicsDevice device)
     /// <summary>Lets a layer be lent again within this frame.</summary>
     public void Release(RenderTarget2D layer) => lastLent[layer] = frame - 1;
 
-    private RenderTarget2D? FindIdle(int width, int height)
+    private RenderTarget2D? FindIdle(int width, int height, int samples)
     {
+        // The device may round a count up to what it supports.
         foreach (var (target, lent) in lastLent)
         {
-            if (lent < frame && target.Width == width && target.Height == height)
+            if (
+                lent < frame
+                && target.Width == width
+                && target.Height == height
+                && target.MultiSampleCount > 1 == samples > 1
+            )
                 return target;
         }
         return null;

@@ -37,7 +37,8 @@ public sealed class OffscreenRenderer
         return made;
     }
 
-    private static T OnGraphicsThread<T>(Func<GraphicsDevice, T> work)
+    /// <summary>Runs some work with the graphics device, on the one thread that may use it, and waits for it.</summary>
+    public static T OnGraphicsThread<T>(Func<GraphicsDevice, T> work)
     {
         var result = new TaskCompletionSource<T>();
         GraphicsQueue()
@@ -72,7 +73,13 @@ public sealed class OffscreenRenderer
     private static void Serve(BlockingCollection<Action<GraphicsDevice>> queue)
     {
         using var game = new Xna.Game();
-        _ = new Xna.GraphicsDeviceManager(game) { GraphicsProfile = GraphicsProfile.HiDef };
+        // The same size as the pictures, as in a window, so that the device's clip and viewport fit them.
+        _ = new Xna.GraphicsDeviceManager(game)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = Screen.Width,
+            PreferredBackBufferHeight = Screen.Height,
+        };
         game.RunOneFrame();
         foreach (var work in queue.GetConsumingEnumerable())
             work(game.GraphicsDevice);

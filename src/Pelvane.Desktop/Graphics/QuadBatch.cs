@@ -16,9 +16,10 @@ internal sealed class QuadBatch(GraphicsDevice device)
 
     private readonly BasicEffect effect = new(device) { VertexColorEnabled = true, TextureEnabled = true };
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
+    private Matrix4x4 viewProjection;
     private int count;
 
-    public void SetView(Matrix4x4 viewProjection) => effect.Projection = viewProjection;
+    public void SetView(Matrix4x4 viewProjection) => effect.Projection = this.viewProjection = viewProjection;
 
     public void Add(in Quad quad, TextureRegion region, bool additive)
     {
@@ -43,13 +44,26 @@ internal sealed class QuadBatch(GraphicsDevice device)
             );
     }
 
-    public void Flush()
+    /// <summary>Draws the whole of a texture at once, through an edge filter.</summary>
+    public void Add(Texture2D texture, Rect area, EdgeFilter filter)
+    {
+        Flush();
+        Add(texture, area);
+        Draw(filter);
+    }
+
+    public void Flush() => Draw(null);
+
+    private void Draw(EdgeFilter? filter)
     {
         if (count == 0)
             return;
         (device.RasterizerState, device.BlendState) = (TwoSided, BlendState.AlphaBlend);
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        effect.CurrentTechnique.Passes[0].Apply();
+        if (filter is null)
+            effect.CurrentTechnique.Passes[0].Apply();
+        else
+            filter.Apply(effect.Texture, viewProjection);
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, count / 2);
         count = 0;
     }

@@ -1,15 +1,30 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Pelvane.Desktop;
 
+/// <summary>How the edges of the world's models are smoothed.</summary>
+public enum EdgeSmoothing
+{
+    /// <summary>Four samples a pixel: the finest, and dear on a device without a graphics card.</summary>
+    Multisampling,
+
+    /// <summary>One sample a pixel, and a filter that blends along the edges it finds.</summary>
+    Filter,
+}
+
 /// <summary>
-/// Draws the engine's draw list. Only meshes need multisampling, which is dear on a weak device, so the world and each
+/// Draws the engine's draw list. Only meshes need smoothing, which is dear on a weak device, so the world and each
 /// group of models in the UI are drawn into layers of their own first, and then laid down among the flat sprites.
 /// </summary>
 public sealed class Renderer
 {
     private const float UiDepthRange = 4000;
+
+    /// <summary>The world's frames may take this many game steps before multisampling gives way to the filter.</summary>
+    private const double SlowFrameSteps = 1.25;
+    private const int SlowFramesWatched = 60;
 
     /// <summary>Layers come in sizes of this step, so that a moving model keeps reusing one.</summary>
     private const int LayerStep = 64;
@@ -34,6 +49,12 @@ public sealed class Renderer
     private readonly TextureCache textures;
     private readonly MeshRenderer meshes;
     private readonly QuadBatch quads;
+    private readonly SlowFrameWatch slowFrames = new(SlowFrameSteps * Clock.FrameTime, SlowFramesWatched);
+    private EdgeFilter? filter;
+    private EdgeFilter? worldFilter;
+    private bool worldDrawn;
+    private bool filterUnavailable;
+    private long lastWorldFrame;
     private float pixelsPerUnit;
 
     public Renderer(GraphicsDevice device)
@@ -47,6 +68,15 @@ public sealed class Renderer
         );
         ImageCodec.ModelPainter = RenderModel;
     }
+
+    /// <summary>
+    /// Multisampling, until the world's frames are measured too slow for it; then the filter, which draws thin outlines
+    /// less evenly but costs a slow device far less.
+    /// </summary>
+    public EdgeSmoothing Smoothing { get; private set; }
+
+    /// <summary>The samples a pixel of the world's last layer, 0 or 1 meaning one.</summary>
+    public int WorldSamples { get; private set; }
 
     private ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(list.Commands);
     private Xna.Color Background => new((list.Camera?.Background ?? Color.Ink).Packed);
@@ -65,6 +95,7 @@ public sealed class Renderer
         foreach (var quad in list.Quads)
             regions.Add(textures.Get(quad.Image, quad.Density * stage.Width / Screen.Width, quad.Grey));
         DrawLayers();
+        WatchFrameTimes();
 
         device.SetRenderTarget(target);
         device.Clear(stage == device.Viewport.Bounds ? Background : Xna.Color.Black);
@@ -85,6 +116,7 @@ public sealed class Renderer
     private void DrawLayers()
     {
         layersByFirstCommand.Clear();
+        (worldDrawn, worldFilter) = (false, null);
         var first = 0;
         while (first < Commands.Length && Commands[first].Pass != Pass.Ui)
             first++;
@@ -102,7 +134,14 @@ public sealed class Renderer
 
     private void DrawWorld(ReadOnlySpan<DrawCommand> commands, Camera camera)
     {
-        BeginLayer(0, Screen.UiRect, Background);
+        worldFilter = FilterFor(LayerSize(Screen.UiRect));
+        var layer = BeginLayer(
+            0,
+            Screen.UiRect,
+            Background,
+            worldFilter is null ? LayerPool.Multisampled : LayerPool.SingleSampled
+        );
+        (worldDrawn, WorldSamples) = (true, layer.MultiSampleCount);
         quads.SetView(camera.View * camera.Projection);
         meshes.SetView(camera.View * camera.Projection, Lighting.Current);
         for (var i = 0; i < commands.Length; i++)
@@ -145,10 +184,55 @@ public sealed class Renderer
             DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
     }
 
-    private void BeginLayer(int firstCommand, Rect area, Xna.Color background)
+    private RenderTarget2D BeginLayer(
+        int firstCommand,
+        Rect area,
+        Xna.Color background,
+        int samples = LayerPool.Multisampled
+    )
+    {
+        var (width, height) = LayerSize(area);
+        var layer = layers.Begin(width, height, background, samples);
+        layersByFirstCommand[firstCommand] = (layer, area);
+        return layer;
+    }
+
+    private (int Width, int Height) LayerSize(Rect area)
     {
         var size = Vector2.Round(area.Size * pixelsPerUnit);
-        layersByFirstCommand[firstCommand] = (layers.Begin((int)size.X, (int)size.Y, background), area);
+        return ((int)size.X, (int)size.Y);
+    }
+
+    /// <summary>The edge filter for the world's layer, or none while multisampling smooths it.</summary>
+    private EdgeFilter? FilterFor((int Width, int Height) size)
+    {
+        if (Smoothing != EdgeSmoothing.Filter)
+            return null;
+        if (filter is { } kept && (kept.Width, kept.Height) == size)
+            return kept;
+        filter?.Dispose();
+        filter = EdgeFilter.TryCreate(device, size.Width, size.Height);
+        if (filter is null)
+            (Smoothing, filterUnavailable) = (EdgeSmoothing.Multisampling, true);
+        return filter;
+    }
+
+    // Only the world's frames are timed: the menu draws few models, and multisampling costs it little.
+    private void WatchFrameTimes()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (!worldDrawn || Smoothing != EdgeSmoothing.Multisampling || filterUnavailable)
+        {
+            lastWorldFrame = 0;
+            slowFrames.Clear();
+            return;
+        }
+        if (lastWorldFrame != 0 && slowFrames.Add(Stopwatch.GetElapsedTime(lastWorldFrame, now).TotalSeconds))
+        {
+            Smoothing = EdgeSmoothing.Filter;
+            Log.Info("The world is drawn too slowly with multisampling, so its edges are now smoothed by a filter.");
+        }
+        lastWorldFrame = now;
     }
 
     private void DrawFlat(Xna.Rectangle stage)
@@ -164,7 +248,9 @@ public sealed class Renderer
                 quads.Flush();
                 (clip, device.ScissorRectangle) = (command.Clip, ToPixels(command.Clip, stage));
             }
-            if (layersByFirstCommand.TryGetValue(i, out var layer))
+            if (i == 0 && worldFilter is not null)
+                quads.Add(layersByFirstCommand[0].Texture, layersByFirstCommand[0].Area, worldFilter);
+            else if (layersByFirstCommand.TryGetValue(i, out var layer))
                 quads.Add(layer.Texture, layer.Area);
             else if (command is { Pass: Pass.Ui, IsMesh: false })
                 quads.Add(list.Quads[command.Index], regions[command.Index], command.Additive);

@@ -1,0 +1,145 @@
+using System.Text;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pelvane.Desktop;
+
+/// <summary>
+/// Smooths the stair-steps along edges of a picture drawn without multisampling: where the brightness changes sharply,
+/// a pixel is blended with its neighbours along the edge, not across it. On a software renderer this costs a fraction
+/// of a multisampled layer.
+/// </summary>
+/// <remarks>
+/// The library offers no way to build an effect from shader text, so the filter takes the stock sprite effect, whose
+/// vertex stage it needs as it is, and puts its own pixel stage in place of the stock one. The size of a pixel is
+/// written into the shader text, so a filter serves layers of one size.
+/// </remarks>
+internal sealed class EdgeFilter : IDisposable
+{
+    private const string StockEffect =
+        "Microsoft.Xna.Framework.Platform.Graphics.Effect.Resources.SpriteEffect.ogl.mgfxo";
+    private const string StockPixelStage = "SpritePixelShader";
+    private const int KeyOffset = 6;
+
+    private readonly Effect effect;
+
+    private EdgeFilter(Effect effect, int width, int height) => (this.effect, Width, Height) = (effect, width, height);
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>A filter for layers of the given size, or null where the device cannot build one.</summary>
+    public static EdgeFilter? TryCreate(GraphicsDevice device, int width, int height)
+    {
+        try
+        {
+            using var stock = typeof(SpriteEffect).Assembly.GetManifestResourceStream(StockEffect);
+            if (stock is null)
+                return null;
+            var code = new byte[stock.Length];
+            stock.ReadExactly(code);
+            var patched = WithPixelStage(code, PixelStage(width, height));
+            return patched is null ? null : new(new Effect(device, patched), width, height);
+        }
+        catch (Exception error) when (error is InvalidOperationException or NotSupportedException)
+        {
+            Log.Warning($"The edge filter could not be built, so layers stay multisampled: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Makes the filter draw its layer; the caller then draws one quad with the texture.</summary>
+    public void Apply(Texture2D layer, Matrix4x4 viewProjection)
+    {
+        effect.Parameters["MatrixTransform"].SetValue(viewProjection);
+        effect.Parameters["Texture"].SetValue(layer);
+        effect.CurrentTechnique.Passes[0].Apply();
+    }
+
+    public void Dispose() => effect.Dispose();
+
+    /// <summary>The effect's code with its pixel stage's text replaced, or null if that stage is not where expected.</summary>
+    internal static byte[]? WithPixelStage(byte[] code, string shader)
+    {
+        var name = Encoding.ASCII.GetBytes(StockPixelStage);
+        var at = code.AsSpan().IndexOf(name);
+        if (at < 0 || at + name.Length + 4 > code.Length)
+            return null;
+        var lengthAt = at + name.Length;
+        var oldLength = BitConverter.ToInt32(code, lengthAt);
+        var textAt = lengthAt + 4;
+        if (oldLength <= 0 || textAt + oldLength > code.Length)
+            return null;
+        if (!Encoding.ASCII.GetString(code, textAt, oldLength).Contains("void main"))
+            return null;
+
+        var text = Encoding.ASCII.GetBytes(shader);
+        var patched = new byte[code.Length - oldLength + text.Length];
+        code.AsSpan(0, lengthAt).CopyTo(patched);
+        BitConverter.TryWriteBytes(patched.AsSpan(lengthAt), text.Length);
+        text.CopyTo(patched, textAt);
+        code.AsSpan(textAt + oldLength).CopyTo(patched.AsSpan(textAt + text.Length));
+        // The device keeps one effect per key, so this one needs a key of its own.
+        BitConverter.TryWriteBytes(patched.AsSpan(KeyOffset), KeyOf(text));
+        return patched;
+    }
+
+    private static int KeyOf(byte[] text)
+    {
+        var hash = 2166136261u;
+        foreach (var letter in text)
+            hash = (hash ^ letter) * 16777619;
+        return (int)hash;
+    }
+
+    // The varyings and the sampler keep the stock names, which the vertex stage and the effect's tables use.
+    private static string PixelStage(int width, int height) =>
+        FormattableString.Invariant(
+            $$"""
+            #ifdef GL_ES
+            precision mediump float;
+            precision mediump int;
+            #endif
+
+            uniform sampler2D ps_s0;
+            varying vec4 vFrontColor;
+            varying vec4 vTexCoord0;
+
+            const vec2 texel = vec2({{1.0 / width:R}}, {{1.0 / height:R}});
+            const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+
+            float lumaAt(vec2 offset) { return dot(texture2D(ps_s0, vTexCoord0.xy + offset * texel).rgb, toLuma); }
+
+            void main()
+            {
+                vec4 centre = texture2D(ps_s0, vTexCoord0.xy);
+                float m = dot(centre.rgb, toLuma);
+                float nw = lumaAt(vec2(-1.0, -1.0));
+                float ne = lumaAt(vec2(1.0, -1.0));
+                float sw = lumaAt(vec2(-1.0, 1.0));
+                float se = lumaAt(vec2(1.0, 1.0));
+                float lowest = min(m, min(min(nw, ne), min(sw, se)));
+                float highest = max(m, max(max(nw, ne), max(sw, se)));
+                if (highest - lowest < max(0.04, highest * 0.125))
+                {
+                    gl_FragColor = centre * vFrontColor;
+                    return;
+                }
+
+                // Across the edge the brightness changes most; the blend runs along it, the longer the flatter it is.
+                vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+                float damping = max((nw + ne + sw + se) * 0.03125, 0.0078125);
+                along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0) * texel;
+                vec3 near = 0.5 * (
+                    texture2D(ps_s0, vTexCoord0.xy - along * 0.1667).rgb +
+                    texture2D(ps_s0, vTexCoord0.xy + along * 0.1667).rgb);
+                vec3 far = near * 0.5 + 0.25 * (
+                    texture2D(ps_s0, vTexCoord0.xy - along * 0.5).rgb +
+                    texture2D(ps_s0, vTexCoord0.xy + along * 0.5).rgb);
+                float farLuma = dot(far, toLuma);
+                // Reaching past the edge's own two sides would blur in a third colour.
+                vec3 blended = farLuma < lowest || farLuma > highest ? near : far;
+                gl_FragColor = vec4(blended, centre.a) * vFrontColor;
+            }
+            """
+        );
+}
