@@ -22,8 +22,11 @@ public sealed class Renderer
 {
     private const float UiDepthRange = 4000;
 
-    /// <summary>The world's frames may take this many game steps before multisampling gives way to the filter.</summary>
-    private const double SlowFrameSteps = 1.25;
+    /// <summary>
+    /// The share of a game step that drawing the world may take before multisampling gives way to the filter. A
+    /// graphics card draws a busy match in a small part of it; a device that draws in software takes half of it or more.
+    /// </summary>
+    private const double SlowDrawSteps = 1 / 3.0;
     private const int SlowFramesWatched = 60;
 
     /// <summary>Layers come in sizes of this step, so that a moving model keeps reusing one.</summary>
@@ -49,15 +52,19 @@ public sealed class Renderer
     private readonly TextureCache textures;
     private readonly MeshRenderer meshes;
     private readonly QuadBatch quads;
-    private readonly SlowFrameWatch slowFrames = new(SlowFrameSteps * Clock.FrameTime, SlowFramesWatched);
+    private readonly SlowFrameWatch slowFrames;
     private EdgeFilter? filter;
     private EdgeFilter? worldFilter;
     private bool worldDrawn;
     private bool filterUnavailable;
-    private long lastWorldFrame;
     private float pixelsPerUnit;
 
     public Renderer(GraphicsDevice device)
+        : this(device, TimeSpan.FromSeconds(SlowDrawSteps * Clock.FrameTime)) { }
+
+    /// <param name="device">The device to draw with.</param>
+    /// <param name="slowDraw">How long the world's frames may take to draw before the filter takes over.</param>
+    public Renderer(GraphicsDevice device, TimeSpan slowDraw)
     {
         (this.device, layers, textures, meshes, quads) = (
             device,
@@ -66,6 +73,7 @@ public sealed class Renderer
             new(device),
             new(device)
         );
+        slowFrames = new(slowDraw.TotalSeconds, SlowFramesWatched);
         ImageCodec.ModelPainter = RenderModel;
     }
 
@@ -84,6 +92,7 @@ public sealed class Renderer
     /// <summary>Draws the scene as it stands into part of a target, or with none, of the window.</summary>
     public void Render(RenderTarget2D? target, Xna.Rectangle stage)
     {
+        var start = Stopwatch.GetTimestamp();
         list.Capture();
         layers.BeginFrame();
         textures.BeginFrame();
@@ -95,13 +104,13 @@ public sealed class Renderer
         foreach (var quad in list.Quads)
             regions.Add(textures.Get(quad.Image, quad.Density * stage.Width / Screen.Width, quad.Grey));
         DrawLayers();
-        WatchFrameTimes();
 
         device.SetRenderTarget(target);
         device.Clear(stage == device.Viewport.Bounds ? Background : Xna.Color.Black);
         device.Viewport = new(stage);
         DrawFlat(stage);
         device.SetRenderTarget(null);
+        WatchDrawTime(Stopwatch.GetElapsedTime(start));
     }
 
     public Bitmap Capture()
@@ -217,22 +226,20 @@ public sealed class Renderer
         return filter;
     }
 
-    // Only the world's frames are timed: the menu draws few models, and multisampling costs it little.
-    private void WatchFrameTimes()
+    // Only the world's frames are timed: the menu draws few models, and multisampling costs it little. The time is that
+    // of handing the frame to the device; one that draws in software does much of the drawing meanwhile.
+    private void WatchDrawTime(TimeSpan drawn)
     {
-        var now = Stopwatch.GetTimestamp();
         if (!worldDrawn || Smoothing != EdgeSmoothing.Multisampling || filterUnavailable)
         {
-            lastWorldFrame = 0;
             slowFrames.Clear();
             return;
         }
-        if (lastWorldFrame != 0 && slowFrames.Add(Stopwatch.GetElapsedTime(lastWorldFrame, now).TotalSeconds))
+        if (slowFrames.Add(drawn.TotalSeconds))
         {
             Smoothing = EdgeSmoothing.Filter;
             Log.Info("The world is drawn too slowly with multisampling, so its edges are now smoothed by a filter.");
         }
-        lastWorldFrame = now;
     }
 
     private void DrawFlat(Xna.Rectangle stage)

@@ -1,7 +1,7 @@
 namespace Pelvane.Desktop;
 
 /// <summary>
-/// Tells when the world has been shown too slowly for a while: the middle one of the last few frames' times is over
+/// Tells when the world has been drawn too slowly for a while: the middle one of the last few frames' times is over
 /// budget. A single slow frame, as when a match starts, does not count.
 /// </summary>
 public sealed class SlowFrameWatch(double budgetSeconds, int frames)
@@ -9,7 +9,7 @@ public sealed class SlowFrameWatch(double budgetSeconds, int frames)
     private readonly Queue<double> times = new(frames);
     private readonly double[] sorted = new double[frames];
 
-    /// <summary>Adds the time since the last frame, and says whether the frames are too slow.</summary>
+    /// <summary>Adds a frame's time, and says whether the frames are too slow.</summary>
     public bool Add(double seconds)
     {
         if (times.Count == frames)

@@ -33,9 +33,12 @@ public class GraphicsTests
         Assert.False(watch.Add(0.040));
     }
 
-    // The world drawn from above: a row of outlined boxes on a plane, the kind of edges the filter has to smooth.
-    [Fact]
-    public void ASlowWorldIsSmoothedByTheFilterOnASingleSampledLayerAndLooksTheSame() =>
+    // The world drawn from above: a row of outlined boxes on a plane, the kind of edges the filter has to smooth. The
+    // device here draws fast or slowly enough by the budget given for a frame.
+    [Theory]
+    [InlineData(0.0, EdgeSmoothing.Filter)]
+    [InlineData(3600.0, EdgeSmoothing.Multisampling)]
+    public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame(double slowDraw, EdgeSmoothing smoothing) =>
         World.Run(() =>
         {
             Probe.Game();
@@ -48,20 +51,17 @@ public class GraphicsTests
 
             var (first, last) = OffscreenRenderer.OnGraphicsThread(device =>
             {
-                var renderer = new Renderer(device);
+                var renderer = new Renderer(device, TimeSpan.FromSeconds(slowDraw));
                 var first = (renderer.Capture(), renderer.Smoothing, renderer.WorldSamples);
-                // Frames this far apart are too slow for multisampling; the renderer watches fewer than these.
+                // More frames than the renderer watches before it judges.
                 for (var i = 0; i < 70; i++)
-                {
-                    Thread.Sleep(60);
                     renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
-                }
                 return (first, (renderer.Capture(), renderer.Smoothing, renderer.WorldSamples));
             });
 
             Assert.Equal((EdgeSmoothing.Multisampling, 4), (first.Smoothing, first.WorldSamples));
-            Assert.Equal(EdgeSmoothing.Filter, last.Smoothing);
-            Assert.InRange(last.WorldSamples, 0, 1);
+            Assert.Equal(smoothing, last.Smoothing);
+            Assert.Equal(smoothing == EdgeSmoothing.Filter, last.WorldSamples <= 1);
             var (mean, most) = Difference(first.Item1, last.Item1);
             Assert.True(mean < 1.5 && most < 200, $"the pictures differ by {mean:0.00} on average, {most} at most");
         });
