@@ -44,21 +44,24 @@ internal sealed class QuadBatch(GraphicsDevice device)
             );
     }
 
-    /// <summary>Draws the whole of a texture at once, through an edge filter.</summary>
-    public void Add(Texture2D texture, Rect area, EdgeFilter filter)
+    /// <summary>
+    /// Draws the whole of a texture at once, through an edge filter if one is given. An opaque one replaces what lies
+    /// beneath, which a software renderer does faster than blending.
+    /// </summary>
+    public void Add(Texture2D texture, Rect area, EdgeFilter? filter, bool opaque)
     {
         Flush();
         Add(texture, area);
-        Draw(filter);
+        Draw(filter, opaque ? BlendState.Opaque : BlendState.AlphaBlend);
     }
 
-    public void Flush() => Draw(null);
+    public void Flush() => Draw(null, BlendState.AlphaBlend);
 
-    private void Draw(EdgeFilter? filter)
+    private void Draw(EdgeFilter? filter, BlendState blend)
     {
         if (count == 0)
             return;
-        (device.RasterizerState, device.BlendState) = (TwoSided, BlendState.AlphaBlend);
+        (device.RasterizerState, device.BlendState) = (TwoSided, blend);
         device.SamplerStates[0] = SamplerState.LinearClamp;
         if (filter is null)
             effect.CurrentTechnique.Passes[0].Apply();

@@ -255,8 +255,14 @@ public sealed class Renderer
                 quads.Flush();
                 (clip, device.ScissorRectangle) = (command.Clip, ToPixels(command.Clip, stage));
             }
-            if (i == 0 && worldFilter is not null)
-                quads.Add(layersByFirstCommand[0].Texture, layersByFirstCommand[0].Area, worldFilter);
+            // Unless the camera's background lets something show through, the world's layer hides what lies beneath.
+            if (i == 0 && worldDrawn)
+                quads.Add(
+                    layersByFirstCommand[0].Texture,
+                    layersByFirstCommand[0].Area,
+                    worldFilter,
+                    opaque: Background.A == byte.MaxValue
+                );
             else if (layersByFirstCommand.TryGetValue(i, out var layer))
                 quads.Add(layer.Texture, layer.Area);
             else if (command is { Pass: Pass.Ui, IsMesh: false })
