@@ -23,10 +23,17 @@ public sealed class Renderer
     private const float UiDepthRange = 4000;
 
     /// <summary>
-    /// The share of a game step that drawing the world may take before multisampling gives way to the filter. A
-    /// graphics card draws a busy match in a small part of it; a device that draws in software takes half of it or more.
+    /// The share of a game step that handing a frame of the world to the device may take before multisampling gives way
+    /// to the filter. A graphics card takes a small part of it for a busy match; a device that draws in software, half
+    /// of it or more, since it does much of the drawing meanwhile.
     /// </summary>
     private const double SlowDrawSteps = 1 / 3.0;
+
+    /// <summary>
+    /// The game steps that may pass between frames of the world before multisampling gives way to the filter. A weak
+    /// graphics card takes a frame quickly and draws it later, so that it shows only in falling behind the game's rate.
+    /// </summary>
+    private const double SlowFrameSteps = 1.25;
     private const int SlowFramesWatched = 60;
 
     /// <summary>Layers come in sizes of this step, so that a moving model keeps reusing one.</summary>
@@ -52,19 +59,26 @@ public sealed class Renderer
     private readonly TextureCache textures;
     private readonly MeshRenderer meshes;
     private readonly QuadBatch quads;
+    private readonly SlowFrameWatch slowDraws;
     private readonly SlowFrameWatch slowFrames;
     private EdgeFilter? filter;
     private EdgeFilter? worldFilter;
     private bool worldDrawn;
     private bool filterUnavailable;
+    private long lastWorldFrame;
     private float pixelsPerUnit;
 
     public Renderer(GraphicsDevice device)
-        : this(device, TimeSpan.FromSeconds(SlowDrawSteps * Clock.FrameTime)) { }
+        : this(
+            device,
+            TimeSpan.FromSeconds(SlowDrawSteps * Clock.FrameTime),
+            TimeSpan.FromSeconds(SlowFrameSteps * Clock.FrameTime)
+        ) { }
 
     /// <param name="device">The device to draw with.</param>
-    /// <param name="slowDraw">How long the world's frames may take to draw before the filter takes over.</param>
-    public Renderer(GraphicsDevice device, TimeSpan slowDraw)
+    /// <param name="slowDraw">How long drawing a frame of the world may take before the filter takes over.</param>
+    /// <param name="slowFrame">How long a frame of the world may follow the last before the filter takes over.</param>
+    public Renderer(GraphicsDevice device, TimeSpan slowDraw, TimeSpan slowFrame)
     {
         (this.device, layers, textures, meshes, quads) = (
             device,
@@ -73,7 +87,10 @@ public sealed class Renderer
             new(device),
             new(device)
         );
-        slowFrames = new(slowDraw.TotalSeconds, SlowFramesWatched);
+        (slowDraws, slowFrames) = (
+            new(slowDraw.TotalSeconds, SlowFramesWatched),
+            new(slowFrame.TotalSeconds, SlowFramesWatched)
+        );
         ImageCodec.ModelPainter = RenderModel;
     }
 
@@ -110,7 +127,7 @@ public sealed class Renderer
         device.Viewport = new(stage);
         DrawFlat(stage);
         device.SetRenderTarget(null);
-        WatchDrawTime(Stopwatch.GetElapsedTime(start));
+        WatchFrame(start);
     }
 
     public Bitmap Capture()
@@ -226,16 +243,21 @@ public sealed class Renderer
         return filter;
     }
 
-    // Only the world's frames are timed: the menu draws few models, and multisampling costs it little. The time is that
-    // of handing the frame to the device; one that draws in software does much of the drawing meanwhile.
-    private void WatchDrawTime(TimeSpan drawn)
+    // Only the world's frames are timed: the menu draws few models, and multisampling costs it little.
+    private void WatchFrame(long started)
     {
         if (!worldDrawn || Smoothing != EdgeSmoothing.Multisampling || filterUnavailable)
         {
+            lastWorldFrame = 0;
+            slowDraws.Clear();
             slowFrames.Clear();
             return;
         }
-        if (slowFrames.Add(drawn.TotalSeconds))
+        var tooSlow = slowDraws.Add(Stopwatch.GetElapsedTime(started).TotalSeconds);
+        if (lastWorldFrame != 0)
+            tooSlow |= slowFrames.Add(Stopwatch.GetElapsedTime(lastWorldFrame, started).TotalSeconds);
+        lastWorldFrame = started;
+        if (tooSlow)
         {
             Smoothing = EdgeSmoothing.Filter;
             Log.Info("The world is drawn too slowly with multisampling, so its edges are now smoothed by a filter.");

@@ -34,11 +34,16 @@ public class GraphicsTests
     }
 
     // The world drawn from above: a row of outlined boxes on a plane, the kind of edges the filter has to smooth. The
-    // device here draws fast or slowly enough by the budget given for a frame.
+    // device here is fast or slow by the budgets given for drawing a frame and for the time from one to the next.
     [Theory]
-    [InlineData(0.0, EdgeSmoothing.Filter)]
-    [InlineData(3600.0, EdgeSmoothing.Multisampling)]
-    public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame(double slowDraw, EdgeSmoothing smoothing) =>
+    [InlineData(3600.0, 3600.0, EdgeSmoothing.Multisampling)]
+    [InlineData(0.0, 3600.0, EdgeSmoothing.Filter)]
+    [InlineData(3600.0, 0.0, EdgeSmoothing.Filter)]
+    public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame(
+        double slowDraw,
+        double slowFrame,
+        EdgeSmoothing smoothing
+    ) =>
         World.Run(() =>
         {
             Probe.Game();
@@ -51,7 +56,7 @@ public class GraphicsTests
 
             var (first, last) = OffscreenRenderer.OnGraphicsThread(device =>
             {
-                var renderer = new Renderer(device, TimeSpan.FromSeconds(slowDraw));
+                var renderer = new Renderer(device, TimeSpan.FromSeconds(slowDraw), TimeSpan.FromSeconds(slowFrame));
                 var first = (renderer.Capture(), renderer.Smoothing, renderer.WorldSamples);
                 // More frames than the renderer watches before it judges.
                 for (var i = 0; i < 70; i++)
