@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Pelvane.Desktop;
 using Pelvane.Tests.EngineTests;
 
@@ -33,43 +35,76 @@ public class GraphicsTests
         Assert.False(watch.Add(0.040));
     }
 
-    // The world drawn from above: a row of outlined boxes on a plane, the kind of edges the filter has to smooth. The
-    // device here is fast or slow by the budgets given for drawing a frame and for the time from one to the next.
-    [Theory]
-    [InlineData(3600.0, 3600.0, EdgeSmoothing.Multisampling)]
-    [InlineData(0.0, 3600.0, EdgeSmoothing.Filter)]
-    [InlineData(3600.0, 0.0, EdgeSmoothing.Filter)]
-    public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame(
-        double slowDraw,
-        double slowFrame,
-        EdgeSmoothing smoothing
-    ) =>
-        World.Run(() =>
-        {
-            Probe.Game();
-            Probe.Make("{ at: [0, 9, -9], turn: [45, 0, 0], Camera: }");
-            Probe.Make("""{ Model: { Shapes: "box 20,0.1,20 7FC86A" } }""");
-            Probe.Make(
-                """children: { o#: { copies: 6, step: [1.7, 0, 0], at: [-4, 0.6, 0], turn: [0, 30, 0], Model: { Shapes: [outline 0.03, box 1 D9DCE8 round 0.1] } } }"""
-            );
-            GameLoop.Step();
+    public const string DrawCommand = "draw-smoothed-worlds";
 
-            var (first, last) = OffscreenRenderer.OnGraphicsThread(device =>
+    // Fast or slow by the budgets given for drawing a frame and for the time from one to the next.
+    private static readonly (double SlowDraw, double SlowFrame, EdgeSmoothing Smoothing)[] Devices =
+    [
+        (3600, 3600, EdgeSmoothing.Multisampling),
+        (0, 3600, EdgeSmoothing.Filter),
+        (3600, 0, EdgeSmoothing.Filter),
+    ];
+
+    // The library serves the graphics device to one thread a process, and the real window's test may hold it, so the
+    // pictures are made in a process of their own.
+    [Fact]
+    public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame()
+    {
+        using var child = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, DrawCommand])
             {
-                var renderer = new Renderer(device, TimeSpan.FromSeconds(slowDraw), TimeSpan.FromSeconds(slowFrame));
-                var first = (renderer.Capture(), renderer.Smoothing, renderer.WorldSamples);
-                // More frames than the renderer watches before it judges.
-                for (var i = 0; i < 70; i++)
-                    renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
-                return (first, (renderer.Capture(), renderer.Smoothing, renderer.WorldSamples));
-            });
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        child.WaitForExit();
+        Assert.Equal(0, child.ExitCode);
 
-            Assert.Equal((EdgeSmoothing.Multisampling, 4), (first.Smoothing, first.WorldSamples));
-            Assert.Equal(smoothing, last.Smoothing);
-            Assert.Equal(smoothing == EdgeSmoothing.Filter, last.WorldSamples <= 1);
-            var (mean, most) = Difference(first.Item1, last.Item1);
+        Assert.Equal(Devices.Length, lines.Length);
+        foreach (var ((_, _, smoothing), line) in Devices.Zip(lines))
+        {
+            var said = line.Split(' ');
+            Assert.Equal($"{EdgeSmoothing.Multisampling} 4 {smoothing}", string.Join(' ', said[..3]));
+            Assert.Equal(smoothing == EdgeSmoothing.Filter, int.Parse(said[3]) <= 1);
+            var (mean, most) = (double.Parse(said[4], CultureInfo.InvariantCulture), int.Parse(said[5]));
             Assert.True(mean < 1.5 && most < 200, $"the pictures differ by {mean:0.00} on average, {most} at most");
+        }
+    }
+
+    /// <summary>
+    /// Draws the world from above, a row of outlined boxes on a plane with the kind of edges the filter has to smooth, on
+    /// each device, and prints how it was smoothed at first and later and how much the two pictures differ.
+    /// </summary>
+    internal static void DrawSmoothedWorlds()
+    {
+        foreach (var (slowDraw, slowFrame, _) in Devices)
+            Console.WriteLine(World.Run(() => DrawWorld(slowDraw, slowFrame)));
+    }
+
+    private static string DrawWorld(double slowDraw, double slowFrame)
+    {
+        Probe.Game();
+        Probe.Make("{ at: [0, 9, -9], turn: [45, 0, 0], Camera: }");
+        Probe.Make("""{ Model: { Shapes: "box 20,0.1,20 7FC86A" } }""");
+        Probe.Make(
+            """children: { o#: { copies: 6, step: [1.7, 0, 0], at: [-4, 0.6, 0], turn: [0, 30, 0], Model: { Shapes: [outline 0.03, box 1 D9DCE8 round 0.1] } } }"""
+        );
+        GameLoop.Step();
+
+        return OffscreenRenderer.OnGraphicsThread(device =>
+        {
+            var renderer = new Renderer(device, TimeSpan.FromSeconds(slowDraw), TimeSpan.FromSeconds(slowFrame));
+            var (first, firstSmoothing, firstSamples) = (renderer.Capture(), renderer.Smoothing, renderer.WorldSamples);
+            // More frames than the renderer watches before it judges.
+            for (var i = 0; i < 70; i++)
+                renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
+            var last = renderer.Capture();
+            var (mean, most) = Difference(first, last);
+            return FormattableString.Invariant(
+                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most}"
+            );
         });
+    }
 
     private static (double Mean, int Most) Difference(Bitmap a, Bitmap b)
     {

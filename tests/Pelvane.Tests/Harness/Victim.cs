@@ -1,12 +1,20 @@
 namespace Pelvane.Tests;
 
-/// <summary>The test assembly's entry point: a client and its server that play in a folder until they are killed.</summary>
+/// <summary>
+/// The test assembly's entry point: a client and its server that play in a folder until they are killed, or with the
+/// command of a test that needs a process of its own, what that test names.
+/// </summary>
 public static class Victim
 {
     public const string Ready = "playing";
 
     public static void Main(string[] arguments)
     {
+        if (arguments is [Graphics.GraphicsTests.DrawCommand])
+        {
+            Graphics.GraphicsTests.DrawSmoothedWorlds();
+            return;
+        }
         var data = new TempFolder(arguments[0]);
         var game = LobbySteps.StartAtMenu(new TestServer(data), data);
         Console.WriteLine(Ready);
