@@ -42,8 +42,16 @@ public sealed class GameWindow : Xna.Game
         }
     }
 
+    /// <summary>
+    /// Compiles the game's code on an idle core while the first screens show, so that the first panel or match to run
+    /// it does not stall a frame. A window that shows frames as they come wants this; a run without one does not.
+    /// </summary>
+    public static void CompileAhead() =>
+        Precompiler.InBackground(typeof(Game.ClientSettings).Assembly, typeof(Component).Assembly);
+
     protected override void LoadContent()
     {
+        CompileAhead();
         Window.Title = "Pelvane";
         renderer = new(GraphicsDevice);
         Host.Clipboard = input = new(ToScreen);

@@ -24,6 +24,7 @@ internal static class Trials
     {
         using var display = new Display();
         var renderer = new Renderer(display.GraphicsDevice);
+        GameWindow.CompileAhead();
         var game = LobbySteps.StartAtMenu();
         Program.Report("menuFrame", Sample(200, Frame).Average());
         Program.Report(

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
@@ -17,8 +19,12 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int PixelBudget = 5 * PageSize * PageSize;
     private const int SmallestStep = -5;
     private const int LargestStep = 4;
+    private static readonly TimeSpan AheadUploadTime = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
+    private readonly BlockingCollection<(Image Image, int Step, int Width, int Height)> toMake = [];
+    private readonly ConcurrentQueue<(Image Image, int Step, int Width, int Height, byte[] Pixels)> madeAhead = new();
+    private Thread? maker;
     private readonly List<Texture2D> textures = [];
     private readonly List<(int Top, int Height, int Used)> shelves = [];
     private Texture2D? page;
@@ -26,12 +32,19 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     public void BeginFrame()
     {
-        if (pixelsHeld <= PixelBudget)
-            return;
-        textures.ForEach(texture => texture.Dispose());
-        textures.Clear();
-        regions.Clear();
-        (page, pixelsHeld) = (null, 0);
+        if (pixelsHeld > PixelBudget)
+        {
+            textures.ForEach(texture => texture.Dispose());
+            textures.Clear();
+            regions.Clear();
+            (page, pixelsHeld) = (null, 0);
+        }
+        while (ImagesAhead.TryTake(out var wanted))
+            MakeAhead(wanted.Image, wanted.Density);
+        // Images made ahead are taken a few at a time, so that a batch of them does not stall a frame of its own.
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < AheadUploadTime && madeAhead.TryDequeue(out var made))
+            regions.TryAdd((made.Image, made.Step, false), Upload(made.Pixels, made.Width, made.Height));
     }
 
     /// <summary>The image at <paramref name="scale"/> pixels a unit or a little more. Sizes go in steps of √2.</summary>
@@ -44,15 +57,49 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
         // Glyphs do not sit on whole pixels; some extra resolution keeps them crisp.
         scale *= image is Glyph ? 1.3f : 1;
-        var step = (int)Math.Clamp(MathF.Ceiling(MathF.Log2(scale) * 2 - 0.15f), SmallestStep, LargestStep);
+        var step = StepOf(scale);
         grey &= image is not Glyph;
         if (
             regions.TryGetValue((image, step, grey), out var region)
             || regions.TryGetValue((image, step + 1, grey), out region)
         )
             return region;
-        var largest = (PageSize * 2 - 2) / MathF.Max(image.Size.X, image.Size.Y);
-        return regions[(image, step, grey)] = Add(image, MathF.Min(MathF.Pow(2, step / 2f), largest), grey);
+        return regions[(image, step, grey)] = Add(image, ScaleOf(image, step), grey);
+    }
+
+    private static int StepOf(float scale) =>
+        (int)Math.Clamp(MathF.Ceiling(MathF.Log2(scale) * 2 - 0.15f), SmallestStep, LargestStep);
+
+    private static float ScaleOf(Image image, int step) =>
+        MathF.Min(MathF.Pow(2, step / 2f), (PageSize * 2 - 2) / MathF.Max(image.Size.X, image.Size.Y));
+
+    /// <summary>Rasterises a drawing on another core. Models need the device, and glyphs are quick to make anyway.</summary>
+    private void MakeAhead(Image image, float scale)
+    {
+        var step = StepOf(scale);
+        if (image is not VectorImage || regions.ContainsKey((image, step, false)))
+            return;
+        var (width, height) = ImageCodec.PixelSize(image, ScaleOf(image, step));
+        if (maker is null)
+        {
+            // One core at most, and only when it is idle: the frame being drawn comes first.
+            maker = new(() =>
+            {
+                foreach (var (wanted, wantedStep, w, h) in toMake.GetConsumingEnumerable())
+                    Log.Guard(() =>
+                        madeAhead.Enqueue(
+                            (wanted, wantedStep, w, h, ImageCodec.Render(wanted, w, h, SKAlphaType.Premul))
+                        )
+                    );
+            })
+            {
+                IsBackground = true,
+                Priority = ThreadPriority.BelowNormal,
+                Name = "Images made ahead",
+            };
+            maker.Start();
+        }
+        toMake.Add((image, step, width, height));
     }
 
     private TextureRegion Add(Image image, float scale, bool grey)
@@ -63,6 +110,11 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             : ImageCodec.Render(image, width, height, SKAlphaType.Premul);
         if (grey)
             Desaturate(pixels);
+        return Upload(pixels, width, height);
+    }
+
+    private TextureRegion Upload(byte[] pixels, int width, int height)
+    {
         var (texture, x, y) = Allocate(width + 2, height + 2);
         var padded = RepeatEdges(MemoryMarshal.Cast<byte, uint>(pixels), width, height);
         texture.SetData(0, new Xna.Rectangle(x, y, width + 2, height + 2), padded, 0, padded.Length);

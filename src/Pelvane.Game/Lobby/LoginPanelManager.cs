@@ -95,6 +95,7 @@ public sealed partial class LoginPanelManager : Component
         if (HasFloatingAd)
             AndroidNativeUtils.Instance.Call("showAd", FloatingAdSlot, 0);
         Match.clearFightNumLogic();
+        LobbyWarmUp.Start();
         AskForConsent();
         BindButtons();
         UmengUtils.m_builder.SendMessageByID(GAEventType.SHOW_HOME_INTERFACE);
