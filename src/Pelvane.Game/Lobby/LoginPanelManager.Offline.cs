@@ -5,6 +5,17 @@ public sealed partial class LoginPanelManager
 {
     private const float TutorialDelay = 0.5f;
 
+    /// <summary>What the fighters, their shots and the foods are made from, readied while the loading screen shows.</summary>
+    private static readonly string[] FighterFolders =
+    [
+        "player",
+        "player/skin",
+        "player/zhuangbei",
+        "prefab/arrowhand",
+        "prefab/Foods",
+        "prefab/UI",
+    ];
+
     public Button offlineButton = null!;
     public SceneObject privacyPrompt = null!;
 
@@ -40,18 +51,30 @@ public sealed partial class LoginPanelManager
         JxTK.TKEvent("TKE_FIVE_LV_IS_VIDEO_START");
     }
 
-    public void OnOfflineButton()
-    {
-        PrepareOfflineMatch();
-        UIManager.PopAll();
-        Report(GAEventType.GAMENUMBER);
-        if (!Profile.getIsFirstGame())
-            MapRandomer.Instance.randomMap();
-        HideConnectionIcons();
-        GameValues.Instance.playAgain();
-        ArenaReport.MatchStarted(online: false);
-        ShowSoloHud();
-    }
+    /// <summary>Starts the match behind the loading screen, a step a frame.</summary>
+    public void OnOfflineButton() =>
+        // The match's own steps follow each other closely, so that its timers start as they did.
+        MatchLoading.Run([
+            .. MatchLoading.ReadyTemplates(FighterFolders),
+            () =>
+            {
+                PrepareOfflineMatch();
+                UIManager.PopAll();
+                Report(GAEventType.GAMENUMBER);
+            },
+            () =>
+            {
+                if (!Profile.getIsFirstGame())
+                    MapRandomer.Instance.randomMap();
+            },
+            () =>
+            {
+                HideConnectionIcons();
+                GameValues.Instance.playAgain();
+                ArenaReport.MatchStarted(online: false);
+                ShowSoloHud();
+            },
+        ]);
 
     private static void HideConnectionIcons()
     {

@@ -9,7 +9,8 @@ public static partial class UIManager
     /// </summary>
     public static bool TakeBack()
     {
-        if (IsLoading())
+        // Nothing answers while a request is under way or a match is being built.
+        if (IsLoading() || MatchLoading.IsLoading)
             return true;
         var top = GetStackTopObj();
         if (PressBackControl(GetMessageUI(UIType.UI_MessageTips)) || PressBackControl(top))

@@ -1,0 +1,152 @@
+namespace Pelvane.Game;
+
+/// <summary>
+/// Builds a match over several frames behind a screen that covers it, so that no one frame stalls for long. Each
+/// step runs where a tap would be handled, one frame after the last, and so the match sees the same order of events
+/// as when it was built at once; the cover goes in the frame of the last step, which is then the first one shown.
+/// </summary>
+public sealed class MatchLoading : Component
+{
+    private const string CoverTemplate = "UIPanels/MatchLoading";
+    private const string StartFailedText = "match_start_failed";
+
+    /// <summary>Above the panels and the request overlay, below the first screen.</summary>
+    private const float CoverDepth = -1500;
+
+    private const int FirstArena = (int)EArenaType.eLow;
+    private const int LastArena = (int)EArenaType.eDark;
+
+    /// <summary>How far before the camera the warm-up models stand.</summary>
+    private const float WarmUpDistance = 8;
+
+    /// <summary>How many templates one loading frame readies.</summary>
+    private const int TemplatesAFrame = 12;
+
+    private static SceneObject? cover;
+    private static SceneObject? warmUp;
+
+    public Sprite backdrop = null!;
+    public Sprite island = null!;
+
+    public static bool IsLoading { get; private set; }
+
+    /// <summary>Shows the cover and runs the steps in turn. A step that fails ends the loading there and takes the
+    /// player back to the menu. Ignored while a match is loading already.</summary>
+    public static void Run(params Action[] steps)
+    {
+        if (IsLoading)
+            return;
+        IsLoading = true;
+        try
+        {
+            cover = UIManager.AddChild(UIManager.Root, CoverTemplate);
+            cover.LocalPosition = cover.LocalPosition with { Z = CoverDepth };
+            cover.Require<MatchLoading>().ShowArena((int)AgeManager.Instance.arenaType);
+            warmUp = WarmUpTheWorld();
+        }
+        catch
+        {
+            // Nothing of the match has started: the menu stands as it was.
+            Close();
+            throw;
+        }
+        RunInTurn(new Queue<Action>(steps));
+    }
+
+    /// <summary>
+    /// Steps that ready the templates in some folders, a few a frame, so that the match's first frame only copies
+    /// them. A template is read into its dormant form, which runs no game code; one that is ready costs nothing.
+    /// </summary>
+    public static IEnumerable<Action> ReadyTemplates(params string[] folders) =>
+        Resources
+            .Main.TemplateKeys.Where(key => folders.Contains(key[..Math.Max(key.LastIndexOf('/'), 0)]))
+            .Chunk(TemplatesAFrame)
+            .Select(keys =>
+                (Action)(
+                    () =>
+                    {
+                        foreach (var key in keys)
+                            _ = Resources.Find<Template>(key)?.Prototype;
+                    }
+                )
+            );
+
+    /// <summary>Runs the next step in the next frame, where taps are handled, and then the rest in the frames after.</summary>
+    private static void RunInTurn(Queue<Action> steps) =>
+        MainThread.Post(() =>
+        {
+            try
+            {
+                var step = steps.Dequeue();
+                if (steps.Count == 0)
+                    RemoveWarmUp();
+                step();
+            }
+            catch (Exception failure)
+            {
+                Close();
+                Log.Exception(failure);
+                ReturnToMenu();
+                return;
+            }
+            if (steps.Count > 0)
+                RunInTurn(steps);
+            else
+                Close();
+        });
+
+    /// <summary>
+    /// Takes down whatever of the match was built, which may be any part of it, and opens the menu afresh: the one that
+    /// stood may have been closed already, or left with its buttons held for the match.
+    /// </summary>
+    private static void ReturnToMenu()
+    {
+        Log.Guard(() => GameValues.Instance.resetAndPause(bClearData: true, bQuitWs: true));
+        UIManager.PopAll();
+        UIManager.CreateUI(UIType.UI_Start);
+        Toast.Show(StartFailedText);
+    }
+
+    /// <summary>
+    /// Puts the hero's models before the camera, behind the cover, so that the world is drawn from the first loading
+    /// frame: its layer, its models and the driver's work for them are then ready before the match's first frame.
+    /// They are models alone, which nothing in the game can see or touch.
+    /// </summary>
+    private static SceneObject? WarmUpTheWorld()
+    {
+        var portrait = Resources.Main.FindSprite($"char_{UserDataManager.Instance.getSkinId()}") as ModelImage;
+        if (Camera.Main is not { } camera || portrait is null)
+            return null;
+        var stage = new SceneObject(nameof(WarmUpTheWorld))
+        {
+            Position = camera.Object.Position + camera.Object.Forward * WarmUpDistance,
+        };
+        foreach (var shown in portrait.Models)
+            new SceneObject(shown.Object.Name, stage) { LocalPosition = shown.Object.Position }
+                .Add<Model>()
+                .Mesh = shown.Mesh;
+        return stage;
+    }
+
+    private static void RemoveWarmUp()
+    {
+        // Hidden at once: it goes only at the end of the frame, which may be the first one that shows the match.
+        warmUp.IfAlive()?.SetActive(false);
+        warmUp.IfAlive()?.Destroy();
+        warmUp = null;
+    }
+
+    private static void Close()
+    {
+        RemoveWarmUp();
+        cover.IfAlive()?.Destroy();
+        (cover, IsLoading) = (null, false);
+    }
+
+    private void ShowArena(int arena)
+    {
+        arena = Math.Clamp(arena, FirstArena, LastArena);
+        backdrop.Name = $"lobby_backdrop{arena}";
+        island.Name = $"lobby_arena{arena}";
+    }
+}

@@ -1,0 +1,59 @@
+namespace Pelvane.Tests.MatchFlow;
+
+public class MatchLoadingTests
+{
+    private const int MostLoadingFrames = 45;
+
+    [Fact]
+    public void An_offline_match_is_built_behind_the_loading_screen_and_is_whole_when_it_goes() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("offlineButton");
+            game.Tap("oneLvBtn");
+            Assert.True(MatchLoading.IsLoading);
+            for (var frames = 0; MatchLoading.IsLoading; frames++)
+            {
+                Assert.True(frames < MostLoadingFrames, "The loading screen stays up");
+                Assert.True(game.Shows(Texts.Get("loading_wait")));
+                Assert.Null(GameValues.Instance.Hero);
+                // Nothing of the lobby or of the half-built match can be tapped through it, nor does Back reach them:
+                // with the lobby gone, a press would begin to quit the game.
+                Assert.All(game.Reachable(), target => Assert.Contains("/MatchLoading", $"/{target.Object.Path}"));
+                if (UIManager.GetStackTopUIType() == UIType.UI_Null)
+                    game.Press(Key.Escape);
+                Assert.False(MatchLoading.IsLoading && game.Shows(Texts.Get("quit")));
+                game.Step();
+            }
+
+            Assert.False(game.Shows(Texts.Get("loading_wait")));
+            Assert.NotNull(GameValues.Instance.Hero);
+            Assert.True(TempNetData.Instance.isInGame);
+            Assert.Equal(AIManager.Instance.AINumber, AIManager.Instance.m_AIList.Count);
+            Assert.NotNull(MapRandomer.Instance.Layout);
+            Assert.True(game.CanTap("quitGameBtn"));
+        });
+
+    [Fact]
+    public void A_match_that_fails_half_built_leaves_the_player_at_a_working_menu() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tolerate("half built");
+            MatchLoading.Run(
+                UIManager.PopAll,
+                () => MapRandomer.Instance.randomMap(),
+                () => GameValues.Instance.playAgain(),
+                () => throw new InvalidOperationException("half built")
+            );
+            game.WaitFor(() => !MatchLoading.IsLoading, "the loading to end");
+
+            Assert.True(game.Shows(Texts.Get("match_start_failed")));
+            Assert.False(game.Shows(Texts.Get("loading_wait")));
+            Assert.Null(GameValues.Instance.Hero);
+            Assert.False(TempNetData.Instance.isInGame);
+            game.ReachMenu();
+            game.StartOfflineMatch();
+            Assert.True(TempNetData.Instance.isInGame);
+        });
+}
