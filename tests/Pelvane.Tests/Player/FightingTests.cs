@@ -34,6 +34,17 @@ public class FightingTests
         });
 
     [Fact]
+    public void The_banner_of_the_players_defeat_names_the_winner() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            var winner = AddDummy(3, 0);
+            winner.runKillRoleLogic(Hero);
+            game.WaitForText($"[1abcf1]{winner.Object.Name}[-] {Texts.Get("defeat_you")}", seconds: 1);
+            Assert.NotEqual(winner.Object.Name, Hero.Object.Name);
+        });
+
+    [Fact]
     public void Aim_assistance_takes_the_nearest_living_fighter_in_reach() =>
         World.Run(() =>
         {

@@ -56,10 +56,11 @@ public class TipsController : Component
             return;
         }
 
+        // The first name is the winner's, the second the loser's: the banner names the other fighter.
         var won = name1 == player.Name;
         label.Text = won
             ? $"{Texts.Get("you_defeat")} {Accent}{name2}[-]"
-            : $"{Accent}{name2}[-] {Texts.Get("defeat_you")}";
+            : $"{Accent}{name1}[-] {Texts.Get("defeat_you")}";
         Icon.Name = won ? WonIcon : LostIcon;
         FitBackground();
     }
