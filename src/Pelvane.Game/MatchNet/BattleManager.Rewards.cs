@@ -21,13 +21,18 @@ public sealed partial class BattleManager
             EModeType.eOneUnlimited
             or EModeType.eTeamLimited
             or EModeType.eOneUnlimitedNew
-            or EModeType.eOneUnlimitedRoomNew => getPublicLevelReward(LevelManager.Instance.getLevel(), Mode),
+            or EModeType.eOneUnlimitedRoomNew => IsOfflineTutorial
+                ? TutorialReward
+                : getPublicLevelReward(LevelManager.Instance.getLevel(), Mode),
             EModeType.eOneLimited => getLimitReward(Mode),
             EModeType.e5V5Limited => get5v5Reward(),
             _ => 0,
         };
         return coins * User.getCoinMultipleOfActive();
     }
+
+    /// <summary>The first real match, played offline, pays a fixed reward whatever the level reached.</summary>
+    private static bool IsOfflineTutorial => !Values.OnNet && GuideManager.Instance.guideStep == eGuideStep.StepFourth;
 
     public int getPublicLevelReward(int level, EModeType type)
     {

@@ -218,10 +218,9 @@ public sealed partial class BattleManager
 
     private int OfflineCoins()
     {
-        int coins =
-            GuideManager.Instance.guideStep == eGuideStep.StepFourth
-                ? TutorialReward
-                : getPublicLevelReward(LevelManager.Instance.getLevel(), EModeType.eOneUnlimited);
+        int coins = IsOfflineTutorial
+            ? TutorialReward
+            : getPublicLevelReward(LevelManager.Instance.getLevel(), EModeType.eOneUnlimited);
         return coins * User.getCoinMultipleOfActive() * (watchTheVideo ? User.videoGetCoinMultiple : 1);
     }
 

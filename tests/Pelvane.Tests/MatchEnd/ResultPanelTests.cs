@@ -24,6 +24,26 @@ public sealed class ResultPanelTests
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
         });
 
+    [Fact]
+    public void TheTutorialMatchShowsTheCoinsItPays() =>
+        World.Run(() =>
+        {
+            var before = 0;
+            var game = EndMatch(
+                EModeType.eOneUnlimited,
+                _ =>
+                {
+                    before = UserDataManager.Instance.CoinNum;
+                    GuideManager.Instance.guideStep = eGuideStep.StepFourth;
+                }
+            );
+            game.ReachResult();
+            game.WaitFor(() => Battle.RewardCoin > 0, "the answer to the upload");
+            var paid = UserDataManager.Instance.CoinNum - before;
+            Assert.True(paid > 12, $"the tutorial pays more than the level: {paid}");
+            game.WaitForText("+" + paid.ToText());
+        });
+
     [Theory]
     [InlineData(0, 3, 12, 36)]
     [InlineData(1980, 3, 12, 20)]
