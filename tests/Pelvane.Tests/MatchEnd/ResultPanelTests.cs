@@ -114,7 +114,9 @@ public sealed class ResultPanelTests
             Assert.NotNull(LoginPanelManager.Current);
         });
 
-    /// <summary>The banners of skills learned at the last moment, shown or waiting, end with the match.</summary>
+    /// <summary>
+    /// The banners of skills learned at the last moment, shown or waiting, and the room's announcements end with the match.
+    /// </summary>
     [Theory]
     [InlineData(EModeType.eOneUnlimited)]
     [InlineData(EModeType.eOneUnlimitedNew)]
@@ -129,15 +131,20 @@ public sealed class ResultPanelTests
                         var skill in new[] { ESkillType.Arrow_Forward, ESkillType.Arrow_Backward, ESkillType.Arrow_Up }
                     )
                         TipsManager.Instance.showTips((int)skill);
+                    TipsManager.Instance.showTipsOfDragonSta(Announcement);
                     Assert.NotEmpty(Banners());
                 }
             );
+            game.Step();
+            Assert.False(game.Shows(Announcement));
             if (mode == EModeType.eOneUnlimitedNew)
                 game.Tap("Return");
             game.ReachResult();
             game.Run(3);
             Assert.Empty(Banners());
         });
+
+    private const string Announcement = "Ada is back in the fight!";
 
     private static List<TipsController> Banners() => GameValues.Instance.UITipsPanel.GetAllInChildren<TipsController>();
 

@@ -31,10 +31,16 @@ public class TipsManager : Singleton<TipsManager>
         EventDispatcher.instance.AddEventListener(EventNameList.eEventTipsDefeat, EventHandlerDefeat);
     }
 
-    public void showTipOnce(string text, Vector3 pos, bool bForceShow, float showTime)
+    // The announcements of the match under way, which end with it.
+    private readonly List<Tips1DestroyBehaviour> announcements = [];
+
+    public void showTipOnce(string text, Vector3 pos, bool bForceShow, float showTime) =>
+        PutToast(text, pos, bForceShow, showTime);
+
+    private Tips1DestroyBehaviour? PutToast(string text, Vector3 pos, bool bForceShow, float showTime)
     {
         if (text == Texts.Get(Toast.NoNetworkText) && !MayBlameNetwork(bForceShow))
-            return;
+            return null;
 
         var toast = PlaceToast("prefab/Tips/tips1", text, pos).Require<Tips1DestroyBehaviour>();
         if (showTime != DefaultShowTime)
@@ -48,6 +54,7 @@ public class TipsManager : Singleton<TipsManager>
             older.OnFadeOut();
         }
         Insert(toast);
+        return toast;
     }
 
     /// <summary>A toast that is not counted with the others and ends as its template says.</summary>
@@ -56,8 +63,11 @@ public class TipsManager : Singleton<TipsManager>
     /// <summary>Announces a boss or a newcomer to the room.</summary>
     public void showTipsOfDragonSta(string? str)
     {
-        if (str is not null)
-            showTipOnce(str, new Vector3(0, GameConfigs.height / 50 * 9, 0), false, AnnouncementTime);
+        if (str is null)
+            return;
+        announcements.RemoveAll(toast => !toast.IsAlive());
+        if (PutToast(str, new Vector3(0, GameConfigs.height / 50 * 9, 0), false, AnnouncementTime) is { } toast)
+            announcements.Add(toast);
     }
 
     public void showTipsOfPetSkill(int skillId) =>
@@ -94,9 +104,15 @@ public class TipsManager : Singleton<TipsManager>
     public void showTeamTips(int index) =>
         UIManager.AddChild(UIManager.Root, "UIPanels/TeamTips").Require<TeamTipsEasy>().setTips(index);
 
-    /// <summary>Takes away the banners of a match, the one on screen and those waiting, so none shows over its result.</summary>
+    /// <summary>
+    /// Takes away the banners of a match, the one on screen and those waiting, and its announcements, so none shows over
+    /// its result.
+    /// </summary>
     public void clearBanners()
     {
+        foreach (var toast in announcements)
+            toast.IfAlive()?.Object.Destroy();
+        announcements.Clear();
         foreach (var banner in tipsSkill.Concat(tipsDefeat))
             banner.obj.IfAlive()?.Destroy();
         tipsSkill.Clear();
