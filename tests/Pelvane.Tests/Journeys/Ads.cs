@@ -80,6 +80,24 @@ public sealed partial class Ads
             game.AssertMatchesLedger();
         });
 
+    [Fact]
+    public void The_offers_video_prize_pays_its_goods_and_counts_the_day_down()
+    {
+        World.Run(() =>
+        {
+            var game = StartAtMenu("en-US");
+            game.Tap("avoidAdBtn");
+            game.WaitFor(() => UIManager.Peek()?.luaUI_Name == "PromotionPanel", "the offers");
+            var left = UIManager.GetStackTopObj()!.Require<Label>("Video/Left");
+            game.WaitFor(() => left.Text == Texts.Get("promotion_left", 3), "three video prizes left");
+
+            WaitForVideo(game, "Video/Take");
+            game.Run(VideoSeconds + 1);
+            game.WaitFor(() => left.Text == Texts.Get("promotion_left", 2), "the video prize to be counted");
+            game.AssertMatchesLedger();
+        });
+    }
+
     [Theory]
     [InlineData("en-US", "en")]
     [InlineData("ru-RU", "ru")]

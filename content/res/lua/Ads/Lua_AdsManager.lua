@@ -2,6 +2,7 @@
 Lua_AdsManager = {}
 
 local FREE_AD_PANEL = 10 -- UIType.UI_FreeAd
+local SCRIPT_PANEL = 58 -- UIType.UI_LUA_UI
 local COIN_TASK = 41
 local FREE_GOLD_VIDEO = 1002
 
@@ -24,9 +25,14 @@ end
 
 -- Answers whether the scripts granted the reward; the panels grant the rest.
 function Lua_AdsManager.VedioAdvertiseCallBack(topUiType, topUiName)
-  if topUiType ~= FREE_AD_PANEL then
-    return false
+  if topUiType == FREE_AD_PANEL then
+    claimFreeGold()
+    return true
   end
-  claimFreeGold()
-  return true
+  -- A script panel that started the video takes its own reward.
+  if topUiType == SCRIPT_PANEL and topUiName == "PromotionPanel" then
+    PromotionPanel.OnVideoComplete()
+    return true
+  end
+  return false
 end

@@ -119,6 +119,8 @@ end
 
 local function watchVideo()
   local ads = AdsManager.Instance
+  -- Notes this panel as the one the video was started from, which is checked when it ends.
+  JxAdEventSta.Instance():setClickAdVideo("PromotionPanel")
   if AvoidAdActivity.Instance:CanAvoidAd() then
     take(VIDEO)
   elseif not (ads:loginVideoIsCanShow(false) and ads:showLoginVideo(JxAdParam.GetParamOfPromotion(), true)) then
