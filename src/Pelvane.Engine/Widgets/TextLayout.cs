@@ -10,7 +10,8 @@ internal sealed class TextLayout
 
     /// <summary>How far the baseline lies below the middle of a line, as a share of the font size.</summary>
     private const float BaselineDrop = 0.37f;
-    private const string NeverFirstOnLine = "，。！？、：；）」』ー…";
+    private const string NeverFirstOnLine = "，。！？、：；）」』》】〉〕ー…";
+    private const string NeverLastOnLine = "（「『《【〈〔";
 
     private readonly List<(int CodePoint, float Advance, Color? Color)> characters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
@@ -41,21 +42,58 @@ internal sealed class TextLayout
     /// <summary>Lays the text out at a font size. True if a word had to be split.</summary>
     public bool Wrap(float fontSize, float width, float lineShare)
     {
-        lines.Clear();
         (FontSize, lineHeight) = (fontSize, fontSize * lineShare);
+        var brokeWord = Break(width);
+        if (!brokeWord && HasLoneTail())
+            Balance(width);
+        return brokeWord;
+    }
+
+    private bool Break(float width)
+    {
+        lines.Clear();
         var (brokeWord, widest) = (false, 0f);
         for (var start = 0; start < characters.Count; )
         {
-            var end = FindLineEnd(start, width / fontSize + 0.001f, ref brokeWord);
+            var end = FindLineEnd(start, width / FontSize + 0.001f, ref brokeWord);
             var lineWidth = 0f;
             for (var i = start; i < end; i++)
-                lineWidth += characters[i].Advance * fontSize;
+                lineWidth += characters[i].Advance * FontSize;
             lines.Add((start, end, lineWidth));
             widest = MathF.Max(widest, lineWidth);
             start = end < characters.Count && characters[end].CodePoint is ' ' or '\n' ? end + 1 : end;
         }
         Size = new(widest, Math.Max(lines.Count, 1) * lineHeight);
         return brokeWord;
+    }
+
+    // Chinese and Japanese text that wraps onto a last line of a character or two, as "伍。" under a full line, reads
+    // as cut off; the lines are evened out instead.
+    private bool HasLoneTail()
+    {
+        if (lines.Count < 2)
+            return false;
+        var (start, end, width) = lines[^1];
+        return width < Size.X / 3
+            && characters[start - 1].CodePoint != '\n'
+            && (IsIdeographic(characters[start].CodePoint) || IsIdeographic(characters[start - 1].CodePoint))
+            && end - start <= 3;
+    }
+
+    /// <summary>Wraps at the narrowest width that still gives as many lines, without splitting a word.</summary>
+    private void Balance(float width)
+    {
+        var count = lines.Count;
+        var (low, high) = (width * (count - 1) / count, width);
+        for (var step = 0; step < 12; step++)
+        {
+            var middle = (low + high) / 2;
+            if (!Break(middle) && lines.Count == count)
+                high = middle;
+            else
+                low = middle;
+        }
+        Break(high);
     }
 
     /// <summary>Draws the characters; with an outline, grown by it and all in the one colour.</summary>
@@ -150,7 +188,11 @@ internal sealed class TextLayout
     {
         var (before, here) = (characters[index - 1].CodePoint, characters[index].CodePoint);
         return here is ' ' or '[' or '('
-            || ((IsIdeographic(here) || IsIdeographic(before)) && !NeverFirstOnLine.Contains((char)here));
+            || (
+                (IsIdeographic(here) || IsIdeographic(before))
+                && !NeverFirstOnLine.Contains((char)here)
+                && !NeverLastOnLine.Contains((char)before)
+            );
     }
 
     private static bool IsIdeographic(int codePoint) =>

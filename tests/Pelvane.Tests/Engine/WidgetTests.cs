@@ -96,6 +96,30 @@ public class WidgetTests
             Assert.Equal((20, count with { Y = count.Y * 2 }), (label.FittedFontSize, label.PrintedSize));
         });
 
+    // Each case wraps a text in a box as wide as the second one plus a little, and names the widest line it expects.
+    [Theory]
+    [InlineData("一二三四五。", "一二三四五", "一二三四")] // a closing mark never starts a line: it takes the word before along
+    [InlineData("一二三「四五", "一二三「", "一二三")] // an opening mark never ends a line
+    [InlineData(
+        "组满队伍后开始匹配，对面也是一支满编队伍。",
+        "组满队伍后开始匹配，对面也是一支满编队伍",
+        "对面也是一支满编队伍。"
+    )] // no lone tail
+    public void ChineseTextBreaksOnlyWhereItsPunctuationAllows(string text, string room, string widest) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            float Width(string part) =>
+                Probe.Make($"Label: {{ Text: \"{part}\", FontSize: 20 }}").Require<Label>().Size.X;
+            var label = Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>();
+            var line = Probe.Make("Label: { Text: 一, FontSize: 20 }").Require<Label>().Size.Y;
+            label.Size = new(Width(room) + 1, 100);
+            Assert.Equal(
+                (20, Width(widest), line * 2),
+                (label.FittedFontSize, label.PrintedSize.X, label.PrintedSize.Y)
+            );
+        });
+
     [Fact]
     public void AFieldTakesUnicodeUpToItsLimitAndKeepsKeysFromTheGame() =>
         World.Run(() =>
