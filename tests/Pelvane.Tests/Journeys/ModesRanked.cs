@@ -79,6 +79,11 @@ public sealed class ModesRanked
             Assert.Equal(QualifyingClientStatus.NONE, QualifyingDataManager.Instance.CurClientStatus);
             Assert.Equal(coins + WinCoins, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
             game.AssertMatchesLedger();
+
+            // The next ranked match gathers a new team.
+            game.Tap("TeamQualifying");
+            game.WaitForPanel(UIType.UI_QualifyingReady);
+            Assert.True(game.CanTap("start"));
         });
 
     [Fact]

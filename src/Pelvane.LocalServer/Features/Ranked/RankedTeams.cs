@@ -129,7 +129,8 @@ public sealed class RankedTeams : Feature
             ? team
             : throw new Refusal(NoSuchTeam, "no such team");
 
-    private bool IsUnderWay(Team team) => team.SearchStartedAt is not null || Teams.IsPlaying(team);
+    // A team whose match is over is done with: its players start a new one.
+    private bool IsUnderWay(Team team) => team.Room is null ? team.SearchStartedAt is not null : Teams.IsPlaying(team);
 
     private Status StatusOf(Team team) =>
         (NowMs - team.SearchStartedAt) switch
