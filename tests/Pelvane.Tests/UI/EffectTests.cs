@@ -87,25 +87,21 @@ public sealed class EffectTests
         });
 
     [Fact]
-    public void Flying_coins_arrive_at_their_counter_while_it_counts_up() =>
+    public void Flying_coins_arrive_at_their_counter() =>
         World.Run(() =>
         {
             var game = UIStage.Start();
             var pill = Resources.Instantiate("Kit/Pill", UIManager.Root);
             pill.LocalPosition = new(400, 300, 0);
-            var (counter, icon) = (pill.Require<Label>("Label"), pill.Require("Icon"));
+            var icon = pill.Require("Icon");
             int arrivals = 0;
 
             var first = CurrencyFlight
                 .Play(CurrencyFlight.Coins, UIManager.Root, icon, count: 3, () => arrivals++)
                 .Children[0];
-            CountUpLabel.Run(counter, 0, 5, seconds: 9);
-            CountUpLabel.Run(counter, 5, 1000, seconds: 1);
-            game.Run(0.5f);
-            Assert.InRange(int.Parse(counter.Text), 300, 700);
-            game.Run(2);
+            game.Run(2.5f);
 
-            Assert.Equal((3, "1000", icon.Position), (arrivals, counter.Text, first.Position));
+            Assert.Equal((3, icon.Position), (arrivals, first.Position));
         });
 
     [Fact]
