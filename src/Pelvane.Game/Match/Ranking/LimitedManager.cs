@@ -1,41 +1,21 @@
 namespace Pelvane.Game;
 
 /// <summary>The board of the timed single mode: kills, and the activity score that each place earns.</summary>
-public class LimitedManager : RankBoard
+public class LimitedManager : ServerRankBoard
 {
     private const int KillsColumn = 2;
     private const int TimedActivityGame = 3;
 
-    private List<ScoreData> rankList = [];
-    private SceneObject? mvpObject;
     private Label? m_scoreLabel;
 
-    public ScoreData MeItem => m_onlineMe;
-
-    public override void initView()
+    public override void sortList()
     {
-        base.initView();
-        HideAllRows();
-        mvpObject = Object.Find("Label_1/mvp");
-    }
-
-    public void onRankingUpdate()
-    {
-        if (!FollowsServer)
-            return;
-        rankList = NetDataCache.Instance.getRankList();
-        if (rankList.Count > 0)
-            sortList();
-    }
-
-    public void sortList()
-    {
-        var own = ReadServerList(rankList, worstOwnRank: rows.Count);
+        var own = ReadServerList(serverList, worstOwnRank: rows.Count);
         if (own >= 0 && own < rows.Count)
             m_scoreLabel?.Text = (22 - 2 * m_onlineMe.rank).ToText();
         if (own > 0 && m_onlineList[0].killed == m_onlineMe.killed)
             PutOwnNameFirst();
-        if (rankList[0].killed > 0)
+        if (serverList[0].killed > 0)
             showRankView();
         else
             showNoramlView();

@@ -1,7 +1,7 @@
 namespace Pelvane.Game;
 
 /// <summary>The board of the monster modes: score, kills and monster kills.</summary>
-public class MonsterRankManager : RankBoard
+public class MonsterRankManager : ServerRankBoard
 {
     private const int ScoreColumn = 2;
     private const int KillsColumn = 3;
@@ -10,30 +10,9 @@ public class MonsterRankManager : RankBoard
     /// <summary>The place shown in the local player's row.</summary>
     public static int selfRank = 10;
 
-    private List<ScoreData> rankDataList = [];
-    private SceneObject? mvpObject;
-
-    public ScoreData MeItem => m_onlineMe;
-
-    public override void initView()
+    public override void sortList()
     {
-        base.initView();
-        HideAllRows();
-        mvpObject = Object.Find("Label_1/mvp");
-    }
-
-    public void onRankingUpdate()
-    {
-        if (!FollowsServer)
-            return;
-        rankDataList = NetDataCache.Instance.getRankList();
-        if (rankDataList.Count > 0)
-            sortList();
-    }
-
-    public void sortList()
-    {
-        var own = ReadServerList(rankDataList, worstOwnRank: int.MaxValue);
+        var own = ReadServerList(serverList, worstOwnRank: int.MaxValue);
         if (own > 0 && Results(m_onlineList[0]) == Results(m_onlineMe))
             PutOwnNameFirst();
         refreshRankView();
