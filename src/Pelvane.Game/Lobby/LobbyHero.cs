@@ -19,20 +19,20 @@ public sealed class LobbyHero : Component
         body?.Destroy();
         body = Resources.Instantiate(JxDebug.getSkinPath(skin), Object);
         body.GetInChildren<Animator>()?.Play("stand1");
-        if (IsArcher(skin) && body.FindBelow("HandMask") is { } hand)
-            HandBow(hand);
+        var row = LoadSkill.getSkinItemConfigOfKey(skin);
+        if (IsArcher(row) && body.FindBelow("HandMask") is { } hand)
+            HandBow(hand, WeaponLooks.BowModel(row));
     }
 
-    private static bool IsArcher(int skin) =>
-        LoadSkill
-            .getSkinItemConfigOfKey(skin)
+    private static bool IsArcher(SkinItemConfig row) =>
+        row
             .skillIds.Split(';')
             .Select(id => Invariant.TryParseInt(id, out int kind) ? (ESkillType)kind : default)
             .All(kind => !kind.IsWeapon() || WeaponLooks.NeedsBow(kind));
 
-    private static void HandBow(SceneObject hand)
+    private static void HandBow(SceneObject hand, string model)
     {
-        var bow = Resources.Instantiate("player/zhuangbei/char_gong", hand);
+        var bow = Resources.Instantiate("player/zhuangbei/" + model, hand);
         bow.LocalPosition = new Vector3(0, 0.02f, -0.06f);
         bow.LocalScale = new Vector3(0.75f);
         bow.Require("look").LocalEulerAngles = BowAngles;

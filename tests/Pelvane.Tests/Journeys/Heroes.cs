@@ -173,6 +173,45 @@ public sealed class Heroes
         });
     }
 
+    [Fact]
+    public void The_menu_hero_is_rebuilt_with_the_bow_of_each_hero_put_in_use() =>
+        World.Run(() =>
+        {
+            const int IceBowHero = 117;
+            var game = LobbySteps.StartAtMenu();
+            Assert.Equal("char_gong", MenuBow());
+
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Run(1.5f);
+            game.BuyInShop(IceBowHero, "choose_gold");
+            game.Tap("ScaleContainer/Return");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("Back");
+            game.ReachMenu();
+            Assert.Equal("char_gong_ice", MenuBow());
+            game.Run(0.5f);
+            game.Shot("heroes-menu-ice-bow");
+
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.TapHead(UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!, 1);
+            game.Tap("SureButton");
+            game.Tap("Back");
+            game.ReachMenu();
+            Assert.Equal("char_gong", MenuBow());
+        });
+
+    /// <summary>The one bow in the menu hero's hand.</summary>
+    private static string MenuBow()
+    {
+        var hero = LoginPanelManager.Current!.Object.GetInChildren<LobbyHero>()!.Object;
+        var held = hero.Descend(includeInactive: false).Where(part => part.Name.StartsWith("char_gong")).ToList();
+        return Assert.Single(held).Name.Replace("(Clone)", "");
+    }
+
     [Theory]
     [InlineData("EN", SystemLanguage.English)]
     [InlineData("RU", SystemLanguage.Russian)]

@@ -5,7 +5,7 @@ namespace Pelvane.Game;
 // What the hand holds: the bow, and one projectile for each forward shot.
 public partial class ArrowEvent
 {
-    private const string BowName = "char_gong";
+    private const string BowName = WeaponLooks.DefaultBow;
     private const string NoSkinLook = "-1";
     private const int AnyWeapon = -1;
     private const int SmallestFan = 3;
@@ -80,8 +80,7 @@ public partial class ArrowEvent
 
     private void CreateBow()
     {
-        var model = curSic is { wuqiName: not (NoSkinLook or "") } skin ? skin.wuqiName : BowName;
-        bow = m_bodyCtrl.HandMask.AttachEffect($"player/zhuangbei/{model}");
+        bow = m_bodyCtrl.HandMask.AttachEffect($"player/zhuangbei/{WeaponLooks.BowModel(curSic)}");
         bow?.Name = BowName;
     }
 

@@ -6,6 +6,11 @@ namespace Pelvane.Game;
 public static class WeaponLooks
 {
     public const string DefaultHandPath = "prefab/arrowhand/arrow";
+    public const string DefaultBow = "char_gong";
+
+    /// <summary>The bow a hero holds, under "player/zhuangbei/": the skin's own, or the plain one.</summary>
+    public static string BowModel(SkinItemConfig? skin) =>
+        skin is { wuqiName: not ("-1" or "") } ? skin.wuqiName : DefaultBow;
 
     public static int Family(ESkillType kind) =>
         kind switch
