@@ -48,8 +48,9 @@ public sealed class BattleRoyale : Feature
         if (!gatherings.TryGetValue(account.Id, out var gathering))
             gatherings[account.Id] = gathering = new Gathered(NowMs);
         int wanted = (int)Math.Min(plan.Fighters - 1, (NowMs - gathering.StartedAt) / MsPerBot);
+        var player = new TeamMember(account.Id, account.NickName);
         while (gathering.Bots.Count < wanted)
-            gathering.Bots.Add(Teams.NewBot(gathering.Bots));
+            gathering.Bots.Add(Teams.NewBot(gathering.Bots.Append(player)));
 
         if (gathering.Bots.Count < plan.Fighters - 1)
         {

@@ -103,6 +103,22 @@ public sealed class MatchRoomTests : IDisposable
         Assert.DoesNotContain('\\', test.Call(12, user, Content).ToString());
     }
 
+    [Fact]
+    public void APlayerWhoseNameABotHasKeepsItAndTheBotTakesAnother()
+    {
+        Pair("first");
+        string taken = Rooms.WithRooms(rooms => rooms.Single().Fighters.First(fighter => !fighter.IsPlayer).Name);
+        int user = test.AddAccount("second");
+        test.Server.Ledger.Change(user, account => account.NickName = taken);
+
+        test.Call(12, user, "{pairType:3,roomType:2,skinId:1}");
+
+        var names = Rooms.WithRooms(rooms => rooms.Single().Fighters.Select(fighter => fighter.Name).ToList());
+        Assert.Equal(names.Distinct(), names);
+        Assert.Contains(taken, names);
+        Assert.Equal(2, Rooms.WithRooms(rooms => rooms.Single().Seats.Count));
+    }
+
     private static async Task<ClientWebSocket> Connect(string url)
     {
         var socket = new ClientWebSocket { Options = { Proxy = null } };

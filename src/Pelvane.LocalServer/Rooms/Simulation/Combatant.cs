@@ -26,7 +26,7 @@ public sealed class Combatant
 
     public int EntityId { get; }
     public int UserId { get; init; }
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
     public int SkinId => kind.SkinId;
 
     /// <summary>What a monster is; null for a fighter.</summary>

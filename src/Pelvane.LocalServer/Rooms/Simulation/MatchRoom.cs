@@ -65,6 +65,10 @@ public sealed partial class MatchRoom
     /// <param name="entityId">For modes in which the id tells the side.</param>
     public Combatant AddPlayer(int userId, string name, int skinId, int? entityId = null)
     {
+        // A player's name is often one of the bots' names, since the client draws it from the same list, and no two
+        // lines of a board may read alike: the bot takes another.
+        foreach (var namesake in fighters.Where(fighter => !fighter.IsPlayer && fighter.Name == name))
+            namesake.Name = UnusedName();
         var player = new Combatant(TakeId(entityId), Content.Hero(skinId), Content.Skills)
         {
             UserId = userId,
@@ -84,7 +88,7 @@ public sealed partial class MatchRoom
         var bot = new Combatant(id, hero, Content.Skills)
         {
             UserId = userId ?? FirstBotUserId + id,
-            Name = name ?? UnusedName(),
+            Name = name is not null && fighters.All(fighter => fighter.Name != name) ? name : UnusedName(),
         };
         bot.Brain = new BotBrain(this, bot);
         bot.Enter(Mode.SpawnPoint(this, bot), Now);
