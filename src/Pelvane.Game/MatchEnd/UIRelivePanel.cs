@@ -11,6 +11,12 @@ public sealed partial class UIRelivePanel : Component
     private const int VideoReviveType = 1;
     private const int CoinReviveType = 2;
 
+    /// <summary>
+    /// How long the ways to revive ignore taps once the offer is up: the player may still be clicking to fire when the
+    /// fighter falls, and one such click must not spend anything.
+    /// </summary>
+    public const float ArmSeconds = 1;
+
     /// <summary>A revive must be begun this long before the server drops the fallen player.</summary>
     private const int TimeoutMarginSeconds = 30;
 
@@ -46,6 +52,8 @@ public sealed partial class UIRelivePanel : Component
     protected override void WhenStarted()
     {
         returnButton = Object.Require("bg/Return");
+        ArmButtons(false);
+        CallAfter(ArmSeconds, () => ArmButtons(true));
         CallAfter(JxDebug.FLAG_DIE_DIRECT_SHOW_RETURN_BTN ? 0.1f : GiveUpButtonDelay, ShowReturnBtn);
         AdsManager.Instance.ShowBannerAd();
         adEvent.clearFail();
@@ -170,6 +178,13 @@ public sealed partial class UIRelivePanel : Component
     }
 
     private void ShowReturnBtn() => returnButton.SetActive(true);
+
+    /// <summary>A press begun while they are off is not taken up when they come on.</summary>
+    private void ArmButtons(bool armed)
+    {
+        foreach (var button in new[] { m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin })
+            button?.Interactable = armed;
+    }
 
     private void StartCountDown()
     {

@@ -37,6 +37,36 @@ public sealed class RevivePanelTests
         });
 
     [Fact]
+    public void ClicksOfAPlayerStillFiringWhenTheOfferComesUpSpendNothing() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            var diamonds = UserDataManager.Instance.DiamondNum;
+            var button = new Vector2(-164, -164);
+            Input.PostPointerButton(Screen.FromUi(button), down: true);
+            game.Step();
+            Offer(game);
+            Assert.Equal("diamonds", Input.HitTest(button)?.Object.Name);
+
+            game.ReleasePointer();
+            game.Step(2);
+            game.TapAt(button);
+            game.Run(UIRelivePanel.ArmSeconds - 0.3f);
+            Input.PostPointerButton(Screen.FromUi(button), down: true);
+            game.Run(0.4f);
+            game.ReleasePointer();
+            game.Step(2);
+            Assert.Equal(
+                (diamonds, 0, UIType.UI_RelivePanel),
+                (UserDataManager.Instance.DiamondNum, TempNetData.Instance.ReliveTimes, UIManager.GetStackTopUIType())
+            );
+
+            game.Tap("diamonds");
+            game.WaitFor(() => TempNetData.Instance.ReliveTimes == 1, "the revive");
+            Assert.True(UserDataManager.Instance.DiamondNum < diamonds);
+        });
+
+    [Fact]
     public void ComingBackToTheAppDuringAPaymentDoesNotRestartTheCountDown() =>
         World.Run(() =>
         {
