@@ -114,6 +114,9 @@ public sealed partial class GameOverpanelManager : SoloResultPanel
         onlineLabel.Text = Texts.Get(wasOnline ? "online" : "offline");
         score.Text = initscore.ToText();
         finalscore.Text = nowscore.ToText();
+
+        // Nothing scored is nothing to celebrate: the trophy stands without its rays.
+        Object.Find("bg/shine")?.SetActive(nowscore > 0);
         online.Text = $"X{(wasOnline ? AgeManager.Instance.onNetTimes : 1)}";
         nianShouLabel.Object.Require<Label>("nianShouNum").Text = BattleManager.Instance.nianShouScore.ToText();
         initRewardUI();

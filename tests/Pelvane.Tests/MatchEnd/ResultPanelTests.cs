@@ -45,6 +45,23 @@ public sealed class ResultPanelTests
         });
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void OnlyAScoreIsCelebrated(int scored) =>
+        World.Run(() =>
+        {
+            var game = EndMatch(EModeType.eOneUnlimited, _ => UserDataManager.Instance.setFinalScore(scored));
+            game.ReachResult();
+            var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
+            Assert.Equal(
+                (scored > 0, scored > 0),
+                (result.finalscore.Text != "0", result.Object.Require("bg/shine").ActiveSelf)
+            );
+            game.WaitFor(() => game.CanTap("again"), "the result behind the match's interstitial");
+            game.Shot($"result-scored-{scored}");
+        });
+
+    [Theory]
     [InlineData(0, 3, 12, 36)]
     [InlineData(1980, 3, 12, 20)]
     [InlineData(0, 0, 12, 12)]
