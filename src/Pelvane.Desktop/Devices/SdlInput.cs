@@ -20,18 +20,10 @@ internal sealed unsafe class SdlInput : IClipboard, IDisposable
         [80] = Key.Left,
         [81] = Key.Down,
         [79] = Key.Right,
-        [44] = Key.Space,
         [40] = Key.Enter,
         [88] = Key.Enter,
         [41] = Key.Escape,
         [42] = Key.Backspace,
-        [43] = Key.Tab,
-        [30] = Key.Digit1,
-        [31] = Key.Digit2,
-        [32] = Key.Digit3,
-        [33] = Key.Digit4,
-        [58] = Key.F1,
-        [59] = Key.F2,
     };
 
     private readonly Func<int, int, Vector2> toScreen;
