@@ -79,3 +79,16 @@ public static class OnlineSteps
         game.Step(3);
     }
 }
+
+/// <summary>Keeps a bot where it is and harmless, but on the board.</summary>
+public sealed class IdleBrain(MatchRoom room, Combatant self) : Brain(room, self)
+{
+    protected override float Speed => 0;
+    protected override long RespawnMs => long.MaxValue;
+
+    protected override void Respawn() { }
+
+    protected override void Think() { }
+
+    protected override void Act() { }
+}

@@ -52,7 +52,7 @@ public sealed class ModesRoyale
                     }
                     room.Everyone.Where(other => !other.IsPlayer)
                         .ToList()
-                        .ForEach(bot => bot.Brain = new Idle(room, bot));
+                        .ForEach(bot => bot.Brain = new IdleBrain(room, bot));
                 }
             );
             var centre = game
@@ -154,17 +154,4 @@ public sealed class ModesRoyale
 
     private static int RoyaleGold(TestGame game, int place) =>
         game.Server.Tables["royale_rules"].Single(row => row.Int("rank") == place).Int("gold");
-
-    /// <summary>Keeps a bot where it is and harmless.</summary>
-    private sealed class Idle(MatchRoom room, Combatant self) : Brain(room, self)
-    {
-        protected override float Speed => 0;
-        protected override long RespawnMs => long.MaxValue;
-
-        protected override void Respawn() { }
-
-        protected override void Think() { }
-
-        protected override void Act() { }
-    }
 }

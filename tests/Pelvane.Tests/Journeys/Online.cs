@@ -32,7 +32,10 @@ public sealed class Online
             game.EnterMatch();
             game.InRoom(
                 (room, _) =>
-                    room.Fighters.Where(bot => !bot.IsPlayer).ToList().ForEach(bot => bot.Brain = new Idle(room, bot))
+                    room
+                        .Fighters.Where(bot => !bot.IsPlayer)
+                        .ToList()
+                        .ForEach(bot => bot.Brain = new IdleBrain(room, bot))
             );
             hunterIsIn.SetResult();
 
@@ -376,18 +379,5 @@ public sealed class Online
         game.WaitFor(() => Hero.m_hpController.HP < Hero.m_hpController.MaxHP, "the monster's fire");
         game.ShootDown(monster.EntityId);
         game.WaitFor(() => NetDataCache.Instance.getRankList() is [{ killMonsterNum: 1 }], "the board");
-    }
-
-    /// <summary>Keeps a bot on the board and out of the way.</summary>
-    private sealed class Idle(MatchRoom room, Combatant self) : Brain(room, self)
-    {
-        protected override float Speed => 0;
-        protected override long RespawnMs => long.MaxValue;
-
-        protected override void Respawn() { }
-
-        protected override void Think() { }
-
-        protected override void Act() { }
     }
 }
