@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
 
@@ -43,16 +44,7 @@ public sealed class RankedServerTests : IDisposable
         }
         Assert.Equal([1, 2, 3, 5], seen.Distinct());
 
-        var poll = server.Call(
-            PollTask,
-            user,
-            new
-            {
-                userId = user,
-                teamId = team,
-                skinId = 1,
-            }
-        )["data"]!;
+        var poll = Poll(team);
         Assert.Equal(2, poll["dataList"]!.Count());
         Assert.All(poll["dataList"]!, side => Assert.Equal(3, side["teamMembers"]!.Count()));
         Assert.NotNull(poll["websocketUrl"]);
@@ -104,18 +96,19 @@ public sealed class RankedServerTests : IDisposable
         return server.Server.Feature<RankedTeams>().RoomOf(user)!;
     }
 
-    private int Status(string team) =>
-        (int)
-            server.Call(
-                PollTask,
-                user,
-                new
-                {
-                    userId = user,
-                    teamId = team,
-                    skinId = 1,
-                }
-            )["data"]!["status"]!;
+    private int Status(string team) => (int)Poll(team)["status"]!;
+
+    private JToken Poll(string team) =>
+        server.Call(
+            PollTask,
+            user,
+            new
+            {
+                userId = user,
+                teamId = team,
+                skinId = 1,
+            }
+        )["data"]!;
 
     private int Coins() => server.Server.Ledger.Read(user, account => account.Coins);
 }
