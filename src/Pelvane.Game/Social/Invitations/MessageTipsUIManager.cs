@@ -112,7 +112,14 @@ public sealed class MessageTipsUIManager : Component
     {
         if (bSuccess)
             return;
-        string? tip = code switch
+        if (RefusalTid(code) is { } tip)
+            Toast.Show(tip);
+        Debugger.Log("jointeam fail, code is " + code);
+    }
+
+    /// <summary>What the player is told when the team refuses them; a failed request says nothing here.</summary>
+    public static string? RefusalTid(Team5v5Manager.ERROR_CODE code) =>
+        code switch
         {
             Team5v5Manager.ERROR_CODE.ERROR_CODE_TeamID_error or Team5v5Manager.ERROR_CODE.ERROR_CODE_USER_ERROR =>
                 "join_team_error",
@@ -121,8 +128,4 @@ public sealed class MessageTipsUIManager : Component
             Team5v5Manager.ERROR_CODE.ERROR_CODE_IN_GAME => "join_team_start_game_tips",
             _ => null,
         };
-        if (tip != null)
-            Toast.Show(tip);
-        Debugger.Log("jointeam fail, code is " + code);
-    }
 }

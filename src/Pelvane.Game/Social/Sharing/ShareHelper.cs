@@ -169,16 +169,10 @@ public static class ShareHelper
             return;
         }
         Report("fail: join team failcode: " + code);
-        string? tip = code switch
-        {
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_TeamID_error or Team5v5Manager.ERROR_CODE.ERROR_CODE_USER_ERROR =>
-                "join_team_error",
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_Team_full => "join_team_full",
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_Net_Error => "off_server_again",
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_TEAM_PAIRING => "join_team_matching_tips",
-            Team5v5Manager.ERROR_CODE.ERROR_CODE_IN_GAME => "join_team_start_game_tips",
-            _ => null,
-        };
+        var tip =
+            code == Team5v5Manager.ERROR_CODE.ERROR_CODE_Net_Error
+                ? "off_server_again"
+                : MessageTipsUIManager.RefusalTid(code);
         if (tip != null)
             Toast.Show(tip);
         Debugger.Log("join5v5Team failed: " + code);
