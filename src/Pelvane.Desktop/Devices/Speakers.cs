@@ -43,18 +43,16 @@ internal sealed class Speakers : ISoundDevice, IDisposable
     {
         private bool running;
 
-        public void Update(bool playing, float volume, float pan, float pitch)
+        public void Update(float volume, float pan, float pitch)
         {
             (instance.Volume, instance.Pan, instance.Pitch) = (
                 Maths.Clamp01(volume),
                 pan,
                 Math.Clamp(MathF.Log2(pitch), -1, 1)
             );
-            if (playing && !running)
+            if (!running)
                 instance.Play();
-            else if (!playing && running)
-                instance.Pause();
-            running = playing;
+            running = true;
         }
 
         public void Dispose()

@@ -36,7 +36,6 @@ public static class Sound
         private float elapsed;
 
         public bool IsOver { get; set; }
-        public bool Paused { get; set; }
 
         public void Update()
         {
@@ -50,8 +49,8 @@ public static class Sound
             var pitch = source?.Pitch ?? 1;
             if (elapsed == 0 && (loop || gain > 0))
                 voice ??= Host.Sound?.Open(clip, loop);
-            voice?.Update(!Paused, gain * volume * MasterVolume, pan, pitch);
-            elapsed += Paused ? 0 : Clock.UnscaledDeltaTime * pitch;
+            voice?.Update(gain * volume * MasterVolume, pan, pitch);
+            elapsed += Clock.UnscaledDeltaTime * pitch;
         }
 
         private (float Gain, float Pan) Place()

@@ -17,7 +17,7 @@ public sealed class SoundSource : Component
 
     private Sound.Playback? playback;
 
-    public bool IsPlaying => playback is { IsOver: false, Paused: false };
+    public bool IsPlaying => playback is { IsOver: false };
 
     /// <summary>Plays <see cref="Clip"/> from its start.</summary>
     public void Play()
@@ -35,10 +35,6 @@ public sealed class SoundSource : Component
     }
 
     public void Stop() => playback?.IsOver = true;
-
-    public void Pause() => playback?.Paused = true;
-
-    public void Resume() => playback?.Paused = false;
 
     protected internal override void WhenEnabled()
     {

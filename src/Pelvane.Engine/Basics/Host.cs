@@ -45,7 +45,8 @@ public interface ISoundDevice
 /// <summary>One sound on the device; disposing it silences it.</summary>
 public interface ISoundVoice : IDisposable
 {
-    void Update(bool playing, float volume, float pan, float pitch);
+    /// <summary>Sets how it sounds this frame; the first call starts it.</summary>
+    void Update(float volume, float pan, float pitch);
 }
 
 public interface IClipboard
