@@ -11,7 +11,6 @@ public record struct Color(float R, float G, float B, float A = 1)
     public static readonly Color Red = new(1, 0, 0);
     public static readonly Color Green = new(0, 1, 0);
     public static readonly Color Blue = new(0, 0, 1);
-    public static readonly Color Yellow = new(1, 0.92f, 0.016f);
     public static readonly Color Clear = new(0, 0, 0, 0);
     public static readonly Color Ink = FromBytes(0x1F, 0x24, 0x40);
 

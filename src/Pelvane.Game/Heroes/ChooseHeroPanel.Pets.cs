@@ -129,7 +129,7 @@ public partial class ChooseHeroPanel
     private void ShowPowerColour(int power)
     {
         if (pBar?.Fill is { } fill)
-            fill.Color = power < WeakPower ? new Color(1, 0, 0, 1) : new Color(0, 1, 0, 1);
+            fill.Color = power < WeakPower ? Color.Red : Color.Green;
     }
 
     public void GivePetFoodLogic()

@@ -207,7 +207,7 @@ public sealed partial class jxNode
     private void ToggleSummaryAlpha()
     {
         var back = lblBg.Require<Sprite>();
-        back.Color = back.Color.A != 1 ? new Color(0, 0, 0, 1) : new Color(0, 0, 0, alphaValue);
+        back.Color = back.Color.A != 1 ? Color.Black : Color.Black with { A = alphaValue };
     }
 
     private void OpenReporter()

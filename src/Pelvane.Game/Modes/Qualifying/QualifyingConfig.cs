@@ -41,7 +41,7 @@ public static class QualifyingConfig
     public static string GetSegmentIconName(Segment segment) => "Qualifying" + ((int)segment).ToText("D2");
 
     public static Color GetSorceProgressBarColor(Segment segment) =>
-        IsTier(segment) ? BarColors[(int)segment - 1] : new Color(1, 1, 1, 1);
+        IsTier(segment) ? BarColors[(int)segment - 1] : Color.White;
 
     public static string GetSegmentTid(Segment segment) => IsTier(segment) ? SegmentTids[(int)segment - 1] : "none";
 
