@@ -65,9 +65,9 @@ public sealed class HolidayLogin : Feature
         return record;
     }
 
-    private object Describe(Call call) => Logs(call.Account, Mine(call.Account), call.Account.Id);
+    private object Describe(Call call) => Logs(Mine(call.Account), call.Account.Id);
 
-    private object Logs(Account account, Record record, int userId) =>
+    private object Logs(Record record, int userId) =>
         new
         {
             saleActiveUser = new
@@ -119,7 +119,7 @@ public sealed class HolidayLogin : Feature
                 account.Skins.Add(row.Int(4));
                 break;
         }
-        var logs = JObject.FromObject(Logs(account, record, account.Id));
+        var logs = JObject.FromObject(Logs(record, account.Id));
         return new
         {
             type,

@@ -73,7 +73,7 @@ public sealed class RankedTeams : Feature
             number = team.Members.Count,
             leaderUserId = team.CaptainId,
             roomType = PairTypes.Ranked,
-            members = team.Members.Select(member => Member(member, team)),
+            members = team.Members.Select(Member),
             score = Seasons.ScoreOf(account),
         };
     }
@@ -112,13 +112,13 @@ public sealed class RankedTeams : Feature
             Teams.Find(call.Text("teamId", "")) is not { PairType: PairTypes.Ranked } team
             || team.Member(userId) is null
         )
-            return Describe(null, Status.RoomClose, userId);
+            return Describe(null, Status.RoomClose);
 
         if (team.Member(userId) is { } member && team.Room is null)
             member.SkinId = call.Int("skinId", member.SkinId);
         Advance(team);
         var status = StatusOf(team);
-        var reply = Describe(team, status, userId);
+        var reply = Describe(team, status);
         if (status == Status.InGame)
             reply.Merge(Teams.Snapshot(team, userId));
         return reply;
@@ -177,7 +177,7 @@ public sealed class RankedTeams : Feature
         );
     }
 
-    private JObject Describe(Team? team, Status status, int userId)
+    private JObject Describe(Team? team, Status status)
     {
         long left = team?.SearchStartedAt + RivalsFoundMs + CountDownMs - NowMs ?? 0;
         List<object> teams = [];
@@ -210,10 +210,10 @@ public sealed class RankedTeams : Feature
             roomMapId = 0,
             status = 0,
             teamId = id,
-            teamMembers = members.Select(member => Member(member, team)),
+            teamMembers = members.Select(Member),
         };
 
-    private static object Member(TeamMember member, Team team) =>
+    private static object Member(TeamMember member) =>
         new
         {
             userId = member.UserId,
