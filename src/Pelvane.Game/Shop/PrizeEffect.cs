@@ -14,6 +14,7 @@ public class PrizeEffect : Component
 
     public Sprite heroSp = null!;
     public Label amount = null!;
+    public Label prizeName = null!;
     public SceneObject synthesisMark = null!;
 
     // The pictures of the two destinations.
@@ -39,6 +40,7 @@ public class PrizeEffect : Component
         skin.SetActive(!isEggCoin);
         eggActivityBtn.SetActive(isEggCoin);
         amount.Text = !isHero && count > 1 ? "+" + count.ToText() : "";
+        prizeName.Text = prop.ShownName();
         heroSp.Atlas = Util.LoadAtlas(isHero ? "playerSkins" : "heroHead");
         (heroSp.Name, heroSp.Size) = (prop.propSprite, isHero ? HeroSize : ItemSize);
         ResetSprite();
@@ -70,6 +72,7 @@ public class PrizeEffect : Component
     private IEnumerator<Wait> FlyAway(float pause, Vector3 goal)
     {
         yield return Wait.Seconds(pause);
+        prizeName.Text = "";
         var sprite = heroSp.Object;
         TweenRotation.Begin(sprite, FlightSeconds, Spin);
         TweenPosition.Begin(sprite, FlightSeconds, goal);

@@ -139,10 +139,21 @@ public sealed partial class Economy
             game.Tap("avoidAdBtn");
             game.WaitForReply();
             game.Shot("promotions");
+            // Each prize held up says what it is: the name of what the ledger gained.
+            int id = UserDataManager.Instance.UserId;
+            Dictionary<int, int> Held() =>
+                game.Server.Ledger.Read(id, account => account.ItemIds.ToDictionary(item => item, account.Count));
             foreach (string offer in (string[])["Gift", "Box", "Bargain"])
             {
+                var before = Held();
                 game.Tap(offer + "/Take");
                 game.AssertMatchesLedger();
+                var gained = Held().Where(item => item.Value > before.GetValueOrDefault(item.Key)).ToList();
+                var prize = Assert.Single(gained).Key;
+                Assert.Equal(
+                    PropDicDataManager.Instance.getPropDicItemOfKey(prize).ShownName(),
+                    Scene.FindAll<PrizeEffect>().Single().prizeName.Text
+                );
             }
             game.Shot("promotions-prize");
             Assert.Equal(3, game.Server.Requests.Of(321).Count());

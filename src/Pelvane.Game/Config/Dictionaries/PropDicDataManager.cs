@@ -13,6 +13,12 @@ public class PropDicItem
     public int vaid;
     public int quality;
 
+    /// <summary>What a reward of this item is called on screen: its name, and for a piece the piece of that name.</summary>
+    public string ShownName() =>
+        propType is ActivityConstant.SKIN_PROP_SP_TYPE or ActivityConstant.PROP_TYPE_PET_PIECE
+            ? Texts.Get("reward_piece_of", Texts.Get(propName))
+            : Texts.Get(propName);
+
     public bool isEggCoin() =>
         propId
             is ActivityConstant.PROP_ID_EGG_NIU

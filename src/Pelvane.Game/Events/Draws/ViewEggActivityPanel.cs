@@ -540,7 +540,9 @@ public partial class ViewEggActivityPanel : Component
             var head = model.Clone(grid);
             head.Name = "herohead" + i;
             head.SetActive(true);
-            head.Require<Sprite>().Name = PropDicDataManager.Instance.getPropDicItemOfKey(pieces[i].piece).propSprite;
+            var prop = PropDicDataManager.Instance.getPropDicItemOfKey(pieces[i].piece);
+            head.Require<Sprite>().Name = prop.propSprite;
+            head.Require<Label>("name").Text = prop.ShownName();
             string? odds = key switch
             {
                 1 => "5.55%",

@@ -18,10 +18,15 @@ public class ViewMakeEggItem : Component
     private static readonly Vector2 SkinSize = new(202, 290);
     private static readonly Vector3 PetCardPlace = new(88, 256, 0);
 
+    // The name goes under the count of an item, or under the whole of a portrait.
+    private static readonly Vector3 ItemNamePlace = new(0, -136, 0);
+    private static readonly Vector3 SkinNamePlace = new(0, -168, 0);
+
     public SceneObject propGo = null!;
     public Sprite propSp = null!;
     public Label propNum = null!;
     public Sprite pieceSp = null!;
+    public Label? nameLabel;
     public SceneObject? eggopen;
     public SceneObject? petNode;
     public Label? pet_Name;
@@ -69,12 +74,14 @@ public class ViewMakeEggItem : Component
     public void SetOldGameObjectSta()
     {
         propSp.Object.SetActive(false);
+        nameLabel?.Text = "";
         SetOldEffect();
     }
 
     public void SetOldGameObjectStaNian()
     {
         propGo.SetActive(false);
+        nameLabel?.Text = "";
         SetOldEffect();
     }
 
@@ -128,6 +135,7 @@ public class ViewMakeEggItem : Component
                 break;
         }
         propSp.Name = row.propSprite;
+        ShowName(row);
         CallAfter(CoverDelay, SetCoverProp);
     }
 
@@ -149,6 +157,7 @@ public class ViewMakeEggItem : Component
         else
             ShowAsItem(row.propType == ActivityConstant.SKIN_PROP_SP_TYPE);
         propSp.Name = row.propSprite;
+        ShowName(row);
     }
 
     /// <summary>Marks a new look as new, or spins a converted reward into gold.</summary>
@@ -184,6 +193,7 @@ public class ViewMakeEggItem : Component
         propNum.Object.SetActive(IsConverted);
         if (IsConverted)
             propNum.Text = CountPrefix + exchangeVarItem.propNum.ToText();
+        ShowName(PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_COIN_ID));
     }
 
     public void RemoveTweenRation()
@@ -200,6 +210,7 @@ public class ViewMakeEggItem : Component
             eggopen = effects.Instantiate(Object);
             eggopen.Name = "Eggopen";
         }
+        nameLabel = Object.Find("propGo/name")?.Get<Label>();
         petNode = Object.Find("propGo/propIcon/pet");
         if (petNode is null)
             return;
@@ -216,6 +227,16 @@ public class ViewMakeEggItem : Component
 
     private static PropDicItem? RowOf(PropVarDataItem item) =>
         PropDicDataManager.Instance.GetAllPropItems().Find(row => row.propId == item.propId);
+
+    /// <summary>Names the item under its picture, so that every reward says what it is.</summary>
+    private void ShowName(PropDicItem row)
+    {
+        if (nameLabel is null)
+            return;
+        bool isPortrait = propSp.Size.Y > ItemSize.Y;
+        nameLabel.Object.LocalPosition = isPortrait ? SkinNamePlace : ItemNamePlace;
+        nameLabel.Text = row.ShownName();
+    }
 
     private void UseAtlas(string atlas, Vector2 size)
     {

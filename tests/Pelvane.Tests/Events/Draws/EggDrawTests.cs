@@ -61,6 +61,18 @@ public sealed class EggDrawTests
             Assert.All(Enumerable.Range(0, 10), i => Assert.True(game.CanTap($"tenGo/{i}") || game.Shows("+")));
             game.AssertMatchesLedger();
 
+            // Each reward names what it is, or the coins that a duplicate became.
+            var revealed = Scene.FindAll<ViewMakeEggItem>().FindAll(slot => slot.propGo.ActiveInHierarchy);
+            Assert.Equal(10, revealed.Count);
+            Assert.All(
+                revealed,
+                slot =>
+                    Assert.Equal(
+                        PropDicDataManager.Instance.getPropDicItemOfKey(slot.exchangeVarItem.propId).ShownName(),
+                        slot.nameLabel?.Text
+                    )
+            );
+
             game.Tap("getOneRewardPanel");
             Assert.False(game.CanTap("tenEggAgainBtn"));
             Assert.Equal("0", Panel.Object.Require<Label>("AllGo/home_eggCoin/eggCoin_label").Text);
@@ -213,6 +225,7 @@ public sealed class EggDrawTests
             game.Tap("AllGo/leftBg/Activity_Tex");
             game.WaitForText(Texts.Get("piece_panel_desc"));
             Assert.True(game.Shows("10%"));
+            Assert.True(game.Shows(Texts.Get("reward_piece_of", Texts.Get("pet_name_4004"))));
             game.Shot("eggs-pieces");
             game.Tap("AllGo/leftBg/piecePanel/click");
             Assert.False(game.Shows(Texts.Get("piece_panel_desc")));
