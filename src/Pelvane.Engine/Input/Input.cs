@@ -157,6 +157,11 @@ public static class Input
     {
         var origin = pressed;
         pressed = null;
+        if (origin is { Interactable: false, IsDestroyed: false } && origin == target && !dragging)
+        {
+            origin.WhenRefused();
+            return;
+        }
         if (origin is not { IsPressed: true, IsDestroyed: false })
             return;
         origin.WhenPressed(false);

@@ -8,6 +8,9 @@ public class Touchable : Component
     public bool Interactable = true;
     public Callbacks Click = new();
 
+    /// <summary>Runs instead of <see cref="Click"/> when it is clicked while not <see cref="Interactable"/>.</summary>
+    public Callbacks Refused = new();
+
     /// <summary>Raised with true when the pointer goes down on it, and false when it is released anywhere.</summary>
     public event Action<bool>? Pressed;
 
@@ -30,6 +33,8 @@ public class Touchable : Component
     public static Touchable On(SceneObject target) => target.GetOrAdd<Touchable>();
 
     protected internal virtual void WhenClicked() => Click.Invoke(Object);
+
+    protected internal virtual void WhenRefused() => Refused.Invoke(Object);
 
     protected internal virtual void WhenPressed(bool down)
     {

@@ -143,6 +143,18 @@ public sealed class Lobby
 
             int coins = Profile.CoinNum;
             game.Tap("rewardBtn");
+            // A reward out of reach says how stars are earned, beside the hint at the foot of the panel.
+            string hint = Texts.Get("season_hint");
+            game.WaitForText(hint);
+            Assert.Single(game.VisibleTexts(), hint);
+            Assert.False(game.CanTap("Reward2/Claim"));
+            game.TapAt(
+                Scene
+                    .FindAll<Button>()
+                    .Single(button => button.Object.Path.EndsWith("Reward2/Claim"))
+                    .Object.Position.XY()
+            );
+            Assert.Equal(2, game.VisibleTexts().Count(text => text == hint));
             game.Tap("Reward1/Claim");
             game.WaitFor(() => Profile.CoinNum == coins + 100, "the reward");
             Assert.False(game.CanTap("Claim"));

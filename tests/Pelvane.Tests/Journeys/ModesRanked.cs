@@ -91,7 +91,8 @@ public sealed class ModesRanked
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("TeamQualifying");
+            // The tier shown on the entry is a way in as well.
+            game.Tap("TeamQualifying/tier");
             game.WaitForPanel(UIType.UI_QualifyingReady);
             game.Tap("start");
             game.WaitFor(() => game.CanTap("cancel"), "the search");

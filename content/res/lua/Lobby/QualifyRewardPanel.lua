@@ -23,8 +23,11 @@ local function showReward(panel, card, reward)
   UI.label(card, "Count", "x" .. reward.count)
   UI.show(card, "Done", reward.claimed)
   UI.show(card, "Claim", not reward.claimed)
-  UI.find(card, "Claim"):Require(Button).Interactable = TaskFunctionData.isClaimable(reward)
-  UI.onClick(card, "Claim", function() claim(panel, reward) end)
+  local button = UI.find(card, "Claim"):Require(Button)
+  button.Interactable = TaskFunctionData.isClaimable(reward)
+  button.Click:Set(function() claim(panel, reward) end)
+  -- A reward that the stars do not reach yet says how stars are earned.
+  button.Refused:Set(function() Toast.Show("season_hint") end)
 end
 
 function refresh(panel)
