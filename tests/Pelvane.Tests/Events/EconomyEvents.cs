@@ -161,6 +161,21 @@ public sealed partial class Economy
     }
 
     [Fact]
+    public void The_holiday_gift_of_the_day_says_what_it_paid() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(null, null, null, LobbySteps.ReturningPlayer);
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            var names = new[] { ActivityConstant.PROP_COIN_ID, ActivityConstant.PROP_DIAMOND_ID }.Select(prop =>
+                " " + PropDicDataManager.Instance.getPropDicItemOfKey(prop).ShownName()
+            );
+            game.WaitFor(
+                () => game.VisibleTexts().Exists(text => text.StartsWith('+') && names.Any(text.EndsWith)),
+                "the amount and the name of the gift"
+            );
+        });
+
+    [Fact]
     public void The_holiday_gift_of_the_day_is_paid_once_however_often_the_panel_opens()
     {
         using var server = new TestServer();

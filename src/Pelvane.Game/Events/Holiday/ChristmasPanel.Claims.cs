@@ -201,7 +201,10 @@ public partial class ChristmasPanel
         ShowBalances();
         if (Object.Find(diamonds ? "MoveContainer/Num_diamond/diamond" : "MoveContainer/Num_gold/gold") is { } pop)
         {
-            pop.Find("Number")?.Get<Label>()?.Text = "+" + data.count.ToText();
+            var prop = PropDicDataManager.Instance.getPropDicItemOfKey(
+                diamonds ? ActivityConstant.PROP_DIAMOND_ID : ActivityConstant.PROP_COIN_ID
+            );
+            pop.Find("Number")?.Get<Label>()?.Text = "+" + data.count.ToText() + " " + prop.ShownName();
             pop.SetActive(true);
             pop.Get<TweenPosition>()?.Restart();
             pop.Get<TweenAlpha>()?.Restart();
