@@ -120,6 +120,54 @@ public class ArenaTests
             }
         });
 
+    [Fact]
+    public void A_fighter_of_the_first_size_at_the_edge_stays_clear_of_the_border() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.Start();
+            AIManager.Instance.clear();
+            var hero = OfflineMatch.Hero;
+            var half = MapRandomer.Instance.mapSize / 2;
+            foreach (var side in (Vector2[])[new(-1, 0), new(1, 0), new(0, -1), new(0, 1)])
+            {
+                hero.setPlayerScale(1);
+                var across = new Vector2(side.Y, side.X) * 3;
+                hero.PlaceAt(side.X * (half + 1) + across.X, side.Y * (half + 1) + across.Y);
+                hero.modifyPosition();
+                game.Step(2);
+
+                var body = WorldVertices(hero.Object.Require("pp/figure")).Max(point => Vector2.Dot(point.XZ(), side));
+                var border = WorldVertices(MapRandomer.Instance.Layout!.scenery)
+                    .Where(point => point.Y > Ground.FloorHeight + 0.05f && Vector2.Dot(point.XZ(), side) > half)
+                    .Where(point =>
+                        MathF.Abs(Vector2.Dot(point.XZ() - hero.Object.Position.XZ(), new(side.Y, side.X))) < 1
+                    )
+                    .Min(point => Vector2.Dot(point.XZ(), side));
+                Assert.True(
+                    body < border,
+                    $"on the side {side} the body reaches {body}, the border begins at {border}"
+                );
+
+                // Shots stop where the hedges are seen.
+                var stop = Enumerable
+                    .Range(0, 60)
+                    .Select(step => half + step * 0.05f)
+                    .First(reach =>
+                        Physics
+                            .OverlapSphere((side * reach + across).AtHeight(Ground.FighterHeight), 0.01f)
+                            .Exists(found => found.Object.Tag == "Walls")
+                    );
+                Assert.InRange(stop, border - 0.15f, border + 0.15f);
+            }
+        });
+
+    private static IEnumerable<Vector3> WorldVertices(SceneObject root) =>
+        root.GetAllInChildren<Model>()
+            .Where(model => model.Mesh is not null)
+            .SelectMany(model =>
+                model.Mesh!.Vertices.Select(vertex => Vector3.Transform(vertex.Position, model.Object.WorldMatrix))
+            );
+
     private static HashSet<(int Column, int Row)> Unreachable(HashSet<(int Column, int Row)> open)
     {
         var frontier = new Stack<(int Column, int Row)>([open.First()]);

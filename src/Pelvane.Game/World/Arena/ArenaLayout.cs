@@ -6,6 +6,13 @@ public class ArenaLayout : Component
     private const float WallHeight = 4;
     private const int BorderThickness = 4;
 
+    /// <summary>
+    /// How far the border stands back from the arena's edge. A fighter's centre may come within a quarter of its size of
+    /// the edge, and the hood of one of the first size reaches eight tenths of a unit beyond its centre: it would poke into
+    /// a hedge that stood on the edge. What stops shots there stands back as far.
+    /// </summary>
+    public const float BorderSetBack = 0.8f;
+
     /// <summary>Room for trees that lean into view from just outside it.</summary>
     private const float ViewMargin = 4;
 
@@ -61,18 +68,18 @@ public class ArenaLayout : Component
 
         // The border has its own tag because nobody may hop over it.
         var (across, down) = (map.Width + 2 * BorderThickness, map.Height);
-        AddCollider(new(-BorderThickness, -BorderThickness, across, BorderThickness), "Walls");
-        AddCollider(new(-BorderThickness, map.Height, across, BorderThickness), "Walls");
-        AddCollider(new(-BorderThickness, 0, BorderThickness, down), "Walls");
-        AddCollider(new(map.Width, 0, BorderThickness, down), "Walls");
+        AddCollider(new(-BorderThickness, -BorderThickness, across, BorderThickness), "Walls", new(0, BorderSetBack));
+        AddCollider(new(-BorderThickness, map.Height, across, BorderThickness), "Walls", new(0, -BorderSetBack));
+        AddCollider(new(-BorderThickness, 0, BorderThickness, down), "Walls", new(-BorderSetBack, 0));
+        AddCollider(new(map.Width, 0, BorderThickness, down), "Walls", new(BorderSetBack, 0));
     }
 
-    private void AddCollider(TileBlock block, string tag)
+    private void AddCollider(TileBlock block, string tag, Vector2 shift = default)
     {
         var wall = new SceneObject(tag, walls)
         {
             Tag = tag,
-            Position = map.CentreOf(block).AtHeight(Ground.FighterHeight),
+            Position = (map.CentreOf(block) + shift).AtHeight(Ground.FighterHeight),
             LocalEulerAngles = new(0, 0, block.Width > block.Height ? 90 : 0),
         };
         wall.Add<BoxCollider>().Size = new(

@@ -136,7 +136,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
         if (beyond <= 0)
             AddTile(column, row);
         else if (beyond == 1)
-            AddBlock(theme.border, column, row);
+            AddBorder(column, row);
         else if (beyond > 2 && column % ScenerySpacing == 0 && row % ScenerySpacing == 0)
             AddOutskirts(column, row);
         else if (beyond == 2 && Noise(column, row, Choice.Presence) < ShrubChance)
@@ -238,7 +238,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     }
 
     /// <summary>A prop that fills its cell, in one of four turns.</summary>
-    private void AddBlock(Mesh[] props, int column, int row)
+    private void AddBlock(Mesh[] props, int column, int row, Vector2 shift = default)
     {
         var turn = Maths.Euler(0, 90 * (int)(Noise(column, row, Choice.Turn) * 4), 0);
         var height = float.Lerp(0.94f, 1.06f, Noise(column, row, Choice.Size));
@@ -246,7 +246,31 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
             props,
             column,
             row,
-            Maths.Compose(map.CentreOf(column, row).AtHeight(Ground.FloorHeight), turn, new(1, height, 1))
+            Maths.Compose((map.CentreOf(column, row) + shift).AtHeight(Ground.FloorHeight), turn, new(1, height, 1))
+        );
+    }
+
+    /// <summary>
+    /// A hedge of the border, set back from the edge. Set back, the ring is longer than the edge, so each corner also
+    /// fills the gaps to the two sides.
+    /// </summary>
+    private void AddBorder(int column, int row)
+    {
+        var away = Outward(column, row) * ArenaLayout.BorderSetBack;
+        AddBlock(theme.border, column, row, away);
+        if (away.X == 0 || away.Y == 0)
+            return;
+        AddBlock(theme.border, column, row, away with { X = 0 });
+        AddBlock(theme.border, column, row, away with { Y = 0 });
+    }
+
+    /// <summary>Away from the arena, on the axes on which a cell lies outside it: diagonally at a corner.</summary>
+    private Vector2 Outward(int column, int row)
+    {
+        var (centre, half) = (map.CentreOf(column, row), new Vector2(map.Width, map.Height) / 2);
+        return new(
+            MathF.Abs(centre.X) > half.X ? MathF.Sign(centre.X) : 0,
+            MathF.Abs(centre.Y) > half.Y ? MathF.Sign(centre.Y) : 0
         );
     }
 
