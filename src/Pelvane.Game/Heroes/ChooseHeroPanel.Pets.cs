@@ -31,6 +31,7 @@ public partial class ChooseHeroPanel
     private SceneObject PetGo => petSetting.Require("petGo");
     private SceneObject PowerBlock => petSetting.Require("petPowerProgressGo");
     private SceneObject TipsPanel => PowerBlock.Require("tipsPanel");
+    private SceneObject TipsBtn => PowerBlock.Require("tipsBtn");
     private SceneObject GiveFoodBtn => PowerBlock.Require("giveFoodBtn");
 
     private static int HeldFood => PropVarDataManger.Instance.GetPropVarCountOfPropId(PetFood);
@@ -97,7 +98,7 @@ public partial class ChooseHeroPanel
         UIManager.CreateUIOfLua("ChoosePetPanel");
     }
 
-    public void ShowPetSkillDes() => petSkillDes.SetActive(true);
+    public void ShowPetSkillDes() => TapAwayTip.Show(petSkillDes, petSkill.Object);
 
     public void HidePetSkillDes() => petSkillDes.SetActive(false);
 
@@ -249,7 +250,7 @@ public partial class ChooseHeroPanel
 
     public void OpenPowerTipsPanel()
     {
-        TipsPanel.SetActive(true);
+        TapAwayTip.Show(TipsPanel, TipsBtn);
         TipsPanel.Require<Label>("back/desc").Text = Texts.Get("pet_power_down");
     }
 

@@ -420,7 +420,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
             }
         );
 
-    public void ToggleSkillDes() => skillDes.SetActive(!skillDes.ActiveSelf);
+    public void ToggleSkillDes() => TapAwayTip.Toggle(skillDes, skillAndHp);
 
     public void CloseSkillDes() => skillDes.SetActive(false);
 }

@@ -51,9 +51,14 @@ public class UINewHeroPanel : Component
         UIManager.CreateUI(UIType.UI_ChooseHeroPanel);
     }
 
-    public void onClickTips1() => Toggle(m_labelSkillContent1);
+    public void onClickTips1() => Toggle(m_labelSkillContent1, m_labelSkillTitle1);
 
-    public void onClickTips2() => Toggle(m_labelSkillContent2);
+    public void onClickTips2() => Toggle(m_labelSkillContent2, m_labelSkillTitle2);
 
-    private static void Toggle(Label? label) => label?.Object.SetActive(!label.Object.ActiveSelf);
+    // The skill's title sits on the control that toggles its description.
+    private static void Toggle(Label? description, Label? title)
+    {
+        if (description is not null)
+            TapAwayTip.Toggle(description.Object, title?.Object.Parent);
+    }
 }

@@ -66,4 +66,53 @@ public sealed class TipsTests
             game.WaitForText("Bob", seconds: 3);
             game.WaitFor(() => game.VisibleTexts().Count == 0, "the last banner to end", seconds: 3);
         });
+
+    // Each case opens a panel of a hero's skills and names the two buttons of its tips and the tips they show.
+    [Theory]
+    [InlineData(UIType.UI_NewHeroPanel, "Hero1/Skill", "Hero1/SkillContent", "Hero2/Skill", "Hero2/SkillContent")]
+    [InlineData(UIType.UI_BuyHeroActivities, "Skill1/Icon", "Skill1/Tips", "Skill2/Icon", "Skill2/Tips")]
+    public void A_skill_tip_shows_over_its_card_one_at_a_time_and_a_touch_elsewhere_closes_it(
+        UIType panel,
+        string firstButton,
+        string firstTip,
+        string secondButton,
+        string secondTip
+    ) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(panel);
+            game.Run(0.5f);
+            var root = UIManager.GetUI(panel)!;
+            var (first, second) = (root.FindBelow(firstTip)!, root.FindBelow(secondTip)!);
+            bool Showing(SceneObject tip) => tip.ActiveInHierarchy;
+
+            game.Tap(firstButton);
+            Assert.Equal((true, false), (Showing(first), Showing(second)));
+            Assert.All(first.GetAllInChildren<Label>(), label => Assert.NotEqual("", label.Text));
+            // Nothing of its card is drawn over it.
+            Assert.Same(first, first.Parent!.Children.Last(part => part.ActiveSelf));
+
+            game.Tap(secondButton);
+            Assert.Equal((false, true), (Showing(first), Showing(second)));
+
+            game.TapAt(new(-580, -320));
+            Assert.Equal((false, false), (Showing(first), Showing(second)));
+        });
+
+    [Fact]
+    public void The_hero_sale_offers_a_skill_and_its_tip_only_for_each_skill_its_hero_has() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_BuyHeroActivities);
+            game.Run(0.5f);
+            var hero = ConditionManager.Instance.getSkinItemConfig(BuyHeroActivitiesDataManager.Instance.HeroID)!;
+
+            var rows = UIManager
+                .GetUI(UIType.UI_BuyHeroActivities)!
+                .GetAllInChildren<BuyHeroActivitiesSkillItemComponent>();
+            Assert.Equal(hero.skillIds.Split(';').Length, rows.Count);
+            Assert.All(rows, row => Assert.NotEqual("", row._name.Text));
+        });
 }

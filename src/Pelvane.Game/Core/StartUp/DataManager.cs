@@ -85,10 +85,19 @@ public partial class DataManager : Component
         InvitationNoticeManager.Instance.onStart();
         SoundManager.Instance.OnStart();
         AudioManager.Instance.ClickOnEveryButton();
+        TellEveryTouch();
         ConditionManager.Instance.init();
         PushManager.Instance.onStart();
         ReportServer.Instance.OnStart();
     }
+
+    // The tips that wait for the next touch of the screen close on it.
+    private static void TellEveryTouch() =>
+        Input.Touched += (down, _) =>
+        {
+            if (down)
+                EventDispatcher.instance.InvokeEvent(EventNameList.eEventOnTouch, null);
+        };
 
     private void StartTips()
     {

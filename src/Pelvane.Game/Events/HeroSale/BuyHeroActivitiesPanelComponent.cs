@@ -40,13 +40,18 @@ public class BuyHeroActivitiesPanelComponent : Component
         _hp.Text = skin.hp.ToText();
         _heroName.Text = Texts.Get("skin_name_" + Sale.HeroID.ToText());
         var skills = LoadSkill.getSkillDictionary("CSV/skill");
+        var filled = new HashSet<int>();
         foreach (var (i, piece) in skin.skillIds.Split(';').Index())
         {
             if (i >= _skillComponentList.Count)
                 break;
             if (Invariant.TryParseInt(piece, out int skillId) && skills.TryGetValue(skillId, out var skill))
+            {
                 _skillComponentList[i].Refresh(skill.ContentID, skill.icon);
+                filled.Add(i);
+            }
         }
+        ShowOnly(filled);
         QuistUtils.ReportBuyHeroActivities(QuistUtils.BuyHeroActivitiesAction.Show);
     }
 
@@ -55,6 +60,24 @@ public class BuyHeroActivitiesPanelComponent : Component
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventBuyHeroActivities_BuySuccsee, OnBought);
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventBuyHeroActivities_GetProductData, OnPrice);
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventBuyHeroActivities_RefreshTime, OnTick);
+    }
+
+    /// <summary>
+    /// Hides the rows the hero has no skill for, which would offer a tip with nothing in it, and centres the rest
+    /// where the whole row stood.
+    /// </summary>
+    private void ShowOnly(HashSet<int> filled)
+    {
+        var rows = _skillComponentList.Select(row => row.Object).ToList();
+        if (rows.Count == 0)
+            return;
+        float middle = (rows[0].LocalPosition.X + rows[^1].LocalPosition.X) / 2;
+        float step = rows.Count > 1 ? rows[1].LocalPosition.X - rows[0].LocalPosition.X : 0;
+        var shown = rows.Where((_, i) => filled.Contains(i)).ToList();
+        foreach (var (i, row) in rows.Index())
+            row.SetActive(filled.Contains(i));
+        foreach (var (i, row) in shown.Index())
+            row.LocalPosition = row.LocalPosition with { X = middle + step * (i - (shown.Count - 1) / 2f) };
     }
 
     public void OnClickBuy()
