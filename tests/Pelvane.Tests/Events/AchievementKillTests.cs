@@ -7,6 +7,7 @@ public sealed class AchievementKillTests
 {
     private const int ResultTask = 37;
     private const int WinterFestival = 2;
+    private const int NewYear = 3;
     private const int TwentyKills = 3;
     private const int HundredKills = 4;
     private const int Claimable = 2;
@@ -31,6 +32,28 @@ public sealed class AchievementKillTests
             var goals = Scene.FindAll<AchieveItem>().ToList();
             Assert.NotEmpty(goals);
             Assert.All(goals, goal => Assert.NotNull(goal.achieveDicItem));
+        });
+    }
+
+    [Fact]
+    public void The_hub_opens_on_the_event_that_runs_rather_than_on_one_that_has_ended_and_frames_that_tab_alone()
+    {
+        using var server = new TestServer();
+        // The winter festival's offers are still open for its closing days while the new year runs.
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear) + 1));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Run(0.5f);
+
+            Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
+            var framed = Scene
+                .FindAll<ViewActivityItemBtn>()
+                .Where(tab => tab.Object.Require("chosen").ActiveSelf)
+                .Select(tab => tab.curActivityItem.ActivityId);
+            Assert.Equal([NewYear], framed);
         });
     }
 

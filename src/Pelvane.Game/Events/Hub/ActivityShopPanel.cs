@@ -130,10 +130,15 @@ public partial class ActivityShopPanel : Component
 
     private void ShowScore(object? _ = null) => scoreLabel.Text = Current.score.ToText();
 
-    /// <summary>One tab an activity the profile knows, the weekend last; the first is chosen at once.</summary>
+    /// <summary>
+    /// One tab an activity the profile knows, the weekend last. The first that runs is chosen at once, or the first
+    /// when none runs, so that the hub does not open on a festival that has ended.
+    /// </summary>
     private void BuildTabs()
     {
         tabTemplate.SetActive(false);
+        ViewActivityItemBtn? first = null;
+        ViewActivityItemBtn? running = null;
         foreach (var (i, activity) in UserDataManager.Instance.GetActivityVarItems().Index())
         {
             var tab = tabTemplate.Clone(allGo);
@@ -144,9 +149,12 @@ public partial class ActivityShopPanel : Component
             button.CloseHardBg(true);
             button.SetCurActivityItem(activity);
             tab.OnClick(_ => ChooseTab(button));
+            first ??= button;
+            if (AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(activity.ActivityId).IsActivityOpen())
+                running ??= button;
         }
-        if (allGo.Find("activityItemBtn0")?.Get<ViewActivityItemBtn>() is { } first)
-            ChooseTab(first);
+        if ((running ?? first) is { } chosen)
+            ChooseTab(chosen);
     }
 
     public void ChooseTab(ViewActivityItemBtn tab)

@@ -25,7 +25,11 @@ public class ViewActivityItemBtn : Component
         SetTitleSp();
     }
 
-    public void CloseHardBg(bool show) => (closeBg ??= Object.Find("closeBg"))?.SetActive(show);
+    public void CloseHardBg(bool show)
+    {
+        (closeBg ??= Object.Find("closeBg"))?.SetActive(show);
+        Object.Find("chosen")?.SetActive(!show);
+    }
 
     public void SetTitleSp()
     {

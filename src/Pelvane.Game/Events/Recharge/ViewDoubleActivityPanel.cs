@@ -10,6 +10,7 @@ public class ViewDoubleActivityPanel : Component
 
     private const string RowTemplate = "UIPanels/AchieveItem";
     private const float RowSpacing = 132;
+    private static readonly Color UnchosenPage = new(0.62f, 0.64f, 0.72f);
 
     public Label? activityNameLb;
     public Label? activityPropNumLb;
@@ -35,6 +36,9 @@ public class ViewDoubleActivityPanel : Component
         curPanelType = panelType;
         fristPanel.SetActive(panelType == ACTIVITY_EXCHANGE_PANEL);
         secondPanel.SetActive(panelType == ACTIVITY_ACHIEVEMENT_PANEL);
+        // The button of the page that shows is lit, the other shaded.
+        leftBtnFrist.Color = panelType == ACTIVITY_EXCHANGE_PANEL ? Color.White : UnchosenPage;
+        leftBtnSecond.Color = panelType == ACTIVITY_ACHIEVEMENT_PANEL ? Color.White : UnchosenPage;
     }
 
     private void ShowExchange() => ShowPanelWithPanelType(ACTIVITY_EXCHANGE_PANEL);
