@@ -7,6 +7,9 @@ public sealed class GameWindow : Xna.Game
 {
     private const int MostCatchUpFrames = 4;
 
+    private readonly FirstFrames firstFrames = new(TimeSpan.FromSeconds(1));
+    private readonly System.Diagnostics.Stopwatch sinceOpened = new();
+
     private readonly GameSession session;
     private Renderer renderer = null!;
     private SdlInput? input;
@@ -67,7 +70,15 @@ public sealed class GameWindow : Xna.Game
             Exit();
     }
 
-    protected override void Draw(Xna.GameTime gameTime) => renderer.Render(null, Stage);
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        sinceOpened.Start();
+        var window = Window.ClientBounds;
+        if (firstFrames.Show((window.Width, window.Height), (Screen.Width, Screen.Height), sinceOpened.Elapsed))
+            renderer.Render(null, Stage);
+        else
+            GraphicsDevice.Clear(Xna.Color.Black);
+    }
 
     protected override void Dispose(bool disposing)
     {

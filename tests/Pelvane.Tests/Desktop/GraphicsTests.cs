@@ -25,6 +25,24 @@ public class GraphicsTests
         Assert.Equal(tooSlow, said);
     }
 
+    // Each frame's window size, one frame a tenth of a second; an asterisk marks the frames that show.
+    [Theory]
+    [InlineData("the size at once: one black frame lets the surface take it", "1280 *1280 *1280")]
+    [InlineData("the old size at first", "800 800 800 1280 *1280")]
+    [InlineData("a size that changes back", "1280 800 1280 *1280")]
+    [InlineData("never the size asked: shown after a second", "800 800 800 800 800 800 800 800 800 800 *800 *800")]
+    public void TheFirstFramesShowOnlyOnceTheWindowHasItsSize(string _, string frames)
+    {
+        var first = new FirstFrames(TimeSpan.FromSeconds(1));
+        var shown = frames
+            .Split(' ')
+            .Select(
+                (frame, i) =>
+                    first.Show((int.Parse(frame.TrimStart('*')), 0), (1280, 0), TimeSpan.FromSeconds(i / 10.0))
+            );
+        Assert.Equal(frames.Split(' ').Select(frame => frame.StartsWith('*')), shown);
+    }
+
     [Fact]
     public void FramesBeforeAGapDoNotCount()
     {
