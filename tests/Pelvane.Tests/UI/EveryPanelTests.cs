@@ -68,6 +68,75 @@ public sealed class EveryPanelTests
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
 
+    /// <summary>
+    /// What a panel shows only once it is tapped: each event's page and goals in the hub, the backs of the hero cards,
+    /// and the skill tips of the new heroes and of the hero sale.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Korean)]
+    [InlineData(SystemLanguage.Portuguese)]
+    [InlineData(SystemLanguage.Spanish)]
+    public void The_pages_cards_and_tips_behind_a_tap_fit_too(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            var ids = TextIds();
+            var faults = new List<string>();
+            void Check(UIType type) => faults.AddRange(TextFaults(type, UIManager.GetUI(type)!, ids));
+
+            UIManager.CreateUI(UIType.UI_DoubleDenierPanel);
+            game.Run(0.5f);
+            foreach (var tab in Scene.FindAll<ViewActivityItemBtn>())
+            {
+                game.Tap(tab.Object);
+                Check(UIType.UI_DoubleDenierPanel);
+                game.Tap("achieveButton");
+                Check(UIType.UI_DoubleDenierPanel);
+            }
+            Close(UIType.UI_DoubleDenierPanel);
+
+            UIManager.CreateUI(UIType.UI_ChooseSkinPanel);
+            game.Run(1.5f);
+            foreach (var tab in (string[])["titlebar2/titlebg_off", "titlebar/titlebg_off"])
+            {
+                // Every card at once shows its back, as a turn would.
+                foreach (var card in Scene.FindAll<skinItemAni>().Where(card => card.Object.ActiveInHierarchy))
+                {
+                    card.Object.Require("front").SetActive(false);
+                    card.Object.Require("back").SetActive(true);
+                }
+                game.Step();
+                Check(UIType.UI_ChooseSkinPanel);
+                game.Tap(tab);
+                game.Run(0.5f);
+            }
+            Close(UIType.UI_ChooseSkinPanel);
+
+            foreach (
+                var (panel, buttons) in new[]
+                {
+                    (UIType.UI_NewHeroPanel, new[] { "Hero1/Skill", "Hero2/Skill" }),
+                    (UIType.UI_BuyHeroActivities, new[] { "Skill1/Icon", "Skill2/Icon" }),
+                }
+            )
+            {
+                UIManager.CreateUI(panel);
+                game.Run(0.5f);
+                foreach (var button in buttons)
+                {
+                    game.Tap(button);
+                    Check(panel);
+                }
+                Close(panel);
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+        });
+
     [Fact]
     public void Each_hero_egg_box_shows_a_prize_pool() =>
         World.Run(() =>
