@@ -115,4 +115,27 @@ public sealed class TipsTests
             Assert.Equal(hero.skillIds.Split(';').Length, rows.Count);
             Assert.All(rows, row => Assert.NotEqual("", row._name.Text));
         });
+
+    [Fact]
+    public void Holding_a_sign_in_days_hero_shows_its_skills_and_their_tip() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_SevenLoginActivity);
+            game.Run(0.5f);
+            var day = Scene.FindAll<SevenLoginRewardItem>().First(item => item.m_RewardHeroObj.ActiveSelf);
+            var hero = ConditionManager.Instance.getSkinItemConfig(int.Parse(day.mData.skinId))!;
+            Assert.Equal(
+                hero.skillIds.Split(';').Length,
+                day.m_SkillIcons.Count(icon => icon.Object.ActiveInHierarchy)
+            );
+
+            var at = Screen.FromUi(day.m_RewardHeroObj.Position.XY());
+            Input.PostPointerButton(at, down: true);
+            game.Step(2);
+            Assert.True(day.m_TipsObj.ActiveInHierarchy, "the tip shows while the hero is held");
+            Input.PostPointerButton(at, down: false);
+            game.Step(2);
+            Assert.False(day.m_TipsObj.ActiveInHierarchy);
+        });
 }

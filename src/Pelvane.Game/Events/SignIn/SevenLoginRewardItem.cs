@@ -105,6 +105,8 @@ public class SevenLoginRewardItem : Component
         m_HeroIconSp.Name = "char_" + skin.skinId;
         m_HeroHpLbl.Text = skin.hp.ToText();
         m_CountLbl.Text = "";
+        // The week shown before the sync keeps the skills hidden; the hero the sync names shows its own.
+        m_RewardHeroObj.Find("skills")?.SetActive(true);
         ShowSkills(skin, m_SkillIcons, m_TipsObj);
     }
 
