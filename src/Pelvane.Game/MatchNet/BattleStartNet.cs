@@ -28,6 +28,9 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
     private int releaseVer;
     private bool hasRegisteredAgain;
 
+    /// <summary>The player went back from the big battle's skill scene; the replies still on their way are not wanted.</summary>
+    private bool isGivenUp;
+
     /// <summary>When the search for a big battle began.</summary>
     private DateTime startProtocolTime = DateTime.MinValue;
 
@@ -102,6 +105,13 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         NetManager.Instance.onConnectSocket();
     }
 
+    /// <summary>Back from the big battle's skill scene: the search ends, and the lobby comes back.</summary>
+    public void GiveUpSearch()
+    {
+        isGivenUp = true;
+        ReturnToLobby(tip: null);
+    }
+
     public void connectionFailed()
     {
         isCanSendMsg = true;
@@ -123,7 +133,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         UIManager.setLoadingResquestType("21");
         checkRegister();
         NetEvents.Progress("开始注册");
-        isCanSendMsg = isPro12Over = false;
+        isCanSendMsg = isPro12Over = isGivenUp = false;
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_REGISTER,
             RegistrationOf(nickName),
@@ -163,6 +173,8 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_REGISTER);
         NetEvents.Progress("注册回调");
+        if (isGivenUp)
+            return;
         if (reply.Code is null or 0 && reply.Data.AsInt() is { } userId)
         {
             TempNetData.Instance.userId = UserDataManager.Instance.UserId = userId;
@@ -188,6 +200,8 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_PAIR);
         NetEvents.Progress("配桌回调");
         sendDelay("NETDELAY", delayTime);
+        if (isGivenUp)
+            return;
         TempNetData.Instance.gameState = GameState.E_Game_Paring;
 
         if (!netData._isSuccess || !Json.TryParse<JObject>(NetUtil.replaceString(netData._data), out var json))

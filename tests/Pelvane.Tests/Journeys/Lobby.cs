@@ -167,6 +167,40 @@ public sealed class Lobby
             game.ReachMenu();
         });
 
+    [Fact]
+    public void BackLeavesTheScreenBeforeABrawlForTheMenuAndTheNextBrawlStillStarts() =>
+        World.Run(() =>
+        {
+            const int PairTask = 12;
+            var game = LobbySteps.StartAtMenu();
+            foreach (
+                var leave in new Action[] { () => game.Press(Key.Escape), () => game.Tap("BigBattleSceneUI/Back") }
+            )
+            {
+                int pairings = game.Server.Requests.Of(PairTask).Count;
+                game.Tap("StartButton");
+                game.WaitForPanel(UIType.UI_BigBattleSceneUI);
+                game.WaitFor(() => game.CanTap("heroBtn"), "the offer of skills");
+                game.Run(0.5f);
+                game.Shot("lobby-before-brawl");
+                leave();
+                game.ReachMenu();
+
+                // The search's replies still come, and must not start a fight behind the menu.
+                game.WaitFor(() => game.Server.Requests.Of(PairTask).Count > pairings, "the pairing");
+                game.WaitForReply();
+                game.Run(2);
+                Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+                Assert.False(GameValues.Instance.GuideUI.ActiveSelf);
+                Assert.False(TempNetData.Instance.isInGame);
+            }
+
+            game.Tap("StartButton");
+            game.WaitForPanel(UIType.UI_BigBattleSceneUI);
+            game.Tap("skill0");
+            game.EnterMatch();
+        });
+
     private static void PlayFirstGame(TestGame game, string shots)
     {
         game.WaitFor(() => game.CanTap("jixuBtn"), "the privacy prompt");

@@ -124,6 +124,13 @@ public class ViewBigBattleSceneUI : Component
         JxTK.TKEvent("TKE_THREE_ALL_NEED");
     }
 
+    /// <summary>Back, before a choice is made: no fight, and the lobby again.</summary>
+    public void LeaveLogic(SceneObject go)
+    {
+        if (!isClickOver)
+            BattleStartNet.Instance.GiveUpSearch();
+    }
+
     public void EnterBigBattleFightLogic()
     {
         isClickOver = true;
