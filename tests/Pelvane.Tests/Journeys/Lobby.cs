@@ -173,33 +173,94 @@ public sealed class Lobby
         {
             const int PairTask = 12;
             var game = LobbySteps.StartAtMenu();
+
+            // Without a pet the screen opens on the skills; with one, on the pet first.
             foreach (
-                var leave in new Action[] { () => game.Press(Key.Escape), () => game.Tap("BigBattleSceneUI/Back") }
+                var (stage, leave) in new (string, Action)[]
+                {
+                    ("heroBtn", () => game.Press(Key.Escape)),
+                    ("petBtn", () => game.Tap("BigBattleSceneUI/Back")),
+                }
             )
             {
+                if (stage == "petBtn")
+                    TakeAPet(game);
                 int pairings = game.Server.Requests.Of(PairTask).Count;
                 game.Tap("StartButton");
                 game.WaitForPanel(UIType.UI_BigBattleSceneUI);
-                game.WaitFor(() => game.CanTap("heroBtn"), "the offer of skills");
+                game.WaitFor(() => game.CanTap(stage), $"the screen's {stage}");
                 game.Run(0.5f);
-                game.Shot("lobby-before-brawl");
+                game.Shot($"lobby-before-brawl-{stage}");
                 leave();
-                game.ReachMenu();
+                game.WaitForPanel(UIType.UI_Start);
 
                 // The search's replies still come, and must not start a fight behind the menu.
                 game.WaitFor(() => game.Server.Requests.Of(PairTask).Count > pairings, "the pairing");
                 game.WaitForReply();
                 game.Run(2);
-                Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+                Assert.Null(UIManager.GetUI(UIType.UI_BigBattleSceneUI));
+                Assert.NotNull(UIManager.GetUI(UIType.UI_Start));
                 Assert.False(GameValues.Instance.GuideUI.ActiveSelf);
                 Assert.False(TempNetData.Instance.isInGame);
+                game.ReachMenu();
             }
 
             game.Tap("StartButton");
             game.WaitForPanel(UIType.UI_BigBattleSceneUI);
+            game.Tap("petBtn");
             game.Tap("skill0");
             game.EnterMatch();
         });
+
+    private static void TakeAPet(TestGame game)
+    {
+        game.Tap("SkinButton");
+        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        game.Tap("choosePetBtn");
+        game.Tap("Pet1/Choose");
+        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        game.Tap("Back");
+        game.ReachMenu();
+    }
+
+    [Fact]
+    public void BackClosesTheSmallWindowWithinAPanelFirstAndThenThePanel()
+    {
+        // The hub asks whether to go and earn points only while its first activity, the winter festival, runs.
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, 2)));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var windows = new (string Entry, UIType Panel, string Opener, string Window)[]
+            {
+                ("activityHub", UIType.UI_DoubleDenierPanel, "turnToBattle/Button", "tipsPanel"),
+                ("activityHub", UIType.UI_DoubleDenierPanel, "activityInfo", "activityDes"),
+                ("nianShouIcon", UIType.UI_NianShouPanel, "activityDesBtn", "activityDes"),
+                ("eggActivityBtn", UIType.UI_ActivityEggPanel, "AllGo/egg_rate_des", "activityDes"),
+                ("eggActivityBtn", UIType.UI_ActivityEggPanel, "AllGo/leftBg/Activity_Tex", "piecePanel"),
+                ("emailBtn", UIType.UI_EmailPanel, "deleteAllButton", "deleteTip"),
+            };
+            foreach (var (entry, panel, opener, name) in windows)
+            {
+                game.Tap(entry);
+                game.WaitForPanel(panel);
+                game.WaitForReply();
+                if (panel == UIType.UI_ActivityEggPanel)
+                    game.TapText(Texts.Get("egg_box_hero"));
+                var window = UIManager.GetStackTopObj()!.FindBelow(name)!;
+                game.Tap(opener);
+                game.WaitFor(() => window.ActiveSelf, $"the window '{name}' of {panel}");
+
+                game.Press(Key.Escape);
+                Assert.False(window.ActiveSelf, $"Back left '{name}' open over {panel}");
+                Assert.Equal(panel, UIManager.GetStackTopUIType());
+                game.Press(Key.Escape);
+                game.WaitForPanel(UIType.UI_Start);
+                game.ReachMenu();
+            }
+        });
+    }
 
     private static void PlayFirstGame(TestGame game, string shots)
     {
