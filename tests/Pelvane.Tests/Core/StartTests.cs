@@ -70,6 +70,29 @@ public class StartTests
         });
 
     [Fact]
+    public void Back_answers_no_to_paying_for_a_hero_and_leaves_the_shop_open() =>
+        World.Run(() =>
+        {
+            const int CoinHero = 2;
+            var game = LobbySteps.StartAtMenu();
+            int coins = UserDataManager.Instance.CoinNum;
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Run(1.5f);
+            var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+            game.Tap(shop._skinItemDic[CoinHero].Require("front/choose_gold"));
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.WaitForReply();
+            Assert.False(UserDataManager.Instance.getIsUnlockSkinId(CoinHero));
+            Assert.Equal(coins, UserDataManager.Instance.CoinNum);
+        });
+
+    [Fact]
     public void Back_in_a_match_offers_to_quit() =>
         World.Run(() =>
         {

@@ -121,10 +121,14 @@ public partial class DataManager : Component
 
     /// <summary>
     /// The team rooms answer Back themselves, with their own question about leaving, even under a panel of their own,
-    /// so that one press is never answered twice.
+    /// so that one press is never answered twice. The same dialog asking whether to pay or to go to the store is no
+    /// room's, and Back closes it as its close button would.
     /// </summary>
     private static bool RoomTakesBack =>
-        UIManager.GetStackTopUIType() == UIType.UI_TeamSelectTips
+        (
+            UIManager.GetStackTopUIType() == UIType.UI_TeamSelectTips
+            && UIManager.Find<TeamTipsSelected>(UIType.UI_TeamSelectTips) is { IsQuestion: true }
+        )
         || UIManager.m_stack.Any(panel =>
             panel.type
                 is UIType.UI_Team

@@ -47,7 +47,7 @@ public partial class TeamTipsSelected : Component
     private ButtonCallback? buttonCallback;
 
     /// <summary>A question is answered with confirm or cancel; nothing is for sale in it.</summary>
-    private bool IsQuestion => mode is >= Dissolve and <= TryAgain;
+    public bool IsQuestion => mode is >= Dissolve and <= TryAgain;
 
     public void setTips(int code)
     {
