@@ -116,7 +116,8 @@ internal sealed unsafe class SdlInput : IClipboard, IDisposable
             MainThread.Post(() => App.SetPaused(change == WindowChange.Minimized));
     }
 
-    private static nint LoadShippedSdl()
+    /// <summary>Loads the SDL that the graphics library ships and uses, rather than any other on the system.</summary>
+    internal static nint LoadShippedSdl()
     {
         var file =
             OperatingSystem.IsWindows() ? "SDL2.dll"

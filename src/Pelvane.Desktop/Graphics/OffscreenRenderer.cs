@@ -24,7 +24,8 @@ public sealed class OffscreenRenderer
     private static Renderer Begin(GraphicsDevice device)
     {
         var earlier = ImageCodec.ModelPainter;
-        var made = new Renderer(device);
+        // Pictures are taken one at a time, so they keep the finest edges on any device.
+        var made = new Renderer(device, EdgeSmoothing.Multisampling);
         var paint = ImageCodec.ModelPainter!;
         ImageCodec.ModelPainter =
             earlier

@@ -68,18 +68,34 @@ public sealed class Renderer
     private long lastWorldFrame;
     private float pixelsPerUnit;
 
+    /// <summary>
+    /// A renderer for the device. One that draws in software is known to be too slow for multisampled frames of the
+    /// world, so it starts with the filter, and no multisampled layer of the world's size is ever made for it.
+    /// </summary>
     public Renderer(GraphicsDevice device)
+        : this(device, StartingSmoothing()) { }
+
+    /// <summary>A renderer that smooths the world's edges in the given way until its frames are judged.</summary>
+    public Renderer(GraphicsDevice device, EdgeSmoothing smoothing)
         : this(
             device,
             TimeSpan.FromSeconds(SlowDrawSteps * Clock.FrameTime),
-            TimeSpan.FromSeconds(SlowFrameSteps * Clock.FrameTime)
+            TimeSpan.FromSeconds(SlowFrameSteps * Clock.FrameTime),
+            smoothing
         ) { }
 
     /// <param name="device">The device to draw with.</param>
     /// <param name="slowDraw">How long drawing a frame of the world may take before the filter takes over.</param>
     /// <param name="slowFrame">How long a frame of the world may follow the last before the filter takes over.</param>
-    public Renderer(GraphicsDevice device, TimeSpan slowDraw, TimeSpan slowFrame)
+    /// <param name="smoothing">How the world's edges are smoothed until its frames are judged.</param>
+    public Renderer(
+        GraphicsDevice device,
+        TimeSpan slowDraw,
+        TimeSpan slowFrame,
+        EdgeSmoothing smoothing = EdgeSmoothing.Multisampling
+    )
     {
+        Smoothing = smoothing;
         (this.device, layers, textures, meshes, quads) = (
             device,
             new(device),
@@ -95,8 +111,8 @@ public sealed class Renderer
     }
 
     /// <summary>
-    /// Multisampling, until the world's frames are measured too slow for it; then the filter, which draws thin outlines
-    /// less evenly but costs a slow device far less.
+    /// Multisampling, until the world's frames are measured too slow for it, or from the start on a device that draws in
+    /// software; then the filter, which draws thin outlines less evenly but costs a slow device far less.
     /// </summary>
     public EdgeSmoothing Smoothing { get; private set; }
 
@@ -241,6 +257,15 @@ public sealed class Renderer
         if (filter is null)
             (Smoothing, filterUnavailable) = (EdgeSmoothing.Multisampling, true);
         return filter;
+    }
+
+    private static EdgeSmoothing StartingSmoothing()
+    {
+        var name = GraphicsDriver.RendererName();
+        if (!GraphicsDriver.DrawsInSoftware(name))
+            return EdgeSmoothing.Multisampling;
+        Log.Info($"The device draws in software ({name}), so the world's edges are smoothed by a filter.");
+        return EdgeSmoothing.Filter;
     }
 
     // Only the world's frames are timed: the menu draws few models, and multisampling costs it little.

@@ -53,14 +53,33 @@ public class GraphicsTests
         Assert.False(watch.Add(0.040));
     }
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("SwiftShader Device (Subzero)", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce GTX 1060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 580 (radeonsi, polaris10, LLVM 15.0.6, DRM 3.49, 6.1.0)", false)]
+    [InlineData(null, false)]
+    public void OnlyADriverThatDrawsInSoftwareIsKnownTooSlowForMultisampling(string? renderer, bool software) =>
+        Assert.Equal(software, GraphicsDriver.DrawsInSoftware(renderer));
+
     public const string DrawCommand = "draw-smoothed-worlds";
 
-    // Fast or slow by the budgets given for drawing a frame and for the time from one to the next.
-    private static readonly (double SlowDraw, double SlowFrame, EdgeSmoothing Smoothing)[] Devices =
+    // Fast or slow by the budgets given for drawing a frame and for the time from one to the next; the last is known
+    // to draw in software from the start.
+    private static readonly (
+        double SlowDraw,
+        double SlowFrame,
+        EdgeSmoothing Start,
+        EdgeSmoothing Smoothing
+    )[] Devices =
     [
-        (3600, 3600, EdgeSmoothing.Multisampling),
-        (0, 3600, EdgeSmoothing.Filter),
-        (3600, 0, EdgeSmoothing.Filter),
+        (3600, 3600, EdgeSmoothing.Multisampling, EdgeSmoothing.Multisampling),
+        (0, 3600, EdgeSmoothing.Multisampling, EdgeSmoothing.Filter),
+        (3600, 0, EdgeSmoothing.Multisampling, EdgeSmoothing.Filter),
+        (3600, 3600, EdgeSmoothing.Filter, EdgeSmoothing.Filter),
     ];
 
     // The library serves the graphics device to one thread a process, and the real window's test may hold it, so the
@@ -79,10 +98,11 @@ public class GraphicsTests
         Assert.Equal(0, child.ExitCode);
 
         Assert.Equal(Devices.Length, lines.Length);
-        foreach (var ((_, _, smoothing), line) in Devices.Zip(lines))
+        foreach (var ((_, _, start, smoothing), line) in Devices.Zip(lines))
         {
             var said = line.Split(' ');
-            Assert.Equal($"{EdgeSmoothing.Multisampling} 4 {smoothing}", string.Join(' ', said[..3]));
+            Assert.Equal($"{start} {smoothing}", $"{said[0]} {said[2]}");
+            Assert.Equal(start == EdgeSmoothing.Filter, int.Parse(said[1]) <= 1);
             Assert.Equal(smoothing == EdgeSmoothing.Filter, int.Parse(said[3]) <= 1);
             var (mean, most) = (double.Parse(said[4], CultureInfo.InvariantCulture), int.Parse(said[5]));
             Assert.True(mean < 1.5 && most < 200, $"the pictures differ by {mean:0.00} on average, {most} at most");
@@ -95,11 +115,11 @@ public class GraphicsTests
     /// </summary>
     internal static void DrawSmoothedWorlds()
     {
-        foreach (var (slowDraw, slowFrame, _) in Devices)
-            Console.WriteLine(World.Run(() => DrawWorld(slowDraw, slowFrame)));
+        foreach (var (slowDraw, slowFrame, start, _) in Devices)
+            Console.WriteLine(World.Run(() => DrawWorld(slowDraw, slowFrame, start)));
     }
 
-    private static string DrawWorld(double slowDraw, double slowFrame)
+    private static string DrawWorld(double slowDraw, double slowFrame, EdgeSmoothing start)
     {
         Probe.Game();
         Probe.Make("{ at: [0, 9, -9], turn: [45, 0, 0], Camera: }");
@@ -111,7 +131,7 @@ public class GraphicsTests
 
         return OffscreenRenderer.OnGraphicsThread(device =>
         {
-            var renderer = new Renderer(device, TimeSpan.FromSeconds(slowDraw), TimeSpan.FromSeconds(slowFrame));
+            var renderer = new Renderer(device, TimeSpan.FromSeconds(slowDraw), TimeSpan.FromSeconds(slowFrame), start);
             var (first, firstSmoothing, firstSamples) = (renderer.Capture(), renderer.Smoothing, renderer.WorldSamples);
             // More frames than the renderer watches before it judges.
             for (var i = 0; i < 70; i++)
