@@ -28,6 +28,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private readonly List<Texture2D> textures = [];
     private readonly List<(int Top, int Height, int Used)> shelves = [];
     private Texture2D? page;
+    private uint[] border = [];
     private long pixelsHeld;
 
     public void BeginFrame()
@@ -115,9 +116,16 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     private TextureRegion Upload(byte[] pixels, int width, int height)
     {
+        // An image of its own needs no border: the sampler repeats its edges just as the border would.
+        if (width + 2 > LargestPacked || height + 2 > LargestPacked)
+        {
+            var alone = NewTexture(width, height);
+            alone.SetData(pixels);
+            return new(alone, new(0, 0, 1, 1));
+        }
         var (texture, x, y) = Allocate(width + 2, height + 2);
         var padded = RepeatEdges(MemoryMarshal.Cast<byte, uint>(pixels), width, height);
-        texture.SetData(0, new Xna.Rectangle(x, y, width + 2, height + 2), padded, 0, padded.Length);
+        texture.SetData(0, new Xna.Rectangle(x, y, width + 2, height + 2), padded, 0, (width + 2) * (height + 2));
         return new(
             texture,
             new(
@@ -131,9 +139,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     private (Texture2D Texture, int X, int Y) Allocate(int width, int height)
     {
-        if (width > LargestPacked || height > LargestPacked)
-            return (NewTexture(width, height), 0, 0);
-
         var index = page is null
             ? -1
             : shelves.FindIndex(shelf =>
@@ -162,10 +167,13 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         return textures[^1];
     }
 
-    // The extra pixel all round keeps filtering from reaching into a neighbour.
-    private static uint[] RepeatEdges(ReadOnlySpan<uint> pixels, int width, int height)
+    // The extra pixel all round keeps filtering from reaching into a neighbour. The array is reused from one image to
+    // the next, since most are made in bursts, as a panel opens.
+    private uint[] RepeatEdges(ReadOnlySpan<uint> pixels, int width, int height)
     {
-        var padded = new uint[(width + 2) * (height + 2)];
+        if (border.Length < (width + 2) * (height + 2))
+            border = new uint[(width + 2) * (height + 2)];
+        var padded = border;
         for (var y = 0; y < height + 2; y++)
         {
             var source = pixels.Slice(Math.Clamp(y - 1, 0, height - 1) * width, width);
