@@ -210,9 +210,12 @@ public sealed partial class LoginPanelManager
     private static void Open5v5Room(bool created, Team5v5Manager.ERROR_CODE code)
     {
         if (created)
+        {
             UIManager.CreateUI(UIType.UI_Team5V5Panel);
-        else
-            Debugger.Log($"The 5v5 team was not created: {code}");
+            return;
+        }
+        Debugger.Log($"The 5v5 team was not created: {code}");
+        TeamTip.NetError.Show();
     }
 
     private void StartBigBattle()

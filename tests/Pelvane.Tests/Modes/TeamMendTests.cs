@@ -12,6 +12,7 @@ public sealed class TeamMendTests
     private const int CreateTask = 30;
     private const int MemberTask = 32;
     private const int PairingTask = 33;
+    private const int RankedCreateTask = 91;
 
     private static Team5v5Manager Team => Team5v5Manager.Instance;
 
@@ -316,6 +317,42 @@ public sealed class TeamMendTests
             UIManager.hideLoading();
         });
 
+    /// <summary>A team mode that cannot be entered says so, takes its overlay away, and lets the player try again.</summary>
+    [Theory]
+    [InlineData("team_button", TeamBattleTask, "error", "team_tips_easy_netexception")]
+    [InlineData("team_button", RegisterTask, "drop", "team_tips_easy_netexception")]
+    [InlineData("5v5_button", CreateTask, "drop", "team_tips_easy_netexception")]
+    [InlineData("5v5_button", RegisterTask, "refuse", "team_tips_easy_netexception")]
+    [InlineData("TeamQualifying", RankedCreateTask, "drop", "net_error_check_your_net")]
+    [InlineData("TeamQualifying", RankedCreateTask, "refuse", "match_start_failed")]
+    public void A_team_mode_whose_team_cannot_be_made_says_so_and_opens_at_the_next_tap(
+        string entry,
+        int failingTask,
+        string fault,
+        string tid
+    ) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var kind = fault switch
+            {
+                "error" => Fault.ServerError,
+                "drop" => Fault.Drop,
+                _ => Fault.Refuse,
+            };
+            game.Server.Faults.OnTask(failingTask, kind, times: 1);
+
+            EnterTeamMode(game, entry);
+            game.WaitForText(Texts.Get(tid));
+            game.Shot($"team-mode-refused-{entry}-{fault}");
+            Assert.False(UIManager.IsLoading());
+            Assert.Null(UIManager.GetUI(RoomOf(entry)));
+
+            game.Run(2);
+            EnterTeamMode(game, entry);
+            game.WaitForPanel(RoomOf(entry));
+        });
+
     [Fact]
     public void Leaving_a_team_battle_lets_go_of_it_even_when_the_server_does_not_hear() =>
         World.Run(() =>
@@ -343,6 +380,29 @@ public sealed class TeamMendTests
         game.Tap("5v5_button");
         game.WaitForPanel(UIType.UI_Team5V5Panel);
         game.WaitFor(() => game.CanTap("start"), "the start button");
+    }
+
+    private static UIType RoomOf(string entry) =>
+        entry switch
+        {
+            "team_button" => UIType.UI_Team,
+            "5v5_button" => UIType.UI_Team5V5Panel,
+            _ => UIType.UI_QualifyingReady,
+        };
+
+    private static void EnterTeamMode(TestGame game, string entry)
+    {
+        if (!game.CanTap(entry) && game.CanTap("create"))
+        {
+            game.Tap("create");
+            return;
+        }
+        game.Tap(entry);
+        if (entry == "team_button")
+        {
+            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+            game.Tap("create");
+        }
     }
 
     private static void ConfirmLeaving(TestGame game)

@@ -156,6 +156,8 @@ public class QualifyingNetManager
         {
             if (reply.code == (int)QualifyingNetConfig.ErrorCode.NOT_RECEIVE_SEASON_REWARD)
                 UIManager.CreateUI(UIType.UI_QualifyingSeasonSettlement);
+            else
+                Toast.Show(netData._isSuccess ? "match_start_failed" : "net_error_check_your_net");
             return;
         }
         if (reply.data is not { } team)

@@ -124,8 +124,8 @@ public sealed class CreateTeamPanelManager : Component
         UIManager.hideLoading();
         if (bSuccess)
             OpenRoom();
-        else
-            TryRegisterAgain(errorCode, teamCreateEvent);
+        else if (!TryRegisterAgain(errorCode, teamCreateEvent))
+            TeamTip.NetError.Show();
     }
 
     private void onJoinTeamCallback(bool bSuccess, TeamManager.ERROR_CODE errorCode)

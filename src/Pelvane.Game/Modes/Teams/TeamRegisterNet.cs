@@ -46,6 +46,7 @@ public sealed class TeamRegisterNet : Singleton<TeamRegisterNet>
                 netData._isSuccess ? ErrorNetType.eError_Register_1 : ErrorNetType.eError_Register_Fail
             );
             connectionFailed();
+            TeamTip.NetError.Show();
             return;
         }
 
