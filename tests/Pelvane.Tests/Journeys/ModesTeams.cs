@@ -143,6 +143,35 @@ public sealed class ModesTeams
         });
 
     [Fact]
+    public void PlayingAgainFromA5v5ResultStartsAnother5v5OnTheOwnSide() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            OpenRoom(game);
+            game.Tap("start");
+            EnterMatch(game);
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            ReachResult(game, UIType.UI_Team5V5Over);
+            int firstRoom = game.Server.Feature<MatchRooms>().WithRooms(rooms => rooms.Single().Id);
+
+            game.Tap("again");
+            game.WaitFor(
+                () =>
+                    OnlineSteps.IsInMatch
+                    && game.Server.Feature<MatchRooms>().WithRooms(rooms => rooms.Any(room => room.Id != firstRoom)),
+                "another match",
+                seconds: 40
+            );
+            Assert.Equal(EModeType.e5V5Limited, ModeManager.Current);
+            Assert.InRange(TempNetData.Instance.entityId, 1, SideSize);
+            game.InRoom((room, _) => Assert.Equal(2 * SideSize, room.Fighters.Count));
+            game.WaitFor(
+                () => NetDataCache.Instance.getRank5V5BlueList().Count == SideSize,
+                "the own side on the board"
+            );
+        });
+
+    [Fact]
     public void TwoPlayersInOneTeamMeetInTheRoomAndFightOnOneSide()
     {
         using var server = new TestServer();
