@@ -76,6 +76,13 @@ public sealed class UIFreeAdPanel : Component
             refreshUI();
     }
 
+    /// <summary>A tap on the greyed play button says why no video can be watched, as the alert does.</summary>
+    public void OnPlayRefused()
+    {
+        AudioManager.Instance.playButton();
+        Toast.Show(AdsManager.Instance.curVideoNum < 1 ? "ads_free_goldencoins_tips1" : "ads_free_goldencoins_tips2");
+    }
+
     /// <summary>The way to the video theatre, where videos pay diamonds.</summary>
     public void OnTheatreBtnClick()
     {

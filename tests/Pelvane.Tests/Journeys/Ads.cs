@@ -42,6 +42,14 @@ public sealed partial class Ads
             game.AssertMatchesLedger();
             game.WaitForText(Texts.Get("ads_free_goldencoins_desc2", 4));
             game.Shot($"ads-free-gold-paid-{shots}");
+
+            // Once the day's videos are gone, a tap on the greyed button says so.
+            AdsManager.Instance.curVideoNum = 0;
+            UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)!.refreshUI();
+            string none = Texts.Get("ads_free_goldencoins_tips1");
+            Assert.DoesNotContain(none, game.VisibleTexts());
+            game.Tap("PlayDisabled");
+            Assert.Contains(none, game.VisibleTexts());
         });
 
     [Theory]
