@@ -12,8 +12,8 @@ public sealed partial class UIRelivePanel : Component
     private const int CoinReviveType = 2;
 
     /// <summary>
-    /// How long the ways to revive ignore taps once the offer is up: the player may still be clicking to fire when the
-    /// fighter falls, and one such click must not spend anything.
+    /// How long the ways to revive ignore taps once the offer is up, and after each press while they do: the player may
+    /// still be clicking to fire when the fighter falls, and no such click may spend anything.
     /// </summary>
     public const float ArmSeconds = 1;
 
@@ -42,6 +42,7 @@ public sealed partial class UIRelivePanel : Component
     private SceneObject returnButton = null!;
     private int m_nCountDownTime = OfferSeconds * TicksPerSecond;
     private long m_nShowRevivePanelTime;
+    private bool isArmed;
 
     private static TempNetData Match => TempNetData.Instance;
     private static bool OffersVideo => Match.battleReviveType == VideoReviveType || JxAdManager.IsSupportVedioAd();
@@ -53,7 +54,7 @@ public sealed partial class UIRelivePanel : Component
     {
         returnButton = Object.Require("bg/Return");
         ArmButtons(false);
-        CallAfter(ArmSeconds, () => ArmButtons(true));
+        CallAfter(ArmSeconds, Arm);
         CallAfter(JxDebug.FLAG_DIE_DIRECT_SHOW_RETURN_BTN ? 0.1f : GiveUpButtonDelay, ShowReturnBtn);
         AdsManager.Instance.ShowBannerAd();
         adEvent.clearFail();
@@ -62,6 +63,14 @@ public sealed partial class UIRelivePanel : Component
         m_nShowRevivePanelTime = TempNetData.LocalSeconds;
         ShowTexts();
         ChooseLayout();
+    }
+
+    protected override void EachFrame()
+    {
+        if (isArmed || !Input.PointerWentDown)
+            return;
+        CancelCalls(Arm);
+        CallAfter(ArmSeconds, Arm);
     }
 
     protected override void WhenPauseChanged(bool paused)
@@ -179,9 +188,12 @@ public sealed partial class UIRelivePanel : Component
 
     private void ShowReturnBtn() => returnButton.SetActive(true);
 
+    private void Arm() => ArmButtons(true);
+
     /// <summary>A press begun while they are off is not taken up when they come on.</summary>
     private void ArmButtons(bool armed)
     {
+        isArmed = armed;
         foreach (var button in new[] { m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin })
             button?.Interactable = armed;
     }

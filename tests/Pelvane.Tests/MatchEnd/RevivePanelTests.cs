@@ -37,7 +37,7 @@ public sealed class RevivePanelTests
         });
 
     [Fact]
-    public void ClicksOfAPlayerStillFiringWhenTheOfferComesUpSpendNothing() =>
+    public void ClicksOfAPlayerStillFiringWhenTheOfferComesUpSpendNothingHoweverLongTheyGoOn() =>
         World.Run(() =>
         {
             var game = StartMatch();
@@ -50,10 +50,13 @@ public sealed class RevivePanelTests
 
             game.ReleasePointer();
             game.Step(2);
-            game.TapAt(button);
-            game.Run(UIRelivePanel.ArmSeconds - 0.3f);
+            for (var click = 0; click < 10; click++)
+            {
+                game.TapAt(button);
+                game.Run(0.25f);
+            }
             Input.PostPointerButton(Screen.FromUi(button), down: true);
-            game.Run(0.4f);
+            game.Run(UIRelivePanel.ArmSeconds + 0.2f);
             game.ReleasePointer();
             game.Step(2);
             Assert.Equal(
