@@ -83,6 +83,12 @@ public class HealthTests
             game.Step();
             Assert.Equal((3, 0.9f), (bar.m_Lines.Count, bar.Texture_Bg.Object.LocalScale.X));
 
+            // The beast's health would make a bar wider than the screen; its bar stops at that of 300, in bigger cells.
+            dummy.setHP(1200);
+            game.Step();
+            Assert.Equal((288f, 11), (bar.Texture_Fg.Width, bar.m_Lines.Count));
+            game.Shot("health-bar-beast");
+
             dummy.Object.Destroy();
             game.Step(2);
             Assert.False(bar.IsAlive());

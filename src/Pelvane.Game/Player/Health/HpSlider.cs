@@ -10,6 +10,12 @@ public class HpSlider : Component
     private const int DrainSteps = 6;
     private const float DrainInterval = 0.05f;
 
+    /// <summary>
+    /// The health of the widest bar. The beast of the New Year has several times more, and a bar as long as its health
+    /// would cross the screen; its bar stops at this width, and each of its cells holds several cells' worth.
+    /// </summary>
+    private const float WidestMaximum = 300;
+
     public Widget Panel_Blood = null!;
     public Label Label_Name = null!;
     public Widget Texture_Fg = null!;
@@ -69,7 +75,7 @@ public class HpSlider : Component
         if (maxValue == m_prevMaxValue || maxValue <= 0)
             return;
         m_prevMaxValue = maxValue;
-        var scale = hpScaleValue * m_fOriginScale * maxValue / m_fOriginMaxValue;
+        var scale = hpScaleValue * m_fOriginScale * MathF.Min(maxValue, WidestMaximum) / m_fOriginMaxValue;
         var width = (int)MathF.Ceiling(UnscaledWidth * scale - 0.001f);
         Stretch(Panel_Blood, scale);
         // The frame is widened instead of stretched, to keep its edges crisp.
@@ -82,6 +88,9 @@ public class HpSlider : Component
         };
 
         var cells = Math.Max((int)(maxValue / m_fValuePerCell), 1);
+        var mostCells = (int)(WidestMaximum / m_fValuePerCell);
+        if (cells > mostCells)
+            cells /= (cells + mostCells - 1) / mostCells;
         KeepLines(m_Lines, cells - 1, Texture_Fg);
         for (var i = 1; i < cells; i++)
             Place(m_Lines[i - 1], Texture_Fg, (float)i * width / cells - width / 2f, 1);
