@@ -6,7 +6,8 @@ namespace Pelvane.Tests;
 
 /// <summary>
 /// Runs a test's body with the client's assemblies loaded afresh, so that every static and singleton starts anew. What the
-/// body captures is copied in; the local server and all libraries are shared with the outside.
+/// body captures is copied in; the local server and all libraries are shared with the outside, and their caches of the
+/// world's types are emptied at the end, or nothing of it could be unloaded.
 /// </summary>
 public sealed class World : AssemblyLoadContext
 {
@@ -44,6 +45,7 @@ public sealed class World : AssemblyLoadContext
         finally
         {
             Call(finish, null, passed);
+            SharedCaches.Forget();
             Unload();
         }
     }
