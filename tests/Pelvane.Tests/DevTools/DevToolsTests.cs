@@ -72,6 +72,15 @@ public sealed class DevToolsTests
         });
 
     [Fact]
+    public void The_server_switcher_shows_nothing_until_it_has_asked_whether_it_is_offered() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var switcher = Resources.Instantiate("DevTools/ServerList");
+            Assert.DoesNotContain(switcher.GetAllInChildren<Widget>(), part => part.Object != switcher);
+        });
+
+    [Fact]
     public void The_server_presets_change_only_the_addresses_they_name() =>
         World.Run(() =>
         {

@@ -62,6 +62,7 @@ public sealed class ServerListSelected : Component
             popList.SetActive(false);
             return;
         }
+        popList.SetActive(true);
         popList.Items = [.. Presets.Select(preset => preset.Match)];
         popList.Changed.Set(serverListSelected);
         popList.Value = UserDataManager.UnicodeToString(NetConfig.HttpUrl);
