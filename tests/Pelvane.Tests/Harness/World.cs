@@ -6,8 +6,7 @@ namespace Pelvane.Tests;
 
 /// <summary>
 /// Runs a test's body with the client's assemblies loaded afresh, so that every static and singleton starts anew. What the
-/// body captures is copied in; the local server and all libraries are shared with the outside, and their caches of the
-/// world's types are emptied at the end, or nothing of it could be unloaded.
+/// body captures is copied in; the local server and all libraries are shared with the outside.
 /// </summary>
 public sealed class World : AssemblyLoadContext
 {
@@ -45,7 +44,6 @@ public sealed class World : AssemblyLoadContext
         finally
         {
             Call(finish, null, passed);
-            SharedCaches.Forget();
             Unload();
         }
     }
