@@ -19,9 +19,7 @@ public sealed class AchievementKillTests
         server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            var game = OpenHub(server);
             game.Run(0.5f);
             game.Shot("hub-winter-exchange");
             Assert.Equal(ActivityConstant.DOUBLE_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
@@ -43,9 +41,7 @@ public sealed class AchievementKillTests
         server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear) + 1));
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            var game = OpenHub(server);
             game.Run(0.5f);
 
             Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
@@ -65,9 +61,7 @@ public sealed class AchievementKillTests
         server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival) + 11));
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            var game = OpenHub(server);
             game.TapText(Texts.Get("activity_tab_2"));
             game.Run(0.5f);
             game.Shot("hub-winter-closed");
@@ -120,5 +114,13 @@ public sealed class AchievementKillTests
             BattleOverData.Instance.BeginMatch();
             Assert.Equal(0, BattleOverData.Instance.GetCurGameKills());
         });
+    }
+
+    private static TestGame OpenHub(TestServer server)
+    {
+        var game = LobbySteps.StartAtMenu(server);
+        game.Tap("activityHub");
+        game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+        return game;
     }
 }

@@ -20,19 +20,25 @@ public sealed class EveryPanelTests
         SystemLanguage.ChineseSimplified,
     ];
 
+    /// <summary>Every language the game ships.</summary>
+    public static readonly TheoryData<SystemLanguage> Languages =
+    [
+        SystemLanguage.English,
+        SystemLanguage.Russian,
+        SystemLanguage.ChineseSimplified,
+        SystemLanguage.ChineseTraditional,
+        SystemLanguage.Japanese,
+        SystemLanguage.Korean,
+        SystemLanguage.Portuguese,
+        SystemLanguage.Spanish,
+    ];
+
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Russian)]
-    [InlineData(SystemLanguage.ChineseSimplified)]
-    [InlineData(SystemLanguage.ChineseTraditional)]
-    [InlineData(SystemLanguage.Japanese)]
-    [InlineData(SystemLanguage.Korean)]
-    [InlineData(SystemLanguage.Portuguese)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(Languages))]
     public void Every_panel_opens_over_the_lobby_and_its_texts_fit(SystemLanguage language) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            var game = StartIn(language);
             Assert.Equal(language, LanguageManager.Instance.getLanguageType());
             var ids = TextIds();
             var faults = new List<string>();
@@ -73,18 +79,11 @@ public sealed class EveryPanelTests
     /// and the skill tips of the new heroes and of the hero sale.
     /// </summary>
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Russian)]
-    [InlineData(SystemLanguage.ChineseSimplified)]
-    [InlineData(SystemLanguage.ChineseTraditional)]
-    [InlineData(SystemLanguage.Japanese)]
-    [InlineData(SystemLanguage.Korean)]
-    [InlineData(SystemLanguage.Portuguese)]
-    [InlineData(SystemLanguage.Spanish)]
+    [MemberData(nameof(Languages))]
     public void The_pages_cards_and_tips_behind_a_tap_fit_too(SystemLanguage language) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            var game = StartIn(language);
             var ids = TextIds();
             var faults = new List<string>();
             void Check(UIType type) => faults.AddRange(TextFaults(type, UIManager.GetUI(type)!, ids));
@@ -166,6 +165,9 @@ public sealed class EveryPanelTests
             Assert.Contains("Cramped shrinks", faults);
             Assert.Contains("Glyphless shows", faults);
         });
+
+    private static TestGame StartIn(SystemLanguage language) =>
+        LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
 
     /// <summary>Opens a panel as the game does, with what it needs set first.</summary>
     private static UIClass? Open(TestGame game, UIType type)
