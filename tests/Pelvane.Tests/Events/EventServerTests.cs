@@ -4,7 +4,7 @@ using Pelvane.LocalServer;
 namespace Pelvane.Tests;
 
 /// <summary>The local server's side of the events: prices from the tables, each reward paid once, refusals that cost nothing.</summary>
-public sealed class EventServerTests : IDisposable
+public sealed class EventServerTests : OneAccountServerTests
 {
     private const int Sync = 40;
     private const int Exchange = 211;
@@ -14,13 +14,6 @@ public sealed class EventServerTests : IDisposable
     private const int BeastReward = 262;
     private const int Result = 37;
     private const int WeekendScore = 601;
-
-    private readonly TestServer server = new();
-    private readonly int user;
-
-    public EventServerTests() => user = server.AddAccount();
-
-    public void Dispose() => server.Dispose();
 
     private T Read<T>(Func<Account, T> read) => server.Server.Ledger.Read(user, read);
 

@@ -3,16 +3,9 @@ using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.MatchEnd;
 
-public sealed class MatchRewardServerTests : IDisposable
+public sealed class MatchRewardServerTests : OneAccountServerTests
 {
     private const int HeroPiece = 1200;
-
-    private readonly TestServer server = new();
-    private readonly int user;
-
-    public MatchRewardServerTests() => user = server.AddAccount();
-
-    public void Dispose() => server.Dispose();
 
     [Fact]
     public void Match_coins_are_bounded_per_match_and_per_day()

@@ -4,20 +4,13 @@ using Pelvane.LocalServer.Rooms;
 
 namespace Pelvane.Tests.Modes;
 
-public sealed class RankedServerTests : IDisposable
+public sealed class RankedServerTests : OneAccountServerTests
 {
     private const int CreateTask = 91;
     private const int StartTask = 92;
     private const int PollTask = 93;
     private const int SettlementTask = 95;
     private const int SeasonRewardTask = 90;
-
-    private readonly TestServer server = new();
-    private readonly int user;
-
-    public RankedServerTests() => user = server.AddAccount();
-
-    public void Dispose() => server.Dispose();
 
     [Fact]
     public void A_search_runs_through_its_statuses_into_a_room_of_two_full_teams()

@@ -3,17 +3,10 @@ using Pelvane.LocalServer.Rooms;
 
 namespace Pelvane.Tests.Modes;
 
-public sealed class RoyaleServerTests : IDisposable
+public sealed class RoyaleServerTests : OneAccountServerTests
 {
     private const int MatchTask = 80;
     private const int RewardTask = 84;
-
-    private readonly TestServer server = new();
-    private readonly int user;
-
-    public RoyaleServerTests() => user = server.AddAccount();
-
-    public void Dispose() => server.Dispose();
 
     [Fact]
     public void The_gathering_fills_twelve_places_and_then_hands_out_the_room_with_its_gas()

@@ -2,17 +2,10 @@ using Pelvane.Desktop;
 
 namespace Pelvane.Tests.Modes;
 
-public sealed class TeamBattleServerTests : IDisposable
+public sealed class TeamBattleServerTests : OneAccountServerTests
 {
     private const int TeamTask = 15;
     private const int StartTask = 17;
-
-    private readonly TestServer server = new();
-    private readonly int user;
-
-    public TeamBattleServerTests() => user = server.AddAccount();
-
-    public void Dispose() => server.Dispose();
 
     /// <summary>The room names the team's arena, so the battle is fought on a map of that arena's look.</summary>
     [Theory]

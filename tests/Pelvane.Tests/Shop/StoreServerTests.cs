@@ -3,16 +3,9 @@ using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Shop;
 
-public sealed class StoreServerTests : IDisposable
+public sealed class StoreServerTests : OneAccountServerTests
 {
-    private readonly TestServer server = new();
-    private readonly int user;
-
-    public StoreServerTests() => user = server.AddAccount();
-
     private int Diamonds => server.Server.Ledger.Read(user, account => account.Diamonds);
-
-    public void Dispose() => server.Dispose();
 
     [Fact]
     public void An_order_is_credited_once_and_only_the_first_brings_the_gifts()

@@ -3,15 +3,8 @@ using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Events.Draws;
 
-public sealed class DrawServerTests : IDisposable
+public sealed class DrawServerTests : OneAccountServerTests
 {
-    private readonly TestServer server = new();
-    private readonly int user;
-
-    public DrawServerTests() => user = server.AddAccount();
-
-    public void Dispose() => server.Dispose();
-
     private T Read<T>(Func<Account, T> read) => server.Server.Ledger.Read(user, read);
 
     private JObject Draw(int boxId, int eggs, int openType, int eggId = 500, int task = EggDraws.HeroDrawTask) =>
