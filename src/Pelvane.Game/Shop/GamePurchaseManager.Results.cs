@@ -171,6 +171,8 @@ public static partial class GamePurchaseManager
         UmengUtils.m_builder.SendMessageByID(GAEventType.GET_FIRST_PAY_REWARD);
         Profile.setUnlockSkinId(TempNetData.Instance.m_nFirstChargeRewardSkinId, true);
         Profile.HasFirstCharge = true;
+        // Raised by the first charge alone and never lowered: a later purchase in the same visit must not hide the
+        // first-charge reward on leaving, and a trial card bought first is no first charge.
         StorePanelManager.Current?.setFirstChargeFlag(true);
 
         if (result.status == PAY_SUCESSED)
