@@ -40,6 +40,8 @@ public sealed partial class Ads
             game.Run(2);
             Assert.Equal(coins + FreeGold, Profile.CoinNum);
             game.AssertMatchesLedger();
+            // The video ended on the panel it started from, so the check after it has nothing to report.
+            Assert.DoesNotContain(game.Phone.Journal.Read("event"), entry => entry.StartsWith("AD_ERROR "));
             game.WaitForText(Texts.Get("ads_free_goldencoins_desc2", 4));
             game.Shot($"ads-free-gold-paid-{shots}");
 

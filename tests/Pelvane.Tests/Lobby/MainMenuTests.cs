@@ -30,6 +30,28 @@ public sealed class MainMenuTests
             );
         });
 
+    [Fact]
+    public void ANameTooLongStopsAtTheLimitAndSaysSoBesideTheDice() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Menu.inputItem.Value = "";
+            game.Tap("nameField");
+            game.Type("Mwmwmwmwmwmw");
+            Assert.DoesNotContain(Texts.Get("name_too_long", Menu.inputItem.CharacterLimit), game.VisibleTexts());
+            game.Type("Wmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwm");
+            Assert.Equal("Mwmwmwmwmwmw", Menu.inputItem.Value);
+            Assert.Contains(Texts.Get("name_too_long", Menu.inputItem.CharacterLimit), game.VisibleTexts());
+            game.Press(Key.Enter);
+            game.Run(0.5f);
+            game.Shot("menu-long-name");
+
+            // The widest name the field takes is drawn clear of the dice beside it.
+            float nameEnds = Menu.inputItem.Label.WorldArea.Max.X;
+            float diceBegins = Menu.Object.FindBelow("randomName")!.Require<Widget>().WorldArea.Min.X;
+            Assert.True(nameEnds <= diceBegins, $"the name ends at {nameEnds}, the dice begins at {diceBegins}");
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
