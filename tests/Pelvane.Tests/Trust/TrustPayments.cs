@@ -6,14 +6,21 @@ public sealed class TrustPayments
 {
     private const string DoubleBonus = "summer_double";
 
+    /// <summary>A server on a day on which each diamond pack pays double once, or on one on which none does.</summary>
+    private static TestServer ServerOn(bool isDoubleDay)
+    {
+        var server = new TestServer();
+        if (isDoubleDay)
+            server.AdvanceToRunOf(DoubleBonus);
+        return server;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_first_purchase_in_the_store_shows_in_its_parts_all_the_diamonds_it_brings(bool isDoubleDay)
     {
-        using var server = new TestServer();
-        if (isDoubleDay)
-            server.AdvanceToRunOf(DoubleBonus);
+        using var server = ServerOn(isDoubleDay);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
@@ -64,9 +71,7 @@ public sealed class TrustPayments
     [InlineData(true)]
     public void The_first_gift_offer_promises_the_diamonds_that_its_purchase_brings(bool isDoubleDay)
     {
-        using var server = new TestServer();
-        if (isDoubleDay)
-            server.AdvanceToRunOf(DoubleBonus);
+        using var server = ServerOn(isDoubleDay);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);

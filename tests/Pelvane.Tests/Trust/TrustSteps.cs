@@ -63,6 +63,17 @@ public sealed class Seen : IDisposable
     public bool Pictured(string sprite, float seconds = TrustSteps.ReadingSeconds) =>
         framesPictured.GetValueOrDefault(sprite) * Clock.FrameTime >= seconds;
 
+    /// <summary>Whether some label counted up by this amount: through numbers between, frame by frame.</summary>
+    public bool CountedUp(int amount) =>
+        shownTexts
+            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
+            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList())
+            .Any(values =>
+                values.Count >= 3
+                && values.Max() - values.Min() == Math.Abs(amount)
+                && values[^1] == (amount > 0 ? values.Max() : values.Min())
+            );
+
     /// <summary>Whether any label showed these words at some frame.</summary>
     public bool Showed(string words) => shownTexts.Exists(shown => shown.Text.Contains(words));
 
@@ -210,6 +221,7 @@ public static partial class TrustSteps
                 Account.DiamondItem => CountedUp(seen.Balances.Select(balance => balance.Diamonds), change),
                 _ => false,
             };
+            counted |= item is Account.CoinItem or Account.DiamondItem && seen.CountedUp(change);
             var prop = PropDicDataManager.Instance.getPropDicItemOfKey(item);
             string name = Texts.Get(prop.propName);
             bool isNamed =
