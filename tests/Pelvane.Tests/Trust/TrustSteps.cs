@@ -161,21 +161,13 @@ public static partial class TrustSteps
     public static Seen Watch(this TestGame game) => new(game);
 
     /// <summary>
-    /// The coins and diamonds that the panel on top shows in its bar, or the menu's when the menu is on top; null where
-    /// it shows none.
+    /// The coins and diamonds that the panel on top shows in its bar, or, for a small window without one, the menu's
+    /// behind it; null where none shows.
     /// </summary>
     public static (int? Coins, int? Diamonds) TopBar(this TestGame game)
     {
-        var panel = UIManager.GetStackTopObj();
-        if (panel is null || UIManager.GetStackTopUIType() is UIType.UI_FirstCharge or UIType.UI_FirstChargeSuc)
-            return (null, null);
-        var labels = panel
-            .Components.Concat(panel.GetAllInChildren<Component>())
-            .Distinct()
-            .SelectMany(BalanceFields)
-            .Where(field => field.Label.Enabled && field.Label.Object.ActiveInHierarchy)
-            .ToList();
-        return (ValueOf(labels, CoinField), ValueOf(labels, DiamondField));
+        var shown = BalancesOn(UIManager.GetStackTopObj());
+        return shown is (null, null) ? BalancesOn(LoginPanelManager.Current?.Object) : shown;
     }
 
     /// <summary>Every whole number in a text, and those after "+", "x" or "×", such as 9 in "Coins +9" and 3 in "x3".</summary>
@@ -242,9 +234,23 @@ public static partial class TrustSteps
         return isMoved && (change < 0 || values.Count >= 3);
     }
 
+    private static (int? Coins, int? Diamonds) BalancesOn(SceneObject? panel)
+    {
+        if (panel is null || !panel.ActiveInHierarchy)
+            return (null, null);
+        var labels = panel
+            .Components.Concat(panel.GetAllInChildren<Component>())
+            .Distinct()
+            .SelectMany(BalanceFields)
+            .Where(field => field.Label.Enabled && field.Label.Object.ActiveInHierarchy)
+            .ToList();
+        return (ValueOf(labels, CoinField), ValueOf(labels, DiamondField));
+    }
+
     private static IEnumerable<(string Name, Label Label)> BalanceFields(Component component)
     {
-        if (component is UIFirstChargePanel)
+        // These name the gold or diamonds that they offer, not the player's.
+        if (component is UIFirstChargePanel or UIFreeAdPanel)
             yield break;
         foreach (
             var field in component
