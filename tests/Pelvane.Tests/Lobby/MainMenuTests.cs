@@ -144,6 +144,28 @@ public sealed class MainMenuTests
         Assert.Equal(valid, ViewRealNamePanel.IsIdentityCard(number));
 
     [Fact]
+    public void ALockedArenaNamesWhatOpensIt() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var menu = LoginPanelManager.Current!;
+            var condition = menu.lockobj.Require<Label>("lock_con");
+            string kills = Texts.Get("login_unlockHotArenaCondition");
+            string[] shown =
+            [
+                $"[575454]{Texts.Get("login_unlockHeighArenaCondition")}   [-][35BF15]0[-][575454]/"
+                    + $"{GameConfigs.ArenaHeighScore}[-]",
+                $"[575454]{Texts.Get("arena_heigh")} {kills}   [-][35BF15]0[-][575454]/200[-]",
+                $"[575454]{Texts.Get("arena_hot")} {kills}[-]   [35BF15]0[-][575454]/300[-]",
+            ];
+            foreach (string text in shown)
+            {
+                game.Tap("buttonRight");
+                Assert.Equal(text, condition.Text);
+            }
+        });
+
+    [Fact]
     public void TheOfferCountDownStopsAtZero() =>
         World.Run(() =>
         {

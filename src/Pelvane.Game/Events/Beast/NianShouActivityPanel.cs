@@ -314,6 +314,6 @@ public class NianShouActivityPanel : Component
             return;
         JxTK.TKEventOfValue("TKE_SHOP_BTN_CLICKED", UserDataManager.Instance.UserId.ToText());
         UIManager.PopUI();
-        UIManager.CreateUIOfLua("PromotionPanel");
+        UIManager.CreateUIOfLua("PromotionPanel").returnTo = new(UIType.UI_NianShouPanel, nianshouData);
     }
 }
