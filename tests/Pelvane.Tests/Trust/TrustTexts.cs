@@ -179,7 +179,7 @@ public sealed partial class TrustTexts
     /// <summary>A clock's later parts count up to 59, and under days the hours to 23; none is negative.</summary>
     private static string? ClockFault(string text)
     {
-        foreach (Match clock in Clock().Matches(text))
+        foreach (var clock in Clock().Matches(text).AsEnumerable())
         {
             var parts = clock.Groups["n"].Captures.Select(part => int.Parse(part.Value)).ToArray();
             var units = clock.Groups["u"].Captures.Select(unit => unit.Value).ToArray();
