@@ -74,6 +74,24 @@ public sealed class Seen : IDisposable
                 && values[^1] == (amount > 0 ? values.Max() : values.Min())
             );
 
+    /// <summary>
+    /// The sum of the "+N" that came up, each held long enough to be read, beside this item's name or picture: what a
+    /// reveal of many prizes, such as ten eggs, says of one item in all.
+    /// </summary>
+    public int NamedInParts(string sprite, string name) =>
+        New()
+            .Where(shown => shown.Text.TrimStart().StartsWith('+') && SecondsOf(shown) >= TrustSteps.ReadingSeconds)
+            .Where(shown => Beside(shown.Label, sprite, name))
+            .Sum(shown => TrustSteps.Figures(shown.Text).FirstOrDefault());
+
+    // The labels and pictures that share the prize's slot with it.
+    private static bool Beside(Label label, string sprite, string name) =>
+        label.Object.Parent is { } slot
+        && (
+            slot.GetAllInChildren<Label>().Exists(other => other.Text.Contains(name))
+            || slot.GetAllInChildren<Sprite>().Exists(other => other.Name == sprite)
+        );
+
     /// <summary>Whether some label that showed a count came to show it less by this amount, as a price paid does.</summary>
     public bool Dropped(int amount) =>
         amount > 0
@@ -227,7 +245,7 @@ public static partial class TrustSteps
             string name = Texts.Get(prop.propName);
             bool isNamed =
                 item is Account.CoinItem or Account.DiamondItem || seen.Said(name) || seen.Pictured(prop.propSprite);
-            if (!counted && !(seen.Named(amount) && isNamed))
+            if (!counted && !(seen.Named(amount) && isNamed) && seen.NamedInParts(prop.propSprite, name) != amount)
                 Assert.Fail(
                     $"{screen}: the ledger moved {change:+#;-#} of {name}, but for {ReadingSeconds} s no new text said {amount} beside its name or picture. Seen: {seen}"
                 );
