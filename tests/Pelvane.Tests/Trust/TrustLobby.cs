@@ -57,20 +57,8 @@ public sealed class TrustLobby
             game => game.Tap("acceptButton")
         ),
         ["Eggs, one hero egg"] = (
-            game =>
-            {
-                game.ChangeLedger(account => account.Give(Purchases.EggCoinItem, 1));
-                UserDataManager.Instance.checkAccountSync(null);
-                game.ReachMenu();
-                game.Tap("eggActivityBtn");
-                game.WaitForPanel(UIType.UI_ActivityEggPanel);
-                game.TapText(Texts.Get("egg_box_hero"));
-            },
-            game =>
-            {
-                game.Tap("AllGo/buttons/OneEggBtn");
-                game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the egg revealed", seconds: 20);
-            }
+            game => OpenHeroEggs(game, eggCoins: 1),
+            game => DrawEggs(game, "OneEggBtn", seconds: 20)
         ),
         ["Hero shop, a coin hero"] = (
             game =>
@@ -126,24 +114,28 @@ public sealed class TrustLobby
             game => game.Tap("Reward1/Claim")
         ),
         ["Eggs, ten hero eggs"] = (
-            game =>
-            {
-                game.ChangeLedger(account => account.Give(Purchases.EggCoinItem, 10));
-                UserDataManager.Instance.checkAccountSync(null);
-                game.ReachMenu();
-                game.Tap("eggActivityBtn");
-                game.WaitForPanel(UIType.UI_ActivityEggPanel);
-                game.TapText(Texts.Get("egg_box_hero"));
-            },
-            game =>
-            {
-                game.Tap("AllGo/buttons/TenEggBtn");
-                game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
-            }
+            game => OpenHeroEggs(game, eggCoins: 10),
+            game => DrawEggs(game, "TenEggBtn", seconds: 40)
         ),
     };
 
     private const int CoinHero = 2;
+
+    private static void OpenHeroEggs(TestGame game, int eggCoins)
+    {
+        game.ChangeLedger(account => account.Give(Purchases.EggCoinItem, eggCoins));
+        UserDataManager.Instance.checkAccountSync(null);
+        game.ReachMenu();
+        game.Tap("eggActivityBtn");
+        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.TapText(Texts.Get("egg_box_hero"));
+    }
+
+    private static void DrawEggs(TestGame game, string button, float seconds)
+    {
+        game.Tap("AllGo/buttons/" + button);
+        game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the eggs to be revealed", seconds);
+    }
 
     [Theory]
     [MemberData(nameof(Paths))]

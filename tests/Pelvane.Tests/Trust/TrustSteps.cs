@@ -65,9 +65,7 @@ public sealed class Seen : IDisposable
 
     /// <summary>Whether some label counted up by this amount: through numbers between, frame by frame.</summary>
     public bool CountedUp(int amount) =>
-        shownTexts
-            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
-            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList())
+        CountsByLabel()
             .Any(values =>
                 values.Count >= 3
                 && values.Max() - values.Min() == Math.Abs(amount)
@@ -94,11 +92,7 @@ public sealed class Seen : IDisposable
 
     /// <summary>Whether some label that showed a count came to show it less by this amount, as a price paid does.</summary>
     public bool Dropped(int amount) =>
-        amount > 0
-        && shownTexts
-            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
-            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList())
-            .Any(values => values.Count >= 2 && values[0] - values[^1] == amount);
+        amount > 0 && CountsByLabel().Any(values => values.Count >= 2 && values[0] - values[^1] == amount);
 
     /// <summary>Whether any label showed these words at some frame.</summary>
     public bool Showed(string words) => shownTexts.Exists(shown => shown.Text.Contains(words));
@@ -108,6 +102,12 @@ public sealed class Seen : IDisposable
     /// <summary>The texts that came up while watching, with how long each stayed.</summary>
     public override string ToString() =>
         string.Join(" | ", New().Select(shown => $"{shown.Text} ({SecondsOf(shown):0.0} s)"));
+
+    // The counts that each label showed, in turn: a label of a single figure, such as a balance.
+    private IEnumerable<List<int>> CountsByLabel() =>
+        shownTexts
+            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
+            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList());
 
     // What a label showed before the watch began tells nothing of what happened since.
     private IEnumerable<(Label Label, string Text)> New() => shownTexts.Where(shown => !alreadyShown.Contains(shown));
