@@ -31,7 +31,9 @@ public sealed partial class Social
             Assert.Equal((coins, diamonds), (Profile.CoinNum, Profile.DiamondNum));
 
             game.Tap("acceptButton");
-            game.WaitForText(Texts.Get("get_email_reward_success"));
+            game.WaitForText(
+                Texts.Get("get_email_reward_items", PropVarDataManger.Instance.DescribeItems("401:500,402:30"))
+            );
             game.AssertMatchesLedger();
             Assert.Equal((coins + 500, diamonds + 30), (Profile.CoinNum, Profile.DiamondNum));
             Assert.False(game.CanTap("acceptButton"));

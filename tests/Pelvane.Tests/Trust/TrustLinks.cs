@@ -11,6 +11,7 @@ public sealed class TrustLinks
 {
     private const int Blaze = 200;
     private const int Waddle = 209;
+    private const int NianCub = 206;
     private const int OldJingle = 151;
     private const int Grim = 204;
     private const int LegendTab = 2;
@@ -29,6 +30,7 @@ public sealed class TrustLinks
             {
                 account.Give(PieceOf(server, Blaze), 1);
                 account.Give(PieceOf(server, Waddle), 1);
+                account.Give(PieceOf(server, NianCub), 1);
             });
             UserDataManager.Instance.checkAccountSync(null);
             game.ReachMenu();
@@ -48,6 +50,21 @@ public sealed class TrustLinks
             game.Tap("ToGetButton");
             AssertHubSells(game, server, "Waddle → Get pieces", PieceOf(server, Waddle));
             game.Tap("titlebg_bg/Return");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+
+            game.TapHead(heroes, NianCub);
+            game.Tap("ToGetButton");
+            game.WaitForPanel(UIType.UI_NianShouPanel);
+            Assert.True(
+                server
+                    .Server.Tables["dragon_activity_reward"]
+                    .Any(row => row.Text("rewardStr").Contains($"{PieceOf(server, NianCub)}:")),
+                "Nian Cub → Get pieces: it opened the beast, whose rewards hold none of its pieces"
+            );
+            game.Tap("Return");
+            game.ReachMenu();
+            game.Tap("SkinButton");
             game.WaitForPanel(UIType.UI_ChooseHeroPanel);
 
             game.Tap("heroShopBtn");
@@ -70,9 +87,18 @@ public sealed class TrustLinks
     [Theory]
     [InlineData("nianShouIcon", UIType.UI_NianShouPanel, "all_Kill_Panel/OpenShop", "Header/Back")]
     [InlineData("settingButton", UIType.UI_SettingPanel, "moveUser", "Window/Close")]
-    public void A_panel_opened_from_another_closes_back_to_it(string entry, UIType panel, string link, string close)
+    [InlineData("activityHub", UIType.UI_DoubleDenierPanel, "turnToEgg", "AllGo/CloseBtn", "activity_1")]
+    public void A_panel_opened_from_another_closes_back_to_it(
+        string entry,
+        UIType panel,
+        string link,
+        string close,
+        string? calendarEvent = null
+    )
     {
         using var server = new TestServer();
+        if (calendarEvent is not null)
+            server.AdvanceToRunOf(calendarEvent);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);

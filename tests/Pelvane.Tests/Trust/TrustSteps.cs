@@ -74,6 +74,14 @@ public sealed class Seen : IDisposable
                 && values[^1] == (amount > 0 ? values.Max() : values.Min())
             );
 
+    /// <summary>Whether some label that showed a count came to show it less by this amount, as a price paid does.</summary>
+    public bool Dropped(int amount) =>
+        amount > 0
+        && shownTexts
+            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
+            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList())
+            .Any(values => values.Count >= 2 && values[0] - values[^1] == amount);
+
     /// <summary>Whether any label showed these words at some frame.</summary>
     public bool Showed(string words) => shownTexts.Exists(shown => shown.Text.Contains(words));
 
@@ -213,7 +221,8 @@ public static partial class TrustSteps
                 Account.DiamondItem => CountedUp(seen.Balances.Select(balance => balance.Diamonds), change),
                 _ => false,
             };
-            counted |= item is Account.CoinItem or Account.DiamondItem && seen.CountedUp(change);
+            counted |=
+                item is Account.CoinItem or Account.DiamondItem && seen.CountedUp(change) || seen.Dropped(-change);
             var prop = PropDicDataManager.Instance.getPropDicItemOfKey(item);
             string name = Texts.Get(prop.propName);
             bool isNamed =

@@ -330,8 +330,12 @@ public sealed class EmailPanel : Component
         // The claim counts once the server has answered, whether or not this panel is still open.
         var claimed = curEmails.Find(mail => mail.id == reward.mailID) ?? readingEmailItem?.curEmailData;
         claimed?.hasReceive = true;
-        Toast.Show("get_email_reward_success");
-        PropVarDataManger.Instance.HandleReceiveReward(reward.changeValue, reward.finalValue);
+        var items = PropVarDataManger.Instance;
+        string gained = items.DescribeItems(reward.changeValue);
+        Toast.ShowText(
+            gained.Length > 0 ? Texts.Get("get_email_reward_items", gained) : Texts.Get("get_email_reward_success")
+        );
+        items.HandleReceiveReward(reward.changeValue, reward.finalValue);
         SaveCurEmail();
         if (!Object.IsAlive())
             return;
