@@ -17,8 +17,12 @@ public class UIBuyHeroPanel : Component
     public List<SceneObject> anims = [];
     public Dictionary<string, string> allPrices = [];
 
+    // Whether the player had paid before this panel opened: a hero bought here may be their first purchase.
+    private bool hadPaid;
+
     protected override void WhenStarted()
     {
+        hadPaid = UserDataManager.Instance.HasFirstCharge;
         itemDatas = StoreDataManager
             .Instance.getDiamondDataList()
             .Where(row => row.isShow == DiamondItemData.HeroOffer)
@@ -38,7 +42,7 @@ public class UIBuyHeroPanel : Component
         Btn_Close.Click.Set(() =>
         {
             AudioManager.Instance.playButton();
-            UIManager.PopUI();
+            OnButtonClick(Btn_Close);
         });
 
         RefreshUI();
@@ -120,5 +124,11 @@ public class UIBuyHeroPanel : Component
             effect.SetActive(false);
     }
 
-    public void OnButtonClick(object sender) => UIManager.PopUI();
+    /// <summary>Closes the offer; the gifts of a first purchase made here are shown then, as the store shows them.</summary>
+    public void OnButtonClick(object sender)
+    {
+        UIManager.PopUI();
+        if (!hadPaid && UserDataManager.Instance.HasFirstCharge)
+            UIManager.CreateUI(UIType.UI_FirstChargeSuc);
+    }
 }

@@ -93,6 +93,21 @@ public sealed class TrustLobby
                 game.ConfirmPurchase();
             }
         ),
+        ["Offers, Hero Sale"] = (
+            game =>
+            {
+                game.Tap("avoidAdBtn");
+                game.Tap("HeroOffers");
+                game.WaitForPanel(UIType.UI_BuyHeroPanel);
+            },
+            game =>
+            {
+                game.Tap("item_1/button_ok");
+                game.ConfirmPurchase();
+                game.Run(1);
+                game.Tap("scaleContainer/Return");
+            }
+        ),
         ["Notices, a gift"] = (
             game =>
             {
@@ -154,9 +169,11 @@ public sealed class TrustLobby
             game.Run(0.5f);
             game.Shot($"trust-lobby-{path}");
             game.Run(TrustSteps.ReadingSeconds + 1.5f);
-            var moved = game.Holdings().MovedSince(before);
-            Assert.NotEmpty(moved);
+            var after = game.Holdings();
+            var (moved, heroes) = (after.MovedSince(before), after.SkinsGainedSince(before));
+            Assert.True(moved.Count + heroes.Count > 0, $"{path} moved nothing");
             seen.AssertToldOf(path, moved);
+            seen.AssertToldOfHeroes(path, heroes);
             game.AssertTopBarIsLedger(path);
         });
 }

@@ -252,6 +252,20 @@ public static partial class TrustSteps
         }
     }
 
+    /// <summary>Fails unless each hero that the ledger gave was named or pictured on screen for long enough to be seen.</summary>
+    public static void AssertToldOfHeroes(this Seen seen, string screen, IEnumerable<int> heroes)
+    {
+        foreach (int hero in heroes)
+        {
+            string name = Texts.Get($"skin_name_{hero}");
+            string picture = $"char_{HeroSkinManager.Instance.getSkinItemConfig(hero).skinId}";
+            if (!seen.Said(name) && !seen.Pictured(picture))
+                Assert.Fail(
+                    $"{screen}: the ledger gave the hero {name}, but the screen neither named nor showed it. Seen: {seen}"
+                );
+        }
+    }
+
     // A count-up passes through values between the old balance and the new, where a silent jump does not; a price
     // paid is told by the button that named it and the balance that drops by it.
     private static bool CountedUp(IEnumerable<int?> shown, int change)
