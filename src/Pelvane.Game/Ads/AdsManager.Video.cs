@@ -53,6 +53,9 @@ public sealed partial class AdsManager
     /// <summary>Starts a rewarded video. The reward never depends on the answer: it comes with the completion.</summary>
     public bool showLoginVideo(JxAdParam adParam, bool isClick)
     {
+        // The check at the end compares against the panel the video started from; panels that keep no click count
+        // of their own would otherwise be compared with nothing, or with an earlier video's panel.
+        JxAdEventSta.Instance().setShowADOfUI();
         DeviceHelper.setRewardADType(adParam.adType);
         bool newLogic = flowNewLogic ?? JxAdManager.IsNewADLogic();
         flowNewLogic = null;

@@ -84,8 +84,9 @@ public static partial class GamePurchaseManager
         int balance = BalanceAfter(result);
         store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId);
         bool isShown = TellOfferPanel(result.productId, balance) || store is not null;
+        // Without the store, a completed purchase names a balance only when it holds a diamond at least.
         if (store is null)
-            Credit(result);
+            Credit(result, result.count >= 1 ? balance : Profile.DiamondNum);
         if (!isShown && result.count >= 1 && !Products.IsHeroOffer(result.productId))
             Toast.Show("buy_diamonds_success");
 
@@ -103,7 +104,7 @@ public static partial class GamePurchaseManager
         int balance = BalanceAfter(result);
         if (!TellOfferPanel(result.productId, balance) && result.productId.Length > 0)
             reportDimondById(result.productId, balance, true, result.orderId);
-        Credit(result);
+        Credit(result, balance);
 
         Conclude(result);
         Toast.Show("check_order_complement_common");
@@ -130,9 +131,9 @@ public static partial class GamePurchaseManager
     }
 
     /// <summary>Takes the balance and the card flags, without the store's animation.</summary>
-    private static void Credit(PurchaseResult result)
+    private static void Credit(PurchaseResult result, int balance)
     {
-        TakeBalance(BalanceAfter(result));
+        TakeBalance(balance);
         refreshWeekCardDataById(true, result.productId);
         StorePanelManager.Current?.refreshDiamondAndCardState();
         StorePanelManager.Current?.refreshWeekCardById(result.productId);
@@ -171,6 +172,8 @@ public static partial class GamePurchaseManager
         UmengUtils.m_builder.SendMessageByID(GAEventType.GET_FIRST_PAY_REWARD);
         Profile.setUnlockSkinId(TempNetData.Instance.m_nFirstChargeRewardSkinId, true);
         Profile.HasFirstCharge = true;
+        // Raised by the first charge alone and never lowered: a later purchase in the same visit must not hide the
+        // first-charge reward on leaving, and a trial card bought first is no first charge.
         StorePanelManager.Current?.setFirstChargeFlag(true);
 
         if (result.status == PAY_SUCESSED)

@@ -2,7 +2,8 @@ using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
 
-// What each kind of skill does at the moment it is learned. A kind not named here acts through its table factors alone.
+// What each kind of skill does at the moment it is learned. A kind not named here acts through its table factors alone;
+// each case names its kinds one by one, so that a new type takes no behaviour by its number.
 public partial class SkillController
 {
     private const int ChargedBurstShots = 3;
@@ -31,7 +32,7 @@ public partial class SkillController
         {
             case Arrow_Forward
             or Barrage_ForwardDouble
-            or (>= Arrow_Forwardd1 and <= Arrow_Forwardd5)
+            or (Arrow_Forwardd1 or Arrow_Forwardd2 or Arrow_Forwardd3 or Arrow_Forwardd4 or Arrow_Forwardd5)
             or Arrow_Forwardd6:
                 weapon.forwardCount++;
                 break;
@@ -43,11 +44,11 @@ public partial class SkillController
                 break;
             case Arrow_Backward
             or Barrage_BackwardOne
-            or (>= Arrow_Backward1 and <= Arrow_Backward5)
+            or (Arrow_Backward1 or Arrow_Backward2 or Arrow_Backward3 or Arrow_Backward4 or Arrow_Backward5)
             or New_Arrow_Backward5:
                 weapon.backwardCount++;
                 break;
-            case Arrow_Continue or (>= Arrow_Continue1 and <= Arrow_Continue3):
+            case Arrow_Continue or (Arrow_Continue1 or Arrow_Continue2 or Arrow_Continue3):
                 weapon.continueCount++;
                 break;
             case Barrage_Continue3:
@@ -70,15 +71,20 @@ public partial class SkillController
             case Barrage_Four:
                 weapon.fourDorection = true;
                 break;
-            case >= Barrage_AutoArrow and <= Barrage_Gatlin:
+            case Barrage_AutoArrow or Barrage_AK47 or Barrage_Gatlin:
                 weapon.autoType = skill.type;
                 weapon.updateTimeInit = skill.value1;
                 break;
-            case >= Trajectory_CurveSmall and <= Trajectory_Random:
+            case Trajectory_CurveSmall
+            or Trajectory_CurveBig
+            or Trajectory_Fold
+            or Trajectory_Around
+            or Trajectory_RightAngle
+            or Trajectory_Random:
                 removeChange2(skill.type);
                 weapon.trajectory = skill.type;
                 break;
-            case >= Scale_Big2Small and <= Scale_Random:
+            case Scale_Big2Small or Scale_Small2Big or Scale_Random:
                 weapon.scaleType = skill.type;
                 break;
         }
@@ -148,12 +154,13 @@ public partial class SkillController
         switch (skill.type)
         {
             case Ability_AddHit1
-            or (>= Ability_AddHit2 and <= Ability_AddHit5)
+            or (Ability_AddHit2 or Ability_AddHit3 or Ability_AddHit4 or Ability_AddHit5)
             or New_Ability_AddHit5
             or Scale_Big2Small:
                 fighter.baseHit += value;
                 break;
-            case Ability_AddMaxHp1 or (>= Ability_AddMaxHp2 and <= Ability_AddMaxHp5):
+            case Ability_AddMaxHp1
+            or (Ability_AddMaxHp2 or Ability_AddMaxHp3 or Ability_AddMaxHp4 or Ability_AddMaxHp5):
                 m_hpCtrl.addMaxHP(value);
                 break;
             case Ability_AddDefence1 or Ability_AddDefence2 or Ability_AddDefence3:
@@ -166,7 +173,8 @@ public partial class SkillController
             or New_Ability_AddDistance3:
                 fighter.baseDistance += value;
                 break;
-            case Ability_ArrowSpeed1 or (>= Ability_ArrowSpeed2 and <= Ability_ArrowSpeed5):
+            case Ability_ArrowSpeed1
+            or (Ability_ArrowSpeed2 or Ability_ArrowSpeed3 or Ability_ArrowSpeed4 or Ability_ArrowSpeed5):
                 fighter.baseHitSpeed += value;
                 break;
             case Ability_AllUp or New_Ability_AllUp:
@@ -293,7 +301,16 @@ public partial class SkillController
             case Get_Bodyguard or Get_Bodyguard1 or Get_Bodyguard33:
                 m_playerEvent.getShuriken(0);
                 break;
-            case (>= Pet_DirectionSameBaby and <= Pet_BoomerangBaby) or Pet_BombCircle:
+            case (
+                Pet_DirectionSameBaby
+                or Pet_TrackBaby
+                or Pet_ObliqueBaby
+                or Pet_Shuriken
+                or Pet_LaserCannonBaby
+                or Pet_SickleBaby
+                or Pet_BoomerangBaby
+            )
+            or Pet_BombCircle:
                 m_playerEvent.createBaby(kind);
                 break;
         }

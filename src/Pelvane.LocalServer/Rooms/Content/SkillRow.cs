@@ -1,6 +1,9 @@
 namespace Pelvane.LocalServer.Rooms;
 
-/// <summary>What a skill does to the figures that the server keeps. What <see cref="Value"/> means depends on the id.</summary>
+/// <summary>
+/// What a skill does to the figures that the server keeps. What <see cref="Value"/> and <see cref="Value2"/> mean
+/// depends on the id.
+/// </summary>
 public sealed record SkillRow(
     int Id,
     float HitFactor,
@@ -9,7 +12,8 @@ public sealed record SkillRow(
     float ShotSpeedFactor,
     float RateFactor,
     float ExtraHp,
-    float Value
+    float Value,
+    float Value2
 )
 {
     private const int IdColumn = 1;
@@ -26,7 +30,8 @@ public sealed record SkillRow(
             ShotSpeedFactor: Cell(8, 1),
             RateFactor: Cell(9, 1),
             ExtraHp: Cell(10, 0),
-            Value: Cell(12, 0)
+            Value: Cell(12, 0),
+            Value2: Cell(13, 0)
         );
 
         float Cell(int column, float fallback) => row.Text(column).Length > 0 ? (float)row.Number(column) : fallback;

@@ -36,15 +36,22 @@ public sealed class SkillSet
     public int Shields => Count(33, 118);
 
     // Attack.
-    public float ExtraHit => Sum(27, 73, 74, 75, 76, 1076, 130, 1130);
+    public float ExtraHit => Sum(27, 73, 74, 75, 76, 1076, 130, 1130, 65);
     public float HitFactor => Product(skill => skill.HitFactor);
-    public float Range => (BaseRange + Sum(30, 83, 84, 135, 1084)) * Product(skill => skill.RangeFactor);
+
+    // The all-round skills give their reach as their second value.
+    public float Range =>
+        (BaseRange + Sum(30, 83, 84, 135, 1084) + SumOfSecond(130, 1130)) * Product(skill => skill.RangeFactor);
     public float ShotSpeed => (BaseShotSpeed + Sum(32, 87, 88, 89, 90)) * Product(skill => skill.ShotSpeedFactor);
     public float RateFactor => Product(skill => skill.RateFactor);
-    public int ForwardArrows => 1 + Count(1, 51, 103, 104, 105, 106, 107);
-    public int DiagonalArrows => Count(4, 137);
-    public int SideArrows => Count(6, 113, 114);
-    public int RearArrows => Count(2, 53, 108, 109);
+    public int ForwardArrows => 1 + Count(1, 51, 103, 104, 105, 106, 107, 187) + 2 * Count(52) + 3 * Count(91);
+
+    /// <summary>The arrows at 45 degrees to the left of the aim, and those to the right.</summary>
+    public (int Left, int Right) DiagonalArrows => (Count(4, 137), Count(4, 137, 5));
+
+    /// <summary>The arrows at right angles to the left of the aim, and those to the right.</summary>
+    public (int Left, int Right) SideArrows => (Count(6, 113, 114), Count(6, 113, 114, 7));
+    public int RearArrows => Count(2, 53, 108, 109, 110, 111, 112, 1112);
 
     // Defence.
     public float Defence => Sum(29, 81, 82) * Product(skill => skill.DefenceFactor);
@@ -86,6 +93,14 @@ public sealed class SkillSet
         float sum = 0;
         foreach (int id in ids)
             sum += held.GetValueOrDefault(id)?.Value ?? 0;
+        return sum;
+    }
+
+    private float SumOfSecond(params ReadOnlySpan<int> ids)
+    {
+        float sum = 0;
+        foreach (int id in ids)
+            sum += held.GetValueOrDefault(id)?.Value2 ?? 0;
         return sum;
     }
 
