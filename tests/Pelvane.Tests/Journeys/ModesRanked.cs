@@ -78,6 +78,7 @@ public sealed class ModesRanked
             Assert.Equal(Texts.Get("video_refresh_time"), cap.Require<Label>("capReset").Text);
             game.Tap("promotion/bg");
             game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_sprouts")));
+            game.Tap("Center");
 
             // Asking again changes nothing.
             var again = game.Server.Requests.Of(SettlementTask)[^1].Json;

@@ -51,6 +51,117 @@ public sealed partial class TrustPools
         });
     }
 
+    [Fact]
+    public void The_wheel_shows_the_slots_the_server_spins_and_stops_on_the_prize_it_pays()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("theatre");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            var slots = server.Server.Tables["rotary_config"];
+            var disc = Scene.Find("RotaryContainer/RotateGo")!;
+            string shown = string.Join(", ", Enumerable.Range(1, 8).Select(n => ShownSlot(disc.Require($"Item{n}"))));
+            string drawn = string.Join(
+                ", ",
+                slots.Select(slot => $"{Sprite(server, slot.Int("propId"))} x{slot.Int("propNum")}")
+            );
+            Assert.True(shown == drawn, $"The wheel shows {shown}; the server spins {drawn}");
+
+            for (int turn = 0; turn < LuckyWheel.TurnsPerDay; turn++)
+            {
+                var before = game.Holdings();
+                game.Tap("RotaryContainer/Btn_Spin");
+                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+                var moved = game.Holdings().MovedSince(before);
+                // The disc rests with the won slot at the top: slot n at -45 × (n - 1) degrees.
+                float degrees = -2 * MathF.Atan2(disc.LocalRotation.Z, disc.LocalRotation.W) * 180 / MathF.PI;
+                int stopped = ((int)MathF.Round(degrees / 45) % 8 + 8) % 8 + 1;
+                var slot = slots.Single(row => row.Int("slot") == stopped);
+                Assert.True(
+                    moved.Count == 1 && moved.GetValueOrDefault(slot.Int("propId")) == slot.Int("propNum"),
+                    $"The wheel stopped on {ShownSlot(disc.Require($"Item{stopped}"))}; the ledger moved {string.Join(", ", moved.Select(item => $"{item.Key}:{item.Value}"))}"
+                );
+                game.Tap("RotaryContainer/Btn_Reward");
+            }
+        });
+    }
+
+    [Fact]
+    public void The_beasts_boxes_and_rewards_show_exactly_what_they_pay()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("nianShouIcon");
+            game.WaitForPanel(UIType.UI_NianShouPanel);
+            game.Run(0.5f);
+            var rewards = server.Server.Tables["dragon_activity_reward"];
+
+            // The box with the most prizes first, so that a box with fewer cannot lean on its cells.
+            var boxes = Scene
+                .FindAll<NianShouGlobalReward>()
+                .Where(box => !box.haveAchieved)
+                .OrderByDescending(box => box.rewardDicData.rewardStr.Split(',').Length)
+                .ToList();
+            Assert.NotEmpty(boxes);
+            foreach (var box in boxes)
+            {
+                game.Tap(box.Object.Require("noReceivePanel/noReceiveIcon"));
+                game.Run(0.2f);
+                var cells = Scene.Find("rewardContent/rewards")!.Children.Where(cell => cell.ActiveSelf);
+                string shown = Describe(
+                    cells.Select(cell =>
+                        (cell.Require<Sprite>().Name ?? "", TrailingNumber(cell.Require<Label>("Label").Text))
+                    )
+                );
+                string paid = Paid(server, rewards.Single(row => row.Int("id") == box.rewardDicData.id));
+                Assert.True(shown == paid, $"The beast's box {box.rewardDicData.id} shows {shown}; it pays {paid}");
+                game.Shot("beast-box-" + box.rewardDicData.id);
+                game.Tap("rewardContent/Bg");
+            }
+
+            game.Tap("personal_button");
+            game.Run(0.5f);
+            foreach (var row in Scene.FindAll<NianShouPersonReward>())
+            {
+                string shown = Describe([
+                    (
+                        row.Object.Require<Sprite>("Sprite").Name ?? "",
+                        TrailingNumber(row.Object.Require<Label>("numLabel").Text)
+                    ),
+                ]);
+                string paid = Paid(server, rewards.Single(reward => reward.Int("id") == row.rewardDicData.id));
+                Assert.True(shown == paid, $"The beast's reward {row.rewardDicData.id} shows {shown}; it pays {paid}");
+            }
+        });
+    }
+
+    private static string ShownSlot(SceneObject item) =>
+        $"{item.Require<Sprite>("Icon").Name} {item.Require<Label>("Count").Text}";
+
+    private static string Paid(TestServer server, TableRow reward) =>
+        Describe(
+            reward
+                .Text("rewardStr")
+                .Split(',')
+                .Select(pair => pair.Split(':'))
+                .Select(pair =>
+                    (
+                        Sprite(server, int.Parse(pair[0], CultureInfo.InvariantCulture)),
+                        int.Parse(pair[1], CultureInfo.InvariantCulture)
+                    )
+                )
+        );
+
+    private static int TrailingNumber(string text) =>
+        int.Parse(TrailingNumberPattern().Match(text).Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"\d+$")]
+    private static partial Regex TrailingNumberPattern();
+
     private sealed record ListedPrize(string Sprite, int Count, double Percent, string Name);
 
     private static List<ListedPrize> OpenPrizeList(TestGame game)

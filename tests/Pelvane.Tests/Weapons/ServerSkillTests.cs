@@ -27,6 +27,21 @@ public class ServerSkillTests
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
+    [Fact]
+    public void EveryFigureThatTheSkillTableNamesIsKnownOnBothSides()
+    {
+        var server = typeof(SkillFigures).GetFields().Select(field => (string)field.GetValue(null)!).ToHashSet();
+        Assert.Equal(server.Order(), SkillController.FigureNames.Order());
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            Assert.All(
+                LoadSkill.getSkillDictionary().Values.SelectMany(skill => skill.Figures()),
+                figure => Assert.Contains(figure.Name, server)
+            );
+        });
+    }
+
     private static List<string> Faults(FiringRange range, RoomContent server, SkillData skill)
     {
         range.Reset();
@@ -52,7 +67,9 @@ public class ServerSkillTests
             set.HeartFactor - 1,
             set.GemFactor - 1,
             set.HpPerKill,
-            set.Barrier
+            set.Barrier,
+            set.ExtraHp,
+            set.DamageTaken
         );
         return Figures.Differences(learned, expected);
     }
@@ -73,7 +90,9 @@ public class ServerSkillTests
         float Hearts,
         float Gems,
         float HpPerKill,
-        float Barrier
+        float Barrier,
+        float MaxHp,
+        float DamageTaken
     )
     {
         public static Figures Of(FiringRange range)
@@ -95,7 +114,9 @@ public class ServerSkillTests
                 hero.replyHP,
                 hero.replyExp,
                 hero.killAddHP,
-                HealthOf(hero).currentBlueHP
+                HealthOf(hero).currentBlueHP,
+                HealthOf(hero).MaxHP,
+                hero.hitted
             );
         }
 
@@ -115,7 +136,10 @@ public class ServerSkillTests
                 a.Hearts - b.Hearts,
                 a.Gems - b.Gems,
                 a.HpPerKill - b.HpPerKill,
-                a.Barrier - b.Barrier
+                a.Barrier - b.Barrier,
+                a.MaxHp - b.MaxHp,
+                // Damage taken is a factor.
+                a.DamageTaken / b.DamageTaken
             );
 
         public static List<string> Differences(Figures client, Figures server) =>

@@ -34,6 +34,14 @@ public partial class ViewEggActivityPanel : Component
     /// <summary>What the running rewarded video is for.</summary>
     public static int lookAdsFrom;
 
+    /// <summary>The prize a link asked for, whose box the next panel opens on; 0 for none.</summary>
+    private static int wantedProp;
+
+    /// <summary>Where the next panel returns on closing.</summary>
+    private static PanelReturn opener = PanelReturn.Lobby;
+
+    public PanelReturn returnTo = PanelReturn.Lobby;
+
     public int curPanelType = PINK_PANEL;
 
     /// <summary>How the last egg was paid for: egg coins, a video or gold.</summary>
@@ -214,10 +222,22 @@ public partial class ViewEggActivityPanel : Component
 
     public void ClosePiecePanel(SceneObject? button) => piecePanel.SetActive(false);
 
+    /// <summary>Opens the panel on a box whose eggs hold the prize, going back to the link's panel on closing.</summary>
+    public static void OpenFor(PanelReturn from, int prop = 0)
+    {
+        (wantedProp, opener) = (prop, from);
+        UIManager.CreateUI(UIType.UI_ActivityEggPanel);
+    }
+
+    /// <summary>Whether some box the player can open now holds the prize.</summary>
+    public static bool AnyBoxHolds(int prop) =>
+        Boxes.GetAllBoxVarItems().Exists(box => EggPool.Holds(EggPool.KeyOf(box.eggType, box.boxId), prop));
+
     public void ClosePanelLogic(SceneObject? button)
     {
         UIManager.PopUI();
         StartUIShow();
+        returnTo.Reopen();
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventActivityEggBtnRefresh);
         Profile.TrySyncNewEamil();
     }
@@ -226,6 +246,7 @@ public partial class ViewEggActivityPanel : Component
 
     protected override void WhenCreated()
     {
+        (returnTo, opener) = (opener, PanelReturn.Lobby);
         FindWidgets();
         RefreshCoinAndDiamondNum();
         RefreshNiuEggNum();
@@ -387,14 +408,21 @@ public partial class ViewEggActivityPanel : Component
         banner.Require<Sprite>().Name = "banner_" + PropDicDataManager.Instance.getPropDicItemOfKey(buffId).propSprite;
     }
 
-    /// <summary>Opens on a box that still has video openings, from a random start, when videos are offered.</summary>
+    /// <summary>
+    /// Opens on the first box that holds the prize a link asked for; otherwise on a box that still has video openings,
+    /// from a random start, when videos are offered.
+    /// </summary>
     private void ChooseFirstTab()
     {
+        int wanted = wantedProp;
+        wantedProp = 0;
         if (allBtnItems.Count == 0)
             return;
 
         var first = allBtnItems[0];
-        if (JxAdManager.IsSupportVedioAd())
+        if (allBtnItems.Find(item => EggPool.Holds(EggPool.KeyOf(item.eggType, item.boxID), wanted)) is { } holder)
+            first = holder;
+        else if (JxAdManager.IsSupportVedioAd())
         {
             int start = Rng.Range(0, allBtnItems.Count);
             for (int k = 0; k < allBtnItems.Count; k++)
