@@ -3,6 +3,8 @@ namespace Pelvane.Phone;
 /// <summary>The phone's own dialogs. They stand above the game and outside its panel stack.</summary>
 public static class PhoneDialog
 {
+    private static readonly Color Danger = Color.FromBytes(0xF0, 0x52, 0x4F);
+
     /// <summary>Asks with the texts that the id names when followed by "_title", "_text", "_yes" and "_no".</summary>
     public static void Ask(string textId, Action<bool> answered) =>
         Show(
@@ -22,7 +24,10 @@ public static class PhoneDialog
         dialog.Require<Label>("Window/No/Label").Text = no;
     }
 
-    /// <summary>Hands over the message and the contact address, unless the player cancels.</summary>
+    /// <summary>
+    /// Hands over the message and the contact address, unless the player cancels. A blank message is not sent: the
+    /// form stays open and its message field says what it still needs.
+    /// </summary>
     public static void AskForFeedback(Action<string, string> send)
     {
         TextInput? message = null;
@@ -33,17 +38,31 @@ public static class PhoneDialog
             {
                 if (confirmed)
                     send(message?.Value ?? "", contact?.Value ?? "");
+            },
+            mayConfirm: () =>
+            {
+                if (message is null || message.Value.Trim().Length > 0)
+                    return true;
+                var hint = message.Object.Require<Label>("Hint");
+                (hint.Text, hint.Color, message.Value) = (Texts.Get("phone_feedback_empty"), Danger, "");
+                return false;
             }
         );
         message = form.Require<TextInput>("Window/Message");
         contact = form.Require<TextInput>("Window/Contact");
     }
 
-    private static SceneObject Open(string template, Action<bool> answered)
+    private static SceneObject Open(string template, Action<bool> answered, Func<bool>? mayConfirm = null)
     {
         var dialog = Resources.Instantiate(template);
         dialog.KeepAcrossScenes();
-        dialog.Require<Touchable>("Window/Yes").Click.Set(() => Close(true));
+        dialog
+            .Require<Touchable>("Window/Yes")
+            .Click.Set(() =>
+            {
+                if (mayConfirm?.Invoke() ?? true)
+                    Close(true);
+            });
         dialog.Require<Touchable>("Window/No").Click.Set(() => Close(false));
         return dialog;
 

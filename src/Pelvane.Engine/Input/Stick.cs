@@ -30,6 +30,9 @@ public sealed class Stick : Touchable
     /// <summary>A factor for each axis, applied in <see cref="Value"/>.</summary>
     public Vector2 Speed = Vector2.One;
 
+    /// <summary>How opaque the stick is while nobody uses it, so that what passes under it still shows.</summary>
+    public float IdleAlpha = 1;
+
     private bool isMoving;
 
     public static event Action<Stick>? TouchStarted;
@@ -58,6 +61,7 @@ public sealed class Stick : Touchable
             Hold(axis);
         else if (IsHeld)
             Release();
+        Fade();
     }
 
     protected internal override void WhenDisabled() => LetGo();
@@ -108,6 +112,16 @@ public sealed class Stick : Touchable
             Log.Guard(MoveEnded, this);
         Log.Guard(TouchReleased, this);
         LetGo();
+    }
+
+    private void Fade()
+    {
+        const float FadeSeconds = 0.25f;
+        if (Object.Get<Visual>() is not { } look)
+            return;
+        float target = IsHeld ? 1 : IdleAlpha;
+        float step = Clock.UnscaledDeltaTime / FadeSeconds;
+        look.Alpha = look.Alpha < target ? MathF.Min(target, look.Alpha + step) : MathF.Max(target, look.Alpha - step);
     }
 
     private void LetGo()

@@ -21,6 +21,9 @@ public sealed class TextInput : Touchable
     /// <summary>Raised whenever it gives up the keyboard.</summary>
     public Callbacks Left = new();
 
+    /// <summary>Raised when typed characters were dropped because the field is at its limit.</summary>
+    public Callbacks Full = new();
+
     [Authored("Value")]
     private string text = "";
 
@@ -58,9 +61,14 @@ public sealed class TextInput : Touchable
 
     internal void Type(string typed)
     {
-        var accepted = typed.EnumerateRunes().Where(rune => DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune));
+        var accepted = typed
+            .EnumerateRunes()
+            .Where(rune => DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune))
+            .ToList();
         var room = CharacterLimit > 0 ? CharacterLimit - text.EnumerateRunes().Count() : int.MaxValue;
         Value += string.Concat(accepted.Take(room));
+        if (accepted.Count > room)
+            Full.Invoke(Object);
     }
 
     internal void Press(Key key)

@@ -53,6 +53,9 @@ public sealed partial class AdsManager
     /// <summary>Starts a rewarded video. The reward never depends on the answer: it comes with the completion.</summary>
     public bool showLoginVideo(JxAdParam adParam, bool isClick)
     {
+        // The check at the end compares against the panel the video started from; panels that keep no click count
+        // of their own would otherwise be compared with nothing, or with an earlier video's panel.
+        JxAdEventSta.Instance().setShowADOfUI();
         DeviceHelper.setRewardADType(adParam.adType);
         bool newLogic = flowNewLogic ?? JxAdManager.IsNewADLogic();
         flowNewLogic = null;
@@ -101,6 +104,9 @@ public sealed partial class AdsManager
             statistics.checkAdVideoComplete();
 
         bool dispatched = Lua_ShowLoginVideoComplete(topUiType, topUiName) || GrantToTopPanel(isAdFree);
+        // A reward that comes with no video at all says why, or it would seem to come from nowhere.
+        if (dispatched && canAvoidVedio && isAdFree)
+            Toast.Show("ads_skipped_by_card");
         if (!canAvoidVedio)
         {
             var stopwatch = JxTimeManage.Instance;

@@ -81,6 +81,9 @@ public class LanguageManager : Singleton<LanguageManager>
         return string.IsNullOrEmpty(scripted) ? getLanguageByTIDLua(tid) : scripted;
     }
 
+    /// <summary>Whether the table has a text of this id in the current language.</summary>
+    public bool HasText(string tid) => data.TryGetValue(type, out var texts) && texts.ContainsKey(tid);
+
     /// <summary>The table's text with its line-break marks made into line breaks.</summary>
     public string getLanguageByTIDWithLine(string tid) => getLanguageByTIDLua(tid).Replace(LineMark, "\n");
 

@@ -377,9 +377,13 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
     public void OpenNianShouPanel(NetData netData) => HeroObtainEntries.OpenNianShou(netData, Self);
 
-    public void OnDoubleDenierClick() => HeroObtainEntries.OpenDoubleDenier(Self);
+    public void OnDoubleDenierClick() =>
+        HeroObtainEntries.OpenDoubleDenier(new(Self, ShownHero), HeroObtainEntries.PrizeOf(ShownHero));
 
-    public void OpenEggActivityPanelLogic() => HeroObtainEntries.OpenEggActivity(Self);
+    public void OpenEggActivityPanelLogic() =>
+        HeroObtainEntries.OpenEggActivity(new(Self, ShownHero), HeroObtainEntries.PrizeOf(ShownHero));
+
+    private int ShownHero => showSkinData?.id ?? 0;
 
     public void OnSkinShop()
     {

@@ -151,9 +151,17 @@ public partial class ChooseSkinPanelManager
             heroes.initId = row.id;
     }
 
-    public void OpenEggActivityPanelLogic(SceneObject button) => HeroObtainEntries.OpenEggActivity(Self);
+    public void OpenEggActivityPanelLogic(SceneObject button) =>
+        HeroObtainEntries.OpenEggActivity(new(Self, curSkinTab), PrizeAskedBy(button));
 
-    public void OnDoubleDenierClick(SceneObject button) => HeroObtainEntries.OpenDoubleDenier(Self);
+    public void OnDoubleDenierClick(SceneObject button) =>
+        HeroObtainEntries.OpenDoubleDenier(new(Self, curSkinTab), PrizeAskedBy(button));
+
+    /// <summary>What a card's button asks for: the hero's pieces from "Get pieces", else the hero itself.</summary>
+    private int PrizeAskedBy(SceneObject button) =>
+        CellOf(button) is not { } cell || getSkinItemConfigByName(cell.Name) is not { } row ? 0
+        : button.Name == "toGetPieceBtn" ? HeroObtainEntries.PrizeOf(row.id)
+        : row.id;
 
     public void OnNianShouClick(SceneObject button) => HeroObtainEntries.AskNianShou(OpenNianShouPanel);
 

@@ -52,6 +52,7 @@ public partial class ChooseSkinPanelManager : Component
         float scale = Object.LocalScale.X is > 0 and var x ? x : 1;
         float extra = (GameConfigs.height / scale - DesignHeight) / 2;
         scaleContainer.LocalPosition += new Vector3(0, extra, 0);
+        ReachTheBottom(extra);
 
         ConditionManager.Instance.checkSkinIsUnlock();
         if (skinListCoinfigData.Count == 0)
@@ -94,6 +95,20 @@ public partial class ChooseSkinPanelManager : Component
         redot.SetActive(newLegend && NativeDataManager.Instance.isShowNewSkinTab(LegendTab));
         if (redot.ActiveSelf)
             redot.Require<Label>("lebel").Text = Texts.Get("hero_panel_tag_new");
+    }
+
+    /// <summary>On a screen taller than the design, the lists grow down as far as the container moved up.</summary>
+    private void ReachTheBottom(float extra)
+    {
+        if (extra <= 0)
+            return;
+        foreach (var list in new[] { gridNormal.Object.Parent, gridSuper.Object.Parent })
+        {
+            if (list?.Get<Sprite>() is not { } well)
+                continue;
+            well.Height += 2 * extra;
+            list.LocalPosition -= new Vector3(0, extra, 0);
+        }
     }
 
     public void refreshCoinAndDiamond()

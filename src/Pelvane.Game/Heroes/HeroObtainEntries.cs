@@ -37,27 +37,47 @@ public static class HeroObtainEntries
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshSkinShopRedDot, null);
     }
 
-    /// <summary>The egg draw, while it runs.</summary>
-    public static void OpenEggActivity(UIType from)
+    /// <summary>
+    /// The egg draw, while it runs, on a box that holds the prize asked for; a prize that no open box holds is said to
+    /// be out of reach rather than leading to eggs that cannot give it.
+    /// </summary>
+    public static void OpenEggActivity(PanelReturn from, int prop = 0)
     {
         if (BoxEggActivityVarSystem.Instance.boxIsActive != 1)
         {
             Toast.Show("board_expired_tips");
             return;
         }
-        UIManager.PopUI(from);
+        if (prop != 0 && !ViewEggActivityPanel.AnyBoxHolds(prop))
+        {
+            Toast.Show("activity_time_is_not_begin");
+            return;
+        }
+        UIManager.PopUI(from.From);
         StartUIShow();
-        UIManager.CreateUI(UIType.UI_ActivityEggPanel);
+        ViewEggActivityPanel.OpenFor(from, prop);
     }
 
-    /// <summary>The double event, from the kept scores or after asking for them.</summary>
-    public static void OpenDoubleDenier(UIType from)
+    /// <summary>The piece a hero is built from, or the hero itself when it is not built from pieces.</summary>
+    public static int PrizeOf(int heroId) =>
+        SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(heroId)?.pieceId ?? heroId;
+
+    /// <summary>
+    /// The events hub, from the kept scores or after asking for them, on the activity whose shop sells the item, when
+    /// one does.
+    /// </summary>
+    public static void OpenDoubleDenier(PanelReturn from, int prop = 0)
     {
+        if (!ActivityShopPanel.Expect(from, prop))
+        {
+            Toast.Show("activity_time_is_not_begin");
+            return;
+        }
         if (BufferManager.doubleEgg != null)
         {
             if (UserDataManager.Instance.GetActivityVarItems() is [var first, ..])
                 ActivityConstant.CurChooseActivityId = first.ActivityId;
-            UIManager.PopUI(from);
+            UIManager.PopUI(from.From);
             UIManager.CreateUI(UIType.UI_DoubleDenierPanel);
             return;
         }

@@ -121,11 +121,14 @@ public sealed partial class GameManager : Component
 
     public string GetLocalFilesVersion() => ContentVersion.AfterLabel((ReadPackagedList() ?? "").Split('\n')[0]);
 
-    /// <summary>The server's version line names the packaged version that is under review behind a "|".</summary>
+    /// <summary>
+    /// The server's version line names the packaged version that is under review behind a "|". Only the very same
+    /// text counts, since the review build downloads without asking.
+    /// </summary>
     public void CheckShenHeVersion(string wwwText) =>
         IS_SHEN_HE_VERSION =
             wwwText.Split('\n')[0].Split('|') is [not "", var review, ..]
-            && review.Split(':').ElementAtOrDefault(1)?.TrimEnd() == GetLocalFilesVersion().TrimEnd();
+            && review.Split(':').ElementAtOrDefault(1) == GetLocalFilesVersion();
 
     public void OnResourceInited()
     {

@@ -52,24 +52,27 @@ public sealed partial class LoginPanelManager
         if (isUnlocked || nextArenaUnlockSkillLabel == null)
             return;
 
-        (string offerTid, string condition, int progress, int goal) = ShownArena switch
+        // The last arena's line ends the grey before the blanks, the others after them.
+        (string offerTid, string condition, string gap, int progress, int goal) = ShownArena switch
         {
             EArenaType.eHeigh => (
                 "login_unlockHeighArenaDes",
                 Texts.Get("login_unlockHeighArenaCondition"),
+                "   [-]",
                 Profile.getBestScore(),
                 GameConfigs.ArenaHeighScore
             ),
             EArenaType.eHot => (
                 "login_unlockHotArenaDes",
                 KillCondition("arena_heigh"),
+                "   [-]",
                 KillsIn(EArenaType.eHeigh),
                 200
             ),
-            _ => ("login_unlockDarkArenaDes", KillCondition("arena_hot"), KillsIn(EArenaType.eHot), 300),
+            _ => ("login_unlockDarkArenaDes", KillCondition("arena_hot"), "[-]   ", KillsIn(EArenaType.eHot), 300),
         };
         nextArenaUnlockSkillLabel.Text = Texts.Get(offerTid);
-        lock_con.Text = $"[575454]{condition}   [-][35BF15]{progress}[-][575454]/{goal}[-]";
+        lock_con.Text = $"[575454]{condition}{gap}[35BF15]{progress}[-][575454]/{goal}[-]";
     }
 
     public void showBgByIndex(int index)

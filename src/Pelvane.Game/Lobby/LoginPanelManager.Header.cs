@@ -91,6 +91,9 @@ public sealed partial class LoginPanelManager
         RegisterName(TypedName, netData => NetReply.Open(netData));
     }
 
+    /// <summary>Says why the rest of a typed or pasted name was not taken.</summary>
+    public void OnNameTooLong() => Toast.Show("name_too_long", inputItem.CharacterLimit);
+
     public void OnChangeNameButton()
     {
         AudioManager.Instance.playButton();

@@ -121,7 +121,7 @@ public sealed partial class SettingPanelManager : Component
     public void OpenMoveUserPanel(SceneObject go)
     {
         UIManager.PopUI();
-        UIManager.CreateUIOfLua("MoveUserPanel");
+        UIManager.CreateUIOfLua("MoveUserPanel").returnTo = new(UIType.UI_SettingPanel);
     }
 
     public void onBtnLog(SceneObject go)

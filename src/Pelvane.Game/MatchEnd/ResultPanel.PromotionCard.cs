@@ -39,7 +39,13 @@ public abstract partial class ResultPanel
             || !InnerPushManager.Instance.isCanShowResultInnerPush()
         )
             return;
-        if (!Json.TryParse(DeviceHelper.getResultInnerCardData(), out _innerPushData))
+        ShowCardUnlessInstalled();
+    }
+
+    /// <summary>Shows the card that the device offers unless its app is already installed.</summary>
+    protected void ShowCardUnlessInstalled()
+    {
+        if (obj_moreGame == null || !Json.TryParse(DeviceHelper.getResultInnerCardData(), out _innerPushData))
             return;
         if (
             !DeviceHelper.isAppExsit(_innerPushData.pkg_name)

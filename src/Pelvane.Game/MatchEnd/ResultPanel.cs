@@ -62,12 +62,18 @@ public abstract partial class ResultPanel : Component
         m_labelOverLimit?.Text = Texts.Get("goldcoins_reach_daily_max");
         m_labelRewardTips?.SetActive(!rewarded);
         m_labelRewardTips?.Text = Texts.Get("tips_noreward");
-        m_labelInfo?.Text = Texts.Get("video_refresh_time");
-        m_labelMax?.Text = Texts.Get("tips_meiri_2_bs");
+        ShowCapCaptions();
         m_labelInfoGather?.Text = BattleManager.Instance.TodayTotalReward.ToText();
 
         string cap = BattleManager.Instance.RewardMax.ToText();
         m_labelMaxNum?.Text = "/ " + (UserDataManager.Instance.haveBreakThroughCard() ? $"[6FD240]{cap}[-]" : cap);
+    }
+
+    /// <summary>The fixed texts of the bubble that unfolds today's coins against the cap.</summary>
+    protected void ShowCapCaptions()
+    {
+        m_labelInfo?.Text = Texts.Get("video_refresh_time");
+        m_labelMax?.Text = Texts.Get("tips_meiri_2_bs");
     }
 
     private static void checkArena(EArenaType type)

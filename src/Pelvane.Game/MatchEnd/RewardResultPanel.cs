@@ -5,7 +5,7 @@ public abstract class RewardResultPanel : ResultPanel
 {
     protected const int OpenScreenAdScene = 2;
 
-    private (bool Rewarded, int Today)? shownReward;
+    private (bool Rewarded, int Today, int Coins)? shownReward;
 
     /// <summary>
     /// Whether the match's coins went to the server and were not refused. The end flows raise the reward flag
@@ -16,8 +16,14 @@ public abstract class RewardResultPanel : ResultPanel
         && BattleManager.Instance.m_bUploadBattleResult
         && (JxGameOver.IsNewLogic() || BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit);
 
+    /// <summary>
+    /// The coins that the server added, once it has answered; until then the match's own figure. The server adds what
+    /// the match alone does not know, such as the coin card's share, and holds back what passes the day's cap.
+    /// </summary>
     protected static int CoinsOfMatch =>
-        JxGameOver.IsNewLogic() ? JxGameOver.Instance().getFinalCoin() : BattleManager.Instance.RewardCoin;
+        JxGameOver.IsNewLogic() && !BattleManager.Instance.IsRewardCounted
+            ? JxGameOver.Instance().getFinalCoin()
+            : BattleManager.Instance.RewardCoin;
 
     protected static void GoHome()
     {
@@ -35,7 +41,7 @@ public abstract class RewardResultPanel : ResultPanel
 
     protected override void EachFrame()
     {
-        if (shownReward != null && shownReward != (IsRewarded, BattleManager.Instance.TodayTotalReward))
+        if (shownReward != null && shownReward != (IsRewarded, BattleManager.Instance.TodayTotalReward, CoinsOfMatch))
             RefreshReward();
     }
 
@@ -43,7 +49,7 @@ public abstract class RewardResultPanel : ResultPanel
 
     protected void RefreshReward()
     {
-        shownReward = (IsRewarded, BattleManager.Instance.TodayTotalReward);
+        shownReward = (IsRewarded, BattleManager.Instance.TodayTotalReward, CoinsOfMatch);
         ShowDailyCap(IsRewarded);
         ShowReward(IsRewarded);
     }

@@ -122,7 +122,7 @@ public sealed partial class BattleManager
 
     private void ApplyCoins(BattleResultData result, StringBuilder log)
     {
-        GetReward = true;
+        GetReward = IsRewardCounted = true;
         RewardCoin = Math.Max(0, result.coin - User.CoinNum);
         log.Append($", user coin is {User.CoinNum}, reward coin is {RewardCoin}, new user coin is {result.coin}");
         ReportReward(RewardCoin);

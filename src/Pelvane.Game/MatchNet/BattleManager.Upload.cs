@@ -28,6 +28,9 @@ public sealed partial class BattleManager
         set => m_bGetReward = value;
     }
 
+    /// <summary>Whether the server has answered the upload with the coins it added, which then stand in <see cref="RewardCoin"/>.</summary>
+    public bool IsRewardCounted { get; private set; }
+
     /// <summary>The coins the server added for this match, never below 0.</summary>
     public int RewardCoin
     {
@@ -107,7 +110,7 @@ public sealed partial class BattleManager
 
     public void resetReward()
     {
-        GetReward = m_bUploadBattleResult = false;
+        GetReward = m_bUploadBattleResult = IsRewardCounted = false;
         RewardCoin = 0;
         RoomId = -1;
         m_callback = m_EDCRealEndCallback = null;

@@ -161,6 +161,7 @@ public sealed partial class TempNetData : Singleton<TempNetData>
         roomEnterTime = roomCreateTime = 0;
         isSendCheckProcess = true;
         netData._isSuccess = false;
+        (width, height) = (GameConfigs.width, GameConfigs.height);
 
         score = fightNum = topFightNum = redAllKills = blueAllKills = 0;
         fightStartNum = topFightStartNum = -1;

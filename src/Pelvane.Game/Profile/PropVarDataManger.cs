@@ -41,6 +41,17 @@ public class PropVarDataManger : Singleton<PropVarDataManger>
     public List<PropVarDataItem> GetPropItemsFromPropStr(string? propStr) =>
         [.. (propStr ?? "").Split(',').Select(ParseItem).OfType<PropVarDataItem>()];
 
+    /// <summary>What an item text such as "401:500,402:30" gives, as a player reads it: "Coins x500, Diamonds x30".</summary>
+    public string DescribeItems(string? propStr) =>
+        string.Join(
+            ", ",
+            GetPropItemsFromPropStr(propStr)
+                .Where(item => item.propNum > 0)
+                .Select(item =>
+                    $"{PropDicDataManager.Instance.getPropDicItemOfKey(item.propId).ShownName()} x{item.propNum.ToText()}"
+                )
+        );
+
     /// <summary>Takes the counts that the text names. An empty text drops the inventory; no text changes nothing.</summary>
     public List<PropVarDataItem> InitDataFromHttp40(string? propAllStr)
     {

@@ -81,15 +81,16 @@ public static partial class GamePurchaseManager
         TellScripts(result.productId);
 
         var store = StorePanelManager.OnTop;
-        int balance = BalanceAfter(result);
-        store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId);
+        var (before, balance) = (Profile.DiamondNum, BalanceAfter(result));
+        int counted = store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId) ?? 0;
         bool isShown = TellOfferPanel(result.productId, balance) || store is not null;
+        // Without the store, a completed purchase names a balance only when it holds a diamond at least.
         if (store is null)
-            Credit(result);
+            Credit(result, result.count >= 1 ? balance : Profile.DiamondNum);
         if (!isShown && result.count >= 1 && !Products.IsHeroOffer(result.productId))
             Toast.Show("buy_diamonds_success");
 
-        Conclude(result);
+        Conclude(result, unshownDiamonds: balance - before - counted);
     }
 
     private static void CompleteLateDelivery(PurchaseResult result)
@@ -100,12 +101,12 @@ public static partial class GamePurchaseManager
         else
             TellScripts(result.productId);
 
-        int balance = BalanceAfter(result);
+        var (before, balance) = (Profile.DiamondNum, BalanceAfter(result));
         if (!TellOfferPanel(result.productId, balance) && result.productId.Length > 0)
             reportDimondById(result.productId, balance, true, result.orderId);
-        Credit(result);
+        Credit(result, balance);
 
-        Conclude(result);
+        Conclude(result, unshownDiamonds: balance - before);
         Toast.Show("check_order_complement_common");
     }
 
@@ -130,16 +131,19 @@ public static partial class GamePurchaseManager
     }
 
     /// <summary>Takes the balance and the card flags, without the store's animation.</summary>
-    private static void Credit(PurchaseResult result)
+    private static void Credit(PurchaseResult result, int balance)
     {
-        TakeBalance(BalanceAfter(result));
+        TakeBalance(balance);
         refreshWeekCardDataById(true, result.productId);
         StorePanelManager.Current?.refreshDiamondAndCardState();
         StorePanelManager.Current?.refreshWeekCardById(result.productId);
     }
 
-    /// <summary>Takes whatever came with the purchase beside diamonds and cards.</summary>
-    private static void Conclude(PurchaseResult result)
+    /// <summary>
+    /// Takes whatever came with the purchase beside diamonds and cards. The diamonds that no counter has shown yet are
+    /// the ones that the first purchase's reward names.
+    /// </summary>
+    private static void Conclude(PurchaseResult result, int unshownDiamonds)
     {
         string productId = result.productId;
         if (result.finalValue.Length > 0)
@@ -156,7 +160,10 @@ public static partial class GamePurchaseManager
         if (productId == Products.TrialCard)
             JxTK.TKEvent(JxTK.TKE_BUY_NEW_CARD);
         else if (!Profile.HasFirstCharge && productId != Products.OneDollarOffer)
+        {
+            TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, unshownDiamonds);
             BookFirstCharge(result);
+        }
     }
 
     private static int? HeroOf(string productId) =>
@@ -171,6 +178,8 @@ public static partial class GamePurchaseManager
         UmengUtils.m_builder.SendMessageByID(GAEventType.GET_FIRST_PAY_REWARD);
         Profile.setUnlockSkinId(TempNetData.Instance.m_nFirstChargeRewardSkinId, true);
         Profile.HasFirstCharge = true;
+        // Raised by the first charge alone and never lowered: a later purchase in the same visit must not hide the
+        // first-charge reward on leaving, and a trial card bought first is no first charge.
         StorePanelManager.Current?.setFirstChargeFlag(true);
 
         if (result.status == PAY_SUCESSED)

@@ -64,6 +64,14 @@ public static partial class UIManager
     }
 
     /// <summary>Closes panels down to and including the topmost of that type; all of them if there is none.</summary>
+    /// <summary>Closes the top panel as its own close button does: back to the panel whose link opened it.</summary>
+    public static void CloseAndReturn()
+    {
+        var closed = Peek();
+        PopUI();
+        closed?.returnTo.Reopen();
+    }
+
     public static void PopUI(UIType type)
     {
         while (CloseTop(m_stack) is { } closed && closed.type != type) { }

@@ -2,22 +2,50 @@ using System.Globalization;
 
 namespace Pelvane.LocalServer;
 
-/// <summary>Opens the events in turn: each comes back every few weeks, as "CSV/event_calendar" lays down.</summary>
+/// <summary>
+/// Opens the events as "CSV/event_calendar" lays down: an event named for a time of year runs on its listed dates,
+/// "MM-dd" for every year or "yyyy-MM-dd" for one year only; any other comes back every few weeks.
+/// </summary>
 public sealed class EventCalendar : Feature
 {
     private static readonly DateOnly FirstMonday = new(2024, 1, 1);
 
     /// <summary>The event's run that is under way, or else its last one.</summary>
-    public EventRun this[string name]
+    public EventRun this[string name] => RunOn(name, Today);
+
+    /// <summary>The event's run under way on a day, or else its last one before that day.</summary>
+    public EventRun RunOn(string name, DateOnly day)
     {
-        get
-        {
-            var row = Tables["event_calendar"].Single(row => row.Text("event") == name);
-            int cycle = row.Int("cycleDays");
-            int sinceFirstRun = Today.DayNumber - FirstMonday.DayNumber - row.Int("firstDay");
-            int daysIn = (sinceFirstRun % cycle + cycle) % cycle;
-            return new EventRun(Today.AddDays(-daysIn), row.Int("days"), row.Int("closingDays"), daysIn + 1);
-        }
+        var row = Tables["event_calendar"].Single(row => row.Text("event") == name);
+        var start = row.Text("dates") is { Length: > 0 } dates ? LastStart(dates, day) : CycleStart(row, day);
+        return new EventRun(start, row.Int("days"), row.Int("closingDays"), day.DayNumber - start.DayNumber + 1);
+    }
+
+    private static DateOnly CycleStart(TableRow row, DateOnly day)
+    {
+        int cycle = row.Int("cycleDays");
+        int sinceFirstRun = day.DayNumber - FirstMonday.DayNumber - row.Int("firstDay");
+        return day.AddDays(-((sinceFirstRun % cycle + cycle) % cycle));
+    }
+
+    /// <summary>The latest listed start on or before the day; before the first of them, a start long past.</summary>
+    private static DateOnly LastStart(string dates, DateOnly day) =>
+        dates
+            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .SelectMany(date => StartsNear(date, day))
+            .Where(start => start <= day)
+            .DefaultIfEmpty(DateOnly.MinValue)
+            .Max();
+
+    private static IEnumerable<DateOnly> StartsNear(string date, DateOnly day)
+    {
+        if (DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var once))
+            return [once];
+        var (month, dayOfMonth) = (
+            int.Parse(date[..2], CultureInfo.InvariantCulture),
+            int.Parse(date[3..], CultureInfo.InvariantCulture)
+        );
+        return [new DateOnly(day.Year, month, dayOfMonth), new DateOnly(day.Year - 1, month, dayOfMonth)];
     }
 
     /// <summary>The moment at which a day begins for the player.</summary>

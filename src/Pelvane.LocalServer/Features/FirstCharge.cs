@@ -24,21 +24,25 @@ public sealed class FirstCharge : Feature
 
     protected override void Register(Routes routes)
     {
-        routes.Operation(OfferTask, _ => Describe());
+        routes.Operation(OfferTask, call => Describe(call.Account));
         routes.Extend(
             Accounts.SyncTask,
             (call, data) => data["firstCharge"] = call.Account.State<FirstChargeState>().HasPaid ? 1 : 0
         );
     }
 
-    /// <summary>The diamonds named are all that the offered pack brings as a first purchase, which pays double.</summary>
-    private object Describe() =>
+    /// <summary>
+    /// The diamonds named are all that the offered pack brings this player as a first purchase, which pays double, with
+    /// the pack's own double bonus when that runs too.
+    /// </summary>
+    private object Describe(Account account) =>
         new
         {
             skinId = Store.Rules.Int("firstChargeSkin"),
             diamond = Store.Product(OfferedPack).Int("count")
                 + Store.ExtraDiamonds(OfferedPack)
-                + Store.Rules.Int("firstChargeDiamonds"),
+                + Store.Rules.Int("firstChargeDiamonds")
+                + Server.Feature<SummerOffers>().DoubleBonusDue(account, OfferedPack),
         };
 
     /// <summary>Whether a player has ever bought anything.</summary>

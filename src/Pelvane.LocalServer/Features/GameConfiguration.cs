@@ -65,6 +65,7 @@ public sealed class GameConfiguration : Feature
             ["level"] = 1,
             ["icon"] = row.Text(17),
             ["path"] = row.Text(21),
+            ["figures"] = row.Text(Rooms.SkillRow.FiguresColumn),
         };
         foreach (var (name, column, fallback) in SkillFactors)
             skill[name] = Cell(column, fallback);

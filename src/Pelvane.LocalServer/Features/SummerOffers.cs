@@ -28,14 +28,22 @@ public sealed class SummerOffers : Feature
     /// <summary>Pays a diamond pack's double bonus when it runs and the pack has not had it in this run.</summary>
     public void TryPayDoubleBonus(Account account, string productId)
     {
-        int stall = DiamondStalls.FindIndex(row => row.Text("id") == productId);
-        if (stall < 0 || DiamondStalls[stall].Int("type") == FreeVideoRow || !DoubleBonusRun.IsRunning)
-            return;
-        var taken = account.State<DoubleBonusState>().ThisRun.In(DoubleBonusRun);
-        if (!taken.Stalls.Add(stall))
-            return;
-        account.Give(Account.DiamondItem, DiamondStalls[stall].Int("count"));
+        int bonus = DoubleBonusDue(account, productId);
+        if (bonus > 0 && account.State<DoubleBonusState>().ThisRun.In(DoubleBonusRun).Stalls.Add(StallOf(productId)))
+            account.Give(Account.DiamondItem, bonus);
     }
+
+    /// <summary>The diamonds that the pack's double bonus would add to the player's next purchase of it; 0 for none.</summary>
+    public int DoubleBonusDue(Account account, string productId)
+    {
+        int stall = StallOf(productId);
+        if (stall < 0 || DiamondStalls[stall].Int("type") == FreeVideoRow || !DoubleBonusRun.IsRunning)
+            return 0;
+        bool isTaken = account.State<DoubleBonusState>().ThisRun.In(DoubleBonusRun).Stalls.Contains(stall);
+        return isTaken ? 0 : DiamondStalls[stall].Int("count");
+    }
+
+    private int StallOf(string productId) => DiamondStalls.FindIndex(row => row.Text("id") == productId);
 
     protected override void Register(Routes routes) =>
         routes.Extend(

@@ -46,7 +46,7 @@ internal sealed class CrossPromotion
         Json.TryParse(card, out JObject? data)
         && Games.Any(game => game.Package == data.Value<string>("pkg_name") && game.Installed);
 
-    /// <summary>A desktop cannot open or install another app, so it says what would happen.</summary>
+    /// <summary>A desktop cannot open or install another app, so it says what a phone would do, until the player closes it.</summary>
     private void Open(string card)
     {
         if (
@@ -56,7 +56,7 @@ internal sealed class CrossPromotion
             return;
         seen.Add(game.Id);
         var name = Texts.Get("ad_game_" + game.Game);
-        Toast.Show(game.Installed ? "ad_promotion_opened" : "ad_promotion_store", name);
+        CommonTips.Alert(Texts.Get(game.Installed ? "ad_promotion_opened" : "ad_promotion_store", name));
     }
 
     private JObject Card((int Id, string Package, string Game, bool Installed) game) =>

@@ -2,7 +2,8 @@ namespace Pelvane.Phone;
 
 /// <summary>
 /// The desktop's stand-in for an ad network's full-screen ad: one of our own cards with a countdown and a close
-/// button. Watching to the end counts as watched; closing early as skipped.
+/// button. Watching to the end counts as watched; closing early as skipped. At the end the card says so for a moment
+/// before it goes, so that it does not look as if it broke off.
 /// </summary>
 public sealed class StandInAd : Component
 {
@@ -15,6 +16,9 @@ public sealed class StandInAd : Component
         Interstitial,
         OpenScreen,
     }
+
+    /// <summary>How long the card stays up once it has run to its end.</summary>
+    public const float EndSeconds = 0.8f;
 
     private static readonly string[] Games = ["sprouts", "otters", "tavern"];
     private static int nextGame;
@@ -32,6 +36,7 @@ public sealed class StandInAd : Component
     private Kind kind;
     private Action<bool> finished = _ => { };
     private bool isOver;
+    private bool hasRunOut;
 
     /// <summary>Whether a card is up; a network shows one at a time.</summary>
     public static bool IsShowing { get; private set; }
@@ -55,9 +60,15 @@ public sealed class StandInAd : Component
         if (isOver)
             return;
         left -= Clock.UnscaledDeltaTime;
+        if (hasRunOut)
+        {
+            if (left <= -EndSeconds)
+                End(true);
+            return;
+        }
         ShowTime();
         if (left <= 0)
-            End(true);
+            RunOut();
     }
 
     protected override void WhenDestroyed()
@@ -76,8 +87,14 @@ public sealed class StandInAd : Component
         art.Name = "ad_art_" + game;
         gameTitle.Text = Texts.Get("ad_game_" + game);
         gameLine.Text = Texts.Get("ad_game_" + game + "_line");
-        close.Click.Set(() => End(false));
+        close.Click.Set(() => End(hasRunOut));
         ShowTime();
+    }
+
+    private void RunOut()
+    {
+        hasRunOut = true;
+        hint.Text = Texts.Get(kind == Kind.RewardedVideo ? "ad_video_done_reward" : "ad_video_done");
     }
 
     private void ShowTime()

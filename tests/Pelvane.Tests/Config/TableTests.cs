@@ -9,10 +9,17 @@ public class TableTests
         World.Run(() =>
         {
             var game = TestGame.Bare();
-            string Row(int id, string hit = "", string list = "") => $"\t{id}\t\t\t{hit}{new string('\t', 18)}{list}\n";
+            string Row(int id, string hit = "", string list = "", string figures = "") =>
+                $"\t{id}\t\t\t{hit}{new string('\t', 18)}{list}\t{figures}\n";
             TestContent.Overlay(
                 "CSV/skill.tsv",
-                LongHeader + Row(0) + Row(19999, "1.5", "3;4") + "\n" + Row(20000) + Row(-1) + Row(7).TrimEnd('\n')
+                LongHeader
+                    + Row(0)
+                    + Row(19999, "1.5", "3;4", "forward=2;shield;hit=value1")
+                    + "\n"
+                    + Row(20000)
+                    + Row(-1)
+                    + Row(7).TrimEnd('\n')
             );
 
             var skills = LoadSkill.getSkillDictionary();
@@ -21,6 +28,7 @@ public class TableTests
             Assert.Equal(Json.Write(new SkillData()), Json.Write(skills[0]));
             Assert.Equal(1.5f, skills[19999].ModiHit);
             Assert.Equal([3, 4], skills[19999].skillList);
+            Assert.Equal([("forward", 2), ("shield", 1), ("hit", 0)], skills[19999].Figures());
         });
 
     [Fact]

@@ -60,6 +60,36 @@ public class ContentCheck
                 .Select(path => $"{path}: lines must end in LF")
         );
 
+    /// <summary>The arenas' skill weights are wide, so a row that is short names the skills it leaves out.</summary>
+    [Fact]
+    public void WeightTablesGiveEverySkillAWeightInEveryRow() =>
+        Check(() =>
+            Resources
+                .Main.Paths.Where(path => path.EndsWith("/skillweight.tsv"))
+                .SelectMany(path =>
+                {
+                    var lines = Resources.Require<TextAsset>(path).Text.TrimEnd('\n').Split('\n');
+                    var (types, names) = (lines[0].Split('\t'), lines[1].Split('\t'));
+                    return lines
+                        .Select((line, index) => (Cells: line.Split('\t'), Line: index + 1))
+                        .Skip(2)
+                        .Where(row => row.Cells[0].Length > 0 && row.Cells.Length != types.Length)
+                        .Select(row =>
+                            row.Cells.Length > types.Length
+                                ? $"{path}:{row.Line}: {row.Cells.Length - types.Length} cells more than columns"
+                                : $"{path}:{row.Line}: no weight for "
+                                    + string.Join(
+                                        ", ",
+                                        types[row.Cells.Length..]
+                                            .Select(
+                                                (type, i) =>
+                                                    $"{type} ({names.ElementAtOrDefault(row.Cells.Length + i)})"
+                                            )
+                                    )
+                        );
+                })
+        );
+
     [Fact]
     public void TextsAreCompleteInEveryLanguage() =>
         Check(() =>

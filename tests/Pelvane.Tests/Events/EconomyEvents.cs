@@ -11,6 +11,9 @@ public sealed partial class Economy
     public void An_event_score_is_exchanged_in_the_hub_at_the_tables_price()
     {
         using var server = new TestServer();
+        server.Time.Advance(
+            TimeSpan.FromDays(EventServerTests.FirstDayOf(server, ActivityConstant.WEEKEND_ACTIVITY_TYPE))
+        );
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);

@@ -25,6 +25,7 @@ public sealed class EventServerTests : OneAccountServerTests
     public void An_exchange_charges_the_tables_price_until_its_limit()
     {
         // Offer 104: 200 coins for 20 weekend points, five times a day. The request's own price is ignored.
+        server.Time.Advance(TimeSpan.FromDays(FirstDayOf(server, 1)));
         Change(account => account.Give(WeekendScore, 150));
         int coins = Read(account => account.Coins);
         for (int taken = 1; taken <= 5; taken++)
@@ -71,13 +72,18 @@ public sealed class EventServerTests : OneAccountServerTests
     public void The_sync_lists_each_activity_with_its_offers_and_their_state()
     {
         Change(account => account.Give(WeekendScore, 40));
+        // Fridays to Sundays, and no earlier.
+        var weekday = (JArray)Data(server.Call(Sync, user))["activityList"]!;
+        Assert.Equal(0, (int)weekday.Single(a => (int)a["activityId"]! == 1)["exchangeIsActive"]!);
+        server.Time.Advance(TimeSpan.FromDays(FirstDayOf(server, 1)));
         var activities = (JArray)Data(server.Call(Sync, user))["activityList"]!;
 
         Assert.Equal(6, activities.Count);
         var weekend = activities.Single(a => (int)a["activityId"]! == 1);
         Assert.Equal((40, 1), ((int)weekend["score"]!, (int)weekend["exchangeIsActive"]!));
         Assert.Equal(5, ((JArray)weekend["exchangeContent"]!).Count);
-        Assert.Contains(activities, a => (int)a["activityId"]! != 1 && (int)a["activityIsActive"]! == 1);
+        // A March weekend holds no festival.
+        Assert.Equal([1], activities.Where(a => (int)a["activityIsActive"]! == 1).Select(a => (int)a["activityId"]!));
     }
 
     [Fact]
@@ -190,16 +196,13 @@ public sealed class EventServerTests : OneAccountServerTests
     }
 
     /// <summary>How many days from the server's today the activity next runs.</summary>
-    internal static int FirstDayOf(TestServer server, int activityId) =>
-        Enumerable.Range(0, 35).First(day => Runs(server, activityId, day));
-
-    private static bool Runs(TestServer server, int activityId, int daysAhead)
+    internal static int FirstDayOf(TestServer server, int activityId)
     {
-        using var probe = new TestServer();
-        probe.Time.SetUtcNow(server.Time.GetUtcNow() + TimeSpan.FromDays(daysAhead));
-        int id = probe.AddAccount();
-        return ((JArray)probe.Call(Sync, id)["data"]!["activityList"]!).Any(a =>
-            (int)a["activityId"]! == activityId && (int)a["activityIsActive"]! == 1
-        );
+        var now = TimeZoneInfo.ConvertTime(server.Time.GetUtcNow(), server.Server.Time.LocalTimeZone);
+        var today = DateOnly.FromDateTime(now.DateTime);
+        var calendar = server.Server.Feature<EventCalendar>();
+        return Enumerable
+            .Range(0, 400)
+            .First(day => calendar.RunOn($"activity_{activityId}", today.AddDays(day)).IsRunning);
     }
 }

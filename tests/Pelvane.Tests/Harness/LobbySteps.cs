@@ -70,6 +70,17 @@ public static class LobbySteps
         }
     }
 
+    /// <summary>From the menu through the hero panel into the hero shop, once its cards are laid out.</summary>
+    public static ChooseSkinPanelManager OpenHeroShop(this TestGame game)
+    {
+        game.Tap("SkinButton");
+        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        game.Tap("heroShopBtn");
+        game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+        game.Run(1.5f);
+        return UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+    }
+
     public static void WaitForPanel(this TestGame game, UIType panel, float seconds = 30) =>
         game.WaitFor(() => UIManager.GetStackTopUIType() == panel, $"the panel {panel}", seconds);
 

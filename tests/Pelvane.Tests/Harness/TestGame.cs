@@ -51,6 +51,9 @@ public sealed partial class TestGame
     /// <summary>Off for all but one of the clients that share a server, or its clock would run at double speed.</summary>
     public bool DrivesTime { get; set; } = true;
     public ConcurrentQueue<LogEntry> Logged { get; } = new();
+
+    /// <summary>Called after every frame, for a check that must look at each of them, such as what came and went.</summary>
+    public event Action? Stepped;
     public List<Uri> OpenedAddresses { get; } = [];
     public LocalGameServer Server => server?.Server ?? throw new InvalidOperationException("A bare game has no server");
     public DesktopPhone Phone => session?.Phone ?? throw new InvalidOperationException("A bare game has no phone");
@@ -112,6 +115,7 @@ public sealed partial class TestGame
             if (DrivesTime)
                 Time.Advance(FrameSpan);
             GameLoop.Step();
+            Stepped?.Invoke();
             FailOnFault();
         }
     }

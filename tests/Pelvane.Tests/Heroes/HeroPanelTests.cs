@@ -52,6 +52,21 @@ public class HeroPanelTests
             );
         });
 
+    [Fact]
+    public void On_a_squarer_screen_the_hero_shop_lists_down_to_the_bottom_edge() =>
+        World.Run(() =>
+        {
+            const float Margin = 40;
+            const float Header = 120;
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(960, 720));
+            var shop = game.OpenHeroShop();
+            game.Shot("hero-shop-960x720");
+
+            var list = shop.gridNormal.Object.Parent!.Require<Sprite>().WorldArea;
+            Assert.InRange(list.Y - Screen.UiRect.Y, 0, Margin);
+            Assert.InRange(Screen.UiRect.Max.Y - list.Max.Y, 0, Header);
+        });
+
     [Theory]
     [InlineData(10, 3, 1.5f, "16/20", 3)]
     [InlineData(16, 10, 1.5f, "20/20", 2)]

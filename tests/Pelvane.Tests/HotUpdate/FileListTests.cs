@@ -104,5 +104,33 @@ public sealed class FileListTests
             Assert.Equal([7], File.ReadAllBytes(Util.DataPath + "template/b"));
         });
 
+    [Fact]
+    public void OnlyTheExactPackagedVersionBehindTheServersBarMakesTheReviewBuild() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start();
+            game.WaitFor(() => GameManager.initialize, "the start-up");
+            var startUp = Scene.Find<GameManager>()!;
+            string packaged = startUp.GetLocalFilesVersion();
+            bool wasReview = GameManager.IS_SHEN_HE_VERSION;
+            (string Line, bool IsReview)[] lines =
+            [
+                ($"ver:9.9|rev:{packaged}\nother", true),
+                ($"ver:{packaged}", false),
+                ($"ver:9.9|rev:{packaged}\r\n", false),
+                ($"ver:9.9|rev:{packaged} ", false),
+                ($"ver:9.9|rev:{packaged}.1", false),
+            ];
+            Assert.All(
+                lines,
+                line =>
+                {
+                    startUp.CheckShenHeVersion(line.Line);
+                    Assert.Equal(line.IsReview, GameManager.IS_SHEN_HE_VERSION);
+                }
+            );
+            GameManager.IS_SHEN_HE_VERSION = wasReview;
+        });
+
     private static HotUpdateFile Parse(string text) => new HotUpdateFile().Parse(Encoding.UTF8.GetBytes(text));
 }

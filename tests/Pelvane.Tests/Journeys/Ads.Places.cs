@@ -199,11 +199,7 @@ public sealed partial class Ads
         game.ChangeLedger(account => account.Diamonds = 0);
         UserDataManager.Instance.checkAccountSync(null);
         game.ReachMenu();
-        game.Tap("SkinButton");
-        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-        game.Tap("heroShopBtn");
-        game.WaitForPanel(UIType.UI_ChooseSkinPanel);
-        game.Run(1.5f);
+        game.OpenHeroShop();
         game.Tap("titlebar2/titlebg_off");
         game.Tap("titlebar/titlebg_off");
         game.BuyInShop(DiamondHero, "choose_diamond", bought: false);

@@ -40,6 +40,8 @@ public sealed partial class Ads
             game.Run(2);
             Assert.Equal(coins + FreeGold, Profile.CoinNum);
             game.AssertMatchesLedger();
+            // The video ended on the panel it started from, so the check after it has nothing to report.
+            Assert.DoesNotContain(game.Phone.Journal.Read("event"), entry => entry.StartsWith("AD_ERROR "));
             game.WaitForText(Texts.Get("ads_free_goldencoins_desc2", 4));
             game.Shot($"ads-free-gold-paid-{shots}");
 
@@ -120,10 +122,17 @@ public sealed partial class Ads
             game.Run(1);
             game.Shot($"ads-more-games-{shots}");
 
+            // A computer can open neither, so each tap says what a phone would do and waits to be closed.
             game.Tap("0/download");
             game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_sprouts")));
+            game.Shot($"ads-more-games-get-{shots}");
+            game.Tap("Center");
+            game.WaitForPanel(UIType.UI_MoreGames);
             game.Tap("2/open");
             game.WaitForText(Texts.Get("ad_promotion_opened", Texts.Get("ad_game_tavern")));
+            game.Shot($"ads-more-games-play-{shots}");
+            game.Tap("Center");
+            game.WaitForPanel(UIType.UI_MoreGames);
             Assert.False(game.CanTap("2/download"));
 
             game.Tap("Window/Close");

@@ -69,7 +69,16 @@ public sealed class ModesRanked
             Assert.Equal(coins + WinCoins, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
             Assert.Equal(Segment.SILVER, QualifyingDataManager.Instance.GetSegment(Profile.QualifyingScore).segment);
             Assert.True(game.Shows("WIN"));
-            Assert.True(UIManager.GetUI(UIType.UI_QualifyingSettlement)!.Require("bg/score/rise").ActiveSelf);
+            var result = UIManager.GetUI(UIType.UI_QualifyingSettlement)!;
+            Assert.True(result.Require("bg/score/rise").ActiveSelf);
+
+            // As on every result: the card for another game, which hands a tap to the phone, and the cap's captions.
+            var cap = result.Require("bg/content/MyContainer/bg/dailyCap/earnedToday");
+            Assert.Equal(Texts.Get("tips_meiri_2_bs"), cap.Require<Label>("capCaption").Text);
+            Assert.Equal(Texts.Get("video_refresh_time"), cap.Require<Label>("capReset").Text);
+            game.Tap("promotion/bg");
+            game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_sprouts")));
+            game.Tap("Center");
 
             // Asking again changes nothing.
             var again = game.Server.Requests.Of(SettlementTask)[^1].Json;

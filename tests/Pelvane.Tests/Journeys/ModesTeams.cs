@@ -73,6 +73,8 @@ public sealed class ModesTeams
                 game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Stall());
             AwaitTheQuestion(game);
             game.Shot($"team-lost-{mishap}");
+            // A hang-up queues no close of its own; the lost line shows as the error that the reconnection meets.
+            Assert.NotEqual(NetManager.NETClOSETYPE.NETClOSETYPE_Else, NetManager.Instance.NetCloseType);
 
             if (mishap == "cut")
             {

@@ -31,7 +31,9 @@ public sealed partial class Social
             Assert.Equal((coins, diamonds), (Profile.CoinNum, Profile.DiamondNum));
 
             game.Tap("acceptButton");
-            game.WaitForText(Texts.Get("get_email_reward_success"));
+            game.WaitForText(
+                Texts.Get("get_email_reward_items", PropVarDataManger.Instance.DescribeItems("401:500,402:30"))
+            );
             game.AssertMatchesLedger();
             Assert.Equal((coins + 500, diamonds + 30), (Profile.CoinNum, Profile.DiamondNum));
             Assert.False(game.CanTap("acceptButton"));
@@ -85,4 +87,35 @@ public sealed partial class Social
             Assert.Empty(LocalEmailManager.Instance.GetLocalEmail());
         });
     }
+
+    [Fact]
+    public void Deleting_mail_whose_gift_is_unclaimed_warns_that_the_gift_goes_with_it() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("emailBtn");
+            game.WaitForText(Texts.Get("mail_welcome_title"));
+            game.TapText(Texts.Get("mail_welcome_title"));
+            (string Button, string Question)[] unclaimed =
+            [
+                ("deleteButton", "whether_delete_unclaimed_email"),
+                ("deleteAllButton", "whether_delete_all_unclaimed_emails"),
+            ];
+            foreach (var (button, question) in unclaimed)
+            {
+                game.Tap(button);
+                Assert.True(
+                    game.Shows(Texts.Get(question)),
+                    $"{button} asks: {string.Join(" | ", game.VisibleTexts())}"
+                );
+                game.Shot("mail-" + button + "-unclaimed");
+                game.Tap("cancel_button");
+            }
+
+            game.Tap("acceptButton");
+            game.WaitFor(() => !game.CanTap("acceptButton"), "the claim");
+            game.Tap("deleteButton");
+            Assert.True(game.Shows(Texts.Get("whether_delete_this_email")));
+            Assert.NotEmpty(LocalEmailManager.Instance.GetLocalEmail());
+        });
 }

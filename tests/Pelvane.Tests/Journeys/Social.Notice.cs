@@ -36,6 +36,10 @@ public sealed partial class Social
             game.WaitFor(() => game.Shows(Texts.Get("reward_collected")), "the claimed mark");
             game.Tap("Rows/Content/AwardItem/Receive");
             game.WaitFor(() => !game.CanTap("Rows/Content/AwardItem/Receive"), "both claims");
+            // The amount that rises from the counter is the bare number.
+            var rise = UIManager.Find<UINoticePanel>(UIType.UI_NoticePanel)!.diamondNum.Require("diamond");
+            game.WaitFor(() => rise.ActiveInHierarchy, "the diamonds' rise");
+            Assert.Equal("20", rise.Require<Label>("Number").Text);
             game.AssertMatchesLedger();
             Assert.Equal((coins + 300, diamonds + 20), (Profile.CoinNum, Profile.DiamondNum));
             Assert.Equal(2, game.Server.Requests.Of(Notices.RewardTask).Count(IsClaim));

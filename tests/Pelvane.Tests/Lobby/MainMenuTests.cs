@@ -30,6 +30,28 @@ public sealed class MainMenuTests
             );
         });
 
+    [Fact]
+    public void ANameTooLongStopsAtTheLimitAndSaysSoBesideTheDice() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Menu.inputItem.Value = "";
+            game.Tap("nameField");
+            game.Type("Mwmwmwmwmwmw");
+            Assert.DoesNotContain(Texts.Get("name_too_long", Menu.inputItem.CharacterLimit), game.VisibleTexts());
+            game.Type("Wmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwmwm");
+            Assert.Equal("Mwmwmwmwmwmw", Menu.inputItem.Value);
+            Assert.Contains(Texts.Get("name_too_long", Menu.inputItem.CharacterLimit), game.VisibleTexts());
+            game.Press(Key.Enter);
+            game.Run(0.5f);
+            game.Shot("menu-long-name");
+
+            // The widest name the field takes is drawn clear of the dice beside it.
+            float nameEnds = Menu.inputItem.Label.WorldArea.Max.X;
+            float diceBegins = Menu.Object.FindBelow("randomName")!.Require<Widget>().WorldArea.Min.X;
+            Assert.True(nameEnds <= diceBegins, $"the name ends at {nameEnds}, the dice begins at {diceBegins}");
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -120,6 +142,28 @@ public sealed class MainMenuTests
     [InlineData("1101051949123100X2", false)]
     public void IdentityNumbersNeedARealDateAndTheirCheckCharacter(string number, bool valid) =>
         Assert.Equal(valid, ViewRealNamePanel.IsIdentityCard(number));
+
+    [Fact]
+    public void ALockedArenaNamesWhatOpensIt() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var menu = LoginPanelManager.Current!;
+            var condition = menu.lockobj.Require<Label>("lock_con");
+            string kills = Texts.Get("login_unlockHotArenaCondition");
+            string[] shown =
+            [
+                $"[575454]{Texts.Get("login_unlockHeighArenaCondition")}   [-][35BF15]0[-][575454]/"
+                    + $"{GameConfigs.ArenaHeighScore}[-]",
+                $"[575454]{Texts.Get("arena_heigh")} {kills}   [-][35BF15]0[-][575454]/200[-]",
+                $"[575454]{Texts.Get("arena_hot")} {kills}[-]   [35BF15]0[-][575454]/300[-]",
+            ];
+            foreach (string text in shown)
+            {
+                game.Tap("buttonRight");
+                Assert.Equal(text, condition.Text);
+            }
+        });
 
     [Fact]
     public void TheOfferCountDownStopsAtZero() =>

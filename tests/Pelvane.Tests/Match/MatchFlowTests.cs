@@ -86,6 +86,9 @@ public class MatchFlowTests
             var offer = UIManager.Open<ViewBigBattleSceneUI>(UIType.UI_BigBattleSceneUI)!;
             game.Run(0.5f);
             game.Shot("pre-fight");
+            // Without a pet, nothing marks a place for one; the yard keeps it for the tutorial afterwards.
+            var petSpot = GameValues.Instance.GuideUI.Require("petSpot");
+            Assert.False(petSpot.ActiveSelf);
             var cell = offer.heroSkillUI.Require<ViewBigBattleSkillItem>("skill0");
             game.Tap(cell.Object);
             Assert.Equal([cell.rddi!.random_skill_id], profile.skillLstOfBigBattle);
@@ -93,6 +96,7 @@ public class MatchFlowTests
                 ("Robin", true, true),
                 (profile.NickName, ViewBigBattleSceneUI.isClickOver, UIManager.IsLoading())
             );
+            Assert.True(petSpot.ActiveSelf);
         });
 
     private static TestGame StartTimedRoom(float secondsGone)

@@ -28,4 +28,14 @@ public sealed class UpstreamTests
             );
             Assert.Equal((1234, -330), (sent[0]["x"].AsInt(), sent[0]["y"].AsInt()));
         });
+
+    [Fact]
+    public void AKickTakesBackTheSniperZoomSoTheNextMatchReportsThePlainView() =>
+        World.Run(() =>
+        {
+            var match = TempNetData.Instance;
+            (match.width, match.height) = (GameConfigs.width * 2, GameConfigs.height * 2);
+            match.clear();
+            Assert.Equal((GameConfigs.width, GameConfigs.height), (match.width, match.height));
+        });
 }

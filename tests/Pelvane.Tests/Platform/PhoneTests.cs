@@ -109,6 +109,24 @@ public sealed class PhoneTests
         });
 
     [Fact]
+    public void BlankFeedbackIsNotSentAndTheFormSaysWhatItNeeds() =>
+        World.Run(() =>
+        {
+            var game = StartInLobby();
+            DeviceHelper.openFeedBack();
+            game.Tap("Window/Message");
+            game.Type("   ");
+            game.Tap("Feedback/Window/Yes");
+            game.Run(1);
+            game.Shot("phone-feedback-blank");
+
+            Assert.True(game.Shows(Texts.Get("phone_feedback_empty")));
+            Assert.False(game.Shows(Texts.Get("feedback_succeed")));
+            Assert.False(File.Exists(game.Server.Feature<WebPages>().FeedbackFile));
+            game.Tap("Feedback/Window/No");
+        });
+
+    [Fact]
     public void TheJournalNeverOutgrowsTwoFilesOfItsLimit()
     {
         using var folder = new TempFolder();

@@ -31,6 +31,20 @@ public sealed class PurchaseResultTests
             Assert.DoesNotContain(JxTK.TKE_GAME_BUY, File.ReadAllText(Path.Combine(App.DataDirectory, "reports.log")));
         });
 
+    [Theory]
+    [InlineData("""{"status":100,"count":0,"productId":"diamonds_180","orderId":"7"}""")]
+    [InlineData("""{"status":100,"productId":"diamonds_180","orderId":"7"}""")]
+    public void A_completed_purchase_without_a_balance_leaves_the_diamonds_alone(string json) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int diamonds = Profile.DiamondNum;
+            GamePurchaseManager.payCallback(json);
+            game.Run(0.2f);
+            Assert.Equal(diamonds, Profile.DiamondNum);
+            Assert.False(game.Shows(Texts.Get("buy_diamonds_success")));
+        });
+
     [Fact]
     public void A_result_reaches_the_profile_whichever_panel_is_open() =>
         World.Run(() =>

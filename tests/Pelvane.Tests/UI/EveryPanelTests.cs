@@ -166,11 +166,11 @@ public sealed class EveryPanelTests
             Assert.Contains("Glyphless shows", faults);
         });
 
-    private static TestGame StartIn(SystemLanguage language) =>
+    internal static TestGame StartIn(SystemLanguage language) =>
         LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
 
     /// <summary>Opens a panel as the game does, with what it needs set first.</summary>
-    private static UIClass? Open(TestGame game, UIType type)
+    internal static UIClass? Open(TestGame game, UIType type)
     {
         switch (type)
         {
@@ -187,7 +187,7 @@ public sealed class EveryPanelTests
         return UIManager.CreateUI(type);
     }
 
-    private static void Close(UIType type)
+    internal static void Close(UIType type)
     {
         if (type == UIType.UI_Team)
             TeamManager.Instance.dissolveTeam();
@@ -198,7 +198,7 @@ public sealed class EveryPanelTests
     }
 
     /// <summary>Each type whose template exists, once. Those still without one are named by the content check.</summary>
-    private static IEnumerable<UIType> Panels()
+    internal static IEnumerable<UIType> Panels()
     {
         var present = Resources.Main.TemplateKeys.ToHashSet();
         return Enum.GetValues<UIType>()
@@ -240,7 +240,7 @@ public sealed class EveryPanelTests
     }
 
     /// <summary>Each text id with its text in the current language.</summary>
-    private static Dictionary<string, string> TextIds() =>
+    internal static Dictionary<string, string> TextIds() =>
         Resources
             .Require<TextAsset>("CSV/language")
             .Text.Split('\n')

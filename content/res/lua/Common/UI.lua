@@ -27,5 +27,5 @@ end
 
 -- Closes the panel on top of the stack.
 function UI.close()
-  UIManager.PopUI()
+  UIManager.CloseAndReturn()
 end

@@ -15,6 +15,9 @@ local FREE_ICONS = { [VIDEO] = "icon_video", [GIFT] = "icon_gift" }
 -- Nil while the panel is closed; a reply may still come then.
 local root
 local offers = {}
+-- Whether an offer has been pressed and its answer is still to come, and which offer's prize was shown last.
+local taking = false
+local shownKind
 
 local function prop(id)
   return PropDicDataManager.Instance:getPropDicItemOfKey(id)
@@ -92,6 +95,8 @@ local function receive(data)
   if root then
     PromotionCtrl.Instance:ShowRewardEffect(data.propId, data.num)
   end
+  -- The prize flies off at once, so a toast names it for long enough to be read.
+  Toast.Show("items_got", prop(data.propId):ShownName(), data.num)
 end
 
 local function openStore(storeType)
@@ -108,7 +113,16 @@ local function offerStore(currency)
 end
 
 local function take(kind)
-  ask(TAKE_TASK, { type = kind }, receive, function(code)
+  -- A press that comes while an offer is on its way or its prize is still shown is a double click, not a second buy.
+  if taking or (kind == shownKind and root and PromotionCtrl.Instance:IsShowingReward()) then
+    return
+  end
+  taking = true
+  ask(TAKE_TASK, { type = kind }, function(data)
+    taking, shownKind = false, kind
+    receive(data)
+  end, function(code)
+    taking = false
     if code == NOT_ENOUGH and root then
       offerStore(offers[kind].costId)
     else
@@ -139,7 +153,7 @@ local function showTimeLeft(kind, milliseconds)
 end
 
 function PromotionPanel.OnCreate(object)
-  root, offers = object, {}
+  root, offers, taking = object, {}, false
   UI.onClick(root, "Header/Back", UI.close)
   for kind, card in pairs(CARDS) do
     UI.onClick(root, card .. "/Take", kind == VIDEO and watchVideo or function() take(kind) end)

@@ -6,6 +6,9 @@ public class BoxEggActivityDicItem
     public int id;
     public int propId;
     public int propNum;
+
+    /// <summary>The prize's share of its box's draws, against the weights of the box's other prizes.</summary>
+    public int weight;
 }
 
 /// <summary>The prizes of one kind of egg box.</summary>
@@ -58,6 +61,7 @@ public class BoxEggActivityDicDataManager : Singleton<BoxEggActivityDicDataManag
                 id = row.Int(0),
                 propId = row.Int(1),
                 propNum = row.Int(2),
+                weight = row.Int(3),
             }
         );
 }

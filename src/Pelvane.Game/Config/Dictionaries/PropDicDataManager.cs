@@ -19,6 +19,14 @@ public class PropDicItem
             ? Texts.Get("reward_piece_of", Texts.Get(propName))
             : Texts.Get(propName);
 
+    /// <summary>A hero, skin, frame or pet: held once, so a count means nothing beside it.</summary>
+    public bool IsOwnedOnce() =>
+        propType
+            is ActivityConstant.SKIN_PROP_TYPE
+                or ActivityConstant.SKIN_ROLE_TYPE
+                or ActivityConstant.HEAD_BORDER_PROP_TYPE
+                or ActivityConstant.PROP_TYPE_PET;
+
     public bool isEggCoin() =>
         propId
             is ActivityConstant.PROP_ID_EGG_NIU

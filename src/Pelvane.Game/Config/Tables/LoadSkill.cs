@@ -116,6 +116,7 @@ public static partial class LoadSkill
             rate = row.Float(20, 1),
             path = row.Text(21),
             skillList = row.Ints(22, ';'),
+            figures = row.Text(23),
         };
 
     private static SkinItemConfig ReadSkin(TableRow row) =>

@@ -243,6 +243,11 @@ public class NianShouActivityPanel : Component
     /// <summary>The tooltip of a global box that cannot be claimed: its items, beside the box.</summary>
     public void ShowGlobalReward(NianShouRewardDicItem rewardData, SceneObject rewardBox)
     {
+        // A box with fewer prizes than the last one shown must not keep showing that one's.
+        foreach (
+            var cell in rewardsTip.Children.Where(cell => cell.Name.StartsWith("reward", StringComparison.Ordinal))
+        )
+            cell.SetActive(false);
         foreach (var (k, pair) in rewardData.rewardStr.Split(',').Index())
         {
             var parts = pair.Split(':');
@@ -314,6 +319,6 @@ public class NianShouActivityPanel : Component
             return;
         JxTK.TKEventOfValue("TKE_SHOP_BTN_CLICKED", UserDataManager.Instance.UserId.ToText());
         UIManager.PopUI();
-        UIManager.CreateUIOfLua("PromotionPanel");
+        UIManager.CreateUIOfLua("PromotionPanel").returnTo = new(UIType.UI_NianShouPanel, nianshouData);
     }
 }

@@ -122,11 +122,14 @@ public partial class ViewEggActivityPanel
     {
         JxTK.TKEvent("TKE_1220_NIU_TO_ACTIVITY");
         UIManager.PopUI();
+        ActivityShopPanel.Expect(new(UIType.UI_ActivityEggPanel), 0);
         UIManager.CreateUI(UIType.UI_DoubleDenierPanel);
     }
 
     public void OpenWeekendPanelPanel(SceneObject? button)
     {
+        ActivityShopPanel.Expect(new(UIType.UI_ActivityEggPanel), 0);
+        ActivityShopPanel.Wanted = ActivityConstant.WEEKEND_ACTIVITY_TYPE;
         if (BufferManager.weekData is not null)
         {
             ActivityConstant.CurChooseActivityId = ActivityConstant.WEEKEND_ACTIVITY_TYPE;

@@ -22,7 +22,6 @@ public partial class ViewEggActivityPanel : Component
     private const string TabFolder = "AllGo/rightPanel/bottonPanel/";
     private const string TextureFolder = "UI/Eggs/";
     private const int PiecesPerRow = 5;
-    private const int PetPieceKeyOffset = 500;
     private static readonly Vector3 FirstTabPlace = new(-60, 40, 0);
     private const int TabStep = 120;
 
@@ -34,6 +33,14 @@ public partial class ViewEggActivityPanel : Component
 
     /// <summary>What the running rewarded video is for.</summary>
     public static int lookAdsFrom;
+
+    /// <summary>The prize a link asked for, whose box the next panel opens on; 0 for none.</summary>
+    private static int wantedProp;
+
+    /// <summary>Where the next panel returns on closing.</summary>
+    private static PanelReturn opener = PanelReturn.Lobby;
+
+    public PanelReturn returnTo = PanelReturn.Lobby;
 
     public int curPanelType = PINK_PANEL;
 
@@ -215,10 +222,22 @@ public partial class ViewEggActivityPanel : Component
 
     public void ClosePiecePanel(SceneObject? button) => piecePanel.SetActive(false);
 
+    /// <summary>Opens the panel on a box whose eggs hold the prize, going back to the link's panel on closing.</summary>
+    public static void OpenFor(PanelReturn from, int prop = 0)
+    {
+        (wantedProp, opener) = (prop, from);
+        UIManager.CreateUI(UIType.UI_ActivityEggPanel);
+    }
+
+    /// <summary>Whether some box the player can open now holds the prize.</summary>
+    public static bool AnyBoxHolds(int prop) =>
+        Boxes.GetAllBoxVarItems().Exists(box => EggPool.Holds(EggPool.KeyOf(box.eggType, box.boxId), prop));
+
     public void ClosePanelLogic(SceneObject? button)
     {
         UIManager.PopUI();
         StartUIShow();
+        returnTo.Reopen();
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventActivityEggBtnRefresh);
         Profile.TrySyncNewEamil();
     }
@@ -227,6 +246,7 @@ public partial class ViewEggActivityPanel : Component
 
     protected override void WhenCreated()
     {
+        (returnTo, opener) = (opener, PanelReturn.Lobby);
         FindWidgets();
         RefreshCoinAndDiamondNum();
         RefreshNiuEggNum();
@@ -315,9 +335,7 @@ public partial class ViewEggActivityPanel : Component
             .On(odds)
             .Click.Set(() =>
             {
-                description.Require<Label>("Label").Text = LanguageManager.Instance.getLanguageByTIDWithLine(
-                    "egg_rate_des"
-                );
+                description.Require<Label>("Label").Text = OddsText();
                 description.SetActive(true);
             });
         Touchable.On(description.Require("bg")).Click.Set(() => description.SetActive(false));
@@ -390,14 +408,21 @@ public partial class ViewEggActivityPanel : Component
         banner.Require<Sprite>().Name = "banner_" + PropDicDataManager.Instance.getPropDicItemOfKey(buffId).propSprite;
     }
 
-    /// <summary>Opens on a box that still has video openings, from a random start, when videos are offered.</summary>
+    /// <summary>
+    /// Opens on the first box that holds the prize a link asked for; otherwise on a box that still has video openings,
+    /// from a random start, when videos are offered.
+    /// </summary>
     private void ChooseFirstTab()
     {
+        int wanted = wantedProp;
+        wantedProp = 0;
         if (allBtnItems.Count == 0)
             return;
 
         var first = allBtnItems[0];
-        if (JxAdManager.IsSupportVedioAd())
+        if (allBtnItems.Find(item => EggPool.Holds(EggPool.KeyOf(item.eggType, item.boxID), wanted)) is { } holder)
+            first = holder;
+        else if (JxAdManager.IsSupportVedioAd())
         {
             int start = Rng.Range(0, allBtnItems.Count);
             for (int k = 0; k < allBtnItems.Count; k++)
@@ -491,6 +516,8 @@ public partial class ViewEggActivityPanel : Component
         if (curEggType == EGG_TYPE_DEFAULT)
         {
             bool showsModel = curPanelType == PINK_PANEL;
+            if (showsModel && EggPool.FeaturedSkinOf(EggPool.KeyOf(curEggType, eggNumType)) is { } featured)
+                heroModel.Require<Sprite>("Hero").Name = "char_" + featured.ToText();
             boxArt.Image = Util.LoadTexture(TextureFolder + "Activity_" + curPanelType.ToText());
             heroModel.SetActive(showsModel);
             boxArt.Object.SetActive(!showsModel);
@@ -525,36 +552,44 @@ public partial class ViewEggActivityPanel : Component
         return date.Length > 5 ? date[5..] : "";
     }
 
+    /// <summary>Every prize of the box, with its count and its chance, from the rows the draws are made from.</summary>
     private void FillPieces()
     {
-        int key = curEggType == EGG_TYPE_DEFAULT ? eggNumType : eggNumType + PetPieceKeyOffset;
-        var pieces = EggPieceManager.Instance.GetEggPieceDicItemOfBoxId(key);
+        var prizes = EggPool.OddsOf(EggPool.KeyOf(curEggType, eggNumType));
         var grid = Object.Require("AllGo/leftBg/piecePanel/heroLst/all");
         var model = Object.Require("AllGo/leftBg/piecePanel/heroLst/heroGo");
         grid.LocalPosition = new Vector3(-3, -61, 0);
         grid.Get<ScrollView>()?.ResetPosition();
         grid.DestroyChildren();
 
-        for (int i = 0; i < pieces.Count; i++)
+        foreach (var (i, (prize, odds)) in prizes.Index())
         {
             var head = model.Clone(grid);
             head.Name = "herohead" + i;
             head.SetActive(true);
-            var prop = PropDicDataManager.Instance.getPropDicItemOfKey(pieces[i].piece);
+            var prop = PropDicDataManager.Instance.getPropDicItemOfKey(prize.propId);
             head.Require<Sprite>().Name = prop.propSprite;
-            head.Require<Label>("name").Text = prop.ShownName();
-            string? odds = key switch
-            {
-                1 => "5.55%",
-                4 => "16.6%",
-                501 => "8.33%",
-                502 => "10%",
-                _ => null,
-            };
-            if (odds is not null)
-                head.Require<Label>("getPrecent").Text = odds;
+            head.Require<Label>("name").Text = prop.ShownName() + CountOf(prop, prize.propNum);
+            head.Require<Label>("getPrecent").Text = odds;
             head.LocalPosition = new Vector3(i % PiecesPerRow * 130 - 264, 115 - i / PiecesPerRow * 131, 0);
         }
         Object.Require<Label>("AllGo/leftBg/piecePanel/heroLst/desc").Text = Texts.Get("piece_panel_desc");
     }
+
+    /// <summary>" x3" after a prize that comes in numbers; nothing after one that is held once.</summary>
+    private static string CountOf(PropDicItem prop, int count) => prop.IsOwnedOnce() ? "" : " x" + count.ToText();
+
+    /// <summary>The chance of each prize of the current box, one a line, under the heading of the odds.</summary>
+    private string OddsText() =>
+        string.Join(
+            "\n",
+            EggPool
+                .OddsOf(EggPool.KeyOf(curEggType, eggNumType))
+                .Select(entry =>
+                {
+                    var prop = PropDicDataManager.Instance.getPropDicItemOfKey(entry.Prize.propId);
+                    return prop.ShownName() + CountOf(prop, entry.Prize.propNum) + ": " + entry.Odds;
+                })
+                .Prepend(LanguageManager.Instance.getLanguageByTIDWithLine("egg_rate_des"))
+        );
 }

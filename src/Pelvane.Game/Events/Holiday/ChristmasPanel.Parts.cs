@@ -101,7 +101,7 @@ public partial class ChristmasPanel
             Object.Find("hero")?.SetActive(award.type == (int)RewardTypeEnum.Hero);
             Object.Find("diamond")?.SetActive(award.type == (int)RewardTypeEnum.Diamond);
             Object.Find("gold")?.SetActive(award.type == (int)RewardTypeEnum.Coin);
-            Object.Find("label_day")?.Get<Label>()?.Text = Texts.Get("nyear_login_addupcount_desc", award.total);
+            Object.Find("label_day")?.Get<Label>()?.Text = Texts.ForCount("nyear_login_addupcount_desc", award.total);
             var name = Object.Find("name")?.Get<Label>();
             var count = Object.Find("count")?.Get<Label>();
             if (award.type == (int)RewardTypeEnum.Hero)

@@ -19,6 +19,13 @@ public partial class ActivityShopPanel : Component
     private const float FirstRowX = -31;
     private const float RowY = 12;
 
+    /// <summary>The activity a link asked for, whose tab the next hub opens on; 0 for none.</summary>
+    public static int Wanted;
+
+    /// <summary>Where the next hub returns on closing.</summary>
+    private static PanelReturn opener = PanelReturn.Lobby;
+
+    public PanelReturn returnTo = PanelReturn.Lobby;
     public List<ExchangeItem> allExItems = [];
     public List<AchieveItem> allAItems = [];
     public ViewActivityItemBtn? lastChooseBtn;
@@ -53,8 +60,30 @@ public partial class ActivityShopPanel : Component
     private static AllActivityVarItem Current =>
         AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(ActivityConstant.CurChooseActivityId);
 
+    /// <summary>
+    /// Readies the next hub for a link: back to the link's panel on closing, and on the activity whose shop sells the
+    /// item, one whose shop is open first. False, and nothing readied, when no activity sells it.
+    /// </summary>
+    public static bool Expect(PanelReturn from, int prop)
+    {
+        var seller = AllActivityVarSystem
+            .Instance.GetAllActivityVarItem()
+            .Where(activity =>
+                activity.allexchangeItems.Exists(offer =>
+                    ExChangeShipDicDataManager.Instance.GetExChangeDicItemOfId(offer.exchangeId)?.propId == prop
+                )
+            )
+            .OrderByDescending(activity => activity.IsExchangeIsOpen())
+            .FirstOrDefault();
+        if (prop != 0 && seller is null)
+            return false;
+        (opener, Wanted) = (from, seller?.activityId ?? 0);
+        return true;
+    }
+
     protected override void WhenCreated()
     {
+        (returnTo, opener) = (opener, PanelReturn.Lobby);
         BindWidgets();
         EventDispatcher.instance.AddEventListener(EventNameList.eEventActivityPanelDiamondAndGoldRefresh, ShowBalances);
         ShowBalances();
@@ -131,14 +160,17 @@ public partial class ActivityShopPanel : Component
     private void ShowScore(object? _ = null) => scoreLabel.Text = Current.score.ToText();
 
     /// <summary>
-    /// One tab an activity the profile knows, the weekend last. The first that runs is chosen at once, or the first
-    /// when none runs, so that the hub does not open on a festival that has ended.
+    /// One tab an activity the profile knows, the weekend last. The one a link asked for is chosen at once; else the
+    /// first that runs, or the first when none runs, so that the hub does not open on a festival that has ended.
     /// </summary>
     private void BuildTabs()
     {
         tabTemplate.SetActive(false);
         ViewActivityItemBtn? first = null;
         ViewActivityItemBtn? running = null;
+        ViewActivityItemBtn? wanted = null;
+        int asked = Wanted;
+        Wanted = 0;
         foreach (var (i, activity) in UserDataManager.Instance.GetActivityVarItems().Index())
         {
             var tab = tabTemplate.Clone(allGo);
@@ -150,10 +182,12 @@ public partial class ActivityShopPanel : Component
             button.SetCurActivityItem(activity);
             tab.OnClick(_ => ChooseTab(button));
             first ??= button;
+            if (activity.ActivityId == asked)
+                wanted ??= button;
             if (AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(activity.ActivityId).IsActivityOpen())
                 running ??= button;
         }
-        if ((running ?? first) is { } chosen)
+        if ((wanted ?? running ?? first) is { } chosen)
             ChooseTab(chosen);
     }
 
@@ -234,7 +268,7 @@ public partial class ActivityShopPanel : Component
     private void OpenEggPanel()
     {
         UIManager.PopUI();
-        UIManager.CreateUI(UIType.UI_ActivityEggPanel);
+        ViewEggActivityPanel.OpenFor(new(UIType.UI_DoubleDenierPanel, ActivityConstant.CurChooseActivityId));
     }
 
     /// <summary>Leaves the hub: the lobby shows its balances again and looks for new mail.</summary>
@@ -249,5 +283,6 @@ public partial class ActivityShopPanel : Component
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.showGoldAndDiamondUI();
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventActivityEggBtnRefresh, null);
         UserDataManager.Instance.TrySyncNewEamil();
+        returnTo.Reopen();
     }
 }

@@ -312,7 +312,7 @@ public class SevenLoginRewardItem : Component
     public void TurnToEggActivity(SceneObject go)
     {
         UIManager.PopUI();
-        UIManager.CreateUI(UIType.UI_ActivityEggPanel);
+        ViewEggActivityPanel.OpenFor(new(UIType.UI_SevenLoginActivity));
         JxTK.TKEvent(JxTK.TKE_1220_LOGIN_NIU_CLICK);
     }
 }

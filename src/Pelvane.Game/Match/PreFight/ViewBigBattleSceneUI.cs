@@ -10,6 +10,7 @@ public class ViewBigBattleSceneUI : Component
 
     /// <summary>A pet's model is built around its middle, not standing on its origin.</summary>
     private const float PetRise = 1;
+    private const string PetSpot = "petSpot";
 
     /// <summary>The player has chosen, so the fight starts as soon as the pairing is done.</summary>
     public static bool isClickOver;
@@ -35,6 +36,7 @@ public class ViewBigBattleSceneUI : Component
         Resources.Instantiate("Kit/Shadow", skinGo);
         label = GuideManager.PlaceCaption("label1", new Vector3(0, 0, 3.7f), "Big_Battle_desc1");
         var model = ChosenPet.ModelName;
+        stage.Find(PetSpot)?.SetActive(model.Length > 0);
         if (model.Length == 0)
         {
             ClickPetSkillLoigc(Object);
@@ -148,6 +150,8 @@ public class ViewBigBattleSceneUI : Component
         label?.Destroy();
         petGo?.Destroy();
         skinGo = label = petGo = null;
+        // The yard is also the tutorial's, which keeps both of its spots.
+        GameValues.InstanceOrNull?.GuideUI.IfAlive()?.Find(PetSpot)?.SetActive(true);
     }
 
     /// <summary>Settles the nickname of this fight. One is drawn only for a player who has none.</summary>

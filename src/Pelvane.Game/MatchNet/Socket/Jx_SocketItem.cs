@@ -146,9 +146,9 @@ public sealed class Jx_SocketItem
         addTask(Jx_Net_Logic.testWsErrowRST());
     }
 
-    private void OnClosed(int code, string reason)
-    {
-        antiInit();
-        addTask(Jx_WebSocketData.Event(SocketEventType.CloseElse, reason));
-    }
+    /// <summary>
+    /// A close by either side only lets go of the connection: a lost line is found by the reconnection that the loop
+    /// then makes, or by the end-of-match marker.
+    /// </summary>
+    private void OnClosed(int code, string reason) => antiInit();
 }

@@ -2,9 +2,10 @@ namespace Pelvane.Game;
 
 /// <summary>
 /// The result of a ranked match: won or lost, the kills, the change of the score and its tier, the coins and food
-/// earned and the own side's fighters. Its only way on is back to the lobby.
+/// earned and the own side's fighters. Its only way on is back to the lobby. The cross-promotion card and the daily
+/// cap's captions are those of every result panel.
 /// </summary>
-public class QualifyingOverPanelComponent : Component
+public class QualifyingOverPanelComponent : ResultPanel
 {
     // The score change is green when it rises, red when it falls, and plain when it stays.
     private static readonly Color GainColour = Color.Parse("56C94A");
@@ -23,7 +24,6 @@ public class QualifyingOverPanelComponent : Component
     public Sprite _segmentIcon = null!;
     public Sprite _sorceProgressBar = null!;
     public Label _segment = null!;
-    public MoreGameComponent? _moreGameComponent;
     public SceneObject? _goldNode;
     public SceneObject? _DiamondNode;
     public SceneObject? _backNode;
@@ -45,18 +45,8 @@ public class QualifyingOverPanelComponent : Component
 
     private static QualifyingDataManager Ranked => QualifyingDataManager.Instance;
 
-    public void RefreshMoreGame()
-    {
-        if (_moreGameComponent is null)
-            return;
-        string text = DeviceHelper.getResultInnerCardData();
-        if (string.IsNullOrEmpty(text) || Json.ParseOrNull<innerPushGameData>(text) is not { } card)
-            return;
-        if (DeviceHelper.isAppExsit(card.pkg_name) || DeviceHelper.isApplicationExsit(card.getJsonString()))
-            return;
-        _moreGameComponent.Object.SetActive(true);
-        _moreGameComponent.Refresh(card);
-    }
+    /// <summary>Unlike the other results, the ranked one offers the card whenever the device has one.</summary>
+    public void RefreshMoreGame() => ShowCardUnlessInstalled();
 
     public void RefreshSegment(int newScore)
     {
@@ -120,7 +110,9 @@ public class QualifyingOverPanelComponent : Component
         food.Require<Label>("num").Text = Texts.Get("exchange_item_700") + "  " + count.ToText();
     }
 
-    public void RefreshGlodLimit() =>
+    public void RefreshGlodLimit()
+    {
+        ShowCapCaptions();
         GameOverGiftManager.Instance.requestIfOverLimit(isOverLimit =>
         {
             if (IsDestroyed)
@@ -130,6 +122,7 @@ public class QualifyingOverPanelComponent : Component
             _curLable.Text = BattleManager.Instance.TodayTotalReward.ToText();
             _maxLabel.Text = "/" + BattleManager.Instance.RewardMax.ToText();
         });
+    }
 
     public void RefreshPlayerIcon(List<ScoreData> myScoreDataLists)
     {

@@ -57,6 +57,9 @@ public class PromotionCtrl : Component
 
     public void ShowRewardEffect(int propID, int propNum) => effect.Play(propID, propNum);
 
+    /// <summary>Whether a prize is still being held up or flying away.</summary>
+    public bool IsShowingReward() => effect.Object.ActiveSelf;
+
     public void ShowHeroSp() => effect.ShowHeroSp();
 
     public void SetPieceNumTextNull() => effect.SetPieceNumTextNull();

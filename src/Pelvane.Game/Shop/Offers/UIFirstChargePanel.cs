@@ -3,7 +3,6 @@ namespace Pelvane.Game;
 /// <summary>Shows what a first purchase brings: as an offer, or as the reward once it is made.</summary>
 public class UIFirstChargePanel : Component
 {
-    private const string AdvertisedDiamonds = "240";
     private const int RewardBorder = 2001;
 
     public FirstChargePanelType m_emFirstChargePanelType = FirstChargePanelType.FirstChargePanel_Charge;
@@ -99,7 +98,8 @@ public class UIFirstChargePanel : Component
     private void ShowReward(int skinId)
     {
         m_nSkinId = skinId;
-        m_labelDiamondNum.Text = AdvertisedDiamonds;
+        // The server's figure, so that the offer promises what the purchase brings, and the reward names what it gave.
+        m_labelDiamondNum.Text = TempNetData.Instance.m_nFirstChargeRewardDiamond.ToText();
         m_sprHero.Name = "char_" + skinId.ToText();
         initHeroUI();
     }

@@ -39,7 +39,14 @@ public class UIOneDollarPanel : Component
         Offer.summerTodayCanBuy = 0;
         Offer.summerDollarBuyDays++;
         RefreshUI();
+        int gained = diamondCount - UserDataManager.Instance.DiamondNum;
         GamePurchaseManager.TakeBalance(diamondCount);
+        if (gained > 0)
+            Toast.Show(
+                "items_got",
+                PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_DIAMOND_ID).ShownName(),
+                gained
+            );
     }
 
     public void OnButtonClick(SceneObject button)
@@ -67,7 +74,6 @@ public class UIOneDollarPanel : Component
         Txt_Title.Text = Texts.Get("yiyuan_activity_tittle");
         Txt_InfoTitle.Text = Texts.Get("yiyuan_activity_instructions");
         Txt_BuyTimes.Text = Texts.Get("yiyuan_activity_instructions2");
-        Txt_DayTitle.Text = Texts.Get("yiyuan_activity_instructions3");
         txt_NextDayCountTitle.Text = Texts.Get("yiyuan_activity_instructions4");
         Txt_Notice.Text = Texts.Get("yiyuan_activity_instructions5");
         Txt_DiamondTitle.Text = Texts.Get("result_reward_diamond");
@@ -85,6 +91,7 @@ public class UIOneDollarPanel : Component
         Txt_InfoDescription.Text = Texts.Get("yiyuan_activity_instructions1", most);
         Txt_DiamondCount.Text = today.ToText();
         Txt_DayNum.Text = offer.summerDollarBuyDays.ToText();
+        Txt_DayTitle.Text = Texts.ForCount("yiyuan_activity_instructions3", offer.summerDollarBuyDays);
         Txt_NextDayCount.Text = (today < most ? today + offer.summerDollarAddNum : most).ToText();
     }
 

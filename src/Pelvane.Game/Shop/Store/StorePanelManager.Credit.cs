@@ -9,8 +9,11 @@ public partial class StorePanelManager
     private int mSycDiamond = NothingToApply;
     private int mSycCoin = NothingToApply;
 
-    /// <summary>Credits a product of the diamond table or, if not <paramref name="isBuy"/>, a week card's claim.</summary>
-    public void PurchaseDiamondSuccess(string productId, int playerDiamond, bool isBuy, string orderId)
+    /// <summary>
+    /// Credits a product of the diamond table or, if not <paramref name="isBuy"/>, a week card's claim, and answers the
+    /// diamonds that its counter counts up.
+    /// </summary>
+    public int PurchaseDiamondSuccess(string productId, int playerDiamond, bool isBuy, string orderId)
     {
         Utils.saveLog(
             $"buy diamond success:  {productId} gold: {Profile.CoinNum} diamond: {Profile.DiamondNum} net diamond:  {playerDiamond}"
@@ -20,13 +23,14 @@ public partial class StorePanelManager
 
         var item = FindProductItem(productId).IfAlive();
         int bonus = item is null ? 0 : TakeSummerBonus(item);
-        Celebrate(mDiamondNum, item, bonus > 0 ? 2 * bonus : AmountOn(item));
+        int counted = Celebrate(mDiamondNum, item, bonus > 0 ? 2 * bonus : AmountOn(item));
 
         if (productId == COMMON_WEEKEND_CARD && isBuy)
             AvoidAdActivity.Instance.SetLocalBuyCardMessage();
         GamePurchaseManager.refreshWeekCardDataById(isBuy, productId);
         refreshWeekCardById(productId);
         LoginPanelManager.Current?.setVedioAdCount(numFreeVedio);
+        return counted;
     }
 
     public void PurchaseCoinSuccess(string productId, int playerDiamond, int playerCoin)
@@ -72,17 +76,19 @@ public partial class StorePanelManager
         return bonus;
     }
 
-    private void Celebrate(StoreCounter counter, SceneObject? item, int? amount)
+    /// <summary>Answers the amount counted up, or 0 when the balance is only written.</summary>
+    private int Celebrate(StoreCounter counter, SceneObject? item, int? amount)
     {
         if (!this.IsAlive())
-            return;
+            return 0;
         if (item is null || amount is not > 0)
         {
             ShowBalance(counter);
-            return;
+            return 0;
         }
         PlayFlyAnim(counter, item.Require<Sprite>("sell_bg").Object, amount.Value);
         StartRoutine(StartRewardAddAnim(counter, amount.Value));
+        return amount.Value;
     }
 
     private void ShowBalance(StoreCounter counter) =>

@@ -5,7 +5,6 @@ public partial class StorePanelManager : Component
 {
     public const string COMMON_WEEKEND_CARD = Products.CommonWeekCard;
     private const int StoreShown = 4;
-    private const int LegendSkinTab = 2;
     private const float ListSettleDelay = 0.2f;
 
     public static bool isTestShowNewCard;
@@ -124,11 +123,9 @@ public partial class StorePanelManager : Component
 
         AudioManager.Instance.playButton();
         UIManager.PopUI();
-        var opener = UIManager.CreateUI(mFrom)?.obj;
+        var opener = new PanelReturn(mFrom, mParam).Reopen();
         if (mFrom is UIType.UI_RelivePanel or UIType.UI_RelivePanel2)
             opener?.Get<UIRelivePanel>()?.setCountDownTime(mParam);
-        else if (mFrom == UIType.UI_ChooseSkinPanel)
-            opener?.Get<ChooseSkinPanelManager>()?.isSuper = mParam is LegendSkinTab;
     }
 
     protected override void WhenStarted()

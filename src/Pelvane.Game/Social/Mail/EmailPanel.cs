@@ -175,15 +175,26 @@ public sealed class EmailPanel : Component
     {
         if (readingEmailItem == null)
             return;
-        AskToDelete(DeleteStatus.deleteOneEmail, "whether_delete_this_email");
+        AskToDelete(
+            DeleteStatus.deleteOneEmail,
+            HoldsUnclaimedGift(readingEmailItem.curEmailData)
+                ? "whether_delete_unclaimed_email"
+                : "whether_delete_this_email"
+        );
     }
 
     public void OnClickDeleteAll()
     {
         if (curEmails.Count == 0)
             return;
-        AskToDelete(DeleteStatus.deleteAllEmail, "whether_delete_all_emails");
+        AskToDelete(
+            DeleteStatus.deleteAllEmail,
+            curEmails.Exists(HoldsUnclaimedGift) ? "whether_delete_all_unclaimed_emails" : "whether_delete_all_emails"
+        );
     }
+
+    /// <summary>A deleted mail takes its gift with it, so the question says so while one is unclaimed.</summary>
+    private static bool HoldsUnclaimedGift(EmailItem mail) => mail.hasReward && !mail.hasReceive;
 
     private void AskToDelete(DeleteStatus status, string question)
     {
@@ -330,8 +341,12 @@ public sealed class EmailPanel : Component
         // The claim counts once the server has answered, whether or not this panel is still open.
         var claimed = curEmails.Find(mail => mail.id == reward.mailID) ?? readingEmailItem?.curEmailData;
         claimed?.hasReceive = true;
-        Toast.Show("get_email_reward_success");
-        PropVarDataManger.Instance.HandleReceiveReward(reward.changeValue, reward.finalValue);
+        var items = PropVarDataManger.Instance;
+        string gained = items.DescribeItems(reward.changeValue);
+        Toast.ShowText(
+            gained.Length > 0 ? Texts.Get("get_email_reward_items", gained) : Texts.Get("get_email_reward_success")
+        );
+        items.HandleReceiveReward(reward.changeValue, reward.finalValue);
         SaveCurEmail();
         if (!Object.IsAlive())
             return;

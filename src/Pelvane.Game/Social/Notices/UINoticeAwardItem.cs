@@ -37,7 +37,7 @@ public sealed class UINoticeAwardItem : Component
             itemSpriteList[i].SetActive(true);
         }
         btnLabel.Text = Texts.Get("firstpay_get_reward");
-        haveReceiveBtnLabel.Text = Texts.Get("reward_collected");
+        haveReceiveBtnLabel.Text = Texts.Get(UINoticePanel.ClaimedText);
     }
 
     protected override void WhenStarted()

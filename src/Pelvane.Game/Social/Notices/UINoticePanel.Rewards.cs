@@ -3,6 +3,9 @@ namespace Pelvane.Game;
 // The board's buttons: jumps to other screens, and gifts that are claimed and counted into the balances.
 public sealed partial class UINoticePanel
 {
+    /// <summary>The mark of a claimed reward: not the week card's "collected today", as a notice's is taken for good.</summary>
+    public const string ClaimedText = "reward_collected";
+
     private const string LabelType = "3";
     private const int ClaimIt = 1;
     private const int AskIfClaimed = 2;
@@ -157,7 +160,7 @@ public sealed partial class UINoticePanel
         {
             if (fromObj.Get<Touchable>() is { } button)
                 button.Interactable = false;
-            fromObj.Find("label")?.Get<Label>()?.Text = Texts.Get("reward_collected");
+            fromObj.Find("label")?.Get<Label>()?.Text = Texts.Get(ClaimedText);
         }
         yield return Wait.Seconds(ClaimShowSeconds);
         coinAndDiamondObj.SetActive(false);
@@ -207,7 +210,7 @@ public sealed partial class UINoticePanel
         if (target == null)
             return;
 
-        target.Require<Label>("Number").Text = "+" + addNum.ToText();
+        target.Require<Label>("Number").Text = addNum.ToText();
         target.SetActive(true);
         if (target.Get<TweenPosition>() is { } rise)
         {

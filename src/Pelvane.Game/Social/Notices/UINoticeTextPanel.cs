@@ -40,7 +40,7 @@ public static class NoticeButton
         if (isReceive)
         {
             touch.Interactable = false;
-            label.Text = Texts.Get("reward_collected");
+            label.Text = Texts.Get(UINoticePanel.ClaimedText);
             return;
         }
         switch (page.btnType)

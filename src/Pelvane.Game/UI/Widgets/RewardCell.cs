@@ -16,13 +16,6 @@ public class RewardCell : Component
         pieceBadge.SetActive(
             prop.propType is ActivityConstant.SKIN_PROP_SP_TYPE or ActivityConstant.PROP_TYPE_PET_PIECE
         );
-        count.Text = IsOwnedOnce(prop) ? "" : "x" + number.ToText();
+        count.Text = prop.IsOwnedOnce() ? "" : "x" + number.ToText();
     }
-
-    private static bool IsOwnedOnce(PropDicItem prop) =>
-        prop.propType
-            is ActivityConstant.SKIN_PROP_TYPE
-                or ActivityConstant.SKIN_ROLE_TYPE
-                or ActivityConstant.HEAD_BORDER_PROP_TYPE
-                or ActivityConstant.PROP_TYPE_PET;
 }

@@ -12,13 +12,6 @@ public partial class SkillController
     private const float NailScale = 2.5f;
 
     private static readonly ESkillType[] CowardSkills = [Special_Coward, New_Special_Coward];
-    private static readonly ESkillType[] DamageTakenSkills =
-    [
-        Special_NoBurden,
-        ArenaLow_Garment,
-        ArenaLow_Garment1,
-        Ability_Armor,
-    ];
 
     /// <summary>The heroes that hop walls without slowing down.</summary>
     private static readonly int[] NimbleSkins = [22, 122];
@@ -48,8 +41,11 @@ public partial class SkillController
             fighter.repel = 0;
         if (fighter.isCoward)
             ApplyLowHealthBoosts(fighter);
-        foreach (var kind in DamageTakenSkills)
-            fighter.hitted *= Learned(kind)?.value1 ?? 1;
+        foreach (var (name, factor) in m_currentSkillList.Values.SelectMany(skill => skill.Figures()))
+        {
+            if (name == "damageTaken")
+                fighter.hitted *= factor;
+        }
         fighter.moveSpeed = MathF.Min(fighter.moveSpeed, MaxMoveSpeed);
 
         TowerPlayerProperty.CheckUserData(this);

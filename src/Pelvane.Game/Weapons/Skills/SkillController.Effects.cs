@@ -2,7 +2,9 @@ using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
 
-// What each kind of skill does at the moment it is learned. A kind not named here acts through its table factors alone.
+// What each kind of skill does at the moment it is learned. What it adds to the figures that the server keeps too comes
+// from its row's figures cell; a kind named nowhere here acts through its table factors alone. Each case names its
+// kinds one by one, so that a new type takes no behaviour by its number.
 public partial class SkillController
 {
     private const int ChargedBurstShots = 3;
@@ -10,18 +12,119 @@ public partial class SkillController
     /// <summary>Keeps a later ranged weapon from undoing the charged burst.</summary>
     private bool bLockAttackMode;
 
+    /// <summary>The names that a skill row's figures cell may use.</summary>
+    public static readonly IReadOnlySet<string> FigureNames = new HashSet<string>
+    {
+        "forward",
+        "rear",
+        "leftDiagonal",
+        "rightDiagonal",
+        "leftSide",
+        "rightSide",
+        "hit",
+        "range",
+        "shotSpeed",
+        "defence",
+        "damageTaken",
+        "thorns",
+        "maxHp",
+        "barrier",
+        "hearts",
+        "gems",
+        "hpPerKill",
+        "regen",
+        "levelUpHeal",
+        "shield",
+        "blade",
+        "pet",
+    };
+
     private void ApplyEffect(SkillData skill)
     {
         ApplyShotPattern(skill);
         ApplyWeapon(skill);
+        ApplyFigures(skill);
         ApplyStatistic(skill);
         ApplyAbility(skill);
         if (m_playerEvent.IsSelf())
             ApplyToLocalPlayer(skill);
+    }
 
+    private void ApplyFigures(SkillData skill)
+    {
+        var (fighter, weapon) = (m_playerEvent, m_arrowEvent);
         // Online, the server's frames bring shields, blades and pets.
-        if (!GameValues.Instance.OnNet)
-            Summon(skill.type);
+        bool summons = !GameValues.Instance.OnNet;
+        foreach (var (name, amount) in skill.Figures())
+        {
+            int count = (int)amount;
+            switch (name)
+            {
+                case "forward":
+                    weapon.forwardCount += count;
+                    break;
+                case "rear":
+                    weapon.backwardCount += count;
+                    break;
+                case "leftDiagonal":
+                    weapon.forward1Count += count;
+                    break;
+                case "rightDiagonal":
+                    weapon.forward2Count += count;
+                    break;
+                case "leftSide":
+                    weapon.upCount += count;
+                    break;
+                case "rightSide":
+                    weapon.downCount += count;
+                    break;
+                case "hit":
+                    fighter.baseHit += amount;
+                    break;
+                case "range":
+                    fighter.baseDistance += amount;
+                    break;
+                case "shotSpeed":
+                    fighter.baseHitSpeed += amount;
+                    break;
+                case "defence":
+                    fighter.baseDefence += amount;
+                    break;
+                case "thorns":
+                    fighter.reboundHitRatio += amount;
+                    break;
+                case "maxHp":
+                    m_hpCtrl.addMaxHP(amount);
+                    break;
+                case "barrier":
+                    m_hpCtrl.SetBlueHP(amount * HPController.PER_LINE_VALUE);
+                    break;
+                case "hearts":
+                    fighter.replyHP += amount;
+                    break;
+                case "gems":
+                    fighter.replyExp += amount;
+                    break;
+                case "hpPerKill":
+                    fighter.killAddHP += amount;
+                    break;
+                case "regen":
+                    m_hpCtrl.HPReplySlow();
+                    break;
+                case "levelUpHeal":
+                    fighter.leveluphpmax = true;
+                    break;
+                case "shield" when summons:
+                    fighter.getShield(0);
+                    break;
+                case "blade" when summons:
+                    fighter.getShuriken(0);
+                    break;
+                case "pet" when summons:
+                    fighter.createBaby(skill.type);
+                    break;
+            }
+        }
     }
 
     private void ApplyShotPattern(SkillData skill)
@@ -29,56 +132,29 @@ public partial class SkillController
         var weapon = m_arrowEvent;
         switch (skill.type)
         {
-            case Arrow_Forward
-            or Barrage_ForwardDouble
-            or (>= Arrow_Forwardd1 and <= Arrow_Forwardd5)
-            or Arrow_Forwardd6:
-                weapon.forwardCount++;
-                break;
-            case Barrage_ForwardTribble:
-                weapon.forwardCount += 2;
-                break;
-            case Barrage_ForwardFour:
-                weapon.forwardCount += 3;
-                break;
-            case Arrow_Backward
-            or Barrage_BackwardOne
-            or (>= Arrow_Backward1 and <= Arrow_Backward5)
-            or New_Arrow_Backward5:
-                weapon.backwardCount++;
-                break;
-            case Arrow_Continue or (>= Arrow_Continue1 and <= Arrow_Continue3):
+            case Arrow_Continue or Arrow_Continue1 or Arrow_Continue2 or Arrow_Continue3:
                 weapon.continueCount++;
                 break;
             case Barrage_Continue3:
                 weapon.continueCount += 2;
                 break;
-            case Arrow_Forward1 or Arrow_Forward45_2:
-                weapon.forward1Count++;
-                weapon.forward2Count++;
-                break;
-            case Arrow_Forward2:
-                weapon.forward2Count++;
-                break;
-            case Arrow_Up or Arrow_Up1 or Arrow_Up2:
-                weapon.upCount++;
-                weapon.downCount++;
-                break;
-            case Arrow_Down:
-                weapon.downCount++;
-                break;
             case Barrage_Four:
                 weapon.fourDorection = true;
                 break;
-            case >= Barrage_AutoArrow and <= Barrage_Gatlin:
+            case Barrage_AutoArrow or Barrage_AK47 or Barrage_Gatlin:
                 weapon.autoType = skill.type;
                 weapon.updateTimeInit = skill.value1;
                 break;
-            case >= Trajectory_CurveSmall and <= Trajectory_Random:
+            case Trajectory_CurveSmall
+            or Trajectory_CurveBig
+            or Trajectory_Fold
+            or Trajectory_Around
+            or Trajectory_RightAngle
+            or Trajectory_Random:
                 removeChange2(skill.type);
                 weapon.trajectory = skill.type;
                 break;
-            case >= Scale_Big2Small and <= Scale_Random:
+            case Scale_Big2Small or Scale_Small2Big or Scale_Random:
                 weapon.scaleType = skill.type;
                 break;
         }
@@ -147,38 +223,6 @@ public partial class SkillController
         var value = skill.value1;
         switch (skill.type)
         {
-            case Ability_AddHit1
-            or (>= Ability_AddHit2 and <= Ability_AddHit5)
-            or New_Ability_AddHit5
-            or Scale_Big2Small:
-                fighter.baseHit += value;
-                break;
-            case Ability_AddMaxHp1 or (>= Ability_AddMaxHp2 and <= Ability_AddMaxHp5):
-                m_hpCtrl.addMaxHP(value);
-                break;
-            case Ability_AddDefence1 or Ability_AddDefence2 or Ability_AddDefence3:
-                fighter.baseDefence += value;
-                break;
-            case Ability_AddDistance1
-            or Ability_AddDistance2
-            or Ability_AddDistance3
-            or Ability_AddDistance33
-            or New_Ability_AddDistance3:
-                fighter.baseDistance += value;
-                break;
-            case Ability_ArrowSpeed1 or (>= Ability_ArrowSpeed2 and <= Ability_ArrowSpeed5):
-                fighter.baseHitSpeed += value;
-                break;
-            case Ability_AllUp or New_Ability_AllUp:
-                fighter.baseHit += value;
-                fighter.baseDistance += skill.value2;
-                break;
-            case Special_HPDouble or New_Special_HPDouble:
-                fighter.replyHP += value;
-                break;
-            case Special_ExpUp or New_Special_ExpUp:
-                fighter.replyExp += value;
-                break;
             case Special_Crit or New_Special_Crit:
                 fighter.critRate += value;
                 break;
@@ -190,12 +234,6 @@ public partial class SkillController
                 break;
             case Dec_Throw or Dec_Melee or Dec_Trap:
                 fighter.m_decList[skill.type] = value;
-                break;
-            case Special_BlueHP or PET_SKILL_TEST:
-                m_hpCtrl.SetBlueHP(value * HPController.PER_LINE_VALUE);
-                break;
-            case Special_KillAddHP:
-                fighter.killAddHP += value;
                 break;
         }
     }
@@ -226,7 +264,6 @@ public partial class SkillController
                 fighter.staticdun = WearEffect("Effect/jingzhidun");
                 break;
             case Special_ReboundHit:
-                fighter.reboundHitRatio = skill.value1;
                 if (WearEffect("Effect/fanshang") is { } thorns && fighter.IsInGrass() && !fighter.IsSelf())
                     fighter.SetRenderEnabled(thorns, false);
                 break;
@@ -248,12 +285,6 @@ public partial class SkillController
                 break;
             case Attack_DragronDouble:
                 m_arrowEvent.SetDragonAtkDouble(true);
-                break;
-            case ArenaLow_Medicine:
-                m_hpCtrl.HPReplySlow();
-                break;
-            case ArenaHeigh_LevelUpHPMax:
-                fighter.leveluphpmax = true;
                 break;
             case ArenaHeigh_MagicMushroom or ArenaHeigh_SmallMushroom:
                 fighter.setPlayerScale(fighter.playerCurrentScale);
@@ -279,22 +310,6 @@ public partial class SkillController
                 break;
             case MinMap_BoxSkillShow:
                 MiniMapManager.Instance.IsShowBox = true;
-                break;
-        }
-    }
-
-    private void Summon(ESkillType kind)
-    {
-        switch (kind)
-        {
-            case Get_Shield or Get_Shield1:
-                m_playerEvent.getShield(0);
-                break;
-            case Get_Bodyguard or Get_Bodyguard1 or Get_Bodyguard33:
-                m_playerEvent.getShuriken(0);
-                break;
-            case (>= Pet_DirectionSameBaby and <= Pet_BoomerangBaby) or Pet_BombCircle:
-                m_playerEvent.createBaby(kind);
                 break;
         }
     }

@@ -25,6 +25,13 @@ public class SkillData
     public string path = "";
     public List<int> skillList = [];
 
+    /// <summary>
+    /// What the skill adds to the figures that the server keeps too, as the row's <c>figures</c> cell gives them:
+    /// entries such as <c>forward</c>, <c>forward=2</c> or <c>range=value2</c> joined by ";", each a figure's name and
+    /// what it adds, one when it names nothing. The local server reads the same cell.
+    /// </summary>
+    public string figures = "";
+
     public static SkillData create(SkillData2 row) =>
         new()
         {
@@ -48,7 +55,37 @@ public class SkillData
             icon = row.icon,
             level = row.level,
             path = row.path,
+            figures = row.figures,
         };
+
+    private List<(string Name, float Amount)>? readFigures;
+
+    public IReadOnlyList<(string Name, float Amount)> Figures() => readFigures ??= [.. ReadFigures()];
+
+    private IEnumerable<(string Name, float Amount)> ReadFigures()
+    {
+        const string valuePrefix = "value";
+        foreach (var entry in figures.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            yield return entry.Split('=') switch
+            {
+                [var alone] => (alone, 1f),
+                [var name, var given] when given.StartsWith(valuePrefix, StringComparison.Ordinal) => (
+                    name,
+                    Invariant.ParseInt(given[valuePrefix.Length..]) switch
+                    {
+                        1 => value1,
+                        2 => value2,
+                        3 => value3,
+                        4 => value4,
+                        _ => throw new InvalidDataException($"skill {type} has no '{given}'"),
+                    }
+                ),
+                [var name, var given] when Invariant.TryParseFloat(given, out float amount) => (name, amount),
+                _ => throw new InvalidDataException($"skill {type}: '{entry}' is no figure"),
+            };
+        }
+    }
 
     /// <summary>The copy a fighter keeps: the numbers and the icon, without the table's references.</summary>
     public SkillData CopyAsLearned()

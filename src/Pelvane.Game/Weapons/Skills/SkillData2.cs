@@ -23,6 +23,7 @@ public class SkillData2 : Serialize
     public string icon = "";
     public int level = 1;
     public string path = "";
+    public string figures = "";
 
     public static SkillData2 create(SkillData row) =>
         new()
@@ -47,5 +48,6 @@ public class SkillData2 : Serialize
             icon = row.icon,
             level = row.level,
             path = row.path,
+            figures = row.figures,
         };
 }

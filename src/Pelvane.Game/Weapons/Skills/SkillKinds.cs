@@ -2,18 +2,28 @@ using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
 
-/// <summary>The families that the rules sort skills and weapons into.</summary>
+/// <summary>
+/// The families that the rules sort skills and weapons into. Each names its members one by one, so that a new type
+/// joins a family only where it is written in.
+/// </summary>
 public static class SkillKinds
 {
     /// <summary>The weapons that an offer shows at most two of.</summary>
     public static bool IsWeapon(this ESkillType kind) =>
         kind
-            is (>= Change_RotateBall and <= Change_Radial)
+            is (
+                    Change_RotateBall
+                    or Change_LaserCannon
+                    or Change_BigArrow
+                    or Change_Track
+                    or Change_Sputter
+                    or Change_Radial
+                )
                 or Change_Boomerang
-                or (>= Change_FireBall and <= Change_Dumbbell)
-                or (>= Change_BombCircle and <= Change_BombCross)
+                or (Change_FireBall or Change_Sickle or Change_Shuriken or Change_Wave or Change_Dumbbell)
+                or (Change_BombCircle or ChangeTop_gift or Change_BombCross)
                 or Barrage_Gatlin
-                or (>= Change_Cross and <= Melee_Sickle)
+                or (Change_Cross or Melee_Fire or Melee_LightSaber or Melee_Sickle)
                 or Change_BigLascon
                 or Change_Electric
                 or Change_KiBlast
@@ -21,16 +31,16 @@ public static class SkillKinds
                 or Change_Javelin
                 or Change_Trap
                 or Change_Crescent
-                or (>= Change_BlowArrow and <= Melee_GoldenCudgel)
+                or (Change_BlowArrow or Change_ElectricBall or Melee_GoldenCudgel)
                 or Change_SnowBall
                 or Change_FireCracker;
 
     /// <summary>Learning one of these swaps both the projectile and what the hand holds.</summary>
     public static bool IsRangedWeapon(this ESkillType kind) =>
         kind
-            is (>= Change_LaserCannon and <= Change_Radial)
+            is (Change_LaserCannon or Change_BigArrow or Change_Track or Change_Sputter or Change_Radial)
                 or Change_Boomerang
-                or (>= Change_FireBall and <= Change_Dumbbell)
+                or (Change_FireBall or Change_Sickle or Change_Shuriken or Change_Wave or Change_Dumbbell)
                 or Change_BombCircle
                 or Change_BombCross
                 or Change_Cross
@@ -49,7 +59,13 @@ public static class SkillKinds
     public static bool IsHeldMelee(this ESkillType kind) =>
         kind is Melee_Fire or Melee_LightSaber or Melee_GoldenCudgel;
 
-    public static bool IsSpinAgain(this ESkillType kind) => kind is >= Special_RandomAgain1 and <= Special_RandomAgain5;
+    public static bool IsSpinAgain(this ESkillType kind) =>
+        kind
+            is Special_RandomAgain1
+                or Special_RandomAgain2
+                or Special_RandomAgain3
+                or Special_RandomAgain4
+                or Special_RandomAgain5;
 
     public static bool IsLaser(this ESkillType kind) => kind is Change_LaserCannon or Change_BigLascon;
 

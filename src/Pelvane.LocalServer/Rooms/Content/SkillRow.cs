@@ -1,6 +1,12 @@
+using System.Globalization;
+
 namespace Pelvane.LocalServer.Rooms;
 
-/// <summary>What a skill does to the figures that the server keeps. What <see cref="Value"/> means depends on the id.</summary>
+/// <summary>
+/// What a skill does to the figures that the server keeps: its factors, and its <c>figures</c> cell, which the client
+/// reads from the same row. The cell joins by ";" entries such as <c>forward</c>, <c>forward=2</c> or
+/// <c>range=value2</c>: a figure's name, and what it adds, one when it names nothing.
+/// </summary>
 public sealed record SkillRow(
     int Id,
     float HitFactor,
@@ -9,10 +15,13 @@ public sealed record SkillRow(
     float ShotSpeedFactor,
     float RateFactor,
     float ExtraHp,
-    float Value
+    IReadOnlyDictionary<string, float> Figures
 )
 {
     private const int IdColumn = 1;
+    private const int FirstValueColumn = 12;
+    internal const int FiguresColumn = 23;
+    private const string ValuePrefix = "value";
 
     internal static bool IsSkill(TableRow row) => int.TryParse(row.Text(IdColumn), out _);
 
@@ -26,9 +35,34 @@ public sealed record SkillRow(
             ShotSpeedFactor: Cell(8, 1),
             RateFactor: Cell(9, 1),
             ExtraHp: Cell(10, 0),
-            Value: Cell(12, 0)
+            Figures: ReadFigures(row.Text(FiguresColumn), value => Cell(FirstValueColumn + value - 1, 0))
         );
 
         float Cell(int column, float fallback) => row.Text(column).Length > 0 ? (float)row.Number(column) : fallback;
+    }
+
+    /// <summary>What the skill adds to a figure; nothing when it does not name it.</summary>
+    public float Of(string figure) => Figures.GetValueOrDefault(figure);
+
+    public bool Names(string figure) => Figures.ContainsKey(figure);
+
+    private static Dictionary<string, float> ReadFigures(string cell, Func<int, float> value)
+    {
+        Dictionary<string, float> figures = [];
+        foreach (string entry in cell.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (name, amount) = entry.Split('=') switch
+            {
+                [var alone] => (alone, 1f),
+                [var named, var given] when given.StartsWith(ValuePrefix, StringComparison.Ordinal) => (
+                    named,
+                    value(int.Parse(given[ValuePrefix.Length..], CultureInfo.InvariantCulture))
+                ),
+                [var named, var given] => (named, float.Parse(given, CultureInfo.InvariantCulture)),
+                _ => throw new InvalidDataException($"skill figure '{entry}' has more than one '='"),
+            };
+            figures[name] = figures.GetValueOrDefault(name) + amount;
+        }
+        return figures;
     }
 }

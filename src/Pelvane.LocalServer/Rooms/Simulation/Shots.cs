@@ -25,10 +25,10 @@ public sealed class Shots(MatchRoom room)
         (float Degrees, int Arrows)[] pattern =
         [
             (0, skills.ForwardArrows),
-            (DiagonalDegrees, skills.DiagonalArrows),
-            (-DiagonalDegrees, skills.DiagonalArrows),
-            (90, skills.SideArrows),
-            (-90, skills.SideArrows),
+            (DiagonalDegrees, skills.DiagonalArrows.Left),
+            (-DiagonalDegrees, skills.DiagonalArrows.Right),
+            (90, skills.SideArrows.Left),
+            (-90, skills.SideArrows.Right),
             (180, skills.RearArrows),
         ];
         foreach (var (degrees, arrows) in pattern)

@@ -10,7 +10,10 @@ public sealed class RoomPet(int id, int skillId)
     public PetReport? State { get; set; }
 }
 
-/// <summary>The skills of one fighter, and the figures that follow from them by the same rules as on the client.</summary>
+/// <summary>
+/// The skills of one fighter, and the figures that follow from them. What a skill adds to each figure is read from the
+/// skill table's row, which the client reads too.
+/// </summary>
 public sealed class SkillSet
 {
     /// <summary>The wire counts a list in one byte.</summary>
@@ -31,34 +34,43 @@ public sealed class SkillSet
     public List<RoomPet> Pets { get; } = [];
 
     /// <summary>The skills that put shields or blades into orbit.</summary>
-    public IEnumerable<int> Rings => held.Keys.Where(id => id is 33 or 118 or 34 or 119 or 132);
+    public IEnumerable<int> Rings =>
+        held
+            .Values.Where(skill => skill.Names(SkillFigures.Shield) || skill.Names(SkillFigures.Blade))
+            .Select(skill => skill.Id);
 
-    public int Shields => Count(33, 118);
+    public int Shields => (int)Sum(SkillFigures.Shield);
 
     // Attack.
-    public float ExtraHit => Sum(27, 73, 74, 75, 76, 1076, 130, 1130);
+    public float ExtraHit => Sum(SkillFigures.Hit);
     public float HitFactor => Product(skill => skill.HitFactor);
-    public float Range => (BaseRange + Sum(30, 83, 84, 135, 1084)) * Product(skill => skill.RangeFactor);
-    public float ShotSpeed => (BaseShotSpeed + Sum(32, 87, 88, 89, 90)) * Product(skill => skill.ShotSpeedFactor);
+    public float Range => (BaseRange + Sum(SkillFigures.Range)) * Product(skill => skill.RangeFactor);
+    public float ShotSpeed => (BaseShotSpeed + Sum(SkillFigures.ShotSpeed)) * Product(skill => skill.ShotSpeedFactor);
     public float RateFactor => Product(skill => skill.RateFactor);
-    public int ForwardArrows => 1 + Count(1, 51, 103, 104, 105, 106, 107);
-    public int DiagonalArrows => Count(4, 137);
-    public int SideArrows => Count(6, 113, 114);
-    public int RearArrows => Count(2, 53, 108, 109);
+    public int ForwardArrows => 1 + (int)Sum(SkillFigures.Forward);
+
+    /// <summary>The arrows at 45 degrees to the left of the aim, and those to the right.</summary>
+    public (int Left, int Right) DiagonalArrows =>
+        ((int)Sum(SkillFigures.LeftDiagonal), (int)Sum(SkillFigures.RightDiagonal));
+
+    /// <summary>The arrows at right angles to the left of the aim, and those to the right.</summary>
+    public (int Left, int Right) SideArrows => ((int)Sum(SkillFigures.LeftSide), (int)Sum(SkillFigures.RightSide));
+    public int RearArrows => (int)Sum(SkillFigures.Rear);
 
     // Defence.
-    public float Defence => Sum(29, 81, 82) * Product(skill => skill.DefenceFactor);
-    public float DamageTaken => Product(skill => skill.Id is 72 or 121 or 502 or 503 ? skill.Value : 1);
-    public float Thorns => Sum(26);
+    public float Defence => Sum(SkillFigures.Defence) * Product(skill => skill.DefenceFactor);
+    public float DamageTaken =>
+        Product(skill => skill.Names(SkillFigures.DamageTaken) ? skill.Of(SkillFigures.DamageTaken) : 1);
+    public float Thorns => Sum(SkillFigures.Thorns);
 
     // Health and growth.
-    public float ExtraHp => held.Values.Sum(skill => skill.ExtraHp) + Sum(28, 77, 78, 79, 80);
-    public float Barrier => Sum(158, 10158) * HpPerCell;
-    public float HeartFactor => 1 + Sum(19, 1019);
-    public float GemFactor => 1 + Sum(20, 1020);
-    public float HpPerKill => Sum(178);
-    public float HpPerSecond => Count(504) * RegenerationPerSkill;
-    public bool HealsAtLevelUp => Has(601);
+    public float ExtraHp => held.Values.Sum(skill => skill.ExtraHp) + Sum(SkillFigures.MaxHp);
+    public float Barrier => Sum(SkillFigures.Barrier) * HpPerCell;
+    public float HeartFactor => 1 + Sum(SkillFigures.Hearts);
+    public float GemFactor => 1 + Sum(SkillFigures.Gems);
+    public float HpPerKill => Sum(SkillFigures.HpPerKill);
+    public float HpPerSecond => Sum(SkillFigures.Regeneration) * RegenerationPerSkill;
+    public bool HealsAtLevelUp => Sum(SkillFigures.LevelUpHeal) > 0;
 
     public bool Has(int id) => held.ContainsKey(id);
 
@@ -69,25 +81,11 @@ public sealed class SkillSet
         if (list.Count >= LongestList || (!isChosen && list.Contains(skill.Id)))
             return;
         list.Add(skill.Id);
-        if (held.TryAdd(skill.Id, skill) && skill.Id is (>= 41 and <= 47) or 95)
+        if (held.TryAdd(skill.Id, skill) && skill.Names(SkillFigures.Pet))
             Pets.Add(new RoomPet(Pets.Count + 1, skill.Id));
     }
 
-    private int Count(params ReadOnlySpan<int> ids)
-    {
-        int count = 0;
-        foreach (int id in ids)
-            count += Has(id) ? 1 : 0;
-        return count;
-    }
-
-    private float Sum(params ReadOnlySpan<int> ids)
-    {
-        float sum = 0;
-        foreach (int id in ids)
-            sum += held.GetValueOrDefault(id)?.Value ?? 0;
-        return sum;
-    }
+    private float Sum(string figure) => held.Values.Sum(skill => skill.Of(figure));
 
     private float Product(Func<SkillRow, float> factor) =>
         held.Values.Aggregate(1f, (product, skill) => product * factor(skill));

@@ -1,0 +1,69 @@
+namespace Pelvane.Game;
+
+/// <summary>
+/// What an egg box can give and the chance of each prize, read from the same rows the server draws from, so that what
+/// the panel lists is what the eggs hold.
+/// </summary>
+public static class EggPool
+{
+    private const int PetPoolOffset = 500;
+    private const int TenthsOfAPercent = 1000;
+
+    /// <summary>The pool of a box: its box id for hero eggs, the box id + 500 for pet eggs.</summary>
+    public static int KeyOf(int eggType, int boxId) =>
+        eggType == BoxLimitDicItem.PetEgg ? boxId + PetPoolOffset : boxId;
+
+    public static List<BoxEggActivityDicItem> PrizesOf(int key)
+    {
+        BoxEggActivityDicDataManager.Instance.GetAllActivityEggSystems();
+        return BoxEggActivityDicDataManager.Instance.GetBoxEggActivityDicSystemOfBoxType(key) is { } pool
+            ? pool.items.FindAll(prize => prize.weight > 0)
+            : [];
+    }
+
+    public static bool Holds(int key, int propId) => PrizesOf(key).Exists(prize => prize.propId == propId);
+
+    /// <summary>
+    /// Each prize's chance as "12.5%", rounded to a tenth so that the shown figures still add up to 100 %: the tenths
+    /// lost to rounding go to the prizes that lost the most.
+    /// </summary>
+    public static List<(BoxEggActivityDicItem Prize, string Odds)> OddsOf(int key)
+    {
+        var prizes = PrizesOf(key);
+        long total = prizes.Sum(prize => (long)prize.weight);
+        if (total == 0)
+            return [];
+
+        var tenths = prizes.Select(prize => prize.weight * TenthsOfAPercent / total).ToArray();
+        int left = TenthsOfAPercent - (int)tenths.Sum();
+        foreach (
+            int i in Enumerable
+                .Range(0, prizes.Count)
+                .OrderByDescending(i => prizes[i].weight * TenthsOfAPercent % total)
+                .Take(left)
+        )
+            tenths[i]++;
+        return [.. prizes.Select((prize, i) => (prize, Invariant.Format("{0:0.0}%", tenths[i] / 10.0)))];
+    }
+
+    /// <summary>The hero a box shows off: its first hero or skin prize, or else the hero its first pieces build.</summary>
+    public static int? FeaturedSkinOf(int key)
+    {
+        var prizes = PrizesOf(key);
+        foreach (var prize in prizes)
+        {
+            if (
+                PropDicDataManager.Instance.getPropDicItemOfKey(prize.propId).propType
+                is ActivityConstant.SKIN_PROP_TYPE
+                    or ActivityConstant.SKIN_ROLE_TYPE
+            )
+                return prize.propId;
+        }
+        foreach (var prize in prizes)
+        {
+            if (SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItemOfPieceId(prize.propId) is { } recipe)
+                return recipe.skinId;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Pelvane.Tests.Trust;
+
+/// <summary>The gifts and videos of the lobby that pay without a price: each says what it paid, and only once it paid.</summary>
+public sealed class TrustGifts
+{
+    private const float VideoSeconds = 5;
+
+    [Fact]
+    public void The_holiday_gift_that_opening_claims_is_told_with_its_amount()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
+            game.WaitFor(() => UserDataManager.Instance.UserId > 0, "the account");
+            var before = game.Holdings();
+            using var seen = game.Watch();
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            game.WaitFor(() => game.Server.Requests.Of(51).Any(), "the day's claim");
+            game.WaitForReply();
+            game.Run(TrustSteps.ReadingSeconds + 2);
+            game.Shot("trust-holiday");
+            var moved = game.Holdings().MovedSince(before);
+            Assert.NotEmpty(moved);
+            seen.AssertToldOf("Holiday login gifts", moved);
+            game.AssertTopBarIsLedger("Holiday login gifts");
+        });
+    }
+
+    /// <summary>With the week card the ad-free privilege pays at once, and the theatre plays as soon as it opens.</summary>
+    [Theory]
+    [InlineData("Theatre", "Video Theatre", false)]
+    [InlineData("Theatre", "Video Theatre", true)]
+    [InlineData("Play", "Free coins", false)]
+    [InlineData("Play", "Free coins", true)]
+    public void A_video_offer_pays_for_its_video_and_says_so(string button, string screen, bool hasWeekCard) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            if (hasWeekCard)
+                BuyWeekCard(game);
+            var before = game.Holdings();
+            game.Tap("toggle");
+            game.Tap("freeCoins");
+            game.WaitForPanel(UIType.UI_FreeAd);
+            using var seen = game.Watch();
+            game.Tap(button);
+            game.Run(VideoSeconds + 1);
+            game.WaitForReply();
+            game.Run(TrustSteps.ReadingSeconds + 2);
+            game.Shot($"trust-video-{button}-{hasWeekCard}");
+            var moved = game.Holdings().MovedSince(before);
+            Assert.NotEmpty(moved);
+            seen.AssertToldOf(screen, moved);
+            game.AssertTopBarIsLedger(screen);
+        });
+
+    private static void BuyWeekCard(TestGame game)
+    {
+        game.Tap("diamondButton");
+        game.Tap("titlebar1");
+        game.Tap("common_weekly_card/Buy_button");
+        game.ConfirmPurchase();
+        game.Tap("Back");
+        game.ReachMenu();
+    }
+}

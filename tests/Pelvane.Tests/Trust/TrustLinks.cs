@@ -1,0 +1,165 @@
+using Pelvane.Tests.Journeys;
+using TableRow = Pelvane.LocalServer.TableRow;
+
+namespace Pelvane.Tests.Trust;
+
+/// <summary>
+/// Every button that promises a thing opens a panel that offers that very thing, and closing that panel goes back to
+/// where the button was pressed.
+/// </summary>
+public sealed class TrustLinks
+{
+    private const int Blaze = 200;
+    private const int Waddle = 209;
+    private const int NianCub = 206;
+    private const int OldJingle = 151;
+    private const int Grim = 204;
+    private const int LegendTab = 2;
+
+    [Fact]
+    public void The_ways_to_a_hero_lead_to_what_gives_it_and_back()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("egg_limited");
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            // The hero panel lists a hero made of pieces once some are held.
+            game.ChangeLedger(account =>
+            {
+                account.Give(PieceOf(server, Blaze), 1);
+                account.Give(PieceOf(server, Waddle), 1);
+                account.Give(PieceOf(server, NianCub), 1);
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            var heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+
+            game.TapHead(heroes, Blaze);
+            game.Tap("ToGetButton");
+            AssertEggsGive(game, server, "Blaze → Get pieces", PieceOf(server, Blaze));
+            game.Tap("AllGo/CloseBtn");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+            game.WaitFor(() => heroes.showSkinData?.id == Blaze, "the hero panel back on Blaze");
+
+            game.TapHead(heroes, Waddle);
+            game.Tap("ToGetButton");
+            AssertHubSells(game, server, "Waddle → Get pieces", PieceOf(server, Waddle));
+            game.Tap("titlebg_bg/Return");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+
+            game.TapHead(heroes, NianCub);
+            game.Tap("ToGetButton");
+            game.WaitForPanel(UIType.UI_NianShouPanel);
+            Assert.True(
+                server
+                    .Server.Tables["dragon_activity_reward"]
+                    .Any(row => row.Text("rewardStr").Contains($"{PieceOf(server, NianCub)}:")),
+                "Nian Cub → Get pieces: it opened the beast, whose rewards hold none of its pieces"
+            );
+            game.Tap("Return");
+            game.ReachMenu();
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Tap("titlebar2/titlebg_off");
+            TapCard(game, OldJingle, "toGetHeroBtn");
+            AssertEggsGive(game, server, "Legends → Old Jingle → Get it", OldJingle);
+            game.Tap("AllGo/CloseBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+            game.WaitFor(() => shop.curSkinTab == LegendTab, "the hero shop back on its legends");
+
+            TapCard(game, Grim, "toGetScore");
+            AssertHubSells(game, server, "Grim → Trade points", Grim);
+            game.Tap("titlebg_bg/Return");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+        });
+    }
+
+    [Theory]
+    [InlineData("nianShouIcon", UIType.UI_NianShouPanel, "all_Kill_Panel/OpenShop", "Header/Back")]
+    [InlineData("settingButton", UIType.UI_SettingPanel, "moveUser", "Window/Close")]
+    [InlineData("activityHub", UIType.UI_DoubleDenierPanel, "turnToEgg", "AllGo/CloseBtn", "activity_1")]
+    public void A_panel_opened_from_another_closes_back_to_it(
+        string entry,
+        UIType panel,
+        string link,
+        string close,
+        string? calendarEvent = null
+    )
+    {
+        using var server = new TestServer();
+        if (calendarEvent is not null)
+            server.AdvanceToRunOf(calendarEvent);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap(entry);
+            game.WaitForPanel(panel);
+            game.Tap(link);
+            game.WaitFor(() => game.CanTap(close), $"the panel behind '{link}'");
+            game.Tap(close);
+            game.WaitForPanel(panel);
+            game.Shot("links-back-" + panel);
+        });
+    }
+
+    private static void TapCard(TestGame game, int heroId, string button)
+    {
+        var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+        game.WaitFor(() => shop._skinItemDic.ContainsKey(heroId), $"the card of hero {heroId}");
+        var control = shop._skinItemDic[heroId].FindBelow(button)!;
+        game.ScrollTo(control);
+        game.Tap(control);
+    }
+
+    /// <summary>The egg panel is open on a box whose pool holds the item, and its prize list shows it.</summary>
+    private static void AssertEggsGive(TestGame game, TestServer server, string link, int item)
+    {
+        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.Run(0.3f);
+        var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+        game.Shot("links-" + item);
+        int key =
+            ViewEggActivityPanel.curEggType == 1
+                ? ViewEggActivityPanel.eggNumType
+                : ViewEggActivityPanel.eggNumType + 500;
+        Assert.True(
+            server.Server.Tables["box_config"].Any(row => row.Int("boxType") == key && row.Int("propId") == item),
+            $"{link}: it opened the eggs on '{Shown(panel.lastViewEggBtnItem)}', whose draws never give {item}"
+        );
+    }
+
+    /// <summary>The events hub is open on an activity whose shop sells the item, and a row of it is shown.</summary>
+    private static void AssertHubSells(TestGame game, TestServer server, string link, int item)
+    {
+        game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+        game.Run(0.3f);
+        game.Shot("links-" + item);
+        int activity = ActivityConstant.CurChooseActivityId;
+        Assert.True(
+            server
+                .Server.Tables["integral_config"]
+                .Any(row => row.Int("activityType") == activity && row.Int("propId") == item),
+            $"{link}: it opened the events on activity {activity}, whose shop does not sell {item}"
+        );
+        Assert.Contains(
+            Scene.FindAll<ExchangeItem>(),
+            row => row.dicItem.propId == item && row.Object.ActiveInHierarchy
+        );
+    }
+
+    private static string Shown(ViewEggActivityBtnItem? tab) =>
+        tab?.Object.Require<Label>("normalbtnName").Text ?? "no box";
+
+    private static int PieceOf(TestServer server, int heroId) =>
+        server.Server.Tables["skin_piece_config"].Single(row => row.Int("skinId") == heroId).Int("pieceId");
+}

@@ -1,0 +1,164 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Trust;
+
+public sealed class TrustPayments
+{
+    private const string DoubleBonus = "summer_double";
+
+    /// <summary>A server on a day on which each diamond pack pays double once, or on one on which none does.</summary>
+    private static TestServer ServerOn(bool isDoubleDay)
+    {
+        var server = new TestServer();
+        if (isDoubleDay)
+            server.AdvanceToRunOf(DoubleBonus);
+        return server;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_purchase_in_the_store_shows_in_its_parts_all_the_diamonds_it_brings(bool isDoubleDay)
+    {
+        using var server = ServerOn(isDoubleDay);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var before = game.Holdings();
+            game.Tap("diamondButton");
+            game.WaitForReply();
+            var pack = Scene.Find("diamonds_60")!;
+            int packShown = TrustSteps.ShownNumber(pack.Require<Label>("sell_count"));
+            var badge = pack.Find("shouchong_count");
+            int doubleShown =
+                badge?.ActiveInHierarchy == true ? TrustSteps.Figures(badge.GetInChildren<Label>()!.Text).Single() : 0;
+            Assert.Equal(isDoubleDay, doubleShown > 0);
+            game.Shot($"trust-first-store-{isDoubleDay}");
+
+            using var seen = game.Watch();
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            var counter = UIManager.Find<StorePanelManager>(UIType.UI_DiamondStore)!.mDiamondNum;
+            var floating = counter.floatingGain.Require<Label>("Number");
+            game.WaitFor(() => floating.Object.ActiveInHierarchy, "the floating gain");
+            int counted = TrustSteps.ShownNumber(floating);
+            game.Shot($"trust-first-store-bought-{isDoubleDay}");
+            Assert.Equal(packShown + doubleShown, counted);
+
+            game.Tap("Back");
+            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot($"trust-first-store-gifts-{isDoubleDay}");
+            int gifts = TrustSteps.ShownNumber(
+                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)!.m_labelDiamondNum
+            );
+            int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
+            TrustSteps.AssertShownIsMoved(
+                "Store, then the first purchase's gifts",
+                $"+{counted} counted up and {gifts} given",
+                counted + gifts,
+                moved
+            );
+            seen.AssertToldOf("The first purchase", game.Holdings().MovedSince(before));
+            game.Tap("Main");
+            game.ReachMenu();
+            game.AssertTopBarIsLedger("The menu");
+        });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_gift_offer_promises_the_diamonds_that_its_purchase_brings(bool isDoubleDay)
+    {
+        using var server = ServerOn(isDoubleDay);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var before = game.Holdings();
+            game.Tap("firstCharge");
+            game.WaitForPanel(UIType.UI_FirstCharge);
+            int promised = TrustSteps.ShownNumber(
+                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstCharge)!.m_labelDiamondNum
+            );
+            game.Shot($"trust-first-offer-{isDoubleDay}");
+
+            using var seen = game.Watch();
+            game.Tap("Main");
+            game.ConfirmPurchase();
+            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.Run(0.5f);
+            game.Shot($"trust-first-offer-gifts-{isDoubleDay}");
+            int given = TrustSteps.ShownNumber(
+                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)!.m_labelDiamondNum
+            );
+            int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
+            TrustSteps.AssertShownIsMoved("First gift", "the diamonds promised", promised, moved);
+            TrustSteps.AssertShownIsMoved("First purchase's gifts", "the diamonds given", given, moved);
+            game.Tap("Main");
+            game.ReachMenu();
+            game.AssertTopBarIsLedger("The menu");
+        });
+    }
+
+    [Fact]
+    public void A_match_result_shows_the_coins_that_the_coin_booster_card_added() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("diamondButton");
+            game.Tap("titlebar1");
+            game.Tap("increase_goldencoins_card/Buy_button");
+            game.ConfirmPurchase();
+            game.Tap("Back");
+            game.ReachMenu();
+            Assert.True(UserDataManager.Instance.haveIncreaseGoldencoinsCard());
+
+            var before = game.Holdings();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.Shot("trust-booster-reward");
+            game.ReachResult();
+            game.WaitForReply();
+            game.Run(1);
+            game.Shot("trust-booster-result");
+            var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
+            int moved = game.Holdings().MovedSince(before).GetValueOrDefault(Account.CoinItem);
+            Assert.True(moved > 0);
+            TrustSteps.AssertShownIsMoved("Offline result", "Coins", TrustSteps.ShownNumber(result.reward), moved);
+        });
+
+    [Theory]
+    [InlineData("Gift")]
+    [InlineData("Box")]
+    [InlineData("Bargain")]
+    public void Each_offer_is_taken_once_however_fast_it_is_pressed_and_says_what_it_gave(string offer) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("avoidAdBtn");
+            game.WaitFor(() => UIManager.Peek()?.luaUI_Name == "PromotionPanel", "the offers");
+            game.WaitForReply();
+            var panel = UIManager.GetStackTopObj()!;
+            var priceLabel = panel.Require<Label>($"{offer}/Take/Label");
+            int price = TrustSteps.Figures(priceLabel.Text).SingleOrDefault();
+            var before = game.Holdings();
+
+            using var seen = game.Watch();
+            var take = panel.Require<Touchable>($"{offer}/Take");
+            var centre = take.Area.Transformed(take.Object.WorldMatrix).Center;
+            for (int press = 0; press < 3; press++)
+                game.TapAt(centre);
+            game.WaitForReply();
+            game.Run(0.3f);
+            game.Shot($"trust-offer-{offer}");
+            game.Run(TrustSteps.ReadingSeconds + 2);
+
+            var moved = game.Holdings().MovedSince(before);
+            Assert.Single(game.Server.Requests.Of(321));
+            int paid = -moved.GetValueOrDefault(Account.CoinItem) - moved.GetValueOrDefault(Account.DiamondItem);
+            TrustSteps.AssertShownIsMoved($"Offers, {offer}", "the price", price, paid);
+            seen.AssertToldOf($"Offers, {offer}", moved);
+            game.AssertTopBarIsLedger($"Offers, {offer}");
+        });
+}

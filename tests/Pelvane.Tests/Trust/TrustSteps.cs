@@ -1,0 +1,309 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Trust;
+
+/// <summary>What a player has in the ledger, item by item; coins and diamonds are the items 401 and 402.</summary>
+public sealed record Holdings(IReadOnlyDictionary<int, int> Items, IReadOnlySet<int> Skins)
+{
+    public int Coins => Items.GetValueOrDefault(Account.CoinItem);
+    public int Diamonds => Items.GetValueOrDefault(Account.DiamondItem);
+
+    /// <summary>The items whose count changed since then, with the change; coins and diamonds among them.</summary>
+    public Dictionary<int, int> MovedSince(Holdings before) =>
+        Items
+            .Keys.Union(before.Items.Keys)
+            .Select(item => (item, change: Items.GetValueOrDefault(item) - before.Items.GetValueOrDefault(item)))
+            .Where(moved => moved.change != 0)
+            .ToDictionary(moved => moved.item, moved => moved.change);
+
+    public List<int> SkinsGainedSince(Holdings before) => [.. Skins.Except(before.Skins).Order()];
+
+    public override string ToString() =>
+        $"{Coins} coins, {Diamonds} diamonds, items {string.Join(' ', Items.Where(item => item.Value != 0 && item.Key is not (Account.CoinItem or Account.DiamondItem)).Select(item => $"{item.Key}:{item.Value}"))}, skins {string.Join(' ', Skins.Order())}";
+}
+
+/// <summary>
+/// Every text that was on screen at some frame while it watched, in the order they first appeared, with how long each
+/// label showed it; and the pictures and the top bar's balances at each frame.
+/// </summary>
+public sealed class Seen : IDisposable
+{
+    private readonly TestGame game;
+    private readonly List<(Label Label, string Text)> shownTexts = [];
+    private readonly Dictionary<(Label, string), int> framesShown = [];
+    private readonly Dictionary<string, int> framesPictured = [];
+    private readonly HashSet<(Label, string)> alreadyShown;
+    private readonly List<(int? Coins, int? Diamonds)> balances = [];
+
+    internal Seen(TestGame game)
+    {
+        this.game = game;
+        game.Stepped += Look;
+        Look();
+        alreadyShown = [.. shownTexts];
+    }
+
+    /// <summary>The balances of the top bar at each frame, so that a count-up can be told from a jump.</summary>
+    public IReadOnlyList<(int? Coins, int? Diamonds)> Balances => balances;
+
+    /// <summary>
+    /// Whether some label came to show this amount, alone or as "+N", "xN" or "×N", for at least so long: a figure
+    /// that flashes by is not read.
+    /// </summary>
+    public bool Named(int amount, float seconds = TrustSteps.ReadingSeconds) =>
+        Told(seconds).Any(text => TrustSteps.Figures(text).Contains(amount));
+
+    /// <summary>Whether a label came to show these words for at least so long.</summary>
+    public bool Said(string words, float seconds = TrustSteps.ReadingSeconds) =>
+        Told(seconds).Any(text => text.Contains(words));
+
+    /// <summary>Whether a picture of this sprite was on screen for at least so long.</summary>
+    public bool Pictured(string sprite, float seconds = TrustSteps.ReadingSeconds) =>
+        framesPictured.GetValueOrDefault(sprite) * Clock.FrameTime >= seconds;
+
+    /// <summary>Whether some label counted up by this amount: through numbers between, frame by frame.</summary>
+    public bool CountedUp(int amount) =>
+        CountsByLabel()
+            .Any(values =>
+                values.Count >= 3
+                && values.Max() - values.Min() == Math.Abs(amount)
+                && values[^1] == (amount > 0 ? values.Max() : values.Min())
+            );
+
+    /// <summary>
+    /// The sum of the "+N" that came up, each held long enough to be read, beside this item's name or picture: what a
+    /// reveal of many prizes, such as ten eggs, says of one item in all.
+    /// </summary>
+    public int NamedInParts(string sprite, string name) =>
+        New()
+            .Where(shown => shown.Text.TrimStart().StartsWith('+') && SecondsOf(shown) >= TrustSteps.ReadingSeconds)
+            .Where(shown => Beside(shown.Label, sprite, name))
+            .Sum(shown => TrustSteps.Figures(shown.Text).FirstOrDefault());
+
+    // The labels and pictures that share the prize's slot with it.
+    private static bool Beside(Label label, string sprite, string name) =>
+        label.Object.Parent is { } slot
+        && (
+            slot.GetAllInChildren<Label>().Exists(other => other.Text.Contains(name))
+            || slot.GetAllInChildren<Sprite>().Exists(other => other.Name == sprite)
+        );
+
+    /// <summary>Whether some label that showed a count came to show it less by this amount, as a price paid does.</summary>
+    public bool Dropped(int amount) =>
+        amount > 0 && CountsByLabel().Any(values => values.Count >= 2 && values[0] - values[^1] == amount);
+
+    /// <summary>Whether any label showed these words at some frame.</summary>
+    public bool Showed(string words) => shownTexts.Exists(shown => shown.Text.Contains(words));
+
+    public void Dispose() => game.Stepped -= Look;
+
+    /// <summary>The texts that came up while watching, with how long each stayed.</summary>
+    public override string ToString() =>
+        string.Join(" | ", New().Select(shown => $"{shown.Text} ({SecondsOf(shown):0.0} s)"));
+
+    // The counts that each label showed, in turn: a label of a single figure, such as a balance.
+    private IEnumerable<List<int>> CountsByLabel() =>
+        shownTexts
+            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
+            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList());
+
+    // What a label showed before the watch began tells nothing of what happened since.
+    private IEnumerable<(Label Label, string Text)> New() => shownTexts.Where(shown => !alreadyShown.Contains(shown));
+
+    private IEnumerable<string> Told(float seconds) =>
+        New().Where(shown => SecondsOf(shown) >= seconds).Select(shown => shown.Text);
+
+    private float SecondsOf((Label, string) shown) => framesShown[shown] * Clock.FrameTime;
+
+    private void Look()
+    {
+        foreach (var sprite in Scene.FindAll<Sprite>())
+        {
+            if (sprite is { Enabled: true, Name: { } name } && sprite.Object.ActiveInHierarchy)
+                framesPictured[name] = framesPictured.GetValueOrDefault(name) + 1;
+        }
+        foreach (var label in Scene.FindAll<Label>().Where(label => label is { Enabled: true, Text: not "" }))
+        {
+            var shown = (label, label.Text);
+            if (framesShown.TryAdd(shown, 0))
+                shownTexts.Add(shown);
+            framesShown[shown]++;
+        }
+        var balance = game.TopBar();
+        if (balances.Count == 0 || balances[^1] != balance)
+            balances.Add(balance);
+    }
+}
+
+/// <summary>
+/// The steps of the sweep over prices, rewards and balances: what the ledger moved, what the screen showed before and
+/// after, and the failure that names the screen, the figure shown and the figure moved.
+/// </summary>
+public static partial class TrustSteps
+{
+    /// <summary>The least time that a figure must stay on screen to be read.</summary>
+    public const float ReadingSeconds = 1.5f;
+
+    // The fields that hold a panel's balances are named for their currency, whatever else their names say.
+    private static readonly Regex CoinField = new(
+        "^(m_)?(label|Player)?(gold|glod|coins?)(_?(label|lb|lbl|num))?$",
+        RegexOptions.IgnoreCase
+    );
+    private static readonly Regex DiamondField = new(
+        "^(m_)?(label|Player)?(diamonds?|diamoind)(_?(label|lb|lbl|num))?$",
+        RegexOptions.IgnoreCase
+    );
+
+    /// <summary>What the player holds in the local server's ledger now.</summary>
+    public static Holdings Holdings(this TestGame game) =>
+        game.Server.Ledger.Read(
+            UserDataManager.Instance.UserId,
+            account => new Holdings(
+                account.ItemIds.Distinct().ToDictionary(item => item, account.Count),
+                account.Skins.ToHashSet()
+            )
+        );
+
+    /// <summary>Moves the server's calendar on, a day at a time, to the first day on which the event runs.</summary>
+    public static void AdvanceToRunOf(this TestServer server, string calendarEvent)
+    {
+        var calendar = server.Server.Feature<EventCalendar>();
+        for (int day = 0; !calendar[calendarEvent].IsRunning; day++)
+        {
+            Assert.True(day < 400, $"The event {calendarEvent} never runs");
+            server.Time.Advance(TimeSpan.FromDays(1));
+        }
+    }
+
+    /// <summary>The one number that a label shows, as a player reads it.</summary>
+    public static int ShownNumber(Label label) =>
+        Figures(label.Text) is [var number]
+            ? number
+            : throw new Xunit.Sdk.XunitException($"'{label.Text}' at {label.Object.Path} is no single figure");
+
+    /// <summary>Starts noting every text and balance on screen, frame by frame, until disposed.</summary>
+    public static Seen Watch(this TestGame game) => new(game);
+
+    /// <summary>
+    /// The coins and diamonds that the panel on top shows in its bar, or, for a small window without one, the menu's
+    /// behind it; null where none shows.
+    /// </summary>
+    public static (int? Coins, int? Diamonds) TopBar(this TestGame game)
+    {
+        var shown = BalancesOn(UIManager.GetStackTopObj());
+        return shown is (null, null) ? BalancesOn(LoginPanelManager.Current?.Object) : shown;
+    }
+
+    /// <summary>Every whole number in a text, and those after "+", "x" or "×", such as 9 in "Coins +9" and 3 in "x3".</summary>
+    public static List<int> Figures(string text) =>
+        [.. Number().Matches(text).Select(match => Invariant.ParseInt(match.Value.Replace(",", "")))];
+
+    /// <summary>Fails, naming the screen, the figure it showed and what the ledger moved, unless the two agree.</summary>
+    public static void AssertShownIsMoved(string screen, string figure, int shown, int moved)
+    {
+        if (shown != moved)
+            Assert.Fail($"{screen}: {figure} shows {shown}, but the ledger moved {moved}");
+    }
+
+    /// <summary>Fails unless the top bar shows the ledger's balances, once the screen has settled.</summary>
+    public static void AssertTopBarIsLedger(this TestGame game, string screen)
+    {
+        game.WaitFor(() => !UIManager.IsLoading(), "the reply");
+        var ledger = game.Holdings();
+        var shown = game.TopBar();
+        game.WaitFor(
+            () =>
+                (shown = game.TopBar()) is var (coins, diamonds)
+                && (coins ?? ledger.Coins) == ledger.Coins
+                && (diamonds ?? ledger.Diamonds) == ledger.Diamonds,
+            "the top bar to settle",
+            seconds: 4
+        );
+        Assert.True(shown.Coins is not null || shown.Diamonds is not null, $"{screen} shows no balance");
+    }
+
+    /// <summary>
+    /// Fails unless each amount that the ledger moved was named on screen while it watched, by a reveal, a toast or a
+    /// count-up: nothing is paid or spent silently.
+    /// </summary>
+    public static void AssertToldOf(this Seen seen, string screen, IReadOnlyDictionary<int, int> moved)
+    {
+        foreach (var (item, change) in moved)
+        {
+            int amount = Math.Abs(change);
+            bool counted = item switch
+            {
+                Account.CoinItem => CountedUp(seen.Balances.Select(balance => balance.Coins), change),
+                Account.DiamondItem => CountedUp(seen.Balances.Select(balance => balance.Diamonds), change),
+                _ => false,
+            };
+            counted |=
+                item is Account.CoinItem or Account.DiamondItem && seen.CountedUp(change) || seen.Dropped(-change);
+            var prop = PropDicDataManager.Instance.getPropDicItemOfKey(item);
+            string name = Texts.Get(prop.propName);
+            bool isNamed =
+                item is Account.CoinItem or Account.DiamondItem || seen.Said(name) || seen.Pictured(prop.propSprite);
+            if (!counted && !(seen.Named(amount) && isNamed) && seen.NamedInParts(prop.propSprite, name) != amount)
+                Assert.Fail(
+                    $"{screen}: the ledger moved {change:+#;-#} of {name}, but for {ReadingSeconds} s no new text said {amount} beside its name or picture. Seen: {seen}"
+                );
+        }
+    }
+
+    // A count-up passes through values between the old balance and the new, where a silent jump does not; a price
+    // paid is told by the button that named it and the balance that drops by it.
+    private static bool CountedUp(IEnumerable<int?> shown, int change)
+    {
+        var values = shown.OfType<int>().Distinct().ToList();
+        bool isMoved = values.Count >= 2 && values[^1] - values[0] == change;
+        return isMoved && (change < 0 || values.Count >= 3);
+    }
+
+    private static (int? Coins, int? Diamonds) BalancesOn(SceneObject? panel)
+    {
+        if (panel is null || !panel.ActiveInHierarchy)
+            return (null, null);
+        var labels = panel
+            .Components.Concat(panel.GetAllInChildren<Component>())
+            .Distinct()
+            .SelectMany(BalanceFields)
+            .Where(field => field.Label.Enabled && field.Label.Object.ActiveInHierarchy)
+            .ToList();
+        return (ValueOf(labels, CoinField), ValueOf(labels, DiamondField));
+    }
+
+    private static IEnumerable<(string Name, Label Label)> BalanceFields(Component component)
+    {
+        // These name the gold or diamonds that they offer, not the player's.
+        if (component is UIFirstChargePanel or UIFreeAdPanel)
+            yield break;
+        foreach (
+            var field in component
+                .GetType()
+                .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        )
+        {
+            var label = field.GetValue(component) switch
+            {
+                Label shown => shown,
+                StoreCounter counter => counter.label,
+                _ => null,
+            };
+            string name = field.Name.TrimStart('_').Replace("mGlodNum", "gold").Replace("mDiamondNum", "diamond");
+            if (label.IsAlive())
+                yield return (name, label);
+        }
+    }
+
+    private static int? ValueOf(List<(string Name, Label Label)> labels, Regex name) =>
+        labels
+            .Where(field => name.IsMatch(field.Name))
+            .Select(field => Figures(field.Label.Text))
+            .FirstOrDefault(figures => figures.Count == 1)
+            ?[0];
+
+    [GeneratedRegex(@"\d[\d,]*")]
+    private static partial Regex Number();
+}

@@ -1,0 +1,248 @@
+using System.Text.RegularExpressions;
+using Pelvane.Desktop;
+using Pelvane.Phone;
+using Pelvane.Tests.UI;
+
+namespace Pelvane.Tests.Trust;
+
+/// <summary>
+/// Reads every text that the lobby's panels show, in every language, the way a player would: no raw text id or empty
+/// placeholder, no doubled word, no count of one with a plural noun, no clock whose minutes or hours run past their
+/// unit, and no two texts printed over each other. A fault names the panel, the label and what it shows.
+/// </summary>
+public sealed partial class TrustTexts
+{
+    /// <summary>Plural nouns that never follow a count of one, by language.</summary>
+    private static readonly Dictionary<SystemLanguage, Regex> PluralAfterOne = new()
+    {
+        [SystemLanguage.English] = OneWith(
+            "days|hours|minutes|seconds|times|coins|diamonds|eggs|pieces|videos|spins|points|kills|games|gifts|heroes|pets|stars|wins|turns|matches|players"
+        ),
+        [SystemLanguage.Spanish] = OneWith(
+            "días|horas|minutos|segundos|veces|monedas|diamantes|huevos|piezas|vídeos|giros|puntos"
+        ),
+        [SystemLanguage.Portuguese] = OneWith(
+            "dias|horas|minutos|segundos|vezes|moedas|diamantes|ovos|peças|vídeos|giros|pontos"
+        ),
+        [SystemLanguage.Russian] = OneWith("дней|дня|часов|часа|минут|минуты|монет|монеты|алмазов|алмаза"),
+    };
+
+    private static readonly SystemLanguage[] Unspaced =
+    [
+        SystemLanguage.ChineseSimplified,
+        SystemLanguage.ChineseTraditional,
+        SystemLanguage.Japanese,
+    ];
+
+    [Theory]
+    [MemberData(nameof(EveryPanelTests.Languages), MemberType = typeof(EveryPanelTests))]
+    public void Every_panel_shows_texts_that_fit_what_it_shows(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = EveryPanelTests.StartIn(language);
+            BuyTheDailyDealOnce(game);
+            var ids = EveryPanelTests.TextIds();
+            var faults = new List<string>();
+
+            faults.AddRange(Faults(UIType.UI_Start, UIManager.GetUI(UIType.UI_Start)!, ids, language));
+            game.Tolerate("");
+            foreach (var type in EveryPanelTests.Panels())
+            {
+                if (EveryPanelTests.Open(game, type) is not { } panel)
+                    continue;
+                game.Run(1.5f);
+                if (panel.obj.IsAlive())
+                    faults.AddRange(Faults(type, panel.obj, ids, language));
+                if (type == UIType.UI_OneDollarPanel)
+                    game.Shot($"trust-{language}-daily-deal-bought");
+                EveryPanelTests.Close(type);
+                // An ad that a panel started is closed, as a player would, before the next panel is read.
+                foreach (var ad in Scene.FindAll<StandInAd>())
+                    ad.Object.Destroy();
+                game.Step(2);
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+        });
+
+    [Fact]
+    public void The_text_check_sees_a_raw_id_a_doubled_word_a_plural_after_one_a_clock_past_its_unit_and_texts_over_each_other() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var panel = new SceneObject("Panel");
+            (string Name, string Text, Vector2 At)[] labels =
+            [
+                ("Id", "reset_every_day", new(0, 300)),
+                ("Hole", "Days left: {0}", new(0, 240)),
+                ("Twice", "Left: left: 1", new(0, 180)),
+                ("Count", "Bought so far 1", new(0, 120)),
+                ("Unit", "days", new(150, 120)),
+                ("Clock", "2d:27h", new(0, 60)),
+                ("Minutes", "5h:75m:03s", new(0, 0)),
+                ("Under", "Video egg", new(0, -200)),
+                ("Over", "Resets daily", new(20, -210)),
+                ("Fine", "1 day left, 2 days bought, 23h:59m:59s", new(0, -300)),
+            ];
+            foreach (var (name, text, at) in labels)
+            {
+                var label = new SceneObject(name, panel) { LocalPosition = new Vector3(at, 0) }.Add<Label>();
+                (label.Text, label.FontSize, label.Overflow) = (text, 24, Overflow.Grow);
+            }
+
+            var faults = string.Join('\n', Faults(UIType.UI_Start, panel, [], SystemLanguage.English));
+            foreach (var name in (string[])["Id", "Hole", "Twice", "Count", "Clock", "Minutes", "Over"])
+                Assert.Contains($"Panel/{name} ", faults);
+            Assert.DoesNotContain("Panel/Fine", faults);
+        });
+
+    /// <summary>What a player meets who has bought the daily deal once: a count of one beside its unit.</summary>
+    private static void BuyTheDailyDealOnce(TestGame game)
+    {
+        game.Tap("avoidAdBtn");
+        game.Tap("DailyDeal");
+        game.Tap("button_yiyuan");
+        game.ConfirmPurchase();
+        game.WaitForText(Texts.Get("yiyuan_bought_button"));
+        game.Tap("Return");
+        game.Tap("Back");
+        game.ReachMenu();
+    }
+
+    private static IEnumerable<string> Faults(
+        UIType type,
+        SceneObject panel,
+        Dictionary<string, string> ids,
+        SystemLanguage language
+    )
+    {
+        var seen = panel.GetAllInChildren<Label>().Where(IsSeen).ToList();
+        foreach (var label in seen)
+        {
+            var text = Plain(label.Text).Trim();
+            var where = $"{type} {label.Object.Path} shows '{label.Text}'";
+            if (RawId().IsMatch(text) || ids.TryGetValue(text, out var translated) && translated != text)
+                yield return $"{where}: a raw text id";
+            if (Hole().IsMatch(text))
+                yield return $"{where}: a placeholder left unfilled";
+            if (ClockFault(text) is { } clock)
+                yield return $"{where}: {clock}";
+        }
+        // A count and its unit are often labels of their own, so words are read along each printed line.
+        foreach (var (where, line) in Lines(seen))
+        {
+            var shown = $"{type} {where} reads '{line}'";
+            if (!Unspaced.Contains(language) && Doubled().Match(line) is { Success: true } doubled)
+                yield return $"{shown}: '{doubled.Groups[1].Value}' twice";
+            if (PluralAfterOne.TryGetValue(language, out var plural) && plural.Match(line) is { Success: true } one)
+                yield return $"{shown}: '{one.Value}'";
+        }
+        for (var i = 0; i < seen.Count; i++)
+        {
+            for (var j = i + 1; j < seen.Count; j++)
+            {
+                // The same text a little apart is a drop shadow.
+                var shared = Ink(seen[i]).Intersect(Ink(seen[j]));
+                if (shared is { Width: > 4, Height: > 4 } && seen[i].Text != seen[j].Text)
+                    yield return $"{type} {seen[j].Object.Path} '{seen[j].Text}' is printed over "
+                        + $"{seen[i].Object.Path} '{seen[i].Text}'";
+            }
+        }
+    }
+
+    /// <summary>The labels that sit side by side on one line, read from left to right, each with the first one's path.</summary>
+    private static IEnumerable<(string Where, string Line)> Lines(List<Label> labels)
+    {
+        const float Gap = 48;
+        var left = labels.OrderBy(label => Ink(label).X).ToList();
+        var taken = new HashSet<Label>();
+        foreach (var first in left)
+        {
+            if (!taken.Add(first))
+                continue;
+            var (line, end) = (new List<Label> { first }, Ink(first));
+            foreach (var next in left.Where(next => !taken.Contains(next)))
+            {
+                var ink = Ink(next);
+                var isBeside = ink.X >= end.Max.X - 4 && ink.X - end.Max.X < Gap;
+                var sharesRow = MathF.Abs(ink.Center.Y - end.Center.Y) < MathF.Min(ink.Height, end.Height) / 2;
+                if (isBeside && sharesRow)
+                {
+                    line.Add(next);
+                    taken.Add(next);
+                    end = ink;
+                }
+            }
+            yield return (first.Object.Path, string.Join(' ', line.Select(label => Plain(label.Text).Trim())));
+        }
+    }
+
+    /// <summary>A clock's later parts count up to 59, and under days the hours to 23; none is negative.</summary>
+    private static string? ClockFault(string text)
+    {
+        foreach (var clock in Clock().Matches(text).AsEnumerable())
+        {
+            var parts = clock.Groups["n"].Captures.Select(part => int.Parse(part.Value)).ToArray();
+            var units = clock.Groups["u"].Captures.Select(unit => unit.Value).ToArray();
+            if (parts.Any(part => part < 0))
+                return $"a negative time in '{clock.Value}'";
+            var underDays = DayUnits.Contains(units[0]);
+            for (var k = 1; k < parts.Length; k++)
+            {
+                var limit = k == 1 && underDays ? 24 : 60;
+                if (parts[k] >= limit)
+                    return $"{parts[k]} {units[k]} in '{clock.Value}', which a larger unit should carry";
+            }
+        }
+        return null;
+    }
+
+    private static readonly string[] DayUnits = ["d", "д", "天", "日", "일"];
+
+    /// <summary>Whether a player sees the label: active, not faded out, on the screen and inside its panel's clip.</summary>
+    private static bool IsSeen(Label label)
+    {
+        if (!label.Enabled || !label.Object.ActiveInHierarchy || Plain(label.Text).Trim().Length == 0)
+            return false;
+        var ink = Ink(label);
+        if (ink.Intersect(Screen.UiRect).IsEmpty)
+            return false;
+        for (var at = label.Object; at is not null; at = at.Parent)
+        {
+            if (at.Get<Visual>() is { Alpha: < 0.05f })
+                return false;
+            if (at.Get<Panel>() is { Clip: { } clip } && ink.Intersect(clip.Transformed(at.WorldMatrix)).IsEmpty)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The rectangle that the label's printed text covers, in UI units.</summary>
+    private static Rect Ink(Label label)
+    {
+        var (area, printed) = (label.Area, label.PrintedSize);
+        var align = (label.Align ?? label.Pivot).Share();
+        var inked = printed with { Y = printed.Y - (label.LineHeight - 1) * label.FittedFontSize };
+        var min = area.Min + (area.Size - inked) * align;
+        return new Rect(min.X, min.Y, inked.X, inked.Y).Transformed(label.Object.WorldMatrix);
+    }
+
+    private static string Plain(string text) => Markup().Replace(text, "");
+
+    private static Regex OneWith(string nouns) =>
+        new($@"(?<![\d.,\-])1\s+({nouns})(?!\w)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+
+    [GeneratedRegex(@"^[a-z][a-z0-9]*(_[a-z0-9]+)+$")]
+    private static partial Regex RawId();
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Hole();
+
+    [GeneratedRegex(@"(?<!\w)(\p{L}{2,})(?!\w)[\s:,]+\1(?!\w)", RegexOptions.IgnoreCase)]
+    private static partial Regex Doubled();
+
+    [GeneratedRegex(@"(?<![\w-])(?:(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})\s*:\s*)+(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})")]
+    private static partial Regex Clock();
+
+    [GeneratedRegex(@"\[(?:[0-9a-fA-F]{6}|-)\]")]
+    private static partial Regex Markup();
+}
