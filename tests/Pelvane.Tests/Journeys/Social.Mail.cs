@@ -113,7 +113,7 @@ public sealed partial class Social
             }
 
             game.Tap("acceptButton");
-            game.WaitForText(Texts.Get("get_email_reward_success"));
+            game.WaitFor(() => !game.CanTap("acceptButton"), "the claim");
             game.Tap("deleteButton");
             Assert.True(game.Shows(Texts.Get("whether_delete_this_email")));
             Assert.NotEmpty(LocalEmailManager.Instance.GetLocalEmail());
