@@ -31,8 +31,12 @@ public sealed partial class LoginPanelManager
     private Label v5ArcDesc = null!;
     private Label limtedArcDesc = null!;
 
-    public void RefreshUiTheatre(object? obj = null) =>
+    /// <summary>Shows the wheel's entry while it can be used, and its badge while turns are left.</summary>
+    public void RefreshUiTheatre(object? obj = null)
+    {
         Object.Find("Container/theatre")?.SetActive(JxAdManager.IsSupportVedioAd() || HasWheelTurns);
+        RefreshRedDotLoigcOfRotaly();
+    }
 
     /// <summary>The server grants the lucky wheel's turns; without videos they are the only way to it.</summary>
     private static bool HasWheelTurns =>

@@ -73,7 +73,7 @@ public static partial class Faults
             [37] = new(LeaveAnEmptyRoom),
             [66] = new(ComeBackFromAMatch),
             [15] = new(Through("team_button", "create")),
-            [17] = new(Through("team_button", "create", "start")),
+            [17] = new(StartATeamBattle),
             [16] = new(game => LeaveTheRoom(game, Through("team_button", "create"), UIType.UI_Team)),
             [29] = new(Through("5v5_button")),
             [30] = new(Through("5v5_button")),
@@ -276,6 +276,14 @@ public static partial class Faults
             };
 
         private static bool HasStruck(TestGame game) => game.Server.Faults.Struck.Count > 0;
+
+        private static void StartATeamBattle(TestGame game)
+        {
+            Through("team_button", "create")(game);
+            game.WaitForPanel(UIType.UI_Team);
+            game.BringAMate();
+            Through("start")(game);
+        }
 
         private static void LeaveAnEmptyRoom(TestGame game)
         {

@@ -1,5 +1,6 @@
 using Pelvane.LocalServer;
 using Pelvane.Phone;
+using Pelvane.Tests.Journeys;
 
 namespace Pelvane.Tests.Trust;
 
@@ -56,22 +57,85 @@ public sealed class TrustLobby
             game => game.Tap("acceptButton")
         ),
         ["Eggs, one hero egg"] = (
+            game => OpenHeroEggs(game, eggCoins: 1),
+            game => DrawEggs(game, "OneEggBtn", seconds: 20)
+        ),
+        ["Hero shop, a coin hero"] = (
             game =>
             {
-                game.ChangeLedger(account => account.Give(Purchases.EggCoinItem, 1));
-                UserDataManager.Instance.checkAccountSync(null);
-                game.ReachMenu();
-                game.Tap("eggActivityBtn");
-                game.WaitForPanel(UIType.UI_ActivityEggPanel);
-                game.TapText(Texts.Get("egg_box_hero"));
+                game.Tap("SkinButton");
+                game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+                game.Tap("heroShopBtn");
+                game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            },
+            game => game.BuyInShop(CoinHero, "choose_gold")
+        ),
+        ["Store, a week card's diamonds"] = (
+            game =>
+            {
+                game.Tap("diamondButton");
+                game.Tap("titlebar1");
+                game.Tap("common_weekly_card/Buy_button");
+                game.ConfirmPurchase();
+            },
+            game => game.Tap("common_weekly_card/Get_button")
+        ),
+        ["Offers, Daily Deal"] = (
+            game =>
+            {
+                game.Tap("avoidAdBtn");
+                game.Tap("DailyDeal");
+                game.WaitForText("$0.99");
             },
             game =>
             {
-                game.Tap("AllGo/buttons/OneEggBtn");
-                game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the egg revealed", seconds: 20);
+                game.Tap("button_yiyuan");
+                game.ConfirmPurchase();
             }
         ),
+        ["Notices, a gift"] = (
+            game =>
+            {
+                game.Tap("noticeButton");
+                game.WaitForPanel(UIType.UI_NoticePanel);
+                game.WaitForText(Texts.Get("notice_gift_title"));
+            },
+            game => game.Tap("Rows/Content/AwardItem/Receive")
+        ),
+        ["Season, a reward"] = (
+            game =>
+            {
+                game.ChangeLedger(account =>
+                    game.Server.Feature<SeasonStars>().Count(account, SeasonStars.MatchCounter, 3)
+                );
+                game.Tap("rewardBtn");
+                game.WaitForText(Texts.Get("season_hint"));
+            },
+            game => game.Tap("Reward1/Claim")
+        ),
+        ["Eggs, ten hero eggs"] = (
+            game => OpenHeroEggs(game, eggCoins: 10),
+            game => DrawEggs(game, "TenEggBtn", seconds: 40)
+        ),
     };
+
+    private const int CoinHero = 2;
+
+    private static void OpenHeroEggs(TestGame game, int eggCoins)
+    {
+        game.ChangeLedger(account => account.Give(Purchases.EggCoinItem, eggCoins));
+        UserDataManager.Instance.checkAccountSync(null);
+        game.ReachMenu();
+        game.Tap("eggActivityBtn");
+        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.TapText(Texts.Get("egg_box_hero"));
+    }
+
+    private static void DrawEggs(TestGame game, string button, float seconds)
+    {
+        game.Tap("AllGo/buttons/" + button);
+        game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the eggs to be revealed", seconds);
+    }
 
     [Theory]
     [MemberData(nameof(Paths))]

@@ -65,22 +65,34 @@ public sealed class Seen : IDisposable
 
     /// <summary>Whether some label counted up by this amount: through numbers between, frame by frame.</summary>
     public bool CountedUp(int amount) =>
-        shownTexts
-            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
-            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList())
+        CountsByLabel()
             .Any(values =>
                 values.Count >= 3
                 && values.Max() - values.Min() == Math.Abs(amount)
                 && values[^1] == (amount > 0 ? values.Max() : values.Min())
             );
 
+    /// <summary>
+    /// The sum of the "+N" that came up, each held long enough to be read, beside this item's name or picture: what a
+    /// reveal of many prizes, such as ten eggs, says of one item in all.
+    /// </summary>
+    public int NamedInParts(string sprite, string name) =>
+        New()
+            .Where(shown => shown.Text.TrimStart().StartsWith('+') && SecondsOf(shown) >= TrustSteps.ReadingSeconds)
+            .Where(shown => Beside(shown.Label, sprite, name))
+            .Sum(shown => TrustSteps.Figures(shown.Text).FirstOrDefault());
+
+    // The labels and pictures that share the prize's slot with it.
+    private static bool Beside(Label label, string sprite, string name) =>
+        label.Object.Parent is { } slot
+        && (
+            slot.GetAllInChildren<Label>().Exists(other => other.Text.Contains(name))
+            || slot.GetAllInChildren<Sprite>().Exists(other => other.Name == sprite)
+        );
+
     /// <summary>Whether some label that showed a count came to show it less by this amount, as a price paid does.</summary>
     public bool Dropped(int amount) =>
-        amount > 0
-        && shownTexts
-            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
-            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList())
-            .Any(values => values.Count >= 2 && values[0] - values[^1] == amount);
+        amount > 0 && CountsByLabel().Any(values => values.Count >= 2 && values[0] - values[^1] == amount);
 
     /// <summary>Whether any label showed these words at some frame.</summary>
     public bool Showed(string words) => shownTexts.Exists(shown => shown.Text.Contains(words));
@@ -90,6 +102,12 @@ public sealed class Seen : IDisposable
     /// <summary>The texts that came up while watching, with how long each stayed.</summary>
     public override string ToString() =>
         string.Join(" | ", New().Select(shown => $"{shown.Text} ({SecondsOf(shown):0.0} s)"));
+
+    // The counts that each label showed, in turn: a label of a single figure, such as a balance.
+    private IEnumerable<List<int>> CountsByLabel() =>
+        shownTexts
+            .GroupBy(shown => shown.Label, shown => TrustSteps.Figures(shown.Text))
+            .Select(values => values.Where(figures => figures.Count == 1).Select(figures => figures[0]).ToList());
 
     // What a label showed before the watch began tells nothing of what happened since.
     private IEnumerable<(Label Label, string Text)> New() => shownTexts.Where(shown => !alreadyShown.Contains(shown));
@@ -227,7 +245,7 @@ public static partial class TrustSteps
             string name = Texts.Get(prop.propName);
             bool isNamed =
                 item is Account.CoinItem or Account.DiamondItem || seen.Said(name) || seen.Pictured(prop.propSprite);
-            if (!counted && !(seen.Named(amount) && isNamed))
+            if (!counted && !(seen.Named(amount) && isNamed) && seen.NamedInParts(prop.propSprite, name) != amount)
                 Assert.Fail(
                     $"{screen}: the ledger moved {change:+#;-#} of {name}, but for {ReadingSeconds} s no new text said {amount} beside its name or picture. Seen: {seen}"
                 );

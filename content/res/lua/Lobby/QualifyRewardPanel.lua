@@ -11,7 +11,10 @@ local function claim(panel, reward)
     UIManager.hideLoading()
     if not granted then
       Toast.WeakSignal()
-    elseif not panel.IsDestroyed then
+      return
+    end
+    Toast.Show("items_got", PropDicDataManager.Instance:getPropDicItemOfKey(reward.propId):ShownName(), reward.count)
+    if not panel.IsDestroyed then
       refresh(panel)
     end
   end)

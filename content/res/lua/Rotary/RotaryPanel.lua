@@ -26,6 +26,9 @@ end
 
 local function showTurns(turns)
   RotaryItemData.InitDataPerDay(turns)
+  -- The menu's badge follows the turns, so that it goes once they are spent.
+  Preferences.SetString("RotaryTimes", tostring(turns))
+  EventDispatcher.instance:InvokeEvent(EventNameList.eEventRefreshUiTheatre)
   if not root then
     return
   end

@@ -96,7 +96,7 @@ local function receive(data)
     PromotionCtrl.Instance:ShowRewardEffect(data.propId, data.num)
   end
   -- The prize flies off at once, so a toast names it for long enough to be read.
-  Toast.Show("promotion_got", prop(data.propId):ShownName(), data.num)
+  Toast.Show("items_got", prop(data.propId):ShownName(), data.num)
 end
 
 local function openStore(storeType)

@@ -39,7 +39,14 @@ public class UIOneDollarPanel : Component
         Offer.summerTodayCanBuy = 0;
         Offer.summerDollarBuyDays++;
         RefreshUI();
+        int gained = diamondCount - UserDataManager.Instance.DiamondNum;
         GamePurchaseManager.TakeBalance(diamondCount);
+        if (gained > 0)
+            Toast.Show(
+                "items_got",
+                PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_DIAMOND_ID).ShownName(),
+                gained
+            );
     }
 
     public void OnButtonClick(SceneObject button)

@@ -28,6 +28,29 @@ public sealed class LuckyWheelTests
         });
 
     [Fact]
+    public void The_menus_wheel_badge_goes_once_the_days_turns_are_spent() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var badge = LoginPanelManager.Current!.Object.Require("Container/theatre/times");
+            Assert.True(badge.ActiveSelf);
+            game.Tap("theatre");
+            for (var turn = 0; turn < LuckyWheel.TurnsPerDay; turn++)
+            {
+                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+                game.Tap("RotaryContainer/Btn_Spin");
+                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+                game.Tap("RotaryContainer/Btn_Reward");
+            }
+            Assert.True(game.Shows(Texts.Get("rotary_spin", 0)));
+            game.Tap("RotaryContainer/Close");
+            game.ReachMenu();
+            game.Shot("wheel-spent-menu");
+
+            Assert.False(badge.ActiveSelf, "The wheel's badge still shows with no turn left");
+        });
+
+    [Fact]
     public void A_refused_spin_stops_the_wheel_and_gives_nothing() =>
         World.Run(() =>
         {
