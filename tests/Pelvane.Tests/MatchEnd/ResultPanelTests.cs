@@ -122,7 +122,7 @@ public sealed class ResultPanelTests
             panel.switchType(GameConfigs.GameOverType.GameOver_5v5Match);
             game.Run(3.5f);
             Assert.Equal("1", panel.label_time.Text);
-            // The online result's interstitial shows its end for a moment before it lets the result be tapped.
+            // The online result's interstitial covers it until the ad has run.
             game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to end");
             Assert.Equal(
                 ["join"],
