@@ -1,5 +1,6 @@
 using System.Text;
 using Pelvane.LocalServer;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -146,6 +147,8 @@ public sealed class ResultPanelTests
             panel.switchType(GameConfigs.GameOverType.GameOver_5v5Match);
             game.Run(3.5f);
             Assert.Equal("1", panel.label_time.Text);
+            // The online result's interstitial covers it until the ad has run.
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to end");
             Assert.Equal(
                 ["join"],
                 game.Reachable().OfType<Button>().Select(button => button.Object.Name).Where(name => name != "share")
