@@ -25,6 +25,31 @@ public sealed class ResultPanelTests
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
         });
 
+    /// <summary>The bubble of today's coins stays with the visit it was opened in; Back on a result goes home.</summary>
+    [Fact]
+    public void TheCoinsBubbleIsGoneAfterAVisitToTheHeroesAndBackOnAResultGoesHome() =>
+        World.Run(() =>
+        {
+            var game = EndMatch(EModeType.eOneUnlimited, _ => { });
+            game.ReachResult();
+            var bubble = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!.m_labelInfoGather!;
+            game.Tap("info");
+            Assert.True(bubble.Object.ActiveInHierarchy);
+
+            game.Tap("heroes");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Run(0.5f);
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_GameOver);
+            game.Run(0.5f);
+            game.Shot("result-after-heroes");
+            Assert.False(bubble.Object.ActiveInHierarchy);
+
+            game.Press(Key.Escape);
+            game.WaitFor(() => UIManager.GetStackTopUIType() != UIType.UI_GameOver, "Back to act on the result");
+            game.ReachMenu();
+        });
+
     [Fact]
     public void TheTutorialMatchShowsTheCoinsItPays() =>
         World.Run(() =>
