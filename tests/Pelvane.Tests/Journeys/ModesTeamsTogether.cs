@@ -4,16 +4,19 @@ using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Journeys;
 
-/// <summary>Two clients on one server who play team battles together, each of them captain in turn.</summary>
+/// <summary>Two clients on one server who play team battles and 5 vs 5 matches together, each of them captain in turn.</summary>
 public sealed class ModesTeamsTogether
 {
     private const int ResultTask = 37;
+    private const int InviteTask = 21;
 
-    /// <summary>Each battle takes its minute and a half; "./bench.sh --soak" plays ten in a row.</summary>
-    private static readonly int Battles = Environment.GetEnvironmentVariable("PELVANE_SOAK") is null ? 2 : 10;
+    /// <summary>Each battle takes its minute and a half; "./bench.sh --soak" plays ten in a row, then five 5 vs 5.</summary>
+    private static readonly bool IsSoak = Environment.GetEnvironmentVariable("PELVANE_SOAK") is not null;
+    private static readonly int Battles = IsSoak ? 10 : 2;
+    private static readonly int Matches = IsSoak ? 5 : 2;
 
     [Fact]
-    public async Task TwoFriendsPlayTeamBattlesInARowAndBothGetEveryResult()
+    public async Task TwoFriendsPlayTeamBattlesAnd5v5sInARowAndBothGetEveryResult()
     {
         int battles = Battles;
         using var server = new TestServer();
@@ -40,9 +43,9 @@ public sealed class ModesTeamsTogether
         {
             throw new AggregateException(both.Where(client => client.IsFaulted).Select(client => client.Exception!));
         }
-        Assert.All(both, client => Assert.Equal(battles, client.Result));
+        Assert.All(both, client => Assert.Equal(battles + Matches, client.Result));
         var uploads = server.Server.Requests.Of(ResultTask);
-        Assert.Equal(2 * battles, uploads.Count);
+        Assert.Equal(2 * (battles + Matches), uploads.Count);
         Assert.Equal(2, uploads.Select(upload => (int?)upload.Json["userId"]).Distinct().Count());
     }
 
@@ -116,6 +119,66 @@ public sealed class ModesTeamsTogether
             line.Add("menu");
             Receive(game, line, "menu");
         }
+        return played + PlayFiveVersusFive(server, game, drivesTime, line);
+    }
+
+    /// <summary>Then 5 vs 5 matches, the captain inviting the other, who takes the invitation up.</summary>
+    private static int PlayFiveVersusFive(TestServer server, TestGame game, bool drivesTime, Line line)
+    {
+        line.Add(UserDataManager.Instance.UserId.ToText());
+        int other = Invariant.ParseInt(Receive(game, line));
+        int played = 0;
+        for (var match = 0; match < Matches; match++)
+        {
+            bool leads = drivesTime == (match % 2 == 0);
+            line.Battle = Battles + match;
+            if (leads)
+            {
+                game.Tap("5v5_button");
+                game.WaitForPanel(UIType.UI_Team5V5Panel);
+                game.WaitFor(() => game.CanTap("start"), "the start button");
+                var invited = server.Call(
+                    InviteTask,
+                    UserDataManager.Instance.UserId,
+                    new { toUser = other.ToText(), fromTeamId = Team5v5Manager.Instance.TeamId }
+                );
+                Assert.Equal(0, (int)invited["code"]!);
+                Receive(game, line, "joined");
+                game.WaitFor(
+                    () => Team5v5Manager.Instance.getTeamMembers().Count(slot => !slot.IsEmpty()) == 2,
+                    "the friend in the room"
+                );
+                game.Tap("start");
+            }
+            else
+            {
+                game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation");
+                game.Tap("Agree");
+                game.WaitForPanel(UIType.UI_Team5V5Panel);
+                line.Add("joined");
+            }
+
+            game.WaitFor(
+                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                $"5 vs 5 match {match + 1} as {(leads ? "captain" : "member")}",
+                seconds: 60
+            );
+            game.TakeOfferedSkill();
+            Assert.Equal(EModeType.e5V5Limited, ModeManager.Current);
+            game.InRoom((room, _) => Assert.Equal(2, room.Fighters.Count(fighter => fighter.IsPlayer)));
+            line.Add("in");
+            Receive(game, line, "in");
+            if (leads)
+                game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            ReachResult(game, UIType.UI_Team5V5Over);
+            played++;
+            line.Add("result");
+            Receive(game, line, "result");
+            game.Tap("home");
+            game.ReachMenu();
+            line.Add("menu");
+            Receive(game, line, "menu");
+        }
         return played;
     }
 
@@ -156,7 +219,7 @@ public sealed class ModesTeamsTogether
         public void Add(string word) => Outbox.Add(word);
     }
 
-    private static void ReachResult(TestGame game) =>
+    private static void ReachResult(TestGame game, UIType result = UIType.UI_RoomOver) =>
         game.WaitFor(
             () =>
             {
@@ -165,7 +228,7 @@ public sealed class ModesTeamsTogether
                     if (game.CanTap(way))
                         game.Tap(way);
                 }
-                return UIManager.GetStackTopUIType() == UIType.UI_RoomOver && !UIManager.IsLoading();
+                return UIManager.GetStackTopUIType() == result && !UIManager.IsLoading();
             },
             "the result",
             seconds: 600
