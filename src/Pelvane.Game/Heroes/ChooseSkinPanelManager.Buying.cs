@@ -152,10 +152,10 @@ public partial class ChooseSkinPanelManager
     }
 
     public void OpenEggActivityPanelLogic(SceneObject button) =>
-        HeroObtainEntries.OpenEggActivity(new(Self, curSkinTab), PrizeAskedBy(button));
+        HeroObtainEntries.OpenEggActivity(new(Self, new SkinShopPlace(curSkinTab, fromUI)), PrizeAskedBy(button));
 
     public void OnDoubleDenierClick(SceneObject button) =>
-        HeroObtainEntries.OpenDoubleDenier(new(Self, curSkinTab), PrizeAskedBy(button));
+        HeroObtainEntries.OpenDoubleDenier(new(Self, new SkinShopPlace(curSkinTab, fromUI)), PrizeAskedBy(button));
 
     /// <summary>What a card's button asks for: the hero's pieces from "Get pieces", else the hero itself.</summary>
     private int PrizeAskedBy(SceneObject button) =>

@@ -5,6 +5,7 @@ public sealed partial class LoginPanelManager
 {
     private const string CensoredName = "敏感词";
     private const float NoticeButtonGap = 90;
+    private const float NameReportPatience = 10;
 
     public TextInput inputItem = null!;
     public Label currentScore = null!;
@@ -43,6 +44,7 @@ public sealed partial class LoginPanelManager
     private int curSkinID = 1;
     private (int Coins, int Diamonds)? shownBalance;
     private string? _lastReportedNickName;
+    private float nameReportAnsweredBy;
     private List<string>? sensitiveWord;
 
     private string TypedName => inputItem.Value;
@@ -81,15 +83,33 @@ public sealed partial class LoginPanelManager
         inputItem.Value = isBanned ? CensoredName : NetUtil.replaceSpecialString(TypedName);
     }
 
-    /// <summary>Stores the typed name and tells the server, unless it is the one last reported.</summary>
+    /// <summary>
+    /// Stores the typed name and tells the server, unless it is the one last reported. One report goes at a time:
+    /// several on their way together may arrive out of order and leave the server with a name half typed. A change
+    /// made meanwhile goes once the answer is in, or once the report has waited too long for one.
+    /// </summary>
     public void ReportedNickName()
     {
         if (_lastReportedNickName == TypedName)
             return;
+        NameReportWaits = Clock.Time < nameReportAnsweredBy;
+        if (NameReportWaits)
+            return;
 
         _lastReportedNickName = Profile.NickName = TypedName;
-        RegisterName(TypedName, netData => NetReply.Open(netData));
+        nameReportAnsweredBy = Clock.Time + NameReportPatience;
+        RegisterName(
+            TypedName,
+            netData =>
+            {
+                nameReportAnsweredBy = 0;
+                NetReply.Open(netData);
+            }
+        );
     }
+
+    /// <summary>Whether a change of the name waits for the report on its way to be answered.</summary>
+    private bool NameReportWaits { get; set; }
 
     /// <summary>Says why the rest of a typed or pasted name was not taken.</summary>
     public void OnNameTooLong() => Toast.Show("name_too_long", inputItem.CharacterLimit);

@@ -130,7 +130,7 @@ public sealed partial class LoginPanelManager : Component
     {
         ShowActivityTitle();
         LayOutSideColumn();
-        if (TextInput.Focused == inputItem)
+        if (TextInput.Focused == inputItem || NameReportWaits)
             ReportedNickName();
         goldUpdate();
         // A hero bought or worn in any panel shows at once in the portrait.

@@ -67,6 +67,9 @@ public sealed partial class BattleRewardPanel : Component
         btnClose.OnClick(BtnClosePanelLogic);
         ShowVideoRewards();
         ShowVideoOffer();
+
+        // It comes up as the match ends, under a player who may still be clicking to fire.
+        TapGuard.Over(this, btnCoin, btnClose, btnVedio);
     }
 
     public void SetBtnCoinByAdTimes(int remainTimes)

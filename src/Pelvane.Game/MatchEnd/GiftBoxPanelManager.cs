@@ -219,6 +219,8 @@ public sealed partial class GiftBoxPanelManager : Component
 
     private void BindButtons()
     {
+        // It comes up as the match ends, under a player who may still be clicking to fire.
+        TapGuard.Over(this, closeButton, m_btnGetReward?.Object, receiveLabel, mVedioBtn);
         closeButton.OnClick(OnCloseClick);
         m_btnGetReward?.Object.OnClick(OnCloseClick);
         receiveLabel.OnClick(OnCloseClick);

@@ -25,6 +25,17 @@ public abstract partial class ResultPanel : Component
 
     public void onClickLimitInfoBtn() => m_labelInfoGather?.SetActive(!m_labelInfoGather.Object.ActiveSelf);
 
+    // The bubble of today's coins belongs to this look at the result: a player back from a panel opened over it finds
+    // it folded.
+    protected override void EachFrame()
+    {
+        if (
+            m_labelInfoGather is { Object.ActiveSelf: true } bubble
+            && UIManager.GetStackTopObj()?.GetInChildren<ResultPanel>() != this
+        )
+            bubble.SetActive(false);
+    }
+
     protected static void CountMatchInArena()
     {
         CurrentArena.gameNumber++;

@@ -41,6 +41,7 @@ public abstract class RewardResultPanel : ResultPanel
 
     protected override void EachFrame()
     {
+        base.EachFrame();
         if (shownReward != null && shownReward != (IsRewarded, BattleManager.Instance.TodayTotalReward, CoinsOfMatch))
             RefreshReward();
     }

@@ -11,12 +11,6 @@ public sealed partial class UIRelivePanel : Component
     private const int VideoReviveType = 1;
     private const int CoinReviveType = 2;
 
-    /// <summary>
-    /// How long the ways to revive ignore taps once the offer is up, and after each press while they do: the player may
-    /// still be clicking to fire when the fighter falls, and no such click may spend anything.
-    /// </summary>
-    public const float ArmSeconds = 1;
-
     /// <summary>A revive must be begun this long before the server drops the fallen player.</summary>
     private const int TimeoutMarginSeconds = 30;
 
@@ -42,7 +36,6 @@ public sealed partial class UIRelivePanel : Component
     private SceneObject returnButton = null!;
     private int m_nCountDownTime = OfferSeconds * TicksPerSecond;
     private long m_nShowRevivePanelTime;
-    private bool isArmed;
 
     private static TempNetData Match => TempNetData.Instance;
     private static bool OffersVideo => Match.battleReviveType == VideoReviveType || JxAdManager.IsSupportVedioAd();
@@ -53,8 +46,8 @@ public sealed partial class UIRelivePanel : Component
     protected override void WhenStarted()
     {
         returnButton = Object.Require("bg/Return");
-        ArmButtons(false);
-        CallAfter(ArmSeconds, Arm);
+        // The player may still be clicking to fire when the fighter falls.
+        TapGuard.Over(this, m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin);
         CallAfter(JxDebug.FLAG_DIE_DIRECT_SHOW_RETURN_BTN ? 0.1f : GiveUpButtonDelay, ShowReturnBtn);
         AdsManager.Instance.ShowBannerAd();
         adEvent.clearFail();
@@ -63,14 +56,6 @@ public sealed partial class UIRelivePanel : Component
         m_nShowRevivePanelTime = TempNetData.LocalSeconds;
         ShowTexts();
         ChooseLayout();
-    }
-
-    protected override void EachFrame()
-    {
-        if (isArmed || !Input.PointerWentDown)
-            return;
-        CancelCalls(Arm);
-        CallAfter(ArmSeconds, Arm);
     }
 
     protected override void WhenPauseChanged(bool paused)
@@ -187,16 +172,6 @@ public sealed partial class UIRelivePanel : Component
     }
 
     private void ShowReturnBtn() => returnButton.SetActive(true);
-
-    private void Arm() => ArmButtons(true);
-
-    /// <summary>A press begun while they are off is not taken up when they come on.</summary>
-    private void ArmButtons(bool armed)
-    {
-        isArmed = armed;
-        foreach (var button in new[] { m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin })
-            button?.Interactable = armed;
-    }
 
     private void StartCountDown()
     {

@@ -21,6 +21,9 @@ public sealed partial class NetManager
 
     /// <summary>A connect waits for the previous socket to stop.</summary>
     private bool m_bNewConnectSocket;
+
+    /// <summary>The pairing reply that the claimed socket serves.</summary>
+    private object? m_connectedPairing;
     private bool m_bSocketOpenSuc;
 
     private bool IsSocketOpen
@@ -48,6 +51,13 @@ public sealed partial class NetManager
     /// <summary>Builds the match from the pairing reply on the blackboard and opens its socket.</summary>
     public void onConnectSocket()
     {
+        // A start reply and the team room's own check may both go into the one match in a frame. The second would clear
+        // what the first has received and wait for its socket to end, which it never does while the match is on.
+        if (m_bIsConnectSocekt && TempNetData.Instance.pairJsonData is { } pairing && pairing == m_connectedPairing)
+        {
+            Debugger.Log("The socket of this pairing is already open.");
+            return;
+        }
         NetDataCache.Instance.clearNetData();
         GameLogic.UIRootController?.checkWifiNodePos();
 
@@ -57,6 +67,7 @@ public sealed partial class NetManager
             clearTaskCache(NetConfig.SocketName);
         if (!TryClaimSocket())
             return;
+        m_connectedPairing = TempNetData.Instance.pairJsonData;
         if (ModeManager.Current == EModeType.eQualifying)
             BeginQualifyingLoad();
 

@@ -5,7 +5,7 @@ namespace Pelvane.Game;
 /// closes instead of dropping the player on the menu.
 /// </summary>
 /// <param name="Param">
-/// The hero the hero panel showed, the tab of the hero shop, the activity of the events hub or the beast's figures.
+/// The hero the hero panel showed, the hero shop's tab and opener, the activity of the events hub or the beast's figures.
 /// </param>
 public readonly record struct PanelReturn(UIType From, object? Param = null)
 {
@@ -24,7 +24,11 @@ public readonly record struct PanelReturn(UIType From, object? Param = null)
             ActivityShopPanel.Wanted = activityId;
         var opened = UIManager.CreateUI(From)?.obj;
         if (From == UIType.UI_ChooseSkinPanel && opened?.Get<ChooseSkinPanelManager>() is { } shop)
-            shop.isSuper = Param is LegendSkinTab;
+        {
+            shop.isSuper = Param is LegendSkinTab or SkinShopPlace { Tab: LegendSkinTab };
+            if (Param is SkinShopPlace place)
+                shop.fromUI = place.From;
+        }
         else if (
             From == UIType.UI_ChooseHeroPanel
             && Param is int heroId
@@ -36,3 +40,6 @@ public readonly record struct PanelReturn(UIType From, object? Param = null)
         return opened;
     }
 }
+
+/// <summary>The hero shop's tab, and the panel that the shop itself goes back to.</summary>
+public sealed record SkinShopPlace(int Tab, UIType From);

@@ -2,8 +2,8 @@ namespace Pelvane.Phone;
 
 /// <summary>
 /// The desktop's stand-in for an ad network's full-screen ad: one of our own cards with a countdown and a close
-/// button. Watching to the end counts as watched; closing early as skipped. At the end the card says so for a moment
-/// before it goes, so that it does not look as if it broke off.
+/// button. Watching to the end counts as watched; closing early as skipped. At the end of a rewarded video the card
+/// says so for a moment before it goes, so that it does not look as if it broke off before the reward.
 /// </summary>
 public sealed class StandInAd : Component
 {
@@ -17,7 +17,7 @@ public sealed class StandInAd : Component
         OpenScreen,
     }
 
-    /// <summary>How long the card stays up once it has run to its end.</summary>
+    /// <summary>How long a rewarded video's card stays up once it has run to its end.</summary>
     public const float EndSeconds = 0.8f;
 
     private static readonly string[] Games = ["sprouts", "otters", "tavern"];
@@ -67,8 +67,10 @@ public sealed class StandInAd : Component
             return;
         }
         ShowTime();
-        if (left <= 0)
+        if (left <= 0 && kind == Kind.RewardedVideo)
             RunOut();
+        else if (left <= 0)
+            End(true);
     }
 
     protected override void WhenDestroyed()
@@ -94,7 +96,7 @@ public sealed class StandInAd : Component
     private void RunOut()
     {
         hasRunOut = true;
-        hint.Text = Texts.Get(kind == Kind.RewardedVideo ? "ad_video_done_reward" : "ad_video_done");
+        hint.Text = Texts.Get("ad_video_done_reward");
     }
 
     private void ShowTime()

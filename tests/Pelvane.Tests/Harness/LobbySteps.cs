@@ -1,3 +1,5 @@
+using Pelvane.LocalServer;
+
 namespace Pelvane.Tests;
 
 /// <summary>The stretches of road that every journey shares: into the menu, through a match and back.</summary>
@@ -122,6 +124,20 @@ public static class LobbySteps
         game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
         game.Tap("create");
         game.WaitForPanel(UIType.UI_Team);
+    }
+
+    /// <summary>Has a friend without a client of their own join the team-battle room, which lets its captain start.</summary>
+    public static void BringAMate(this TestGame game, string name = "Ada")
+    {
+        var teams = game.Server.Feature<Teams>();
+        string teamId = TeamManager.Instance.TeamId;
+        game.Server.Ledger.Transact(ledger =>
+        {
+            var team = teams.Find(teamId) ?? throw new InvalidOperationException($"No team {teamId}");
+            teams.Add(team, new TeamMember(ledger.Create($"{name} {teamId}").Id, name) { SkinId = 2, HeadId = 2001 });
+            return team;
+        });
+        game.WaitFor(() => game.CanTap("start"), "the mate");
     }
 
     public static void StartOfflineMatch(this TestGame game)

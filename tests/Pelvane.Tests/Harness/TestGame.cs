@@ -15,6 +15,7 @@ namespace Pelvane.Tests;
 public sealed partial class TestGame
 {
     private const long LongestMatchLagMs = 150;
+    private const long StaleMatchLagMs = 1000;
 
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(Clock.FrameTime);
     private static readonly TimeSpan LongestExchange = TimeSpan.FromSeconds(10);
@@ -32,6 +33,8 @@ public sealed partial class TestGame
     private TestServer? server;
     private int requestsSeen;
     private int busyUntilFrame;
+    private long quietSince;
+    private bool repliesStuck;
 
     private TestGame(FakeTimeProvider time)
     {
@@ -169,8 +172,50 @@ public sealed partial class TestGame
         if (Clock.Frame <= busyUntilFrame)
             Thread.Sleep(3);
         SpinWait.SpinUntil(() => Http.Pending == 0, LongestExchange);
-        if (session is not null && NetManager.Instance.GetSocketState())
-            Thread.Sleep(Clock.UnixMilliseconds - TempNetData.Instance.serverTime > LongestMatchLagMs ? 10 : 1);
+        if (session is null)
+            return;
+        LetRepliesThrough();
+        if (NetManager.Instance.GetSocketState())
+            LetMatchCatchUp();
+    }
+
+    // A reply that has arrived still goes through the network thread before the main thread hands it to its handler,
+    // and a busy machine can hold that thread up for many frames. Were it ever stuck, the game would go on without it.
+    private void LetRepliesThrough()
+    {
+        if (repliesStuck)
+            return;
+        repliesStuck = !SpinWait.SpinUntil(
+            () =>
+                JxHttpLogic.GetRecvTaskNameCount(NetConfig.HttpName) == 0
+                && JxHttpLogic.GetRecvTaskNameCount(NetConfig.HttpName_2) == 0,
+            LongestExchange
+        );
+    }
+
+    // The room steps on the shared calendar, but its frames reach the client on other threads, which a busy machine
+    // holds up. Until they are in, the calendar waits and the client runs frames that take no time, so that neither side
+    // plays on ahead of what it has heard of the other. A frame this far behind was never on its way, and a room that
+    // has gone quiet is waited for once.
+    private void LetMatchCatchUp()
+    {
+        Thread.Sleep(1);
+        var heard = TempNetData.Instance.serverTime;
+        var behind = Clock.UnixMilliseconds - heard;
+        if (heard == 0 || heard == quietSince || behind <= LongestMatchLagMs || behind > StaleMatchLagMs)
+            return;
+        var waited = Stopwatch.StartNew();
+        while (Clock.UnixMilliseconds - TempNetData.Instance.serverTime > LongestMatchLagMs)
+        {
+            if (waited.Elapsed > LongestExchange)
+            {
+                quietSince = TempNetData.Instance.serverTime;
+                return;
+            }
+            Thread.Sleep(1);
+            GameLoop.Step(0);
+            FailOnFault();
+        }
     }
 
     private void FailOnFault()

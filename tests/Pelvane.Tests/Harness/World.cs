@@ -1,12 +1,14 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
 
 namespace Pelvane.Tests;
 
 /// <summary>
 /// Runs a test's body with the client's assemblies loaded afresh, so that every static and singleton starts anew. What the
-/// body captures is copied in; the local server and all libraries are shared with the outside.
+/// body captures is copied in; the local server and all libraries are shared with the outside. Once the body has ended,
+/// the world is unloaded, so that a test run holds only the games that are running.
 /// </summary>
 public sealed class World : AssemblyLoadContext
 {
@@ -25,13 +27,50 @@ public sealed class World : AssemblyLoadContext
     /// <summary>The result must be of a shared type, such as a number or a string.</summary>
     public static T Run<T>(Func<T> body) => (T)new World().Execute(body)!;
 
+    /// <summary>Runs a body as <see cref="Run(Action)"/> does, and hands back the world only weakly, to see it collected.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static WeakReference RunAndLetGo(Action body)
+    {
+        var world = new World();
+        world.Execute(body);
+        return new(world);
+    }
+
     protected override Assembly? Load(AssemblyName name) =>
         IsReloaded(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
 
     private static bool IsReloaded(AssemblyName name) =>
         name.Name is { } text && text.StartsWith("Pelvane.") && text != "Pelvane.LocalServer";
 
+    // Each world runs on a thread of its own that ends before the world is unloaded: the runtime keeps the thread-local
+    // data of the world's types with the thread, and a thread that outlived an unloaded world was seen to read such data
+    // of a later one from freed memory.
     private object? Execute(Delegate body)
+    {
+        object? result = null;
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                result = ExecuteHere(body);
+            }
+            catch (Exception error)
+            {
+                failure = ExceptionDispatchInfo.Capture(error);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        SharedCaches.Forget(this);
+        Unload();
+        // Unloading waits for a full collection, which the garbage of one test seldom brings about on its own.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        failure?.Throw();
+        return result;
+    }
+
+    private object? ExecuteHere(Delegate body)
     {
         var finish = Counterpart(typeof(TestGame)).GetMethod(nameof(TestGame.Finish), AllDeclared)!;
         var passed = false;
@@ -44,7 +83,6 @@ public sealed class World : AssemblyLoadContext
         finally
         {
             Call(finish, null, passed);
-            Unload();
         }
     }
 

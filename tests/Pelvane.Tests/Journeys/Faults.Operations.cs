@@ -33,6 +33,7 @@ public static partial class Faults
         private const int WeekendScore = 601;
         private const int PieceHero = 200;
         private const int PieceItem = 1200;
+        private const int Weekend = 1;
         private const int WinterFestival = 2;
         private const int Pet = 4001;
         private const int PetFood = 700;
@@ -73,7 +74,7 @@ public static partial class Faults
             [37] = new(LeaveAnEmptyRoom),
             [66] = new(ComeBackFromAMatch),
             [15] = new(Through("team_button", "create")),
-            [17] = new(Through("team_button", "create", "start")),
+            [17] = new(StartATeamBattle),
             [16] = new(game => LeaveTheRoom(game, Through("team_button", "create"), UIType.UI_Team)),
             [29] = new(Through("5v5_button")),
             [30] = new(Through("5v5_button")),
@@ -117,7 +118,7 @@ public static partial class Faults
             [52] = new(SignInForTheDay),
             [271] = new(ClaimASeasonReward),
             [294] = new(FeedThePet, Arrange: () => Preferences.SetInt("pet_power_" + Pet, 10)),
-            [215] = new(Through("activityHub")),
+            [215] = new(Through("activityHub"), Prepare: server => StartTheEvent(server, Weekend)),
             [261] = new(Through("nianShouIcon")),
             [270] = new(Through("taskBtn")),
             [312] = new(Through("theatre")),
@@ -132,8 +133,8 @@ public static partial class Faults
                 FromMenu: false
             ),
             [90] = new(TakeTheSeasonReward),
-            [211] = new(ExchangeEventPoints),
-            [212] = new(ClaimAFestivalGoal, Prepare: StartTheWinterFestival),
+            [211] = new(ExchangeEventPoints, Prepare: server => StartTheEvent(server, Weekend)),
+            [212] = new(ClaimAFestivalGoal, Prepare: server => StartTheEvent(server, WinterFestival)),
             [213] = new(ComposeAHero),
         };
 
@@ -277,6 +278,14 @@ public static partial class Faults
 
         private static bool HasStruck(TestGame game) => game.Server.Faults.Struck.Count > 0;
 
+        private static void StartATeamBattle(TestGame game)
+        {
+            Through("team_button", "create")(game);
+            game.WaitForPanel(UIType.UI_Team);
+            game.BringAMate();
+            Through("start")(game);
+        }
+
         private static void LeaveAnEmptyRoom(TestGame game)
         {
             game.Tap("StartButton");
@@ -364,8 +373,9 @@ public static partial class Faults
             game.Tap(Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104).sureButton);
         }
 
-        private static void StartTheWinterFestival(TestServer server) =>
-            server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
+        /// <summary>Moves the server's clock on to the next day on which the event runs.</summary>
+        private static void StartTheEvent(TestServer server, int activity) =>
+            server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, activity)));
 
         private static void ClaimAFestivalGoal(TestGame game)
         {

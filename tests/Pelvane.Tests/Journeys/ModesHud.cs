@@ -87,7 +87,8 @@ public sealed class ModesHud
             case "team_button":
                 game.WaitFor(() => game.CanTap("create"), "the create button");
                 game.Tap("create");
-                game.WaitFor(() => game.CanTap("start"), "a mate");
+                game.WaitForPanel(UIType.UI_Team);
+                game.BringAMate();
                 game.Tap("start");
                 break;
             case "TeamQualifying":

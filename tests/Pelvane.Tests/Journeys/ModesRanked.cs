@@ -95,6 +95,40 @@ public sealed class ModesRanked
             Assert.True(game.CanTap("start"));
         });
 
+    /// <summary>Back during the search asks whether to leave the team; the search waits for the answer, which holds.</summary>
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Confirm")]
+    public void BackDuringASearchAsksAndTheSearchWaitsForTheAnswer(string answer) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("TeamQualifying");
+            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.Tap("start");
+            game.WaitFor(() => game.CanTap("cancel"), "the search");
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+
+            // Longer than opponents take to be found.
+            game.Run(40);
+            game.Shot($"ranked-leave-question-{answer}");
+            Assert.Equal(UIType.UI_TeamSelectTips, UIManager.GetStackTopUIType());
+            Assert.Null(UIManager.GetUI(UIType.UI_QualifyingSelect));
+
+            game.Tap(answer);
+            if (answer == "Cancel")
+            {
+                game.WaitForPanel(UIType.UI_QualifyingSelect, seconds: 60);
+                return;
+            }
+            game.ReachMenu();
+            game.Run(5);
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            Assert.False(QualifyingPollingStatusProxy.Instance.IsPolling);
+            Assert.False(TempNetData.Instance.isInGame);
+        });
+
     [Fact]
     public void ACancelledSearchKeepsTheTeamAndLeavingClosesIt() =>
         World.Run(() =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
@@ -12,6 +13,7 @@ public sealed class ModesTeams
     private const int ResultTask = 37;
     private const int CoinCapTask = 61;
     private const int JoinTask = 32;
+    private const int StartTask = 17;
     private const int PairingTask = 33;
     private const int SideSize = 5;
 
@@ -92,6 +94,35 @@ public sealed class ModesTeams
             game.ReachMenu();
             Assert.False(GameValues.Instance.TeamBattle);
             Assert.Empty(game.Server.Requests.Of(ResultTask));
+        });
+
+    /// <summary>
+    /// The room's half-second check may fall due in the very frame in which the start reply closes the room: the
+    /// captain must still go into the match, and only once.
+    /// </summary>
+    [Fact]
+    public void ACaptainWhoseRoomChecksAsTheStartReplyArrivesStillEntersTheBattle() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.CreateTeamBattleRoom();
+            game.BringAMate();
+
+            var room = UIManager.Find<TeamPanelManager>(UIType.UI_Team)!;
+            var check = typeof(TeamPanelManager).GetField(
+                "passingTime",
+                BindingFlags.Instance | BindingFlags.NonPublic
+            )!;
+            game.Tap("start");
+            game.WaitFor(
+                () =>
+                {
+                    check.SetValue(room, 0.49f);
+                    return room.IsDestroyed;
+                },
+                "the room to close"
+            );
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the battle", seconds: 10);
         });
 
     [Fact]
@@ -301,10 +332,15 @@ public sealed class ModesTeams
         game.Tap("create");
         game.WaitForPanel(UIType.UI_Team);
 
-        // Alone, the captain has only the grey button; a bot mate comes along soon.
+        // Alone, the captain has only the grey button, which starts nothing; a friend brings the start button.
         Assert.True(game.CanTap("greyStart"));
         Assert.False(game.CanTap("start"));
-        game.WaitFor(() => game.CanTap("start"), "a mate");
+        game.Run(3);
+        game.Tap("greyStart");
+        game.WaitForText(Texts.Get("team_btn_alert"));
+        Assert.Empty(game.Server.Requests.Of(StartTask));
+        Assert.Single(TeamManager.Instance.getTeamMembers(), member => !member.IsEmpty());
+        game.BringAMate();
         Assert.Equal(2, TeamManager.Instance.getTeamMembers().Count(member => !member.IsEmpty()));
         game.Run(0.5f);
         game.Shot("team-room");

@@ -31,6 +31,34 @@ public sealed class MainMenuTests
         });
 
     [Fact]
+    public void ANameTypedLetterByLetterIsReportedOneRequestAtATimeAndEndsWhole() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            const int RegisterTask = (int)NetConfig.HttpTaskType.HttpTaskType_REGISTER;
+            int before = game.Server.Requests.Of(RegisterTask).Count;
+            game.Server.Faults.OnTask(RegisterTask, Fault.Stall, times: 1);
+            Menu.inputItem.Value = "";
+            game.Tap("nameField");
+            foreach (char letter in "Tamsin")
+                game.Type(letter.ToString());
+            game.Press(Key.Enter);
+            game.Run(1);
+
+            // Requests on their way together may be carried out in any order, and the last one decides the name.
+            // Requests on their way together may be carried out in any order, and the last one decides the name:
+            // while the first is unanswered, the letters typed wait, and only the whole name follows it.
+            Assert.Equal(
+                ["", "Tamsin"],
+                game.Server.Requests.Of(RegisterTask).Skip(before).Select(request => (string)request.Json["nickName"]!)
+            );
+            game.WaitFor(
+                () => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == "Tamsin",
+                "the whole name"
+            );
+        });
+
+    [Fact]
     public void ANameTooLongStopsAtTheLimitAndSaysSoBesideTheDice() =>
         World.Run(() =>
         {

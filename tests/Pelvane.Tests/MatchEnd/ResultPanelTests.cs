@@ -1,5 +1,6 @@
 using System.Text;
 using Pelvane.LocalServer;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -22,6 +23,31 @@ public sealed class ResultPanelTests
             game.ReachResult();
             game.WaitForText(Texts.Get("tips_noreward"));
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
+        });
+
+    /// <summary>The bubble of today's coins stays with the visit it was opened in; Back on a result goes home.</summary>
+    [Fact]
+    public void TheCoinsBubbleIsGoneAfterAVisitToTheHeroesAndBackOnAResultGoesHome() =>
+        World.Run(() =>
+        {
+            var game = EndMatch(EModeType.eOneUnlimited, _ => { });
+            game.ReachResult();
+            var bubble = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!.m_labelInfoGather!;
+            game.Tap("info");
+            Assert.True(bubble.Object.ActiveInHierarchy);
+
+            game.Tap("heroes");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Run(0.5f);
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_GameOver);
+            game.Run(0.5f);
+            game.Shot("result-after-heroes");
+            Assert.False(bubble.Object.ActiveInHierarchy);
+
+            game.Press(Key.Escape);
+            game.WaitFor(() => UIManager.GetStackTopUIType() != UIType.UI_GameOver, "Back to act on the result");
+            game.ReachMenu();
         });
 
     [Fact]
@@ -121,6 +147,8 @@ public sealed class ResultPanelTests
             panel.switchType(GameConfigs.GameOverType.GameOver_5v5Match);
             game.Run(3.5f);
             Assert.Equal("1", panel.label_time.Text);
+            // The online result's interstitial covers it until the ad has run.
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to end");
             Assert.Equal(
                 ["join"],
                 game.Reachable().OfType<Button>().Select(button => button.Object.Name).Where(name => name != "share")

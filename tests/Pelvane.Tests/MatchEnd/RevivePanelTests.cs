@@ -56,7 +56,7 @@ public sealed class RevivePanelTests
                 game.Run(0.25f);
             }
             Input.PostPointerButton(Screen.FromUi(button), down: true);
-            game.Run(UIRelivePanel.ArmSeconds + 0.2f);
+            game.Run(TapGuard.ArmSeconds + 0.2f);
             game.ReleasePointer();
             game.Step(2);
             Assert.Equal(

@@ -1,10 +1,13 @@
+using Newtonsoft.Json.Linq;
 using Pelvane.Desktop;
+using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Modes;
 
 public sealed class TeamBattleServerTests : OneAccountServerTests
 {
     private const int TeamTask = 15;
+    private const int MemberTask = 16;
     private const int StartTask = 17;
 
     /// <summary>The room names the team's arena, so the battle is fought on a map of that arena's look.</summary>
@@ -17,7 +20,9 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
     {
         for (var battle = 0; battle < 6; battle++)
         {
-            int map = StartBattle(arena);
+            string team = Create(arena);
+            Join(team, server.AddAccount($"mate {battle}"));
+            int map = (int)Start(team, arena)["data"]!["room"]!["roomMap"]!;
             string template = File.ReadAllText(
                 Path.Combine(EngineSetup.FindContent(), "prefab", "Obstacle", $"obstacle{map}.yaml")
             );
@@ -25,10 +30,35 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
         }
     }
 
-    /// <summary>Creates a team in the arena, waits for the bot mate that lets it start, and returns the battle's map.</summary>
-    private int StartBattle(int arena)
+    /// <summary>No stranger takes a place while friends gather; the battle itself has its full count of fighters.</summary>
+    [Fact]
+    public void A_team_room_is_left_to_its_players_and_filled_with_bots_only_when_the_battle_starts()
     {
-        string team = (string)
+        string team = Create(1);
+        server.Time.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, (int)Poll(team)["data"]!["number"]!);
+
+        int mate = server.AddAccount("mate");
+        server.Time.Advance(TimeSpan.FromSeconds(30));
+        Join(team, mate);
+        var members = JArray.Parse((string)Poll(team)["data"]!["members"]!);
+        Assert.Equal([user, mate], members.Select(member => (int)member["userId"]!));
+
+        Start(team, 1);
+        server
+            .Server.Feature<MatchRooms>()
+            .WithPlayer(
+                user,
+                (room, _) =>
+                {
+                    Assert.Equal(room.Mode.Plan.Fighters, room.Fighters.Count);
+                    Assert.Equal(2, room.Fighters.Count(fighter => fighter.IsPlayer));
+                }
+            );
+    }
+
+    private string Create(int arena) =>
+        (string)
             server.Call(
                 TeamTask,
                 user,
@@ -41,8 +71,9 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
                     headId = 2000,
                 }
             )["data"]!["groupId"]!;
-        server.Time.Advance(TimeSpan.FromSeconds(3));
-        var poll = server.Call(
+
+    private JObject Poll(string team) =>
+        server.Call(
             TeamTask,
             user,
             new
@@ -54,9 +85,28 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
                 headId = 2000,
             }
         );
-        Assert.Equal(2, (int)poll["data"]!["number"]!);
 
-        var start = server.Call(
+    private void Join(string team, int mate) =>
+        Assert.Equal(
+            0,
+            (int)
+                server.Call(
+                    MemberTask,
+                    mate,
+                    new
+                    {
+                        userId = mate,
+                        roomType = 0,
+                        skinId = 2,
+                        groupId = team,
+                        opType = 1,
+                        headId = 2001,
+                    }
+                )["code"]!
+        );
+
+    private JObject Start(string team, int arena) =>
+        server.Call(
             StartTask,
             user,
             new
@@ -70,6 +120,4 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
                 isRestart = 0,
             }
         );
-        return (int)start["data"]!["room"]!["roomMap"]!;
-    }
 }

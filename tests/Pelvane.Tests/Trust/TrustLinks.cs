@@ -81,6 +81,9 @@ public sealed class TrustLinks
             AssertHubSells(game, server, "Grim → Trade points", Grim);
             game.Tap("titlebg_bg/Return");
             game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            // And the shop still goes back to the heroes it was opened from.
+            game.Tap("ScaleContainer/Return");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
         });
     }
 

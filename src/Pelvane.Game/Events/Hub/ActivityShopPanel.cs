@@ -62,7 +62,8 @@ public partial class ActivityShopPanel : Component
 
     /// <summary>
     /// Readies the next hub for a link: back to the link's panel on closing, and on the activity whose shop sells the
-    /// item, one whose shop is open first. False, and nothing readied, when no activity sells it.
+    /// item: one whose shop is open, else the one that ran last, which is likely to come back first. False, and
+    /// nothing readied, when no activity sells it.
     /// </summary>
     public static bool Expect(PanelReturn from, int prop)
     {
@@ -74,6 +75,7 @@ public partial class ActivityShopPanel : Component
                 )
             )
             .OrderByDescending(activity => activity.IsExchangeIsOpen())
+            .ThenByDescending(activity => activity.startDate, StringComparer.Ordinal)
             .FirstOrDefault();
         if (prop != 0 && seller is null)
             return false;

@@ -96,6 +96,10 @@ public class QualifyingNetManager
     }
 
     /// <summary>Asks whether to leave the team, and leaves it unless the player says no.</summary>
+    /// <summary>The question whether to leave the team is up; the search waits for its answer.</summary>
+    public static bool IsAskingToLeave =>
+        UIManager.Find<TeamTipsSelected>(UIType.UI_TeamSelectTips) is { mode: TeamTipsSelected.Leave };
+
     public void AskToLeave() =>
         TeamPrompts.Ask(
             TeamTipsSelected.Leave,

@@ -32,7 +32,15 @@ public class QualifyingPollingStatusProxy : Singleton<QualifyingPollingStatusPro
 
     public bool IsPolling => IsCalling(Polling);
 
-    public void Polling() => QualifyingNetManager.Instance.C2S_PollingStatus();
+    /// <summary>
+    /// Asks for the team's status, except while the player is asked whether to leave: what the answer brings would
+    /// close the question and carry them on, and it must stand until they answer it.
+    /// </summary>
+    public void Polling()
+    {
+        if (!QualifyingNetManager.IsAskingToLeave)
+            QualifyingNetManager.Instance.C2S_PollingStatus();
+    }
 
     /// <summary>Takes up the team that the app left behind, unless it was another account's.</summary>
     public void OnStartCheckStatus()
@@ -78,7 +86,7 @@ public class QualifyingPollingStatusProxy : Singleton<QualifyingPollingStatusPro
     /// <param name="json">The reply's text; empty when the request itself failed.</param>
     public void S2C_PollingStatus(string json)
     {
-        if (!isListening)
+        if (!isListening || QualifyingNetManager.IsAskingToLeave)
             return;
 
         // A lost request is no answer: the next poll goes out on its clock.

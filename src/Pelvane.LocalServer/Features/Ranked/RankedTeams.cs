@@ -25,6 +25,9 @@ public sealed class RankedTeams : Feature
     private const long RivalsFoundMs = 4000;
     private const long CountDownMs = 10_000;
 
+    /// <summary>Members ask after their search every second; one that nobody asks after for longer waits for them.</summary>
+    private const long UnaskedMs = 3000;
+
     /// <summary>The statuses of the poll, as the client reads them.</summary>
     public enum Status
     {
@@ -37,6 +40,9 @@ public sealed class RankedTeams : Feature
     }
 
     private readonly Dictionary<string, List<TeamMember>> rivals = [];
+
+    /// <summary>When a member of a searching team last asked after it.</summary>
+    private readonly Dictionary<string, long> askedAt = [];
 
     private Teams Teams => Server.Feature<Teams>();
     private RankedSeasons Seasons => Server.Feature<RankedSeasons>();
@@ -83,7 +89,7 @@ public sealed class RankedTeams : Feature
         var team = TeamOf(call);
         if (Teams.Sender(call).Id != team.CaptainId || IsUnderWay(team))
             throw new Refusal(Teams.NotAllowed, "may not start this team");
-        team.SearchStartedAt = NowMs;
+        team.SearchStartedAt = askedAt[team.Id] = NowMs;
         rivals.Remove(team.Id);
         return true;
     }
@@ -93,6 +99,7 @@ public sealed class RankedTeams : Feature
         var team = TeamOf(call);
         int userId = Teams.Sender(call).Id;
         int operation = call.Int("operatorType");
+        Resume(team);
         if (StatusOf(team) is Status.CountDown or Status.InGame)
             throw new Refusal(Teams.Searching, "the match is about to begin");
         if (operation == Exist)
@@ -116,6 +123,7 @@ public sealed class RankedTeams : Feature
 
         if (team.Member(userId) is { } member && team.Room is null)
             member.SkinId = call.Int("skinId", member.SkinId);
+        Resume(team);
         Advance(team);
         var status = StatusOf(team);
         var reply = Describe(team, status);
@@ -142,6 +150,19 @@ public sealed class RankedTeams : Feature
             < RivalsFoundMs + CountDownMs => Status.CountDown,
             _ => Status.InGame,
         };
+
+    /// <summary>
+    /// A search that nobody asked after, such as while its player was asked whether to leave, went no further
+    /// meanwhile: the player's answer must find it where they left it.
+    /// </summary>
+    private void Resume(Team team)
+    {
+        if (team.SearchStartedAt is null || team.Room is not null)
+            return;
+        if (askedAt.TryGetValue(team.Id, out long last) && NowMs - last > UnaskedMs)
+            team.SearchStartedAt += NowMs - last;
+        askedAt[team.Id] = NowMs;
+    }
 
     private void Advance(Team team)
     {

@@ -13,9 +13,6 @@ public sealed class TeamBattles : Feature
     private const int TeamSize = 5;
     private const int FewestToStart = 2;
 
-    /// <summary>A captain cannot start alone, so one who has been alone for this long gets a bot for company.</summary>
-    private const long LonelyMs = 2000;
-
     private enum State
     {
         Gathering,
@@ -68,11 +65,8 @@ public sealed class TeamBattles : Feature
     private object Poll(Call call)
     {
         var team = TeamOf(call);
-        if (Entry(team, Teams.Sender(call).Id) is { } entry)
-            return entry;
-        if (team is { Members.Count: < FewestToStart, IsDissolved: false } && NowMs - team.ChangedAt >= LonelyMs)
-            Teams.Add(team, Teams.NewBot(team.Members));
-        return Describe(team);
+        // The places that friends leave empty are filled with bots only when the battle starts.
+        return Entry(team, Teams.Sender(call).Id) ?? Describe(team);
     }
 
     private object ChangeMembers(Call call)

@@ -1,0 +1,65 @@
+using Pelvane.Phone;
+
+namespace Pelvane.Tests.Journeys;
+
+/// <summary>A player who fires away as the match ends: the panels that come up under the pointer choose nothing.</summary>
+public sealed class MatchEndTaps
+{
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Fact]
+    public void ClicksMeantForFiringAsTheMatchEndsSpendNothingAndStartNoVideo() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("StartButton");
+            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+                game.Tap("skill0");
+            game.EnterMatch();
+            game.InRoom((_, player) => player.GainExp(30));
+            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
+            game.TakeOfferedSkill();
+            game.Run(0.5f);
+            var (diamonds, coins, cards) = (Profile.DiamondNum, Profile.CoinNum, StandInAd.ShownCount);
+
+            game.Aim(GameValues.Instance.Hero!.Object.Position + new Vector3(3, 0, 0));
+            game.Perish();
+            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.Shot("taps-revive");
+            ClickAway(game, "diamonds", "coins", "video");
+            Assert.Equal(UIType.UI_RelivePanel, UIManager.GetStackTopUIType());
+            Assert.Equal((diamonds, coins, cards), (Profile.DiamondNum, Profile.CoinNum, StandInAd.ShownCount));
+
+            game.Tap("bg/Return");
+            game.WaitForPanel(UIType.UI_BattleRewardPanel);
+            game.Shot("taps-reward");
+            ClickAway(game, "BtnVedio", "BtnReward", "BtnClose");
+            Assert.Equal(UIType.UI_BattleRewardPanel, UIManager.GetStackTopUIType());
+            Assert.Equal((diamonds, cards), (Profile.DiamondNum, StandInAd.ShownCount));
+
+            // Once the clicking stops, the panel is the player's to use.
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            game.Shot("taps-reward-armed");
+            game.Tap("BtnReward");
+            game.WaitFor(() => UIManager.GetStackTopUIType() != UIType.UI_BattleRewardPanel, "the coins taken");
+        });
+
+    /// <summary>Clicks each of these buttons in turn, as fast as a player firing would, for most of a second.</summary>
+    private static void ClickAway(TestGame game, params string[] names)
+    {
+        for (var round = 0; round < 4; round++)
+        {
+            foreach (string name in names)
+            {
+                if (
+                    Scene
+                        .FindAll<Touchable>()
+                        .FirstOrDefault(target => target.Object.Name == name && target.Object.ActiveInHierarchy) is
+                    { } button
+                )
+                    game.TapAt(button.Area.Transformed(button.Object.WorldMatrix).Center);
+                game.Step(2);
+            }
+        }
+    }
+}

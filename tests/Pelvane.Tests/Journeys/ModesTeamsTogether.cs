@@ -1,0 +1,236 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Journeys;
+
+/// <summary>Two clients on one server who play team battles and 5 vs 5 matches together, each of them captain in turn.</summary>
+public sealed class ModesTeamsTogether
+{
+    private const int ResultTask = 37;
+    private const int InviteTask = 21;
+
+    /// <summary>Each battle takes its minute and a half; "./bench.sh --soak" plays ten in a row, then five 5 vs 5.</summary>
+    private static readonly bool IsSoak = Environment.GetEnvironmentVariable("PELVANE_SOAK") is not null;
+    private static readonly int Battles = IsSoak ? 10 : 2;
+    private static readonly int Matches = IsSoak ? 5 : 2;
+
+    [Fact]
+    public async Task TwoFriendsPlayTeamBattlesAnd5v5sInARowAndBothGetEveryResult()
+    {
+        int battles = Battles;
+        using var server = new TestServer();
+        using var broken = new CancellationTokenSource();
+        var (toFirst, toSecond) = (new BlockingCollection<string>(), new BlockingCollection<string>());
+        Task<int> Play(
+            string name,
+            bool drivesTime,
+            BlockingCollection<string> inbox,
+            BlockingCollection<string> outbox
+        ) =>
+            Task.Factory.StartNew(
+                () => World.Run(() => PlayBattles(server, battles, name, drivesTime, inbox, outbox, broken)),
+                TaskCreationOptions.LongRunning
+            );
+        var both = new[] { Play("Robin", true, toFirst, toSecond), Play("Wren", false, toSecond, toFirst) };
+
+        // A client that fails stops the other, which would wait for it in vain; both say where they were.
+        try
+        {
+            await Task.WhenAll(both);
+        }
+        catch
+        {
+            throw new AggregateException(both.Where(client => client.IsFaulted).Select(client => client.Exception!));
+        }
+        Assert.All(both, client => Assert.Equal(battles + Matches, client.Result));
+        var uploads = server.Server.Requests.Of(ResultTask);
+        Assert.Equal(2 * (battles + Matches), uploads.Count);
+        Assert.Equal(2, uploads.Select(upload => (int?)upload.Json["userId"]).Distinct().Count());
+    }
+
+    /// <summary>Plays the battles from one side; the first client is captain of the even ones.</summary>
+    private static int PlayBattles(
+        TestServer server,
+        int battles,
+        string name,
+        bool drivesTime,
+        BlockingCollection<string> inbox,
+        BlockingCollection<string> outbox,
+        CancellationTokenSource broken
+    )
+    {
+        try
+        {
+            return PlayBattles(server, battles, name, drivesTime, new Line(inbox, outbox, broken.Token));
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            broken.Cancel();
+            throw;
+        }
+    }
+
+    private static int PlayBattles(TestServer server, int battles, string name, bool drivesTime, Line line)
+    {
+        var game = LobbySteps.StartAtMenu(server, arrange: () => Preferences.SetString("nickname", name));
+        game.DrivesTime = drivesTime;
+        line.Add("menu");
+        Receive(game, line, "menu");
+
+        int played = 0;
+        for (var battle = 0; battle < battles; battle++)
+        {
+            bool leads = drivesTime == (battle % 2 == 0);
+            line.Battle = battle;
+            if (leads)
+            {
+                game.CreateTeamBattleRoom();
+                line.Add(TeamManager.Instance.TeamId);
+                Receive(game, line, "joined");
+                game.WaitFor(() => game.CanTap("start"), "the start button");
+                game.Tap("start");
+            }
+            else
+            {
+                string teamId = Receive(game, line);
+                game.Tap("team_button");
+                game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
+                game.Tap("teamId");
+                game.Type(teamId.ToLowerInvariant());
+                game.Tap("join");
+                game.WaitForPanel(UIType.UI_Team);
+                line.Add("joined");
+            }
+
+            game.WaitFor(() => OnlineSteps.IsInMatch, $"battle {battle + 1} as {(leads ? "captain" : "member")}");
+            game.TakeOfferedSkill();
+            Assert.Equal(EModeType.eTeamLimited, ModeManager.Current);
+            game.InRoom((room, _) => Assert.Equal(2, room.Fighters.Count(fighter => fighter.IsPlayer)));
+            line.Add("in");
+            Receive(game, line, "in");
+            // Played out on the clock: skipping ahead would leave the room's last frames far behind the client's time.
+            ReachResult(game);
+            played++;
+            line.Add("result");
+            Receive(game, line, "result");
+            game.Tap("home");
+            game.ReachMenu();
+            line.Add("menu");
+            Receive(game, line, "menu");
+        }
+        return played + PlayFiveVersusFive(server, game, drivesTime, line);
+    }
+
+    /// <summary>Then 5 vs 5 matches, the captain inviting the other, who takes the invitation up.</summary>
+    private static int PlayFiveVersusFive(TestServer server, TestGame game, bool drivesTime, Line line)
+    {
+        line.Add(UserDataManager.Instance.UserId.ToText());
+        int other = Invariant.ParseInt(Receive(game, line));
+        int played = 0;
+        for (var match = 0; match < Matches; match++)
+        {
+            bool leads = drivesTime == (match % 2 == 0);
+            line.Battle = Battles + match;
+            if (leads)
+            {
+                game.Tap("5v5_button");
+                game.WaitForPanel(UIType.UI_Team5V5Panel);
+                game.WaitFor(() => game.CanTap("start"), "the start button");
+                var invited = server.Call(
+                    InviteTask,
+                    UserDataManager.Instance.UserId,
+                    new { toUser = other.ToText(), fromTeamId = Team5v5Manager.Instance.TeamId }
+                );
+                Assert.Equal(0, (int)invited["code"]!);
+                Receive(game, line, "joined");
+                game.WaitFor(
+                    () => Team5v5Manager.Instance.getTeamMembers().Count(slot => !slot.IsEmpty()) == 2,
+                    "the friend in the room"
+                );
+                game.Tap("start");
+            }
+            else
+            {
+                game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation");
+                game.Tap("Agree");
+                game.WaitForPanel(UIType.UI_Team5V5Panel);
+                line.Add("joined");
+            }
+
+            game.WaitFor(
+                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                $"5 vs 5 match {match + 1} as {(leads ? "captain" : "member")}",
+                seconds: 60
+            );
+            game.TakeOfferedSkill();
+            Assert.Equal(EModeType.e5V5Limited, ModeManager.Current);
+            game.InRoom((room, _) => Assert.Equal(2, room.Fighters.Count(fighter => fighter.IsPlayer)));
+            line.Add("in");
+            Receive(game, line, "in");
+            if (leads)
+                game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            ReachResult(game, UIType.UI_Team5V5Over);
+            played++;
+            line.Add("result");
+            Receive(game, line, "result");
+            game.Tap("home");
+            game.ReachMenu();
+            line.Add("menu");
+            Receive(game, line, "menu");
+        }
+        return played;
+    }
+
+    /// <summary>
+    /// Plays on until the other client sends a word, and returns it. The other client's pace is its own, so the wait
+    /// is told in real time.
+    /// </summary>
+    private static string Receive(TestGame game, Line line, string? expected = null)
+    {
+        var waited = Stopwatch.StartNew();
+        string? word;
+        while (!line.Inbox.TryTake(out word))
+        {
+            if (line.Broken.IsCancellationRequested)
+                throw new OperationCanceledException(
+                    $"The other client failed while this one waited for {expected} in battle {line.Battle + 1}. On screen: {string.Join(" | ", game.VisibleTexts())}"
+                );
+            Assert.True(
+                waited.Elapsed < TimeSpan.FromMinutes(5),
+                $"The other client said nothing in battle {line.Battle + 1}. On screen: {string.Join(" | ", game.VisibleTexts())}"
+            );
+            game.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(expected is null || word == expected, $"Expected '{expected}' from the other client, got '{word}'");
+        return word;
+    }
+
+    /// <summary>What one client hears from the other and says to it.</summary>
+    private sealed record Line(
+        BlockingCollection<string> Inbox,
+        BlockingCollection<string> Outbox,
+        CancellationToken Broken
+    )
+    {
+        public int Battle { get; set; }
+
+        public void Add(string word) => Outbox.Add(word);
+    }
+
+    private static void ReachResult(TestGame game, UIType result = UIType.UI_RoomOver) =>
+        game.WaitFor(
+            () =>
+            {
+                foreach (string way in (string[])["BtnReward", "collect", "receiveLabel"])
+                {
+                    if (game.CanTap(way))
+                        game.Tap(way);
+                }
+                return UIManager.GetStackTopUIType() == result && !UIManager.IsLoading();
+            },
+            "the result",
+            seconds: 600
+        );
+}
