@@ -205,6 +205,13 @@ public sealed partial class TrustPools
             var row = pool.First(row =>
                 Sprite(server, row.Int("propId")) == shown.Sprite && row.Int("propNum") == shown.Count
             );
+            // A prize is listed under its item's own name, which for a piece already says that it is one.
+            var item = server.Server.Tables.Find("prop_config", row.Int("propId"))!;
+            string named = CountPattern().Replace(shown.Name, "");
+            Assert.True(
+                named == Texts.Get(item.Text("propName (text id)")),
+                $"{screen}: '{shown.Name}' names item {row.Int("propId")}, called '{Texts.Get(item.Text("propName (text id)"))}'"
+            );
             double drawn = row.Int("weight") * 100 / weights;
             Assert.True(
                 Math.Abs(drawn - shown.Percent) <= 0.1,
