@@ -64,6 +64,9 @@ public sealed class Monkey(TestGame game, int seed)
             Do(() =>
             {
                 Assert.True(Clock.Frame < end, "There is no way back to the menu");
+                // Buttons that come up grey, under a player who may still be firing, take taps once left alone a moment.
+                if (Scene.FindAll<TapGuard>().Any(guard => !guard.IsArmed))
+                    return;
                 var targets = game.Reachable();
                 var exits = targets.FindAll(target =>
                     WaysOut.Any(word => target.Object.Name.Contains(word, StringComparison.OrdinalIgnoreCase))
