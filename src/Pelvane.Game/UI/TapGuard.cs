@@ -30,6 +30,9 @@ public sealed class TapGuard : Component
     public static TapGuard Over(Component panel, params Touchable?[] buttons) =>
         Over(panel, [.. buttons.Select(button => button?.Object)]);
 
+    /// <summary>Whether every guarded button that is in sight takes taps.</summary>
+    public bool IsArmed => waits.Keys.All(button => button.Interactable || !button.Object.ActiveInHierarchy);
+
     protected override void EachFrame()
     {
         bool pressing = Input.PointerIsDown || Input.PointerWentDown;
