@@ -13,11 +13,8 @@ public class PropDicItem
     public int vaid;
     public int quality;
 
-    /// <summary>What a reward of this item is called on screen: its name, and for a piece the piece of that name.</summary>
-    public string ShownName() =>
-        propType is ActivityConstant.SKIN_PROP_SP_TYPE or ActivityConstant.PROP_TYPE_PET_PIECE
-            ? Texts.Get("reward_piece_of", Texts.Get(propName))
-            : Texts.Get(propName);
+    /// <summary>What a reward of this item is called on screen. The table names a piece as the piece of its hero or pet.</summary>
+    public string ShownName() => Texts.Get(propName);
 
     /// <summary>A hero, skin, frame or pet: held once, so a count means nothing beside it.</summary>
     public bool IsOwnedOnce() =>

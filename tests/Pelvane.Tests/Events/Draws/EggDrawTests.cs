@@ -225,7 +225,7 @@ public sealed class EggDrawTests
             game.Tap("AllGo/leftBg/Activity_Tex");
             game.WaitForText(Texts.Get("piece_panel_desc"));
             Assert.True(game.Shows("3.1%"), "The rare pet shows the chance its weight gives it");
-            Assert.True(game.Shows(Texts.Get("reward_piece_of", Texts.Get("pet_name_4004"))));
+            Assert.True(game.Shows(Texts.Get("pet_piece_4004")));
             game.Shot("eggs-pieces");
             game.Tap("AllGo/leftBg/piecePanel/click");
             Assert.False(game.Shows(Texts.Get("piece_panel_desc")));
