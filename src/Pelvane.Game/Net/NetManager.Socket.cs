@@ -22,6 +22,11 @@ public sealed partial class NetManager
     /// <summary>A connect waits for the previous socket to stop.</summary>
     private bool m_bNewConnectSocket;
 
+    private const float OldSocketPatienceSeconds = 5;
+
+    /// <summary>How long a connect has waited for the previous socket to end.</summary>
+    private float m_fWaitedForOldSocket;
+
     /// <summary>The pairing reply that the claimed socket serves.</summary>
     private object? m_connectedPairing;
     private bool m_bSocketOpenSuc;
@@ -179,8 +184,14 @@ public sealed partial class NetManager
 
     private void checkNewWs()
     {
-        if (!m_bIsConnectSocekt)
-            onConnectSocket();
+        // A socket that is still wanted after a few seconds will not end by itself, and the match that waits for it
+        // would never be built: the player would face an empty arena with no way out.
+        if (m_bIsConnectSocekt && (m_fWaitedForOldSocket += Clock.UnscaledDeltaTime) >= OldSocketPatienceSeconds)
+            stopUpdateWs();
+        if (m_bIsConnectSocekt)
+            return;
+        m_fWaitedForOldSocket = 0;
+        onConnectSocket();
     }
 
     /// <summary>Whether the socket is open; the first frame that finds it so enters the match.</summary>

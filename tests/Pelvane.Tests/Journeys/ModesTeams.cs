@@ -125,6 +125,26 @@ public sealed class ModesTeams
             game.WaitFor(() => OnlineSteps.IsInMatch, "the battle", seconds: 10);
         });
 
+    /// <summary>A connect that waits on a socket that never ends gives it a few seconds, then takes its place.</summary>
+    [Fact]
+    public void AConnectThatWaitsOnALiveSocketStillLeadsIntoTheBattle() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.CreateTeamBattleRoom();
+            game.BringAMate();
+            game.Tap("start");
+            game.WaitFor(() => NetManager.Instance.GetSocketState(), "the socket");
+
+            // The same match told a second time, as a fresh copy of its pairing.
+            var match = TempNetData.Instance;
+            match.pairJsonData = match.pairJsonData!.DeepClone();
+            NetManager.Instance.onConnectSocket();
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the battle", seconds: 15);
+            game.Run(2);
+            Assert.True(OnlineSteps.IsInMatch);
+        });
+
     [Fact]
     public void A5v5IsPairedInTenSecondsPlayedSideAgainstSideAndPaidOnce() =>
         World.Run(() =>

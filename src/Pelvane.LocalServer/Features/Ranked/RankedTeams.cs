@@ -99,7 +99,10 @@ public sealed class RankedTeams : Feature
         var team = TeamOf(call);
         int userId = Teams.Sender(call).Id;
         int operation = call.Int("operatorType");
-        Resume(team);
+
+        // One who was asked whether to leave answers the search as it stood; a plain cancel meets it as it runs.
+        if (operation == Exist)
+            Resume(team);
         if (StatusOf(team) is Status.CountDown or Status.InGame)
             throw new Refusal(Teams.Searching, "the match is about to begin");
         if (operation == Exist)
