@@ -95,6 +95,32 @@ public sealed partial class TrustTexts
             Assert.DoesNotContain("Panel/Fine", faults);
         });
 
+    [Fact]
+    public void Every_item_is_named_with_each_word_once_in_every_language() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            var faults = new List<string>();
+            foreach (
+                var language in ((IEnumerable<object[]>)EveryPanelTests.Languages).Select(row => (SystemLanguage)row[0])
+            )
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                foreach (var item in PropDicDataManager.Instance.GetAllPropItems())
+                {
+                    var name = item.ShownName();
+                    var twice = Words()
+                        .Matches(name)
+                        .GroupBy(word => word.Value.ToLowerInvariant())
+                        .FirstOrDefault(word => word.Count() > 1);
+                    if (twice is not null)
+                        faults.Add($"{language} item {item.propId} is called '{name}'");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
     /// <summary>What a player meets who has bought the daily deal once: a count of one beside its unit.</summary>
     private static void BuyTheDailyDealOnce(TestGame game)
     {
@@ -233,6 +259,9 @@ public sealed partial class TrustTexts
 
     [GeneratedRegex(@"^[a-z][a-z0-9]*(_[a-z0-9]+)+$")]
     private static partial Regex RawId();
+
+    [GeneratedRegex(@"\p{L}{3,}")]
+    private static partial Regex Words();
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Hole();

@@ -13,7 +13,7 @@ public class PropDicItem
     public int vaid;
     public int quality;
 
-    /// <summary>What a reward of this item is called on screen; a piece's own name already says whose piece it is.</summary>
+    /// <summary>What a reward of this item is called on screen. The table names a piece as the piece of its hero or pet.</summary>
     public string ShownName() => Texts.Get(propName);
 
     /// <summary>A hero, skin, frame or pet: held once, so a count means nothing beside it.</summary>
