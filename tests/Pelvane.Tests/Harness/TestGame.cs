@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Microsoft.Extensions.Time.Testing;
 using Pelvane.Desktop;
 using Pelvane.LocalServer;
@@ -25,6 +26,11 @@ public sealed partial class TestGame
         ? null
         : new();
     private static TestGame? current;
+
+    // What a frame does first; run alone, it takes in what other threads have posted without a frame going by.
+    private static readonly Action HandOverToMainThread = typeof(MainThread)
+        .GetMethod("Drain", BindingFlags.Static | BindingFlags.NonPublic)!
+        .CreateDelegate<Action>();
 
     private readonly ConcurrentQueue<LogEntry> faults = new();
     private readonly List<string> tolerated = [];
@@ -194,9 +200,9 @@ public sealed partial class TestGame
     }
 
     // The room steps on the shared calendar, but its frames reach the client on other threads, which a busy machine
-    // holds up. Until they are in, the calendar waits and the client runs frames that take no time, so that neither side
-    // plays on ahead of what it has heard of the other. A frame this far behind was never on its way, and a room that
-    // has gone quiet is waited for once.
+    // holds up. Until they are in, the calendar and the game wait, and only the work that those threads hand to the main
+    // thread is done, so that neither side plays on ahead of what it has heard of the other. A frame this far behind was
+    // never on its way, and a room that has gone quiet is waited for once.
     private void LetMatchCatchUp()
     {
         Thread.Sleep(1);
@@ -213,7 +219,7 @@ public sealed partial class TestGame
                 return;
             }
             Thread.Sleep(1);
-            GameLoop.Step(0);
+            HandOverToMainThread();
             FailOnFault();
         }
     }
