@@ -143,6 +143,7 @@ public sealed class ModesTeamsTogether
                     new { toUser = other.ToText(), fromTeamId = Team5v5Manager.Instance.TeamId }
                 );
                 Assert.Equal(0, (int)invited["code"]!);
+                line.Add("invited");
                 Receive(game, line, "joined");
                 game.WaitFor(
                     () => Team5v5Manager.Instance.getTeamMembers().Count(slot => !slot.IsEmpty()) == 2,
@@ -152,6 +153,8 @@ public sealed class ModesTeamsTogether
             }
             else
             {
+                // The friend's own poll finds the invitation within its ten seconds once the captain has sent it.
+                Receive(game, line, "invited");
                 game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation");
                 game.Tap("Agree");
                 game.WaitForPanel(UIType.UI_Team5V5Panel);
