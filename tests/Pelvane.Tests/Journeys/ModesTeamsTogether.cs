@@ -112,12 +112,7 @@ public sealed class ModesTeamsTogether
             // Played out on the clock: skipping ahead would leave the room's last frames far behind the client's time.
             ReachResult(game);
             played++;
-            line.Add("result");
-            Receive(game, line, "result");
-            game.Tap("home");
-            game.ReachMenu();
-            line.Add("menu");
-            Receive(game, line, "menu");
+            BothGoHome(game, line);
         }
         return played + PlayFiveVersusFive(server, game, drivesTime, line);
     }
@@ -175,12 +170,7 @@ public sealed class ModesTeamsTogether
                 game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
             ReachResult(game, UIType.UI_Team5V5Over);
             played++;
-            line.Add("result");
-            Receive(game, line, "result");
-            game.Tap("home");
-            game.ReachMenu();
-            line.Add("menu");
-            Receive(game, line, "menu");
+            BothGoHome(game, line);
         }
         return played;
     }
@@ -189,6 +179,17 @@ public sealed class ModesTeamsTogether
     /// Plays on until the other client sends a word, and returns it. The other client's pace is its own, so the wait
     /// is told in real time.
     /// </summary>
+    /// <summary>Once both have their result, each goes home and waits for the other to be back on the menu.</summary>
+    private static void BothGoHome(TestGame game, Line line)
+    {
+        line.Add("result");
+        Receive(game, line, "result");
+        game.Tap("home");
+        game.ReachMenu();
+        line.Add("menu");
+        Receive(game, line, "menu");
+    }
+
     private static string Receive(TestGame game, Line line, string? expected = null)
     {
         var waited = Stopwatch.StartNew();
