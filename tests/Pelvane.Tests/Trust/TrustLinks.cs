@@ -1,3 +1,4 @@
+using Pelvane.LocalServer;
 using Pelvane.Tests.Journeys;
 using TableRow = Pelvane.LocalServer.TableRow;
 
@@ -112,6 +113,50 @@ public sealed class TrustLinks
             game.Tap(close);
             game.WaitForPanel(panel);
             game.Shot("links-back-" + panel);
+        });
+    }
+
+    /// <summary>
+    /// A web link on a machine whose opener finds no browser, as on a bare desktop: the game says that the page did not
+    /// open and names its address, rather than that it is opening.
+    /// </summary>
+    [Theory]
+    [InlineData("Settings → Rate", "store")]
+    [InlineData("Notices → Arenas → Find out more", "arenas")]
+    [InlineData("First start → Privacy policy", "privacy")]
+    public void A_web_link_that_no_browser_opens_says_so(string link, string page)
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = link.StartsWith("First start") ? TestGame.Start(server) : LobbySteps.StartAtMenu(server);
+            game.BrowserOpener = "false";
+            switch (link)
+            {
+                case "Settings → Rate":
+                    game.Tap("settingButton");
+                    game.WaitForPanel(UIType.UI_SettingPanel);
+                    game.Tap("Button_rate");
+                    break;
+                case "Notices → Arenas → Find out more":
+                    game.Tap("noticeButton");
+                    game.WaitForPanel(UIType.UI_NoticePanel);
+                    game.TapText(Texts.Get("notice_tab_arena"));
+                    game.WaitForText(Texts.Get("notice_arena_title"));
+                    game.TapText(Texts.Get("notice_arena_button"));
+                    break;
+                default:
+                    game.WaitFor(() => game.CanTap("yinsiBtn"), "the privacy prompt");
+                    game.Tap("yinsiBtn");
+                    break;
+            }
+            var address = Assert.Single(game.OpenedAddresses);
+            Assert.Equal(WebPages.Route + page, address.AbsolutePath);
+            string told = Texts.Get("phone_browser_missing", address.AbsoluteUri);
+            game.WaitFor(() => game.Shows(told), $"{link}: the word that {address} did not open", seconds: 10);
+            game.Run(0.3f);
+            game.Shot("links-no-browser-" + page);
+            Assert.Equal(address.AbsoluteUri, Host.Clipboard.Text);
         });
     }
 
