@@ -117,6 +117,60 @@ public sealed class TrustLinks
     }
 
     /// <summary>
+    /// Each event's Eggs open on eggs that draw what its shop sells, other than the coins and diamonds that every box
+    /// gives, the New Year's on its own new-year eggs; closing them goes back to that event.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void An_events_eggs_draw_its_own_goods(int activity)
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf($"activity_{activity}");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Tap(
+                Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == activity).Object
+            );
+            game.Tap("turnToEgg");
+            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.Run(0.3f);
+            game.Shot($"links-event-eggs-{activity}");
+            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+            string link = $"Event {activity} → Eggs: it opened '{Shown(panel.lastViewEggBtnItem)}'";
+            int pool = EggPool.KeyOf(ViewEggActivityPanel.curEggType, ViewEggActivityPanel.eggNumType);
+            var goods = server
+                .Server.Tables["integral_config"]
+                .Where(row => row.Int("activityType") == activity)
+                .Select(row => row.Int("propId"))
+                .Where(prop =>
+                    prop
+                        is not (ActivityConstant.PROP_COIN_ID or ActivityConstant.PROP_DIAMOND_ID)
+                            and not (>= 500 and <= 502)
+                );
+            Assert.True(
+                server
+                    .Server.Tables["box_config"]
+                    .Any(row => row.Int("boxType") == pool && goods.Contains(row.Int("propId"))),
+                $"{link}, whose draws give nothing that the event sells"
+            );
+            if (activity == ActivityConstant.NEW_YEAR_ACTIVITY_TYPE)
+                Assert.True(pool == ActivityConstant.NEW_YEAR_BOX_ID, $"{link}, not the new-year eggs");
+
+            game.Tap("AllGo/CloseBtn");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            Assert.Equal(activity, ActivityConstant.CurChooseActivityId);
+        });
+    }
+
+    /// <summary>
     /// A web link on a machine whose opener finds no browser, as on a bare desktop: the game says that the page did not
     /// open and names its address, rather than that it is opening.
     /// </summary>
