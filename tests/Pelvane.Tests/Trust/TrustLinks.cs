@@ -171,6 +171,49 @@ public sealed class TrustLinks
     }
 
     /// <summary>
+    /// Earn points → OK leads into the event's mode also for a player who has no name yet: the hub covers the lobby's
+    /// name field, so a name is drawn for them, shown in that field and told to the server.
+    /// </summary>
+    [Fact]
+    public void Earn_points_leads_to_its_mode_for_a_player_without_a_name()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("activity_3");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var lobby = LoginPanelManager.Current!;
+            lobby.inputItem.Value = "";
+            NativeDataManager.Instance.SetTempNickName("");
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Tap(Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == 3).Object);
+            game.Tap("turnToBattle/Button");
+            game.Tap("back/beSureBtn");
+            game.WaitFor(
+                () => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel && !UIManager.IsLoading(),
+                "Earn points → OK: the 5 vs 5 team that earns the New Year's points"
+            );
+            game.Run(0.5f);
+            game.Shot("links-earn-points-no-name");
+            // The hub waits below the team; none of it shows, or takes a tap, over the team.
+            Assert.DoesNotContain(
+                game.Reachable(),
+                target => target.Object.GetInParents<ActivityShopPanel>() is not null
+            );
+            string name = lobby.inputItem.Value;
+            Assert.NotEqual("", name);
+            game.WaitFor(
+                () =>
+                    game
+                        .Server.Requests.Of((int)NetConfig.HttpTaskType.HttpTaskType_REGISTER)
+                        .Any(request => (string?)request.Json["nickName"] == name),
+                "the drawn name told to the server"
+            );
+        });
+    }
+
+    /// <summary>
     /// A web link on a machine whose opener finds no browser, as on a bare desktop: the game says that the page did not
     /// open and names its address, rather than that it is opening.
     /// </summary>
