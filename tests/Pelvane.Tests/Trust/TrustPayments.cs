@@ -153,13 +153,7 @@ public sealed class TrustPayments
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("diamondButton");
-            game.Tap("titlebar1");
-            game.Tap("increase_goldencoins_card/Buy_button");
-            game.ConfirmPurchase();
-            game.Tap("Back");
-            game.ReachMenu();
-            Assert.True(UserDataManager.Instance.haveIncreaseGoldencoinsCard());
+            game.BuyCoinBooster();
 
             var before = game.Holdings();
             game.StartOfflineMatch();
