@@ -78,10 +78,13 @@ public sealed class TrustPayments
             var before = game.Holdings();
             game.Tap("firstCharge");
             game.WaitForPanel(UIType.UI_FirstCharge);
-            int promised = TrustSteps.ShownNumber(
-                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstCharge)!.m_labelDiamondNum
-            );
+            var offer = UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstCharge)!;
+            int promised = TrustSteps.ShownNumber(offer.m_labelDiamondNum);
             game.Shot($"trust-first-offer-{isDoubleDay}");
+            string eggCoin = PropDicDataManager
+                .Instance.getPropDicItemOfKey(ActivityConstant.PROP_ID_EGG_NIU)
+                .ShownName();
+            Assert.Equal(eggCoin, offer.giveLb.Text);
 
             using var seen = game.Watch();
             game.Tap("Main");
@@ -153,13 +156,7 @@ public sealed class TrustPayments
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("diamondButton");
-            game.Tap("titlebar1");
-            game.Tap("increase_goldencoins_card/Buy_button");
-            game.ConfirmPurchase();
-            game.Tap("Back");
-            game.ReachMenu();
-            Assert.True(UserDataManager.Instance.haveIncreaseGoldencoinsCard());
+            game.BuyCoinBooster();
 
             var before = game.Holdings();
             game.StartOfflineMatch();
