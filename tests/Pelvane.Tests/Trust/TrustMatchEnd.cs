@@ -84,6 +84,58 @@ public sealed class TrustMatchEnd
             seen.AssertToldOf("The match's end", moved);
         });
 
+    [Fact]
+    public void A_daily_task_that_a_match_completes_says_which_and_how_many_stars_it_paid() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.MatchCounter);
+            int goal = task.Int("goal");
+            game.ChangeLedger(account => CountersOf(game, account)[SeasonStars.MatchCounter] = goal - 1);
+            int starsBefore = StarsOf(game);
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            game.WaitForReply();
+            using var seen = game.Watch();
+            game.Tap("home");
+            game.WaitForPanel(UIType.UI_Start);
+            game.Run(0.5f);
+            game.Shot("trust-daily-task-done");
+            game.Run(TrustSteps.ReadingSeconds);
+
+            string told = Texts.Get("task_done_stars", Texts.Get("task_matches", goal), task.Int("stars"));
+            Assert.True(seen.Said(told), $"The menu did not say '{told}'. Seen: {seen}");
+            int taskStars = StarsOf(game) - starsBefore - MatchStars(game);
+            TrustSteps.AssertShownIsMoved("The menu", "the task's stars", task.Int("stars"), taskStars);
+            var badge = LoginPanelManager
+                .Current!.Object.Parent!.GetAllInChildren<Label>()
+                .First(label => label.Object.Path.EndsWith("rewardBtn/Sprite/starNums"));
+            TrustSteps.AssertShownIsMoved(
+                "The menu",
+                "the season's stars",
+                TrustSteps.ShownNumber(badge),
+                StarsOf(game)
+            );
+        });
+
+    // The stars that the match itself paid, beside any task's: a match without a reward table pays its plain box.
+    private static int MatchStars(TestGame game) =>
+        game.Server.Tables["battle_reward_config"].Any(row => row.Int("pair_type") == (int)EModeType.eOneUnlimited)
+            ? 0
+            : 1;
+
+    private static int StarsOf(TestGame game) =>
+        game.Server.Ledger.Read(
+            UserDataManager.Instance.UserId,
+            account => account.State<SeasonStars.SeasonStarState>().Stars
+        );
+
+    private static Dictionary<string, int> CountersOf(TestGame game, Account account) =>
+        account
+            .State<SeasonStars.SeasonStarState>()
+            .Counters.On(DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime));
+
     private static MatchRewards.DayTally TodayOf(TestGame game, Account account) =>
         account
             .State<MatchRewards.MatchRewardState>()
