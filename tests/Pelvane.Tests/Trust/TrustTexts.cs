@@ -216,6 +216,8 @@ public sealed partial class TrustTexts
                 yield return $"{where}: a placeholder left unfilled";
             if (ClockFault(text) is { } clock)
                 yield return $"{where}: {clock}";
+            if (text.Contains('×'))
+                yield return $"{where}: a count marked with '×', where every other count has 'x'";
         }
         // A count and its unit are often labels of their own, so words are read along each printed line.
         foreach (var (where, line) in Lines(seen))
