@@ -36,6 +36,7 @@ public sealed partial class BattleRewardPanel : Component
     private Label labelTitle = null!;
     private int rewardTwo = BattleRewardData.NoReward;
     private int remainTimes = 1;
+    private (int Plain, int Video)? shownCoins;
 
     protected override void WhenStarted()
     {
@@ -49,6 +50,15 @@ public sealed partial class BattleRewardPanel : Component
         rewardTwo = GetSecondRewardId(batlData.gameType);
         InitComponent();
         SetBtnCoinByAdTimes(remainTimes);
+
+        // What the server adds to the match's coins, the coin card's share and the day's cap, is its to say.
+        GameOverGiftManager.Instance.RefreshCoinCap();
+    }
+
+    protected override void EachFrame()
+    {
+        if (shownCoins is { } shown && shown != (batlData.PaidCoinsOf(false), batlData.PaidCoinsOf(true)))
+            ShowCoins();
     }
 
     public void SetDatas() => batlData = JxGameOver.Instance();
@@ -58,7 +68,8 @@ public sealed partial class BattleRewardPanel : Component
         labelTitle = LabelAt("Title/Label");
         labelTitle.Text = Texts.Get("battle_reward_title");
         labelCoin = LabelAt("Board/NormalPart/LabelNum");
-        labelCoin.Text = $"+{batlData.defaultCoin}";
+        labelVedioCoin = LabelAt(VideoPart + "Rewards/Item1/Label");
+        ShowCoins();
         coinSp = Object.Require<Sprite>("Board/NormalPart");
         vedioSp = Object.Require<Sprite>("Board/VedioPart");
         btnCoin = Object.Require("Board/NormalPart/BtnReward");
@@ -131,9 +142,6 @@ public sealed partial class BattleRewardPanel : Component
     private void ShowVideoRewards()
     {
         const string Rewards = VideoPart + "Rewards/";
-        labelVedioCoin = LabelAt(Rewards + "Item1/Label");
-        labelVedioCoin.Text = $"{Texts.Get("Golden")}+{batlData.defaultCoin * JxGameOver.VideoMultiple}";
-
         secondSp = Object.Require<Sprite>(Rewards + "Item2/Reward");
         secondSp.Name = GetHeroSpriteById(rewardTwo);
         secondName = LabelAt(Rewards + "Item2/Label");
@@ -167,6 +175,21 @@ public sealed partial class BattleRewardPanel : Component
         btnVedio.Require<Label>("LabelBtn").Text = Texts.Get("get_all_reward");
         labelTimes = btnVedio.Require<Label>("LabelTimes");
         labelTimes.Text = $"({remainTimes}/{VideosPerDay})";
+    }
+
+    // The coins of either choice as the server will pay them.
+    private void ShowCoins()
+    {
+        var (plain, video) = (batlData.PaidCoinsOf(false), batlData.PaidCoinsOf(true));
+        shownCoins = (plain, video);
+        labelCoin.Text = $"+{plain}";
+        labelVedioCoin.Text = $"{Texts.Get("Golden")}+{video}";
+
+        // The badge over the video's coins says how many times the plain coins they are, which the day's cap can undo.
+        var times = LabelAt(VideoPart + "Rewards/Item1/Reward/LabelNum");
+        bool isMultiple = plain > 0 && video > plain && video % plain == 0;
+        times.SetActive(isMultiple);
+        times.Text = isMultiple ? $"x{video / plain}" : "";
     }
 
     private Label LabelAt(string path) => Object.Require<Label>(path);

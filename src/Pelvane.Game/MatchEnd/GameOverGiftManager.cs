@@ -76,6 +76,12 @@ public sealed class GameOverGiftManager : Singleton<GameOverGiftManager>
     public void requestIfOverLimit(OverLimitCallBack? callback)
     {
         mCallBack = callback;
+        RefreshCoinCap();
+    }
+
+    /// <summary>Asks for today's coin cap and the rule of a match's coins, leaving any waiting callback to its answer.</summary>
+    public void RefreshCoinCap()
+    {
         var request = new JsonObject();
         request.encode("userId", UserDataManager.Instance.UserId);
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Limit_OVER, request, "", responseOverLimit);
@@ -143,6 +149,7 @@ public sealed class GameOverGiftManager : Singleton<GameOverGiftManager>
             BattleManager.Instance.RewardMax = cap.coinLimit;
             BattleManager.Instance.TodayTotalReward = cap.coinDayNum;
             BattleManager.Instance.OverLimit = cap.upperLimit;
+            BattleManager.Instance.MatchCoinRule = (cap.coinsPerMatch, cap.cardCoinPercent);
         }
         // One answer runs the waiting callback once: a second request's late answer must not end the match again.
         var callback = mCallBack;

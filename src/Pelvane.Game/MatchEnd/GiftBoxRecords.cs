@@ -6,12 +6,14 @@ public sealed class GameOverLimitData : ServerDataBaseContent
     public GameLimitData? data;
 }
 
-/// <summary>Today's coin cap and how much of it is used.</summary>
+/// <summary>Today's coin cap and how much of it is used, and the most and the card's share that a match's coins get.</summary>
 public sealed class GameLimitData
 {
     public int coinLimit;
     public int coinDayNum;
     public bool upperLimit;
+    public int coinsPerMatch;
+    public int cardCoinPercent;
 }
 
 /// <summary>The reply to opening a gift box.</summary>

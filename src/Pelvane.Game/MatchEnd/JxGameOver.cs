@@ -95,7 +95,14 @@ public sealed class JxGameOver
 
     public void setRankIndex(int index) => rankIndex = index;
 
-    public int getFinalCoin() => lookAD ? defaultCoin * VideoMultiple : defaultCoin;
+    public int getFinalCoin() => CoinsOf(lookAD);
+
+    /// <summary>The match's coins with the video or without it, as the reward step hands them on.</summary>
+    public int CoinsOf(bool video) => video ? defaultCoin * VideoMultiple : defaultCoin;
+
+    /// <summary>What the server will add for the match with the video or without it, by its own rule.</summary>
+    public int PaidCoinsOf(bool video) =>
+        BattleManager.Instance.CoinsPaidFor(BattleManager.Instance.ClaimedCoins(CoinsOf(video), video));
 
     public int getHeroPieceID() => prop_piece_id;
 

@@ -17,12 +17,12 @@ public abstract class RewardResultPanel : ResultPanel
         && (JxGameOver.IsNewLogic() || BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit);
 
     /// <summary>
-    /// The coins that the server added, once it has answered; until then the match's own figure. The server adds what
-    /// the match alone does not know, such as the coin card's share, and holds back what passes the day's cap.
+    /// The coins that the server added, once it has answered; until then what its rule will add to the match's own
+    /// figure, such as the coin card's share, short of what passes the day's cap.
     /// </summary>
     protected static int CoinsOfMatch =>
         JxGameOver.IsNewLogic() && !BattleManager.Instance.IsRewardCounted
-            ? JxGameOver.Instance().getFinalCoin()
+            ? JxGameOver.Instance().PaidCoinsOf(JxGameOver.Instance().lookAD)
             : BattleManager.Instance.RewardCoin;
 
     protected static void GoHome()

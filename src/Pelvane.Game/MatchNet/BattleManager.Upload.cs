@@ -57,6 +57,9 @@ public sealed partial class BattleManager
         set => m_nTodayTotalReward = value;
     }
 
+    /// <summary>The most coins the server takes from one match, and the coin card's share on top; 0 while not told.</summary>
+    public (int MostPerMatch, int CardPercent) MatchCoinRule { get; set; }
+
     // The reward of a battle royale, which the server chooses.
     public RewardType ServerRewardType { get; set; }
     public int ServerRewardNum { get; set; }
@@ -100,6 +103,24 @@ public sealed partial class BattleManager
         {
             uploadBattleResult(finalReward);
         }
+    }
+
+    /// <summary>
+    /// The coins the upload claims for the match, from the reward step's final coins online and from the level reached
+    /// offline, where the server's video multiple applies.
+    /// </summary>
+    public int ClaimedCoins(int finalCoinReward, bool video) => Values.OnNet ? finalCoinReward : OfflineCoins(video);
+
+    /// <summary>
+    /// What the server adds for a match that claims these coins: as many as it takes from one match, the coin card's
+    /// share on top, as far as the day's cap allows; the same rule that pays them, so a screen can say it beforehand.
+    /// </summary>
+    public int CoinsPaidFor(int claimed)
+    {
+        var (most, percent) = MatchCoinRule;
+        int coins = most > 0 ? Math.Min(claimed, most) : claimed;
+        coins += coins * percent / 100;
+        return Math.Clamp(coins, 0, RewardMax > 0 ? Math.Max(0, RewardMax - TodayTotalReward) : int.MaxValue);
     }
 
     public void invokeCallback()
@@ -193,7 +214,7 @@ public sealed partial class BattleManager
             UIManager.showLoading(true, true);
 
         var result = NewResult();
-        result.coinNum = Values.OnNet ? finalCoinReward : OfflineCoins();
+        result.coinNum = ClaimedCoins(finalCoinReward, watchTheVideo);
         AddMatchFacts(result);
         AddActivityProgress(result);
         JxGameOver.CheckProtocolData(result);
@@ -219,12 +240,12 @@ public sealed partial class BattleManager
             netData => responseBattleResult(netData, waitsForAnswer)
         );
 
-    private int OfflineCoins()
+    private int OfflineCoins(bool video)
     {
         int coins = IsOfflineTutorial
             ? TutorialReward
             : getPublicLevelReward(LevelManager.Instance.getLevel(), EModeType.eOneUnlimited);
-        return coins * User.getCoinMultipleOfActive() * (watchTheVideo ? User.videoGetCoinMultiple : 1);
+        return coins * User.getCoinMultipleOfActive() * (video ? User.videoGetCoinMultiple : 1);
     }
 
     private void AddActivityProgress(BattleResultUploadData result)

@@ -86,7 +86,10 @@ public static partial class GamePurchaseManager
         bool isShown = TellOfferPanel(result.productId, balance) || store is not null;
         // Without the store, a completed purchase names a balance only when it holds a diamond at least.
         if (store is null)
+        {
+            StorePanelManager.TakeDoubleOf(result.productId);
             Credit(result, result.count >= 1 ? balance : Profile.DiamondNum);
+        }
         if (!isShown && result.count >= 1 && !Products.IsHeroOffer(result.productId))
             Toast.Show("buy_diamonds_success");
 
@@ -100,6 +103,7 @@ public static partial class GamePurchaseManager
             (result.productId, result.orderId) = ("", "");
         else
             TellScripts(result.productId);
+        StorePanelManager.TakeDoubleOf(result.productId);
 
         var (before, balance) = (Profile.DiamondNum, BalanceAfter(result));
         if (!TellOfferPanel(result.productId, balance) && result.productId.Length > 0)

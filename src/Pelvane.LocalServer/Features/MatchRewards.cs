@@ -59,10 +59,7 @@ public sealed class MatchRewards : Feature
 
         // Offline matches run on the client alone, so its figure can only be bounded, not recomputed.
         int coins = Math.Min(claimed, Allowance.Int("coinsPerMatch"));
-        CreditCoins(
-            account,
-            coins + coins * CardBonus(account, WeekCards.PerpetualCards.MoreGold, "cardCoinPercent") / 100
-        );
+        CreditCoins(account, coins + coins * CoinCardPercent(account) / 100);
         Server.Feature<SeasonStars>().Count(account, SeasonStars.MatchCounter, 1);
         string pieces = GrantExtras(call);
 
@@ -178,13 +175,20 @@ public sealed class MatchRewards : Feature
     private object ReportCoinCap(Call call)
     {
         int earned = DayOf(call.Account).Coins;
+
+        // With the rest of the rule for a match's coins, so that the match end can say what it will pay.
         return new
         {
             coinLimit = CoinCap(call.Account),
             coinDayNum = earned,
             upperLimit = earned >= CoinCap(call.Account),
+            coinsPerMatch = Allowance.Int("coinsPerMatch"),
+            cardCoinPercent = CoinCardPercent(call.Account),
         };
     }
+
+    private int CoinCardPercent(Account account) =>
+        CardBonus(account, WeekCards.PerpetualCards.MoreGold, "cardCoinPercent");
 
     private int CoinCap(Account account) =>
         Allowance.Int("coinsPerDay") + CardBonus(account, WeekCards.PerpetualCards.BreakThrough, "cardCoinsPerDay");

@@ -68,11 +68,24 @@ public sealed class SeasonStars : Feature
                 claimed = state.Claimed.Contains(row.Int("id")),
             });
         int battleRewardRemaining = Server.Feature<MatchRewards>().RewardVideosLeft(call.Account);
+
+        // The tasks done today, whose stars are in the count, so that the lobby can say which paid them.
+        var counters = CountersOf(call.Account);
+        var doneTasks = Tables["daily_task"]
+            .Where(row => counters.GetValueOrDefault(row.Text("counter")) >= row.Int("goal"))
+            .Select(row => new
+            {
+                id = row.Int("id"),
+                counter = row.Text("counter"),
+                goal = row.Int("goal"),
+                stars = row.Int("stars"),
+            });
         return new
         {
             stars = state.Stars,
             rewards,
             battleRewardRemaining,
+            doneTasks,
         };
     }
 

@@ -55,5 +55,33 @@ public sealed partial class Social
         });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_from_the_first_match_the_board_comes_up_by_itself_only_for_a_gift_still_waiting(bool allTaken) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            if (allTaken)
+            {
+                var gifts = game.Server.Tables["notice_reward"].Select(row => row.Int("id"));
+                game.ChangeLedger(account => account.State<Notices.NoticeClaims>().Rows.UnionWith(gifts));
+            }
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            game.WaitForReply();
+            game.Tap("home");
+            game.WaitForPanel(UIType.UI_Start);
+            bool came = false;
+            for (int frame = 0; frame < 3 * Clock.FramesPerSecond && !came; frame++)
+            {
+                game.Step();
+                came = UIManager.GetStackTopUIType() == UIType.UI_NoticePanel;
+            }
+            game.Shot($"notice-after-match-{(allTaken ? "all-taken" : "gift-waiting")}");
+            Assert.Equal(!allTaken, came);
+        });
+
     private static bool IsClaim(LoggedRequest request) => (int?)request.Json["type"] == 1;
 }

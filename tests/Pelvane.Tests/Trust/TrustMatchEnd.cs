@@ -6,13 +6,30 @@ namespace Pelvane.Tests.Trust;
 /// <summary>The end of an offline match: what the reward panel offers is what the result says and the ledger moved.</summary>
 public sealed class TrustMatchEnd
 {
+    // What the day has left when the match ends: enough, or less than any match pays.
+    private const int CapLeft = 5;
+
     [Theory]
-    [InlineData("Board/NormalPart/BtnReward", 1)]
-    [InlineData("Board/VedioPart/ShowVedio/BtnVedio", 3)]
-    public void The_reward_panel_and_the_result_show_the_coins_that_the_match_paid(string choice, int times) =>
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void The_reward_panel_and_the_result_show_the_coins_that_the_match_paid(
+        bool video,
+        bool coinBooster,
+        bool nearCap
+    ) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
+            if (coinBooster)
+                game.BuyCoinBooster();
+            if (nearCap)
+                game.ChangeLedger(account => TodayOf(game, account).Coins = CoinsPerDay(game) - CapLeft);
             var before = game.Holdings();
             game.StartOfflineMatch();
             game.PlayUntilPanel();
@@ -25,12 +42,15 @@ public sealed class TrustMatchEnd
                 },
                 "the reward panel"
             );
+            game.WaitFor(() => BattleManager.Instance.MatchCoinRule.MostPerMatch > 0, "the day's coin cap");
             game.Run(1);
-            game.Shot($"trust-match-reward-{times}");
+            string name = $"{(video ? "video" : "coins")}{(coinBooster ? "-booster" : "")}{(nearCap ? "-cap" : "")}";
+            game.Shot($"trust-match-reward-{name}");
             var panel = UIManager.GetStackTopObj()!;
-            int offered = TrustSteps.ShownNumber(panel.Require<Label>("Board/NormalPart/LabelNum"));
+            string offer = video ? "Board/VedioPart/Rewards/Item1/Label" : "Board/NormalPart/LabelNum";
+            int offered = TrustSteps.ShownNumber(panel.Require<Label>(offer));
             using var seen = game.Watch();
-            game.Tap(choice);
+            game.Tap(video ? "Board/VedioPart/ShowVedio/BtnVedio" : "Board/NormalPart/BtnReward");
             game.WaitFor(
                 () =>
                 {
@@ -43,14 +63,83 @@ public sealed class TrustMatchEnd
             );
             game.WaitForReply();
             game.Run(TrustSteps.ReadingSeconds + 0.5f);
-            game.Shot($"trust-match-result-{times}");
+            game.Shot($"trust-match-result-{name}");
 
             var moved = game.Holdings().MovedSince(before);
             int coins = moved.GetValueOrDefault(Account.CoinItem);
             var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
-            TrustSteps.AssertShownIsMoved("Reward panel", $"+{offered} x{times}", offered * times, coins);
+            int today = game.Server.Ledger.Read(
+                UserDataManager.Instance.UserId,
+                account => TodayOf(game, account).Coins
+            );
+            TrustSteps.AssertShownIsMoved("Reward panel", offer, offered, coins);
             TrustSteps.AssertShownIsMoved("Result", "Coins", TrustSteps.ShownNumber(result.reward), coins);
+            TrustSteps.AssertShownIsMoved(
+                "Result",
+                "Coins today",
+                TrustSteps.ShownNumber(result.m_labelInfoGather!),
+                today
+            );
             moved.Remove(Account.CoinItem);
             seen.AssertToldOf("The match's end", moved);
         });
+
+    [Fact]
+    public void A_daily_task_that_a_match_completes_says_which_and_how_many_stars_it_paid() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.MatchCounter);
+            int goal = task.Int("goal");
+            game.ChangeLedger(account => CountersOf(game, account)[SeasonStars.MatchCounter] = goal - 1);
+            int starsBefore = StarsOf(game);
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            game.WaitForReply();
+            using var seen = game.Watch();
+            game.Tap("home");
+            game.WaitForPanel(UIType.UI_Start);
+            game.Run(0.5f);
+            game.Shot("trust-daily-task-done");
+            game.Run(TrustSteps.ReadingSeconds);
+
+            string told = Texts.Get("task_done_stars", Texts.Get("task_matches", goal), task.Int("stars"));
+            Assert.True(seen.Said(told), $"The menu did not say '{told}'. Seen: {seen}");
+            int taskStars = StarsOf(game) - starsBefore - MatchStars(game);
+            TrustSteps.AssertShownIsMoved("The menu", "the task's stars", task.Int("stars"), taskStars);
+            var badge = LoginPanelManager
+                .Current!.Object.Parent!.GetAllInChildren<Label>()
+                .First(label => label.Object.Path.EndsWith("rewardBtn/Sprite/starNums"));
+            TrustSteps.AssertShownIsMoved(
+                "The menu",
+                "the season's stars",
+                TrustSteps.ShownNumber(badge),
+                StarsOf(game)
+            );
+        });
+
+    // The stars that the match itself paid, beside any task's: a match without a reward table pays its plain box.
+    private static int MatchStars(TestGame game) =>
+        game.Server.Tables["battle_reward_config"].Any(row => row.Int("pair_type") == (int)EModeType.eOneUnlimited)
+            ? 0
+            : 1;
+
+    private static int StarsOf(TestGame game) =>
+        game.Server.Ledger.Read(
+            UserDataManager.Instance.UserId,
+            account => account.State<SeasonStars.SeasonStarState>().Stars
+        );
+
+    private static Dictionary<string, int> CountersOf(TestGame game, Account account) =>
+        account
+            .State<SeasonStars.SeasonStarState>()
+            .Counters.On(DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime));
+
+    private static MatchRewards.DayTally TodayOf(TestGame game, Account account) =>
+        account
+            .State<MatchRewards.MatchRewardState>()
+            .Tally.On(DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime));
+
+    private static int CoinsPerDay(TestGame game) => game.Server.Tables["match_allowance"][0].Int("coinsPerDay");
 }

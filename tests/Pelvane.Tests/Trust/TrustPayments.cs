@@ -78,10 +78,13 @@ public sealed class TrustPayments
             var before = game.Holdings();
             game.Tap("firstCharge");
             game.WaitForPanel(UIType.UI_FirstCharge);
-            int promised = TrustSteps.ShownNumber(
-                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstCharge)!.m_labelDiamondNum
-            );
+            var offer = UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstCharge)!;
+            int promised = TrustSteps.ShownNumber(offer.m_labelDiamondNum);
             game.Shot($"trust-first-offer-{isDoubleDay}");
+            string eggCoin = PropDicDataManager
+                .Instance.getPropDicItemOfKey(ActivityConstant.PROP_ID_EGG_NIU)
+                .ShownName();
+            Assert.Equal(eggCoin, offer.giveLb.Text);
 
             using var seen = game.Watch();
             game.Tap("Main");
@@ -102,17 +105,58 @@ public sealed class TrustPayments
     }
 
     [Fact]
+    public void A_pack_bought_from_the_first_gift_counts_in_the_store_what_it_pays_the_next_time()
+    {
+        using var server = ServerOn(isDoubleDay: true);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("firstCharge");
+            game.WaitForPanel(UIType.UI_FirstCharge);
+            game.Tap("Main");
+            game.ConfirmPurchase();
+            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.Tap("Main");
+            game.ReachMenu();
+
+            game.Tap("diamondButton");
+            game.WaitForReply();
+            var pack = Scene.Find("diamonds_60")!;
+            var badge = pack.Find("shouchong_count");
+            int doubleShown =
+                badge?.ActiveInHierarchy == true ? TrustSteps.Figures(badge.GetInChildren<Label>()!.Text).Single() : 0;
+            int packShown = TrustSteps.ShownNumber(pack.Require<Label>("sell_count"));
+            game.Shot("trust-first-gift-then-store");
+
+            var before = game.Holdings();
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            var counter = UIManager.Find<StorePanelManager>(UIType.UI_DiamondStore)!.mDiamondNum;
+            var floating = counter.floatingGain.Require<Label>("Number");
+            game.WaitFor(() => floating.Object.ActiveInHierarchy, "the floating gain");
+            game.Shot("trust-first-gift-then-store-bought");
+            int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
+            TrustSteps.AssertShownIsMoved(
+                "Store after the first gift",
+                "the pack and its double",
+                packShown + doubleShown,
+                moved
+            );
+            TrustSteps.AssertShownIsMoved(
+                "Store after the first gift",
+                "the gain counted up",
+                TrustSteps.ShownNumber(floating),
+                moved
+            );
+        });
+    }
+
+    [Fact]
     public void A_match_result_shows_the_coins_that_the_coin_booster_card_added() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("diamondButton");
-            game.Tap("titlebar1");
-            game.Tap("increase_goldencoins_card/Buy_button");
-            game.ConfirmPurchase();
-            game.Tap("Back");
-            game.ReachMenu();
-            Assert.True(UserDataManager.Instance.haveIncreaseGoldencoinsCard());
+            game.BuyCoinBooster();
 
             var before = game.Holdings();
             game.StartOfflineMatch();

@@ -177,6 +177,18 @@ public static partial class TrustSteps
         }
     }
 
+    /// <summary>From the menu, buys the card that adds to every match's coins, and goes back to the menu.</summary>
+    public static void BuyCoinBooster(this TestGame game)
+    {
+        game.Tap("diamondButton");
+        game.Tap("titlebar1");
+        game.Tap("increase_goldencoins_card/Buy_button");
+        game.ConfirmPurchase();
+        game.Tap("Back");
+        game.ReachMenu();
+        Assert.True(UserDataManager.Instance.haveIncreaseGoldencoinsCard());
+    }
+
     /// <summary>The one number that a label shows, as a player reads it.</summary>
     public static int ShownNumber(Label label) =>
         Figures(label.Text) is [var number]

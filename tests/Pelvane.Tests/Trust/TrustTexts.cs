@@ -121,6 +121,70 @@ public sealed partial class TrustTexts
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
 
+    [Fact]
+    public void Every_screen_that_names_an_item_calls_it_as_the_item_table_does_in_every_language() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            var items = PropDicDataManager.Instance.GetAllPropItems();
+
+            // The texts that name one item beside its icon: the exchange shop's, the sign-in reward's, the results'.
+            var names = items
+                .Select(item => ($"exchange_item_{item.propId}", item.propId))
+                .Concat([("Golden", 401), ("result_reward_diamond", 402), ("result_reward_7Day_gameCoinNum", 500)]);
+            var faults = new List<string>();
+            foreach (
+                var language in ((IEnumerable<object[]>)EveryPanelTests.Languages).Select(row => (SystemLanguage)row[0])
+            )
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                foreach (var (textId, propId) in names.Where(name => LanguageManager.Instance.HasText(name.Item1)))
+                {
+                    string shown = Texts.Get(textId);
+                    string own = PropDicDataManager.Instance.getPropDicItemOfKey(propId).ShownName();
+                    if (shown != own)
+                        faults.Add($"{language}: {textId} calls item {propId} '{shown}', the item table '{own}'");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
+    /// <summary>
+    /// Words and letters of a close neighbour that a language never uses, so that a text copied from the neighbour's
+    /// column stands out, as "Mis abates" did among the Spanish texts.
+    /// </summary>
+    private static readonly Dictionary<SystemLanguage, Regex> NeighbourWords = new()
+    {
+        [SystemLanguage.Spanish] = new(
+            @"[ãõç]|\b(abates?|moedas|ovos|peças|você|não|jogador(es)?)\b",
+            RegexOptions.IgnoreCase
+        ),
+        [SystemLanguage.Portuguese] = new(
+            @"[ñ¿¡]|\b(bajas?|monedas|huevos|piezas|usted|jugador(es)?)\b",
+            RegexOptions.IgnoreCase
+        ),
+    };
+
+    [Fact]
+    public void Every_text_reads_in_its_own_language_and_not_in_its_neighbours() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            var faults = new List<string>();
+            foreach (var (language, foreign) in NeighbourWords)
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                foreach (var (id, text) in EveryPanelTests.TextIds())
+                {
+                    if (foreign.Match(text) is { Success: true } word)
+                        faults.Add($"{language} text {id} reads '{text}', with '{word.Value}' of another language");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
     /// <summary>What a player meets who has bought the daily deal once: a count of one beside its unit.</summary>
     private static void BuyTheDailyDealOnce(TestGame game)
     {
@@ -152,6 +216,8 @@ public sealed partial class TrustTexts
                 yield return $"{where}: a placeholder left unfilled";
             if (ClockFault(text) is { } clock)
                 yield return $"{where}: {clock}";
+            if (text.Contains('×'))
+                yield return $"{where}: a count marked with '×', where every other count has 'x'";
         }
         // A count and its unit are often labels of their own, so words are read along each printed line.
         foreach (var (where, line) in Lines(seen))

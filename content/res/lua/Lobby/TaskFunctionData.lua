@@ -24,11 +24,35 @@ local function ask(task, parameters, onData)
   end)
 end
 
+-- The tasks already known to be done, by id; nil until the first answer, whose tasks were done before this run.
+local toldTasks
+
+-- What is still to be said of them: over a match's end or a video it would be missed.
+local untold = {}
+
+-- A task pays its stars on the server as its count passes the goal: the menu, where the season's stars are shown,
+-- says which task it was and how many stars it paid.
+local function tellDoneTasks(season)
+  local done = {}
+  for _, task in ipairs(season.doneTasks or {}) do
+    done[task.id] = true
+    if toldTasks and not toldTasks[task.id] then
+      untold[#untold + 1] = Texts.Get("task_done_stars", Texts.Get("task_" .. task.counter, task.goal), task.stars)
+    end
+  end
+  toldTasks = done
+  if #untold > 0 and UIManager.GetStackTopUIType() == UIType.UI_Start then
+    Toast.ShowText(table.concat(untold, "\n"))
+    untold = {}
+  end
+end
+
 local function keepSeason(season)
   if season then
     TaskFunctionData.season = season
     JxGameOver.Instance().battleRewardRemaining = season.battleRewardRemaining
     ViewLoginPanel.ShowStars()
+    tellDoneTasks(season)
   end
   return season
 end

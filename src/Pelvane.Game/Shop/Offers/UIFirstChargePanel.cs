@@ -68,8 +68,10 @@ public class UIFirstChargePanel : Component
     {
         initUI();
         lastPriceLb.Text = Texts.Get("last_price");
-        giveLb.Text = Texts.Get("rechange_give_egg_coin");
-        giveSprite.Name = PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_ID_EGG_NIU).propSprite;
+        // The gift beside the egg coin's icon is called by the egg coin's own name, as every other screen calls it.
+        var eggCoin = PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_ID_EGG_NIU);
+        giveLb.Text = eggCoin.ShownName();
+        giveSprite.Name = eggCoin.propSprite;
         JxLoadAtlasManager.Instance.SetSpriteByBorderId(firstPayBorder, RewardBorder);
         EventDispatcher.instance.AddEventListener(EventNameList.eEventUpdateFirstChargeState, EndOfferOncePaid);
     }

@@ -93,7 +93,7 @@ public class ViewNewPlayerCardPanel : Component
         newPlayerTitleLb.Text = Texts.Get("gold_skins_trial_card_title");
         newPlayerDescLb.Text = Texts.Get("gold_skins_trial_card_panel_desc");
         buyedLb.Text = Texts.Get("gold_skins_trial_card_buyed");
-        giveLb.Text = Texts.Get("rechange_give_egg_coin");
+        giveLb.Text = PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_ID_EGG_NIU).ShownName();
         if (!Profile.ActivityNewPlayerCardIsOpen() || !Profile.GetNewCardIsOpen())
             return;
 

@@ -51,10 +51,7 @@ public partial class StorePanelManager
         mDiamondConfigList = StoreDataManager.Instance.getDiamondDataList();
         UIManager.hideLoading();
 
-        var listed = mDiamondConfigList.Where(row =>
-            row.cardType == showType && row.isShow is DiamondItemData.ListedWithBonus or DiamondItemData.Listed
-        );
-        foreach (var (index, row) in listed.Index())
+        foreach (var (index, row) in ListedOn(mDiamondConfigList, showType).Index())
             AddProduct(row, purchasePrice, index);
         RefreshCardPos();
         haveInitOver = true;
@@ -100,6 +97,24 @@ public partial class StorePanelManager
         int firstTimeOnly = Profile.HasFirstCharge ? 0 : bonus.recharge_get_num + GamePurchaseManager.FirstChargeBonus;
         Show(item, "buyDouble");
         Write(item, "buyDouble/num", (bonus.recharge_extra_num + firstTimeOnly).ToText());
+    }
+
+    /// <summary>The rows that a tab lists, in its order; a pack's place in it is the place the server counts.</summary>
+    private static IEnumerable<DiamondItemData> ListedOn(List<DiamondItemData> rows, int tab) =>
+        rows.Where(row =>
+            row.cardType == tab && row.isShow is DiamondItemData.ListedWithBonus or DiamondItemData.Listed
+        );
+
+    /// <summary>
+    /// Marks a diamond pack bought outside the store as having had its double bonus, as the server has, so that the
+    /// store neither promises nor counts it again.
+    /// </summary>
+    public static void TakeDoubleOf(string productId)
+    {
+        var packs = ListedOn(StoreDataManager.Instance.getDiamondDataList(), DiamondItemData.DiamondsTab).ToList();
+        int index = packs.FindIndex(row => row.id == productId);
+        if (index >= 0 && IsDoubleOpen(index))
+            SummerDouble?.ChangeRecord(1, index);
     }
 
     private static bool IsDoubleOpen(int index) =>

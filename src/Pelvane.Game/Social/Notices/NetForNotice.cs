@@ -32,6 +32,11 @@ public class NetForNotice
         ["yyh"] = 67,
     };
 
+    /// <summary>The page kind that a board gift's requests name, whether the gift was taken and the answer that it was not.</summary>
+    public const string RewardLabelType = "3";
+    public const int AskIfClaimed = 2;
+    public const int NotClaimedYet = 502;
+
     private const string Stopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_NewNotice);
 
     private static readonly object lockObj = new();
@@ -75,8 +80,24 @@ public class NetForNotice
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_NewNotice, request, "", ResponseNotice);
     }
 
+    /// <summary>The question about a gift of the board, or its claim, as the server takes it.</summary>
+    public static JsonObject RewardRequest(int actBussId, string labelType, int bussId, int type, int tabId)
+    {
+        var request = new JsonObject();
+        request.encode("actBussId", actBussId);
+        request.encode("userId", UserDataManager.Instance.UserId);
+        request.encode("labelType", labelType);
+        request.encode("bussId", bussId);
+        request.encode("clientVersion", Debugger.cv);
+        request.encode("deviceId", DeviceHelper.getDeviceId());
+        request.encode("type", type);
+        request.encode("tabId", tabId);
+        return request;
+    }
+
     public void ResponseNotice(NetData netData)
     {
+        bool opensByItself = isStart;
         UIManager.hideLoading();
         var reply = NetReply.Open(netData);
         var board = reply.As<NoticePanelData>();
@@ -101,7 +122,10 @@ public class NetForNotice
             ShowNoticePanel();
         }
         isStart = false;
-        OpenBoard();
+        if (opensByItself)
+            OpenIfAGiftWaits();
+        else
+            OpenBoard();
     }
 
     /// <summary>Kept for the scripts; the board opens through <see cref="OpenBoard"/> once the fetch is answered.</summary>
@@ -113,5 +137,35 @@ public class NetForNotice
     {
         if (UIManager.GetStackTopUIType() != UIType.UI_NoticePanel)
             UIManager.CreateUI(UIType.UI_NoticePanel);
+    }
+
+    // Unasked, the board comes up over the menu only for a gift that is still to be taken: a board with nothing
+    // waiting, every gift taken in an earlier run, is no news.
+    private static void OpenIfAGiftWaits()
+    {
+        var board = Json.ParseOrNull<NoticePanelData>(NativeDataManager.Instance.GetNoticeJsonData());
+        var gifts =
+            from tab in board?.data?.tabs ?? []
+            let page = tab.announceActive
+            where page != null
+            from row in page.announceActiveTypes
+            select RewardRequest(row.id, RewardLabelType, page.id, AskIfClaimed, tab.id);
+        bool isOpened = false;
+        foreach (var question in gifts)
+        {
+            NetManager.Instance.call(
+                NetConfig.HttpTaskType.HttpTaskType_NewNoticeReward,
+                question,
+                "",
+                netData =>
+                {
+                    bool waits = NetReply.Open(netData).Code == NotClaimedYet;
+                    if (!waits || isOpened || UIManager.GetStackTopUIType() != UIType.UI_Start)
+                        return;
+                    isOpened = true;
+                    OpenBoard();
+                }
+            );
+        }
     }
 }

@@ -6,12 +6,12 @@ public sealed partial class UINoticePanel
     /// <summary>The mark of a claimed reward: not the week card's "collected today", as a notice's is taken for good.</summary>
     public const string ClaimedText = "reward_collected";
 
-    private const string LabelType = "3";
+    private const string LabelType = NetForNotice.RewardLabelType;
     private const int ClaimIt = 1;
-    private const int AskIfClaimed = 2;
+    private const int AskIfClaimed = NetForNotice.AskIfClaimed;
     private const int AlreadyClaimed = 500;
     private const int BoardExpired = 501;
-    private const int NotClaimedYet = 502;
+    private const int NotClaimedYet = NetForNotice.NotClaimedYet;
     private const float CountUpSeconds = 1.5f;
     private const int MostSingleIcons = 6;
 
@@ -51,15 +51,7 @@ public sealed partial class UINoticePanel
     {
         UIManager.showLoading(true, true);
         handler = answer;
-        var request = new JsonObject();
-        request.encode("actBussId", actBussId);
-        request.encode("userId", Profile.UserId);
-        request.encode("labelType", labelType);
-        request.encode("bussId", bussId);
-        request.encode("clientVersion", Debugger.cv);
-        request.encode("deviceId", DeviceHelper.getDeviceId());
-        request.encode("type", type);
-        request.encode("tabId", panelId);
+        var request = NetForNotice.RewardRequest(actBussId, labelType, bussId, type, panelId);
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_NewNoticeReward, request, "", ResponseReward);
     }
 
