@@ -94,6 +94,50 @@ public sealed class TrustMatchEnd
             seen.AssertToldOf("The match's end", moved);
         });
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_chest_shows_the_coins_that_the_match_paid(bool video, bool coinBooster) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            if (coinBooster)
+                game.BuyCoinBooster();
+            var before = game.Holdings();
+
+            // The mode that ends with the chest, started at level five so that it has coins, ended as its match end does.
+            UserDataManager.Instance.isLookVideo = true;
+            game.StartOfflineMatch();
+            GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew);
+            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+            game.WaitForPanel(UIType.UI_GIFT_BOX);
+            var figure = UIManager
+                .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
+                .Object.Require<Label>("boxContainer/coin_num/Number");
+            game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+            if (video)
+            {
+                game.Tap("Button_Play");
+                game.WaitFor(() => StandInAd.IsShowing, "the video");
+                game.WaitFor(() => !StandInAd.IsShowing, "the video to end", seconds: 60);
+            }
+            game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot($"trust-chest-{(video ? "video" : "coins")}{(coinBooster ? "-booster" : "")}");
+            int shown = TrustSteps.ShownNumber(figure);
+            game.Tap("returnContainer/Return");
+            game.WaitForPanel(UIType.UI_GameOver);
+            game.WaitForReply();
+            game.Run(1);
+
+            int coins = game.Holdings().MovedSince(before).GetValueOrDefault(Account.CoinItem);
+            TrustSteps.AssertShownIsMoved("Chest", "the coins", shown, coins);
+            var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
+            TrustSteps.AssertShownIsMoved("Result", "Coins", TrustSteps.ShownNumber(result.reward), coins);
+        });
+
     [Fact]
     public void A_daily_task_that_a_match_completes_says_which_and_how_many_stars_it_paid() =>
         World.Run(() =>
