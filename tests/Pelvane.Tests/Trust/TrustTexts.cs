@@ -150,6 +150,41 @@ public sealed partial class TrustTexts
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
 
+    /// <summary>
+    /// Words and letters of a close neighbour that a language never uses, so that a text copied from the neighbour's
+    /// column stands out, as "Mis abates" did among the Spanish texts.
+    /// </summary>
+    private static readonly Dictionary<SystemLanguage, Regex> NeighbourWords = new()
+    {
+        [SystemLanguage.Spanish] = new(
+            @"[ãõç]|\b(abates?|moedas|ovos|peças|você|não|jogador(es)?)\b",
+            RegexOptions.IgnoreCase
+        ),
+        [SystemLanguage.Portuguese] = new(
+            @"[ñ¿¡]|\b(bajas?|monedas|huevos|piezas|usted|jugador(es)?)\b",
+            RegexOptions.IgnoreCase
+        ),
+    };
+
+    [Fact]
+    public void Every_text_reads_in_its_own_language_and_not_in_its_neighbours() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            var faults = new List<string>();
+            foreach (var (language, foreign) in NeighbourWords)
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                foreach (var (id, text) in EveryPanelTests.TextIds())
+                {
+                    if (foreign.Match(text) is { Success: true } word)
+                        faults.Add($"{language} text {id} reads '{text}', with '{word.Value}' of another language");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
     /// <summary>What a player meets who has bought the daily deal once: a count of one beside its unit.</summary>
     private static void BuyTheDailyDealOnce(TestGame game)
     {

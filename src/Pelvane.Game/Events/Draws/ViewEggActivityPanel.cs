@@ -37,6 +37,9 @@ public partial class ViewEggActivityPanel : Component
     /// <summary>The prize a link asked for, whose box the next panel opens on; 0 for none.</summary>
     private static int wantedProp;
 
+    /// <summary>The hero box a link asked for, which the next panel opens on while it is open; 0 for none.</summary>
+    private static int wantedBox;
+
     /// <summary>Where the next panel returns on closing.</summary>
     private static PanelReturn opener = PanelReturn.Lobby;
 
@@ -222,10 +225,13 @@ public partial class ViewEggActivityPanel : Component
 
     public void ClosePiecePanel(SceneObject? button) => piecePanel.SetActive(false);
 
-    /// <summary>Opens the panel on a box whose eggs hold the prize, going back to the link's panel on closing.</summary>
-    public static void OpenFor(PanelReturn from, int prop = 0)
+    /// <summary>
+    /// Opens the panel on the hero box asked for, else on a box whose eggs hold the prize, going back to the link's
+    /// panel on closing.
+    /// </summary>
+    public static void OpenFor(PanelReturn from, int prop = 0, int heroBox = 0)
     {
-        (wantedProp, opener) = (prop, from);
+        (wantedProp, wantedBox, opener) = (prop, heroBox, from);
         UIManager.CreateUI(UIType.UI_ActivityEggPanel);
     }
 
@@ -409,18 +415,24 @@ public partial class ViewEggActivityPanel : Component
     }
 
     /// <summary>
-    /// Opens on the first box that holds the prize a link asked for; otherwise on a box that still has video openings,
+    /// Opens on the box a link asked for, or the first that holds the prize it asked for; otherwise on a box that still has video openings,
     /// from a random start, when videos are offered.
     /// </summary>
     private void ChooseFirstTab()
     {
-        int wanted = wantedProp;
-        wantedProp = 0;
+        var (wanted, box) = (wantedProp, wantedBox);
+        (wantedProp, wantedBox) = (0, 0);
         if (allBtnItems.Count == 0)
             return;
 
         var first = allBtnItems[0];
-        if (allBtnItems.Find(item => EggPool.Holds(EggPool.KeyOf(item.eggType, item.boxID), wanted)) is { } holder)
+        if (
+            (
+                allBtnItems.Find(item => item.eggType == EGG_TYPE_DEFAULT && item.boxID == box)
+                ?? allBtnItems.Find(item => EggPool.Holds(EggPool.KeyOf(item.eggType, item.boxID), wanted))
+            ) is
+            { } holder
+        )
             first = holder;
         else if (JxAdManager.IsSupportVedioAd())
         {
