@@ -15,7 +15,9 @@ public sealed class TrustLinks
     private const int NianCub = 206;
     private const int OldJingle = 151;
     private const int Grim = 204;
+    private const int Dawn = 203;
     private const int LegendTab = 2;
+    private const int CoinHero = 2;
 
     [Fact]
     public void The_ways_to_a_hero_lead_to_what_gives_it_and_back()
@@ -77,6 +79,34 @@ public sealed class TrustLinks
             game.WaitForPanel(UIType.UI_ChooseSkinPanel);
             var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
             game.WaitFor(() => shop.curSkinTab == LegendTab, "the hero shop back on its legends");
+
+            // Dawn is won with the season's stars, not with a ranked tier, and its button says so.
+            var dawn = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!._skinItemDic[Dawn];
+            Assert.Contains(
+                Texts.Get("siji_reward_title"),
+                dawn.FindBelow("jumpToGetbtn")!.GetInChildren<Label>()!.Text
+            );
+            TapCard(game, Dawn, "jumpToGetbtn");
+            game.WaitForText(Texts.Get("season_hint"));
+            game.Run(0.5f);
+            game.Shot("links-dawn");
+            Assert.True(
+                Scene
+                    .FindAll<Sprite>()
+                    .Any(sprite =>
+                        sprite.Object.ActiveInHierarchy
+                        && sprite.Object.Path.EndsWith("/Prize")
+                        && sprite.Name == PropDicDataManager.Instance.getPropDicItemOfKey(Dawn).propSprite
+                    ),
+                "Legends → Dawn → Ranked reward: the panel it opened does not offer Dawn"
+            );
+            game.Tap("Window/Close");
+            game.ReachMenu();
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Tap("titlebar2/titlebg_off");
 
             TapCard(game, Grim, "toGetScore");
             AssertHubSells(game, server, "Grim → Trade points", Grim);
@@ -220,8 +250,10 @@ public sealed class TrustLinks
     [Theory]
     [InlineData("Settings → Rate", "store")]
     [InlineData("Notices → Arenas → Find out more", "arenas")]
-    [InlineData("First start → Privacy policy", "privacy")]
-    public void A_web_link_that_no_browser_opens_says_so(string link, string page)
+    [InlineData("First start → Privacy policy", "privacy", "button_privacypolicy")]
+    [InlineData("First start → User agreement", "agreement", "privacy_user_agreement")]
+    [InlineData("Settings → User agreement", "agreement", "privacy_user_agreement")]
+    public void A_web_link_that_no_browser_opens_says_so(string link, string page, string? title = null)
     {
         using var server = new TestServer();
         World.Run(() =>
@@ -242,13 +274,21 @@ public sealed class TrustLinks
                     game.WaitForText(Texts.Get("notice_arena_title"));
                     game.TapText(Texts.Get("notice_arena_button"));
                     break;
+                case "Settings → User agreement":
+                    game.Tap("settingButton");
+                    game.WaitForPanel(UIType.UI_SettingPanel);
+                    game.Tap("agreement");
+                    break;
                 default:
                     game.WaitFor(() => game.CanTap("yinsiBtn"), "the privacy prompt");
-                    game.Tap("yinsiBtn");
+                    game.Tap(page == "agreement" ? "yonghuBtn" : "yinsiBtn");
                     break;
             }
             var address = Assert.Single(game.OpenedAddresses);
             Assert.Equal(WebPages.Route + page, address.AbsolutePath);
+            // The page is called what its link is called.
+            if (title is not null)
+                Assert.Contains($"<title>{Texts.Get(title)}</title>", server.Get(address.AbsolutePath));
             string told = Texts.Get("phone_browser_missing", address.AbsoluteUri);
             game.WaitFor(() => game.Shows(told), $"{link}: the word that {address} did not open", seconds: 10);
             game.Run(0.3f);
@@ -256,6 +296,94 @@ public sealed class TrustLinks
             Assert.Equal(address.AbsoluteUri, Host.Clipboard.Text);
         });
     }
+
+    /// <summary>
+    /// A button that opens a panel over the one it is on: closing that panel shows the button's own again, ready to be
+    /// pressed, rather than the menu.
+    /// </summary>
+    [Theory]
+    [InlineData("avoidAdBtn", "DailyDeal", "Return")]
+    [InlineData("avoidAdBtn", "HeroOffers", "scaleContainer/Return")]
+    [InlineData("avoidAdBtn", "WeekCards", "Header/Back")]
+    [InlineData("SkinButton", "choosePetBtn", "Window/Close")]
+    public void Closing_what_a_button_opened_shows_the_button_again(string entry, string link, string close) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap(entry);
+            game.WaitFor(() => game.CanTap(link), $"the panel of '{link}'");
+            game.WaitForReply();
+            game.Tap(link);
+            game.WaitFor(() => game.CanTap(close) && !game.CanTap(link), $"the panel behind '{link}'");
+            game.WaitForReply();
+            game.Tap(close);
+            game.Run(0.5f);
+            game.Shot($"links-closed-back-{link}");
+            Assert.True(game.CanTap(link), $"{entry} → {link} → {close}: the panel of '{link}' is not shown again");
+        });
+
+    /// <summary>
+    /// Short of coins or diamonds, a screen offers the store; closing the store goes back to that screen as it was, the
+    /// eggs on the box that the player was short for, where the player can now pay.
+    /// </summary>
+    [Theory]
+    [InlineData("Hero shop, a coin hero")]
+    [InlineData("Eggs, an egg coin")]
+    [InlineData("Offers, the Mystery Box")]
+    public void The_store_offered_for_a_shortfall_closes_back_to_the_screen_short_of_it(string screen) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account =>
+            {
+                account.TrySpend(ActivityConstant.PROP_COIN_ID, account.Count(ActivityConstant.PROP_COIN_ID));
+                account.TrySpend(ActivityConstant.PROP_DIAMOND_ID, account.Count(ActivityConstant.PROP_DIAMOND_ID));
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            Func<bool> isBack;
+            switch (screen)
+            {
+                case "Hero shop, a coin hero":
+                    game.Tap("SkinButton");
+                    game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+                    game.Tap("heroShopBtn");
+                    game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+                    TapCard(game, CoinHero, "front/choose_gold");
+                    game.WaitForPanel(UIType.UI_TeamSelectTips);
+                    game.Tap("Pay");
+                    game.WaitForReply();
+                    game.TapText(Texts.Get("not_enough_button_buy"));
+                    isBack = () => UIManager.GetStackTopUIType() == UIType.UI_ChooseSkinPanel;
+                    break;
+                case "Eggs, an egg coin":
+                    game.Tap("eggActivityBtn");
+                    game.WaitForPanel(UIType.UI_ActivityEggPanel);
+                    game.TapText(Texts.Get("egg_box_hero"));
+                    game.Tap("AllGo/buttons/OneEggBtn");
+                    game.Tap("buyEggNumsPanel/Bg/back/buyCoin");
+                    var box = (ViewEggActivityPanel.curEggType, ViewEggActivityPanel.eggNumType);
+                    isBack = () =>
+                        UIManager.GetStackTopUIType() == UIType.UI_ActivityEggPanel
+                        && (ViewEggActivityPanel.curEggType, ViewEggActivityPanel.eggNumType) == box;
+                    break;
+                default:
+                    game.Tap("avoidAdBtn");
+                    game.WaitFor(() => game.CanTap("Box/Take"), "the offers");
+                    game.WaitForReply();
+                    game.Tap("Box/Take");
+                    game.TapText(Texts.Get("not_enough_button_buy"));
+                    isBack = () => game.CanTap("Box/Take");
+                    break;
+            }
+            game.WaitFor(() => game.CanTap("Header/Back"), $"{screen}: the store");
+            game.WaitForReply();
+            game.Tap("Header/Back");
+            game.WaitForReply();
+            game.Run(0.5f);
+            game.Shot("links-shortfall-" + screen.Split(',')[0]);
+            Assert.True(isBack(), $"{screen} → the store → Back: not back on the screen that was short");
+        });
 
     private static void TapCard(TestGame game, int heroId, string button)
     {

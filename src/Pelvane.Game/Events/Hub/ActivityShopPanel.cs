@@ -280,7 +280,10 @@ public partial class ActivityShopPanel : Component
                 ExChangeShipDicDataManager.Instance.GetExChangeDicItemOfId(offer.exchangeId)?.propId ?? 0
             )
             .FirstOrDefault(prop => !IsCurrency(prop) && ViewEggActivityPanel.AnyBoxHolds(prop));
-        int ownBox = activity == ActivityConstant.NEW_YEAR_ACTIVITY_TYPE ? ActivityConstant.NEW_YEAR_BOX_ID : 0;
+        EggBox? ownBox =
+            activity == ActivityConstant.NEW_YEAR_ACTIVITY_TYPE
+                ? new(ViewEggActivityPanel.EGG_TYPE_DEFAULT, ActivityConstant.NEW_YEAR_BOX_ID)
+                : null;
         ViewEggActivityPanel.OpenFor(new(UIType.UI_DoubleDenierPanel, activity), goods, ownBox);
     }
 
