@@ -11,7 +11,7 @@ public sealed class DesktopPhone : IPhone, IDisposable
     /// <param name="openBrowser">Stands in for the system's browser.</param>
     public DesktopPhone(string dataDirectory, Action<Uri>? openBrowser = null)
     {
-        this.openBrowser = openBrowser ?? SystemBrowser.Open;
+        this.openBrowser = openBrowser ?? (address => SystemBrowser.Open(address));
         Journal = new Journal(Path.Combine(dataDirectory, Journal.FileName));
         Device = new Device(dataDirectory);
         var analytics = new AnalyticsRecorder(Journal);

@@ -11,7 +11,8 @@ namespace Pelvane.Desktop;
 /// <remarks>
 /// The library offers no way to build an effect from shader text, so the filter takes the stock sprite effect, whose
 /// vertex stage it needs as it is, and puts its own pixel stage in place of the stock one. The size of a pixel is
-/// written into the shader text, so a filter serves layers of one size.
+/// written into the shader text, so a filter serves layers of one size. The layer is read with <see cref="Sampler"/>:
+/// a software renderer takes one texel far faster than a blend of four, so the shader blends the few it needs itself.
 /// </remarks>
 internal sealed class EdgeFilter : IDisposable
 {
@@ -26,6 +27,9 @@ internal sealed class EdgeFilter : IDisposable
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>How the layer must be sampled: texel by texel, as the shader does its own blending.</summary>
+    public static SamplerState Sampler => SamplerState.PointClamp;
 
     /// <summary>A filter for layers of the given size, or null where the device cannot build one.</summary>
     public static EdgeFilter? TryCreate(GraphicsDevice device, int width, int height)
@@ -107,7 +111,20 @@ internal sealed class EdgeFilter : IDisposable
             const vec2 texel = vec2({{1.0 / width:R}}, {{1.0 / height:R}});
             const vec3 toLuma = vec3(0.299, 0.587, 0.114);
 
+            // The pixel's own texel and its neighbours' lie on texel centres, where one texel is all there is to read.
             float lumaAt(vec2 offset) { return dot(texture2D(ps_s0, vTexCoord0.xy + offset * texel).rgb, toLuma); }
+
+            // The four texels around a point, blended by its place among their centres.
+            vec3 between(vec2 uv)
+            {
+                vec2 place = uv / texel - 0.5;
+                vec2 part = fract(place);
+                vec2 corner = (place - part + 0.5) * texel;
+                vec3 low = mix(texture2D(ps_s0, corner).rgb, texture2D(ps_s0, corner + vec2(texel.x, 0.0)).rgb, part.x);
+                vec3 high = mix(
+                    texture2D(ps_s0, corner + vec2(0.0, texel.y)).rgb, texture2D(ps_s0, corner + texel).rgb, part.x);
+                return mix(low, high, part.y);
+            }
 
             void main()
             {
@@ -129,12 +146,8 @@ internal sealed class EdgeFilter : IDisposable
                 vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
                 float damping = max((nw + ne + sw + se) * 0.03125, 0.0078125);
                 along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0) * texel;
-                vec3 near = 0.5 * (
-                    texture2D(ps_s0, vTexCoord0.xy - along * 0.1667).rgb +
-                    texture2D(ps_s0, vTexCoord0.xy + along * 0.1667).rgb);
-                vec3 far = near * 0.5 + 0.25 * (
-                    texture2D(ps_s0, vTexCoord0.xy - along * 0.5).rgb +
-                    texture2D(ps_s0, vTexCoord0.xy + along * 0.5).rgb);
+                vec3 near = 0.5 * (between(vTexCoord0.xy - along * 0.1667) + between(vTexCoord0.xy + along * 0.1667));
+                vec3 far = near * 0.5 + 0.25 * (between(vTexCoord0.xy - along * 0.5) + between(vTexCoord0.xy + along * 0.5));
                 float farLuma = dot(far, toLuma);
                 // Reaching past the edge's own two sides would blur in a third colour.
                 vec3 blended = farLuma < lowest || farLuma > highest ? near : far;

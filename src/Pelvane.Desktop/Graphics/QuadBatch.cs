@@ -62,7 +62,7 @@ internal sealed class QuadBatch(GraphicsDevice device)
         if (count == 0)
             return;
         (device.RasterizerState, device.BlendState) = (TwoSided, blend);
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.SamplerStates[0] = filter is null ? SamplerState.LinearClamp : EdgeFilter.Sampler;
         if (filter is null)
             effect.CurrentTechnique.Passes[0].Apply();
         else

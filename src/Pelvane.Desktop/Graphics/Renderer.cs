@@ -134,8 +134,9 @@ public sealed class Renderer
 
         // Making a texture or a layer needs the device, so all are made before the frame is begun.
         regions.Clear();
+        textures.MakeMissing(list.Quads, stage.Width);
         foreach (var quad in list.Quads)
-            regions.Add(textures.Get(quad.Image, quad.Density * stage.Width / Screen.Width, quad.Grey));
+            regions.Add(textures.Get(quad.Image, TextureCache.ShownScale(quad, stage.Width), quad.Grey));
         DrawLayers();
 
         device.SetRenderTarget(target);

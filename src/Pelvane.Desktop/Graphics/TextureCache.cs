@@ -56,6 +56,46 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 ? same
                 : regions[(image, bitmap.Revision, grey)] = Add(image, 1, grey);
 
+        var (key, region) = Find(image, scale, grey);
+        return region ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
+    }
+
+    /// <summary>The pixels a unit of a quad's image covers, on a stage of this width.</summary>
+    public static float ShownScale(in Quad quad, int stageWidth) => quad.Density * stageWidth / Screen.Width;
+
+    /// <summary>
+    /// Rasterises the drawings that a frame shows for the first time on all cores at once, as when a panel opens or a
+    /// match begins; <see cref="Get"/> then finds them made. Models need the device, and glyphs are quick to make.
+    /// </summary>
+    public void MakeMissing(List<Quad> quads, int stageWidth)
+    {
+        List<(Image Image, int Step, bool Grey)>? missing = null;
+        foreach (var quad in quads)
+        {
+            if (quad.Image is not VectorImage)
+                continue;
+            // One to be made a step larger serves too, as it would once made.
+            var (key, region) = Find(quad.Image, ShownScale(quad, stageWidth), quad.Grey);
+            if (region is not null || missing is not null && missing.Contains(key with { Step = key.Step + 1 }))
+                continue;
+            if (!(missing ??= []).Contains(key))
+                missing.Add(key);
+        }
+        if (missing is not { Count: > 1 })
+            return;
+        var made = new (byte[] Pixels, int Width, int Height)[missing.Count];
+        Parallel.For(
+            0,
+            missing.Count,
+            i => made[i] = Rasterise(missing[i].Image, ScaleOf(missing[i].Image, missing[i].Step), missing[i].Grey)
+        );
+        foreach (var (key, (pixels, width, height)) in missing.Zip(made))
+            regions[key] = Upload(pixels, width, height);
+    }
+
+    /// <summary>Where a drawing at some scale is kept, and its region if it is made already.</summary>
+    private ((Image Image, int Step, bool Grey) Key, TextureRegion? Region) Find(Image image, float scale, bool grey)
+    {
         // Glyphs do not sit on whole pixels; some extra resolution keeps them crisp.
         scale *= image is Glyph ? 1.3f : 1;
         var step = StepOf(scale);
@@ -64,8 +104,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             regions.TryGetValue((image, step, grey), out var region)
             || regions.TryGetValue((image, step + 1, grey), out region)
         )
-            return region;
-        return regions[(image, step, grey)] = Add(image, ScaleOf(image, step), grey);
+            return ((image, step, grey), region);
+        return ((image, step, grey), null);
     }
 
     private static int StepOf(float scale) =>
@@ -105,13 +145,19 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     private TextureRegion Add(Image image, float scale, bool grey)
     {
+        var (pixels, width, height) = Rasterise(image, scale, grey);
+        return Upload(pixels, width, height);
+    }
+
+    private (byte[] Pixels, int Width, int Height) Rasterise(Image image, float scale, bool grey)
+    {
         var (width, height) = ImageCodec.PixelSize(image, scale);
         var pixels = image is ModelImage model
             ? renderModel(model, width, height)
             : ImageCodec.Render(image, width, height, SKAlphaType.Premul);
         if (grey)
             Desaturate(pixels);
-        return Upload(pixels, width, height);
+        return (pixels, width, height);
     }
 
     private TextureRegion Upload(byte[] pixels, int width, int height)

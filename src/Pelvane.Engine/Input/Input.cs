@@ -42,9 +42,20 @@ public static class Input
     public static bool WasPressed(Key key) => JustPressed.Contains(key);
 
     /// <summary>The topmost touchable at a point in UI units.</summary>
-    public static Touchable? HitTest(Vector2 point)
+    public static Touchable? HitTest(Vector2 point) => TopmostAt(Collector.Collect(null), point);
+
+    /// <summary>The topmost touchable at each of these points, from one walk of the scene.</summary>
+    public static Touchable?[] HitTest(IReadOnlyList<Vector2> points)
     {
         var placements = Collector.Collect(null);
+        var hits = new Touchable?[points.Count];
+        for (var p = 0; p < points.Count; p++)
+            hits[p] = TopmostAt(placements, points[p]);
+        return hits;
+    }
+
+    private static Touchable? TopmostAt(ReadOnlySpan<Placement> placements, Vector2 point)
+    {
         for (var i = placements.Length - 1; i >= 0; i--)
         {
             if (

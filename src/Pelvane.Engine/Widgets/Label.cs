@@ -71,6 +71,18 @@ public sealed class Label : Widget, ISelfChecking
     /// <summary>The font size after shrinking.</summary>
     public float FittedFontSize => Layout.FontSize;
 
+    /// <summary>Where the printed lines lie in the world, without the spacing under the last one.</summary>
+    public Rect InkArea
+    {
+        get
+        {
+            var (area, printed) = (Area, PrintedSize);
+            var inked = printed with { Y = printed.Y - (LineHeight - 1) * FittedFontSize };
+            var min = area.Min + (area.Size - inked) * (Align ?? Pivot).Share();
+            return new Rect(min.X, min.Y, inked.X, inked.Y).Transformed(Object.WorldMatrix);
+        }
+    }
+
     [Authored("Text")]
     private string OwnText { get; set; } = "";
 

@@ -3,8 +3,6 @@ namespace Pelvane.Game;
 /// <summary>Stands a hero's model in a panel, idling, and swaps it when another hero is shown.</summary>
 public sealed class HeroModelView : Component
 {
-    private const string IdleClip = "stand1";
-
     /// <summary>Turns slowly so that the hero's silhouette shows from every side; 0 keeps it still.</summary>
     public float TurnSpeed = 24;
 
@@ -19,8 +17,7 @@ public sealed class HeroModelView : Component
 
         ShownSkin = skinResId;
         body?.DestroyNow();
-        body = Resources.Instantiate(JxDebug.getSkinPath(skinResId), Object);
-        body.GetInChildren<Animator>()?.Play(IdleClip);
+        body = HeroFigure.Stand(skinResId, Object);
     }
 
     protected override void EachFrame()

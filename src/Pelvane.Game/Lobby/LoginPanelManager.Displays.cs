@@ -82,7 +82,8 @@ public sealed partial class LoginPanelManager
 
     public void RefreshNianShouMark(object? obj = null)
     {
-        nianShouMark.SetActive(
+        ModeBadge.Show(
+            nianShouMark,
             Profile.getArenaType() is EArenaType.eLow or EArenaType.eHeigh
                 && NianShouDataManager.Instance.isActivityActive
         );
@@ -135,8 +136,11 @@ public sealed partial class LoginPanelManager
         }
     }
 
-    public void ShowTimeByMatchId(int ActivityType, bool isShow) =>
-        BadgeLabel(ActivityType)?.Object.Parent?.SetActive(isShow);
+    public void ShowTimeByMatchId(int ActivityType, bool isShow)
+    {
+        if (BadgeLabel(ActivityType)?.Object.Parent is { } badge)
+            ModeBadge.Show(badge, isShow);
+    }
 
     public void SetActivityDescLb(int activityGame, string descLanguageId) =>
         BadgeLabel(activityGame)?.Text = Texts.Get(descLanguageId);

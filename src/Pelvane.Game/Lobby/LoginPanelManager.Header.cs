@@ -120,6 +120,12 @@ public sealed partial class LoginPanelManager
     public void OnChangeNameButton()
     {
         AudioManager.Instance.playButton();
+        TakeRandomName();
+    }
+
+    /// <summary>Draws a name for the player, shows it in the field and tells the server.</summary>
+    public void TakeRandomName()
+    {
         string name = GameValues.Instance.getRandomName();
         inputItem.Value = name;
         NativeDataManager.Instance.SetTempNickName(name);

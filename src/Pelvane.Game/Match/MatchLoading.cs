@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Pelvane.Game;
 
 /// <summary>
@@ -50,7 +52,17 @@ public sealed class MatchLoading : Component
             Close();
             throw;
         }
-        RunInTurn(new Queue<Action>(steps));
+        RunInTurn(new Queue<Action>(steps is [.. var before, var last] ? [.. before, CollectGarbage, last] : steps));
+    }
+
+    /// <summary>
+    /// Collects what the lobby and the loading left behind, in a frame of its own under the cover, so that the match's
+    /// first frame, which is shown, does not stop for a collection of its own.
+    /// </summary>
+    private static void CollectGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>

@@ -22,6 +22,8 @@ public readonly record struct PanelReturn(UIType From, object? Param = null)
             return null;
         if (From == UIType.UI_DoubleDenierPanel && Param is int activityId)
             ActivityShopPanel.Wanted = activityId;
+        else if (Param is EggBoxPlace eggs)
+            ViewEggActivityPanel.Expect(eggs);
         var opened = UIManager.CreateUI(From)?.obj;
         if (From == UIType.UI_ChooseSkinPanel && opened?.Get<ChooseSkinPanelManager>() is { } shop)
         {

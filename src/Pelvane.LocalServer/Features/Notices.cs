@@ -142,7 +142,7 @@ public sealed class Notices : Feature
                         button = 2,
                         btnDocName = T("notice_arena_button"),
                         btnType = 2,
-                        btnUrl = $"{Server.BaseUrl}{WebPages.Route}community",
+                        btnUrl = $"{Server.BaseUrl}{WebPages.Route}arenas",
                         imgId = "notice_arena",
                     },
                 },

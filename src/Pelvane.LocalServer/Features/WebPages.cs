@@ -14,6 +14,10 @@ public sealed class WebPages : Feature
             "This copy did not come from a store, so there is nothing to rate or to download here. Thank you for playing!"
         ),
         ["community"] = ("Community", "This server runs on your own machine, and its other players are bots."),
+        ["arenas"] = (
+            "Four arenas",
+            "Sunny Meadow is open from the first match. A best score high enough opens Frost Peak, 200 kills in Frost Peak open Lava Crater, and 300 kills in Lava Crater open Night Grove. Each arena brings tougher rivals and skills of its own; the arrow beside the arena's name in the lobby picks the one you play in."
+        ),
         ["terms"] = (
             "Terms of use",
             "Play as you like. Coins, diamonds and purchases exist only on this machine and are worth no money."

@@ -64,6 +64,9 @@ public sealed partial class TestGame
     /// <summary>Called after every frame, for a check that must look at each of them, such as what came and went.</summary>
     public event Action? Stepped;
     public List<Uri> OpenedAddresses { get; } = [];
+
+    /// <summary>A program that stands in for the desktop's opener of web pages; none opens nothing.</summary>
+    public string? BrowserOpener { get; set; }
     public LocalGameServer Server => server?.Server ?? throw new InvalidOperationException("A bare game has no server");
     public DesktopPhone Phone => session?.Phone ?? throw new InvalidOperationException("A bare game has no phone");
 
@@ -99,7 +102,12 @@ public sealed partial class TestGame
             Seed = seed,
             Time = server.Time,
             Culture = new CultureInfo(culture),
-            OpenBrowser = game.OpenedAddresses.Add,
+            OpenBrowser = address =>
+            {
+                game.OpenedAddresses.Add(address);
+                if (game.BrowserOpener is { } opener)
+                    SystemBrowser.Open(address, opener);
+            },
             Configure = chosen =>
             {
                 chosen.ServerUrl = server.Server.BaseUrl;

@@ -119,6 +119,32 @@ public class HeroPanelTests
             Assert.Empty(game.Server.Requests.Of(294));
         });
 
+    [Fact]
+    public void Every_hero_holds_in_the_hero_panel_what_it_holds_on_the_menu() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var panel = OpenHeroPanel(game, headCount: 1);
+            var menu = Scene.Find<LobbyHero>()!.Object;
+            var faults = new List<string>();
+            foreach (var hero in LoadSkill.getSkinConfigList().Select(row => Invariant.ParseInt(row.skinId)).Distinct())
+            {
+                UserDataManager.Instance.SetSkinResID(hero);
+                panel.heroModel.Show(hero);
+                game.Step();
+                var (onMenu, inPanel) = (Held(menu), Held(panel.heroModel.Object));
+                if (onMenu != inPanel)
+                    faults.Add($"Hero {hero} holds '{onMenu}' on the menu and '{inPanel}' in its panel");
+                if (hero == 2 && onMenu.Length == 0)
+                    faults.Add("Sir Tin, who starts a match with a bow, holds nothing");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
+    /// <summary>What the figure under this stand holds in its hand.</summary>
+    private static string Held(SceneObject stand) =>
+        stand.FindBelow("HandMask") is { } hand ? string.Join(", ", hand.Children.Select(item => item.Name)) : "";
+
     private static ChooseHeroPanel OpenHeroPanel(TestGame game, int headCount)
     {
         game.Tap("SkinButton");

@@ -51,7 +51,7 @@ public sealed partial class Social
             game.WaitForText(Texts.Get("notice_arena_title"));
             game.Shot("notice-picture");
             game.TapText(Texts.Get("notice_arena_button"));
-            Assert.Contains(game.OpenedAddresses, address => address.AbsolutePath.EndsWith("/community"));
+            Assert.Contains(game.OpenedAddresses, address => address.AbsolutePath.EndsWith("/arenas"));
         });
     }
 

@@ -1,3 +1,4 @@
+using Pelvane.LocalServer;
 using Pelvane.Tests.Journeys;
 using TableRow = Pelvane.LocalServer.TableRow;
 
@@ -15,6 +16,7 @@ public sealed class TrustLinks
     private const int OldJingle = 151;
     private const int Grim = 204;
     private const int LegendTab = 2;
+    private const int CoinHero = 2;
 
     [Fact]
     public void The_ways_to_a_hero_lead_to_what_gives_it_and_back()
@@ -114,6 +116,235 @@ public sealed class TrustLinks
             game.Shot("links-back-" + panel);
         });
     }
+
+    /// <summary>
+    /// Each event's Eggs open on eggs that draw what its shop sells, other than the coins and diamonds that every box
+    /// gives, the New Year's on its own new-year eggs; closing them goes back to that event.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void An_events_eggs_draw_its_own_goods(int activity)
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf($"activity_{activity}");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Tap(
+                Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == activity).Object
+            );
+            game.Tap("turnToEgg");
+            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.Run(0.3f);
+            game.Shot($"links-event-eggs-{activity}");
+            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+            string link = $"Event {activity} → Eggs: it opened '{Shown(panel.lastViewEggBtnItem)}'";
+            int pool = EggPool.KeyOf(ViewEggActivityPanel.curEggType, ViewEggActivityPanel.eggNumType);
+            var goods = server
+                .Server.Tables["integral_config"]
+                .Where(row => row.Int("activityType") == activity)
+                .Select(row => row.Int("propId"))
+                .Where(prop =>
+                    prop
+                        is not (ActivityConstant.PROP_COIN_ID or ActivityConstant.PROP_DIAMOND_ID)
+                            and not (>= 500 and <= 502)
+                );
+            Assert.True(
+                server
+                    .Server.Tables["box_config"]
+                    .Any(row => row.Int("boxType") == pool && goods.Contains(row.Int("propId"))),
+                $"{link}, whose draws give nothing that the event sells"
+            );
+            if (activity == ActivityConstant.NEW_YEAR_ACTIVITY_TYPE)
+                Assert.True(pool == ActivityConstant.NEW_YEAR_BOX_ID, $"{link}, not the new-year eggs");
+
+            game.Tap("AllGo/CloseBtn");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            Assert.Equal(activity, ActivityConstant.CurChooseActivityId);
+        });
+    }
+
+    /// <summary>
+    /// Earn points → OK leads into the event's mode also for a player who has no name yet: the hub covers the lobby's
+    /// name field, so a name is drawn for them, shown in that field and told to the server.
+    /// </summary>
+    [Fact]
+    public void Earn_points_leads_to_its_mode_for_a_player_without_a_name()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("activity_3");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var lobby = LoginPanelManager.Current!;
+            lobby.inputItem.Value = "";
+            NativeDataManager.Instance.SetTempNickName("");
+            game.Tap("activityHub");
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.Tap(Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == 3).Object);
+            game.Tap("turnToBattle/Button");
+            game.Tap("back/beSureBtn");
+            game.WaitFor(
+                () => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel && !UIManager.IsLoading(),
+                "Earn points → OK: the 5 vs 5 team that earns the New Year's points"
+            );
+            game.Run(0.5f);
+            game.Shot("links-earn-points-no-name");
+            // The hub waits below the team; none of it shows, or takes a tap, over the team.
+            Assert.DoesNotContain(
+                game.Reachable(),
+                target => target.Object.GetInParents<ActivityShopPanel>() is not null
+            );
+            string name = lobby.inputItem.Value;
+            Assert.NotEqual("", name);
+            game.WaitFor(
+                () =>
+                    game
+                        .Server.Requests.Of((int)NetConfig.HttpTaskType.HttpTaskType_REGISTER)
+                        .Any(request => (string?)request.Json["nickName"] == name),
+                "the drawn name told to the server"
+            );
+        });
+    }
+
+    /// <summary>
+    /// A web link on a machine whose opener finds no browser, as on a bare desktop: the game says that the page did not
+    /// open and names its address, rather than that it is opening.
+    /// </summary>
+    [Theory]
+    [InlineData("Settings → Rate", "store")]
+    [InlineData("Notices → Arenas → Find out more", "arenas")]
+    [InlineData("First start → Privacy policy", "privacy")]
+    public void A_web_link_that_no_browser_opens_says_so(string link, string page)
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = link.StartsWith("First start") ? TestGame.Start(server) : LobbySteps.StartAtMenu(server);
+            game.BrowserOpener = "false";
+            switch (link)
+            {
+                case "Settings → Rate":
+                    game.Tap("settingButton");
+                    game.WaitForPanel(UIType.UI_SettingPanel);
+                    game.Tap("Button_rate");
+                    break;
+                case "Notices → Arenas → Find out more":
+                    game.Tap("noticeButton");
+                    game.WaitForPanel(UIType.UI_NoticePanel);
+                    game.TapText(Texts.Get("notice_tab_arena"));
+                    game.WaitForText(Texts.Get("notice_arena_title"));
+                    game.TapText(Texts.Get("notice_arena_button"));
+                    break;
+                default:
+                    game.WaitFor(() => game.CanTap("yinsiBtn"), "the privacy prompt");
+                    game.Tap("yinsiBtn");
+                    break;
+            }
+            var address = Assert.Single(game.OpenedAddresses);
+            Assert.Equal(WebPages.Route + page, address.AbsolutePath);
+            string told = Texts.Get("phone_browser_missing", address.AbsoluteUri);
+            game.WaitFor(() => game.Shows(told), $"{link}: the word that {address} did not open", seconds: 10);
+            game.Run(0.3f);
+            game.Shot("links-no-browser-" + page);
+            Assert.Equal(address.AbsoluteUri, Host.Clipboard.Text);
+        });
+    }
+
+    /// <summary>
+    /// A button that opens a panel over the one it is on: closing that panel shows the button's own again, ready to be
+    /// pressed, rather than the menu.
+    /// </summary>
+    [Theory]
+    [InlineData("avoidAdBtn", "DailyDeal", "Return")]
+    [InlineData("avoidAdBtn", "HeroOffers", "scaleContainer/Return")]
+    [InlineData("avoidAdBtn", "WeekCards", "Header/Back")]
+    [InlineData("SkinButton", "choosePetBtn", "Window/Close")]
+    public void Closing_what_a_button_opened_shows_the_button_again(string entry, string link, string close) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap(entry);
+            game.WaitFor(() => game.CanTap(link), $"the panel of '{link}'");
+            game.WaitForReply();
+            game.Tap(link);
+            game.WaitFor(() => game.CanTap(close) && !game.CanTap(link), $"the panel behind '{link}'");
+            game.WaitForReply();
+            game.Tap(close);
+            game.Run(0.5f);
+            game.Shot($"links-closed-back-{link}");
+            Assert.True(game.CanTap(link), $"{entry} → {link} → {close}: the panel of '{link}' is not shown again");
+        });
+
+    /// <summary>
+    /// Short of coins or diamonds, a screen offers the store; closing the store goes back to that screen as it was, the
+    /// eggs on the box that the player was short for, where the player can now pay.
+    /// </summary>
+    [Theory]
+    [InlineData("Hero shop, a coin hero")]
+    [InlineData("Eggs, an egg coin")]
+    [InlineData("Offers, the Mystery Box")]
+    public void The_store_offered_for_a_shortfall_closes_back_to_the_screen_short_of_it(string screen) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account =>
+            {
+                account.TrySpend(ActivityConstant.PROP_COIN_ID, account.Count(ActivityConstant.PROP_COIN_ID));
+                account.TrySpend(ActivityConstant.PROP_DIAMOND_ID, account.Count(ActivityConstant.PROP_DIAMOND_ID));
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            Func<bool> isBack;
+            switch (screen)
+            {
+                case "Hero shop, a coin hero":
+                    game.Tap("SkinButton");
+                    game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+                    game.Tap("heroShopBtn");
+                    game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+                    TapCard(game, CoinHero, "front/choose_gold");
+                    game.WaitForPanel(UIType.UI_TeamSelectTips);
+                    game.Tap("Pay");
+                    game.WaitForReply();
+                    game.TapText(Texts.Get("not_enough_button_buy"));
+                    isBack = () => UIManager.GetStackTopUIType() == UIType.UI_ChooseSkinPanel;
+                    break;
+                case "Eggs, an egg coin":
+                    game.Tap("eggActivityBtn");
+                    game.WaitForPanel(UIType.UI_ActivityEggPanel);
+                    game.TapText(Texts.Get("egg_box_hero"));
+                    game.Tap("AllGo/buttons/OneEggBtn");
+                    game.Tap("buyEggNumsPanel/Bg/back/buyCoin");
+                    var box = (ViewEggActivityPanel.curEggType, ViewEggActivityPanel.eggNumType);
+                    isBack = () =>
+                        UIManager.GetStackTopUIType() == UIType.UI_ActivityEggPanel
+                        && (ViewEggActivityPanel.curEggType, ViewEggActivityPanel.eggNumType) == box;
+                    break;
+                default:
+                    game.Tap("avoidAdBtn");
+                    game.WaitFor(() => game.CanTap("Box/Take"), "the offers");
+                    game.WaitForReply();
+                    game.Tap("Box/Take");
+                    game.TapText(Texts.Get("not_enough_button_buy"));
+                    isBack = () => game.CanTap("Box/Take");
+                    break;
+            }
+            game.WaitFor(() => game.CanTap("Header/Back"), $"{screen}: the store");
+            game.WaitForReply();
+            game.Tap("Header/Back");
+            game.WaitForReply();
+            game.Run(0.5f);
+            game.Shot("links-shortfall-" + screen.Split(',')[0]);
+            Assert.True(isBack(), $"{screen} → the store → Back: not back on the screen that was short");
+        });
 
     private static void TapCard(TestGame game, int heroId, string button)
     {

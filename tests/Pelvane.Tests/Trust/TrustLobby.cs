@@ -152,6 +152,38 @@ public sealed class TrustLobby
         game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the eggs to be revealed", seconds);
     }
 
+    /// <summary>
+    /// Long after the toast of each turn has gone, while the wheel's result stands, the panel still names the prize
+    /// and its count, and they are what the ledger moved.
+    /// </summary>
+    [Fact]
+    public void The_wheel_names_what_each_turn_won_while_its_result_stands() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("theatre");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.WaitForReply();
+            for (int turn = 1; turn <= LuckyWheel.TurnsPerDay; turn++)
+            {
+                var before = game.Holdings();
+                game.Tap("RotaryContainer/Btn_Spin");
+                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+                game.Run(TrustSteps.ReadingSeconds * 2);
+                game.Shot($"trust-wheel-result-{turn}");
+                var (item, count) = Assert.Single(game.Holdings().MovedSince(before));
+                string prize = Texts.Get(PropDicDataManager.Instance.getPropDicItemOfKey(item).propName);
+                string said = Texts.Get("rotary_won", prize, count);
+                Assert.True(
+                    game.Shows(said),
+                    $"Wheel, turn {turn}: the ledger moved {count} of {prize}, but the result no longer says '{said}'"
+                );
+                game.Tap("RotaryContainer/Btn_Reward");
+                game.Step();
+                Assert.False(game.Shows(said), $"Wheel, turn {turn}: the prize still named once put away");
+            }
+        });
+
     [Theory]
     [MemberData(nameof(Paths))]
     public void What_a_lobby_screen_pays_or_takes_is_what_it_says(string path) =>

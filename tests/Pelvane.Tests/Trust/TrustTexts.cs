@@ -205,10 +205,10 @@ public sealed partial class TrustTexts
         SystemLanguage language
     )
     {
-        var seen = panel.GetAllInChildren<Label>().Where(IsSeen).ToList();
+        var seen = panel.GetAllInChildren<Label>().Where(PanelLayout.IsSeen).ToList();
         foreach (var label in seen)
         {
-            var text = Plain(label.Text).Trim();
+            var text = PanelLayout.Plain(label.Text).Trim();
             var where = $"{type} {label.Object.Path} shows '{label.Text}'";
             if (RawId().IsMatch(text) || ids.TryGetValue(text, out var translated) && translated != text)
                 yield return $"{where}: a raw text id";
@@ -233,7 +233,7 @@ public sealed partial class TrustTexts
             for (var j = i + 1; j < seen.Count; j++)
             {
                 // The same text a little apart is a drop shadow.
-                var shared = Ink(seen[i]).Intersect(Ink(seen[j]));
+                var shared = seen[i].InkArea.Intersect(seen[j].InkArea);
                 if (shared is { Width: > 4, Height: > 4 } && seen[i].Text != seen[j].Text)
                     yield return $"{type} {seen[j].Object.Path} '{seen[j].Text}' is printed over "
                         + $"{seen[i].Object.Path} '{seen[i].Text}'";
@@ -245,16 +245,16 @@ public sealed partial class TrustTexts
     private static IEnumerable<(string Where, string Line)> Lines(List<Label> labels)
     {
         const float Gap = 48;
-        var left = labels.OrderBy(label => Ink(label).X).ToList();
+        var left = labels.OrderBy(label => label.InkArea.X).ToList();
         var taken = new HashSet<Label>();
         foreach (var first in left)
         {
             if (!taken.Add(first))
                 continue;
-            var (line, end) = (new List<Label> { first }, Ink(first));
+            var (line, end) = (new List<Label> { first }, first.InkArea);
             foreach (var next in left.Where(next => !taken.Contains(next)))
             {
-                var ink = Ink(next);
+                var ink = next.InkArea;
                 var isBeside = ink.X >= end.Max.X - 4 && ink.X - end.Max.X < Gap;
                 var sharesRow = MathF.Abs(ink.Center.Y - end.Center.Y) < MathF.Min(ink.Height, end.Height) / 2;
                 if (isBeside && sharesRow)
@@ -264,7 +264,10 @@ public sealed partial class TrustTexts
                     end = ink;
                 }
             }
-            yield return (first.Object.Path, string.Join(' ', line.Select(label => Plain(label.Text).Trim())));
+            yield return (
+                first.Object.Path,
+                string.Join(' ', line.Select(label => PanelLayout.Plain(label.Text).Trim()))
+            );
         }
     }
 
@@ -290,36 +293,6 @@ public sealed partial class TrustTexts
 
     private static readonly string[] DayUnits = ["d", "д", "天", "日", "일"];
 
-    /// <summary>Whether a player sees the label: active, not faded out, on the screen and inside its panel's clip.</summary>
-    private static bool IsSeen(Label label)
-    {
-        if (!label.Enabled || !label.Object.ActiveInHierarchy || Plain(label.Text).Trim().Length == 0)
-            return false;
-        var ink = Ink(label);
-        if (ink.Intersect(Screen.UiRect).IsEmpty)
-            return false;
-        for (var at = label.Object; at is not null; at = at.Parent)
-        {
-            if (at.Get<Visual>() is { Alpha: < 0.05f })
-                return false;
-            if (at.Get<Panel>() is { Clip: { } clip } && ink.Intersect(clip.Transformed(at.WorldMatrix)).IsEmpty)
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>The rectangle that the label's printed text covers, in UI units.</summary>
-    private static Rect Ink(Label label)
-    {
-        var (area, printed) = (label.Area, label.PrintedSize);
-        var align = (label.Align ?? label.Pivot).Share();
-        var inked = printed with { Y = printed.Y - (label.LineHeight - 1) * label.FittedFontSize };
-        var min = area.Min + (area.Size - inked) * align;
-        return new Rect(min.X, min.Y, inked.X, inked.Y).Transformed(label.Object.WorldMatrix);
-    }
-
-    private static string Plain(string text) => Markup().Replace(text, "");
-
     private static Regex OneWith(string nouns) =>
         new($@"(?<![\d.,\-])1\s+({nouns})(?!\w)", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
@@ -337,7 +310,4 @@ public sealed partial class TrustTexts
 
     [GeneratedRegex(@"(?<![\w-])(?:(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})\s*:\s*)+(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})")]
     private static partial Regex Clock();
-
-    [GeneratedRegex(@"\[(?:[0-9a-fA-F]{6}|-)\]")]
-    private static partial Regex Markup();
 }

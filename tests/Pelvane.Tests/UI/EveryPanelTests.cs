@@ -1,4 +1,5 @@
 using Pelvane.Desktop;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.UI;
 
@@ -72,6 +73,111 @@ public sealed class EveryPanelTests
                 );
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+        });
+
+    /// <summary>
+    /// Lays every panel out at the screen the game is made for and at a squarer one, and reads it as a player would:
+    /// texts apart, buttons and balances apart, and a toast clear of what the panel shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void Every_panel_keeps_its_texts_buttons_and_toasts_apart(int width, int height) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var faults = new List<string>();
+            void Check(UIType type, SceneObject panel)
+            {
+                faults.AddRange(PanelLayout.Faults($"{type} at {width}x{height}", panel));
+                Toast.ShowText("Saved");
+                game.Step();
+                var covered = PanelLayout.CoveredBy(TipsManager.Instance.tips1List[0].Object, panel).ToList();
+                if (covered.Count > 0)
+                    faults.Add($"{type} at {width}x{height}: a toast covers {string.Join(", ", covered)}");
+                foreach (var toast in TipsManager.Instance.tips1List.ToList())
+                    toast.OnFinish();
+            }
+
+            Check(UIType.UI_Start, UIManager.GetUI(UIType.UI_Start)!);
+            game.Tolerate("");
+            foreach (var type in Panels())
+            {
+                if (Open(game, type) is not { } panel)
+                    continue;
+                game.Run(SecondsOpen);
+                // An ad that the panel started is closed first, as a player would, to see the panel.
+                foreach (var ad in Scene.FindAll<StandInAd>())
+                    ad.Object.Destroy();
+                game.Step();
+                if (panel.obj.IsAlive())
+                    Check(type, panel.obj);
+                game.Shot($"layout-{width}x{height}-{type}");
+                Close(type);
+                game.Step(2);
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+        });
+
+    /// <summary>
+    /// What comes up only while something happens: an event's badge on each mode of the menu, the store's coins counting
+    /// in, and the balances that the notice board shows while a gift is counted.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void What_a_claim_a_purchase_or_an_event_brings_keeps_apart_too(int width, int height) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var size = $"{width}x{height}";
+            var faults = new List<string>();
+
+            var menu = Scene.Find<LoginPanelManager>()!;
+            foreach (var mode in (EModeType[])[EModeType.eOneLimited, EModeType.e5V5Limited, EModeType.eBattleRoyale])
+            {
+                menu.SetActivityDescLb((int)mode, "new_year_activity_desc");
+                menu.ShowTimeByMatchId((int)mode, true);
+            }
+            game.Step();
+            game.Shot($"layout-{size}-menu-events");
+            faults.AddRange(PanelLayout.Faults($"the menu with events at {size}", menu.Object));
+
+            game.Tap("goldButton");
+            game.Tap("coins_1200/Buy_button");
+            var gain = UIManager.Peek()!.obj.Require("MoveContainer/Num_gold/gold");
+            game.WaitFor(() => gain.ActiveInHierarchy, "the coins' gain");
+            game.Run(0.2f);
+            game.Shot($"layout-{size}-store-gain");
+            faults.AddRange(PanelLayout.Faults($"the store counting coins in at {size}", UIManager.Peek()!.obj));
+            Close(UIType.UI_GlodCoinStore);
+            game.ReachMenu();
+
+            game.Tap("noticeButton");
+            game.WaitForText(Texts.Get("notice_gift_title"));
+            game.WaitForReply();
+            game.Tap("Rows/Content/AwardItem/Receive");
+            var notices = UIManager.Find<UINoticePanel>(UIType.UI_NoticePanel)!;
+            game.WaitFor(() => notices.coinAndDiamondObj.ActiveInHierarchy, "the notice board's balances");
+            game.Shot($"layout-{size}-notice-balances");
+            faults.AddRange(PanelLayout.Faults($"the notice board counting a gift at {size}", notices.Object));
+            Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+        });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void A_toast_leaves_the_first_launch_welcome_readable(int width, int height) =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(arrange: () => Screen.Resize(width, height));
+            game.WaitFor(() => game.CanTap("PrivacyPrompt/back/jixuBtn"), "the first launch's welcome");
+            game.Run(0.5f);
+            Toast.Show("phone_browser_opened");
+            game.Run(0.3f);
+            game.Shot($"layout-{width}x{height}-welcome-toast");
+            var welcome = Scene.Find<PelvanePrivacyPanel>()!.Object;
+            Assert.Empty(PanelLayout.CoveredBy(TipsManager.Instance.tips1List[0].Object, welcome));
         });
 
     /// <summary>

@@ -51,6 +51,11 @@ local function showSlots()
   end
 end
 
+-- The card beside the button says what the last turn won for as long as its result stands.
+local function showResult(text)
+  UI.label(root, "RotaryContainer/Hint/Label", text or Texts.Get("rotary_hint"))
+end
+
 local function stopOnFailure()
   spinning = false
   if root then
@@ -66,6 +71,7 @@ local function spin()
   end
   spinning, prize = true, nil
   UI.show(root, "RotaryContainer/Btn_Reward", false)
+  showResult()
   wheel():PlayTweener()
 end
 
@@ -74,7 +80,10 @@ function RotaryPanel.OnCreate(object)
   slots = readSlots(Preferences.GetString("RotaryItem"))
   UI.onClick(root, "RotaryContainer/Close", UI.close)
   UI.onClick(root, "RotaryContainer/Btn_Spin", spin)
-  UI.onClick(root, "RotaryContainer/Btn_Reward", function() UI.show(root, "RotaryContainer/Btn_Reward", false) end)
+  UI.onClick(root, "RotaryContainer/Btn_Reward", function()
+    UI.show(root, "RotaryContainer/Btn_Reward", false)
+    showResult()
+  end)
   UI.show(root, "RotaryContainer/Btn_Reward", false)
   showSlots()
   showTurns(RotaryItemData.turnsLeft())
@@ -123,6 +132,7 @@ function RotaryPanel.ShowCurEffect(show)
   end
   local row = PropDicDataManager.Instance:getPropDicItemOfKey(prize.propId)
   Toast.Show("rotary_won", Texts.Get(row.propName), prize.propNum)
+  showResult(Texts.Get("rotary_won", Texts.Get(row.propName), prize.propNum))
 end
 
 function RotaryPanel.CheckPlayAd()

@@ -107,28 +107,30 @@ public partial class ViewEggActivityPanel
     public void OpenCoinPanelLogic(SceneObject? button)
     {
         JxTK.TKEvent("TKE_1220_NIU_TO_COIN");
+        var here = Here;
         UIManager.PopUI();
-        UIManager.Open<StorePanelManager>(UIType.UI_GlodCoinStore)?.SetFromType(UIType.UI_ActivityEggPanel, null);
+        UIManager.Open<StorePanelManager>(UIType.UI_GlodCoinStore)?.SetFromType(here.From, here.Param);
     }
 
     public void OpenDiamondPanelLoigc(SceneObject? button)
     {
         JxTK.TKEvent("TKE_1220_NIU_BUY_DIAMOND");
+        var here = Here;
         UIManager.PopUI();
-        UIManager.Open<StorePanelManager>(UIType.UI_DiamondStore)?.SetFromType(UIType.UI_ActivityEggPanel, null);
+        UIManager.Open<StorePanelManager>(UIType.UI_DiamondStore)?.SetFromType(here.From, here.Param);
     }
 
     public void OpenADsPanel(SceneObject? button)
     {
         JxTK.TKEvent("TKE_1220_NIU_TO_ACTIVITY");
         UIManager.PopUI();
-        ActivityShopPanel.Expect(new(UIType.UI_ActivityEggPanel), 0);
+        ActivityShopPanel.Expect(Here, 0);
         UIManager.CreateUI(UIType.UI_DoubleDenierPanel);
     }
 
     public void OpenWeekendPanelPanel(SceneObject? button)
     {
-        ActivityShopPanel.Expect(new(UIType.UI_ActivityEggPanel), 0);
+        ActivityShopPanel.Expect(Here, 0);
         ActivityShopPanel.Wanted = ActivityConstant.WEEKEND_ACTIVITY_TYPE;
         if (BufferManager.weekData is not null)
         {

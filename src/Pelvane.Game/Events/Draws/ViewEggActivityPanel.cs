@@ -37,6 +37,9 @@ public partial class ViewEggActivityPanel : Component
     /// <summary>The prize a link asked for, whose box the next panel opens on; 0 for none.</summary>
     private static int wantedProp;
 
+    /// <summary>The box a link asked for, which the next panel opens on while it is open.</summary>
+    private static EggBox? wantedBox;
+
     /// <summary>Where the next panel returns on closing.</summary>
     private static PanelReturn opener = PanelReturn.Lobby;
 
@@ -222,12 +225,21 @@ public partial class ViewEggActivityPanel : Component
 
     public void ClosePiecePanel(SceneObject? button) => piecePanel.SetActive(false);
 
-    /// <summary>Opens the panel on a box whose eggs hold the prize, going back to the link's panel on closing.</summary>
-    public static void OpenFor(PanelReturn from, int prop = 0)
+    /// <summary>
+    /// Opens the panel on the hero box asked for, else on a box whose eggs hold the prize, going back to the link's
+    /// panel on closing.
+    /// </summary>
+    public static void OpenFor(PanelReturn from, int prop = 0, EggBox? box = null)
     {
-        (wantedProp, opener) = (prop, from);
+        (wantedProp, wantedBox, opener) = (prop, box, from);
         UIManager.CreateUI(UIType.UI_ActivityEggPanel);
     }
+
+    /// <summary>Readies the next panel to open as it was left: on its box, going back where it went back to.</summary>
+    public static void Expect(EggBoxPlace place) => (wantedProp, wantedBox, opener) = (0, place.Box, place.From);
+
+    /// <summary>Where the panel is now, for a panel opened from it to come back to.</summary>
+    private PanelReturn Here => new(UIType.UI_ActivityEggPanel, new EggBoxPlace(new(curEggType, eggNumType), returnTo));
 
     /// <summary>Whether some box the player can open now holds the prize.</summary>
     public static bool AnyBoxHolds(int prop) =>
@@ -409,18 +421,24 @@ public partial class ViewEggActivityPanel : Component
     }
 
     /// <summary>
-    /// Opens on the first box that holds the prize a link asked for; otherwise on a box that still has video openings,
+    /// Opens on the box a link asked for, or the first that holds the prize it asked for; otherwise on a box that still has video openings,
     /// from a random start, when videos are offered.
     /// </summary>
     private void ChooseFirstTab()
     {
-        int wanted = wantedProp;
-        wantedProp = 0;
+        var (wanted, box) = (wantedProp, wantedBox);
+        (wantedProp, wantedBox) = (0, null);
         if (allBtnItems.Count == 0)
             return;
 
         var first = allBtnItems[0];
-        if (allBtnItems.Find(item => EggPool.Holds(EggPool.KeyOf(item.eggType, item.boxID), wanted)) is { } holder)
+        if (
+            (
+                allBtnItems.Find(item => new EggBox(item.eggType, item.boxID) == box)
+                ?? allBtnItems.Find(item => EggPool.Holds(EggPool.KeyOf(item.eggType, item.boxID), wanted))
+            ) is
+            { } holder
+        )
             first = holder;
         else if (JxAdManager.IsSupportVedioAd())
         {
@@ -593,3 +611,9 @@ public partial class ViewEggActivityPanel : Component
                 .Prepend(LanguageManager.Instance.getLanguageByTIDWithLine("egg_rate_des"))
         );
 }
+
+/// <summary>An egg box: hero or pet eggs, and the box's id.</summary>
+public readonly record struct EggBox(int EggType, int BoxId);
+
+/// <summary>The box that the egg panel showed, and where the panel itself goes back to.</summary>
+public sealed record EggBoxPlace(EggBox Box, PanelReturn From);

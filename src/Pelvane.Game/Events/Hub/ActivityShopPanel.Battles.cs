@@ -17,6 +17,12 @@ public partial class ActivityShopPanel
         tipsPanel.SetActive(false);
         if (UIManager.Find<LoginPanelManager>(UIType.UI_Start) is not { } lobby)
             return;
+        // The lobby would ask for a name in its field, which the hub covers; a player without one gets a name drawn.
+        if (
+            activity.activityGame is ActivityConstant.MATCH_TIME_ID or ActivityConstant.MATCH_5V5_ID
+            && lobby.inputItem.Value.Length == 0
+        )
+            lobby.TakeRandomName();
         UserName = NativeDataManager.Instance.GetTempNickName();
         switch (activity.activityGame)
         {

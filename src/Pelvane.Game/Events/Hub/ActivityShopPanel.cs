@@ -267,11 +267,32 @@ public partial class ActivityShopPanel : Component
             _ => "",
         };
 
+    /// <summary>
+    /// The eggs of the chosen event's own: the new-year box for the New Year, else a box that draws something its shop
+    /// sells besides coins, diamonds and egg coins, which every box gives.
+    /// </summary>
     private void OpenEggPanel()
     {
         UIManager.PopUI();
-        ViewEggActivityPanel.OpenFor(new(UIType.UI_DoubleDenierPanel, ActivityConstant.CurChooseActivityId));
+        int activity = ActivityConstant.CurChooseActivityId;
+        int goods = Current
+            .allexchangeItems.Select(offer =>
+                ExChangeShipDicDataManager.Instance.GetExChangeDicItemOfId(offer.exchangeId)?.propId ?? 0
+            )
+            .FirstOrDefault(prop => !IsCurrency(prop) && ViewEggActivityPanel.AnyBoxHolds(prop));
+        EggBox? ownBox =
+            activity == ActivityConstant.NEW_YEAR_ACTIVITY_TYPE
+                ? new(ViewEggActivityPanel.EGG_TYPE_DEFAULT, ActivityConstant.NEW_YEAR_BOX_ID)
+                : null;
+        ViewEggActivityPanel.OpenFor(new(UIType.UI_DoubleDenierPanel, activity), goods, ownBox);
     }
+
+    private static bool IsCurrency(int prop) =>
+        prop
+            is ActivityConstant.PROP_COIN_ID
+                or ActivityConstant.PROP_DIAMOND_ID
+                or >= ActivityConstant.PROP_ID_EGG_NIU
+                and <= ActivityConstant.PROP_ID_EGG_HIGH_PET_NIU;
 
     /// <summary>Leaves the hub: the lobby shows its balances again and looks for new mail.</summary>
     public void Return()

@@ -42,7 +42,9 @@ public class TipsManager : Singleton<TipsManager>
         if (text == Texts.Get(Toast.NoNetworkText) && !MayBlameNetwork(bForceShow))
             return null;
 
-        var toast = PlaceToast("prefab/Tips/tips1", text, pos).Require<Tips1DestroyBehaviour>();
+        var placed = PlaceToast("prefab/Tips/tips1", text, pos);
+        ToastPlacement.KeepClear(placed, Layer);
+        var toast = placed.Require<Tips1DestroyBehaviour>();
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;
 

@@ -1,0 +1,75 @@
+namespace Pelvane.Game;
+
+/// <summary>
+/// Moves a new toast off what the player is reading or about to press: the texts and buttons in front, which are those
+/// of the dialog or screen on top. A toast that covers none of them stays where it was asked to be.
+/// </summary>
+internal static class ToastPlacement
+{
+    private const float Step = 8;
+
+    /// <summary>The room a toast keeps around what it avoids.</summary>
+    private const float Margin = 4;
+
+    public static void KeepClear(SceneObject toast, SceneObject layer)
+    {
+        var background = toast.Require<Sprite>("bg");
+        // Its full size, as the toast may still be swelling into view.
+        var scale = layer.WorldScale;
+        var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
+        var taken = InFront(layer);
+        if (!Covers(area, taken))
+            return;
+        var screen = Screen.UiRect;
+        for (var shift = Step; shift < screen.Height; shift += Step)
+        {
+            foreach (var rise in (float[])[shift, -shift])
+            {
+                var moved = area with { Y = area.Y + rise };
+                if (moved.Y >= screen.Y && moved.Max.Y <= screen.Max.Y && !Covers(moved, taken))
+                {
+                    toast.Position += new Vector3(0, rise, 0);
+                    return;
+                }
+            }
+        }
+    }
+
+    private static bool Covers(Rect toast, List<Rect> taken)
+    {
+        var reach = new Rect(toast.X - Margin, toast.Y - Margin, toast.Width + 2 * Margin, toast.Height + 2 * Margin);
+        return taken.Exists(area => !reach.Intersect(area).IsEmpty);
+    }
+
+    /// <summary>
+    /// The areas of the texts, buttons and title ribbons on screen whose touches nothing else takes: what lies behind a
+    /// dialog's dimming or under a screen's backdrop is not in front.
+    /// </summary>
+    private static List<Rect> InFront(SceneObject layer)
+    {
+        var shown = new List<(SceneObject Owner, Rect Area)>();
+        var root = GameValues.Instance.UIRoot;
+        foreach (var label in root.GetAllInChildren<Label>())
+        {
+            if (label.IsRunning && label.Text.Trim().Length > 0)
+                shown.Add((label.Object, label.InkArea));
+        }
+        foreach (var button in root.GetAllInChildren<Button>())
+        {
+            if (button.IsRunning && button.Object.Get<Sprite>() is { } sprite)
+                shown.Add((button.Object, sprite.WorldArea));
+        }
+        foreach (
+            var ribbon in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "ribbon" })
+        )
+            shown.Add((ribbon.Object, ribbon.WorldArea));
+        shown.RemoveAll(item => item.Owner.IsWithin(layer) || item.Area.Intersect(Screen.UiRect).IsEmpty);
+        var tops = Input.HitTest([.. shown.Select(item => item.Area.Center)]);
+        return
+        [
+            .. shown
+                .Where((item, i) => tops[i] is not { } top || item.Owner.IsWithin(top.Object.Parent ?? top.Object))
+                .Select(item => item.Area),
+        ];
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text.RegularExpressions;
+
+namespace Pelvane.Tests.UI;
+
+/// <summary>
+/// How a panel's texts and buttons sit on the screen as a player sees them: no text touches another, none crosses the
+/// edge of a button it is not wholly inside, no button or balance runs into another or into a title ribbon, and a
+/// toast covers none of them. A fault names the panel and both things.
+/// </summary>
+public static partial class PanelLayout
+{
+    /// <summary>What a button's edge may reach over a text, or two texts over each other, before a player sees it.</summary>
+    private const float Slack = 1;
+
+    /// <summary>The outline and lip along a framed button's edge, which no text covers.</summary>
+    private const float Rim = 4;
+
+    /// <summary>The room a title ribbon or a balance keeps around it.</summary>
+    private const float PlateMargin = 4;
+
+    /// <summary>The room between two lines of text, as a share of the smaller one's size.</summary>
+    private const float LineGap = 0.3f;
+
+    public static IEnumerable<string> Faults(string where, SceneObject panel)
+    {
+        var labels = panel.GetAllInChildren<Label>().Where(IsSeen).ToList();
+        var buttons = panel
+            .GetAllInChildren<Button>()
+            .Select(button => button.Object.Get<Sprite>())
+            .OfType<Sprite>()
+            .Where(IsSeen)
+            .ToList();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            for (var j = i + 1; j < labels.Count; j++)
+            {
+                // The same text a little apart is a drop shadow.
+                if (labels[i].Text != labels[j].Text && AreCramped(labels[i], labels[j]))
+                    yield return $"{where}: {Name(labels[j])} touches {Name(labels[i])}";
+            }
+        }
+        foreach (var button in buttons.Where(IsFramed))
+        {
+            var inside = Grown(button.WorldArea, -Rim * button.Object.WorldScale.Y);
+            foreach (var label in labels.Where(label => !IsCornerMark(label) && Crosses(label.InkArea, inside)))
+                yield return $"{where}: {Name(label)} sits over the edge of the button {button.Object.Path}";
+        }
+        var plates = panel.GetAllInChildren<Sprite>().Where(IsPlate).Where(IsSeen).ToList();
+        for (var i = 0; i < plates.Count; i++)
+        {
+            foreach (var other in plates.Skip(i + 1).Concat(buttons.Except(plates)))
+            {
+                var plate = plates[i];
+                var (a, b) = (Extent(plate), Extent(other));
+                var isApart = IsAbove(plate.Object, other.Object) || IsAbove(other.Object, plate.Object);
+                if (!isApart && !Inside(a, b) && !Inside(b, a) && !Grown(a, PlateMargin).Intersect(b).IsEmpty)
+                    yield return $"{where}: {other.Object.Path} runs into {plate.Object.Path}";
+            }
+        }
+    }
+
+    /// <summary>The texts, buttons and title ribbons of a panel that a toast shown now covers.</summary>
+    public static IEnumerable<string> CoveredBy(SceneObject toast, SceneObject panel)
+    {
+        var area = toast.Require<Sprite>("bg").WorldArea;
+        foreach (var label in panel.GetAllInChildren<Label>().Where(IsSeen).Where(label => Touch(area, label.InkArea)))
+            yield return Name(label);
+        var buttons = panel.GetAllInChildren<Button>().Select(button => button.Object.Get<Sprite>()).OfType<Sprite>();
+        var ribbons = panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "ribbon");
+        foreach (var sprite in buttons.Concat(ribbons).Where(IsSeen).Where(sprite => Touch(area, sprite.WorldArea)))
+            yield return sprite.Object.Path;
+    }
+
+    /// <summary>Whether a player sees the label: active, not faded out, on the screen and inside its panel's clip.</summary>
+    public static bool IsSeen(Label label) =>
+        label.Enabled && Plain(label.Text).Trim().Length > 0 && IsSeen(label.Object, label.InkArea);
+
+    public static string Plain(string text) => Markup().Replace(text, "");
+
+    private static bool IsSeen(Sprite sprite) => sprite.Enabled && IsSeen(sprite.Object, sprite.WorldArea);
+
+    private static bool IsSeen(SceneObject shown, Rect area)
+    {
+        if (!shown.ActiveInHierarchy || area.Intersect(Screen.UiRect).IsEmpty)
+            return false;
+        for (var at = shown; at is not null; at = at.Parent)
+        {
+            if (at.Get<Visual>() is { Alpha: < 0.05f })
+                return false;
+            if (at.Get<Panel>() is { Clip: { } clip } && area.Intersect(clip.Transformed(at.WorldMatrix)).IsEmpty)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>A button drawn as a frame, whose edge shows; an icon that is its own button may carry its caption.</summary>
+    private static bool IsFramed(Sprite button) => button.Name?.StartsWith("btn_") == true;
+
+    /// <summary>A red dot's count or a "NEW" tag is meant to sit on the corner of what it marks.</summary>
+    private static bool IsCornerMark(Label label) =>
+        label.Object.Parent is { } holder
+        && holder
+            .GetAllInChildren<Sprite>()
+            .Any(mark =>
+                mark.Name is "red_dot" or "btn_danger"
+                && mark.Object.Get<Button>() is null
+                && mark.WorldArea.Contains(label.InkArea.Center)
+            );
+
+    /// <summary>A title ribbon and a balance's pill are laid out beside others, never over them.</summary>
+    private static bool IsPlate(Sprite sprite) => sprite.Name is "ribbon" or "pill";
+
+    /// <summary>A plate with what it holds, as a balance's coin stands out of its pill.</summary>
+    private static Rect Extent(Sprite plate) =>
+        plate.Name == "pill"
+            ? plate
+                .Object.GetAllInChildren<Sprite>()
+                .Where(IsSeen)
+                .Select(part => part.WorldArea)
+                .Aggregate(plate.WorldArea, (all, part) => all.Union(part))
+            : plate.WorldArea;
+
+    private static bool IsAbove(SceneObject above, SceneObject below)
+    {
+        for (var at = below.Parent; at is not null; at = at.Parent)
+        {
+            if (at == above)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Side by side, texts may meet, as a count and its unit do; one over the other, they keep a gap between lines.</summary>
+    private static bool AreCramped(Label a, Label b)
+    {
+        var (inkA, inkB) = (a.InkArea, b.InkArea);
+        var sharesColumn = MathF.Min(inkA.Max.X, inkB.Max.X) - MathF.Max(inkA.X, inkB.X) > Slack;
+        var gap = MathF.Max(inkA.Y, inkB.Y) - MathF.Min(inkA.Max.Y, inkB.Max.Y);
+        var scale = a.Object.WorldScale.Y;
+        return sharesColumn
+            ? gap < LineGap * MathF.Min(a.FittedFontSize, b.FittedFontSize) * scale
+            : inkA.Intersect(inkB) is { Width: > Slack, Height: > Slack };
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.Intersect(outer) is var shared
+        && shared.Width >= inner.Width - Slack
+        && shared.Height >= inner.Height - Slack;
+
+    private static bool Touch(Rect a, Rect b) => !Grown(a, Slack).Intersect(b).IsEmpty;
+
+    /// <summary>Whether the first reaches into the second without lying inside it.</summary>
+    private static bool Crosses(Rect inner, Rect outer)
+    {
+        var shared = inner.Intersect(outer);
+        return shared is { Width: > Slack, Height: > Slack }
+            && (shared.Width < inner.Width - Slack || shared.Height < inner.Height - Slack);
+    }
+
+    private static Rect Grown(Rect rect, float by) =>
+        new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
+
+    private static string Name(Label label) => $"{label.Object.Path} '{label.Text}'";
+
+    [GeneratedRegex(@"\[(?:[0-9a-fA-F]{6}|-)\]")]
+    private static partial Regex Markup();
+}
