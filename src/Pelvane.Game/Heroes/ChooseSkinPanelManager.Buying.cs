@@ -129,7 +129,8 @@ public partial class ChooseSkinPanelManager
 
     public void onClickFirstChargeBtn(SceneObject button) => HeroObtainEntries.AskFirstCharge(OpenFirstCharge);
 
-    private void OpenFirstCharge(NetData netData) => HeroObtainEntries.OpenFirstCharge(netData, Self);
+    private void OpenFirstCharge(NetData netData) =>
+        HeroObtainEntries.OpenFirstCharge(netData, new(Self, new SkinShopPlace(curSkinTab, fromUI)));
 
     public void OnCompositeBtn(SceneObject button)
     {

@@ -137,19 +137,19 @@ public static class HeroObtainEntries
         );
     }
 
-    public static void OpenFirstCharge(NetData netData, UIType from)
+    public static void OpenFirstCharge(NetData netData, PanelReturn from)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_FirstCharge);
         UIManager.hideLoading();
         if (!reply.TryRead(out FirstChargeRewardRecvContent? content) || content.data is not { } data)
             return;
 
-        UIManager.PopUI(from);
+        UIManager.PopUI(from.From);
         StartUIShow();
         if (UIManager.Open<UIFirstChargePanel>(UIType.UI_FirstCharge) is { } offer)
         {
             offer.setDataToPanel(data);
-            offer.setFromeUIType(from);
+            offer.setReturn(from);
         }
     }
 
