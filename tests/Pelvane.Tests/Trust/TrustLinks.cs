@@ -66,8 +66,25 @@ public sealed class TrustLinks
                 "Nian Cub → Get pieces: it opened the beast, whose rewards hold none of its pieces"
             );
             game.Tap("Return");
-            game.ReachMenu();
-            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+            game.WaitFor(() => heroes.showSkinData?.id == NianCub, "the hero panel back on Nian Cub");
+
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Tap("titlebar2/titlebg_off");
+            TapCard(game, Dawn, "jumpToGetbtn");
+            game.WaitFor(() => game.CanTap("Window/Close"), "Dawn → the season's rewards");
+            game.Shot("links-season-" + Dawn);
+            Assert.True(
+                server.Server.Tables["season_reward"].Any(row => row.Int("propId") == Dawn),
+                "Dawn's link opened the season, whose rewards do not hold Dawn"
+            );
+            game.Tap("Window/Close");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            var seasonShop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+            game.WaitFor(() => seasonShop.curSkinTab == LegendTab, "the hero shop back on its legends");
+            game.Tap("ScaleContainer/Return");
             game.WaitForPanel(UIType.UI_ChooseHeroPanel);
 
             game.Tap("heroShopBtn");
