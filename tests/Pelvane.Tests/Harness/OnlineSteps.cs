@@ -68,15 +68,36 @@ public static class OnlineSteps
     /// <summary>Puts the local fighter on open ground with a line of fire to a point.</summary>
     public static void StandNear(this TestGame game, Vector2 point, float distance)
     {
-        game.InRoom(
-            (room, _) =>
-            {
-                var spots = Enumerable.Range(0, 24).Select(step => point + Vector2.UnitX.Turned(step * 15) * distance);
-                var spot = spots.FirstOrDefault(spot => room.Map.HasClearWay(point, spot), point);
-                GameValues.Instance.Hero?.PlaceAt(spot.X, spot.Y);
-            }
-        );
+        game.InRoom((room, _) => PlaceNear(room, point, distance));
         game.Step(3);
+    }
+
+    /// <summary>Waits for a monster to hit the local fighter, who keeps within its sight as it prowls round its lair.</summary>
+    public static void WaitForFireOf(this TestGame game, Combatant monster)
+    {
+        const float Near = 3;
+        const float LostSight = 4.5f;
+        game.WaitFor(
+            () =>
+            {
+                game.InRoom(
+                    (room, player) =>
+                    {
+                        if (Vector2.Distance(player.Position, monster.Position) > LostSight)
+                            PlaceNear(room, monster.Position, Near);
+                    }
+                );
+                return GameValues.Instance.Hero?.m_hpController is { } hp && hp.HP < hp.MaxHP;
+            },
+            "the monster's fire"
+        );
+    }
+
+    private static void PlaceNear(MatchRoom room, Vector2 point, float distance)
+    {
+        var spots = Enumerable.Range(0, 24).Select(step => point + Vector2.UnitX.Turned(step * 15) * distance);
+        var spot = spots.FirstOrDefault(spot => room.Map.HasClearWay(point, spot), point);
+        GameValues.Instance.Hero?.PlaceAt(spot.X, spot.Y);
     }
 }
 

@@ -376,7 +376,7 @@ public sealed class Online
         Assert.NotNull(monster);
         game.StandNear(monster.Position, 3);
         game.WaitFor(() => EnemyManager.Instance.getEnemyByEntityId(monster.EntityId) is not null, "the monster");
-        game.WaitFor(() => Hero.m_hpController.HP < Hero.m_hpController.MaxHP, "the monster's fire");
+        game.WaitForFireOf(monster);
         game.ShootDown(monster.EntityId);
         game.WaitFor(() => NetDataCache.Instance.getRankList() is [{ killMonsterNum: 1 }], "the board");
     }
