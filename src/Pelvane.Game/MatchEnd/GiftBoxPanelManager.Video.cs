@@ -103,9 +103,9 @@ public sealed partial class GiftBoxPanelManager
         UIManager.hideLoading();
         BattleManager.Instance.watchTheVideo = true;
 
-        int multiplied = WithinDailyCap(finalReward * VideoMultiple);
-        StartRoutine(ScrollCoinOrDiamondNum(multiplied - finalReward, true));
-        finalReward = multiplied;
+        int shown = PaidFor(finalReward, false);
+        finalReward *= VideoMultiple;
+        StartRoutine(ScrollCoinOrDiamondNum(PaidFor(finalReward, true) - shown, true));
         MatchEndAds.ReportReward(AdAction.Completed);
         ShowCloseButtonLogic();
     }

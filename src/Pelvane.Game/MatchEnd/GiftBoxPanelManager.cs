@@ -63,6 +63,9 @@ public sealed partial class GiftBoxPanelManager : Component
         ShowTitle();
         init5v5();
 
+        // What the server adds to the chest's coins, the coin card's share and the day's cap, is its to say.
+        GameOverGiftManager.Instance.RefreshCoinCap();
+
         mGameType = ModeManager.Current switch
         {
             _ when GameOverGiftManager.IsEndlessMode => 1,
@@ -153,12 +156,9 @@ public sealed partial class GiftBoxPanelManager : Component
         }
     }
 
-    /// <summary>Cuts coins to what is left of today's cap; before the day's first reward the cap is not known.</summary>
-    private static int WithinDailyCap(int coins)
-    {
-        int earned = BattleManager.Instance.TodayTotalReward;
-        return earned == 0 ? coins : Math.Min(coins, BattleManager.Instance.RewardMax - earned);
-    }
+    /// <summary>What the server will pay for the chest's coins, with the video or without, by its own rule.</summary>
+    private static int PaidFor(int coins, bool video) =>
+        BattleManager.Instance.CoinsPaidFor(BattleManager.Instance.ClaimedCoins(coins, video));
 
     private void Reveal()
     {
@@ -168,8 +168,8 @@ public sealed partial class GiftBoxPanelManager : Component
         coin1.SetActive(true);
 
         bool inTutorial = !GameValues.Instance.OnNet && GuideManager.Instance.guideStep == eGuideStep.StepFourth;
-        finalReward = inTutorial ? TutorialReward : WithinDailyCap(BattleManager.Instance.GetAnyTypeCoinReward());
-        if (finalReward == 0)
+        finalReward = inTutorial ? TutorialReward : BattleManager.Instance.GetAnyTypeCoinReward();
+        if (PaidFor(finalReward, false) == 0)
         {
             isRequestGift = false;
             closeButton.SetActive(false);
@@ -177,7 +177,7 @@ public sealed partial class GiftBoxPanelManager : Component
             return;
         }
 
-        showCoinGiftNum(finalReward);
+        showCoinGiftNum(PaidFor(finalReward, false));
         showGetRewardBtn();
         ShowVideoButton();
         m_btnGetReward?.SetActive(!mVedioBtn.ActiveSelf);

@@ -114,8 +114,13 @@ public sealed class ResultPanelTests
         {
             var game = EndMatch(
                 EModeType.eOneUnlimitedNew,
-                _ =>
+                game =>
                 {
+                    // The server keeps the day's coins, and the chest asks it for them.
+                    var today = DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime);
+                    game.ChangeLedger(account =>
+                        account.State<MatchRewards.MatchRewardState>().Tally.On(today).Coins = earnedToday
+                    );
                     (Battle.TodayTotalReward, Battle.RewardMax) = (earnedToday, 2000);
                     UserDataManager.Instance.videoGetCoinMultiple = multiple;
                 }

@@ -49,6 +49,13 @@ public sealed class TrustMatchEnd
             var panel = UIManager.GetStackTopObj()!;
             string offer = video ? "Board/VedioPart/Rewards/Item1/Label" : "Board/NormalPart/LabelNum";
             int offered = TrustSteps.ShownNumber(panel.Require<Label>(offer));
+            const string StarsOffer = "Board/VedioPart/Rewards/Item3/Reward/LabelNum";
+            int starsOffered = TrustSteps.ShownNumber(panel.Require<Label>(StarsOffer));
+            int starsBefore = StarsOf(game);
+            var countersBefore = game.Server.Ledger.Read(
+                UserDataManager.Instance.UserId,
+                account => new Dictionary<string, int>(CountersOf(game, account))
+            );
             using var seen = game.Watch();
             game.Tap(video ? "Board/VedioPart/ShowVedio/BtnVedio" : "Board/NormalPart/BtnReward");
             game.WaitFor(
@@ -80,8 +87,55 @@ public sealed class TrustMatchEnd
                 TrustSteps.ShownNumber(result.m_labelInfoGather!),
                 today
             );
+            // A daily task that the match or its videos completed adds its own stars, which the menu tells of.
+            int stars = StarsOf(game) - starsBefore - TaskStarsSince(game, countersBefore);
+            TrustSteps.AssertShownIsMoved("Reward panel", StarsOffer, video ? starsOffered : 0, stars);
             moved.Remove(Account.CoinItem);
             seen.AssertToldOf("The match's end", moved);
+        });
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_chest_shows_the_coins_that_the_match_paid(bool video, bool coinBooster) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            if (coinBooster)
+                game.BuyCoinBooster();
+            var before = game.Holdings();
+
+            // The mode that ends with the chest, started at level five so that it has coins, ended as its match end does.
+            UserDataManager.Instance.isLookVideo = true;
+            game.StartOfflineMatch();
+            GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew);
+            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+            game.WaitForPanel(UIType.UI_GIFT_BOX);
+            var figure = UIManager
+                .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
+                .Object.Require<Label>("boxContainer/coin_num/Number");
+            game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+            if (video)
+            {
+                game.Tap("Button_Play");
+                game.WaitFor(() => StandInAd.IsShowing, "the video");
+                game.WaitFor(() => !StandInAd.IsShowing, "the video to end", seconds: 60);
+            }
+            game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot($"trust-chest-{(video ? "video" : "coins")}{(coinBooster ? "-booster" : "")}");
+            int shown = TrustSteps.ShownNumber(figure);
+            game.Tap("returnContainer/Return");
+            game.WaitForPanel(UIType.UI_GameOver);
+            game.WaitForReply();
+            game.Run(1);
+
+            int coins = game.Holdings().MovedSince(before).GetValueOrDefault(Account.CoinItem);
+            TrustSteps.AssertShownIsMoved("Chest", "the coins", shown, coins);
+            var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
+            TrustSteps.AssertShownIsMoved("Result", "Coins", TrustSteps.ShownNumber(result.reward), coins);
         });
 
     [Fact]
@@ -119,11 +173,62 @@ public sealed class TrustMatchEnd
             );
         });
 
+    [Theory]
+    [InlineData("diamonds", 0)]
+    [InlineData("video", 1)]
+    public void A_revive_costs_what_its_button_shows(string button, int videos) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var before = game.Holdings();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.WaitFor(() => game.CanTap(button), $"the {button} revive");
+            var panel = UIManager.Find<UIRelivePanel>(UIType.UI_RelivePanel)!;
+            int shown = videos > 0 ? 0 : TrustSteps.ShownNumber(panel.m_labelReliveCost);
+            game.Shot($"trust-revive-{button}");
+            using var seen = game.Watch();
+            game.Tap(button);
+            game.WaitFor(
+                () => !StandInAd.IsShowing && TempNetData.Instance.ReliveTimes == 1,
+                "the revive",
+                seconds: 60
+            );
+            game.WaitForReply();
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot($"trust-revived-{button}");
+
+            // The price is named on the button that was pressed, and the revive says it took.
+            var moved = game.Holdings().MovedSince(before);
+            TrustSteps.AssertShownIsMoved(
+                "Revive",
+                $"the {button} button",
+                shown,
+                -moved.GetValueOrDefault(Account.DiamondItem)
+            );
+            Assert.True(seen.Said(Texts.Get("tips_revive_success")), $"The revive did not say it took. Seen: {seen}");
+            moved.Remove(Account.DiamondItem);
+            Assert.Empty(moved);
+        });
+
     // The stars that the match itself paid, beside any task's: a match without a reward table pays its plain box.
     private static int MatchStars(TestGame game) =>
         game.Server.Tables["battle_reward_config"].Any(row => row.Int("pair_type") == (int)EModeType.eOneUnlimited)
             ? 0
             : 1;
+
+    private static int TaskStarsSince(TestGame game, Dictionary<string, int> before)
+    {
+        var after = game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => CountersOf(game, account));
+        return game
+            .Server.Tables["daily_task"]
+            .Where(task =>
+                before.GetValueOrDefault(task.Text("counter")) < task.Int("goal")
+                && task.Int("goal") <= after.GetValueOrDefault(task.Text("counter"))
+            )
+            .Sum(task => task.Int("stars"));
+    }
 
     private static int StarsOf(TestGame game) =>
         game.Server.Ledger.Read(

@@ -75,26 +75,40 @@ public sealed class EveryPanelTests
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
 
+    /// <summary>The screen the game is made for, and a squarer one, where anchored things come closest, in every language.</summary>
+    public static TheoryData<SystemLanguage, int, int> Screens()
+    {
+        var screens = new TheoryData<SystemLanguage, int, int> { { SystemLanguage.English, 1280, 720 } };
+        foreach (var language in ((IEnumerable<object[]>)Languages).Select(row => (SystemLanguage)row[0]))
+            screens.Add(language, 960, 720);
+        return screens;
+    }
+
     /// <summary>
-    /// Lays every panel out at the screen the game is made for and at a squarer one, and reads it as a player would:
-    /// texts apart, buttons and balances apart, and a toast clear of what the panel shows.
+    /// Lays every panel out and reads it as a player would: texts apart, buttons and balances apart, and a toast clear of
+    /// what the panel shows.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    public void Every_panel_keeps_its_texts_buttons_and_toasts_apart(int width, int height) =>
+    [MemberData(nameof(Screens))]
+    public void Every_panel_keeps_its_texts_buttons_and_toasts_apart(SystemLanguage language, int width, int height) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var game = LobbySteps.StartAtMenu(arrange: () =>
+            {
+                Screen.Resize(width, height);
+                NativeDataManager.Instance.SetLanguage(language);
+            });
             var faults = new List<string>();
             void Check(UIType type, SceneObject panel)
             {
-                faults.AddRange(PanelLayout.Faults($"{type} at {width}x{height}", panel));
+                faults.AddRange(PanelLayout.Faults($"{type} at {width}x{height} in {language}", panel));
                 Toast.ShowText("Saved");
                 game.Step();
                 var covered = PanelLayout.CoveredBy(TipsManager.Instance.tips1List[0].Object, panel).ToList();
                 if (covered.Count > 0)
-                    faults.Add($"{type} at {width}x{height}: a toast covers {string.Join(", ", covered)}");
+                    faults.Add(
+                        $"{type} at {width}x{height} in {language}: a toast covers {string.Join(", ", covered)}"
+                    );
                 foreach (var toast in TipsManager.Instance.tips1List.ToList())
                     toast.OnFinish();
             }
@@ -112,7 +126,8 @@ public sealed class EveryPanelTests
                 game.Step();
                 if (panel.obj.IsAlive())
                     Check(type, panel.obj);
-                game.Shot($"layout-{width}x{height}-{type}");
+                if (language == SystemLanguage.English)
+                    game.Shot($"layout-{width}x{height}-{type}");
                 Close(type);
                 game.Step(2);
             }
