@@ -46,6 +46,7 @@ public class TipsManager : Singleton<TipsManager>
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
         var toast = placed.Require<Tips1DestroyBehaviour>();
+        toast.AppearHere();
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;
 
