@@ -375,7 +375,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
     public void OnNianShouClick() => HeroObtainEntries.AskNianShou(OpenNianShouPanel);
 
-    public void OpenNianShouPanel(NetData netData) => HeroObtainEntries.OpenNianShou(netData, Self);
+    public void OpenNianShouPanel(NetData netData) => HeroObtainEntries.OpenNianShou(netData, new(Self, ShownHero));
 
     public void OnDoubleDenierClick() =>
         HeroObtainEntries.OpenDoubleDenier(new(Self, ShownHero), HeroObtainEntries.PrizeOf(ShownHero));
@@ -413,7 +413,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
     public void onClickFirstChargeBtn() => HeroObtainEntries.AskFirstCharge(OpenFirstCharge);
 
-    private void OpenFirstCharge(NetData netData) => HeroObtainEntries.OpenFirstCharge(netData, Self);
+    private void OpenFirstCharge(NetData netData) => HeroObtainEntries.OpenFirstCharge(netData, new(Self, ShownHero));
 
     public void showBuyBoard(int type) =>
         HeroObtainEntries.ShowBuyBoard(

@@ -129,7 +129,8 @@ public partial class ChooseSkinPanelManager
 
     public void onClickFirstChargeBtn(SceneObject button) => HeroObtainEntries.AskFirstCharge(OpenFirstCharge);
 
-    private void OpenFirstCharge(NetData netData) => HeroObtainEntries.OpenFirstCharge(netData, Self);
+    private void OpenFirstCharge(NetData netData) =>
+        HeroObtainEntries.OpenFirstCharge(netData, new(Self, new SkinShopPlace(curSkinTab, fromUI)));
 
     public void OnCompositeBtn(SceneObject button)
     {
@@ -165,13 +166,18 @@ public partial class ChooseSkinPanelManager
 
     public void OnNianShouClick(SceneObject button) => HeroObtainEntries.AskNianShou(OpenNianShouPanel);
 
-    public void OpenNianShouPanel(NetData netData) => HeroObtainEntries.OpenNianShou(netData, Self);
+    public void OpenNianShouPanel(NetData netData) =>
+        HeroObtainEntries.OpenNianShou(netData, new(Self, new SkinShopPlace(curSkinTab, fromUI)));
 
     public void OpenQualifyRewardPanel(SceneObject button)
     {
         AudioManager.Instance.playButton();
         StartUIShow();
         UIManager.PopUI(Self);
-        Util.CallMethod("ViewLoginPanel", "ClickQualifyRewardBtn");
+        Util.CallMethod(
+            "ViewLoginPanel",
+            "ClickQualifyRewardBtn",
+            new PanelReturn(Self, new SkinShopPlace(curSkinTab, fromUI))
+        );
     }
 }

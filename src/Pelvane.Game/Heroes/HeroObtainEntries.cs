@@ -104,15 +104,20 @@ public static class HeroObtainEntries
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_Get_Nian_Shou_Data, new JsonObject(), "", onReply);
     }
 
-    public static void OpenNianShou(NetData netData, UIType from)
+    /// <summary>Opens the beast from the reply, going back on closing to the hero panel that asked for it.</summary>
+    public static void OpenNianShou(NetData netData, PanelReturn from)
     {
         UIManager.hideLoading();
         if (string.IsNullOrEmpty(netData._data))
             return;
         if (NetReply.Open(netData).TryRead(out SyncNianShouDataBase? reply) && reply.data is { } data)
         {
-            UIManager.PopUI(from);
-            UIManager.Open<NianShouActivityPanel>(UIType.UI_NianShouPanel)?.SetData(data);
+            UIManager.PopUI(from.From);
+            if (UIManager.CreateUI(UIType.UI_NianShouPanel) is { } beast)
+            {
+                beast.returnTo = from;
+                beast.obj.Get<NianShouActivityPanel>()?.SetData(data);
+            }
         }
         else
         {
@@ -137,19 +142,19 @@ public static class HeroObtainEntries
         );
     }
 
-    public static void OpenFirstCharge(NetData netData, UIType from)
+    public static void OpenFirstCharge(NetData netData, PanelReturn from)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_FirstCharge);
         UIManager.hideLoading();
         if (!reply.TryRead(out FirstChargeRewardRecvContent? content) || content.data is not { } data)
             return;
 
-        UIManager.PopUI(from);
+        UIManager.PopUI(from.From);
         StartUIShow();
         if (UIManager.Open<UIFirstChargePanel>(UIType.UI_FirstCharge) is { } offer)
         {
             offer.setDataToPanel(data);
-            offer.setFromeUIType(from);
+            offer.setReturn(from);
         }
     }
 

@@ -111,6 +111,9 @@ public sealed partial class LoginPanelManager
     /// <summary>Whether a change of the name waits for the report on its way to be answered.</summary>
     private bool NameReportWaits { get; set; }
 
+    /// <summary>Whether the name field had the caret in the frame before.</summary>
+    private bool wasTypingName;
+
     /// <summary>Says why the rest of a typed or pasted name was not taken.</summary>
     public void OnNameTooLong() => Toast.Show("name_too_long", inputItem.CharacterLimit);
 

@@ -130,8 +130,11 @@ public sealed partial class LoginPanelManager : Component
     {
         ShowActivityTitle();
         LayOutSideColumn();
-        if (TextInput.Focused == inputItem || NameReportWaits)
+        // The frame that ends the typing may also bring its last letters, so it reports too.
+        bool isTyping = TextInput.Focused == inputItem;
+        if (isTyping || wasTypingName || NameReportWaits)
             ReportedNickName();
+        wasTypingName = isTyping;
         goldUpdate();
         // A hero bought or worn in any panel shows at once in the portrait.
         skinIconUpdate();

@@ -42,7 +42,7 @@ public sealed partial class SettingPanelManager
     public void OnYonghuButtonClick() =>
         OpenPage(
             JxChannel.Instance.HasGDPR() ? Settings.AgreementPageUrlWithConsent : Settings.AgreementPageUrl,
-            "terms"
+            "agreement"
         );
 
     public void OnButtonClick(SceneObject btn)

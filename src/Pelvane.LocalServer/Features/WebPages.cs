@@ -18,12 +18,17 @@ public sealed class WebPages : Feature
             "Four arenas",
             "Sunny Meadow is open from the first match. A best score high enough opens Frost Peak, 200 kills in Frost Peak open Lava Crater, and 300 kills in Lava Crater open Night Grove. Each arena brings tougher rivals and skills of its own; the arrow beside the arena's name in the lobby picks the one you play in."
         ),
-        ["terms"] = (
-            "Terms of use",
+        // Each page is titled as the button that opens it.
+        ["agreement"] = (
+            "User agreement",
             "Play as you like. Coins, diamonds and purchases exist only on this machine and are worth no money."
         ),
+        ["terms"] = (
+            "Terms of service",
+            "This game is offered as it is. Its server runs on your own machine, and nothing you do in it is sold or sent."
+        ),
         ["privacy"] = (
-            "Privacy",
+            "Privacy policy",
             "Your profile, your play statistics and crash reports are files in the game's data folder. Nothing is sent to anyone."
         ),
         ["ads"] = (

@@ -407,8 +407,9 @@ public sealed class ModesTeams
         );
         game.Run(1);
 
-        // The frames that say the match is over keep coming, and must not end it again.
-        Assert.InRange(game.Server.Requests.Of(CoinCapTask).Count, 0, 1);
+        // The frames that say the match is over keep coming, and must not end it again. The end asks for the day's coin
+        // cap once, and the reward panel once more for the figures it shows.
+        Assert.InRange(game.Server.Requests.Of(CoinCapTask).Count, 0, 2);
         Assert.Null(UIManager.GetUI(UIType.UI_BattleRewardPanel));
     }
 }

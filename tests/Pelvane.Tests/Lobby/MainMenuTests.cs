@@ -59,6 +59,27 @@ public sealed class MainMenuTests
         });
 
     [Fact]
+    public void ANameTypedAndEnteredWithinOneFrameReachesTheServerWhole() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("nameField");
+            Menu.inputItem.Value = "";
+            game.Run(1);
+
+            // A quick typist's last letters and Enter can land in the frame that ends the typing.
+            Input.PostText("Ana");
+            Input.PostKey(Key.Enter, down: true);
+            Input.PostKey(Key.Enter, down: false);
+            game.Step();
+            Assert.NotSame(Menu.inputItem, TextInput.Focused);
+            game.WaitFor(
+                () => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == "Ana",
+                "the name shown in the field to reach the server"
+            );
+        });
+
+    [Fact]
     public void ANameTooLongStopsAtTheLimitAndSaysSoBesideTheDice() =>
         World.Run(() =>
         {

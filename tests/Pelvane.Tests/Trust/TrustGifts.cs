@@ -27,6 +27,42 @@ public sealed class TrustGifts
         });
     }
 
+    [Fact]
+    public void A_tapped_holiday_box_says_long_enough_what_it_holds()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            game.WaitFor(() => game.Server.Requests.Of(51).Any(), "the day's claim");
+            game.WaitForReply();
+            game.Run(TrustSteps.ReadingSeconds);
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
+            var box = panel.m_CristmasDayRewardsObj.Single(day =>
+                day.index == panel.m_ChristmasData.saleActiveUser.diffDays + 1
+            );
+            game.Tap(box.Object);
+            game.Run(1);
+            game.Shot("trust-holiday-box");
+            var tip = box.Object.Require("tips");
+            Assert.True(
+                tip.ActiveInHierarchy,
+                $"Holiday login gifts: the box of day {box.index} showed nothing when tapped"
+            );
+            Assert.Equal(box.mData.num.ToText(), tip.Require<Label>("reward_coin").Text);
+            // The strip draws nothing outside its window.
+            var strip = panel.Object.Require("scaleContainer/listScroll");
+            var window = strip.Require<Panel>().Clip!.Value;
+            var corners = tip.Require<Sprite>().WorldArea;
+            foreach (var corner in new[] { corners.Min, corners.Max })
+                Assert.True(
+                    window.Contains(strip.InverseTransformPoint(new(corner, 0)).XY()),
+                    $"Holiday login gifts: the tip of day {box.index} lies outside the strip that shows it"
+                );
+        });
+    }
+
     /// <summary>With the week card the ad-free privilege pays at once, and the theatre plays as soon as it opens.</summary>
     [Theory]
     [InlineData("Theatre", "Video Theatre", false)]

@@ -15,6 +15,7 @@ public sealed class TrustLinks
     private const int NianCub = 206;
     private const int OldJingle = 151;
     private const int Grim = 204;
+    private const int Dawn = 203;
     private const int LegendTab = 2;
     private const int CoinHero = 2;
 
@@ -65,8 +66,25 @@ public sealed class TrustLinks
                 "Nian Cub → Get pieces: it opened the beast, whose rewards hold none of its pieces"
             );
             game.Tap("Return");
-            game.ReachMenu();
-            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+            game.WaitFor(() => heroes.showSkinData?.id == NianCub, "the hero panel back on Nian Cub");
+
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Tap("titlebar2/titlebg_off");
+            TapCard(game, Dawn, "jumpToGetbtn");
+            game.WaitFor(() => game.CanTap("Window/Close"), "Dawn → the season's rewards");
+            game.Shot("links-season-" + Dawn);
+            Assert.True(
+                server.Server.Tables["season_reward"].Any(row => row.Int("propId") == Dawn),
+                "Dawn's link opened the season, whose rewards do not hold Dawn"
+            );
+            game.Tap("Window/Close");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            var seasonShop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+            game.WaitFor(() => seasonShop.curSkinTab == LegendTab, "the hero shop back on its legends");
+            game.Tap("ScaleContainer/Return");
             game.WaitForPanel(UIType.UI_ChooseHeroPanel);
 
             game.Tap("heroShopBtn");
@@ -78,6 +96,34 @@ public sealed class TrustLinks
             game.WaitForPanel(UIType.UI_ChooseSkinPanel);
             var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
             game.WaitFor(() => shop.curSkinTab == LegendTab, "the hero shop back on its legends");
+
+            // Dawn is won with the season's stars, not with a ranked tier, and its button says so.
+            var dawn = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!._skinItemDic[Dawn];
+            Assert.Contains(
+                Texts.Get("siji_reward_title"),
+                dawn.FindBelow("jumpToGetbtn")!.GetInChildren<Label>()!.Text
+            );
+            TapCard(game, Dawn, "jumpToGetbtn");
+            game.WaitForText(Texts.Get("season_hint"));
+            game.Run(0.5f);
+            game.Shot("links-dawn");
+            Assert.True(
+                Scene
+                    .FindAll<Sprite>()
+                    .Any(sprite =>
+                        sprite.Object.ActiveInHierarchy
+                        && sprite.Object.Path.EndsWith("/Prize")
+                        && sprite.Name == PropDicDataManager.Instance.getPropDicItemOfKey(Dawn).propSprite
+                    ),
+                "Legends → Dawn → Ranked reward: the panel it opened does not offer Dawn"
+            );
+            game.Tap("Window/Close");
+            game.ReachMenu();
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.Tap("heroShopBtn");
+            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.Tap("titlebar2/titlebg_off");
 
             TapCard(game, Grim, "toGetScore");
             AssertHubSells(game, server, "Grim → Trade points", Grim);
@@ -221,8 +267,10 @@ public sealed class TrustLinks
     [Theory]
     [InlineData("Settings → Rate", "store")]
     [InlineData("Notices → Arenas → Find out more", "arenas")]
-    [InlineData("First start → Privacy policy", "privacy")]
-    public void A_web_link_that_no_browser_opens_says_so(string link, string page)
+    [InlineData("First start → Privacy policy", "privacy", "button_privacypolicy")]
+    [InlineData("First start → User agreement", "agreement", "privacy_user_agreement")]
+    [InlineData("Settings → User agreement", "agreement", "privacy_user_agreement")]
+    public void A_web_link_that_no_browser_opens_says_so(string link, string page, string? title = null)
     {
         using var server = new TestServer();
         World.Run(() =>
@@ -243,13 +291,21 @@ public sealed class TrustLinks
                     game.WaitForText(Texts.Get("notice_arena_title"));
                     game.TapText(Texts.Get("notice_arena_button"));
                     break;
+                case "Settings → User agreement":
+                    game.Tap("settingButton");
+                    game.WaitForPanel(UIType.UI_SettingPanel);
+                    game.Tap("agreement");
+                    break;
                 default:
                     game.WaitFor(() => game.CanTap("yinsiBtn"), "the privacy prompt");
-                    game.Tap("yinsiBtn");
+                    game.Tap(page == "agreement" ? "yonghuBtn" : "yinsiBtn");
                     break;
             }
             var address = Assert.Single(game.OpenedAddresses);
             Assert.Equal(WebPages.Route + page, address.AbsolutePath);
+            // The page is called what its link is called.
+            if (title is not null)
+                Assert.Contains($"<title>{Texts.Get(title)}</title>", server.Get(address.AbsolutePath));
             string told = Texts.Get("phone_browser_missing", address.AbsoluteUri);
             game.WaitFor(() => game.Shows(told), $"{link}: the word that {address} did not open", seconds: 10);
             game.Run(0.3f);

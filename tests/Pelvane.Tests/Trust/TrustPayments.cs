@@ -5,6 +5,8 @@ namespace Pelvane.Tests.Trust;
 public sealed class TrustPayments
 {
     private const string DoubleBonus = "summer_double";
+    private const int FirstGiftHero = 137;
+    private const int LegendTab = 2;
 
     /// <summary>A server on a day on which each diamond pack pays double once, or on one on which none does.</summary>
     private static TestServer ServerOn(bool isDoubleDay)
@@ -104,19 +106,49 @@ public sealed class TrustPayments
         });
     }
 
-    [Fact]
-    public void A_pack_bought_from_the_first_gift_counts_in_the_store_what_it_pays_the_next_time()
+    /// <summary>The first gift is offered on the menu and on the hero shop's legends, which it closes back to.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pack_bought_from_the_first_gift_counts_in_the_store_what_it_pays_the_next_time(bool fromHeroShop)
     {
         using var server = ServerOn(isDoubleDay: true);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.Tap("firstCharge");
+            if (fromHeroShop)
+            {
+                game.Tap("SkinButton");
+                game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+                game.Tap("heroShopBtn");
+                game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+                game.Tap("titlebar2/titlebg_off");
+                var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+                game.WaitFor(() => shop._skinItemDic.ContainsKey(FirstGiftHero), "the first gift's hero");
+                var gift = shop._skinItemDic[FirstGiftHero].FindBelow("choose_firstpay")!;
+                game.ScrollTo(gift);
+                game.Tap(gift);
+            }
+            else
+            {
+                game.Tap("firstCharge");
+            }
             game.WaitForPanel(UIType.UI_FirstCharge);
             game.Tap("Main");
             game.ConfirmPurchase();
             game.WaitForPanel(UIType.UI_FirstChargeSuc);
             game.Tap("Main");
+            if (fromHeroShop)
+            {
+                game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+                var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+                game.Run(0.5f);
+                game.Shot("trust-first-gift-back-to-legends");
+                Assert.True(shop.curSkinTab == LegendTab, "The first gift's OK: the hero shop reopened on its heroes");
+                game.Tap("ScaleContainer/Return");
+                game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+                game.Tap("Back");
+            }
             game.ReachMenu();
 
             game.Tap("diamondButton");

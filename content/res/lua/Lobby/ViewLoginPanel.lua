@@ -4,14 +4,18 @@ ViewLoginPanel = {}
 -- The client calls in whether or not the menu is open, so every function copes with no view.
 local view
 
--- Fetches a panel's data under the loading overlay and opens the panel once it has come.
-local function open(panel, fetch)
+-- Fetches a panel's data under the loading overlay and opens the panel once it has come; closing it goes back to
+-- returnTo when one is given.
+local function open(panel, fetch, returnTo)
   UIManager.showLoading(true, true)
   fetch(function(data)
     UIManager.hideLoading()
     if data then
       _G[panel].data = data
-      UIManager.CreateUIOfLua(panel)
+      local opened = UIManager.CreateUIOfLua(panel)
+      if returnTo then
+        opened.returnTo = returnTo
+      end
     else
       Toast.WeakSignal()
     end
@@ -25,7 +29,7 @@ end
 function ViewLoginPanel.OnCreate(object)
   view = object
   UI.onClick(view, "taskBtn", ViewLoginPanel.ClickTaskBtn)
-  UI.onClick(view, "rewardBtn", ViewLoginPanel.ClickQualifyRewardBtn)
+  UI.onClick(view, "rewardBtn", function() ViewLoginPanel.ClickQualifyRewardBtn() end)
   ViewLoginPanel.ShowStars()
 end
 
@@ -33,8 +37,8 @@ function ViewLoginPanel.ClickTaskBtn()
   open("TaskPanel", TaskFunctionData.fetchTasks)
 end
 
-function ViewLoginPanel.ClickQualifyRewardBtn()
-  open("QualifyRewardPanel", TaskFunctionData.fetchSeason)
+function ViewLoginPanel.ClickQualifyRewardBtn(returnTo)
+  open("QualifyRewardPanel", TaskFunctionData.fetchSeason, returnTo)
 end
 
 function ViewLoginPanel.SendGetCurStar()

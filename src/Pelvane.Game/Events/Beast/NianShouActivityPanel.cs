@@ -309,7 +309,7 @@ public class NianShouActivityPanel : Component
     private void Close()
     {
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.showGoldAndDiamondUI();
-        UIManager.PopUI();
+        UIManager.CloseAndReturn();
         UserDataManager.Instance.TrySyncNewEamil();
     }
 

@@ -21,8 +21,28 @@ public partial class ChristmasPanel
             (this.panel, Object, this.index) = (panel, box, index);
             Part("tips")?.SetActive(false);
             Part("_fx")?.SetActive(false);
-            Touchable.On(box).Pressed += pressed => Part("tips")?.SetActive(pressed);
+            Touchable.On(box).Pressed += ShowTip;
         }
+
+        /// <summary>A quick tap would flash the tip for a frame, so it stays a while after the finger lifts.</summary>
+        private void ShowTip(bool pressed)
+        {
+            tipShownAt = pressed ? float.PositiveInfinity : Clock.Time;
+            Part("tips")?.SetActive(true);
+            if (!pressed)
+                panel.StartRoutine(HideTipLater(tipShownAt));
+        }
+
+        private IEnumerator<Wait> HideTipLater(float shownAt)
+        {
+            yield return Wait.Seconds(TipSeconds);
+            // A later press keeps the tip.
+            if (tipShownAt == shownAt && Object.IsAlive())
+                Part("tips")?.SetActive(false);
+        }
+
+        private const float TipSeconds = 2.5f;
+        private float tipShownAt;
 
         /// <summary>A part of the box; the state parts are known by the ends of their names, as in "reward_box3_open".</summary>
         private SceneObject? Part(string name) =>
@@ -64,6 +84,8 @@ public partial class ChristmasPanel
             Part("_fx")?.SetActive(true);
             Part("_fx")?.Get<Animator>()?.Play("open");
             Show("_open");
+            // The gift that opening claims is named beside its box.
+            ShowTip(false);
         }
     }
 

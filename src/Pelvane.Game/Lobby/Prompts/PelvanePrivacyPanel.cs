@@ -18,7 +18,7 @@ public sealed class PelvanePrivacyPanel : Component
     }
 
     public void ClickYonghuLogic(SceneObject go) =>
-        OpenPage("/policies/ccpanotice", "/policies/terms-of-service", "terms");
+        OpenPage("/policies/ccpanotice", "/policies/terms-of-service", "agreement");
 
     public void ClickYinsiLogic(SceneObject go) =>
         OpenPage("/policies/privacy-policy", "/protocol/site/privacy.html", "privacy");

@@ -25,8 +25,8 @@ public class UIFirstChargePanel : Component
     public Sprite giveSprite = null!;
     public Sprite firstPayBorder = null!;
 
-    /// <summary>The panel to reopen on closing; this panel's own type stands for none.</summary>
-    private UIType m_emFromUI = UIType.UI_FirstCharge;
+    /// <summary>The panel to reopen on closing, as it was left; the menu needs no reopening.</summary>
+    private PanelReturn m_return = PanelReturn.Lobby;
     private int m_nSkinId = 137;
 
     public enum FirstChargePanelType
@@ -44,7 +44,11 @@ public class UIFirstChargePanel : Component
         ShowReward(data.skinId);
     }
 
-    public void setFromeUIType(UIType emType) => m_emFromUI = emType;
+    /// <summary>This panel's own type stands for none.</summary>
+    public void setFromeUIType(UIType emType) =>
+        setReturn(emType == UIType.UI_FirstCharge ? PanelReturn.Lobby : new PanelReturn(emType));
+
+    public void setReturn(PanelReturn from) => m_return = from;
 
     public void onButtonCharge()
     {
@@ -56,9 +60,7 @@ public class UIFirstChargePanel : Component
     public void onButtonReturn()
     {
         UIManager.PopUI();
-        // The lobby is never closed for this panel, so it needs no reopening.
-        if (m_emFromUI is not (UIType.UI_FirstCharge or UIType.UI_Start))
-            UIManager.CreateUI(m_emFromUI);
+        m_return.Reopen();
         UserDataManager.Instance.OfferDoubleRecharge();
     }
 
@@ -85,7 +87,7 @@ public class UIFirstChargePanel : Component
         if (!IsOffer || !UserDataManager.Instance.HasFirstCharge || UIManager.GetStackTopObj() != Object)
             return;
         UIManager.PopUI();
-        UIManager.Open<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)?.setFromeUIType(m_emFromUI);
+        UIManager.Open<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)?.setReturn(m_return);
     }
 
     private void initUI()
