@@ -378,5 +378,5 @@ public sealed partial class TrustTexts
     private static partial Regex Doubled();
 
     [GeneratedRegex(@"(?<![\w-])(?:(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})\s*:\s*)+(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})")]
-    private static partial Regex Clock();
+    internal static partial Regex Clock();
 }
