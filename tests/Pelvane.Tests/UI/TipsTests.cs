@@ -20,6 +20,28 @@ public sealed class TipsTests
             Assert.Empty(game.VisibleTexts());
         });
 
+    [Fact]
+    public void A_toast_moved_clear_of_a_text_first_rises_fast_from_where_it_appeared() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            var words = new SceneObject("Words", GameValues.Instance.UIRoot)
+            {
+                LocalPosition = Toast.Position,
+            }.Add<Label>();
+            (words.Text, words.FontSize) = ("Words a toast must not hide", 30);
+            Toast.ShowText("first");
+            game.Step();
+            var first = Tips.tips1List[0].Object;
+            Assert.True(MathF.Abs(first.LocalPosition.Y - Toast.Position.Y) > 40, "the toast was not moved clear");
+
+            Toast.ShowText("second");
+            game.Step();
+            var from = first.LocalPosition.Y;
+            game.Run(0.25f);
+            Assert.InRange((first.LocalPosition.Y - from) / 0.25f, 70, 90);
+        });
+
     [Theory]
     [InlineData(true, true, false)]
     [InlineData(false, false, false)]
