@@ -5,6 +5,34 @@ public sealed class TipsTests
     private static TipsManager Tips => TipsManager.Instance;
 
     [Fact]
+    public void An_announcement_in_a_match_keeps_off_the_heros_own_name_and_health() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.Run(1);
+            // A grown hero with a title of kills carries its plate up to where announcements are shown.
+            var hero = GameValues.Instance.Hero!.Object;
+            while (LevelManager.Instance.getLevel() < 4)
+                LevelManager.Instance.addExp(10);
+            HpSliderManager.Instance.RefreshKillCount(hero, 3);
+            game.Run(1.5f);
+            var plate = HpSliderManager.Instance.BarOf(hero)!;
+            Tips.showTipsOfDragonSta("Ada is back in the fight!");
+            game.Run(0.5f);
+            game.Shot("announcement-over-the-hero");
+            var toast = GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>().Single();
+            var area = toast.Object.Require<Sprite>("bg").WorldArea;
+            foreach (
+                var part in (Widget[])[plate.Label_Name, plate.Panel_Blood, plate.Object.Require<Label>("Lv/Label")]
+            )
+                Assert.True(
+                    area.Intersect(part.WorldArea).IsEmpty,
+                    $"The toast {area} lies over {part.Object.Path} {part.WorldArea}"
+                );
+        });
+
+    [Fact]
     public void Three_toasts_show_at_once_and_each_ends_after_its_own_time() =>
         World.Run(() =>
         {
