@@ -169,6 +169,10 @@ public sealed partial class UINoticePanel : Component
         currentTab = tab;
     }
 
+    // Gifts may have been taken here, so the menu's red dot asks again.
+    protected override void WhenDestroyed() =>
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshNoticeRedDot();
+
     public void OnClose()
     {
         AudioManager.Instance.playButton();
