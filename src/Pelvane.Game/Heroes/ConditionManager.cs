@@ -138,6 +138,8 @@ public class ConditionManager : Singleton<ConditionManager>
 
             Profile.setUnlockSkinId(row.id, true);
             NativeDataManager.Instance.setIsNewSkinUnlock(true);
+            // Nothing was bought, so nothing else would tell the player that the hero is theirs now.
+            Toast.Show("items_got", Texts.Get("skin_name_" + row.id.ToText()), 1);
         }
     }
 

@@ -43,6 +43,28 @@ public sealed class TrustOwned
             AssertShopShowsOwned(game, "Hero shop, visited again");
         });
 
+    /// <summary>A hero earned by playing, here by holding enough coins, is granted with a word, not found later.</summary>
+    [Fact]
+    public void A_hero_earned_by_playing_is_told_when_it_is_granted() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account => account.Give(Pelvane.LocalServer.Account.CoinItem, 5000));
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            Assert.False(Profile.getIsUnlockSkinId(CoinKing));
+            game.Tap("SkinButton");
+            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            Assert.True(Profile.getIsUnlockSkinId(CoinKing));
+            string told = Texts.Get("items_got", Texts.Get($"skin_name_{CoinKing}"), 1);
+            game.WaitFor(() => game.Shows(told), "Heroes: the word that King Penny was earned", seconds: 3);
+            game.Shot("trust-owned-earned-hero");
+        });
+
+    private const int CoinKing = 13;
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
     private static HashSet<int> OwnedHeroes(TestGame game)
     {
         var heroes = HeroSkinManager.Instance.skinSystemList.Select(hero => hero.hero_id).ToHashSet();
