@@ -269,10 +269,14 @@ public sealed partial class TrustTexts
         }
     }
 
-    /// <summary>A count shown whole inside a label near it, as a "Left: 3" over "Video egg[Left: 3]".</summary>
+    /// <summary>
+    /// A count shown whole inside a label near it, as a "Left: 3" over "Coins[Left: 3]". The egg panel's video and gold
+    /// eggs are the one place meant to name their count left in their button's caption too.
+    /// </summary>
     private static IEnumerable<(Label Count, Label Whole)> RepeatedCounts(List<Label> labels)
     {
         const float Near = 160;
+        labels = labels.Where(label => label.Object.Name != "adsEggBtnLabel").ToList();
         var counts = labels.Where(label => Counted().IsMatch(PanelLayout.Plain(label.Text)));
         foreach (var count in counts)
         {

@@ -202,8 +202,7 @@ public partial class ViewEggActivityPanel : Component
         if (isGoldMode)
             goldPriceLabel.Text = limits.coinEggNum.ToText() + Texts.Get("time_to_gang");
         adsEggCount.Text = Texts.Get("remain") + (isGoldMode ? getGoldEggCount() : getAdsEggCount()).ToText();
-        // The count left stands over the egg already.
-        adsEggBtnLabel.Text = Texts.Get(isGoldMode ? "gold_capsule" : "ads_capsule");
+        adsEggBtnLabel.Text = Texts.Get(isGoldMode ? "gold_capsule" : "ads_capsule") + "[" + adsEggCount.Text + "]";
     }
 
     public void RefreshAdsAndCoinEggReddot()
