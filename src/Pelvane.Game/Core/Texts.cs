@@ -16,5 +16,18 @@ public static class Texts
     public static string ForCount(string tid, long count) =>
         Get(count == 1 && LanguageManager.Instance.HasText(tid + SingularMark) ? tid + SingularMark : tid, count);
 
+    /// <summary>
+    /// A caption and its value, as "Event dates: 2026-12-29": the caption's own colon, if it has one, gives way to
+    /// the language's, a full-width one where the language sets no spaces.
+    /// </summary>
+    public static string Labelled(string tid, string value) =>
+        Get(tid).TrimEnd().TrimEnd(':', '：').TrimEnd() + (IsUnspaced ? "：" : ": ") + value;
+
+    private static bool IsUnspaced =>
+        LanguageManager.Instance.getLanguageType()
+            is SystemLanguage.ChineseSimplified
+                or SystemLanguage.ChineseTraditional
+                or SystemLanguage.Japanese;
+
     private const string SingularMark = "_one";
 }

@@ -109,6 +109,15 @@ public sealed partial class LoginPanelManager
                 && NativeDataManager.Instance.isShowNewSkinTab(skin.skinType)
             );
 
+    /// <summary>Asks whether a gift of the notice board is still to be taken, and shows the notice button's red dot so.</summary>
+    public void RefreshNoticeRedDot() => NetForNotice.AskWhetherAGiftWaits(ShowNoticeRedDot);
+
+    public void ShowNoticeRedDot(bool giftWaits)
+    {
+        if (Object.IsAlive())
+            noticeButton?.Find("redot")?.SetActive(giftWaits);
+    }
+
     public void RefreshEmailRedot(object? obj = null) =>
         emailIcon
             .Require("NewEmailIcon")

@@ -123,6 +123,7 @@ public sealed partial class LoginPanelManager : Component
             UmengUtils.m_channel == ChannelType.CN && AndroidNativeUtils.Instance.getChanel() == OppoChannel
         );
         RefreshRedDotLoigcOfRotaly();
+        RefreshNoticeRedDot();
         StartRoutine(effectLogic());
     }
 

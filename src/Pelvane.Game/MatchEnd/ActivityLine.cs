@@ -6,6 +6,12 @@ public static class ActivityLine
     public const int Weekend = 1;
     public const int DoubleEgg = 2;
 
+    /// <summary>An event's points are the item of this number plus the event's id.</summary>
+    private const int PointsItemBase = 600;
+
+    private static PropDicItem PointsOf(int activity) =>
+        PropDicDataManager.Instance.getPropDicItemOfKey(PointsItemBase + activity);
+
     /// <param name="icon">The rest of the row is below it, and hidden with it when no event runs.</param>
     public static void Show(Sprite icon, Label name, Label points)
     {
@@ -17,6 +23,9 @@ public static class ActivityLine
             JxLoadAtlasManager.Instance.SetAtlasAndSprite(icon, "heroHead", isWeekend ? "601" : "602", "prop_601");
             name.Text = Texts.Get(isWeekend ? "weekend_activity_score" : "double_egg_score");
         }
+        // The other events keep the row's caption, and show the very points item that the match paid.
+        else if (activity != 0 && PointsOf(activity) is { propType: not ActivityConstant.WEI_ZHI_PROP_TYPE } item)
+            JxLoadAtlasManager.Instance.SetAtlasAndSprite(icon, "heroHead", item.propSprite, icon.Name ?? "");
 
         bool isFull = activity != 0 && BattleManager.Instance.scoreLimit <= 0;
         points.Text = BattleManager.Instance.changeScore.ToText();

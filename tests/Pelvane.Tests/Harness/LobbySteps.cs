@@ -147,6 +147,24 @@ public static class LobbySteps
         game.WaitFor(() => GameValues.Instance.Hero != null, "the fighter");
     }
 
+    /// <summary>
+    /// Ends an offline match of the mode that ends with the chest, started at level five so that it has coins, as its
+    /// match end does, and hands back the chest's figure of coins once its video can be tapped.
+    /// </summary>
+    public static Label EndAtTheChest(this TestGame game)
+    {
+        UserDataManager.Instance.isLookVideo = true;
+        game.StartOfflineMatch();
+        GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew);
+        GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+        game.WaitForPanel(UIType.UI_GIFT_BOX);
+        var figure = UIManager
+            .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
+            .Object.Require<Label>("boxContainer/coin_num/Number");
+        game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+        return figure;
+    }
+
     /// <summary>Eats its way to a level, then walks up to the others without shooting until a panel opens.</summary>
     public static void PlayUntilPanel(this TestGame game, int eatUntilLevel = 3)
     {

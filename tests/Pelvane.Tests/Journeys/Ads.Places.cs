@@ -150,18 +150,9 @@ public sealed partial class Ads
         );
     }
 
-    // A match of the mode that ends with the chest, started at level five so that it has coins to multiply.
     private static VideoOffer GiftBox(TestGame game)
     {
-        Profile.isLookVideo = true;
-        game.StartOfflineMatch();
-        GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew);
-        GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
-        game.WaitForPanel(UIType.UI_GIFT_BOX);
-        var figure = UIManager
-            .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
-            .Object.Require<Label>("boxContainer/coin_num/Number");
-        game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+        var figure = game.EndAtTheChest();
         game.Run(1);
         int plain = Invariant.ParseInt(figure.Text);
         return new(

@@ -63,15 +63,25 @@ public sealed class ModesHud
                 );
 
             // The hero's own plate, in the middle of the screen, under a board moved over it, and clear again.
-            var board = Scene.FindAll<HudBoard>().First(each => each.Object.ActiveInHierarchy).Object;
+            // So does the minimap, and the Quit button, where the mode shows them.
             var plate = HpSliderManager.Instance.BarOf(GameValues.Instance.Hero!.Object)!;
-            var home = board.Position;
-            board.Position = plate.Object.Position;
-            game.Step(2);
-            Assert.Equal(0, plate.Object.Require<Widget>().Alpha);
-            board.Position = home;
-            game.Step(2);
-            Assert.Equal(1, plate.Object.Require<Widget>().Alpha);
+            var covers = Scene
+                .FindAll<MiniMapView>()
+                .Select(map => map.Object)
+                .Append(GameValues.Instance.UIRoot.Find("quit/quitGameBtn"))
+                .OfType<SceneObject>()
+                .Where(cover => cover.ActiveInHierarchy)
+                .Prepend(Scene.FindAll<HudBoard>().First(each => each.Object.ActiveInHierarchy).Object);
+            foreach (var cover in covers.ToList())
+            {
+                var home = cover.Position;
+                cover.Position = plate.Object.Position;
+                game.Step(2);
+                Assert.True(plate.Object.Require<Widget>().Alpha == 0, $"A name plate shows through {cover.Path}");
+                cover.Position = home;
+                game.Step(2);
+                Assert.Equal(1, plate.Object.Require<Widget>().Alpha);
+            }
         });
     }
 

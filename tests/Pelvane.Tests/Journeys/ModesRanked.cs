@@ -129,6 +129,44 @@ public sealed class ModesRanked
             Assert.False(TempNetData.Instance.isInGame);
         });
 
+    /// <summary>
+    /// Back in the last seconds before the match, or once they have run out and the match is awaited, never leaves a
+    /// question that the overlay hides from the player's taps; the match comes either way.
+    /// </summary>
+    [Theory]
+    [InlineData("counting down")]
+    [InlineData("awaiting the match")]
+    public void BackAtTheEndOfTheCountDownStillLeadsToTheMatch(string when) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("TeamQualifying");
+            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.Tap("start");
+            game.WaitFor(
+                () =>
+                    UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)?.IsCountingDown == true,
+                "the count-down"
+            );
+            if (when == "awaiting the match")
+                game.WaitFor(UIManager.IsLoading, "the count-down to run out");
+            game.Press(Key.Escape);
+            game.Step();
+            if (QualifyingNetManager.IsAskingToLeave)
+            {
+                game.WaitFor(
+                    () =>
+                        UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)?.IsCountingDown
+                        == false,
+                    "the count-down to run out"
+                );
+                game.Run(2);
+                game.Shot($"ranked-late-question-{when.Replace(' ', '-')}");
+                game.Tap("Cancel");
+            }
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the match");
+        });
+
     [Fact]
     public void ACancelledSearchKeepsTheTeamAndLeavingClosesIt() =>
         World.Run(() =>

@@ -25,6 +25,24 @@ public sealed class ResultPanelTests
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
         });
 
+    /// <summary>The points of an event show with the icon of the very item that the match paid them in.</summary>
+    [Theory]
+    [InlineData(3, "prop_603")]
+    [InlineData(5, "prop_605")]
+    public void The_event_points_row_shows_the_running_events_own_points(int activity, string icon) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var row = new SceneObject("event");
+            var sprite = row.Add<Sprite>();
+            sprite.Name = "prop_601";
+            var name = new SceneObject("name", row).Add<Label>();
+            var points = new SceneObject("points", row).Add<Label>();
+            (Battle.activityId, Battle.changeScore, Battle.scoreLimit) = (activity, 10, 5);
+            ActivityLine.Show(sprite, name, points);
+            Assert.Equal((icon, "10"), (sprite.Name, points.Text));
+        });
+
     /// <summary>The bubble of today's coins stays with the visit it was opened in; Back on a result goes home.</summary>
     [Fact]
     public void TheCoinsBubbleIsGoneAfterAVisitToTheHeroesAndBackOnAResultGoesHome() =>

@@ -107,16 +107,7 @@ public sealed class TrustMatchEnd
                 game.BuyCoinBooster();
             var before = game.Holdings();
 
-            // The mode that ends with the chest, started at level five so that it has coins, ended as its match end does.
-            UserDataManager.Instance.isLookVideo = true;
-            game.StartOfflineMatch();
-            GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew);
-            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
-            game.WaitForPanel(UIType.UI_GIFT_BOX);
-            var figure = UIManager
-                .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
-                .Object.Require<Label>("boxContainer/coin_num/Number");
-            game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+            var figure = game.EndAtTheChest();
             if (video)
             {
                 game.Tap("Button_Play");

@@ -31,6 +31,7 @@ public sealed partial class TrustPools
 
             foreach (var tab in panel.allBtnItems.ToList())
             {
+                game.ScrollTo(tab.Object);
                 game.Tap(tab.Object);
                 game.Run(0.2f);
                 string screen = "egg box " + tab.Object.Require<Label>("normalbtnName").Text;
@@ -172,6 +173,16 @@ public sealed partial class TrustPools
         game.WaitForText(Texts.Get("piece_panel_desc"));
         game.Run(0.2f);
         var grid = Scene.Find("piecePanel/heroLst/all")!;
+        var well = Scene.Find("piecePanel/Well")!;
+        var inside = well.Require<Sprite>().Area;
+        foreach (var cell in grid.Children.Where(cell => cell.ActiveSelf))
+        {
+            var drawn = Widget.BoundsOf(cell, well);
+            Assert.True(
+                inside.Contains(drawn.Min) && inside.Contains(drawn.Max),
+                $"The prize '{cell.Require<Label>("name").Text}' spills out of the box that holds the prizes"
+            );
+        }
         return
         [
             .. grid

@@ -82,6 +82,11 @@ public sealed partial class TrustTexts
                 ("Under", "Video egg", new(0, -200)),
                 ("Over", "Resets daily", new(20, -210)),
                 ("Fine", "1 day left, 2 days bought, 23h:59m:59s", new(0, -300)),
+                ("Dates", "Event dates:2026-12-29", new(400, 200)),
+                ("Goods", "5xTruffle piece", new(400, 140)),
+                ("Plus", "+   10", new(400, 80)),
+                ("Left", "Left: 3", new(400, 0)),
+                ("Egg", "Video egg[Left: 3]", new(400, -40)),
             ];
             foreach (var (name, text, at) in labels)
             {
@@ -90,7 +95,21 @@ public sealed partial class TrustTexts
             }
 
             var faults = string.Join('\n', Faults(UIType.UI_Start, panel, [], SystemLanguage.English));
-            foreach (var name in (string[])["Id", "Hole", "Twice", "Count", "Clock", "Minutes", "Over"])
+            string[] faulty =
+            [
+                "Id",
+                "Hole",
+                "Twice",
+                "Count",
+                "Clock",
+                "Minutes",
+                "Over",
+                "Dates",
+                "Goods",
+                "Plus",
+                "Egg",
+            ];
+            foreach (var name in faulty)
                 Assert.Contains($"Panel/{name} ", faults);
             Assert.DoesNotContain("Panel/Fine", faults);
         });
@@ -218,7 +237,14 @@ public sealed partial class TrustTexts
                 yield return $"{where}: {clock}";
             if (text.Contains('×'))
                 yield return $"{where}: a count marked with '×', where every other count has 'x'";
+            if (GluedTimes().Match(text) is { Success: true } times)
+                yield return $"{where}: '{times.Value}', a count glued to its word";
+            if (OddGap().Match(text) is { Success: true } gap)
+                yield return $"{where}: a gap in '{gap.Value}'";
         }
+        foreach (var (count, whole) in RepeatedCounts(seen))
+            yield return $"{type} {whole.Object.Path} shows '{whole.Text}', repeating "
+                + $"{count.Object.Path} '{count.Text}' beside it";
         // A count and its unit are often labels of their own, so words are read along each printed line.
         foreach (var (where, line) in Lines(seen))
         {
@@ -227,6 +253,8 @@ public sealed partial class TrustTexts
                 yield return $"{shown}: '{doubled.Groups[1].Value}' twice";
             if (PluralAfterOne.TryGetValue(language, out var plural) && plural.Match(line) is { Success: true } one)
                 yield return $"{shown}: '{one.Value}'";
+            if (!Unspaced.Contains(language) && GluedCaption().Match(line) is { Success: true } glued)
+                yield return $"{shown}: no space after the colon in '{glued.Value}'";
         }
         for (var i = 0; i < seen.Count; i++)
         {
@@ -241,7 +269,32 @@ public sealed partial class TrustTexts
         }
     }
 
-    /// <summary>The labels that sit side by side on one line, read from left to right, each with the first one's path.</summary>
+    /// <summary>
+    /// A count shown whole inside a label near it, as a "Left: 3" over "Coins[Left: 3]". The egg panel's video and gold
+    /// eggs are the one place meant to name their count left in their button's caption too.
+    /// </summary>
+    private static IEnumerable<(Label Count, Label Whole)> RepeatedCounts(List<Label> labels)
+    {
+        const float Near = 160;
+        labels = labels.Where(label => label.Object.Name != "adsEggBtnLabel").ToList();
+        var counts = labels.Where(label => Counted().IsMatch(PanelLayout.Plain(label.Text)));
+        foreach (var count in counts)
+        {
+            var text = PanelLayout.Plain(count.Text).Trim();
+            foreach (var whole in labels)
+            {
+                var other = PanelLayout.Plain(whole.Text).Trim();
+                var near = Vector2.Distance(count.InkArea.Center, whole.InkArea.Center) < Near;
+                if (near && other != text && other.Contains(text, StringComparison.OrdinalIgnoreCase))
+                    yield return (count, whole);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The labels that sit side by side on one line, read from left to right, each with the first one's path. Labels
+    /// printed with no gap between them read as one word.
+    /// </summary>
     private static IEnumerable<(string Where, string Line)> Lines(List<Label> labels)
     {
         const float Gap = 48;
@@ -264,10 +317,14 @@ public sealed partial class TrustTexts
                     end = ink;
                 }
             }
-            yield return (
-                first.Object.Path,
-                string.Join(' ', line.Select(label => PanelLayout.Plain(label.Text).Trim()))
-            );
+            var read = new System.Text.StringBuilder(PanelLayout.Plain(first.Text).Trim());
+            for (var k = 1; k < line.Count; k++)
+            {
+                var gap = line[k].InkArea.X - line[k - 1].InkArea.Max.X;
+                read.Append(gap < line[k].FittedFontSize * 0.15f ? "" : " ")
+                    .Append(PanelLayout.Plain(line[k].Text).Trim());
+            }
+            yield return (first.Object.Path, read.ToString());
         }
     }
 
@@ -302,6 +359,22 @@ public sealed partial class TrustTexts
     [GeneratedRegex(@"\p{L}{3,}")]
     private static partial Regex Words();
 
+    /// <summary>A caption's colon with its value pressed against it, as "Runs:12-24"; a clock's "2d:12h" is no caption.</summary>
+    [GeneratedRegex(@"(?<!\w)\p{L}{3,}:(?=[\p{L}\p{N}])")]
+    private static partial Regex GluedCaption();
+
+    /// <summary>"5xTruffle", or "Truffle piecex5": a multiplier that runs into the word it counts.</summary>
+    [GeneratedRegex(@"(?<![\w.])\d+[xх×]\p{L}|\p{L}[xх×]\d+(?![\w.])")]
+    private static partial Regex GluedTimes();
+
+    /// <summary>A sign or a unit set apart from its number, as "+   10" or "5   %".</summary>
+    [GeneratedRegex(@"[+\-]\s+\d|\d\s{2,}%")]
+    private static partial Regex OddGap();
+
+    /// <summary>A count with its caption, as "Left: 3".</summary>
+    [GeneratedRegex(@"\p{L}{2,}.*\d|\d.*\p{L}{2,}")]
+    private static partial Regex Counted();
+
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Hole();
 
@@ -309,5 +382,5 @@ public sealed partial class TrustTexts
     private static partial Regex Doubled();
 
     [GeneratedRegex(@"(?<![\w-])(?:(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})\s*:\s*)+(?<n>-?\d+)\s*(?<u>[^\d\s:]{1,2})")]
-    private static partial Regex Clock();
+    internal static partial Regex Clock();
 }

@@ -75,6 +75,9 @@ public sealed class EveryPanelTests
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
 
+    private const string LongAddress =
+        "https://pelvane.example/help/accounts/move-your-progress-to-a-new-device?from=lobby&step=confirm&lang=en";
+
     /// <summary>The screen the game is made for, and a squarer one, where anchored things come closest, in every language.</summary>
     public static TheoryData<SystemLanguage, int, int> Screens()
     {
@@ -112,6 +115,16 @@ public sealed class EveryPanelTests
                 foreach (var toast in TipsManager.Instance.tips1List.ToList())
                     toast.OnFinish();
             }
+            // The longest toast the game shows names a whole web address; it still fits the window.
+            Toast.Show("phone_browser_missing", LongAddress);
+            game.Run(0.3f);
+            faults.AddRange(
+                PanelLayout
+                    .OffScreen(TipsManager.Instance.tips1List[0].Object)
+                    .Select(fault => $"at {width}x{height} in {language}: a toast {fault}")
+            );
+            game.Shot($"layout-{width}x{height}-{language}-long-toast");
+            TipsManager.Instance.tips1List[0].OnFinish();
 
             Check(UIType.UI_Start, UIManager.GetUI(UIType.UI_Start)!);
             game.Tolerate("");

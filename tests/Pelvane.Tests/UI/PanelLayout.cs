@@ -21,6 +21,9 @@ public static partial class PanelLayout
     /// <summary>The room between two lines of text, as a share of the smaller one's size.</summary>
     private const float LineGap = 0.3f;
 
+    /// <summary>The room a toast keeps from the window's edges.</summary>
+    private const float ScreenMargin = 8;
+
     public static IEnumerable<string> Faults(string where, SceneObject panel)
     {
         var labels = panel.GetAllInChildren<Label>().Where(IsSeen).ToList();
@@ -69,6 +72,16 @@ public static partial class PanelLayout
         var ribbons = panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "ribbon");
         foreach (var sprite in buttons.Concat(ribbons).Where(IsSeen).Where(sprite => Touch(area, sprite.WorldArea)))
             yield return sprite.Object.Path;
+    }
+
+    /// <summary>How a toast reaches past the window's edges or margins, if it does.</summary>
+    public static IEnumerable<string> OffScreen(SceneObject toast)
+    {
+        var area = toast.Require<Sprite>("bg").WorldArea;
+        var inside = Grown(Screen.UiRect, -ScreenMargin);
+        if (!Inside(area, inside))
+            yield return $"'{toast.Require<Label>().Text}' is {area.Width:0} wide at {area.X:0}..{area.Max.X:0}, "
+                + $"past the window's {inside.X:0}..{inside.Max.X:0}";
     }
 
     /// <summary>Whether a player sees the label: active, not faded out, on the screen and inside its panel's clip.</summary>

@@ -5,6 +5,34 @@ public sealed class TipsTests
     private static TipsManager Tips => TipsManager.Instance;
 
     [Fact]
+    public void An_announcement_in_a_match_keeps_off_the_heros_own_name_and_health() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.Run(1);
+            // A grown hero with a title of kills carries its plate up to where announcements are shown.
+            var hero = GameValues.Instance.Hero!.Object;
+            while (LevelManager.Instance.getLevel() < 4)
+                LevelManager.Instance.addExp(10);
+            HpSliderManager.Instance.RefreshKillCount(hero, 3);
+            game.Run(1.5f);
+            var plate = HpSliderManager.Instance.BarOf(hero)!;
+            Tips.showTipsOfDragonSta("Ada is back in the fight!");
+            game.Run(0.5f);
+            game.Shot("announcement-over-the-hero");
+            var toast = GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>().Single();
+            var area = toast.Object.Require<Sprite>("bg").WorldArea;
+            foreach (
+                var part in (Widget[])[plate.Label_Name, plate.Panel_Blood, plate.Object.Require<Label>("Lv/Label")]
+            )
+                Assert.True(
+                    area.Intersect(part.WorldArea).IsEmpty,
+                    $"The toast {area} lies over {part.Object.Path} {part.WorldArea}"
+                );
+        });
+
+    [Fact]
     public void Three_toasts_show_at_once_and_each_ends_after_its_own_time() =>
         World.Run(() =>
         {
@@ -18,6 +46,28 @@ public sealed class TipsTests
             Assert.Equal(["dragon"], game.VisibleTexts());
             game.Run(1.5f);
             Assert.Empty(game.VisibleTexts());
+        });
+
+    [Fact]
+    public void A_toast_moved_clear_of_a_text_first_rises_fast_from_where_it_appeared() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            var words = new SceneObject("Words", GameValues.Instance.UIRoot)
+            {
+                LocalPosition = Toast.Position,
+            }.Add<Label>();
+            (words.Text, words.FontSize) = ("Words a toast must not hide", 30);
+            Toast.ShowText("first");
+            game.Step();
+            var first = Tips.tips1List[0].Object;
+            Assert.True(MathF.Abs(first.LocalPosition.Y - Toast.Position.Y) > 40, "the toast was not moved clear");
+
+            Toast.ShowText("second");
+            game.Step();
+            var from = first.LocalPosition.Y;
+            game.Run(0.25f);
+            Assert.InRange((first.LocalPosition.Y - from) / 0.25f, 70, 90);
         });
 
     [Theory]

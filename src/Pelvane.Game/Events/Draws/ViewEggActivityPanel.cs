@@ -22,6 +22,10 @@ public partial class ViewEggActivityPanel : Component
     private const string TabFolder = "AllGo/rightPanel/bottonPanel/";
     private const string TextureFolder = "UI/Eggs/";
     private const int PiecesPerRow = 5;
+
+    // Two rows of prizes, each a picture over its chance and name, fill the dark box from its top.
+    private const float FirstPrizeRow = 171;
+    private const float PrizeRowStep = 140;
     private static readonly Vector3 FirstTabPlace = new(-60, 40, 0);
     private const int TabStep = 120;
 
@@ -302,7 +306,7 @@ public partial class ViewEggActivityPanel : Component
         goldPriceLabel = Object.Require<Label>("AllGo/buttons/adsEggDesc/coinNum/num");
         adsRedDot = Object.Require("AllGo/buttons/redotSp");
 
-        tabContainer = Object.Require("AllGo/allEggType");
+        tabContainer = Object.Require("AllGo/allEggType/Tabs");
         background = Object.Require<Sprite>("AllGo/BG");
         leftPanel = Object.Require("AllGo/leftPanel");
         longLeftPanel = Object.Require("AllGo/LongLeftPanel");
@@ -589,7 +593,11 @@ public partial class ViewEggActivityPanel : Component
             head.Require<Sprite>().Name = prop.propSprite;
             head.Require<Label>("name").Text = prop.ShownName() + CountOf(prop, prize.propNum);
             head.Require<Label>("getPrecent").Text = odds;
-            head.LocalPosition = new Vector3(i % PiecesPerRow * 130 - 264, 115 - i / PiecesPerRow * 131, 0);
+            head.LocalPosition = new Vector3(
+                i % PiecesPerRow * 130 - 264,
+                FirstPrizeRow - i / PiecesPerRow * PrizeRowStep,
+                0
+            );
         }
         Object.Require<Label>("AllGo/leftBg/piecePanel/heroLst/desc").Text = Texts.Get("piece_panel_desc");
     }

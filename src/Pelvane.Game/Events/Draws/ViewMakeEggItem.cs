@@ -10,7 +10,7 @@ public class ViewMakeEggItem : Component
     private const float CoverDelay = 1.5f;
     private const float SpinSeconds = 0.5f;
     private const float NianIconDelay = 0.7f;
-    private const string CountPrefix = "+   ";
+    private const string CountPrefix = "+";
     private const int PetSkillStart = 10000;
     private const string PetScript = "PetDataDicSystem";
 

@@ -139,7 +139,7 @@ public partial class ActivityShopPanel
             if (look.Dated)
             {
                 dateLabel.Text = DatesOf(activity);
-                exchangeTime.Text = Texts.Get("double_egg_exchange_end_time") + ":" + DayOf(activity.exchangeEndDate);
+                exchangeTime.Text = Texts.Labelled("double_egg_exchange_end_time", DayOf(activity.exchangeEndDate));
                 exchangeTime.SetActive(true);
             }
             else
@@ -154,7 +154,7 @@ public partial class ActivityShopPanel
 
     /// <summary>The start and end days, without their times.</summary>
     public static string DatesOf(AllActivityVarItem activity) =>
-        Texts.Get("activity_over_time") + ":" + DayOf(activity.startDate) + "～" + DayOf(activity.endDate);
+        Texts.Labelled("activity_over_time", DayOf(activity.startDate) + "～" + DayOf(activity.endDate));
 
     private static string DayOf(string dateText) => dateText.Split(' ')[0];
 

@@ -215,8 +215,8 @@ public partial class ActivityShopPanel : Component
                 or ActivityConstant.FIVE_ONE_ACTIVITY_TYPE
         )
         {
-            dateLabel.Text = Texts.Get("activity_over_time") + ":" + activity.startDate + "～" + activity.endDate;
-            exchangeTime.Text = Texts.Get("double_egg_exchange_end_time") + ":" + activity.exchangeEndDate;
+            dateLabel.Text = Texts.Labelled("activity_over_time", activity.startDate + "～" + activity.endDate);
+            exchangeTime.Text = Texts.Labelled("double_egg_exchange_end_time", activity.exchangeEndDate);
             exchangeTime.SetActive(true);
         }
         else

@@ -72,7 +72,7 @@ public class ExchangeItem : Component
         goodsItem = PropDicDataManager.Instance.getPropDicItemOfKey(dicItem.propId);
         needItem = PropDicDataManager.Instance.getPropDicItemOfKey(dicItem.exchangePropId);
         lightBg.SetActive(goodsItem.propName == EggCoinName);
-        itemDesc.Text = dicItem.propNum.ToText() + "x" + Texts.Get("exchange_item_" + dicItem.propId.ToText());
+        itemDesc.Text = dicItem.propNum.ToText() + "x " + Texts.Get("exchange_item_" + dicItem.propId.ToText());
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(itemSprite, "heroHead", goodsItem.propSprite, "");
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(needItemSprite, "heroHead", needItem.propSprite, "");
         priceLabel.Text = "x" + dicItem.exchangePropNum.ToText();

@@ -95,11 +95,11 @@ public class QualifyingNetManager
         Send(HttpTaskType_Qualifying_CancelMatchTeam, param, S2C_CancelMatchTeam, overlay: true);
     }
 
-    /// <summary>Asks whether to leave the team, and leaves it unless the player says no.</summary>
     /// <summary>The question whether to leave the team is up; the search waits for its answer.</summary>
     public static bool IsAskingToLeave =>
         UIManager.Find<TeamTipsSelected>(UIType.UI_TeamSelectTips) is { mode: TeamTipsSelected.Leave };
 
+    /// <summary>Asks whether to leave the team, and leaves it unless the player says no.</summary>
     public void AskToLeave() =>
         TeamPrompts.Ask(
             TeamTipsSelected.Leave,

@@ -119,9 +119,11 @@ public sealed class QualifyingSelectPanelComponent : Component
         CallAfter(QualifyingConfig.ShowCloseButtonCountDown, ShowCloseButton);
     }
 
+    // Back takes no part while the overlay is up, as elsewhere: the question would open beneath it, out of reach, and
+    // hold back the status poll that is to take the overlay down.
     protected override void EachFrame()
     {
-        if (Input.WasPressed(Key.Escape))
+        if (Input.WasPressed(Key.Escape) && !UIManager.IsLoading())
             OnClickClose();
     }
 
@@ -174,7 +176,10 @@ public sealed class QualifyingSelectPanelComponent : Component
             yield return Wait.Seconds(1);
         }
         _isCountDown = false;
-        UIManager.showLoading(true, true);
+        // A question to leave, asked in the last seconds, must stay within reach; once it is answered the polling goes
+        // on and takes the player into the match.
+        if (!QualifyingNetManager.IsAskingToLeave)
+            UIManager.showLoading(true, true);
     }
 }
 

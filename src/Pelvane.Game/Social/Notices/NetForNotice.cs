@@ -140,17 +140,36 @@ public class NetForNotice
     }
 
     // Unasked, the board comes up over the menu only for a gift that is still to be taken: a board with nothing
-    // waiting, every gift taken in an earlier run, is no news.
-    private static void OpenIfAGiftWaits()
+    // waiting, every gift taken in an earlier run, is no news. The notice button's red dot follows the same answer.
+    private static void OpenIfAGiftWaits() =>
+        AskWhetherAGiftWaits(waits =>
+        {
+            UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.ShowNoticeRedDot(waits);
+            if (waits && UIManager.GetStackTopUIType() == UIType.UI_Start)
+                OpenBoard();
+        });
+
+    /// <summary>
+    /// Asks the server about each gift of the stored board, and answers once: true at the first gift still to be
+    /// taken, false when every gift is taken or the board holds none.
+    /// </summary>
+    public static void AskWhetherAGiftWaits(Action<bool> answer)
     {
         var board = Json.ParseOrNull<NoticePanelData>(NativeDataManager.Instance.GetNoticeJsonData());
-        var gifts =
+        var gifts = (
             from tab in board?.data?.tabs ?? []
             let page = tab.announceActive
             where page != null
             from row in page.announceActiveTypes
-            select RewardRequest(row.id, RewardLabelType, page.id, AskIfClaimed, tab.id);
-        bool isOpened = false;
+            select RewardRequest(row.id, RewardLabelType, page.id, AskIfClaimed, tab.id)
+        ).ToList();
+        if (gifts.Count == 0)
+        {
+            answer(false);
+            return;
+        }
+        int unanswered = gifts.Count;
+        bool told = false;
         foreach (var question in gifts)
         {
             NetManager.Instance.call(
@@ -159,11 +178,12 @@ public class NetForNotice
                 "",
                 netData =>
                 {
+                    unanswered--;
                     bool waits = NetReply.Open(netData).Code == NotClaimedYet;
-                    if (!waits || isOpened || UIManager.GetStackTopUIType() != UIType.UI_Start)
+                    if (told || (!waits && unanswered > 0))
                         return;
-                    isOpened = true;
-                    OpenBoard();
+                    told = true;
+                    answer(waits);
                 }
             );
         }

@@ -169,6 +169,13 @@ public sealed partial class UINoticePanel : Component
         currentTab = tab;
     }
 
+    // Gifts may have been taken here, so the menu's red dot asks again; at shut-down there is no menu to tell.
+    protected override void WhenDestroyed()
+    {
+        if (!App.IsQuitting)
+            UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshNoticeRedDot();
+    }
+
     public void OnClose()
     {
         AudioManager.Instance.playButton();

@@ -18,6 +18,12 @@ public class Tips1DestroyBehaviour : Component
 
     public void OnUpdatePos() => canMove = true;
 
+    /// <summary>
+    /// Takes where the toast stands now as where it appeared, once it has been moved clear of what it would cover, so
+    /// that its rise starts fast from there.
+    /// </summary>
+    public void AppearHere() => startPos = Object.LocalPosition;
+
     public void OnFadeOut()
     {
         if (isFaded)

@@ -9,6 +9,7 @@ public class TipsManager : Singleton<TipsManager>
     private const string BannerTemplate = "prefab/Tips/tips";
     private const string PetBannerTemplate = "prefab/Tips/tips_pet";
     private const int ToastPadding = 200;
+    private const float ToastScreenMargin = 32;
     private const float ToastNudge = 10;
     private const float AnnouncementTime = 4;
 
@@ -45,6 +46,7 @@ public class TipsManager : Singleton<TipsManager>
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
         var toast = placed.Require<Tips1DestroyBehaviour>();
+        toast.AppearHere();
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;
 
@@ -155,7 +157,16 @@ public class TipsManager : Singleton<TipsManager>
         var toast = Resources.Require<Template>(template).Instantiate(position, Quaternion.Identity, Layer);
         var label = toast.Require<Label>();
         label.Text = text;
-        toast.Require<Sprite>("bg").Width = label.Width + ToastPadding;
+        var background = toast.Require<Sprite>("bg");
+        // A text too long for one line, as a whole web address, wraps so that the toast stays inside the window.
+        var widest = Screen.UiRect.Width - 2 * ToastScreenMargin - ToastPadding;
+        if (label.Width > widest)
+        {
+            var oneLine = label.Height;
+            (label.Overflow, label.Size) = (Overflow.GrowHeight, new Vector2(widest, oneLine));
+            background.Height += label.Height - oneLine;
+        }
+        background.Width = label.Width + ToastPadding;
         return toast;
     }
 

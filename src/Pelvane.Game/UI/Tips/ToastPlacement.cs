@@ -18,6 +18,7 @@ internal static class ToastPlacement
         var scale = layer.WorldScale;
         var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
         var taken = InFront(layer);
+        taken.AddRange(OwnPlate());
         if (!Covers(area, taken))
             return;
         var screen = Screen.UiRect;
@@ -33,6 +34,23 @@ internal static class ToastPlacement
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The hero's own name and health in a match, which the player keeps an eye on, though the arena under them takes
+    /// the touches.
+    /// </summary>
+    private static IEnumerable<Rect> OwnPlate()
+    {
+        if (
+            GameValues.Instance.Hero is not { } hero
+            || HpSliderManager.Instance.BarOf(hero.Object) is not { Object.ActiveInHierarchy: true } plate
+        )
+            return [];
+        List<Rect> parts = [plate.Label_Name.InkArea, plate.Panel_Blood.WorldArea];
+        if (plate.Object.Find("Lv/Label")?.Get<Label>() is { Object.ActiveInHierarchy: true } title)
+            parts.Add(title.InkArea);
+        return parts;
     }
 
     private static bool Covers(Rect toast, List<Rect> taken)

@@ -1,5 +1,6 @@
 using Pelvane.LocalServer;
 using Pelvane.Phone;
+using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests.Events.Draws;
 
@@ -206,6 +207,27 @@ public sealed class EggDrawTests
             Assert.Contains($"[FFFF00]{doubled}[-]", Line());
             game.AssertMatchesLedger();
         });
+
+    [Fact]
+    public void Tabs_past_the_window_foot_are_scrolled_to_and_chosen()
+    {
+        // In the new year every box is open: more tabs than the window holds.
+        using var server = new TestServer();
+        server.AdvanceToRunOf("egg_new_year");
+        World.Run(() =>
+        {
+            var game = OpenEggs(LobbySteps.StartAtMenu(server), null);
+            var tabs = Panel.allBtnItems;
+            Assert.True(tabs.Count > 5, $"only {tabs.Count} tabs");
+            foreach (var tab in tabs.AsEnumerable().Reverse())
+            {
+                game.ScrollTo(tab.Object);
+                game.Tap(tab.Object);
+                Assert.Same(tab, Panel.lastViewEggBtnItem);
+            }
+            game.Shot("eggs-tabs-scrolled");
+        });
+    }
 
     [Fact]
     public void The_tabs_follow_the_boxes_and_pet_boxes_use_their_own_coin() =>
