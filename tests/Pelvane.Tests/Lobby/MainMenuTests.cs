@@ -7,6 +7,9 @@ public sealed class MainMenuTests
     private static UserDataManager Profile => UserDataManager.Instance;
     private static LoginPanelManager Menu => LoginPanelManager.Current!;
 
+    private static void WaitForTheServersName(TestGame game, string name, string what) =>
+        game.WaitFor(() => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == name, what);
+
     [Fact]
     public void NamesAreFilteredAndReportedAndAnEmptyOneStartsNothing() =>
         World.Run(() =>
@@ -24,10 +27,7 @@ public sealed class MainMenuTests
             Assert.Equal("敏感词", Menu.inputItem.Value);
 
             game.Tap("randomName");
-            game.WaitFor(
-                () => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == Menu.inputItem.Value,
-                "the server to know the name"
-            );
+            WaitForTheServersName(game, Menu.inputItem.Value, "the server to know the name");
         });
 
     [Fact]
@@ -52,10 +52,7 @@ public sealed class MainMenuTests
                 ["", "Tamsin"],
                 game.Server.Requests.Of(RegisterTask).Skip(before).Select(request => (string)request.Json["nickName"]!)
             );
-            game.WaitFor(
-                () => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == "Tamsin",
-                "the whole name"
-            );
+            WaitForTheServersName(game, "Tamsin", "the whole name");
         });
 
     [Fact]
@@ -73,10 +70,7 @@ public sealed class MainMenuTests
             Input.PostKey(Key.Enter, down: false);
             game.Step();
             Assert.NotSame(Menu.inputItem, TextInput.Focused);
-            game.WaitFor(
-                () => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == "Ana",
-                "the name shown in the field to reach the server"
-            );
+            WaitForTheServersName(game, "Ana", "the name shown in the field to reach the server");
         });
 
     [Fact]
