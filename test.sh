@@ -22,13 +22,22 @@ else
   build Pelvane.slnx Debug
 fi
 
-log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
 status=0
-headless dotnet test artifacts/bin/Pelvane.Tests/debug/Pelvane.Tests.dll "${filter[@]}" 2>&1 | tee "$log" || status=$?
+if [ ${#filter[@]} -gt 0 ]; then
+  headless dotnet test artifacts/bin/Pelvane.Tests/debug/Pelvane.Tests.dll "${filter[@]}" 2>&1 | tee "$logs/matching.log" || status=$?
+else
+  headless tools/test-slices.sh artifacts/bin/Pelvane.Tests/debug/Pelvane.Tests.dll "$logs" || status=$?
+fi
 
-totals=$(sed -nE 's/.*Failed: +([0-9]+), Passed: +([0-9]+).*/\2 passed, \1 failed/p' "$log")
-[ -n "$totals" ] || fail "No test ran."
-echo "$totals"
-grep -q '^Test Run Aborted' "$log" && fail "The run was cut short before every test had run (the reason is above)."
+passed=0 failed=0
+for log in "$logs"/*.log; do
+  counts=$(sed -nE 's/.*Failed: +([0-9]+), Passed: +([0-9]+).*/\2 \1/p' "$log")
+  [ -n "$counts" ] || fail "No test ran ($(basename "$log" .log))."
+  grep -q '^Test Run Aborted' "$log" && fail "The run was cut short before every test had run (the reason is above)."
+  read -r p f <<<"$counts"
+  passed=$((passed + p)) failed=$((failed + f))
+done
+echo "$passed passed, $failed failed"
 exit $status
