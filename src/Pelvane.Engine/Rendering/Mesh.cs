@@ -6,8 +6,22 @@ public readonly record struct Vertex(Vector3 Position, Vector3 Normal, uint Colo
 /// <summary>Vertex-coloured triangles that never change. The cross product of a triangle's first two edges points outwards.</summary>
 public sealed class Mesh : IAsset
 {
-    public Mesh(Vertex[] vertices, int[] indices)
+    /// <summary>
+    /// The scales, in pixels for each unit of the mesh, up to which each of its coarser copies is drawn in its place.
+    /// </summary>
+    public static readonly float[] DetailSteps = [15, 25, 35, 45, 55, 70, 90];
+
+    private readonly Func<float, Mesh?>? coarsen;
+    private Mesh?[]? coarser;
+
+    /// <param name="vertices">The corners.</param>
+    /// <param name="indices">Three corners for each triangle.</param>
+    /// <param name="coarsen">
+    /// Makes the copy to draw up to a step of <see cref="DetailSteps"/>, or answers none where it would save nothing.
+    /// </param>
+    public Mesh(Vertex[] vertices, int[] indices, Func<float, Mesh?>? coarsen = null)
     {
+        this.coarsen = coarsen;
         (Vertices, Indices) = (vertices, indices);
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var vertex in vertices)
@@ -24,6 +38,20 @@ public sealed class Mesh : IAsset
     public Vector3 Center { get; }
     public float Radius { get; }
     public bool IsTranslucent { get; }
+
+    /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>
+    public Mesh AtScale(float pixelsPerUnit)
+    {
+        if (coarsen is null || pixelsPerUnit > DetailSteps[^1])
+            return this;
+        var step = 0;
+        while (pixelsPerUnit > DetailSteps[step])
+            step++;
+        // Made when first drawn, so that only the sizes that are shown cost memory.
+        coarser ??= new Mesh?[DetailSteps.Length];
+        return coarser[step] ??=
+            coarsen(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;
+    }
 }
 
 /// <summary>Gathers triangles, or whole meshes, into one mesh.</summary>

@@ -89,7 +89,9 @@ public sealed class Painter
     internal void DrawMesh(Mesh mesh, Color tint, bool unlit, bool additive)
     {
         list.Commands.Add(new(placement.Pass, IsMesh: true, list.Meshes.Count, additive, placement.Clip));
-        list.Meshes.Add(new(mesh, transform, tint.Faded(placement.Alpha), unlit));
+        var scale = transform.AxisLengths();
+        var detail = mesh.AtScale(pixelsPerUnit * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        list.Meshes.Add(new(detail, transform, tint.Faded(placement.Alpha), unlit));
     }
 
     internal void DrawParticle(Image image, Vector3 at, float size, float degrees, Color color, bool additive)

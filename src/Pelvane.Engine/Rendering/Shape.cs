@@ -36,6 +36,12 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
     public bool Faceted { get; init; }
     public Vector2[] Points { get; init; } = [];
 
+    /// <summary>How far, in pixels, a coarser copy's outline may fall inside the true round one.</summary>
+    private const float OutlineError = 0.5f;
+
+    /// <summary>A round shape with this many sides or fewer keeps them at any size: it may be meant to show them.</summary>
+    private const int FewestSides = 8;
+
     private int DefaultSides =>
         MathF.Max(Size.X, Size.Z) switch
         {
@@ -66,6 +72,22 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
                 break;
         }
         return Faceted || Kind == "gem" ? WithFlatFaces(mesh.Build()) : mesh.Build();
+    }
+
+    /// <summary>
+    /// The same shape with as few sides as keep its outline within a fraction of a pixel when one of its units covers
+    /// the given pixels; itself where it has no sides to spare.
+    /// </summary>
+    public Shape Coarsened(float pixelsPerUnit)
+    {
+        if (Faceted || Kind is "box" or "plate" or "star" or "gem")
+            return this;
+        var sides = Sides ?? (Kind == "disc" ? DefaultSides * 2 : DefaultSides);
+        var radius = MathF.Max(Size.X, Size.Z) / 2 * pixelsPerUnit;
+        var turnPerSide = 2 * MathF.Acos(MathF.Max(0, 1 - OutlineError / radius));
+        // In fours, so that a ball's rings, a quarter of its sides, keep pace.
+        var needed = 4 * (int)MathF.Ceiling(Arc * Maths.DegToRad / turnPerSide / 4);
+        return sides <= FewestSides || needed >= sides ? this : this with { Sides = Math.Max(FewestSides, needed) };
     }
 
     /// <summary>The same shape, thicker all round.</summary>

@@ -7,7 +7,7 @@ internal static class ShapeReader
 
     public static Mesh Read(Node shapes)
     {
-        var mesh = new MeshBuilder();
+        var parts = new List<Part>();
         var outline = 0f;
         foreach (var line in Flatten(shapes))
         {
@@ -15,14 +15,17 @@ internal static class ShapeReader
             if (words.Peek() == OutlineKeyword)
                 outline = line.ParseNumber(words.Last());
             else
-                AddShape(mesh, line, words, outline);
+                parts.Add(ReadPart(line, words, outline));
         }
-        return mesh.Build();
+        var full = Build(parts, part => part.Shape);
+        if (!parts.Exists(part => part.Shape.Coarsened(Mesh.DetailSteps[0]) != part.Shape))
+            return full;
+        return new(full.Vertices, full.Indices, step => Build(parts, part => part.Shape.Coarsened(step)));
     }
 
     private static IEnumerable<Node> Flatten(Node node) => node.Items?.SelectMany(Flatten) ?? node.AsList;
 
-    private static void AddShape(MeshBuilder mesh, Node line, Queue<string> words, float outline)
+    private static Part ReadPart(Node line, Queue<string> words, float outline)
     {
         var shape = new Shape(Next().Text, Next().ToVector(), Next().ToColor());
         if (!Shape.Kinds.Contains(shape.Kind))
@@ -45,20 +48,31 @@ internal static class ShapeReader
         }
 
         var pose = Maths.Compose(at, Maths.Euler(turn), Vector3.One);
-        var solid = shape.Build();
-        // An outline is a slightly larger dark copy, turned inside out so that only its far side shows.
-        var hull =
-            outline > 0 && shape.Kind != "disc"
-                ? (shape.Grown(outline) with { Color = Color.Ink, To = null }).Build()
-                : null;
-        foreach (var copy in copies)
-        {
-            mesh.Add(solid, pose * copy);
-            if (hull is not null)
-                mesh.Add(hull, pose * copy, insideOut: true);
-        }
+        return new(shape, outline, [.. copies.Select(copy => pose * copy)]);
 
         Node Next() => words.TryDequeue(out var word) ? line.Derive(word) : throw line.Fault("the shape is incomplete");
+    }
+
+    private static Mesh Build(List<Part> parts, Func<Part, Shape> shapeOf)
+    {
+        var mesh = new MeshBuilder();
+        foreach (var part in parts)
+        {
+            var shape = shapeOf(part);
+            var solid = shape.Build();
+            // An outline is a slightly larger dark copy, turned inside out so that only its far side shows.
+            var hull =
+                part.Outline > 0 && shape.Kind != "disc"
+                    ? (shape.Grown(part.Outline) with { Color = Color.Ink, To = null }).Build()
+                    : null;
+            foreach (var pose in part.Poses)
+            {
+                mesh.Add(solid, pose);
+                if (hull is not null)
+                    mesh.Add(hull, pose, insideOut: true);
+            }
+        }
+        return mesh.Build();
     }
 
     private static Matrix4x4[]? Repetitions(string option, Func<Node> next)
@@ -101,4 +115,7 @@ internal static class ShapeReader
             },
             _ => null,
         };
+
+    /// <summary>A shape as read, with the outline around it and each place that it is copied to.</summary>
+    private sealed record Part(Shape Shape, float Outline, Matrix4x4[] Poses);
 }
