@@ -114,16 +114,23 @@ internal sealed class EdgeFilter : IDisposable
             // The pixel's own texel and its neighbours' lie on texel centres, where one texel is all there is to read.
             float lumaAt(vec2 offset) { return dot(texture2D(ps_s0, vTexCoord0.xy + offset * texel).rgb, toLuma); }
 
-            // The four texels around a point, blended by its place among their centres.
-            vec3 between(vec2 uv)
+            vec3 at(vec2 uv) { return texture2D(ps_s0, uv).rgb; }
+
+            // The blends of the four texels around each of two points, the given texels either side of the pixel's own
+            // centre, added. The texels around the one point mirror those around the other and weigh the same, so the
+            // weights are worked out once: a software renderer runs this for every pixel, edge or not.
+            vec3 pairAround(vec2 offset)
             {
-                vec2 place = uv / texel - 0.5;
-                vec2 part = fract(place);
-                vec2 corner = (place - part + 0.5) * texel;
-                vec3 low = mix(texture2D(ps_s0, corner).rgb, texture2D(ps_s0, corner + vec2(texel.x, 0.0)).rgb, part.x);
-                vec3 high = mix(
-                    texture2D(ps_s0, corner + vec2(0.0, texel.y)).rgb, texture2D(ps_s0, corner + texel).rgb, part.x);
-                return mix(low, high, part.y);
+                vec2 whole = floor(offset);
+                vec2 part = offset - whole;
+                vec2 low = whole * texel;
+                vec2 high = low + texel;
+                vec2 lowHigh = vec2(low.x, high.y);
+                vec2 highLow = vec2(high.x, low.y);
+                vec2 uv = vTexCoord0.xy;
+                vec3 below = mix(at(uv + low) + at(uv - low), at(uv + highLow) + at(uv - highLow), part.x);
+                vec3 above = mix(at(uv + lowHigh) + at(uv - lowHigh), at(uv + high) + at(uv - high), part.x);
+                return mix(below, above, part.y);
             }
 
             void main()
@@ -145,9 +152,9 @@ internal sealed class EdgeFilter : IDisposable
                 // Across the edge the brightness changes most; the blend runs along it, the longer the flatter it is.
                 vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
                 float damping = max((nw + ne + sw + se) * 0.03125, 0.0078125);
-                along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0) * texel;
-                vec3 near = 0.5 * (between(vTexCoord0.xy - along * 0.1667) + between(vTexCoord0.xy + along * 0.1667));
-                vec3 far = near * 0.5 + 0.25 * (between(vTexCoord0.xy - along * 0.5) + between(vTexCoord0.xy + along * 0.5));
+                along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0);
+                vec3 near = 0.5 * pairAround(along * 0.1667);
+                vec3 far = near * 0.5 + 0.25 * pairAround(along * 0.5);
                 float farLuma = dot(far, toLuma);
                 // Reaching past the edge's own two sides would blur in a third colour.
                 vec3 blended = farLuma < lowest || farLuma > highest ? near : far;
