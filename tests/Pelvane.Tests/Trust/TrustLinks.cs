@@ -397,6 +397,8 @@ public sealed class TrustLinks
                     break;
             }
             game.WaitFor(() => game.CanTap("Header/Back"), $"{screen}: the store");
+            // Nothing of the screen below shows through the store, the egg panel's box tabs included.
+            Assert.False(game.CanTap("ViewEggActivityBtnItem1"));
             game.WaitForReply();
             game.Tap("Header/Back");
             game.WaitForReply();
