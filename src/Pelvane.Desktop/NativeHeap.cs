@@ -12,6 +12,7 @@ public static partial class NativeHeap
     private const string CLibrary = "libc.so.6";
     private const int MostPoolsOption = -8;
     private const int OwnMappingOption = -3;
+    private const int KeptAtTopOption = -1;
 
     /// <summary>Two pools serve all threads: a pool for each costs more memory than the threads gain.</summary>
     private const int Pools = 2;
@@ -23,6 +24,13 @@ public static partial class NativeHeap
     private const int OwnMappingFrom = 2 << 20;
 
     /// <summary>
+    /// How much free memory the main pool keeps at its end rather than handing back at once. The driver frees and
+    /// takes again about 10 MB each busy frame; handed back each time, those pages would be faulted in afresh every
+    /// frame. A trim while a match loads hands it back.
+    /// </summary>
+    private const int KeptAtTop = 32 << 20;
+
+    /// <summary>
     /// Sets the allocator up. A program that draws the game calls it first of all, before the threads that it would
     /// limit are started. On another C library it does nothing.
     /// </summary>
@@ -31,6 +39,7 @@ public static partial class NativeHeap
         {
             mallopt(MostPoolsOption, Pools);
             mallopt(OwnMappingOption, OwnMappingFrom);
+            mallopt(KeptAtTopOption, KeptAtTop);
         });
 
     /// <summary>Hands the free pages within the pools back to the system.</summary>
