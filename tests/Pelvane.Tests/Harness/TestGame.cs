@@ -21,6 +21,10 @@ public sealed partial class TestGame
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(Clock.FrameTime);
     private static readonly TimeSpan LongestExchange = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan ShortestPatience = TimeSpan.FromSeconds(3);
+
+    // A wait that fails on a busy machine and passes alone is found out by what the game said last, the match's
+    // connection included.
+    private const int LinesOnFailure = 20;
     private static readonly OffscreenRenderer? Photographer = Environment.GetEnvironmentVariable("PELVANE_SHOTS")
         is null
         ? null
@@ -94,6 +98,7 @@ public sealed partial class TestGame
         var ownServer = server is null ? new TestServer() : null;
         server ??= ownServer!;
         var game = new TestGame(server.Time) { server = server };
+        JxLog.NEW_SOCKET_LOG = true;
         if (ownServer is not null)
             game.Own(ownServer);
         var options = new SessionOptions
@@ -149,7 +154,9 @@ public sealed partial class TestGame
             if (overdue && waited.Elapsed > ShortestPatience)
             {
                 Shot("timeout");
-                Assert.Fail($"Waited in vain for {what}. On screen: {string.Join(" | ", VisibleTexts())}");
+                Assert.Fail(
+                    $"Waited in vain for {what}. On screen: {string.Join(" | ", VisibleTexts())}\nLast logged: {string.Join(" | ", Logged.TakeLast(LinesOnFailure).Select(entry => $"{entry.Level} {entry.Message}"))}"
+                );
             }
             if (overdue || frames % 8 == 7)
                 Thread.Sleep(overdue ? 30 : 1);

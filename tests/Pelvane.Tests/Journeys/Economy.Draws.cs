@@ -37,6 +37,8 @@ public sealed partial class Economy
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
             game.Shot("eggs-ten");
             game.AssertMatchesLedger();
+            // The rewards cover the box tabs as they cover the rest of the panel.
+            Assert.False(game.CanTap("ViewEggActivityBtnItem1"));
 
             int asked = server.Server.Requests.Of(214).Count();
             game.Tap("getOneRewardPanel");
@@ -45,7 +47,9 @@ public sealed partial class Economy
             // Nothing can be pressed before the reveal, not even the way out.
             Assert.False(game.CanTap("AllGo/CloseBtn"));
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "one egg revealed");
-            game.Tap("getOneRewardPanel");
+            game.Press(Key.Escape);
+            game.WaitFor(() => Scene.Find("getOneRewardPanel")?.ActiveInHierarchy != true, "Back to close the rewards");
+            Assert.Equal(UIType.UI_ActivityEggPanel, UIManager.GetStackTopUIType());
 
             // A refused draw takes nothing and frees the panel.
             game.Server.Faults.OnTask(214, Fault.Refuse, times: 1);
@@ -80,6 +84,11 @@ public sealed partial class Economy
             game.Run(1);
             game.Shot("eggs-revealing");
             Assert.False(game.CanTap("tenEggAgainBtn") || game.CanTap("AllGo/CloseBtn"));
+            Assert.False(game.CanTap("ViewEggActivityBtnItem1"));
+            // Nor does Back skip the rewards or leave the panel while they are being revealed.
+            game.Press(Key.Escape);
+            Assert.True(Scene.Find("getOneRewardPanel")?.ActiveInHierarchy);
+            Assert.Equal(UIType.UI_ActivityEggPanel, UIManager.GetStackTopUIType());
             Assert.Equal(asked + 1, server.Server.Requests.Of(214).Count());
             game.AssertMatchesLedger();
         });

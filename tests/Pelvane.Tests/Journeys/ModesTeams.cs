@@ -13,6 +13,7 @@ public sealed class ModesTeams
     private const int ResultTask = 37;
     private const int CoinCapTask = 61;
     private const int JoinTask = 32;
+    private const int TeamTask = 15;
     private const int StartTask = 17;
     private const int PairingTask = 33;
     private const int SideSize = 5;
@@ -124,6 +125,40 @@ public sealed class ModesTeams
             );
             game.WaitFor(() => OnlineSteps.IsInMatch, "the battle", seconds: 10);
         });
+
+    /// <summary>Enter in the team id field joins the team, as the join button does.</summary>
+    [Fact]
+    public void AFriendJoinsATeamByTypingItsIdAndPressingEnter()
+    {
+        using var server = new TestServer();
+        int captain = server.AddAccount("captain");
+        var created = server.Call(
+            TeamTask,
+            captain,
+            new
+            {
+                userId = captain,
+                roomType = 1,
+                skinId = 1,
+                groupId = "",
+                headId = 2000,
+            }
+        );
+        string teamId = (string)created["data"]!["groupId"]!;
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("team_button");
+            game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
+            game.Tap("teamId");
+            game.Type(teamId.ToLowerInvariant());
+            game.Press(Key.Enter);
+            game.WaitForPanel(UIType.UI_Team);
+            Assert.Equal(teamId, TeamManager.Instance.TeamId);
+            Assert.False(TeamManager.Instance.IsCaptain);
+        });
+    }
 
     /// <summary>A connect that waits on a socket that never ends gives it a few seconds, then takes its place.</summary>
     [Fact]

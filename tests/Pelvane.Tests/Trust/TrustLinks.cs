@@ -378,6 +378,9 @@ public sealed class TrustLinks
                     game.WaitForPanel(UIType.UI_ActivityEggPanel);
                     game.TapText(Texts.Get("egg_box_hero"));
                     game.Tap("AllGo/buttons/OneEggBtn");
+                    game.WaitFor(() => game.CanTap("buyEggNumsPanel/Bg/back/buyCoin"), "the egg coin offer");
+                    // The offer covers the box tabs as it covers the rest of the panel.
+                    Assert.False(game.CanTap("ViewEggActivityBtnItem1"));
                     game.Tap("buyEggNumsPanel/Bg/back/buyCoin");
                     var box = (ViewEggActivityPanel.curEggType, ViewEggActivityPanel.eggNumType);
                     isBack = () =>
@@ -394,6 +397,8 @@ public sealed class TrustLinks
                     break;
             }
             game.WaitFor(() => game.CanTap("Header/Back"), $"{screen}: the store");
+            // Nothing of the screen below shows through the store, the egg panel's box tabs included.
+            Assert.False(game.CanTap("ViewEggActivityBtnItem1"));
             game.WaitForReply();
             game.Tap("Header/Back");
             game.WaitForReply();

@@ -43,6 +43,13 @@ public sealed class CreateTeamPanelManager : Component
         Register(teamJoinEvent);
     }
 
+    /// <summary>Enter in the team id field joins, as the join button does while it can be pressed.</summary>
+    public void OnTeamIdSubmitted()
+    {
+        if (joinBtn.Interactable)
+            OnjoinButton();
+    }
+
     public void OnCloseButton()
     {
         AudioManager.Instance.playButton();
