@@ -27,5 +27,6 @@ public static class EngineSetup
         Template.RegisterComponents(typeof(DesktopPhone).Assembly);
         Host.Font = Typeface.Shared;
         Host.Images = new ImageCodec();
+        Host.ReleaseFreeMemory = NativeHeap.Trim;
     }
 }

@@ -11,6 +11,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        NativeHeap.Configure();
         var launch = new LaunchCommand();
         launch.SetAction(parsed => Guarded(() => Run(launch.Read(parsed), parsed.GetValue(launch.Serve))));
         var result = launch.Parse(args);

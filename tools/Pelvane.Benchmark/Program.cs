@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Pelvane.Desktop;
 using Pelvane.Tests;
 
 namespace Pelvane.Benchmark;
@@ -11,6 +12,7 @@ internal static class Program
 
     private static void Main(string[] arguments)
     {
+        NativeHeap.Configure();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Action trial = arguments switch
         {

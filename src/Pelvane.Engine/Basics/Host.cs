@@ -9,6 +9,12 @@ public static class Host
     public static IClipboard Clipboard { get; set; } = new PrivateClipboard();
     public static Func<Bitmap>? CaptureScreen { get; set; }
 
+    /// <summary>
+    /// Gives the system back the memory that the native allocator holds free. It takes a few milliseconds, so it is
+    /// called where a pause is hidden, after a full collection.
+    /// </summary>
+    public static Action? ReleaseFreeMemory { get; set; }
+
     private sealed class EvenMetrics : IFontMetrics
     {
         public float Advance(int codePoint) => 0.5f;

@@ -57,12 +57,14 @@ public sealed class MatchLoading : Component
 
     /// <summary>
     /// Collects what the lobby and the loading left behind, in a frame of its own under the cover, so that the match's
-    /// first frame, which is shown, does not stop for a collection of its own.
+    /// first frame, which is shown, does not stop for a collection of its own. The native memory that the lobby freed
+    /// goes back to the system there too, before the match's busiest frames need their own.
     /// </summary>
     private static void CollectGarbage()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Host.ReleaseFreeMemory?.Invoke();
     }
 
     /// <summary>

@@ -9,6 +9,14 @@ public class MatchLoadingTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
+            // The native allocator's trim pauses the frame that makes it, so the player must not see that frame.
+            List<bool> releasedUnderCover = [];
+            var release = Host.ReleaseFreeMemory;
+            Host.ReleaseFreeMemory = () =>
+            {
+                releasedUnderCover.Add(game.Shows(Texts.Get("loading_wait")));
+                release?.Invoke();
+            };
             game.Tap("offlineButton");
             game.Tap("oneLvBtn");
             Assert.True(MatchLoading.IsLoading);
@@ -32,6 +40,7 @@ public class MatchLoadingTests
             Assert.Equal(AIManager.Instance.AINumber, AIManager.Instance.m_AIList.Count);
             Assert.NotNull(MapRandomer.Instance.Layout);
             Assert.True(game.CanTap("quitGameBtn"));
+            Assert.Equal([true], releasedUnderCover);
         });
 
     [Fact]

@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+
+namespace Pelvane.Desktop;
+
+/// <summary>
+/// The C library's allocator, which the driver and the sprite library draw on. Left to itself, it keeps a pool for
+/// each thread that ever drew a picture, and puts even large pieces, such as textures and layers, in its pools, where
+/// they leave holes once freed.
+/// </summary>
+public static partial class NativeHeap
+{
+    private const string CLibrary = "libc.so.6";
+    private const int MostPoolsOption = -8;
+    private const int OwnMappingOption = -3;
+    private const int KeptAtTopOption = -1;
+
+    /// <summary>Two pools serve all threads: a pool for each costs more memory than the threads gain.</summary>
+    private const int Pools = 2;
+
+    /// <summary>
+    /// A piece this large has pages of its own, which go back to the system when it is freed. The driver's buffers
+    /// for a frame are smaller, so they are still reused rather than mapped afresh each frame.
+    /// </summary>
+    private const int OwnMappingFrom = 2 << 20;
+
+    /// <summary>
+    /// How much free memory the main pool keeps at its end rather than handing back at once. The driver frees and
+    /// takes again about 10 MB each busy frame; handed back each time, those pages would be faulted in afresh every
+    /// frame. A trim while a match loads hands it back.
+    /// </summary>
+    private const int KeptAtTop = 32 << 20;
+
+    /// <summary>
+    /// Sets the allocator up. A program that draws the game calls it first of all, before the threads that it would
+    /// limit are started. On another C library it does nothing.
+    /// </summary>
+    public static void Configure() =>
+        IfGlibc(() =>
+        {
+            mallopt(MostPoolsOption, Pools);
+            mallopt(OwnMappingOption, OwnMappingFrom);
+            mallopt(KeptAtTopOption, KeptAtTop);
+        });
+
+    /// <summary>Hands the free pages within the pools back to the system.</summary>
+    internal static void Trim() => IfGlibc(() => malloc_trim(0));
+
+    private static void IfGlibc(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (DllNotFoundException)
+        {
+            // Another C library: its allocator keeps its own counsel.
+        }
+    }
+
+    [LibraryImport(CLibrary)]
+    private static partial int mallopt(int option, int value);
+
+    [LibraryImport(CLibrary)]
+    private static partial int malloc_trim(nuint keep);
+}
