@@ -19,10 +19,6 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>The colour of <see cref="Packed"/>'s four bytes.</summary>
-    public static Color FromPacked(uint packed) =>
-        FromBytes((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
-
     /// <summary>Reads RRGGBB or RRGGBBAA, with or without a leading #.</summary>
     public static Color Parse(string hex) =>
         TryParse(hex, out var color) ? color : throw new FormatException($"'{hex}' is not a colour");

@@ -12,13 +12,6 @@ public sealed class Lighting : Component
 
     public static Lighting Current => Running[^1];
 
-    /// <summary>What a lit surface of the colour shows where it faces the given way, as a renderer shades it.</summary>
-    public Color Shade(Color color, Vector3 normal)
-    {
-        var facing = MathF.Max(0, Vector3.Dot(normal, -Direction.Normalized()));
-        return color * new Color(Ambient.R + Sun.R * facing, Ambient.G + Sun.G * facing, Ambient.B + Sun.B * facing);
-    }
-
     protected internal override void WhenEnabled() => Running.Add(this);
 
     protected internal override void WhenDisabled() => Running.Remove(this);

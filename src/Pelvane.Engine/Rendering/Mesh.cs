@@ -85,7 +85,11 @@ public sealed class MeshBuilder
         var forNormals = Matrix4x4.Transpose(inverse);
         foreach (var (position, normal, color) in mesh.Vertices)
         {
-            var tinted = tint is { } by ? (Color.FromPacked(color) * by).Packed : color;
+            var tinted = tint is { } by
+                ? (
+                    Color.FromBytes((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24)) * by
+                ).Packed
+                : color;
             vertices.Add(
                 new(
                     Vector3.Transform(position, transform),
@@ -104,22 +108,4 @@ public sealed class MeshBuilder
     }
 
     public Mesh Build() => new([.. vertices], [.. indices]);
-
-    /// <summary>
-    /// A mesh whose colours already show the light as it falls where the mesh stands, to be drawn unlit by a model that
-    /// never moves or turns: the renderer then has less to work out at every corner in every frame.
-    /// </summary>
-    public Mesh BuildLit(Lighting light, in Matrix4x4 toWorld)
-    {
-        Matrix4x4.Invert(toWorld, out var inverse);
-        var forNormals = Matrix4x4.Transpose(inverse);
-        var lit = new Vertex[vertices.Count];
-        for (var i = 0; i < lit.Length; i++)
-        {
-            var (position, normal, color) = vertices[i];
-            var shown = light.Shade(Color.FromPacked(color), Vector3.TransformNormal(normal, forNormals).Normalized());
-            lit[i] = new(position, normal, shown.Packed);
-        }
-        return new(lit, [.. indices]);
-    }
 }

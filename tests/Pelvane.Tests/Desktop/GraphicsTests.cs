@@ -66,7 +66,6 @@ public class GraphicsTests
         Assert.Equal(software, GraphicsDriver.DrawsInSoftware(renderer));
 
     public const string DrawCommand = "draw-smoothed-worlds";
-    public const string ShadeCommand = "draw-shaded-ahead";
 
     // Fast or slow by the budgets given for drawing a frame and for the time from one to the next; the last is known
     // to draw in software from the start.
@@ -88,7 +87,16 @@ public class GraphicsTests
     [Fact]
     public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame()
     {
-        var lines = RunOnItsOwn(DrawCommand);
+        using var child = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, DrawCommand])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        child.WaitForExit();
+        Assert.Equal(0, child.ExitCode);
+
         Assert.Equal(Devices.Length, lines.Length);
         foreach (var ((_, _, start, smoothing), line) in Devices.Zip(lines))
         {
@@ -99,58 +107,6 @@ public class GraphicsTests
             var (mean, most) = (double.Parse(said[4], CultureInfo.InvariantCulture), int.Parse(said[5]));
             Assert.True(mean < 1.5 && most < 200, $"the pictures differ by {mean:0.00} on average, {most} at most");
         }
-    }
-
-    // Scenery has its light worked out into its colours once, and is then drawn unlit: it must look as it did lit.
-    [Fact]
-    public void AMeshShadedAheadAndDrawnUnlitLooksAsTheRendererLightsIt()
-    {
-        var said = RunOnItsOwn(ShadeCommand).Single().Split(' ');
-        var (mean, most) = (double.Parse(said[0], CultureInfo.InvariantCulture), int.Parse(said[1]));
-        Assert.True(mean < 0.05 && most <= 2, $"the pictures differ by {mean:0.000} on average, {most} at most");
-    }
-
-    /// <summary>
-    /// Draws a turned, unevenly scaled model lit, then with its light worked out ahead and drawn unlit, and prints how
-    /// much the two pictures differ.
-    /// </summary>
-    internal static void DrawShadedAhead() =>
-        Console.WriteLine(
-            World.Run(() =>
-            {
-                Probe.Game();
-                Probe.Make("{ at: [0, 9, -9], turn: [45, 0, 0], Camera: }");
-                var model = Probe
-                    .Make(
-                        """{ at: [0, 1, 0], turn: [25, 130, -10], scale: [2.5, 1.2, 1.8], Model: { Shapes: [outline 0.03, box 1 8C90AC to D8DBE8, "box 0.6 E87FA4 at 0,0.6,0 turn 0,45,30"] } }"""
-                    )
-                    .Require<Model>();
-                GameLoop.Step();
-                return OffscreenRenderer.OnGraphicsThread(device =>
-                {
-                    var renderer = new Renderer(device, TimeSpan.MaxValue, TimeSpan.MaxValue, EdgeSmoothing.Filter);
-                    var lit = renderer.Capture();
-                    var ahead = new MeshBuilder();
-                    ahead.Add(model.Mesh!, Matrix4x4.Identity);
-                    (model.Mesh, model.Unlit) = (ahead.BuildLit(Lighting.Current, model.Object.WorldMatrix), true);
-                    var (mean, most) = Difference(lit, renderer.Capture());
-                    return FormattableString.Invariant($"{mean} {most}");
-                });
-            })
-        );
-
-    private static string[] RunOnItsOwn(string command)
-    {
-        using var child = Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, command])
-            {
-                RedirectStandardOutput = true,
-            }
-        )!;
-        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        child.WaitForExit();
-        Assert.Equal(0, child.ExitCode);
-        return lines;
     }
 
     /// <summary>

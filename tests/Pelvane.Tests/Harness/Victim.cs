@@ -15,11 +15,6 @@ public static class Victim
             Graphics.GraphicsTests.DrawSmoothedWorlds();
             return;
         }
-        if (arguments is [Graphics.GraphicsTests.ShadeCommand])
-        {
-            Graphics.GraphicsTests.DrawShadedAhead();
-            return;
-        }
         var data = new TempFolder(arguments[0]);
         var game = LobbySteps.StartAtMenu(new TestServer(data), data);
         Console.WriteLine(Ready);

@@ -120,11 +120,9 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     {
         foreach (var (finish, mesh) in pending)
         {
-            // Scenery never moves, and its light never changes, so what the light does to it is worked out once.
             var model = new SceneObject(finish.ToString(), parent).Add<Model>();
-            model.Mesh =
-                finish == Finish.Lit ? mesh.BuildLit(Lighting.Current, model.Object.WorldMatrix) : mesh.Build();
-            model.Unlit = true;
+            model.Mesh = mesh.Build();
+            model.Unlit = finish != Finish.Lit;
         }
         pending.Clear();
     }
