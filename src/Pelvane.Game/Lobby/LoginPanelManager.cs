@@ -101,6 +101,8 @@ public sealed partial class LoginPanelManager : Component
         UmengUtils.m_builder.SendMessageByID(GAEventType.SHOW_HOME_INTERFACE);
         loginPanel.Depth = PanelDepth;
         Match.gameState = GameState.E_Game_In_Start;
+        // Nothing in the lobby shows the last match's arena, and the next match builds its own.
+        MapRandomer.Instance.ClearArena();
 
         ShowFixedTexts();
         SetUpHeader();

@@ -47,12 +47,7 @@ public class MapRandomer : Singleton<MapRandomer>
     public void loadScene(int sceneId)
     {
         var root = GameValues.Instance.ObstacleObjects;
-
-        // The old arena lingers until the frame's end and must not be found meanwhile.
-        foreach (var old in root.Children)
-            old.SetActive(false);
-        root.DestroyChildren();
-        GrassMapController.Instance.Clear();
+        ClearArena();
 
         // Offline, the arena chosen in the lobby gives the mood, whichever layout was drawn; online, each map keeps its own.
         var arena = Place(
@@ -75,6 +70,19 @@ public class MapRandomer : Singleton<MapRandomer>
             GrassMapController.Instance.Init(arena);
         if (IsTowerDefense && Place("prefab/Obstacle/tower_defense/map_data", root)?.Get<TowerManager>() is { } tower)
             tower.aiCreateManager.setBegin = true;
+    }
+
+    /// <summary>Lets go of the arena built last, with its scenery and hiding places.</summary>
+    public void ClearArena()
+    {
+        var root = GameValues.Instance.ObstacleObjects;
+
+        // The old arena lingers until the frame's end and must not be found meanwhile.
+        foreach (var old in root.Children)
+            old.SetActive(false);
+        root.DestroyChildren();
+        GrassMapController.Instance.Clear();
+        Layout = null;
     }
 
     /// <summary>Loads an arena that is a scene of its own. Matches build theirs with <see cref="loadScene"/>.</summary>
