@@ -45,6 +45,8 @@ public static class Physics
         IndexColliders();
         FindContacts(seconds);
         ReportContacts();
+        // The scratch list would otherwise keep the last colliders found, and the objects they belong to, alive.
+        Nearby.Clear();
     }
 
     // What has no body goes in first, for the bodies to slide along; they go in once they have moved.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pelvane.Tests.EngineTests;
 
 public class PhysicsTests
@@ -54,5 +56,31 @@ public class PhysicsTests
             game.Run(1);
             Assert.Equal(1.45f, body.Object.Position.X, 0.01f);
             Assert.True(body.Object.Position.Z > 4.9f);
+        });
+
+    [Fact]
+    public void AWallThatABodyLastSlidAlongIsLetGoOnceBothAreGone() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var wall = SlideAlongAWallAndDestroyBoth();
+            game.Step(2);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.False(wall.IsAlive);
+
+            [MethodImpl(MethodImplOptions.NoInlining)]
+            WeakReference SlideAlongAWallAndDestroyBoth()
+            {
+                var wall = Probe.Make("{ at: [2, 0, 0], BoxCollider: { Size: [0.1, 2, 40] } }");
+                var body = Probe.Make("{ Body: , BoxCollider: }").Require<Body>();
+                body.Velocity = new(5, 0, 5);
+                game.Run(1);
+                Assert.Equal(1.45f, body.Object.Position.X, 0.01f);
+                wall.Destroy();
+                body.Object.Destroy();
+                return new(wall);
+            }
         });
 }
