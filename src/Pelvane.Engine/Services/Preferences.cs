@@ -182,10 +182,10 @@ public static class Preferences
         }
 
         // The writer escapes a string in a pooled buffer of six times its length, and every thread that saves keeps
-        // such a buffer; in pieces, a long text costs a small buffer instead of one on the large-object heap.
+        // such a buffer for good; in short pieces, a long text costs each of them a few kilobytes.
         private static void WriteText(Utf8JsonWriter json, string key, ReadOnlySpan<char> text)
         {
-            const int PieceLength = 4096;
+            const int PieceLength = 256;
             json.WritePropertyName(key);
             do
             {
