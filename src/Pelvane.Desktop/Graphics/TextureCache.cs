@@ -19,13 +19,16 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int PixelBudget = 5 * PageSize * PageSize;
 
     /// <summary>
-    /// An image too large for the pages, such as a full-screen backdrop, has a texture of its own, which is let go once
-    /// it has gone undrawn for this many frames: the lobby's backdrops are not kept through a match.
+    /// An image too large for the pages, such as a full-screen backdrop, has a texture of its own. Making one again
+    /// takes a frame tens of milliseconds, so it is kept while the screens that show it may come back; but those held
+    /// when the game hands memory back, as a match loads, are let go once they have gone undrawn for this many frames:
+    /// the lobby's backdrops are not kept through a match.
     /// </summary>
     private const int FramesKeptAlone = 60;
     private const int SmallestStep = -5;
     private const int LargestStep = 4;
     private static readonly TimeSpan AheadUploadTime = TimeSpan.FromMilliseconds(4);
+    private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
     private readonly BlockingCollection<(Image Image, int Step, int Width, int Height)> toMake = [];
@@ -34,9 +37,11 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private readonly List<Texture2D> textures = [];
     private readonly List<(int Top, int Height, int Used)> shelves = [];
 
-    /// <summary>The frame in which each texture of its own was last drawn; one made ahead counts from its first.</summary>
+    /// <summary>The frame in which each texture of its own that may be let go was last drawn.</summary>
     private readonly Dictionary<Texture2D, int> aloneLastDrawn = [];
+    private readonly List<Texture2D> alones = [];
     private int frame;
+    private int releaseRequestsSeen;
     private Texture2D? page;
     private uint[] border = [];
     private long pixelsHeld;
@@ -50,23 +55,25 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             textures.Clear();
             regions.Clear();
             aloneLastDrawn.Clear();
+            alones.Clear();
             (page, pixelsHeld) = (null, 0);
         }
         else
             LetIdleAlonesGo();
+        if (releaseRequestsSeen != Volatile.Read(ref releaseRequests))
+        {
+            releaseRequestsSeen = Volatile.Read(ref releaseRequests);
+            foreach (var alone in alones)
+                aloneLastDrawn.TryAdd(alone, frame);
+        }
         while (ImagesAhead.TryTake(out var wanted))
             MakeAhead(wanted.Image, wanted.Density);
         // Images made ahead are taken a few at a time, so that a batch of them does not stall a frame of its own.
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < AheadUploadTime && madeAhead.TryDequeue(out var made))
         {
-            var key = (made.Image, made.Step, false);
-            if (regions.ContainsKey(key))
-                continue;
-            var region = regions[key] = Upload(made.Pixels, made.Width, made.Height);
-            // Made for a screen that is yet to open, it is kept until that screen has shown it.
-            if (aloneLastDrawn.ContainsKey(region.Texture))
-                aloneLastDrawn[region.Texture] = int.MaxValue;
+            if (!regions.ContainsKey((made.Image, made.Step, false)))
+                regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
         }
     }
 
@@ -88,6 +95,12 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             aloneLastDrawn[region.Texture] = frame;
         return region;
     }
+
+    /// <summary>
+    /// Lets go of the textures of their own that are held now once they have gone undrawn for a while. Any thread may
+    /// call it; each cache heeds it in its next frame.
+    /// </summary>
+    public static void LetUndrawnAlonesGo() => Interlocked.Increment(ref releaseRequests);
 
     /// <summary>The pixels a unit of a quad's image covers, on a stage of this width.</summary>
     public static float ShownScale(in Quad quad, int stageWidth) => quad.Density * stageWidth / Screen.Width;
@@ -196,7 +209,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         {
             var alone = NewTexture(width, height);
             alone.SetData(pixels);
-            aloneLastDrawn[alone] = frame;
+            alones.Add(alone);
             return new(alone, new(0, 0, 1, 1));
         }
         var (texture, x, y) = Allocate(width + 2, height + 2);
@@ -249,6 +262,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         foreach (var texture in idle)
         {
             aloneLastDrawn.Remove(texture);
+            alones.Remove(texture);
             textures.Remove(texture);
             pixelsHeld -= texture.Width * texture.Height;
             texture.Dispose();

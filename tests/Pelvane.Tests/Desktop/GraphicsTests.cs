@@ -103,10 +103,11 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void AnImageWithATextureOfItsOwnIsLetGoOnceUndrawnForAWhileAndMadeAgainWhenShown()
+    public void AnImageWithATextureOfItsOwnHeldWhenMemoryIsHandedBackIsLetGoOnceUndrawnAndMadeAgainWhenShown()
     {
         Assert.Equal(
-            "shown: kept kept; undrawn: let go kept; shown again: kept kept, made again; in a frame: kept",
+            "shown: kept kept; undrawn: kept kept; handed back, undrawn: let go kept; shown again: kept kept, made again; "
+                + "undrawn again: kept",
             InAProcessOfItsOwn(IdleImagesCommand).Trim()
         );
     }
@@ -128,11 +129,11 @@ public class GraphicsTests
 
     /// <summary>
     /// Shows a full-screen backdrop, which has a texture of its own, and a small sprite, which shares a page; draws the
-    /// sprite alone for a while, then the backdrop again; prints which textures were still held at each step.
+    /// sprite alone for a while, before and after memory is handed back, then the backdrop again; prints which
+    /// textures were still held at each step.
     /// </summary>
     internal static void ShowAndHideImages()
     {
-        const int whileUndrawn = 61;
         Console.WriteLine(
             World.Run(() =>
             {
@@ -144,24 +145,30 @@ public class GraphicsTests
                     var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
                     string Held(params TextureRegion[] regions) =>
                         string.Join(' ', regions.Select(region => region.Texture.IsDisposed ? "let go" : "kept"));
+                    void DrawOnlyTheSprite()
+                    {
+                        for (var i = 0; i < 70; i++)
+                        {
+                            cache.BeginFrame();
+                            cache.Get(sprite, 1, false);
+                        }
+                    }
 
                     cache.BeginFrame();
                     var (big, small) = (cache.Get(backdrop, 1, false), cache.Get(sprite, 1, false));
                     var shown = Held(big, small);
-                    for (var i = 0; i < whileUndrawn; i++)
-                    {
-                        cache.BeginFrame();
-                        cache.Get(sprite, 1, false);
-                    }
+                    DrawOnlyTheSprite();
                     var undrawn = Held(big, small);
+                    Host.ReleaseFreeMemory!();
+                    DrawOnlyTheSprite();
+                    var handedBack = Held(big, small);
                     cache.BeginFrame();
                     var again = cache.Get(backdrop, 1, false);
                     var shownAgain =
                         $"{Held(again, small)}, {(again.Texture == big.Texture ? "the same" : "made again")}";
-                    // Drawn in one frame and not the next few, it is still there.
-                    for (var i = 0; i < 3; i++)
-                        cache.BeginFrame();
-                    return $"shown: {shown}; undrawn: {undrawn}; shown again: {shownAgain}; in a frame: {Held(again)}";
+                    DrawOnlyTheSprite();
+                    return $"shown: {shown}; undrawn: {undrawn}; handed back, undrawn: {handedBack}; "
+                        + $"shown again: {shownAgain}; undrawn again: {Held(again)}";
                 });
             })
         );
