@@ -36,6 +36,13 @@ public sealed class Renderer
     private const double SlowFrameSteps = 1.25;
     private const int SlowFramesWatched = 60;
 
+    /// <summary>
+    /// The triangles of the world after which a device that draws in software is handed what it has been given, so
+    /// that its drawing threads start on them while the rest of the world is still being given. They are idle
+    /// otherwise until the world is complete, and the game's thread then waits for them to finish.
+    /// </summary>
+    private const int TrianglesHandedOver = 10_000;
+
     /// <summary>Layers come in sizes of this step, so that a moving model keeps reusing one.</summary>
     private const int LayerStep = 64;
     private static readonly Lighting UiLight = new()
@@ -61,6 +68,7 @@ public sealed class Renderer
     private readonly QuadBatch quads;
     private readonly SlowFrameWatch slowDraws;
     private readonly SlowFrameWatch slowFrames;
+    private readonly bool drawsInSoftware = GraphicsDriver.DrawsInSoftware(GraphicsDriver.RendererName());
     private EdgeFilter? filter;
     private EdgeFilter? worldFilter;
     private bool worldDrawn;
@@ -187,6 +195,7 @@ public sealed class Renderer
         (worldDrawn, WorldSamples) = (true, layer.MultiSampleCount);
         quads.SetView(camera.View * camera.Projection);
         meshes.SetView(camera.View * camera.Projection, Lighting.Current);
+        var notHandedOver = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             var command = commands[i];
@@ -197,7 +206,15 @@ public sealed class Renderer
                     device.Clear(ClearOptions.DepthBuffer, Background, 1, 0);
             }
             if (command.IsMesh)
+            {
                 DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
+                notHandedOver += list.Meshes[command.Index].Mesh.Indices.Length / 3;
+                if (drawsInSoftware && notHandedOver >= TrianglesHandedOver)
+                {
+                    GraphicsDriver.HandOver();
+                    notHandedOver = 0;
+                }
+            }
             else
             {
                 device.DepthStencilState =
