@@ -22,8 +22,8 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     /// <summary>Trees this close behind the near border would hide the arena from the camera.</summary>
     private const int ClearView = 4;
 
-    /// <summary>The chunks built so far, each with its models cut by the way they face, and the planes of their triangles.</summary>
-    private readonly Dictionary<(int Across, int Down), List<(Model Model, Vector4[] Planes)>> built = [];
+    /// <summary>The chunks built so far, each with its models cut by the way they face.</summary>
+    private readonly Dictionary<(int Across, int Down), List<(Model Model, FacingPart Part)>> built = [];
     private readonly Dictionary<Finish, MeshBuilder> pending = [];
 
     private enum Finish
@@ -78,8 +78,8 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
                     AddCell(across * ChunkCells + cell % ChunkCells, down * ChunkCells + cell / ChunkCells);
                 Flush(parts);
             }
-            foreach (var (model, planes) in parts)
-                if (FacingParts.FacesAny(planes, localEye) is var shown && shown != model.Enabled)
+            foreach (var (model, part) in parts)
+                if (part.Faces(localEye) is var shown && shown != model.Enabled)
                     model.Enabled = shown;
         }
     }
@@ -127,10 +127,9 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     }
 
     /// <summary>
-    /// Turns what has been gathered into models. Given a list, it cuts them by the way they face, and lists the parts
-    /// there with the planes of their triangles.
+    /// Turns what has been gathered into models. Given a list, it cuts them by the way they face, and lists them there.
     /// </summary>
-    private void Flush(List<(Model, Vector4[])>? parts = null)
+    private void Flush(List<(Model, FacingPart)>? parts = null)
     {
         foreach (var (finish, mesh) in pending)
         {
@@ -138,8 +137,8 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
             if (parts is null)
                 AddModel(finish, whole);
             else
-                foreach (var (part, planes) in FacingParts.Split(whole))
-                    parts.Add((AddModel(finish, part), planes));
+                foreach (var part in FacingPart.Split(whole))
+                    parts.Add((AddModel(finish, part.Mesh), part));
         }
         pending.Clear();
     }

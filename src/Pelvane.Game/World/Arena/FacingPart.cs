@@ -1,10 +1,10 @@
 namespace Pelvane.Game;
 
 /// <summary>
-/// A mesh cut into parts by the way its triangles face, so that a part all of whose triangles turn their backs on the
-/// eye can be left out of the frame: the renderer would only throw those triangles away, after working each of them out.
+/// A part of a mesh cut by the way its triangles face, so that it can be left out of the frame while all of them turn
+/// their backs on the eye: the renderer would only throw those triangles away, after working each of them out.
 /// </summary>
-public static class FacingParts
+public sealed class FacingPart(Mesh mesh, Vector4[] planes)
 {
     /// <summary>How far the eye may move between the check and the drawing without a part being missed.</summary>
     private const float Slack = 0.5f;
@@ -26,8 +26,13 @@ public static class FacingParts
         West,
     }
 
-    /// <summary>The parts of a mesh, each with the planes of its triangles.</summary>
-    public static IEnumerable<(Mesh Mesh, Vector4[] Planes)> Split(Mesh mesh)
+    /// <summary>Where the eye was when the part was last found to face it no more, and how far it then stood behind.</summary>
+    private (Vector3 Eye, float Ahead) lastHidden = (default, float.PositiveInfinity);
+
+    public Mesh Mesh => mesh;
+
+    /// <summary>Cuts a mesh into parts whose triangles face about the same way.</summary>
+    public static IEnumerable<FacingPart> Split(Mesh mesh)
     {
         var groups = new List<int>[Enum.GetValues<Group>().Length];
         var planes = new List<Vector4>[groups.Length];
@@ -48,16 +53,29 @@ public static class FacingParts
 
         for (var group = 0; group < groups.Length; group++)
             if (groups[group].Count > 0)
-                yield return (Gather(vertices, groups[group]), [.. planes[group]]);
+                yield return new(Gather(vertices, groups[group]), [.. planes[group]]);
     }
 
-    /// <summary>Whether any of the triangles may be seen from the eye, all in the mesh's own space.</summary>
-    public static bool FacesAny(Vector4[] planes, Vector3 eye)
+    /// <summary>Whether any of the triangles may be seen from an eye in the mesh's own space.</summary>
+    public bool Faces(Vector3 eye)
     {
-        var from = new Vector4(eye, 1);
-        foreach (var plane in planes)
-            if (Vector4.Dot(plane, from) > -Slack)
+        // No triangle comes nearer to facing the eye than the eye moves, so the part may still be hidden without a look.
+        if (lastHidden.Ahead + Vector3.Distance(eye, lastHidden.Eye) <= -Slack)
+            return false;
+        var (from, ahead) = (new Vector4(eye, 1), float.NegativeInfinity);
+        for (var i = 0; i < planes.Length; i++)
+        {
+            var distance = Vector4.Dot(planes[i], from);
+            if (distance > -Slack)
+            {
+                // The triangle seen is looked at first the next time.
+                (planes[0], planes[i]) = (planes[i], planes[0]);
+                lastHidden = (default, float.PositiveInfinity);
                 return true;
+            }
+            ahead = MathF.Max(ahead, distance);
+        }
+        lastHidden = (eye, ahead);
         return false;
     }
 
