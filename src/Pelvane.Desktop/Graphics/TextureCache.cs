@@ -17,6 +17,12 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>Once this many pixels are held, all are dropped and what is still shown is made again.</summary>
     private const int PixelBudget = 5 * PageSize * PageSize;
+
+    /// <summary>
+    /// An image too large for the pages, such as a full-screen backdrop, has a texture of its own, which is let go once
+    /// it has gone undrawn for this many frames: the lobby's backdrops are not kept through a match.
+    /// </summary>
+    private const int FramesKeptAlone = 60;
     private const int SmallestStep = -5;
     private const int LargestStep = 4;
     private static readonly TimeSpan AheadUploadTime = TimeSpan.FromMilliseconds(4);
@@ -27,37 +33,60 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private Thread? maker;
     private readonly List<Texture2D> textures = [];
     private readonly List<(int Top, int Height, int Used)> shelves = [];
+
+    /// <summary>The frame in which each texture of its own was last drawn; one made ahead counts from its first.</summary>
+    private readonly Dictionary<Texture2D, int> aloneLastDrawn = [];
+    private int frame;
     private Texture2D? page;
     private uint[] border = [];
     private long pixelsHeld;
 
     public void BeginFrame()
     {
+        frame++;
         if (pixelsHeld > PixelBudget)
         {
             textures.ForEach(texture => texture.Dispose());
             textures.Clear();
             regions.Clear();
+            aloneLastDrawn.Clear();
             (page, pixelsHeld) = (null, 0);
         }
+        else
+            LetIdleAlonesGo();
         while (ImagesAhead.TryTake(out var wanted))
             MakeAhead(wanted.Image, wanted.Density);
         // Images made ahead are taken a few at a time, so that a batch of them does not stall a frame of its own.
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < AheadUploadTime && madeAhead.TryDequeue(out var made))
-            regions.TryAdd((made.Image, made.Step, false), Upload(made.Pixels, made.Width, made.Height));
+        {
+            var key = (made.Image, made.Step, false);
+            if (regions.ContainsKey(key))
+                continue;
+            var region = regions[key] = Upload(made.Pixels, made.Width, made.Height);
+            // Made for a screen that is yet to open, it is kept until that screen has shown it.
+            if (aloneLastDrawn.ContainsKey(region.Texture))
+                aloneLastDrawn[region.Texture] = int.MaxValue;
+        }
     }
 
     /// <summary>The image at <paramref name="scale"/> pixels a unit or a little more. Sizes go in steps of √2.</summary>
     public TextureRegion Get(Image image, float scale, bool grey)
     {
+        TextureRegion region;
         if (image is Bitmap bitmap)
-            return regions.TryGetValue((image, bitmap.Revision, grey), out var same)
+            region = regions.TryGetValue((image, bitmap.Revision, grey), out var same)
                 ? same
                 : regions[(image, bitmap.Revision, grey)] = Add(image, 1, grey);
-
-        var (key, region) = Find(image, scale, grey);
-        return region ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
+        else
+        {
+            var (key, found) = Find(image, scale, grey);
+            region = found ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
+        }
+        // Only a texture of its own is shown whole from its corner; a page's regions lie within its border.
+        if (region.Area.X == 0 && aloneLastDrawn.ContainsKey(region.Texture))
+            aloneLastDrawn[region.Texture] = frame;
+        return region;
     }
 
     /// <summary>The pixels a unit of a quad's image covers, on a stage of this width.</summary>
@@ -167,6 +196,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         {
             var alone = NewTexture(width, height);
             alone.SetData(pixels);
+            aloneLastDrawn[alone] = frame;
             return new(alone, new(0, 0, 1, 1));
         }
         var (texture, x, y) = Allocate(width + 2, height + 2);
@@ -204,6 +234,29 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var chosen = shelves[index];
         shelves[index] = chosen with { Used = chosen.Used + width };
         return (page!, chosen.Used, chosen.Top);
+    }
+
+    private void LetIdleAlonesGo()
+    {
+        List<Texture2D>? idle = null;
+        foreach (var (texture, drawn) in aloneLastDrawn)
+        {
+            if (frame - (long)drawn > FramesKeptAlone)
+                (idle ??= []).Add(texture);
+        }
+        if (idle is null)
+            return;
+        foreach (var texture in idle)
+        {
+            aloneLastDrawn.Remove(texture);
+            textures.Remove(texture);
+            pixelsHeld -= texture.Width * texture.Height;
+            texture.Dispose();
+        }
+        foreach (
+            var key in regions.Where(entry => idle.Contains(entry.Value.Texture)).Select(entry => entry.Key).ToList()
+        )
+            regions.Remove(key);
     }
 
     private Texture2D NewTexture(int width, int height)

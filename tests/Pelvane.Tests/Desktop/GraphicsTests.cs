@@ -67,6 +67,7 @@ public class GraphicsTests
         Assert.Equal(software, GraphicsDriver.DrawsInSoftware(renderer));
 
     public const string DrawCommand = "draw-smoothed-worlds";
+    public const string IdleImagesCommand = "show-and-hide-images";
 
     // Fast or slow by the budgets given for drawing a frame and for the time from one to the next; the last is known
     // to draw in software from the start.
@@ -88,15 +89,7 @@ public class GraphicsTests
     [Fact]
     public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame()
     {
-        using var child = Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, DrawCommand])
-            {
-                RedirectStandardOutput = true,
-            }
-        )!;
-        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        child.WaitForExit();
-        Assert.Equal(0, child.ExitCode);
+        var lines = InAProcessOfItsOwn(DrawCommand).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(Devices.Length, lines.Length);
         foreach (var ((_, _, start, smoothing), line) in Devices.Zip(lines))
@@ -110,6 +103,71 @@ public class GraphicsTests
             // The filter draws on the edges alone where the target has a depth buffer to mark them in.
             Assert.True(int.Parse(said[6]) < 16, $"with a depth buffer, the picture differs by {said[6]} at most");
         }
+    }
+
+    [Fact]
+    public void AnImageWithATextureOfItsOwnIsLetGoOnceUndrawnForAWhileAndMadeAgainWhenShown()
+    {
+        Assert.Equal(
+            "shown: kept kept; undrawn: let go kept; shown again: kept kept, made again; in a frame: kept",
+            InAProcessOfItsOwn(IdleImagesCommand).Trim()
+        );
+    }
+
+    /// <summary>What the test assembly prints when run with a command, once it has ended well.</summary>
+    private static string InAProcessOfItsOwn(string command)
+    {
+        using var child = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, command])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var said = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        Assert.Equal(0, child.ExitCode);
+        return said;
+    }
+
+    /// <summary>
+    /// Shows a full-screen backdrop, which has a texture of its own, and a small sprite, which shares a page; draws the
+    /// sprite alone for a while, then the backdrop again; prints which textures were still held at each step.
+    /// </summary>
+    internal static void ShowAndHideImages()
+    {
+        const int whileUndrawn = 61;
+        Console.WriteLine(
+            World.Run(() =>
+            {
+                TestGame.Bare();
+                var backdrop = Resources.Main.FindSprite("lobby_backdrop1")!;
+                var sprite = Resources.Main.FindSprite("btn_main_sign_nhw")!;
+                return OffscreenRenderer.OnGraphicsThread(device =>
+                {
+                    var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                    string Held(params TextureRegion[] regions) =>
+                        string.Join(' ', regions.Select(region => region.Texture.IsDisposed ? "let go" : "kept"));
+
+                    cache.BeginFrame();
+                    var (big, small) = (cache.Get(backdrop, 1, false), cache.Get(sprite, 1, false));
+                    var shown = Held(big, small);
+                    for (var i = 0; i < whileUndrawn; i++)
+                    {
+                        cache.BeginFrame();
+                        cache.Get(sprite, 1, false);
+                    }
+                    var undrawn = Held(big, small);
+                    cache.BeginFrame();
+                    var again = cache.Get(backdrop, 1, false);
+                    var shownAgain =
+                        $"{Held(again, small)}, {(again.Texture == big.Texture ? "the same" : "made again")}";
+                    // Drawn in one frame and not the next few, it is still there.
+                    for (var i = 0; i < 3; i++)
+                        cache.BeginFrame();
+                    return $"shown: {shown}; undrawn: {undrawn}; shown again: {shownAgain}; in a frame: {Held(again)}";
+                });
+            })
+        );
     }
 
     /// <summary>
