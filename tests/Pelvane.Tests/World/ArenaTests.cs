@@ -161,73 +161,12 @@ public class ArenaTests
             }
         });
 
-    [Fact]
-    public void The_scenery_leaves_out_only_what_turns_its_back_on_the_camera() =>
-        World.Run(() =>
-        {
-            var game = OfflineMatch.StartEmpty();
-            MapRandomer.Instance.initMap(1);
-            game.Step(2);
-            var half = MapRandomer.Instance.mapSize / 2;
-            var scenery = MapRandomer.Instance.Layout!.scenery;
-            foreach (
-                var (x, z) in (ReadOnlySpan<(float, float)>)[(0, 0), (-half, -half), (half, half), (half, 2 - half)]
-            )
-            {
-                OfflineMatch.Hero.PlaceAt(x, z);
-                game.Step(2);
-                var camera = Camera.Main!;
-                var eye = camera.Object.Position;
-                var (shown, hidden) = (0, 0);
-                foreach (var model in scenery.GetAllInChildren<Model>().Where(model => IsInView(model, camera)))
-                {
-                    var (facing, all) = FacingTriangles(model, eye);
-                    Assert.True(
-                        model.Enabled || facing == 0,
-                        $"at {x},{z} {facing} triangles facing the camera are hidden"
-                    );
-                    (shown, hidden) = model.Enabled ? (shown + all, hidden) : (shown, hidden + all);
-                }
-                Assert.True(
-                    hidden > (shown + hidden) / 8,
-                    $"at {x},{z} only {hidden} of {shown + hidden} triangles are left out"
-                );
-            }
-        });
-
     private static IEnumerable<Vector3> WorldVertices(SceneObject root) =>
         root.GetAllInChildren<Model>()
             .Where(model => model.Mesh is not null)
             .SelectMany(model =>
                 model.Mesh!.Vertices.Select(vertex => Vector3.Transform(vertex.Position, model.Object.WorldMatrix))
             );
-
-    /// <summary>Whether the middle of a model is on the screen. What is far out of view may still be as it was left.</summary>
-    private static bool IsInView(Model model, Camera camera)
-    {
-        if (model.Mesh is not { } mesh)
-            return false;
-        var seen = camera.WorldToScreen(Vector3.Transform(mesh.Center, model.Object.WorldMatrix));
-        return seen.Z > 0 && seen.X >= 0 && seen.Y >= 0 && seen.X <= Screen.Size.X && seen.Y <= Screen.Size.Y;
-    }
-
-    /// <summary>How many of a model's triangles face a point, and how many it has.</summary>
-    private static (int Facing, int All) FacingTriangles(Model model, Vector3 eye)
-    {
-        var (mesh, world) = (model.Mesh!, model.Object.WorldMatrix);
-        var facing = 0;
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
-        {
-            var (a, b, c) = (
-                Vector3.Transform(mesh.Vertices[mesh.Indices[i]].Position, world),
-                Vector3.Transform(mesh.Vertices[mesh.Indices[i + 1]].Position, world),
-                Vector3.Transform(mesh.Vertices[mesh.Indices[i + 2]].Position, world)
-            );
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0)
-                facing++;
-        }
-        return (facing, mesh.Indices.Length / 3);
-    }
 
     private static HashSet<(int Column, int Row)> Unreachable(HashSet<(int Column, int Row)> open)
     {

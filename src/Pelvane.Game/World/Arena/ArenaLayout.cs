@@ -56,11 +56,7 @@ public class ArenaLayout : Component
         var farLeft = camera.ScreenToGround(new(0, Screen.Height)).XZ();
         var farRight = camera.ScreenToGround(Screen.Size).XZ();
         var near = camera.ScreenToGround(Vector2.Zero).XZ();
-        looks.Reveal(
-            new Vector2(farLeft.X, near.Y) - new Vector2(ViewMargin),
-            farRight + new Vector2(ViewMargin),
-            camera.Object.Position
-        );
+        looks.Reveal(new Vector2(farLeft.X, near.Y) - new Vector2(ViewMargin), farRight + new Vector2(ViewMargin));
     }
 
     private void AddWalls()

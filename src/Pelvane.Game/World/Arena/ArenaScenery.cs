@@ -22,8 +22,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     /// <summary>Trees this close behind the near border would hide the arena from the camera.</summary>
     private const int ClearView = 4;
 
-    /// <summary>The chunks built so far, each with its models cut by the way they face.</summary>
-    private readonly Dictionary<(int Across, int Down), List<(Model Model, FacingPart Part)>> built = [];
+    private readonly HashSet<(int Across, int Down)> built = [];
     private readonly Dictionary<Finish, MeshBuilder> pending = [];
 
     private enum Finish
@@ -58,29 +57,19 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
         }
     }
 
-    /// <summary>
-    /// Builds what is still missing between two corners on the ground, so that a big arena costs nothing up front, and
-    /// shows there only what faces the eye.
-    /// </summary>
-    public void Reveal(Vector2 min, Vector2 max, Vector3 eye)
+    /// <summary>Builds what is still missing between two corners on the ground, so that a big arena costs nothing up front.</summary>
+    public void Reveal(Vector2 min, Vector2 max)
     {
-        Matrix4x4.Invert(parent.WorldMatrix, out var toScenery);
-        var localEye = Vector3.Transform(eye, toScenery);
         var (left, top) = ChunkAt(new(min.X, max.Y));
         var (right, bottom) = ChunkAt(new(max.X, min.Y));
         for (var down = top; down <= bottom; down++)
         for (var across = left; across <= right; across++)
         {
-            if (!built.TryGetValue((across, down), out var parts))
-            {
-                built[(across, down)] = parts = [];
-                for (var cell = 0; cell < ChunkCells * ChunkCells; cell++)
-                    AddCell(across * ChunkCells + cell % ChunkCells, down * ChunkCells + cell / ChunkCells);
-                Flush(parts);
-            }
-            foreach (var (model, part) in parts)
-                if (part.Faces(localEye) is var shown && shown != model.Enabled)
-                    model.Enabled = shown;
+            if (!built.Add((across, down)))
+                continue;
+            for (var cell = 0; cell < ChunkCells * ChunkCells; cell++)
+                AddCell(across * ChunkCells + cell % ChunkCells, down * ChunkCells + cell / ChunkCells);
+            Flush();
         }
     }
 
@@ -126,29 +115,16 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
         return mesh;
     }
 
-    /// <summary>
-    /// Turns what has been gathered into models. Given a list, it cuts them by the way they face, and lists them there.
-    /// </summary>
-    private void Flush(List<(Model, FacingPart)>? parts = null)
+    /// <summary>Turns what has been gathered into models.</summary>
+    private void Flush()
     {
         foreach (var (finish, mesh) in pending)
         {
-            var whole = mesh.Build();
-            if (parts is null)
-                AddModel(finish, whole);
-            else
-                foreach (var part in FacingPart.Split(whole))
-                    parts.Add((AddModel(finish, part.Mesh), part));
+            var model = new SceneObject(finish.ToString(), parent).Add<Model>();
+            model.Mesh = mesh.Build();
+            model.Unlit = finish != Finish.Lit;
         }
         pending.Clear();
-    }
-
-    private Model AddModel(Finish finish, Mesh mesh)
-    {
-        var model = new SceneObject(finish.ToString(), parent).Add<Model>();
-        model.Mesh = mesh;
-        model.Unlit = finish != Finish.Lit;
-        return model;
     }
 
     private void AddCell(int column, int row)
