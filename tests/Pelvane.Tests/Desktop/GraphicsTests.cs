@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Microsoft.Xna.Framework.Graphics;
 using Pelvane.Desktop;
 using Pelvane.Tests.EngineTests;
 
@@ -99,6 +100,8 @@ public class GraphicsTests
             Assert.Equal(smoothing == EdgeSmoothing.Filter, int.Parse(said[3]) <= 1);
             var (mean, most) = (double.Parse(said[4], CultureInfo.InvariantCulture), int.Parse(said[5]));
             Assert.True(mean < 1.5 && most < 200, $"the pictures differ by {mean:0.00} on average, {most} at most");
+            // The filter draws on the edges alone where the target has a depth buffer to mark them in.
+            Assert.True(int.Parse(said[6]) < 16, $"with a depth buffer, the picture differs by {said[6]} at most");
         }
     }
 
@@ -203,8 +206,23 @@ public class GraphicsTests
                 renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
             var last = renderer.Capture();
             var (mean, most) = Difference(first, last);
+            var marked = new Bitmap(Screen.Width, Screen.Height);
+            using (
+                var target = new RenderTarget2D(
+                    device,
+                    Screen.Width,
+                    Screen.Height,
+                    false,
+                    SurfaceFormat.Color,
+                    DepthFormat.Depth24
+                )
+            )
+            {
+                renderer.Render(target, target.Bounds);
+                target.GetData(marked.Pixels);
+            }
             return FormattableString.Invariant(
-                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most}"
+                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most} {Difference(last, marked).Most}"
             );
         });
     }
