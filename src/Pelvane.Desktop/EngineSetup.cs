@@ -27,6 +27,10 @@ public static class EngineSetup
         Template.RegisterComponents(typeof(DesktopPhone).Assembly);
         Host.Font = Typeface.Shared;
         Host.Images = new ImageCodec();
-        Host.ReleaseFreeMemory = NativeHeap.Trim;
+        Host.ReleaseFreeMemory = () =>
+        {
+            NativeHeap.Trim();
+            TextureCache.LetUndrawnAlonesGo();
+        };
     }
 }

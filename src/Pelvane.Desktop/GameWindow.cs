@@ -24,7 +24,8 @@ public sealed class GameWindow : Xna.Game
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredBackBufferWidth = Screen.Width,
             PreferredBackBufferHeight = Screen.Height,
-            PreferredDepthStencilFormat = DepthFormat.None,
+            // The flat sprites need no depth, but the edge filter marks the world's edges in it, to draw on those alone.
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
         };
         (IsMouseVisible, Window.AllowUserResizing, InactiveSleepTime) = (true, true, TimeSpan.Zero);
         TargetElapsedTime = TimeSpan.FromSeconds(Clock.FrameTime);

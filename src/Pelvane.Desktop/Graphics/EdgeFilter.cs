@@ -13,6 +13,13 @@ namespace Pelvane.Desktop;
 /// vertex stage it needs as it is, and puts its own pixel stage in place of the stock one. The size of a pixel is
 /// written into the shader text, so a filter serves layers of one size. The layer is read with <see cref="Sampler"/>:
 /// a software renderer takes one texel far faster than a blend of four, so the shader blends the few it needs itself.
+/// <para>
+/// A software renderer works out both sides of a branch, and goes on past a discarded pixel, so a flat pixel costs as
+/// much as an edge. It does skip the pixel stage for a block of pixels that all fail the depth test, though, and only a
+/// few pixels lie on an edge. So where the target has a depth buffer, the layer is first laid down as it is by
+/// <see cref="ApplyMarking"/>, which marks its edge pixels near in the depth buffer and the others far, and the filter
+/// then draws with <see cref="OnEdges"/>.
+/// </para>
 /// </remarks>
 internal sealed class EdgeFilter : IDisposable
 {
@@ -22,14 +29,27 @@ internal sealed class EdgeFilter : IDisposable
     private const int KeyOffset = 6;
 
     private readonly Effect effect;
+    private readonly Effect marking;
 
-    private EdgeFilter(Effect effect, int width, int height) => (this.effect, Width, Height) = (effect, width, height);
+    private EdgeFilter(Effect effect, Effect marking, int width, int height) =>
+        (this.effect, this.marking, Width, Height) = (effect, marking, width, height);
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>How the layer must be sampled: texel by texel, as the shader does its own blending.</summary>
     public static SamplerState Sampler => SamplerState.PointClamp;
+
+    /// <summary>How <see cref="ApplyMarking"/> draws: every pixel, marking it in the depth buffer.</summary>
+    public static DepthStencilState Marking { get; } =
+        new() { DepthBufferFunction = CompareFunction.Always, DepthBufferWriteEnable = true };
+
+    /// <summary>
+    /// How the filter draws over a marked layer: on its edge pixels alone. The layer's quad must lie at a depth between
+    /// the near and the far mark, as a quad at the middle of the depth range does.
+    /// </summary>
+    public static DepthStencilState OnEdges { get; } =
+        new() { DepthBufferFunction = CompareFunction.Greater, DepthBufferWriteEnable = false };
 
     /// <summary>A filter for layers of the given size, or null where the device cannot build one.</summary>
     public static EdgeFilter? TryCreate(GraphicsDevice device, int width, int height)
@@ -41,8 +61,11 @@ internal sealed class EdgeFilter : IDisposable
                 return null;
             var code = new byte[stock.Length];
             stock.ReadExactly(code);
-            var patched = WithPixelStage(code, PixelStage(width, height));
-            return patched is null ? null : new(new Effect(device, patched), width, height);
+            var filtering = WithPixelStage(code, PixelStage(width, height, FilteringEnding));
+            var marking = WithPixelStage(code, PixelStage(width, height, MarkingEnding));
+            return filtering is null || marking is null
+                ? null
+                : new(new Effect(device, filtering), new Effect(device, marking), width, height);
         }
         catch (Exception error) when (error is InvalidOperationException or NotSupportedException)
         {
@@ -52,14 +75,26 @@ internal sealed class EdgeFilter : IDisposable
     }
 
     /// <summary>Makes the filter draw its layer; the caller then draws one quad with the texture.</summary>
-    public void Apply(Texture2D layer, Matrix4x4 viewProjection)
+    public void Apply(Texture2D layer, Matrix4x4 viewProjection) => Apply(effect, layer, viewProjection);
+
+    /// <summary>
+    /// Makes the layer be drawn as it is, each pixel marked in the depth buffer: near on an edge, far elsewhere. The
+    /// caller draws one quad with the texture, with <see cref="Marking"/>.
+    /// </summary>
+    public void ApplyMarking(Texture2D layer, Matrix4x4 viewProjection) => Apply(marking, layer, viewProjection);
+
+    public void Dispose()
+    {
+        effect.Dispose();
+        marking.Dispose();
+    }
+
+    private static void Apply(Effect effect, Texture2D layer, Matrix4x4 viewProjection)
     {
         effect.Parameters["MatrixTransform"].SetValue(viewProjection);
         effect.Parameters["Texture"].SetValue(layer);
         effect.CurrentTechnique.Passes[0].Apply();
     }
-
-    public void Dispose() => effect.Dispose();
 
     /// <summary>The effect's code with its pixel stage's text replaced, or null if that stage is not where expected.</summary>
     internal static byte[]? WithPixelStage(byte[] code, string shader)
@@ -95,8 +130,33 @@ internal sealed class EdgeFilter : IDisposable
         return (int)hash;
     }
 
+    // Lays the pixel down as it is, and marks it: near on an edge, far where it is flat.
+    private const string MarkingEnding = """
+        gl_FragColor = centre * vFrontColor;
+        gl_FragDepth = plain ? 1.0 : 0.0;
+        """;
+
+    private const string FilteringEnding = """
+        if (plain)
+        {
+            gl_FragColor = centre * vFrontColor;
+            return;
+        }
+
+        // Across the edge the brightness changes most; the blend runs along it, the longer the flatter it is.
+        vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+        float damping = max((nw + ne + sw + se) * 0.03125, 0.0078125);
+        along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0);
+        vec3 near = 0.5 * pairAround(along * 0.1667);
+        vec3 far = near * 0.5 + 0.25 * pairAround(along * 0.5);
+        float farLuma = dot(far, toLuma);
+        // Reaching past the edge's own two sides would blur in a third colour.
+        vec3 blended = farLuma < lowest || farLuma > highest ? near : far;
+        gl_FragColor = vec4(blended, centre.a) * vFrontColor;
+        """;
+
     // The varyings and the sampler keep the stock names, which the vertex stage and the effect's tables use.
-    private static string PixelStage(int width, int height) =>
+    private static string PixelStage(int width, int height, string ending) =>
         FormattableString.Invariant(
             $$"""
             #ifdef GL_ES
@@ -143,22 +203,8 @@ internal sealed class EdgeFilter : IDisposable
                 float se = lumaAt(vec2(1.0, 1.0));
                 float lowest = min(m, min(min(nw, ne), min(sw, se)));
                 float highest = max(m, max(max(nw, ne), max(sw, se)));
-                if (highest - lowest < max(0.04, highest * 0.125))
-                {
-                    gl_FragColor = centre * vFrontColor;
-                    return;
-                }
-
-                // Across the edge the brightness changes most; the blend runs along it, the longer the flatter it is.
-                vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
-                float damping = max((nw + ne + sw + se) * 0.03125, 0.0078125);
-                along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0);
-                vec3 near = 0.5 * pairAround(along * 0.1667);
-                vec3 far = near * 0.5 + 0.25 * pairAround(along * 0.5);
-                float farLuma = dot(far, toLuma);
-                // Reaching past the edge's own two sides would blur in a third colour.
-                vec3 blended = farLuma < lowest || farLuma > highest ? near : far;
-                gl_FragColor = vec4(blended, centre.a) * vFrontColor;
+                bool plain = highest - lowest < max(0.04, highest * 0.125);
+            {{ending}}
             }
             """
         );

@@ -16,6 +16,7 @@ internal sealed class QuadBatch(GraphicsDevice device)
 
     private readonly BasicEffect effect = new(device) { VertexColorEnabled = true, TextureEnabled = true };
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
+    private readonly RenderTargetBinding[] bound = new RenderTargetBinding[1];
     private Matrix4x4 viewProjection;
     private int count;
 
@@ -46,18 +47,32 @@ internal sealed class QuadBatch(GraphicsDevice device)
 
     /// <summary>
     /// Draws the whole of a texture at once, through an edge filter if one is given. An opaque one replaces what lies
-    /// beneath, which a software renderer does faster than blending.
+    /// beneath, which a software renderer does faster than blending, and where the target has a depth buffer, it is
+    /// laid down as it is first, with its edges marked, so that the filter draws on those alone.
     /// </summary>
     public void Add(Texture2D texture, Rect area, EdgeFilter? filter, bool opaque)
     {
         Flush();
+        var blend = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        if (filter is null || !opaque || !TargetHasDepth())
+        {
+            Add(texture, area);
+            Draw(filter, blend);
+            return;
+        }
+        var depth = device.DepthStencilState;
+        device.DepthStencilState = EdgeFilter.Marking;
         Add(texture, area);
-        Draw(filter, opaque ? BlendState.Opaque : BlendState.AlphaBlend);
+        Draw(filter, blend, marking: true);
+        device.DepthStencilState = EdgeFilter.OnEdges;
+        Add(texture, area);
+        Draw(filter, blend);
+        device.DepthStencilState = depth;
     }
 
     public void Flush() => Draw(null, BlendState.AlphaBlend);
 
-    private void Draw(EdgeFilter? filter, BlendState blend)
+    private void Draw(EdgeFilter? filter, BlendState blend, bool marking = false)
     {
         if (count == 0)
             return;
@@ -65,10 +80,22 @@ internal sealed class QuadBatch(GraphicsDevice device)
         device.SamplerStates[0] = filter is null ? SamplerState.LinearClamp : EdgeFilter.Sampler;
         if (filter is null)
             effect.CurrentTechnique.Passes[0].Apply();
+        else if (marking)
+            filter.ApplyMarking(effect.Texture, viewProjection);
         else
             filter.Apply(effect.Texture, viewProjection);
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, count / 2);
         count = 0;
+    }
+
+    private bool TargetHasDepth()
+    {
+        if (device.RenderTargetCount == 0)
+            return device.PresentationParameters.DepthStencilFormat != DepthFormat.None;
+        if (device.RenderTargetCount != bound.Length)
+            return false;
+        device.GetRenderTargets(bound);
+        return bound[0].RenderTarget is RenderTarget2D { DepthStencilFormat: not DepthFormat.None };
     }
 
     private void Use(Texture2D texture)

@@ -17,9 +17,18 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>Once this many pixels are held, all are dropped and what is still shown is made again.</summary>
     private const int PixelBudget = 5 * PageSize * PageSize;
+
+    /// <summary>
+    /// An image too large for the pages, such as a full-screen backdrop, has a texture of its own. Making one again
+    /// takes a frame tens of milliseconds, so it is kept while the screens that show it may come back; but those held
+    /// when the game hands memory back, as a match loads, are let go once they have gone undrawn for this many frames:
+    /// the lobby's backdrops are not kept through a match.
+    /// </summary>
+    private const int FramesKeptAlone = 60;
     private const int SmallestStep = -5;
     private const int LargestStep = 4;
     private static readonly TimeSpan AheadUploadTime = TimeSpan.FromMilliseconds(4);
+    private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
     private readonly BlockingCollection<(Image Image, int Step, int Width, int Height)> toMake = [];
@@ -27,38 +36,71 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private Thread? maker;
     private readonly List<Texture2D> textures = [];
     private readonly List<(int Top, int Height, int Used)> shelves = [];
+
+    /// <summary>The frame in which each texture of its own that may be let go was last drawn.</summary>
+    private readonly Dictionary<Texture2D, int> aloneLastDrawn = [];
+    private readonly List<Texture2D> alones = [];
+    private int frame;
+    private int releaseRequestsSeen;
     private Texture2D? page;
     private uint[] border = [];
     private long pixelsHeld;
 
     public void BeginFrame()
     {
+        frame++;
         if (pixelsHeld > PixelBudget)
         {
             textures.ForEach(texture => texture.Dispose());
             textures.Clear();
             regions.Clear();
+            aloneLastDrawn.Clear();
+            alones.Clear();
             (page, pixelsHeld) = (null, 0);
+        }
+        else
+            LetIdleAlonesGo();
+        if (releaseRequestsSeen != Volatile.Read(ref releaseRequests))
+        {
+            releaseRequestsSeen = Volatile.Read(ref releaseRequests);
+            foreach (var alone in alones)
+                aloneLastDrawn.TryAdd(alone, frame);
         }
         while (ImagesAhead.TryTake(out var wanted))
             MakeAhead(wanted.Image, wanted.Density);
         // Images made ahead are taken a few at a time, so that a batch of them does not stall a frame of its own.
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < AheadUploadTime && madeAhead.TryDequeue(out var made))
-            regions.TryAdd((made.Image, made.Step, false), Upload(made.Pixels, made.Width, made.Height));
+        {
+            if (!regions.ContainsKey((made.Image, made.Step, false)))
+                regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
+        }
     }
 
     /// <summary>The image at <paramref name="scale"/> pixels a unit or a little more. Sizes go in steps of √2.</summary>
     public TextureRegion Get(Image image, float scale, bool grey)
     {
+        TextureRegion region;
         if (image is Bitmap bitmap)
-            return regions.TryGetValue((image, bitmap.Revision, grey), out var same)
+            region = regions.TryGetValue((image, bitmap.Revision, grey), out var same)
                 ? same
                 : regions[(image, bitmap.Revision, grey)] = Add(image, 1, grey);
-
-        var (key, region) = Find(image, scale, grey);
-        return region ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
+        else
+        {
+            var (key, found) = Find(image, scale, grey);
+            region = found ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
+        }
+        // Only a texture of its own is shown whole from its corner; a page's regions lie within its border.
+        if (region.Area.X == 0 && aloneLastDrawn.ContainsKey(region.Texture))
+            aloneLastDrawn[region.Texture] = frame;
+        return region;
     }
+
+    /// <summary>
+    /// Lets go of the textures of their own that are held now once they have gone undrawn for a while. Any thread may
+    /// call it; each cache heeds it in its next frame.
+    /// </summary>
+    public static void LetUndrawnAlonesGo() => Interlocked.Increment(ref releaseRequests);
 
     /// <summary>The pixels a unit of a quad's image covers, on a stage of this width.</summary>
     public static float ShownScale(in Quad quad, int stageWidth) => quad.Density * stageWidth / Screen.Width;
@@ -167,6 +209,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         {
             var alone = NewTexture(width, height);
             alone.SetData(pixels);
+            alones.Add(alone);
             return new(alone, new(0, 0, 1, 1));
         }
         var (texture, x, y) = Allocate(width + 2, height + 2);
@@ -204,6 +247,30 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var chosen = shelves[index];
         shelves[index] = chosen with { Used = chosen.Used + width };
         return (page!, chosen.Used, chosen.Top);
+    }
+
+    private void LetIdleAlonesGo()
+    {
+        List<Texture2D>? idle = null;
+        foreach (var (texture, drawn) in aloneLastDrawn)
+        {
+            if (frame - (long)drawn > FramesKeptAlone)
+                (idle ??= []).Add(texture);
+        }
+        if (idle is null)
+            return;
+        foreach (var texture in idle)
+        {
+            aloneLastDrawn.Remove(texture);
+            alones.Remove(texture);
+            textures.Remove(texture);
+            pixelsHeld -= texture.Width * texture.Height;
+            texture.Dispose();
+        }
+        foreach (
+            var key in regions.Where(entry => idle.Contains(entry.Value.Texture)).Select(entry => entry.Key).ToList()
+        )
+            regions.Remove(key);
     }
 
     private Texture2D NewTexture(int width, int height)

@@ -36,6 +36,9 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
     public bool Faceted { get; init; }
     public Vector2[] Points { get; init; } = [];
 
+    /// <summary>Whether the shape is closed and solid all through, so that what lies inside it cannot be seen.</summary>
+    public bool MayEnclose => Kind is "ball" or "capsule" or "dome" or "cylinder" or "cone" or "box" && Arc >= 360;
+
     /// <summary>How far, in pixels, a coarser copy's outline may fall inside the true round one.</summary>
     private const float OutlineError = 0.5f;
 

@@ -56,10 +56,13 @@ internal static class ShapeReader
     private static Mesh Build(List<Part> parts, Func<Part, Shape> shapeOf)
     {
         var mesh = new MeshBuilder();
+        var hidden = new HiddenInside();
         foreach (var part in parts)
         {
             var shape = shapeOf(part);
             var solid = shape.Build();
+            foreach (var pose in part.Poses)
+                hidden.Offer(shape, solid, pose);
             // An outline is a slightly larger dark copy, turned inside out so that only its far side shows.
             var hull =
                 part.Outline > 0 && shape.Kind != "disc"
@@ -72,7 +75,7 @@ internal static class ShapeReader
                     mesh.Add(hull, pose, insideOut: true);
             }
         }
-        return mesh.Build();
+        return hidden.Cut(mesh.Build());
     }
 
     private static Matrix4x4[]? Repetitions(string option, Func<Node> next)

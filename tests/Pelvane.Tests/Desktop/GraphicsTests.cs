@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Microsoft.Xna.Framework.Graphics;
 using Pelvane.Desktop;
 using Pelvane.Tests.EngineTests;
 
@@ -66,6 +67,7 @@ public class GraphicsTests
         Assert.Equal(software, GraphicsDriver.DrawsInSoftware(renderer));
 
     public const string DrawCommand = "draw-smoothed-worlds";
+    public const string IdleImagesCommand = "show-and-hide-images";
 
     // Fast or slow by the budgets given for drawing a frame and for the time from one to the next; the last is known
     // to draw in software from the start.
@@ -87,15 +89,7 @@ public class GraphicsTests
     [Fact]
     public void OnlyAWorldDrawnSlowlyIsSmoothedByTheFilterAndLooksTheSame()
     {
-        using var child = Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, DrawCommand])
-            {
-                RedirectStandardOutput = true,
-            }
-        )!;
-        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        child.WaitForExit();
-        Assert.Equal(0, child.ExitCode);
+        var lines = InAProcessOfItsOwn(DrawCommand).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         Assert.Equal(Devices.Length, lines.Length);
         foreach (var ((_, _, start, smoothing), line) in Devices.Zip(lines))
@@ -106,7 +100,81 @@ public class GraphicsTests
             Assert.Equal(smoothing == EdgeSmoothing.Filter, int.Parse(said[3]) <= 1);
             var (mean, most) = (double.Parse(said[4], CultureInfo.InvariantCulture), int.Parse(said[5]));
             Assert.True(mean < 1.5 && most < 200, $"the pictures differ by {mean:0.00} on average, {most} at most");
+            // The filter draws on the edges alone where the target has a depth buffer to mark them in.
+            Assert.True(int.Parse(said[6]) < 16, $"with a depth buffer, the picture differs by {said[6]} at most");
         }
+    }
+
+    [Fact]
+    public void AnImageWithATextureOfItsOwnHeldWhenMemoryIsHandedBackIsLetGoOnceUndrawnAndMadeAgainWhenShown()
+    {
+        Assert.Equal(
+            "shown: kept kept; undrawn: kept kept; handed back, undrawn: let go kept; shown again: kept kept, made again; "
+                + "undrawn again: kept",
+            InAProcessOfItsOwn(IdleImagesCommand).Trim()
+        );
+    }
+
+    /// <summary>What the test assembly prints when run with a command, once it has ended well.</summary>
+    private static string InAProcessOfItsOwn(string command)
+    {
+        using var child = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, command])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var said = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        Assert.Equal(0, child.ExitCode);
+        return said;
+    }
+
+    /// <summary>
+    /// Shows a full-screen backdrop, which has a texture of its own, and a small sprite, which shares a page; draws the
+    /// sprite alone for a while, before and after memory is handed back, then the backdrop again; prints which
+    /// textures were still held at each step.
+    /// </summary>
+    internal static void ShowAndHideImages()
+    {
+        Console.WriteLine(
+            World.Run(() =>
+            {
+                TestGame.Bare();
+                var backdrop = Resources.Main.FindSprite("lobby_backdrop1")!;
+                var sprite = Resources.Main.FindSprite("btn_main_sign_nhw")!;
+                return OffscreenRenderer.OnGraphicsThread(device =>
+                {
+                    var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                    string Held(params TextureRegion[] regions) =>
+                        string.Join(' ', regions.Select(region => region.Texture.IsDisposed ? "let go" : "kept"));
+                    void DrawOnlyTheSprite()
+                    {
+                        for (var i = 0; i < 70; i++)
+                        {
+                            cache.BeginFrame();
+                            cache.Get(sprite, 1, false);
+                        }
+                    }
+
+                    cache.BeginFrame();
+                    var (big, small) = (cache.Get(backdrop, 1, false), cache.Get(sprite, 1, false));
+                    var shown = Held(big, small);
+                    DrawOnlyTheSprite();
+                    var undrawn = Held(big, small);
+                    Host.ReleaseFreeMemory!();
+                    DrawOnlyTheSprite();
+                    var handedBack = Held(big, small);
+                    cache.BeginFrame();
+                    var again = cache.Get(backdrop, 1, false);
+                    var shownAgain =
+                        $"{Held(again, small)}, {(again.Texture == big.Texture ? "the same" : "made again")}";
+                    DrawOnlyTheSprite();
+                    return $"shown: {shown}; undrawn: {undrawn}; handed back, undrawn: {handedBack}; "
+                        + $"shown again: {shownAgain}; undrawn again: {Held(again)}";
+                });
+            })
+        );
     }
 
     /// <summary>
@@ -138,8 +206,23 @@ public class GraphicsTests
                 renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
             var last = renderer.Capture();
             var (mean, most) = Difference(first, last);
+            var marked = new Bitmap(Screen.Width, Screen.Height);
+            using (
+                var target = new RenderTarget2D(
+                    device,
+                    Screen.Width,
+                    Screen.Height,
+                    false,
+                    SurfaceFormat.Color,
+                    DepthFormat.Depth24
+                )
+            )
+            {
+                renderer.Render(target, target.Bounds);
+                target.GetData(marked.Pixels);
+            }
             return FormattableString.Invariant(
-                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most}"
+                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most} {Difference(last, marked).Most}"
             );
         });
     }

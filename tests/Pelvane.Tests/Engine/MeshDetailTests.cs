@@ -2,6 +2,12 @@ namespace Pelvane.Tests.EngineTests;
 
 public class MeshDetailTests
 {
+    // A model's parts, for the triangles that one hides inside another.
+    private const string Outline = "outline 0.03";
+    private const string Head = "ball 1 own sides 24";
+    private const string Nose = "ball 0.3 own at 0,0,0.5";
+    private const string Inner = "ball 0.2 own";
+
     [Fact]
     public void ACoarserCopyKeepsTheOutlineWithinHalfAPixel() =>
         World.Run(() =>
@@ -60,7 +66,73 @@ public class MeshDetailTests
                 Probe.Make($"{{ at: [{at}], Model: {{ Shapes: ball 1 own sides 32 }} }}").Require<Model>();
         });
 
+    [Fact]
+    public void APartWhollyInsideAnotherAddsNoTriangles() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var alone = MeshOf(Listed(Outline, Head));
+            // Inside, with its outline, once and in a ring of copies, and turned about.
+            foreach (
+                var inside in (string[])
+                    [
+                        "ball 0.5 own at 0.1,0,0",
+                        "capsule 0.3,0.6,0.2 own at 0,0.1,0 turn 30,0,20",
+                        "box 0.3 own round 0.05 at 0.15,0,0 ring 3",
+                    ]
+            )
+            {
+                var mesh = MeshOf(Listed(Outline, Head, inside));
+                Assert.Equal(alone.Indices.Length, mesh.Indices.Length);
+                Assert.InRange(mesh.Vertices.Length, 1, alone.Vertices.Length);
+                Assert.All(
+                    mesh.AtScale(30).Indices,
+                    index => Assert.InRange(index, 0, mesh.AtScale(30).Vertices.Length - 1)
+                );
+            }
+        });
+
+    [Fact]
+    public void APartThatShowsKeepsEveryTriangleOutside() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            // A nose half in the head: its tip, and its outline there, still show, and its back does not.
+            var nose = MeshOf(Listed(Outline, Nose));
+            var mesh = MeshOf(Listed(Outline, Head, Nose));
+            var outside = nose
+                .Indices.Select(index => nose.Vertices[index])
+                .Where(vertex => vertex.Position.Length() > 0.5f)
+                .ToList();
+            Assert.NotEmpty(outside);
+            Assert.All(outside, vertex => Assert.Contains(vertex, mesh.Vertices));
+            Assert.True(mesh.Indices.Length < MeshOf(Listed(Outline, Head)).Indices.Length + nose.Indices.Length);
+        });
+
+    [Fact]
+    public void WhatCanBeSeenThroughOrIntoKeepsWhatIsInside() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            foreach (
+                var around in (string[])
+                    [
+                        "ball 1 ink/0.5 sides 24",
+                        "ball 1 own arc 180 sides 24",
+                        "torus 1,0.6,1 own",
+                        "ball 1,0.001,1 own",
+                    ]
+            )
+            {
+                var (outer, inner) = (MeshOf(Listed(around)), MeshOf(Listed(Inner)));
+                Assert.Equal(outer.Indices.Length + inner.Indices.Length, MeshOf(Listed(around, Inner)).Indices.Length);
+            }
+        });
+
     private static Mesh MeshOf(string shapes) => Probe.Make($"Model: {{ Shapes: {shapes} }}").Require<Model>().Mesh!;
+
+    private static string Listed(params string[] shapes) =>
+        $"[{string.Join(", ", shapes.Select(shape => $"\"{shape}\""))}]";
 
     /// <summary>How far the mesh's corners fall short of a round outline about a vertical axis, over all directions.</summary>
     private static float InsideBy(Mesh mesh, Vector3 axis, float radius)

@@ -15,6 +15,11 @@ public static class Victim
             Graphics.GraphicsTests.DrawSmoothedWorlds();
             return;
         }
+        if (arguments is [Graphics.GraphicsTests.IdleImagesCommand])
+        {
+            Graphics.GraphicsTests.ShowAndHideImages();
+            return;
+        }
         var data = new TempFolder(arguments[0]);
         var game = LobbySteps.StartAtMenu(new TestServer(data), data);
         Console.WriteLine(Ready);
