@@ -30,6 +30,7 @@ public sealed class Jx_Socket
     public void Create(string taskName, string url)
     {
         OnDestroy();
+        DropQueued();
         (this.taskName, this.url) = (taskName, url);
         var item = new Jx_SocketItem(taskName, url);
         webSocket = item;
@@ -84,6 +85,21 @@ public sealed class Jx_Socket
     {
         lock (allWebSocketData)
             return allWebSocketData.TryDequeue(out var oldest) ? oldest : null;
+    }
+
+    /// <summary>
+    /// Lets go of what the previous connection queued and nobody has read yet. Its failure, read after the new one
+    /// has opened, would end the new match as if the new connection had failed.
+    /// </summary>
+    private void DropQueued()
+    {
+        lock (allWebSocketData)
+        {
+            if (allWebSocketData.Count > 0)
+                NetEvents.SocketLog($"dropped {allWebSocketData.Count} records of the previous connection");
+            while (allWebSocketData.TryDequeue(out var stale))
+                stale.closeAll();
+        }
     }
 
     public void Clear()
