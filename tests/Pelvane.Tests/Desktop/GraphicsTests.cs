@@ -66,8 +66,7 @@ public class GraphicsTests
     public void OnlyADriverThatDrawsInSoftwareIsKnownTooSlowForMultisampling(string? renderer, bool software) =>
         Assert.Equal(software, GraphicsDriver.DrawsInSoftware(renderer));
 
-    // A letter's texels in a cell of 10 by 8, and the part of the cell beyond which filtering reads nothing of them.
-    private static readonly (int X, int Y)[] Letter = [(4, 3), (5, 4)];
+    // Where a letter's texels lie in its cell, widened by how far filtering reaches.
     private static readonly Rect LetterInk = Rect.Between(new(0.3f, 0.25f), new(0.7f, 0.75f));
 
     [Theory]
@@ -143,33 +142,19 @@ public class GraphicsTests
     [Fact]
     public void AQuadThatCannotBeNarrowedExactlyIsDrawnWhole()
     {
-        Corner At(float x, float y, float u, float v, Color color) => new(new(x, y, 0), new(u, v), color);
-        Corner[][] quads =
+        Corner At(float x, float y, float u, float v) => new(new(x, y, 0), new(u, v), Color.Ink);
+        Corner[] upright = [At(0, 1, 0, 0), At(1, 1, 1, 0), At(1, 0, 1, 1), At(0, 0, 0, 1)];
+        // A wedge of a round gauge, a trapezoid as a quad seen at a slant would be, and a gradient.
+        (int Corner, Corner Changed)[] cases =
         [
-            // A wedge of a round gauge.
-            [
-                At(0, 0, 0.5f, 0.5f, Color.Ink),
-                At(1, 0, 1, 0.5f, Color.Ink),
-                At(1, 1, 1, 0, Color.Ink),
-                At(0.5f, 1, 0.75f, 0, Color.Ink),
-            ],
-            // A trapezoid, as a quad seen at a slant would be.
-            [
-                At(0, 1, 0, 0, Color.Ink),
-                At(1, 1, 1, 0, Color.Ink),
-                At(0.8f, 0, 1, 1, Color.Ink),
-                At(0.2f, 0, 0, 1, Color.Ink),
-            ],
-            // A gradient from top to bottom.
-            [
-                At(0, 1, 0, 0, Color.Ink),
-                At(1, 1, 1, 0, Color.Ink),
-                At(1, 0, 1, 1, Color.White),
-                At(0, 0, 0, 1, Color.White),
-            ],
+            (3, upright[3] with { Uv = new(0.5f, 1) }),
+            (2, upright[2] with { Position = new(0.8f, 0, 0) }),
+            (2, upright[2] with { Color = Color.White }),
         ];
-        foreach (var quad in quads)
+        foreach (var (index, changed) in cases)
         {
+            var quad = upright.ToArray();
+            quad[index] = changed;
             var corners = quad.ToArray();
             Assert.True(QuadBatch.KeepToInk(corners, LetterInk));
             Assert.Equal(quad, corners);
