@@ -30,13 +30,20 @@ public sealed class Mesh : IAsset
             IsTranslucent |= vertex.Color >> 24 < byte.MaxValue;
         }
         if (vertices.Length > 0)
-            (Center, Radius) = ((min + max) / 2, Vector3.Distance(min, max) / 2);
+            (Center, Extent) = ((min + max) / 2, (max - min) / 2);
     }
 
     public Vertex[] Vertices { get; }
     public int[] Indices { get; }
+
+    /// <summary>The centre of the box that holds the mesh.</summary>
     public Vector3 Center { get; }
-    public float Radius { get; }
+
+    /// <summary>Half the box's size along each axis.</summary>
+    public Vector3 Extent { get; }
+
+    /// <summary>The radius of the ball around the box.</summary>
+    public float Radius => Extent.Length();
     public bool IsTranslucent { get; }
 
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>

@@ -67,6 +67,41 @@ public class MeshDetailTests
         });
 
     [Fact]
+    public void AModelIsLeftOutOnlyWhenNoPartOfItsBoxCanBeSeen() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            Probe.Make("{ Camera: }");
+            // Ten units ahead the view reaches 5.77 below the middle, and 8.08 fourteen units ahead. The ball around each
+            // square below reaches well into the view.
+            (string At, string Turn, bool Seen)[] squares =
+            [
+                ("0, 0, 10", "0, 0, 0", true),
+                ("0, 0, -10", "0, 0, 0", false),
+                ("0, -8, 10", "0, 0, 0", true),
+                ("0, -9, 10", "0, 0, 0", false),
+                ("0, -8.5, 10", "0, 45, 0", true),
+                ("0, -9.5, 10", "0, 45, 0", false),
+            ];
+            var models = squares
+                .Select(square =>
+                    Probe
+                        .Make(
+                            $"{{ at: [{square.At}], turn: [{square.Turn}], Model: {{ Shapes: \"box 8,0.2,8 own\" }} }}"
+                        )
+                        .Require<Model>()
+                )
+                .ToList();
+            var list = new DrawList();
+            list.Capture();
+            foreach (var (model, square) in models.Zip(squares))
+                Assert.True(
+                    list.Meshes.Any(draw => draw.Transform == model.Object.WorldMatrix) == square.Seen,
+                    $"{square}"
+                );
+        });
+
+    [Fact]
     public void APartWhollyInsideAnotherAddsNoTriangles() =>
         World.Run(() =>
         {
