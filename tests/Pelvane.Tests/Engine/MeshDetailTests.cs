@@ -102,6 +102,35 @@ public class MeshDetailTests
         });
 
     [Fact]
+    public void EachCornerThatTrianglesShareIsGivenOnce() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(
+                Listed(
+                    Outline,
+                    "box 1 own round 0.2",
+                    "ball 0.6 own at 0,0.8,0 sides 8 flat",
+                    "ball 0.5 own at 0,-0.8,0 sides 32"
+                )
+            );
+            Assert.True(mesh.AtScale(15) != mesh);
+            foreach (var copy in (Mesh[])[mesh, mesh.AtScale(15)])
+                Assert.Equal(copy.Vertices.Length, copy.Vertices.Distinct().Count());
+
+            // Every triangle keeps its corners as they were.
+            var loose = new Mesh(
+                [.. mesh.Indices.Select(index => mesh.Vertices[index])],
+                [.. Enumerable.Range(0, mesh.Indices.Length)]
+            );
+            var shared = loose.WithSharedCorners();
+            Assert.Equal(Corners(loose), Corners(shared));
+            Assert.Equal(mesh.Indices.Distinct().Count(), shared.Vertices.Length);
+
+            static IEnumerable<Vertex> Corners(Mesh of) => of.Indices.Select(index => of.Vertices[index]);
+        });
+
+    [Fact]
     public void APartWhollyInsideAnotherAddsNoTriangles() =>
         World.Run(() =>
         {
