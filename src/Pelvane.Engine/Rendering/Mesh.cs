@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pelvane.Engine;
 
 /// <summary>A mesh corner; the colour is packed as in <see cref="Color.Packed"/>.</summary>
@@ -30,14 +32,43 @@ public sealed class Mesh : IAsset
             IsTranslucent |= vertex.Color >> 24 < byte.MaxValue;
         }
         if (vertices.Length > 0)
-            (Center, Radius) = ((min + max) / 2, Vector3.Distance(min, max) / 2);
+            (Center, Extent) = ((min + max) / 2, (max - min) / 2);
     }
 
     public Vertex[] Vertices { get; }
     public int[] Indices { get; }
+
+    /// <summary>The centre of the box that holds the mesh.</summary>
     public Vector3 Center { get; }
-    public float Radius { get; }
+
+    /// <summary>Half the box's size along each axis.</summary>
+    public Vector3 Extent { get; }
+
+    /// <summary>The radius of the ball around the box.</summary>
+    public float Radius => Extent.Length();
     public bool IsTranslucent { get; }
+
+    /// <summary>
+    /// The same triangles with each corner that several of them share, the same in every way, kept once: a renderer
+    /// works out each corner that it is given, however many triangles use it.
+    /// </summary>
+    public Mesh WithSharedCorners()
+    {
+        var first = new Dictionary<Vertex, int>(Vertices.Length);
+        var renumbered = new int[Vertices.Length];
+        var kept = new List<Vertex>(Vertices.Length);
+        for (var i = 0; i < Vertices.Length; i++)
+        {
+            if (!first.TryGetValue(Vertices[i], out renumbered[i]))
+            {
+                first.Add(Vertices[i], renumbered[i] = kept.Count);
+                kept.Add(Vertices[i]);
+            }
+        }
+        return kept.Count == Vertices.Length
+            ? this
+            : new([.. kept], Array.ConvertAll(Indices, index => renumbered[index]), coarsen);
+    }
 
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>
     public Mesh AtScale(float pixelsPerUnit)
@@ -62,9 +93,13 @@ public sealed class MeshBuilder
 
     public int VertexCount => vertices.Count;
 
+    // Meshes of tens of thousands of corners are built as a match loads and in its first frame, before the runtime
+    // would have recompiled this code for speed, so it is compiled for speed from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddVertex(Vector3 position, Vector3 normal, Color color) =>
         vertices.Add(new(position, normal, color.Packed));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(int a, int b, int c) => indices.AddRange(a, b, c);
 
     /// <summary>A flat convex face, with its corners in clockwise order as seen from outside.</summary>
@@ -78,6 +113,7 @@ public sealed class MeshBuilder
             AddTriangle(first, first + i - 1, first + i);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Mesh mesh, in Matrix4x4 transform, Color? tint = null, bool insideOut = false)
     {
         var first = VertexCount;
@@ -107,5 +143,6 @@ public sealed class MeshBuilder
             );
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh Build() => new([.. vertices], [.. indices]);
 }
