@@ -30,14 +30,43 @@ public sealed class Mesh : IAsset
             IsTranslucent |= vertex.Color >> 24 < byte.MaxValue;
         }
         if (vertices.Length > 0)
-            (Center, Radius) = ((min + max) / 2, Vector3.Distance(min, max) / 2);
+            (Center, Extent) = ((min + max) / 2, (max - min) / 2);
     }
 
     public Vertex[] Vertices { get; }
     public int[] Indices { get; }
+
+    /// <summary>The centre of the box that holds the mesh.</summary>
     public Vector3 Center { get; }
-    public float Radius { get; }
+
+    /// <summary>Half the box's size along each axis.</summary>
+    public Vector3 Extent { get; }
+
+    /// <summary>The radius of the ball around the box.</summary>
+    public float Radius => Extent.Length();
     public bool IsTranslucent { get; }
+
+    /// <summary>
+    /// The same triangles with each corner that several of them share, the same in every way, kept once: a renderer
+    /// works out each corner that it is given, however many triangles use it.
+    /// </summary>
+    public Mesh WithSharedCorners()
+    {
+        var first = new Dictionary<Vertex, int>(Vertices.Length);
+        var renumbered = new int[Vertices.Length];
+        var kept = new List<Vertex>(Vertices.Length);
+        for (var i = 0; i < Vertices.Length; i++)
+        {
+            if (!first.TryGetValue(Vertices[i], out renumbered[i]))
+            {
+                first.Add(Vertices[i], renumbered[i] = kept.Count);
+                kept.Add(Vertices[i]);
+            }
+        }
+        return kept.Count == Vertices.Length
+            ? this
+            : new([.. kept], Array.ConvertAll(Indices, index => renumbered[index]), coarsen);
+    }
 
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>
     public Mesh AtScale(float pixelsPerUnit)

@@ -135,16 +135,24 @@ internal struct Placement : IComparable<Placement>
                 return false;
             ref readonly var world = ref state.Component.Object.WorldMatrix;
             var model = state.Component as Model;
-            var scale = world.AxisLengths();
-            var extent =
-                model?.Mesh?.Radius
-                ?? (state.Component as Widget)?.Size.Length() / Widget.PixelsPerWorldUnit
-                ?? WidgetReach;
-            var radius = extent * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) + (model is null ? 1 : 0);
             var seen = Vector3.Transform(Vector3.Transform(model?.Mesh?.Center ?? default, world), view);
-            var margin = slope * seen.Z + Vector2.SquareRoot(slope * slope + Vector2.One) * radius;
-            if (MathF.Abs(seen.X) > margin.X || MathF.Abs(seen.Y) > margin.Y)
-                return false;
+            if (model?.Mesh is { } mesh && !state.IsAdjusted)
+            {
+                if (IsOutOfView(seen, mesh.Extent, world * view))
+                    return false;
+            }
+            else
+            {
+                var scale = world.AxisLengths();
+                var extent =
+                    model?.Mesh?.Radius
+                    ?? (state.Component as Widget)?.Size.Length() / Widget.PixelsPerWorldUnit
+                    ?? WidgetReach;
+                var radius = extent * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) + (model is null ? 1 : 0);
+                var margin = slope * seen.Z + Vector2.SquareRoot(slope * slope + Vector2.One) * radius;
+                if (MathF.Abs(seen.X) > margin.X || MathF.Abs(seen.Y) > margin.Y)
+                    return false;
+            }
 
             if (
                 state.Pass == Pass.Solid
@@ -155,6 +163,38 @@ internal struct Placement : IComparable<Placement>
                     state.Component is Widget ? float.MinValue : -seen.Z
                 );
             return true;
+        }
+
+        /// <summary>
+        /// Whether a mesh's box, of this centre in the camera's space and these half sides in the mesh's own, lies wholly
+        /// beyond one side of the view. The box is tested rather than the ball around it: the ball of a flat square of
+        /// scenery reaches far into the view where none of its triangles does.
+        /// </summary>
+        private bool IsOutOfView(Vector3 seen, Vector3 extent, in Matrix4x4 toView)
+        {
+            var (across, up, along) = (
+                new Vector3(toView.M11, toView.M12, toView.M13) * extent.X,
+                new Vector3(toView.M21, toView.M22, toView.M23) * extent.Y,
+                new Vector3(toView.M31, toView.M32, toView.M33) * extent.Z
+            );
+            return IsBeyond(seen.X, seen.Z, slope.X, new(across.X, across.Z), new(up.X, up.Z), new(along.X, along.Z))
+                || IsBeyond(seen.Y, seen.Z, slope.Y, new(across.Y, across.Z), new(up.Y, up.Z), new(along.Y, along.Z));
+        }
+
+        /// <summary>
+        /// Whether a box lies wholly beyond one of the two sides of the view that slope out from the camera in one
+        /// direction. Its centre and its three half sides are given by how far they go that way and ahead.
+        /// </summary>
+        private static bool IsBeyond(float aside, float ahead, float slope, Vector2 a, Vector2 b, Vector2 c)
+        {
+            var (outward, inward) = (new Vector2(1, -slope), new Vector2(-1, -slope));
+            var centre = new Vector2(aside, ahead);
+            return Vector2.Dot(centre, outward) > Reach(outward) || Vector2.Dot(centre, inward) > Reach(inward);
+
+            float Reach(Vector2 towards) =>
+                MathF.Abs(Vector2.Dot(a, towards))
+                + MathF.Abs(Vector2.Dot(b, towards))
+                + MathF.Abs(Vector2.Dot(c, towards));
         }
     }
 }

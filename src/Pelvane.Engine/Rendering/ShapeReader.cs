@@ -75,7 +75,7 @@ internal static class ShapeReader
                     mesh.Add(hull, pose, insideOut: true);
             }
         }
-        return hidden.Cut(mesh.Build());
+        return hidden.Cut(mesh.Build()).WithSharedCorners();
     }
 
     private static Matrix4x4[]? Repetitions(string option, Func<Node> next)

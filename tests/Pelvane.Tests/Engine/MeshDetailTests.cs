@@ -67,6 +67,70 @@ public class MeshDetailTests
         });
 
     [Fact]
+    public void AModelIsLeftOutOnlyWhenNoPartOfItsBoxCanBeSeen() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            Probe.Make("{ Camera: }");
+            // Ten units ahead the view reaches 5.77 below the middle, and 8.08 fourteen units ahead. The ball around each
+            // square below reaches well into the view.
+            (string At, string Turn, bool Seen)[] squares =
+            [
+                ("0, 0, 10", "0, 0, 0", true),
+                ("0, 0, -10", "0, 0, 0", false),
+                ("0, -8, 10", "0, 0, 0", true),
+                ("0, -9, 10", "0, 0, 0", false),
+                ("0, -8.5, 10", "0, 45, 0", true),
+                ("0, -9.5, 10", "0, 45, 0", false),
+            ];
+            var models = squares
+                .Select(square =>
+                    Probe
+                        .Make(
+                            $"{{ at: [{square.At}], turn: [{square.Turn}], Model: {{ Shapes: \"box 8,0.2,8 own\" }} }}"
+                        )
+                        .Require<Model>()
+                )
+                .ToList();
+            var list = new DrawList();
+            list.Capture();
+            foreach (var (model, square) in models.Zip(squares))
+                Assert.True(
+                    list.Meshes.Any(draw => draw.Transform == model.Object.WorldMatrix) == square.Seen,
+                    $"{square}"
+                );
+        });
+
+    [Fact]
+    public void EachCornerThatTrianglesShareIsGivenOnce() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(
+                Listed(
+                    Outline,
+                    "box 1 own round 0.2",
+                    "ball 0.6 own at 0,0.8,0 sides 8 flat",
+                    "ball 0.5 own at 0,-0.8,0 sides 32"
+                )
+            );
+            Assert.True(mesh.AtScale(15) != mesh);
+            foreach (var copy in (Mesh[])[mesh, mesh.AtScale(15)])
+                Assert.Equal(copy.Vertices.Length, copy.Vertices.Distinct().Count());
+
+            // Every triangle keeps its corners as they were.
+            var loose = new Mesh(
+                [.. mesh.Indices.Select(index => mesh.Vertices[index])],
+                [.. Enumerable.Range(0, mesh.Indices.Length)]
+            );
+            var shared = loose.WithSharedCorners();
+            Assert.Equal(Corners(loose), Corners(shared));
+            Assert.Equal(mesh.Indices.Distinct().Count(), shared.Vertices.Length);
+
+            static IEnumerable<Vertex> Corners(Mesh of) => of.Indices.Select(index => of.Vertices[index]);
+        });
+
+    [Fact]
     public void APartWhollyInsideAnotherAddsNoTriangles() =>
         World.Run(() =>
         {

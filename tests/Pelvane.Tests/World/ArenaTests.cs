@@ -161,6 +161,28 @@ public class ArenaTests
             }
         });
 
+    [Fact]
+    public void The_floor_gives_each_corner_once_to_the_squares_of_its_colour() =>
+        World.Run(() =>
+        {
+            OfflineMatch.Start();
+            var floors = MapRandomer
+                .Instance.Layout!.scenery.GetAllInChildren<Model>()
+                .Where(model => model is { Unlit: false, Mesh: not null })
+                .Select(model =>
+                    model
+                        .Mesh!.Vertices.Where(vertex =>
+                            vertex.Normal == Vector3.UnitY && vertex.Position.Y == Ground.FloorHeight
+                        )
+                        .ToList()
+                )
+                .Where(corners => corners.Count > 0)
+                .ToList();
+            Assert.NotEmpty(floors);
+            // A square has four corners; each inner corner of a patch of one colour belongs to four squares.
+            Assert.All(floors, corners => Assert.Equal(corners.Count, corners.Distinct().Count()));
+        });
+
     private static IEnumerable<Vector3> WorldVertices(SceneObject root) =>
         root.GetAllInChildren<Model>()
             .Where(model => model.Mesh is not null)

@@ -25,6 +25,9 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     private readonly HashSet<(int Across, int Down)> built = [];
     private readonly Dictionary<Finish, MeshBuilder> pending = [];
 
+    /// <summary>The corners of the floor in the lit mesh being gathered, by place and colour.</summary>
+    private readonly Dictionary<(Vector3 At, Color Color), int> floorCorners = [];
+
     private enum Finish
     {
         Lit,
@@ -125,6 +128,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
             model.Unlit = finish != Finish.Lit;
         }
         pending.Clear();
+        floorCorners.Clear();
     }
 
     private void AddCell(int column, int row)
@@ -188,15 +192,23 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
             tone = Color.Lerp(tone, theme.shade, RoofShade);
 
         var mesh = MeshOf(Finish.Lit);
-        var first = mesh.VertexCount;
-        foreach (var (right, down) in (ReadOnlySpan<(int, int)>)[(0, 0), (1, 0), (1, 1), (0, 1)])
+        Span<int> corners = stackalloc int[4];
+        ReadOnlySpan<(int Right, int Down)> steps = [(0, 0), (1, 0), (1, 1), (0, 1)];
+        for (var index = 0; index < steps.Length; index++)
         {
-            var corner = centre + new Vector2(right - 0.5f, 0.5f - down);
+            var (right, down) = steps[index];
+            var at = (centre + new Vector2(right - 0.5f, 0.5f - down)).AtHeight(Ground.FloorHeight);
             var shade = TouchesWall(column + right, row + down) ? WallShade : 0;
-            mesh.AddVertex(corner.AtHeight(Ground.FloorHeight), Vector3.UnitY, Color.Lerp(tone, theme.shade, shade));
+            var color = Color.Lerp(tone, theme.shade, shade);
+            // A corner of the same colour as the square beside it is shared, so that the renderer works it out once.
+            if (!floorCorners.TryGetValue((at, color), out corners[index]))
+            {
+                floorCorners.Add((at, color), corners[index] = mesh.VertexCount);
+                mesh.AddVertex(at, Vector3.UnitY, color);
+            }
         }
-        mesh.AddTriangle(first, first + 1, first + 2);
-        mesh.AddTriangle(first, first + 2, first + 3);
+        mesh.AddTriangle(corners[0], corners[1], corners[2]);
+        mesh.AddTriangle(corners[0], corners[2], corners[3]);
     }
 
     /// <summary>Whether a wall stands at the top left corner of a cell.</summary>
