@@ -24,13 +24,60 @@ internal sealed class QuadBatch(GraphicsDevice device)
 
     public void Add(in Quad quad, TextureRegion region, bool additive)
     {
+        Span<Corner> corners = [quad.A, quad.B, quad.C, quad.D];
+        if (!KeepToInk(corners, region.Ink))
+            return;
         Use(region.Texture);
-        foreach (var (position, uv, color) in (ReadOnlySpan<Corner>)[quad.A, quad.B, quad.C, quad.D])
+        foreach (var (position, uv, color) in corners)
         {
             // With premultiplied alpha, a colour that covers nothing simply adds its light.
             var tint = new Xna.Color(color.R * color.A, color.G * color.A, color.B * color.A, additive ? 0 : color.A);
             vertices[count++] = new(position, tint, region.Area.Min + uv * region.Area.Size);
         }
+    }
+
+    /// <summary>
+    /// Narrows a quad to the part of its image that is not wholly transparent, and says whether any of it is left. Each
+    /// pixel that a quad covers costs a software renderer a blend, whether or not it shows anything, and a glyph's cell
+    /// is mostly room around the letter. Only a flat parallelogram of one colour that shows an upright rectangle of the
+    /// image is narrowed: on the narrower one, every point that is left shows just what it did.
+    /// </summary>
+    internal static bool KeepToInk(Span<Corner> corners, Rect ink)
+    {
+        var (first, opposite) = (corners[0], corners[2]);
+        var (alongU, alongV) = corners[1].Uv.Y == first.Uv.Y ? (corners[1], corners[3]) : (corners[3], corners[1]);
+        if (
+            first.Uv.X == opposite.Uv.X
+            || first.Uv.Y == opposite.Uv.Y
+            || alongU.Uv != new Vector2(opposite.Uv.X, first.Uv.Y)
+            || alongV.Uv != new Vector2(first.Uv.X, opposite.Uv.Y)
+            || alongU.Color != first.Color
+            || alongV.Color != first.Color
+            || opposite.Color != first.Color
+        )
+            return true;
+        var perU = (alongU.Position - first.Position) / (opposite.Uv.X - first.Uv.X);
+        var perV = (alongV.Position - first.Position) / (opposite.Uv.Y - first.Uv.Y);
+        Vector3 At(Vector2 uv) => first.Position + perU * (uv.X - first.Uv.X) + perV * (uv.Y - first.Uv.Y);
+        var diagonal = opposite.Position - first.Position;
+        if (Vector3.DistanceSquared(At(opposite.Uv), opposite.Position) > 1e-8f * diagonal.LengthSquared())
+            return true;
+
+        var (low, high) = (Vector2.Min(first.Uv, opposite.Uv), Vector2.Max(first.Uv, opposite.Uv));
+        var (shownLow, shownHigh) = (Vector2.Max(low, ink.Min), Vector2.Min(high, ink.Max));
+        if (shownLow.X >= shownHigh.X || shownLow.Y >= shownHigh.Y)
+            return false;
+        if (shownLow == low && shownHigh == high)
+            return true;
+        foreach (ref var corner in corners)
+        {
+            var uv = new Vector2(
+                corner.Uv.X == low.X ? shownLow.X : shownHigh.X,
+                corner.Uv.Y == low.Y ? shownLow.Y : shownHigh.Y
+            );
+            corner = corner with { Position = At(uv), Uv = uv };
+        }
+        return true;
     }
 
     /// <summary>Adds the whole of a texture, on a rectangle whose y points up.</summary>

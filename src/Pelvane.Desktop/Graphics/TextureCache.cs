@@ -6,8 +6,11 @@ using SkiaSharp;
 
 namespace Pelvane.Desktop;
 
-/// <summary>Where an image's pixels lie: a texture, and the part of it in texture coordinates.</summary>
-internal readonly record struct TextureRegion(Texture2D Texture, Rect Area);
+/// <summary>
+/// Where an image's pixels lie: a texture, and the part of it in texture coordinates. Beyond <paramref name="Ink"/>, in
+/// the image's own coordinates, a quad samples nothing but transparency.
+/// </summary>
+internal readonly record struct TextureRegion(Texture2D Texture, Rect Area, Rect Ink);
 
 /// <summary>Rasterises each image at about the size it is shown, and packs the results into shared pages.</summary>
 internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, int, byte[]> renderModel)
@@ -210,7 +213,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             var alone = NewTexture(width, height);
             alone.SetData(pixels);
             alones.Add(alone);
-            return new(alone, new(0, 0, 1, 1));
+            return new(alone, new(0, 0, 1, 1), InkOf(MemoryMarshal.Cast<byte, uint>(pixels), width, height));
         }
         var (texture, x, y) = Allocate(width + 2, height + 2);
         var padded = RepeatEdges(MemoryMarshal.Cast<byte, uint>(pixels), width, height);
@@ -222,6 +225,36 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 (y + 1f) / texture.Height,
                 (float)width / texture.Width,
                 (float)height / texture.Height
+            ),
+            InkOf(MemoryMarshal.Cast<byte, uint>(pixels), width, height)
+        );
+    }
+
+    /// <summary>
+    /// The part of an image, in its own coordinates, outside which filtering reads only transparent texels: the texels
+    /// that are not, and a texel round them, half a texel more than a point's blend of its nearest four can reach. Where
+    /// that part meets the image's edge, it goes on without end, as the sampler repeats the edge.
+    /// </summary>
+    internal static Rect InkOf(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        var (left, top, right, bottom) = (width, -1, -1, -1);
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * width, width);
+            var firstInked = row.IndexOfAnyExcept(0u);
+            if (firstInked < 0)
+                continue;
+            (top, bottom) = (top < 0 ? y : top, y);
+            (left, right) = (Math.Min(left, firstInked), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+        }
+        if (top < 0)
+            return default;
+        var everything = Rect.Everything;
+        return Rect.Between(
+            new(left <= 1 ? everything.X : (left - 1f) / width, top <= 1 ? everything.Y : (top - 1f) / height),
+            new(
+                right >= width - 2 ? everything.Max.X : (right + 2f) / width,
+                bottom >= height - 2 ? everything.Max.Y : (bottom + 2f) / height
             )
         );
     }

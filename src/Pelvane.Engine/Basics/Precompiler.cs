@@ -42,7 +42,8 @@ public static class Precompiler
         }
     }
 
-    private static void Compile(Type type)
+    /// <summary>Compiles the code of a type now, on this thread.</summary>
+    public static void Compile(Type type)
     {
         if (type.ContainsGenericParameters)
             return;
@@ -57,6 +58,9 @@ public static class Precompiler
                 continue;
             try
             {
+                // A method that has no address yet, as each step of a routine has none, is otherwise passed over
+                // without a word, and compiled in the frame that first runs it.
+                _ = method.MethodHandle.GetFunctionPointer();
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
             catch (Exception)

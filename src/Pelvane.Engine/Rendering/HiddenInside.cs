@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pelvane.Engine;
 
 /// <summary>
@@ -19,13 +21,16 @@ internal sealed class HiddenInside
     /// The mesh without its hidden triangles. One with a translucent corner is kept whole: it is drawn without hiding
     /// what lies behind its parts.
     /// </summary>
+    // Each corner of a fighter is tried against each part as a match loads, before the runtime would have recompiled
+    // this code for speed, so it is compiled for speed from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh Cut(Mesh mesh)
     {
         if (enclosures.Count == 0 || mesh.IsTranslucent)
             return mesh;
         var inside = new int[mesh.Vertices.Length];
         for (var i = 0; i < inside.Length; i++)
-            inside[i] = enclosures.FindIndex(enclosure => enclosure.Holds(mesh.Vertices[i].Position));
+            inside[i] = FirstHolder(mesh.Vertices[i].Position);
         var kept = new List<int>(mesh.Indices.Length);
         for (var i = 0; i < mesh.Indices.Length; i += 3)
         {
@@ -37,6 +42,18 @@ internal sealed class HiddenInside
         return kept.Count == mesh.Indices.Length ? mesh : Compacted(mesh, kept);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int FirstHolder(Vector3 point)
+    {
+        for (var e = 0; e < enclosures.Count; e++)
+        {
+            if (enclosures[e].Holds(point))
+                return e;
+        }
+        return -1;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool InsideOne(Mesh mesh, int a, int b, int c, int firstHolder)
     {
         for (var e = firstHolder; e < enclosures.Count; e++)
@@ -52,6 +69,7 @@ internal sealed class HiddenInside
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Mesh Compacted(Mesh mesh, List<int> indices)
     {
         var renumbered = new Dictionary<int, int>();
@@ -84,6 +102,7 @@ internal sealed class HiddenInside
         /// <summary>How far inside every face a corner must be, as a share of the part's size, to count as hidden.</summary>
         private const float Margin = 1e-3f;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static Enclosure? Of(Shape shape, Mesh solid, in Matrix4x4 pose)
         {
             var half = shape.Size / 2;
@@ -119,6 +138,7 @@ internal sealed class HiddenInside
             return new(toPart, half, isBall ? ballReach - Margin : 0, [.. planes], margin);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool Holds(Vector3 point)
         {
             var at = Vector3.Transform(point, toPart);

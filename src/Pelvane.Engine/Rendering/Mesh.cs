@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pelvane.Engine;
 
 /// <summary>A mesh corner; the colour is packed as in <see cref="Color.Packed"/>.</summary>
@@ -91,9 +93,13 @@ public sealed class MeshBuilder
 
     public int VertexCount => vertices.Count;
 
+    // Meshes of tens of thousands of corners are built as a match loads and in its first frame, before the runtime
+    // would have recompiled this code for speed, so it is compiled for speed from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddVertex(Vector3 position, Vector3 normal, Color color) =>
         vertices.Add(new(position, normal, color.Packed));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(int a, int b, int c) => indices.AddRange(a, b, c);
 
     /// <summary>A flat convex face, with its corners in clockwise order as seen from outside.</summary>
@@ -107,6 +113,7 @@ public sealed class MeshBuilder
             AddTriangle(first, first + i - 1, first + i);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Mesh mesh, in Matrix4x4 transform, Color? tint = null, bool insideOut = false)
     {
         var first = VertexCount;
@@ -136,5 +143,6 @@ public sealed class MeshBuilder
             );
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh Build() => new([.. vertices], [.. indices]);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pelvane.Engine;
 
 /// <summary>One primitive of a model, centred on the origin and filling a box of the given size.</summary>
@@ -178,6 +180,8 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
             ];
     }
 
+    // Compiled for speed from the start, like the mesh builder: the shapes of every fighter are built as a match loads.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddLathe(MeshBuilder mesh, List<(float Radius, float Y, Vector2 Normal)> profile)
     {
         var sides =
@@ -217,6 +221,7 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
     }
 
     // Each face is a grid whose rim is pulled onto a ball around the nearest point of a smaller, inner box.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddBox(MeshBuilder mesh)
     {
         var round = MathF.Min(Round, MathF.Min(Size.X, MathF.Min(Size.Y, Size.Z)) / 2);

@@ -24,6 +24,9 @@ public sealed class MatchLoading : Component
     /// <summary>How many templates one loading frame readies.</summary>
     private const int TemplatesAFrame = 12;
 
+    /// <summary>The opacities of the unlit faces that the warm-up adds before the first frame.</summary>
+    private static readonly float[] WarmUpOpacities = [1, 0.5f];
+
     private static SceneObject? cover;
     private static SceneObject? warmUp;
 
@@ -52,7 +55,16 @@ public sealed class MatchLoading : Component
             Close();
             throw;
         }
-        RunInTurn(new Queue<Action>(steps is [.. var before, var last] ? [.. before, CollectGarbage, last] : steps));
+        RunInTurn(
+            new Queue<Action>(steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : steps)
+        );
+    }
+
+    /// <summary>The step before the match starts: its garbage, and the ways of drawing that its world adds.</summary>
+    private static void BeforeTheFirstFrame()
+    {
+        CollectGarbage();
+        WarmUpTheFinishes();
     }
 
     /// <summary>
@@ -140,6 +152,25 @@ public sealed class MatchLoading : Component
                 .Add<Model>()
                 .Mesh = shown.Mesh;
         return stage;
+    }
+
+    /// <summary>
+    /// Adds to the warm-up the two ways in which an arena draws besides lit and solid: unlit and solid, as water glows,
+    /// and unlit and see-through, as the trees' shadows lie. The driver prepares each way of drawing on its first use,
+    /// which took the match's first frame 5 to 9 ms, so it is done in this frame of the loading, which has time to
+    /// spare. Others, such as sparks that add their light, first show later and would cost this frame more.
+    /// </summary>
+    private static void WarmUpTheFinishes()
+    {
+        if (warmUp.IfAlive() is not { } stage)
+            return;
+        foreach (var opacity in WarmUpOpacities)
+        {
+            var face = new MeshBuilder();
+            face.AddFace(Color.White with { A = opacity }, new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0));
+            var model = new SceneObject(nameof(WarmUpTheFinishes), stage).Add<Model>();
+            (model.Mesh, model.Unlit) = (face.Build(), true);
+        }
     }
 
     private static void RemoveWarmUp()

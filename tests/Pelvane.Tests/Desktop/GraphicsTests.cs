@@ -66,6 +66,103 @@ public class GraphicsTests
     public void OnlyADriverThatDrawsInSoftwareIsKnownTooSlowForMultisampling(string? renderer, bool software) =>
         Assert.Equal(software, GraphicsDriver.DrawsInSoftware(renderer));
 
+    // Where a letter's texels lie in its cell, widened by how far filtering reaches.
+    private static readonly Rect LetterInk = Rect.Between(new(0.3f, 0.25f), new(0.7f, 0.75f));
+
+    [Theory]
+    [InlineData("in the middle", 4, 3, 5, 4, 0.3f, 0.25f, 0.7f, 0.75f)]
+    [InlineData("at the left and bottom edges, which the sampler repeats", 0, 2, 3, 7, -1e5f, 0.125f, 0.5f, 1e5f)]
+    public void AnImageIsInkedWhereFilteringCanReadItsTexels(
+        string _,
+        int left,
+        int top,
+        int right,
+        int bottom,
+        float inkLeft,
+        float inkTop,
+        float inkRight,
+        float inkBottom
+    )
+    {
+        var pixels = new uint[10 * 8];
+        (pixels[top * 10 + left], pixels[bottom * 10 + right]) = (0x01000000, 0x00000001);
+        var ink = TextureCache.InkOf(pixels, 10, 8);
+        Assert.Equal([inkLeft, inkTop, inkRight, inkBottom], [ink.X, ink.Y, ink.Max.X, ink.Max.Y], Near);
+        Assert.True(TextureCache.InkOf(new uint[10 * 8], 10, 8).IsEmpty);
+    }
+
+    // A cell of the letter's, or part of one, as the painter lays it down: upright or mirrored, in the UI or turned and
+    // tilted in the world.
+    [Theory]
+    [InlineData("upright", 0f, false, 0f, 1f, 0.3f, 0.7f)]
+    [InlineData("mirrored", 0f, true, 0f, 1f, 0.3f, 0.7f)]
+    [InlineData("turned and tilted", 30f, false, 0f, 1f, 0.3f, 0.7f)]
+    [InlineData("its right half", 0f, false, 0.5f, 1f, 0.5f, 0.7f)]
+    [InlineData("its right fifth, where there is no ink", 30f, true, 0.8f, 1f, 0f, 0f)]
+    public void AQuadIsNarrowedToItsImagesInkAndEachPointLeftShowsWhatItDid(
+        string _,
+        float turn,
+        bool mirrored,
+        float from,
+        float to,
+        float shownFrom,
+        float shownTo
+    )
+    {
+        var placed =
+            Matrix4x4.CreateScale(40, 30, 1)
+            * Matrix4x4.CreateFromYawPitchRoll(turn * MathF.PI / 180, turn * MathF.PI / 360, turn * MathF.PI / 180)
+            * Matrix4x4.CreateTranslation(100, 50, 3);
+        var (low, high) = mirrored ? (to, from) : (from, to);
+        Corner At(float x, float y, float u, float v) =>
+            new(Vector3.Transform(new Vector3(x, y, 0), placed), new(u, v), Color.Ink);
+        Corner[] whole = [At(0, 1, low, 0), At(1, 1, high, 0), At(1, 0, high, 1), At(0, 0, low, 1)];
+        var corners = whole.ToArray();
+
+        var shows = QuadBatch.KeepToInk(corners, LetterInk);
+
+        Assert.Equal(shownTo > shownFrom, shows);
+        if (!shows)
+            return;
+        Assert.Equal([shownFrom, shownTo], corners.Select(corner => corner.Uv.X).Distinct().Order(), Near);
+        Assert.Equal([0.25f, 0.75f], corners.Select(corner => corner.Uv.Y).Distinct().Order(), Near);
+        foreach (var corner in corners)
+        {
+            // Where the whole quad showed this point of the image.
+            var (s, t) = ((corner.Uv.X - low) / (high - low), corner.Uv.Y);
+            var before = Vector3.Lerp(
+                Vector3.Lerp(whole[0].Position, whole[1].Position, s),
+                Vector3.Lerp(whole[3].Position, whole[2].Position, s),
+                t
+            );
+            Assert.True(Vector3.Distance(before, corner.Position) < 1e-3f, $"{corner.Position} is not {before}");
+        }
+    }
+
+    [Fact]
+    public void AQuadThatCannotBeNarrowedExactlyIsDrawnWhole()
+    {
+        Corner At(float x, float y, float u, float v) => new(new(x, y, 0), new(u, v), Color.Ink);
+        Corner[] upright = [At(0, 1, 0, 0), At(1, 1, 1, 0), At(1, 0, 1, 1), At(0, 0, 0, 1)];
+        // A wedge of a round gauge, a trapezoid as a quad seen at a slant would be, and a gradient.
+        (int Corner, Corner Changed)[] cases =
+        [
+            (3, upright[3] with { Uv = new(0.5f, 1) }),
+            (2, upright[2] with { Position = new(0.8f, 0, 0) }),
+            (2, upright[2] with { Color = Color.White }),
+        ];
+        foreach (var (index, changed) in cases)
+        {
+            var quad = upright.ToArray();
+            quad[index] = changed;
+            var corners = quad.ToArray();
+            Assert.True(QuadBatch.KeepToInk(corners, LetterInk));
+            Assert.Equal(quad, corners);
+        }
+    }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(1, MathF.Abs(a));
+
     public const string DrawCommand = "draw-smoothed-worlds";
     public const string IdleImagesCommand = "show-and-hide-images";
 
