@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Pelvane.Engine;
 
@@ -52,22 +53,63 @@ public sealed class Mesh : IAsset
     /// The same triangles with each corner that several of them share, the same in every way, kept once: a renderer
     /// works out each corner that it is given, however many triangles use it.
     /// </summary>
+    // A match's loading and first frame share some 140,000 corners, before the runtime would have recompiled this for
+    // speed. Corners are compared by their bits, a zero of either sign as one, in a table of their own: a dictionary
+    // of vertices took about 300 ns a corner.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh WithSharedCorners()
     {
-        var first = new Dictionary<Vertex, int>(Vertices.Length);
+        var words = MemoryMarshal.Cast<Vertex, uint>(Vertices);
+        var stride = words.Length / Math.Max(1, Vertices.Length);
+        var mask = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, Vertices.Length * 2)) - 1;
+        var slots = new int[mask + 1];
         var renumbered = new int[Vertices.Length];
         var kept = new List<Vertex>(Vertices.Length);
+        var firstOfKept = new List<int>(Vertices.Length);
         for (var i = 0; i < Vertices.Length; i++)
         {
-            if (!first.TryGetValue(Vertices[i], out renumbered[i]))
+            var corner = words.Slice(i * stride, stride);
+            var slot = (int)(HashOf(corner) & (uint)mask);
+            while (slots[slot] != 0 && !AreSame(corner, words.Slice(firstOfKept[slots[slot] - 1] * stride, stride)))
+                slot = (slot + 1) & mask;
+            if (slots[slot] == 0)
             {
-                first.Add(Vertices[i], renumbered[i] = kept.Count);
                 kept.Add(Vertices[i]);
+                firstOfKept.Add(i);
+                slots[slot] = kept.Count;
             }
+            renumbered[i] = slots[slot] - 1;
         }
         return kept.Count == Vertices.Length
             ? this
             : new([.. kept], Array.ConvertAll(Indices, index => renumbered[index]), coarsen);
+    }
+
+    private const uint NegativeZero = 0x8000_0000;
+
+    /// <summary>The words of a corner that hold its position and normal; the last is its colour.</summary>
+    private const int NumberWords = 6;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static uint HashOf(ReadOnlySpan<uint> corner)
+    {
+        var hash = 2166136261u;
+        for (var i = 0; i < corner.Length; i++)
+            hash = (hash ^ (i < NumberWords && corner[i] == NegativeZero ? 0 : corner[i])) * 16777619u;
+        return hash ^ hash >> 15;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool AreSame(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b)
+    {
+        for (var i = 0; i < a.Length; i++)
+        {
+            var bothZero =
+                i < NumberWords && (a[i] | NegativeZero) == NegativeZero && (b[i] | NegativeZero) == NegativeZero;
+            if (a[i] != b[i] && !bothZero)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>

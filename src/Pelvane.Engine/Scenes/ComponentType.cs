@@ -21,14 +21,14 @@ internal sealed class ComponentType
 
     private static readonly Dictionary<Type, ComponentType> Known = [];
 
-    private readonly ILookup<string, MethodInfo> methods;
+    private readonly Type type;
+    private readonly Dictionary<(string Name, int Parameters), MethodInfo?> found = [];
 
     private ComponentType(Type type)
     {
-        methods = Lineage(type)
-            .TakeWhile(level => level != typeof(Component))
-            .SelectMany(level => level.GetMethods(Declared))
-            .ToLookup(method => method.Name);
+        this.type = type;
+        var declared = MethodsBelowComponent(type).Select(method => method.Name).ToHashSet();
+        Hooks IfOverridden(string name, Hooks hook) => declared.Contains(name) ? hook : Hooks.None;
         Hooks =
             IfOverridden(nameof(Component.WhenStarted), Hooks.Start)
             | IfOverridden(nameof(Component.EachFrame), Hooks.Frame)
@@ -51,10 +51,20 @@ internal sealed class ComponentType
     }
 
     /// <summary>A method of any visibility with at most one parameter, by preference with the given number.</summary>
-    public MethodInfo? FindMethod(string name, int parameters = 0) =>
-        methods[name]
-            .Where(method => method.GetParameters().Length <= 1)
-            .MinBy(method => Math.Abs(method.GetParameters().Length - parameters));
+    public MethodInfo? FindMethod(string name, int parameters = 0)
+    {
+        if (!found.TryGetValue((name, parameters), out var method))
+            found[(name, parameters)] = method = MethodsBelowComponent(type)
+                .Where(candidate => candidate.Name == name)
+                .Where(candidate => candidate.GetParameters().Length <= 1)
+                .MinBy(candidate => Math.Abs(candidate.GetParameters().Length - parameters));
+        return method;
+    }
 
-    private Hooks IfOverridden(string name, Hooks hook) => methods.Contains(name) ? hook : Hooks.None;
+    /// <summary>
+    /// The methods of the class and its bases below <see cref="Component"/>, the class's own first. Only the hooks
+    /// and the methods found by name are kept, rather than every method of every component class.
+    /// </summary>
+    private static IEnumerable<MethodInfo> MethodsBelowComponent(Type type) =>
+        Lineage(type).TakeWhile(level => level != typeof(Component)).SelectMany(level => level.GetMethods(Declared));
 }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Pelvane.Game;
 
 /// <summary>The script framework's utilities: its folders, calls into Lua, and assets that an update may replace.</summary>
@@ -26,7 +24,7 @@ public static class Util
         try
         {
             using var file = File.OpenRead(path);
-            return Convert.ToHexStringLower(MD5.HashData(file));
+            return Convert.ToHexStringLower(Md5.HashData(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,13 +5,18 @@ public sealed partial class LoginPanelManager
 {
     private const float TutorialDelay = 0.5f;
 
-    /// <summary>What the fighters, their shots and the foods are made from, readied while the loading screen shows.</summary>
+    /// <summary>
+    /// What the fighters, their shots, their effects and the foods are made from, readied while the loading screen shows:
+    /// the match's first frame makes the shots and effects of its fighters.
+    /// </summary>
     private static readonly string[] FighterFolders =
     [
         "player",
         "player/skin",
         "player/zhuangbei",
+        "prefab/arrow",
         "prefab/arrowhand",
+        "Effect",
         "prefab/Foods",
         "prefab/UI",
     ];

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Pelvane.Game;
@@ -10,7 +9,7 @@ public sealed partial class NetManager
 
     /// <summary>The MD5 of a text as the report service expects it: upper case, no leading zero in any byte.</summary>
     public static string MD5Encrypt32(string text) =>
-        string.Concat(MD5.HashData(Encoding.UTF8.GetBytes(text)).Select(value => value.ToText("X")));
+        string.Concat(Md5.HashData(Encoding.UTF8.GetBytes(text)).Select(value => value.ToText("X")));
 
     /// <summary>Shows the delay on the HUD's network sign, now and every few seconds.</summary>
     public void checkNetState()

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Pelvane.Game;
@@ -180,7 +179,7 @@ public partial class UserDataManager
     {
         var releaseVersion = LuaValueTools.getIntValueOfLua(SyncScript, "GetReleaseVer");
         var signed = FormattableString.Invariant($"{UserId}{text}{releaseVersion}");
-        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed)));
+        return Convert.ToHexStringLower(Md5.HashData(Encoding.UTF8.GetBytes(signed)));
     }
 
     public string UserMd5_Second() => UserMd5(DeviceHelper.getDeviceId() + NetConfig.httpProtocolVer);

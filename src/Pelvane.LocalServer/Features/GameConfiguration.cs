@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -51,7 +50,7 @@ public sealed class GameConfiguration : Feature
 
     /// <summary>A client keeps its cached skills while the version is the same, so the version follows the table.</summary>
     private static int VersionOf(JArray skills) =>
-        BitConverter.ToInt32(SHA256.HashData(Encoding.UTF8.GetBytes(skills.ToString()))) & int.MaxValue | 1;
+        BitConverter.ToInt32(Sha256.HashData(Encoding.UTF8.GetBytes(skills.ToString()))) & int.MaxValue | 1;
 
     private static JObject DescribeSkill(TableRow row)
     {
