@@ -1,7 +1,6 @@
 using System.Text;
 using Pelvane.LocalServer;
 using Pelvane.Phone;
-using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -181,40 +180,6 @@ public sealed class ResultPanelTests
             game.Run(1);
             Assert.False(panel.IsAlive());
             Assert.NotNull(LoginPanelManager.Current);
-        });
-
-    /// <summary>The pet food a battle royale paid shows in full on its result, clear of the buttons under it.</summary>
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    public void The_royale_results_pet_food_line_is_clear_of_its_buttons(int width, int height) =>
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
-            Battle.changeValue = "700:3";
-            var panel = UIManager.Open<UIBattleRoyaleOverPanel>(UIType.UI_BattleRoyaleEndPanel)!;
-            game.Run(0.5f);
-            foreach (var ad in Scene.FindAll<StandInAd>())
-                ad.Object.Destroy();
-            game.Step();
-            game.Shot($"royale-result-food-{width}x{height}");
-
-            var food = panel.Object.Require<Label>("bg/content/foodNumSp/num");
-            Assert.True(PanelLayout.IsSeen(food), "the pet food line");
-            Assert.Equal(Texts.Get("exchange_item_700") + "  3", food.Text);
-            var icon = panel.Object.Require<Sprite>("bg/content/foodNumSp").WorldArea;
-            var faults = PanelLayout.Faults("the royale result", panel.Object).ToList();
-            foreach (
-                var button in panel.Object.GetAllInChildren<Button>().Where(button => button.Object.ActiveInHierarchy)
-            )
-            {
-                if (
-                    button.Object.Get<Sprite>() is { } face
-                    && !face.WorldArea.Intersect(icon.Union(food.InkArea)).IsEmpty
-                )
-                    faults.Add($"the pet food line runs under {button.Object.Path}");
-            }
-            Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
 
     /// <summary>

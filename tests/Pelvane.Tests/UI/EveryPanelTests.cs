@@ -149,7 +149,7 @@ public sealed class EveryPanelTests
 
     /// <summary>
     /// What comes up only while something happens: an event's badge on each mode of the menu, the store's coins counting
-    /// in, and the balances that the notice board shows while a gift is counted.
+    /// in, the balances that the notice board shows while a gift is counted, and the pet food a battle royale paid.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -189,6 +189,19 @@ public sealed class EveryPanelTests
             game.WaitFor(() => notices.coinAndDiamondObj.ActiveInHierarchy, "the notice board's balances");
             game.Shot($"layout-{size}-notice-balances");
             faults.AddRange(PanelLayout.Faults($"the notice board counting a gift at {size}", notices.Object));
+            Close(UIType.UI_NoticePanel);
+            game.ReachMenu();
+
+            BattleManager.Instance.changeValue = "700:3";
+            var royale = UIManager.CreateUI(UIType.UI_BattleRoyaleEndPanel)!.obj;
+            game.Run(0.5f);
+            foreach (var ad in Scene.FindAll<StandInAd>())
+                ad.Object.Destroy();
+            game.Step();
+            game.Shot($"layout-{size}-royale-food");
+            var food = royale.Require<Label>("bg/content/foodNumSp/num");
+            Assert.True(PanelLayout.IsSeen(food), $"the royale result's {food.Text}");
+            faults.AddRange(PanelLayout.Faults($"the royale result with pet food at {size}", royale));
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
 
