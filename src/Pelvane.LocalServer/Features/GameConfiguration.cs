@@ -48,9 +48,19 @@ public sealed class GameConfiguration : Feature
         };
     }
 
-    /// <summary>A client keeps its cached skills while the version is the same, so the version follows the table.</summary>
-    private static int VersionOf(JArray skills) =>
-        BitConverter.ToInt32(Sha256.HashData(Encoding.UTF8.GetBytes(skills.ToString()))) & int.MaxValue | 1;
+    /// <summary>
+    /// A client keeps its cached skills while the version is the same, so the version follows the table: a hash of its
+    /// text (32-bit FNV-1a), positive and never 0. It guards no secret, so it needs no cryptography.
+    /// </summary>
+    public static int VersionOf(JArray skills)
+    {
+        const uint Offset = 2166136261;
+        const uint Prime = 16777619;
+        var hash = Offset;
+        foreach (var value in Encoding.UTF8.GetBytes(skills.ToString()))
+            hash = (hash ^ value) * Prime;
+        return (int)(hash & int.MaxValue) | 1;
+    }
 
     private static JObject DescribeSkill(TableRow row)
     {

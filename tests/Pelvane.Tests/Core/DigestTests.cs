@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
-using OurSha256 = Pelvane.LocalServer.Sha256;
+using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer;
 
 namespace Pelvane.Tests;
 
@@ -10,7 +11,7 @@ public class DigestTests
 
     [Theory]
     [MemberData(nameof(Lengths))]
-    public void The_client_and_the_server_digest_as_the_platform_does(int length)
+    public void The_client_digests_as_the_platform_does(int length)
     {
         var data = new byte[length];
         new Random(length).NextBytes(data);
@@ -18,7 +19,18 @@ public class DigestTests
 
         Assert.Equal(md5, Md5.HashData(data));
         Assert.Equal(md5, Md5.HashData(new Trickle(data)));
-        Assert.Equal(SHA256.HashData(data), OurSha256.HashData(data));
+    }
+
+    [Fact]
+    public void The_skills_version_follows_the_table()
+    {
+        JArray Table(double hit) =>
+            [new JObject { ["skillID"] = 1, ["ModiHit"] = 1 }, new JObject { ["skillID"] = 2, ["ModiHit"] = hit }];
+
+        var version = GameConfiguration.VersionOf(Table(1));
+        Assert.Equal(version, GameConfiguration.VersionOf(Table(1)));
+        Assert.NotEqual(version, GameConfiguration.VersionOf(Table(1.1)));
+        Assert.True(new[] { 1, 1.1, 2, 3 }.Select(Table).Select(GameConfiguration.VersionOf).All(each => each > 0));
     }
 
     /// <summary>Gives at most a few hundred bytes a read, so that reads end within a block.</summary>
