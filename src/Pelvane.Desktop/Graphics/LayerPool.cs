@@ -11,13 +11,16 @@ internal sealed class LayerPool(GraphicsDevice device)
 
     private readonly Dictionary<RenderTarget2D, int> lastLent = [];
     private int frame;
+    private int idleLetGo = -FramesKept;
 
     public void BeginFrame()
     {
         frame++;
+        // Once the game has handed memory back, a layer that the frame since has not used goes at once.
+        var kept = frame - idleLetGo <= 2 ? 1 : FramesKept;
         foreach (var (target, lent) in lastLent)
         {
-            if (frame - lent > FramesKept && lastLent.Remove(target))
+            if (frame - lent > kept && lastLent.Remove(target))
                 target.Dispose();
         }
     }
@@ -42,6 +45,9 @@ internal sealed class LayerPool(GraphicsDevice device)
         device.Clear(background);
         return layer;
     }
+
+    /// <summary>Lets go of the layers that this frame and the next do not use, as the next two frames begin.</summary>
+    public void LetIdleGo() => idleLetGo = frame;
 
     /// <summary>Lets a layer be lent again within this frame.</summary>
     public void Release(RenderTarget2D layer) => lastLent[layer] = frame - 1;

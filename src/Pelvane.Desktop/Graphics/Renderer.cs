@@ -61,6 +61,8 @@ public sealed class Renderer
     private readonly GraphicsDevice device;
     private readonly DrawList list = new();
     private readonly List<TextureRegion> regions = [];
+    private readonly List<Quad> shownQuads = [];
+    private bool[] hiddenQuads = [];
     private readonly Dictionary<int, (Texture2D Texture, Rect Area)> layersByFirstCommand = [];
     private readonly LayerPool layers;
     private readonly TextureCache textures;
@@ -75,6 +77,9 @@ public sealed class Renderer
     private bool filterUnavailable;
     private long lastWorldFrame;
     private float pixelsPerUnit;
+
+    /// <summary>The first command not hidden beneath a cover; the world, if any, is drawn all the same.</summary>
+    private int firstUncovered;
 
     /// <summary>
     /// A renderer for the device. One that draws in software is known to be too slow for multisampled frames of the
@@ -136,15 +141,30 @@ public sealed class Renderer
         var start = Stopwatch.GetTimestamp();
         list.Capture();
         layers.BeginFrame();
-        textures.BeginFrame();
+        if (textures.BeginFrame())
+            layers.LetIdleGo();
         meshes.BeginFrame();
         pixelsPerUnit = stage.Width / Screen.UiSize.X;
 
-        // Making a texture or a layer needs the device, so all are made before the frame is begun.
-        regions.Clear();
-        textures.MakeMissing(list.Quads, stage.Width);
-        foreach (var quad in list.Quads)
-            regions.Add(textures.Get(quad.Image, TextureCache.ShownScale(quad, stage.Width), quad.Grey));
+        // Making a texture or a layer needs the device, so all are made before the frame is begun. What lies beneath a
+        // cover is neither drawn nor made, and its images and layers go once they have been idle a while.
+        FindCover(stage.Width);
+        textures.MakeMissing(firstUncovered > 0 ? shownQuads : list.Quads, stage.Width);
+        // A page made again taller moves the regions given out before, so they are asked for again.
+        for (var made = -1; made != textures.PagesMadeTaller; )
+        {
+            made = textures.PagesMadeTaller;
+            regions.Clear();
+            for (var i = 0; i < list.Quads.Count; i++)
+            {
+                var quad = list.Quads[i];
+                regions.Add(
+                    hiddenQuads[i]
+                        ? default
+                        : textures.Get(quad.Image, TextureCache.ShownScale(quad, stage.Width), quad.Grey)
+                );
+            }
+        }
         DrawLayers();
 
         device.SetRenderTarget(target);
@@ -164,6 +184,73 @@ public sealed class Renderer
         return bitmap;
     }
 
+    /// <summary>
+    /// Finds the topmost sprite of the UI that hides the whole screen, such as a full-page panel's backdrop or the
+    /// loading screen's, and marks the quads of the UI beneath it hidden. Only an image made already counts, as a
+    /// texture of its own wholly opaque, drawn whole-heartedly: nothing beneath can show through it.
+    /// </summary>
+    private void FindCover(int stageWidth)
+    {
+        if (hiddenQuads.Length < list.Quads.Count)
+            hiddenQuads = new bool[Math.Max(list.Quads.Count, hiddenQuads.Length * 2)];
+        Array.Clear(hiddenQuads, 0, list.Quads.Count);
+        firstUncovered = 0;
+        for (var i = Commands.Length - 1; i > 0 && Commands[i].Pass == Pass.Ui; i--)
+        {
+            var command = Commands[i];
+            if (command.IsMesh || command.Additive || !Covers(command.Clip))
+                continue;
+            var quad = list.Quads[command.Index];
+            if (
+                HidesTheScreen(quad)
+                && textures.IsOpaque(quad.Image, TextureCache.ShownScale(quad, stageWidth), quad.Grey)
+            )
+            {
+                firstUncovered = i;
+                break;
+            }
+        }
+        if (firstUncovered == 0)
+            return;
+        for (var i = 0; i < firstUncovered; i++)
+        {
+            if (Commands[i] is { Pass: Pass.Ui, IsMesh: false } hidden)
+                hiddenQuads[hidden.Index] = true;
+        }
+        shownQuads.Clear();
+        for (var i = 0; i < list.Quads.Count; i++)
+        {
+            if (!hiddenQuads[i])
+                shownQuads.Add(list.Quads[i]);
+        }
+    }
+
+    private static bool Covers(Rect area) =>
+        area.X <= Screen.UiRect.X
+        && area.Y <= Screen.UiRect.Y
+        && area.Max.X >= Screen.UiRect.Max.X
+        && area.Max.Y >= Screen.UiRect.Max.Y;
+
+    /// <summary>Whether a quad is an upright rectangle over the whole screen, in colours that hide what is beneath.</summary>
+    internal static bool HidesTheScreen(in Quad quad)
+    {
+        var (a, b, c, d) = (quad.A.Position, quad.B.Position, quad.C.Position, quad.D.Position);
+        var upright =
+            a.X == b.X && b.Y == c.Y && c.X == d.X && d.Y == a.Y
+            || a.Y == b.Y && b.X == c.X && c.Y == d.Y && d.X == a.X;
+        return upright
+            && quad.A.Color.A >= 1
+            && quad.B.Color.A >= 1
+            && quad.C.Color.A >= 1
+            && quad.D.Color.A >= 1
+            && Covers(
+                Rect.Between(
+                    new(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y)),
+                    new(MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y))
+                )
+            );
+    }
+
     private void DrawLayers()
     {
         layersByFirstCommand.Clear();
@@ -174,6 +261,7 @@ public sealed class Renderer
         if (first > 0 && list.Camera is { } camera)
             DrawWorld(Commands[..first], camera);
 
+        first = Math.Max(first, firstUncovered);
         for (var end = first; first < Commands.Length; first = end = Math.Max(end, first + 1))
         {
             while (end < Commands.Length && Commands[end].IsMesh && Commands[end].Clip == Commands[first].Clip)
@@ -315,6 +403,8 @@ public sealed class Renderer
         for (var i = 0; i < Commands.Length; i++)
         {
             var command = Commands[i];
+            if (i < firstUncovered && !(i == 0 && worldDrawn))
+                continue;
             if (command.Clip != clip)
             {
                 quads.Flush();

@@ -8,15 +8,27 @@ namespace Pelvane.Desktop;
 
 /// <summary>
 /// Where an image's pixels lie: a texture, and the part of it in texture coordinates. Beyond <paramref name="Ink"/>, in
-/// the image's own coordinates, a quad samples nothing but transparency.
+/// the image's own coordinates, a quad samples nothing but transparency. <paramref name="Opaque"/> says that every
+/// pixel of a texture of its own is wholly opaque; it is not looked for on a page.
 /// </summary>
-internal readonly record struct TextureRegion(Texture2D Texture, Rect Area, Rect Ink);
+internal readonly record struct TextureRegion(Texture2D Texture, Rect Area, Rect Ink, bool Opaque = false);
 
 /// <summary>Rasterises each image at about the size it is shown, and packs the results into shared pages.</summary>
 internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, int, byte[]> renderModel)
 {
     private const int PageSize = 2048;
     private const int LargestPacked = 600;
+
+    /// <summary>
+    /// A page is as wide as the largest but begins short, and is made again taller, in steps of
+    /// <see cref="PageStep"/> rows, as it fills: a page costs the device all its pixels, however few it holds. The
+    /// first has room for the menu's images and its panels'; one begun as memory is handed back, as a match loads, for
+    /// the loading screen's and the match's.
+    /// </summary>
+    private const int FirstPageHeight = 1280;
+    private const int HandedBackPageHeight = 512;
+    private const int PageStep = 128;
+    private const int FramesKeptPage = 60;
 
     /// <summary>Once this many pixels are held, all are dropped and what is still shown is made again.</summary>
     private const int PixelBudget = 5 * PageSize * PageSize;
@@ -25,9 +37,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// An image too large for the pages, such as a full-screen backdrop, has a texture of its own. Making one again
     /// takes a frame tens of milliseconds, so it is kept while the screens that show it may come back; but those held
     /// when the game hands memory back, as a match loads, are let go once they have gone undrawn for this many frames:
-    /// the lobby's backdrops are not kept through a match.
+    /// the lobby's backdrops are not kept through a match, and the loading screen's go as the match is shown.
     /// </summary>
-    private const int FramesKeptAlone = 60;
+    private const int FramesKeptAlone = 2;
     private const int SmallestStep = -5;
     private const int LargestStep = 4;
     private static readonly TimeSpan AheadUploadTime = TimeSpan.FromMilliseconds(4);
@@ -38,7 +50,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private readonly ConcurrentQueue<(Image Image, int Step, int Width, int Height, byte[] Pixels)> madeAhead = new();
     private Thread? maker;
     private readonly List<Texture2D> textures = [];
-    private readonly List<(int Top, int Height, int Used)> shelves = [];
+
+    /// <summary>How far down the page is taken, as runs of one depth from its left edge.</summary>
+    private readonly List<(int X, int Width, int Depth)> skyline = [];
 
     /// <summary>The frame in which each texture of its own that may be let go was last drawn.</summary>
     private readonly Dictionary<Texture2D, int> aloneLastDrawn = [];
@@ -46,12 +60,21 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private int frame;
     private int releaseRequestsSeen;
     private Texture2D? page;
+    private int newPageHeight = FirstPageHeight;
+    private int pagesLetGo = -FramesKeptPage - 1;
     private uint[] border = [];
     private long pixelsHeld;
 
-    public void BeginFrame()
+    /// <summary>
+    /// Counts the times a page was made again taller: the regions given out before then lie on a texture let go.
+    /// </summary>
+    public int PagesMadeTaller { get; private set; }
+
+    /// <summary>Readies the cache for a frame, and says whether the game has handed memory back since the last.</summary>
+    public bool BeginFrame()
     {
         frame++;
+        var handedBack = false;
         if (pixelsHeld > PixelBudget)
         {
             textures.ForEach(texture => texture.Dispose());
@@ -59,7 +82,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             regions.Clear();
             aloneLastDrawn.Clear();
             alones.Clear();
-            (page, pixelsHeld) = (null, 0);
+            (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
         }
         else
             LetIdleAlonesGo();
@@ -68,6 +91,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             foreach (var alone in alones)
                 aloneLastDrawn.TryAdd(alone, frame);
+            LetThePagesGo();
+            handedBack = true;
         }
         while (ImagesAhead.TryTake(out var wanted))
             MakeAhead(wanted.Image, wanted.Density);
@@ -78,6 +103,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             if (!regions.ContainsKey((made.Image, made.Step, false)))
                 regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
         }
+        return handedBack;
     }
 
     /// <summary>The image at <paramref name="scale"/> pixels a unit or a little more. Sizes go in steps of √2.</summary>
@@ -100,10 +126,17 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     }
 
     /// <summary>
-    /// Lets go of the textures of their own that are held now once they have gone undrawn for a while. Any thread may
-    /// call it; each cache heeds it in its next frame.
+    /// Lets go of the pages, whose images that are still shown are made again as they are next drawn, and of the
+    /// textures of their own that are held now once they have gone undrawn for a frame or two. Any thread may call it;
+    /// each cache heeds it in its next frame.
     /// </summary>
     public static void LetUndrawnAlonesGo() => Interlocked.Increment(ref releaseRequests);
+
+    /// <summary>Whether an image is made already, at the size it is shown, as a texture of its own wholly opaque.</summary>
+    public bool IsOpaque(Image image, float scale, bool grey) =>
+        image is Bitmap bitmap
+            ? regions.TryGetValue((image, bitmap.Revision, grey), out var region) && region.Opaque
+            : Find(image, scale, grey).Region is { Opaque: true };
 
     /// <summary>The pixels a unit of a quad's image covers, on a stage of this width.</summary>
     public static float ShownScale(in Quad quad, int stageWidth) => quad.Density * stageWidth / Screen.Width;
@@ -213,7 +246,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             var alone = NewTexture(width, height);
             alone.SetData(pixels);
             alones.Add(alone);
-            return new(alone, new(0, 0, 1, 1), InkOf(MemoryMarshal.Cast<byte, uint>(pixels), width, height));
+            var texels = MemoryMarshal.Cast<byte, uint>(pixels);
+            // Alpha is the highest byte: a texel below this has some transparency.
+            var opaque = texels.IndexOfAnyInRange(0u, 0xFEFF_FFFFu) < 0;
+            return new(alone, new(0, 0, 1, 1), InkOf(texels, width, height), opaque);
         }
         var (texture, x, y) = Allocate(width + 2, height + 2);
         var padded = RepeatEdges(MemoryMarshal.Cast<byte, uint>(pixels), width, height);
@@ -259,27 +295,118 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         );
     }
 
+    /// <summary>
+    /// A place on the page for a cell, as high up as it goes, and there as far left: images of many heights leave
+    /// little room unused. A page too short for it is made again taller; a full one is left as it is for a new one.
+    /// </summary>
     private (Texture2D Texture, int X, int Y) Allocate(int width, int height)
     {
-        var index = page is null
-            ? -1
-            : shelves.FindIndex(shelf =>
-                shelf.Height >= height && shelf.Height <= height * 1.3f + 4 && shelf.Used + width <= PageSize
-            );
-        if (index < 0)
+        var (x, y) = page is null ? (0, 0) : HighestPlace(width);
+        if (page is null || y + height > PageSize)
         {
-            var top = shelves is [.., var last] ? last.Top + last.Height : 0;
-            if (page is null || top + height > PageSize)
-            {
-                (page, top) = (NewTexture(PageSize, PageSize), 0);
-                shelves.Clear();
-            }
-            index = shelves.Count;
-            shelves.Add((top, height, 0));
+            page = NewTexture(PageSize, RoundedToStep(Math.Max(newPageHeight, height)));
+            skyline.Clear();
+            skyline.Add((0, PageSize, 0));
+            (x, y) = (0, 0);
         }
-        var chosen = shelves[index];
-        shelves[index] = chosen with { Used = chosen.Used + width };
-        return (page!, chosen.Used, chosen.Top);
+        else if (y + height > page.Height)
+            MakeTaller(RoundedToStep(Math.Min(PageSize, Math.Max(y + height, page.Height * 5 / 4))));
+        Fill(x, width, y + height);
+        return (page, x, y);
+    }
+
+    private (int X, int Y) HighestPlace(int width)
+    {
+        var (bestX, bestY) = (0, int.MaxValue);
+        for (var i = 0; i < skyline.Count && skyline[i].X + width <= PageSize; i++)
+        {
+            var y = 0;
+            for (int j = i, covered = 0; covered < width && y < bestY; covered += skyline[j++].Width)
+                y = Math.Max(y, skyline[j].Depth);
+            if (y < bestY)
+                (bestX, bestY) = (skyline[i].X, y);
+        }
+        return (bestX, bestY);
+    }
+
+    /// <summary>Marks the columns from <paramref name="x"/> on, <paramref name="width"/> of them, taken down to a depth.</summary>
+    private void Fill(int x, int width, int depth)
+    {
+        var first = skyline.FindIndex(run => run.X + run.Width > x);
+        var last = skyline.FindIndex(first, run => run.X + run.Width >= x + width);
+        var (before, after) = (skyline[first], skyline[last]);
+        skyline.RemoveRange(first, last - first + 1);
+        var inserted = 0;
+        if (before.X < x)
+            skyline.Insert(first + inserted++, before with { Width = x - before.X });
+        skyline.Insert(first + inserted++, (x, width, depth));
+        if (after.X + after.Width > x + width)
+            skyline.Insert(first + inserted++, (x + width, after.X + after.Width - x - width, after.Depth));
+        // Neighbours of one depth become one run, so that the runs stay few.
+        for (var i = Math.Max(first, 1); i < Math.Min(first + inserted + 1, skyline.Count); i++)
+        {
+            if (skyline[i - 1].Depth == skyline[i].Depth)
+            {
+                skyline[i - 1] = skyline[i - 1] with { Width = skyline[i - 1].Width + skyline[i].Width };
+                skyline.RemoveAt(i--);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the page again with this many rows, its images where they were. Its texels are read back and written
+    /// again as they are, which asks nothing new of the driver, so a frame does not stop to prepare a way of drawing.
+    /// </summary>
+    private void MakeTaller(int rows)
+    {
+        var shorter = page!;
+        var texels = new uint[shorter.Width * shorter.Height];
+        shorter.GetData(texels);
+        page = NewTexture(PageSize, rows);
+        page.SetData(0, shorter.Bounds, texels, 0, texels.Length);
+        foreach (var (key, region) in regions.Where(entry => entry.Value.Texture == shorter).ToList())
+        {
+            // The rows are whole numbers, so each region keeps its texels exactly.
+            var (top, height) = (
+                MathF.Round(region.Area.Y * shorter.Height),
+                MathF.Round(region.Area.Height * shorter.Height)
+            );
+            regions[key] = region with
+            {
+                Texture = page,
+                Area = region.Area with { Y = top / rows, Height = height / rows },
+            };
+        }
+        Forget(shorter);
+        PagesMadeTaller++;
+    }
+
+    /// <summary>
+    /// Lets go of every page and what lies on it; the next is begun as short as a match needs. Pages begun since memory
+    /// was last handed back, less than a second ago, hold only what has been shown since, and are kept.
+    /// </summary>
+    private void LetThePagesGo()
+    {
+        var lastHandedBack = pagesLetGo;
+        pagesLetGo = frame;
+        var pages = textures.FindAll(texture => !alones.Contains(texture));
+        if (pages.Count == 0 || frame - lastHandedBack <= FramesKeptPage)
+            return;
+        foreach (
+            var key in regions.Where(entry => pages.Contains(entry.Value.Texture)).Select(entry => entry.Key).ToList()
+        )
+            regions.Remove(key);
+        pages.ForEach(Forget);
+        (page, newPageHeight) = (null, HandedBackPageHeight);
+    }
+
+    private static int RoundedToStep(int rows) => Math.Min(PageSize, (rows + PageStep - 1) / PageStep * PageStep);
+
+    private void Forget(Texture2D texture)
+    {
+        textures.Remove(texture);
+        pixelsHeld -= texture.Width * texture.Height;
+        texture.Dispose();
     }
 
     private void LetIdleAlonesGo()

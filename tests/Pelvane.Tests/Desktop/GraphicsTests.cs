@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Pelvane.Desktop;
 using Pelvane.Tests.EngineTests;
@@ -161,6 +162,50 @@ public class GraphicsTests
         }
     }
 
+    // The screen's corners, and a point within it, in UI units; the quad is drawn in ink unless a case says otherwise.
+    [Theory]
+    [InlineData("the screen, as a backdrop fills it", 0f, 1f, false, true)]
+    [InlineData("more than the screen", 0.2f, 1f, false, true)]
+    [InlineData("the screen, turned over", 0f, 1f, true, true)]
+    [InlineData("the screen, fading", 0f, 0.98f, false, false)]
+    [InlineData("a little less than the screen", -0.01f, 1f, false, false)]
+    public void OnlyAnUprightUnfadedQuadOverTheWholeScreenHidesIt(
+        string _,
+        float beyond,
+        float alpha,
+        bool turned,
+        bool hides
+    )
+    {
+        var (low, high) = (
+            Screen.UiRect.Min - Screen.UiRect.Size * beyond,
+            Screen.UiRect.Max + Screen.UiRect.Size * beyond
+        );
+        Corner At(float x, float y) =>
+            new(new(x, y, 0), new(x == low.X ? 0 : 1, y == low.Y ? 1 : 0), Color.Ink with { A = alpha });
+        Corner[] corners = [At(low.X, high.Y), At(high.X, high.Y), At(high.X, low.Y), At(low.X, low.Y)];
+        if (turned)
+            corners = [corners[1], corners[2], corners[3], corners[0]];
+        var image = new Bitmap(1, 1);
+
+        Assert.Equal(
+            hides,
+            Renderer.HidesTheScreen(new(image, 1, false, corners[0], corners[1], corners[2], corners[3]))
+        );
+    }
+
+    [Fact]
+    public void ASlantedQuadOverTheWholeScreenDoesNotHideIt()
+    {
+        // Wide enough to cover the screen at its slant, but not upright.
+        var (centre, reach) = (Screen.UiRect.Center, Screen.UiRect.Size.Length() * 2);
+        Corner At(float turn) =>
+            new(new(centre.X + reach * MathF.Cos(turn), centre.Y + reach * MathF.Sin(turn), 0), default, Color.Ink);
+        var quad = new Quad(new Bitmap(1, 1), 1, false, At(0.3f), At(1.87f), At(3.44f), At(5.01f));
+
+        Assert.False(Renderer.HidesTheScreen(quad));
+    }
+
     private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(1, MathF.Abs(a));
 
     public const string DrawCommand = "draw-smoothed-worlds";
@@ -208,7 +253,17 @@ public class GraphicsTests
         Assert.Equal(
             "shown: kept kept; undrawn: kept kept; handed back, undrawn: let go kept; shown again: kept kept, made again; "
                 + "undrawn again: kept",
-            InAProcessOfItsOwn(IdleImagesCommand).Trim()
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[0].Trim()
+        );
+    }
+
+    [Fact]
+    public void APageGrowsWithWhatItHoldsAndIsBegunAgainShortWhenMemoryIsHandedBack()
+    {
+        Assert.Equal(
+            "all: intact on 1 page of about their size, made taller as it filled; handed back: old page let go, "
+                + "shown again intact on 1 page of 512 rows; handed back again soon: the same page",
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[1].Trim()
         );
     }
 
@@ -245,17 +300,20 @@ public class GraphicsTests
                     var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
                     string Held(params TextureRegion[] regions) =>
                         string.Join(' ', regions.Select(region => region.Texture.IsDisposed ? "let go" : "kept"));
+                    // The sprite is made again, on a page of its own, once memory is handed back.
+                    var small = default(TextureRegion);
                     void DrawOnlyTheSprite()
                     {
                         for (var i = 0; i < 70; i++)
                         {
                             cache.BeginFrame();
-                            cache.Get(sprite, 1, false);
+                            small = cache.Get(sprite, 1, false);
                         }
                     }
 
                     cache.BeginFrame();
-                    var (big, small) = (cache.Get(backdrop, 1, false), cache.Get(sprite, 1, false));
+                    var big = cache.Get(backdrop, 1, false);
+                    small = cache.Get(sprite, 1, false);
                     var shown = Held(big, small);
                     DrawOnlyTheSprite();
                     var undrawn = Held(big, small);
@@ -272,7 +330,86 @@ public class GraphicsTests
                 });
             })
         );
+        Console.WriteLine(PackImages());
     }
+
+    /// <summary>
+    /// Shows some hundreds of images of many sizes in one frame, so that the page is made again taller while they are
+    /// given out; hands memory back, shows every eighth one again, and hands memory back once more soon after; says
+    /// whether each region shows its own pixels, and on what pages.
+    /// </summary>
+    private static string PackImages() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var random = new Random(7);
+            var images = Enumerable
+                .Range(0, 560)
+                .Select(i =>
+                {
+                    var (width, height) = (random.Next(4, 200), random.Next(4, i % 10 == 0 ? 300 : 60));
+                    var bitmap = new Bitmap(width, height);
+                    for (var p = 0; p < width * height; p++)
+                        BitConverter.TryWriteBytes(bitmap.Pixels.AsSpan(p * 4), (uint)(i * 7919 + p) | 0xFF000000);
+                    return bitmap;
+                })
+                .ToList();
+            return OffscreenRenderer.OnGraphicsThread(device =>
+            {
+                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                // As a frame does, asking again for all once a page has been made taller while they were given out.
+                List<TextureRegion> Show(List<Bitmap> shown)
+                {
+                    shown.ForEach(image => cache.Get(image, 1, false));
+                    return shown.ConvertAll(image => cache.Get(image, 1, false));
+                }
+                string Check(List<Bitmap> shown, List<TextureRegion> regions)
+                {
+                    var intact = shown
+                        .Zip(regions)
+                        .All(each =>
+                        {
+                            var (image, (texture, area, _, _)) = each;
+                            var pixels = new uint[image.Width * image.Height];
+                            var at = new Microsoft.Xna.Framework.Rectangle(
+                                (int)MathF.Round(area.X * texture.Width),
+                                (int)MathF.Round(area.Y * texture.Height),
+                                image.Width,
+                                image.Height
+                            );
+                            texture.GetData(0, at, pixels, 0, pixels.Length);
+                            return pixels.AsSpan().SequenceEqual(MemoryMarshal.Cast<byte, uint>(image.Pixels));
+                        });
+                    var pages = regions.Select(region => region.Texture).Distinct().ToList();
+                    // Images of many heights, packed well, leave little of a page unused; a page made again taller
+                    // grows by a quarter.
+                    var rows = shown.Sum(each => (each.Width + 2) * (each.Height + 2)) / 2048f;
+                    var size =
+                        pages is [var page] && page.Height <= rows * 1.25f * 1.25f + 128
+                            ? "about their size"
+                            : $"{pages[0].Height} rows for {rows}";
+                    return $"{(intact ? "intact" : "changed")} on {pages.Count} page{(pages.Count > 1 ? "s" : "")} of "
+                        + (shown.Count < images.Count ? $"{pages[0].Height} rows" : size);
+                }
+
+                cache.BeginFrame();
+                var all = Show(images);
+                var first =
+                    $"{Check(images, all)}, made taller {(cache.PagesMadeTaller > 0 ? "as it filled" : "never")}";
+                Host.ReleaseFreeMemory!();
+                cache.BeginFrame();
+                var letGo = all[0].Texture.IsDisposed ? "let go" : "kept";
+                var some = images.Where((_, i) => i % 8 == 0).ToList();
+                var again = Show(some);
+                var second = Check(some, again);
+                Host.ReleaseFreeMemory!();
+                cache.BeginFrame();
+                var soon = Show(some);
+                var same = soon[0].Texture == again[0].Texture && !again[0].Texture.IsDisposed ? "the same" : "another";
+                return $"all: {first}; handed back: old page {letGo}, shown again {second}; "
+                    + $"handed back again soon: {same} page";
+            });
+        });
 
     /// <summary>
     /// Draws the world from above, a row of outlined boxes on a plane with the kind of edges the filter has to smooth, on
