@@ -210,12 +210,19 @@ public sealed class Renderer
                 break;
             }
         }
-        if (firstUncovered == 0)
-            return;
+        var anyHidden = false;
         for (var i = 0; i < firstUncovered; i++)
         {
             if (Commands[i] is { Pass: Pass.Ui, IsMesh: false } hidden)
-                hiddenQuads[hidden.Index] = true;
+                anyHidden = hiddenQuads[hidden.Index] = true;
+            else
+                anyHidden |= Commands[i] is { Pass: Pass.Ui, IsMesh: true };
+        }
+        // A cover with nothing of the UI beneath it, as the menu's backdrop, hides nothing.
+        if (!anyHidden)
+        {
+            firstUncovered = 0;
+            return;
         }
         shownQuads.Clear();
         for (var i = 0; i < list.Quads.Count; i++)

@@ -43,6 +43,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int SmallestStep = -5;
     private const int LargestStep = 4;
     private static readonly TimeSpan AheadUploadTime = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>How long a frame spends making again the glyphs of pages let go.</summary>
+    private static readonly TimeSpan GlyphsAgainTime = TimeSpan.FromMilliseconds(3);
     private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
@@ -57,6 +60,16 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// <summary>The frame in which each texture of its own that may be let go was last drawn.</summary>
     private readonly Dictionary<Texture2D, int> aloneLastDrawn = [];
     private readonly List<Texture2D> alones = [];
+
+    /// <summary>
+    /// The glyphs that the last second showed on the pages last let go, to be made again a few a frame: a match shows
+    /// many that the lobby's last screen showed, digits and names, and its first frame would otherwise make them all,
+    /// one after another.
+    /// </summary>
+    private readonly Queue<(Image Image, int Step, bool Grey)> glyphsAgain = [];
+
+    /// <summary>The frame in which each glyph was last drawn.</summary>
+    private readonly Dictionary<(Image Image, int Step, bool Grey), int> glyphsDrawn = [];
     private int frame;
     private int releaseRequestsSeen;
     private Texture2D? page;
@@ -70,7 +83,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// </summary>
     public int PagesMadeTaller { get; private set; }
 
-    /// <summary>Readies the cache for a frame, and says whether the game has handed memory back since the last.</summary>
+    /// <summary>Readies the cache for a frame, and says whether it has let its pages go since the last.</summary>
     public bool BeginFrame()
     {
         frame++;
@@ -80,6 +93,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             textures.ForEach(texture => texture.Dispose());
             textures.Clear();
             regions.Clear();
+            glyphsDrawn.Clear();
             aloneLastDrawn.Clear();
             alones.Clear();
             (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
@@ -91,9 +105,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             foreach (var alone in alones)
                 aloneLastDrawn.TryAdd(alone, frame);
-            LetThePagesGo();
-            handedBack = true;
+            handedBack = LetThePagesGo();
         }
+        MakeGlyphsAgain();
         while (ImagesAhead.TryTake(out var wanted))
             MakeAhead(wanted.Image, wanted.Density);
         // Images made ahead are taken a few at a time, so that a batch of them does not stall a frame of its own.
@@ -118,6 +132,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         {
             var (key, found) = Find(image, scale, grey);
             region = found ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
+            if (image is Glyph)
+                glyphsDrawn[key] = frame;
         }
         // Only a texture of its own is shown whole from its corner; a page's regions lie within its border.
         if (region.Area.X == 0 && aloneLastDrawn.ContainsKey(region.Texture))
@@ -385,19 +401,36 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// Lets go of every page and what lies on it; the next is begun as short as a match needs. Pages begun since memory
     /// was last handed back, less than a second ago, hold only what has been shown since, and are kept.
     /// </summary>
-    private void LetThePagesGo()
+    private bool LetThePagesGo()
     {
         var lastHandedBack = pagesLetGo;
         pagesLetGo = frame;
         var pages = textures.FindAll(texture => !alones.Contains(texture));
         if (pages.Count == 0 || frame - lastHandedBack <= FramesKeptPage)
-            return;
+            return false;
+        glyphsAgain.Clear();
         foreach (
             var key in regions.Where(entry => pages.Contains(entry.Value.Texture)).Select(entry => entry.Key).ToList()
         )
+        {
             regions.Remove(key);
+            if (glyphsDrawn.Remove(key, out var drawn) && frame - drawn <= FramesKeptPage)
+                glyphsAgain.Enqueue(key);
+        }
+        glyphsDrawn.Clear();
         pages.ForEach(Forget);
         (page, newPageHeight) = (null, HandedBackPageHeight);
+        return true;
+    }
+
+    private void MakeGlyphsAgain()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < GlyphsAgainTime && glyphsAgain.TryDequeue(out var key))
+        {
+            if (!regions.ContainsKey(key))
+                regions[key] = Add(key.Image, ScaleOf(key.Image, key.Step), key.Grey);
+        }
     }
 
     private static int RoundedToStep(int rows) => Math.Min(PageSize, (rows + PageStep - 1) / PageStep * PageStep);
