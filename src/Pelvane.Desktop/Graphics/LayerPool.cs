@@ -16,7 +16,7 @@ internal sealed class LayerPool(GraphicsDevice device)
     public void BeginFrame()
     {
         frame++;
-        // Once the game has handed memory back, a layer that the frame since has not used goes at once.
+        // Once idle layers are let go, as a match loads, a layer that the frame since has not used goes at once.
         var kept = frame - idleLetGo <= 2 ? 1 : FramesKept;
         foreach (var (target, lent) in lastLent)
         {

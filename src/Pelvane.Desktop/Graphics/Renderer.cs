@@ -186,8 +186,8 @@ public sealed class Renderer
 
     /// <summary>
     /// Finds the topmost sprite of the UI that hides the whole screen, such as a full-page panel's backdrop or the
-    /// loading screen's, and marks the quads of the UI beneath it hidden. Only an image made already counts, as a
-    /// texture of its own wholly opaque, drawn whole-heartedly: nothing beneath can show through it.
+    /// loading screen's, and marks the quads of the UI beneath it hidden. Only an image made already counts, with a
+    /// texture of its own wholly opaque, drawn unfaded and not adding its light: nothing beneath can show through it.
     /// </summary>
     private void FindCover(int stageWidth)
     {
@@ -195,10 +195,11 @@ public sealed class Renderer
             hiddenQuads = new bool[Math.Max(list.Quads.Count, hiddenQuads.Length * 2)];
         Array.Clear(hiddenQuads, 0, list.Quads.Count);
         firstUncovered = 0;
+        var screen = Screen.UiRect;
         for (var i = Commands.Length - 1; i > 0 && Commands[i].Pass == Pass.Ui; i--)
         {
             var command = Commands[i];
-            if (command.IsMesh || command.Additive || !Covers(command.Clip))
+            if (command.IsMesh || command.Additive || !Covers(command.Clip, screen))
                 continue;
             var quad = list.Quads[command.Index];
             if (
@@ -232,11 +233,8 @@ public sealed class Renderer
         }
     }
 
-    private static bool Covers(Rect area) =>
-        area.X <= Screen.UiRect.X
-        && area.Y <= Screen.UiRect.Y
-        && area.Max.X >= Screen.UiRect.Max.X
-        && area.Max.Y >= Screen.UiRect.Max.Y;
+    private static bool Covers(Rect area, Rect screen) =>
+        area.X <= screen.X && area.Y <= screen.Y && area.Max.X >= screen.Max.X && area.Max.Y >= screen.Max.Y;
 
     /// <summary>Whether a quad is an upright rectangle over the whole screen, in colours that hide what is beneath.</summary>
     internal static bool HidesTheScreen(in Quad quad)
@@ -254,7 +252,8 @@ public sealed class Renderer
                 Rect.Between(
                     new(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y)),
                     new(MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y))
-                )
+                ),
+                Screen.UiRect
             );
     }
 
