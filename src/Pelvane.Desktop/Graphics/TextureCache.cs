@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using Pelvane.Game;
 using SkiaSharp;
 
 namespace Pelvane.Desktop;
@@ -20,10 +21,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int LargestPacked = 600;
 
     /// <summary>
-    /// A page is as wide as the largest but begins short, and is made again taller, in steps of
-    /// <see cref="PageStep"/> rows, as it fills: a page costs the device all its pixels, however few it holds. The
-    /// first has room for the menu's images and its panels'; one begun as memory is handed back, as a match loads, for
-    /// the loading screen's and the match's.
+    /// A page is as wide as the largest but begins short, and is made again half as tall again, in steps of
+    /// <see cref="PageStep"/> rows, as it fills: a page costs the device all its pixels, however few it holds, and each
+    /// time it is made again, a frame copies it. The first has room for the menu's images and its panels'; one begun
+    /// as memory is handed back, as a match loads, for the loading screen's, the glyphs made again and the match's.
     /// </summary>
     private const int FirstPageHeight = 1280;
     private const int HandedBackPageHeight = 512;
@@ -72,6 +73,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private readonly Dictionary<(Image Image, int Step, bool Grey), int> glyphsDrawn = [];
     private int frame;
     private int releaseRequestsSeen;
+    private bool loadingSeen;
     private Texture2D? page;
     private int newPageHeight = FirstPageHeight;
     private int pagesLetGo = -FramesKeptPage - 1;
@@ -83,7 +85,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// </summary>
     public int PagesMadeTaller { get; private set; }
 
-    /// <summary>Readies the cache for a frame, and says whether it has let its pages go since the last.</summary>
+    /// <summary>
+    /// Readies the cache for a frame, and says whether it has let its pages go since the last: as the game hands memory
+    /// back, or as a match begins to load.
+    /// </summary>
     public bool BeginFrame()
     {
         frame++;
@@ -100,7 +105,11 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         }
         else
             LetIdleAlonesGo();
-        if (releaseRequestsSeen != Volatile.Read(ref releaseRequests))
+        // As a match loads, its cover hides the lobby, which is no longer drawn: what only the lobby showed can go at
+        // once, rather than stand beside the match's images through its first frames.
+        var loadingBegun = MatchLoading.IsLoading && !loadingSeen;
+        loadingSeen = MatchLoading.IsLoading;
+        if (releaseRequestsSeen != Volatile.Read(ref releaseRequests) || loadingBegun)
         {
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             foreach (var alone in alones)
@@ -326,7 +335,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             (x, y) = (0, 0);
         }
         else if (y + height > page.Height)
-            MakeTaller(RoundedToStep(Math.Min(PageSize, Math.Max(y + height, page.Height * 5 / 4))));
+            MakeTaller(RoundedToStep(Math.Min(PageSize, Math.Max(y + height, page.Height * 3 / 2))));
         Fill(x, width, y + height);
         return (page, x, y);
     }

@@ -55,9 +55,6 @@ public sealed class MatchLoading : Component
             Close();
             throw;
         }
-        // The cover hides the lobby, which is no longer drawn: the images and layers that only it showed can go now,
-        // before the match's images are made, rather than stand beside them through the match's first frames.
-        Host.ReleaseFreeMemory?.Invoke();
         RunInTurn(
             new Queue<Action>(steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : steps)
         );

@@ -382,10 +382,10 @@ public class GraphicsTests
                         });
                     var pages = regions.Select(region => region.Texture).Distinct().ToList();
                     // Images of many heights, packed well, leave little of a page unused; a page made again taller
-                    // grows by a quarter.
+                    // grows by a half.
                     var rows = shown.Sum(each => (each.Width + 2) * (each.Height + 2)) / 2048f;
                     var size =
-                        pages is [var page] && page.Height <= rows * 1.25f * 1.25f + 128
+                        pages is [var page] && page.Height <= rows * 1.25f * 1.5f + 128
                             ? "about their size"
                             : $"{pages[0].Height} rows for {rows}";
                     return $"{(intact ? "intact" : "changed")} on {pages.Count} page{(pages.Count > 1 ? "s" : "")} of "
