@@ -30,7 +30,8 @@ public static class EngineSetup
         Host.ReleaseFreeMemory = () =>
         {
             NativeHeap.Trim();
-            TextureCache.LetUndrawnAlonesGo();
+            TextureCache.LetImagesGo();
         };
+        Host.ReleaseCoveredImages = TextureCache.LetImagesGo;
     }
 }

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
-using Pelvane.Game;
 using SkiaSharp;
 
 namespace Pelvane.Desktop;
@@ -73,7 +72,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private readonly Dictionary<(Image Image, int Step, bool Grey), int> glyphsDrawn = [];
     private int frame;
     private int releaseRequestsSeen;
-    private bool loadingSeen;
     private Texture2D? page;
     private int newPageHeight = FirstPageHeight;
     private int pagesLetGo = -FramesKeptPage - 1;
@@ -86,8 +84,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     public int PagesMadeTaller { get; private set; }
 
     /// <summary>
-    /// Readies the cache for a frame, and says whether it has let its pages go since the last: as the game hands memory
-    /// back, or as a match begins to load.
+    /// Readies the cache for a frame, and says whether it has let its pages go since the last, as the game asked.
     /// </summary>
     public bool BeginFrame()
     {
@@ -105,11 +102,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         }
         else
             LetIdleAlonesGo();
-        // As a match loads, its cover hides the lobby, which is no longer drawn: what only the lobby showed can go at
-        // once, rather than stand beside the match's images through its first frames.
-        var loadingBegun = MatchLoading.IsLoading && !loadingSeen;
-        loadingSeen = MatchLoading.IsLoading;
-        if (releaseRequestsSeen != Volatile.Read(ref releaseRequests) || loadingBegun)
+        if (releaseRequestsSeen != Volatile.Read(ref releaseRequests))
         {
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             foreach (var alone in alones)
@@ -155,7 +148,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// textures of their own that are held now once they have gone undrawn for a frame or two. Any thread may call it;
     /// each cache heeds it in its next frame.
     /// </summary>
-    public static void LetUndrawnAlonesGo() => Interlocked.Increment(ref releaseRequests);
+    public static void LetImagesGo() => Interlocked.Increment(ref releaseRequests);
 
     /// <summary>Whether an image is made already, at the size it is shown, as a texture of its own wholly opaque.</summary>
     public bool IsOpaque(Image image, float scale, bool grey) =>

@@ -15,6 +15,12 @@ public static class Host
     /// </summary>
     public static Action? ReleaseFreeMemory { get; set; }
 
+    /// <summary>
+    /// Lets the images and layers go that only what is now covered showed, such as the lobby under a match's loading
+    /// screen; those still shown are made again as they are next drawn.
+    /// </summary>
+    public static Action? ReleaseCoveredImages { get; set; }
+
     private sealed class EvenMetrics : IFontMetrics
     {
         public float Advance(int codePoint) => 0.5f;

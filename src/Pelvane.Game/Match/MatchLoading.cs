@@ -55,6 +55,9 @@ public sealed class MatchLoading : Component
             Close();
             throw;
         }
+        // The cover hides the lobby, which is drawn no more: what only it showed can go now, before the match's images
+        // are made, rather than stand beside them through the match's first frames.
+        Host.ReleaseCoveredImages?.Invoke();
         RunInTurn(
             new Queue<Action>(steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : steps)
         );
