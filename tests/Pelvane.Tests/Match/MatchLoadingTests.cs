@@ -17,6 +17,14 @@ public class MatchLoadingTests
                 releasedUnderCover.Add(game.Shows(Texts.Get("loading_wait")));
                 release?.Invoke();
             };
+            // The lobby's images go as the cover goes up, before the match's are made.
+            List<bool> imagesLetGoUnderCover = [];
+            var letGo = Host.ReleaseCoveredImages;
+            Host.ReleaseCoveredImages = () =>
+            {
+                imagesLetGoUnderCover.Add(MatchLoading.IsLoading && GameValues.Instance.Hero is null);
+                letGo?.Invoke();
+            };
             game.Tap("offlineButton");
             game.Tap("oneLvBtn");
             Assert.True(MatchLoading.IsLoading);
@@ -41,6 +49,7 @@ public class MatchLoadingTests
             Assert.NotNull(MapRandomer.Instance.Layout);
             Assert.True(game.CanTap("quitGameBtn"));
             Assert.Equal([true], releasedUnderCover);
+            Assert.Equal([true], imagesLetGoUnderCover);
         });
 
     [Fact]
