@@ -19,14 +19,14 @@ public sealed class GameWindow : Xna.Game
     {
         this.session = session;
         Preloader.Start();
-        _ = new Xna.GraphicsDeviceManager(this)
-        {
-            GraphicsProfile = GraphicsProfile.HiDef,
-            PreferredBackBufferWidth = Screen.Width,
-            PreferredBackBufferHeight = Screen.Height,
-            // The flat sprites need no depth, but the edge filter marks the world's edges in it, to draw on those alone.
-            PreferredDepthStencilFormat = DepthFormat.Depth24,
-        };
+        Renderer.SetUpWindow(
+            new Xna.GraphicsDeviceManager(this)
+            {
+                GraphicsProfile = GraphicsProfile.HiDef,
+                PreferredBackBufferWidth = Screen.Width,
+                PreferredBackBufferHeight = Screen.Height,
+            }
+        );
         (IsMouseVisible, Window.AllowUserResizing, InactiveSleepTime) = (true, true, TimeSpan.Zero);
         TargetElapsedTime = TimeSpan.FromSeconds(Clock.FrameTime);
         MaxElapsedTime = TargetElapsedTime * MostCatchUpFrames;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
+using Pelvane.Desktop;
 
 namespace Pelvane.Benchmark;
 
@@ -10,13 +11,16 @@ internal sealed class Display : Xna.Game
 
     public Display()
     {
-        _ = new Xna.GraphicsDeviceManager(this)
-        {
-            GraphicsProfile = GraphicsProfile.HiDef,
-            PreferredBackBufferWidth = Screen.Width,
-            PreferredBackBufferHeight = Screen.Height,
-            SynchronizeWithVerticalRetrace = false,
-        };
+        // Set up as the game's window is, so that the game's frames are drawn into it as they are there.
+        Renderer.SetUpWindow(
+            new Xna.GraphicsDeviceManager(this)
+            {
+                GraphicsProfile = GraphicsProfile.HiDef,
+                PreferredBackBufferWidth = Screen.Width,
+                PreferredBackBufferHeight = Screen.Height,
+                SynchronizeWithVerticalRetrace = false,
+            }
+        );
         RunOneFrame();
     }
 

@@ -168,11 +168,26 @@ public sealed class Renderer
         DrawLayers();
 
         device.SetRenderTarget(target);
-        device.Clear(stage == device.Viewport.Bounds ? Background : Xna.Color.Black);
+        if (!WorldHidesTheStage(stage))
+            device.Clear(stage == device.Viewport.Bounds ? Background : Xna.Color.Black);
         device.Viewport = new(stage);
         DrawFlat(stage);
         device.SetRenderTarget(null);
         WatchFrame(start);
+    }
+
+    /// <summary>
+    /// Sets a window up as the renderer draws into it: with a depth buffer, in which the edge filter marks the world's
+    /// edges, and with what it holds kept when a layer has been drawn in between. Left to discard it, the library
+    /// clears the whole window each time it is drawn to again, which a frame whose opaque world covers it all does
+    /// without: a software renderer spends about 5 ms of its threads' time on a clear of the window.
+    /// </summary>
+    public static void SetUpWindow(Xna.GraphicsDeviceManager window)
+    {
+        window.PreferredDepthStencilFormat = DepthFormat.Depth24;
+        window.PreparingDeviceSettings += (_, settings) =>
+            settings.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage =
+                RenderTargetUsage.PreserveContents;
     }
 
     public Bitmap Capture()
@@ -232,6 +247,16 @@ public sealed class Renderer
                 shownQuads.Add(list.Quads[i]);
         }
     }
+
+    /// <summary>
+    /// Whether this frame lays an opaque world over every pixel of the stage, colour and depth alike, so that nothing
+    /// drawn before shows through. The world's layer fills the screen, within the clip of the first command.
+    /// </summary>
+    private bool WorldHidesTheStage(Xna.Rectangle stage) =>
+        worldDrawn
+        && Background.A == byte.MaxValue
+        && stage == device.Viewport.Bounds
+        && Covers(Commands[0].Clip, Screen.UiRect);
 
     private static bool Covers(Rect area, Rect screen) =>
         area.X <= screen.X && area.Y <= screen.Y && area.Max.X >= screen.Max.X && area.Max.Y >= screen.Max.Y;

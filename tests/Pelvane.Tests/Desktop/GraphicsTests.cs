@@ -244,6 +244,7 @@ public class GraphicsTests
             Assert.True(mean < 1.5 && most < 200, $"the pictures differ by {mean:0.00} on average, {most} at most");
             // The filter draws on the edges alone where the target has a depth buffer to mark them in.
             Assert.True(int.Parse(said[6]) < 16, $"with a depth buffer, the picture differs by {said[6]} at most");
+            Assert.Equal("0 0 0", $"{said[7]} {said[8]} {said[9]}");
         }
     }
 
@@ -424,7 +425,7 @@ public class GraphicsTests
     private static string DrawWorld(double slowDraw, double slowFrame, EdgeSmoothing start)
     {
         Probe.Game();
-        Probe.Make("{ at: [0, 9, -9], turn: [45, 0, 0], Camera: }");
+        var camera = Probe.Make("{ at: [0, 9, -9], turn: [45, 0, 0], Camera: }").Require<Camera>();
         Probe.Make("""{ Model: { Shapes: "box 20,0.1,20 7FC86A" } }""");
         Probe.Make(
             """children: { o#: { copies: 6, step: [1.7, 0, 0], at: [-4, 0.6, 0], turn: [0, 30, 0], Model: { Shapes: [outline 0.03, box 1 D9DCE8 round 0.1] } } }"""
@@ -440,24 +441,53 @@ public class GraphicsTests
                 renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
             var last = renderer.Capture();
             var (mean, most) = Difference(first, last);
-            var marked = new Bitmap(Screen.Width, Screen.Height);
-            using (
-                var target = new RenderTarget2D(
+            var marked = DrawnAfresh();
+            // A window keeps what it held. A frame drawn over another must look as if drawn on a clear window: of an
+            // opaque world, nothing is left of the colour or the marked edges beneath; a see-through one is drawn over a
+            // clear window.
+            using var window = new RenderTarget2D(
+                device,
+                Screen.Width,
+                Screen.Height,
+                false,
+                SurfaceFormat.Color,
+                DepthFormat.Depth24,
+                0,
+                RenderTargetUsage.PreserveContents
+            );
+            device.SetRenderTarget(window);
+            device.Clear(Microsoft.Xna.Framework.Color.Magenta);
+            var staleShown = 0;
+            foreach (var pixel in MemoryMarshal.Cast<byte, uint>(DrawnInto(window).Pixels))
+                staleShown += pixel == Microsoft.Xna.Framework.Color.Magenta.PackedValue ? 1 : 0;
+            camera.Object.Position += new Vector3(0.7f, 0, 0.4f);
+            var overLast = Difference(DrawnInto(window), DrawnAfresh()).Most;
+            camera.Background = camera.Background with { A = 0.5f };
+            var seeThrough = Difference(DrawnInto(window), DrawnAfresh()).Most;
+            return FormattableString.Invariant(
+                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most} {Difference(last, marked).Most} {staleShown} {overLast} {seeThrough}"
+            );
+
+            Bitmap DrawnInto(RenderTarget2D target)
+            {
+                renderer.Render(target, target.Bounds);
+                var drawn = new Bitmap(Screen.Width, Screen.Height);
+                target.GetData(drawn.Pixels);
+                return drawn;
+            }
+
+            Bitmap DrawnAfresh()
+            {
+                using var target = new RenderTarget2D(
                     device,
                     Screen.Width,
                     Screen.Height,
                     false,
                     SurfaceFormat.Color,
                     DepthFormat.Depth24
-                )
-            )
-            {
-                renderer.Render(target, target.Bounds);
-                target.GetData(marked.Pixels);
+                );
+                return DrawnInto(target);
             }
-            return FormattableString.Invariant(
-                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most} {Difference(last, marked).Most}"
-            );
         });
     }
 
