@@ -21,6 +21,9 @@ public sealed class MatchLoading : Component
     /// <summary>How far before the camera the warm-up models stand.</summary>
     private const float WarmUpDistance = 8;
 
+    /// <summary>The loading frames after which the images that the cover hides have gone from the driver too.</summary>
+    private const int FramesForTheLobbyToGo = 2;
+
     /// <summary>How many templates one loading frame readies.</summary>
     private const int TemplatesAFrame = 12;
 
@@ -47,7 +50,6 @@ public sealed class MatchLoading : Component
             cover = UIManager.AddChild(UIManager.Root, CoverTemplate);
             cover.LocalPosition = cover.LocalPosition with { Z = CoverDepth };
             cover.Require<MatchLoading>().ShowArena((int)AgeManager.Instance.arenaType);
-            warmUp = WarmUpTheWorld();
         }
         catch
         {
@@ -58,9 +60,21 @@ public sealed class MatchLoading : Component
         // The cover hides the lobby, which is drawn no more: what only it showed can go now, before the match's images
         // are made, rather than stand beside them through the match's first frames.
         Host.ReleaseCoveredImages?.Invoke();
-        RunInTurn(
-            new Queue<Action>(steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : steps)
-        );
+        List<Action> inTurn = steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : [.. steps];
+        // The world's layer and the warm-up's models wait until the lobby's images have gone, rather than stand beside
+        // them: the driver frees what it is let go of a frame after the next.
+        // It goes before the last step, which starts the match.
+        var warmingUp = Math.Min(FramesForTheLobbyToGo, inTurn.Count - 1) - 1;
+        if (warmingUp >= 0)
+        {
+            var step = inTurn[warmingUp];
+            inTurn[warmingUp] = () =>
+            {
+                warmUp = WarmUpTheWorld();
+                step();
+            };
+        }
+        RunInTurn(new(inTurn));
     }
 
     /// <summary>The step before the match starts: its garbage, and the ways of drawing that its world adds.</summary>
@@ -137,7 +151,7 @@ public sealed class MatchLoading : Component
     }
 
     /// <summary>
-    /// Puts the hero's models before the camera, behind the cover, so that the world is drawn from the first loading
+    /// Puts the hero's models before the camera, behind the cover, so that the world is drawn from an early loading
     /// frame: its layer, its models and the driver's work for them are then ready before the match's first frame.
     /// They are models alone, which nothing in the game can see or touch.
     /// </summary>

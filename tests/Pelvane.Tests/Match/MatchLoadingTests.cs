@@ -25,11 +25,13 @@ public class MatchLoadingTests
                 imagesLetGoUnderCover.Add(MatchLoading.IsLoading && GameValues.Instance.Hero is null);
                 letGo?.Invoke();
             };
+            List<bool> warmingUp = [];
             game.Tap("offlineButton");
             game.Tap("oneLvBtn");
             Assert.True(MatchLoading.IsLoading);
             for (var frames = 0; MatchLoading.IsLoading; frames++)
             {
+                warmingUp.Add(Scene.Find("WarmUpTheWorld") is not null);
                 Assert.True(frames < MostLoadingFrames, "The loading screen stays up");
                 Assert.True(game.Shows(Texts.Get("loading_wait")));
                 Assert.Null(GameValues.Instance.Hero);
@@ -50,6 +52,10 @@ public class MatchLoadingTests
             Assert.True(game.CanTap("quitGameBtn"));
             Assert.Equal([true], releasedUnderCover);
             Assert.Equal([true], imagesLetGoUnderCover);
+            // The world is drawn ahead of the match, but not before the driver has freed the lobby's images, which
+            // takes it the frame after the cover goes up too.
+            Assert.Equal([false, false], warmingUp[..2]);
+            Assert.DoesNotContain(false, warmingUp[2..]);
         });
 
     [Fact]
