@@ -21,7 +21,7 @@ public sealed class MatchLoading : Component
     /// <summary>How far before the camera the warm-up models stand.</summary>
     private const float WarmUpDistance = 8;
 
-    /// <summary>The loading frames after which the images that the cover hides have gone from the driver too.</summary>
+    /// <summary>The loading frames after which the images that the cover hides have been freed.</summary>
     private const int FramesForTheLobbyToGo = 2;
 
     /// <summary>How many templates one loading frame readies.</summary>
@@ -62,8 +62,8 @@ public sealed class MatchLoading : Component
         Host.ReleaseCoveredImages?.Invoke();
         List<Action> inTurn = steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : [.. steps];
         // The world's layer and the warm-up's models wait until the lobby's images have gone, rather than stand beside
-        // them: the driver frees what it is let go of a frame after the next.
-        // It goes before the last step, which starts the match.
+        // them: the graphics library frees a texture at the end of the frame after the one that let it go. The warm-up
+        // begins before the last step, which starts the match.
         var warmingUp = Math.Min(FramesForTheLobbyToGo, inTurn.Count - 1) - 1;
         if (warmingUp >= 0)
         {
