@@ -61,14 +61,16 @@ public sealed class MatchLoading : Component
         // are made, rather than stand beside them through the match's first frames.
         Host.ReleaseCoveredImages?.Invoke();
         List<Action> inTurn = steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : [.. steps];
-        // The world's layer and the warm-up's models wait until the lobby's images have gone, rather than stand beside
-        // them: the graphics library frees a texture at the end of the frame after the one that let it go. The warm-up
-        // begins before the last step, which starts the match.
-        var warmingUp = Math.Min(FramesForTheLobbyToGo, inTurn.Count - 1) - 1;
-        if (warmingUp >= 0)
+        // Once the lobby's images have gone (the graphics library frees a texture at the end of the frame after the one
+        // that let it go), the lobby's garbage and the native memory those images held go too, in a frame of their own:
+        // the loading's highest point was the match's templates read beside them. The world's layer and the warm-up's
+        // models follow in the next step, which comes before the last, which starts the match.
+        var lobbyGone = Math.Min(FramesForTheLobbyToGo, inTurn.Count - 1) - 1;
+        if (lobbyGone >= 0)
         {
-            var step = inTurn[warmingUp];
-            inTurn[warmingUp] = () =>
+            inTurn.Insert(lobbyGone, CollectGarbage);
+            var step = inTurn[lobbyGone + 1];
+            inTurn[lobbyGone + 1] = () =>
             {
                 warmUp = WarmUpTheWorld();
                 step();
@@ -85,9 +87,9 @@ public sealed class MatchLoading : Component
     }
 
     /// <summary>
-    /// Collects what the lobby and the loading left behind, in a frame of its own under the cover, so that the match's
-    /// first frame, which is shown, does not stop for a collection of its own. The native memory that the lobby freed
-    /// goes back to the system there too, before the match's busiest frames need their own.
+    /// Collects what the lobby or the loading left behind, in a frame of its own under the cover; the second time, just
+    /// before the match, so that its first frame, which is shown, does not stop for a collection of its own. The native
+    /// memory that was freed goes back to the system there too, before the match's busiest frames need their own.
     /// </summary>
     private static void CollectGarbage()
     {

@@ -11,10 +11,13 @@ public class MatchLoadingTests
             var game = LobbySteps.StartAtMenu();
             // The native allocator's trim pauses the frame that makes it, so the player must not see that frame.
             List<bool> releasedUnderCover = [];
+            List<int> releasedAt = [];
+            List<bool> warmingUp = [];
             var release = Host.ReleaseFreeMemory;
             Host.ReleaseFreeMemory = () =>
             {
                 releasedUnderCover.Add(game.Shows(Texts.Get("loading_wait")));
+                releasedAt.Add(warmingUp.Count);
                 release?.Invoke();
             };
             // The lobby's images go as the cover goes up, before the match's are made.
@@ -25,7 +28,6 @@ public class MatchLoadingTests
                 imagesLetGoUnderCover.Add(MatchLoading.IsLoading && GameValues.Instance.Hero is null);
                 letGo?.Invoke();
             };
-            List<bool> warmingUp = [];
             game.Tap("offlineButton");
             game.Tap("oneLvBtn");
             Assert.True(MatchLoading.IsLoading);
@@ -50,12 +52,14 @@ public class MatchLoadingTests
             Assert.Equal(AIManager.Instance.AINumber, AIManager.Instance.m_AIList.Count);
             Assert.NotNull(MapRandomer.Instance.Layout);
             Assert.True(game.CanTap("quitGameBtn"));
-            Assert.Equal([true], releasedUnderCover);
             Assert.Equal([true], imagesLetGoUnderCover);
+            Assert.Equal([true, true], releasedUnderCover);
             // The world is drawn ahead of the match, but not before the driver has freed the lobby's images, which
-            // takes it the frame after the cover goes up too.
-            Assert.Equal([false, false], warmingUp[..2]);
-            Assert.DoesNotContain(false, warmingUp[2..]);
+            // takes it the frame after the cover goes up too, nor before the memory that they and the lobby held has
+            // gone back in a frame of its own.
+            Assert.Equal([false, false, false], warmingUp[..3]);
+            Assert.DoesNotContain(false, warmingUp[3..]);
+            Assert.Equal(warmingUp.IndexOf(true) - 1, releasedAt[0]);
         });
 
     [Fact]
