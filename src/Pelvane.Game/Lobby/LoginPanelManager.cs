@@ -145,6 +145,7 @@ public sealed partial class LoginPanelManager : Component
         QueryVideosOnceSynced();
         if (isSyncSwitch)
             WaitForSync();
+        CollectWhenAlone();
     }
 
     protected override void WhenDestroyed()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Menu;
@@ -9,6 +10,23 @@ public sealed class MainMenuTests
 
     private static void WaitForTheServersName(TestGame game, string name, string what) =>
         game.WaitFor(() => game.Server.Ledger.Read(Profile.UserId, account => account.NickName) == name, what);
+
+    /// <summary>An image's pixels, as large as a full-screen backdrop's, made and then no longer wanted.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LeftPixels() => new(new byte[Screen.Width * Screen.Height * 4]);
+
+    [Fact]
+    public void WhatAPanelLeftIsCollectedOnceTheMenuStandsAloneAgain() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("settingButton");
+            game.WaitForPanel(UIType.UI_SettingPanel);
+            // Arrays this large lie with the oldest objects, which are otherwise collected seldom.
+            var pixels = LeftPixels();
+            game.ReachMenu();
+            game.WaitFor(() => !pixels.IsAlive, "the panel's garbage to be collected", seconds: 2);
+        });
 
     [Fact]
     public void NamesAreFilteredAndReportedAndAnEmptyOneStartsNothing() =>
