@@ -76,10 +76,8 @@ public class StartTests
             const int CoinHero = 2;
             var game = LobbySteps.StartAtMenu();
             int coins = UserDataManager.Instance.CoinNum;
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Run(1.5f);
             var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
             game.Tap(shop._skinItemDic[CoinHero].Require("front/choose_gold"));

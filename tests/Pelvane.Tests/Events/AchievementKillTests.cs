@@ -119,8 +119,7 @@ public sealed class AchievementKillTests
     private static TestGame OpenHub(TestServer server)
     {
         var game = LobbySteps.StartAtMenu(server);
-        game.Tap("activityHub");
-        game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+        game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
         return game;
     }
 }

@@ -20,8 +20,7 @@ public sealed partial class Economy
             game.ChangeLedger(account => account.Give(WeekendScore, 45));
             var profile = UserDataManager.Instance;
 
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
             game.Tap("activityItemBtn" + (profile.GetActivityVarItems().Count - 1).ToText());
             Assert.Equal(ActivityConstant.WEEKEND_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
             game.WaitForText("45");
@@ -81,8 +80,7 @@ public sealed partial class Economy
             };
             server.Call(37, UserDataManager.Instance.UserId, hunt);
 
-            game.Tap("nianShouIcon");
-            game.WaitForPanel(UIType.UI_NianShouPanel);
+            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
             game.Run(0.5f);
             game.Shot("beast-global");
             game.Tap("personal_button");
@@ -124,8 +122,7 @@ public sealed partial class Economy
                 game.AssertMatchesLedger();
                 game.Tap("toggle");
                 game.Run(1);
-                game.Tap("continuousLogin");
-                game.WaitForPanel(UIType.UI_SevenLoginActivity);
+                game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
                 var cells = Scene.FindAll<SevenLoginRewardItem>();
                 var today = cells.Single(cell => cell.mData.day == TempNetData.Instance.userSevenLoginCount.ToText());
                 Assert.True(today.m_ButtonOk.ActiveSelf);
@@ -190,8 +187,7 @@ public sealed partial class Economy
             var profile = UserDataManager.Instance;
             Assert.True(profile.CoinNum > 3000 || profile.DiamondNum > 300);
 
-            game.Tap("register");
-            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            game.OpenPanel("register", UIType.UI_ChristmasPanel);
             game.Run(1);
             game.Shot("holiday-login");
             Assert.Single(game.Server.Requests.Of(51));

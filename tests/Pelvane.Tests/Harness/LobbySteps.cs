@@ -75,12 +75,17 @@ public static class LobbySteps
     /// <summary>From the menu through the hero panel into the hero shop, once its cards are laid out.</summary>
     public static ChooseSkinPanelManager OpenHeroShop(this TestGame game)
     {
-        game.Tap("SkinButton");
-        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-        game.Tap("heroShopBtn");
-        game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+        game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+        game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
         game.Run(1.5f);
         return UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+    }
+
+    /// <summary>Taps what opens a panel, and waits until that panel is on top.</summary>
+    public static void OpenPanel(this TestGame game, string button, UIType panel)
+    {
+        game.Tap(button);
+        game.WaitForPanel(panel);
     }
 
     public static void WaitForPanel(this TestGame game, UIType panel, float seconds = 30) =>
@@ -122,8 +127,7 @@ public static class LobbySteps
     {
         game.Tap("team_button");
         game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
-        game.Tap("create");
-        game.WaitForPanel(UIType.UI_Team);
+        game.OpenPanel("create", UIType.UI_Team);
     }
 
     /// <summary>Has a friend without a client of their own join the team-battle room, which lets its captain start.</summary>

@@ -147,8 +147,7 @@ public class HeroPanelTests
 
     private static ChooseHeroPanel OpenHeroPanel(TestGame game, int headCount)
     {
-        game.Tap("SkinButton");
-        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
         var panel = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
         game.WaitFor(() => panel.allHeroHead.Count >= headCount, "the heads");
         game.Run(0.2f);

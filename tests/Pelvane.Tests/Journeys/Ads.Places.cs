@@ -141,8 +141,7 @@ public sealed partial class Ads
     {
         game.StartOfflineMatch();
         game.PlayUntilPanel();
-        game.Tap("bg/Return");
-        game.WaitForPanel(UIType.UI_BattleRewardPanel);
+        game.OpenPanel("bg/Return", UIType.UI_BattleRewardPanel);
         return new(
             "BtnVedio",
             () => Profile.CoinNum,
@@ -162,8 +161,7 @@ public sealed partial class Ads
             Settle: game =>
             {
                 game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
-                game.Tap("returnContainer/Return");
-                game.WaitForPanel(UIType.UI_GameOver);
+                game.OpenPanel("returnContainer/Return", UIType.UI_GameOver);
             },
             Unwatched: plain,
             Leave: game =>
@@ -205,8 +203,7 @@ public sealed partial class Ads
 
     private static VideoOffer Egg(TestGame game)
     {
-        game.Tap("eggActivityBtn");
-        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
         game.WaitFor(() => game.CanTap("AllGo/buttons/AdsEggBtn"), "the egg's video");
         return new("AllGo/buttons/AdsEggBtn", () => VideoEggsDrawn(game), () => 1);
     }
@@ -240,8 +237,7 @@ public sealed partial class Ads
 
     private static VideoOffer BigBattle(TestGame game)
     {
-        game.Tap("StartButton");
-        game.WaitForPanel(UIType.UI_BigBattleSceneUI);
+        game.OpenPanel("StartButton", UIType.UI_BigBattleSceneUI);
         game.WaitFor(() => game.CanTap("heroBtn"), "the offer of all three skills");
         var cells = UIManager.Find<ViewBigBattleSceneUI>(UIType.UI_BigBattleSceneUI)!.heroSkillUI;
         var offered = Enumerable

@@ -64,8 +64,7 @@ public sealed partial class Ads
             var game = StartAtMenu(culture);
             int diamonds = Profile.DiamondNum;
             OpenFreeGold(game);
-            game.Tap("Theatre");
-            game.WaitForPanel(UIType.UI_TheatrePanel);
+            game.OpenPanel("Theatre", UIType.UI_TheatrePanel);
             game.WaitFor(() => StandInAd.IsShowing, "the video that starts by itself");
             game.Run(VideoSeconds + 1);
             game.WaitFor(() => Profile.DiamondNum == diamonds + TheatreDiamonds, "the theatre's diamonds");
@@ -117,8 +116,7 @@ public sealed partial class Ads
         {
             var game = StartAtMenu(culture);
             game.Tap("toggle");
-            game.Tap("moreButton");
-            game.WaitForPanel(UIType.UI_MoreGames);
+            game.OpenPanel("moreButton", UIType.UI_MoreGames);
             game.Run(1);
             game.Shot($"ads-more-games-{shots}");
 
@@ -126,17 +124,14 @@ public sealed partial class Ads
             game.Tap("0/download");
             game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_sprouts")));
             game.Shot($"ads-more-games-get-{shots}");
-            game.Tap("Center");
-            game.WaitForPanel(UIType.UI_MoreGames);
+            game.OpenPanel("Center", UIType.UI_MoreGames);
             game.Tap("2/open");
             game.WaitForText(Texts.Get("ad_promotion_opened", Texts.Get("ad_game_tavern")));
             game.Shot($"ads-more-games-play-{shots}");
-            game.Tap("Center");
-            game.WaitForPanel(UIType.UI_MoreGames);
+            game.OpenPanel("Center", UIType.UI_MoreGames);
             Assert.False(game.CanTap("2/download"));
 
-            game.Tap("Window/Close");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("Window/Close", UIType.UI_Start);
         });
 
     [Fact]
@@ -164,8 +159,7 @@ public sealed partial class Ads
             OpenFreeGold(game);
             game.Tap("Play");
             game.WaitFor(() => Profile.CoinNum == coins + FreeGold, "the free gold without a video");
-            game.Tap("Window/Close");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("Window/Close", UIType.UI_Start);
 
             PlayToResult(game);
             game.Run(5);
@@ -191,8 +185,7 @@ public sealed partial class Ads
     private static void OpenFreeGold(TestGame game)
     {
         game.Tap("toggle");
-        game.Tap("freeCoins");
-        game.WaitForPanel(UIType.UI_FreeAd);
+        game.OpenPanel("freeCoins", UIType.UI_FreeAd);
     }
 
     private static void WaitForVideo(TestGame game, string button)

@@ -17,8 +17,7 @@ public sealed partial class Economy
             UserDataManager.Instance.checkAccountSync(null);
             game.ReachMenu();
 
-            game.Tap("eggActivityBtn");
-            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
             // With video ads the panel may open on a tab that has a video.
             game.TapText(Texts.Get("egg_box_hero"));
             game.Run(0.5f);
@@ -57,8 +56,7 @@ public sealed partial class Economy
             game.WaitForText(Texts.Get("no_network_connection"));
             game.AssertMatchesLedger();
 
-            game.Tap("AllGo/CloseBtn");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_Start);
             game.AssertMatchesLedger();
 
             game.Tap("theatre");
@@ -75,8 +73,7 @@ public sealed partial class Economy
             game.ReachMenu();
 
             // Ten more eggs, and the game is closed while they are still being revealed.
-            game.Tap("eggActivityBtn");
-            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
             game.TapText(Texts.Get("egg_box_hero"));
             asked = server.Server.Requests.Of(214).Count();
             game.Tap("AllGo/buttons/TenEggBtn");

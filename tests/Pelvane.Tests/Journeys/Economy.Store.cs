@@ -49,8 +49,7 @@ public sealed partial class Economy
             game.Shot("store-cards");
 
             // The counter is still rolling, and the gold purchase's balances are long out of date.
-            game.Tap("Back");
-            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.OpenPanel("Back", UIType.UI_FirstChargeSuc);
             game.AssertMatchesLedger();
             game.Run(0.4f);
             game.Shot("store-first-reward");

@@ -316,8 +316,7 @@ public static partial class Faults
             game.ChangeLedger(account =>
                 account.State<RecentMates.RecentMateList>().Mates = [new TeamMember(77_777, "Mate") { IsBot = true }]
             );
-            game.Tap("5v5_button");
-            game.WaitForPanel(UIType.UI_Team5V5Panel);
+            game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
             game.WaitFor(() => Scene.FindAll<MateItemUI>().Any(), "the recent mates");
             game.Tap("77777");
         }
@@ -347,8 +346,7 @@ public static partial class Faults
                 var state = account.State<RankedSeasons.RankedState>();
                 (state.Score, state.Season) = (650, -1);
             });
-            game.Tap("TeamQualifying");
-            game.WaitForPanel(UIType.UI_QualifyingSeasonSettlement);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingSeasonSettlement);
             game.WaitFor(
                 () =>
                 {
@@ -366,8 +364,7 @@ public static partial class Faults
         private static void ExchangeEventPoints(TestGame game)
         {
             ChangeAndSync(game, account => account.Give(WeekendScore, 45));
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
             game.Tap("activityItemBtn" + (Profile.GetActivityVarItems().Count - 1).ToText());
             game.WaitForText("45");
             game.Tap(Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104).sureButton);
@@ -380,8 +377,7 @@ public static partial class Faults
         private static void ClaimAFestivalGoal(TestGame game)
         {
             ChangeAndSync(game, account => game.Server.Feature<Achievements>().CountMatch(account, kills: 25));
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
             game.Tap("achieveButton");
             game.WaitFor(
                 () =>
@@ -402,8 +398,7 @@ public static partial class Faults
 
         private static void ClaimTheWelcomeMail(TestGame game)
         {
-            game.Tap("emailBtn");
-            game.WaitForPanel(UIType.UI_EmailPanel);
+            game.OpenPanel("emailBtn", UIType.UI_EmailPanel);
             game.TapText(Texts.Get("mail_welcome_title"));
             game.Tap("acceptButton");
         }
@@ -442,12 +437,10 @@ public static partial class Faults
                     account.State<PetCare.Kennel>().Power[Pet] = 10;
                 }
             );
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             game.Tap("choosePetBtn");
             game.WaitForText(Texts.Get("choose_pet_title"));
-            game.Tap("Pet1/Choose");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("Pet1/Choose", UIType.UI_ChooseHeroPanel);
             game.Tap("giveFoodBtn");
         }
 
@@ -472,8 +465,7 @@ public static partial class Faults
 
         private static void BuyEggCoins(TestGame game)
         {
-            game.Tap("eggActivityBtn");
-            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
             game.TapText(Texts.Get("egg_box_hero"));
             Through("AllGo/buttons/OneEggBtn", "buyBtn")(game);
         }
@@ -481,8 +473,7 @@ public static partial class Faults
         private static void DrawAHeroEgg(TestGame game)
         {
             ChangeAndSync(game, account => account.Give(500, 21));
-            game.Tap("eggActivityBtn");
-            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
             game.TapText(Texts.Get("egg_box_hero"));
             game.Tap("AllGo/buttons/OneEggBtn");
         }
@@ -490,8 +481,7 @@ public static partial class Faults
         private static void ComposeAHero(TestGame game)
         {
             ChangeAndSync(game, account => account.Give(PieceItem, 20));
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             game.TapHead(UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!, PieceHero);
             game.Tap("CompositeButton");
         }

@@ -169,8 +169,7 @@ public static partial class Faults
             {
                 const int PollTask = 93;
                 var game = LobbySteps.StartAtMenu();
-                game.Tap("TeamQualifying");
-                game.WaitForPanel(UIType.UI_QualifyingReady);
+                game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
                 game.Server.Faults.OnTask(PollTask, Fault.Refuse, times: 1);
                 game.Tap("start");
 

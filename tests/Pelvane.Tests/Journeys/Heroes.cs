@@ -43,8 +43,7 @@ public sealed class Heroes
             var profile = UserDataManager.Instance;
 
             // A hero made from its pieces.
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             Assert.False(profile.getIsUnlockSkinId(DaysHero));
             game.Run(1);
             game.Shot("heroes-panel");
@@ -58,8 +57,7 @@ public sealed class Heroes
             Assert.Equal(PieceHero, profile.getSkinId());
 
             // A coin hero and a diamond hero from the shop, at the server's price.
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Run(1.5f);
             game.Shot("heroes-shop");
             game.TurnCard(CoinHero);
@@ -82,8 +80,7 @@ public sealed class Heroes
             Assert.False(profile.getIsUnlockSkinId(DearCoinHero));
 
             // Equip the coin hero and a fed pet.
-            game.Tap("ScaleContainer/Return");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
             heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
             game.TapHead(heroes, CoinHero);
             game.Tap("SureButton");
@@ -93,8 +90,7 @@ public sealed class Heroes
             game.WaitForText(Texts.Get("choose_pet_title"));
             game.Run(0.5f);
             game.Shot("heroes-pets");
-            game.Tap("Pet1/Choose");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("Pet1/Choose", UIType.UI_ChooseHeroPanel);
             Assert.Equal(Pet, ChosenPet.Id);
             game.Tap("giveFoodBtn");
             game.WaitForText(Texts.Get("give_food_success"));
@@ -121,8 +117,7 @@ public sealed class Heroes
             );
             var profile = UserDataManager.Instance;
             Assert.Equal((CoinHero, Pet), (profile.getSkinId(), ChosenPet.Id));
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             Assert.True(profile.getIsUnlockSkinId(DaysHero));
             game.Tap("Back");
             game.ReachMenu();
@@ -181,22 +176,18 @@ public sealed class Heroes
             var game = LobbySteps.StartAtMenu();
             Assert.Equal("char_gong", MenuBow());
 
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Run(1.5f);
             game.BuyInShop(IceBowHero, "choose_gold");
-            game.Tap("ScaleContainer/Return");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
             game.Tap("Back");
             game.ReachMenu();
             Assert.Equal("char_gong_ice", MenuBow());
             game.Run(0.5f);
             game.Shot("heroes-menu-ice-bow");
 
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             game.TapHead(UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!, 1);
             game.Tap("SureButton");
             game.Tap("Back");
@@ -220,19 +211,16 @@ public sealed class Heroes
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(system));
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             game.Run(1);
             game.Shot($"heroes-panel-{language}");
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Run(1.5f);
             game.Shot($"heroes-shop-{language}");
             game.Tap("titlebar2/titlebg_off");
             game.Run(0.5f);
             game.Shot($"heroes-shop-legend-{language}");
-            game.Tap("ScaleContainer/Return");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
             game.Tap("choosePetBtn");
             game.Run(0.5f);
             game.Shot($"heroes-pets-{language}");
@@ -242,8 +230,7 @@ public sealed class Heroes
             UIManager.CreateUI(UIType.UI_NewHeroPanel);
             game.Run(0.5f);
             game.Shot($"heroes-new-{language}");
-            game.Tap("GoToHeroes");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("GoToHeroes", UIType.UI_ChooseHeroPanel);
             Assert.True(NativeDataManager.Instance.getTwoNewHeros145PanelShow());
         });
 

@@ -186,8 +186,7 @@ public sealed class Lobby
                 if (stage == "petBtn")
                     TakeAPet(game);
                 int pairings = game.Server.Requests.Of(PairTask).Count;
-                game.Tap("StartButton");
-                game.WaitForPanel(UIType.UI_BigBattleSceneUI);
+                game.OpenPanel("StartButton", UIType.UI_BigBattleSceneUI);
                 game.WaitFor(() => game.CanTap(stage), $"the screen's {stage}");
                 game.Run(0.5f);
                 game.Shot($"lobby-before-brawl-{stage}");
@@ -205,8 +204,7 @@ public sealed class Lobby
                 game.ReachMenu();
             }
 
-            game.Tap("StartButton");
-            game.WaitForPanel(UIType.UI_BigBattleSceneUI);
+            game.OpenPanel("StartButton", UIType.UI_BigBattleSceneUI);
             game.Tap("petBtn");
             game.Tap("skill0");
             game.EnterMatch();
@@ -214,11 +212,9 @@ public sealed class Lobby
 
     private static void TakeAPet(TestGame game)
     {
-        game.Tap("SkinButton");
-        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
         game.Tap("choosePetBtn");
-        game.Tap("Pet1/Choose");
-        game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+        game.OpenPanel("Pet1/Choose", UIType.UI_ChooseHeroPanel);
         game.Tap("Back");
         game.ReachMenu();
     }
@@ -292,8 +288,7 @@ public sealed class Lobby
         Assert.Equal((diamonds - 5, level), (Profile.DiamondNum, LevelManager.Instance.getLevel()));
 
         game.PlayUntilPanel();
-        game.Tap("bg/Return");
-        game.WaitForPanel(UIType.UI_BattleRewardPanel);
+        game.OpenPanel("bg/Return", UIType.UI_BattleRewardPanel);
         game.Run(0.5f);
         game.Shot("lobby-reward");
     }

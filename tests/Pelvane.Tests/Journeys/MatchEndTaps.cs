@@ -30,8 +30,7 @@ public sealed class MatchEndTaps
             Assert.Equal(UIType.UI_RelivePanel, UIManager.GetStackTopUIType());
             Assert.Equal((diamonds, coins, cards), (Profile.DiamondNum, Profile.CoinNum, StandInAd.ShownCount));
 
-            game.Tap("bg/Return");
-            game.WaitForPanel(UIType.UI_BattleRewardPanel);
+            game.OpenPanel("bg/Return", UIType.UI_BattleRewardPanel);
             game.Shot("taps-reward");
             ClickAway(game, "BtnVedio", "BtnReward", "BtnClose");
             Assert.Equal(UIType.UI_BattleRewardPanel, UIManager.GetStackTopUIType());

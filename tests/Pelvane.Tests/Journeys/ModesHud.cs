@@ -96,8 +96,7 @@ public sealed class ModesHud
                 break;
             case "team_button":
                 game.WaitFor(() => game.CanTap("create"), "the create button");
-                game.Tap("create");
-                game.WaitForPanel(UIType.UI_Team);
+                game.OpenPanel("create", UIType.UI_Team);
                 game.BringAMate();
                 game.Tap("start");
                 break;

@@ -26,12 +26,10 @@ public sealed class ModesRanked
             );
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
 
-            game.Tap("TeamQualifying");
-            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
             Assert.Equal(290, Profile.QualifyingScore);
             game.Shot("ranked-ready");
-            game.Tap("start");
-            game.WaitForPanel(UIType.UI_QualifyingSelect);
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
             game.WaitFor(
                 () =>
                     UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)?.IsCountingDown == true,
@@ -90,8 +88,7 @@ public sealed class ModesRanked
             game.AssertMatchesLedger();
 
             // The next ranked match gathers a new team.
-            game.Tap("TeamQualifying");
-            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
             Assert.True(game.CanTap("start"));
         });
 
@@ -103,8 +100,7 @@ public sealed class ModesRanked
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("TeamQualifying");
-            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
             game.Tap("start");
             game.WaitFor(() => game.CanTap("cancel"), "the search");
             game.Press(Key.Escape);
@@ -140,8 +136,7 @@ public sealed class ModesRanked
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("TeamQualifying");
-            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
             game.Tap("start");
             game.WaitFor(
                 () =>
@@ -173,8 +168,7 @@ public sealed class ModesRanked
         {
             var game = LobbySteps.StartAtMenu();
             // The tier shown on the entry is a way in as well.
-            game.Tap("TeamQualifying/tier");
-            game.WaitForPanel(UIType.UI_QualifyingReady);
+            game.OpenPanel("TeamQualifying/tier", UIType.UI_QualifyingReady);
             game.Tap("start");
             game.WaitFor(() => game.CanTap("cancel"), "the search");
             game.Tap("cancel");
@@ -210,8 +204,7 @@ public sealed class ModesRanked
                 account => (account.Coins, account.Diamonds)
             );
 
-            game.Tap("TeamQualifying");
-            game.WaitForPanel(UIType.UI_QualifyingSeasonSettlement);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingSeasonSettlement);
             game.Run(0.5f);
             game.Shot("ranked-season-last");
             game.WaitFor(() => game.CanTap("next"), "the way on");

@@ -19,8 +19,7 @@ public sealed class ModesRoyale
         {
             var game = LobbySteps.StartAtMenu();
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
-            game.Tap("BattleRoyale_button");
-            game.WaitForPanel(UIType.UI_BattleRoyalePanel);
+            game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
             game.Run(2.5f);
             game.Shot("royale-matching");
             game.EnterMatch();
@@ -115,8 +114,7 @@ public sealed class ModesRoyale
             );
 
             // Straight back into the matching.
-            game.Tap("restart");
-            game.WaitForPanel(UIType.UI_BattleRoyalePanel);
+            game.OpenPanel("restart", UIType.UI_BattleRoyalePanel);
         });
 
     [Fact]
@@ -124,8 +122,7 @@ public sealed class ModesRoyale
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("BattleRoyale_button");
-            game.WaitForPanel(UIType.UI_BattleRoyalePanel);
+            game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
             var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
             game.Tap("Close");
             game.ReachMenu();

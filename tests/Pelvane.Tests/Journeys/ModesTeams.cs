@@ -380,12 +380,10 @@ public sealed class ModesTeams
 
     private static void StartTeamBattle(TestGame game)
     {
-        game.Tap("team_button");
-        game.WaitForPanel(UIType.UI_CreateTeam);
+        game.OpenPanel("team_button", UIType.UI_CreateTeam);
         game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
         game.Shot("team-create");
-        game.Tap("create");
-        game.WaitForPanel(UIType.UI_Team);
+        game.OpenPanel("create", UIType.UI_Team);
 
         // Alone, the captain has only the grey button, which starts nothing; a friend brings the start button.
         Assert.True(game.CanTap("greyStart"));
@@ -407,8 +405,7 @@ public sealed class ModesTeams
 
     private static void OpenRoom(TestGame game)
     {
-        game.Tap("5v5_button");
-        game.WaitForPanel(UIType.UI_Team5V5Panel);
+        game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
         game.WaitFor(() => game.CanTap("start"), "the start button");
     }
 

@@ -98,8 +98,7 @@ public sealed class ModesTeamsTogether
                 game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
                 game.Tap("teamId");
                 game.Type(teamId.ToLowerInvariant());
-                game.Tap("join");
-                game.WaitForPanel(UIType.UI_Team);
+                game.OpenPanel("join", UIType.UI_Team);
                 line.Add("joined");
             }
 
@@ -129,8 +128,7 @@ public sealed class ModesTeamsTogether
             line.Battle = Battles + match;
             if (leads)
             {
-                game.Tap("5v5_button");
-                game.WaitForPanel(UIType.UI_Team5V5Panel);
+                game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
                 game.WaitFor(() => game.CanTap("start"), "the start button");
                 var invited = server.Call(
                     InviteTask,
@@ -151,8 +149,7 @@ public sealed class ModesTeamsTogether
                 // The friend's own poll finds the invitation within its ten seconds once the captain has sent it.
                 Receive(game, line, "invited");
                 game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation");
-                game.Tap("Agree");
-                game.WaitForPanel(UIType.UI_Team5V5Panel);
+                game.OpenPanel("Agree", UIType.UI_Team5V5Panel);
                 line.Add("joined");
             }
 

@@ -345,8 +345,7 @@ public sealed class Online
     private static void ReachTimedResult(TestGame game)
     {
         game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 600);
-        game.Tap("BtnReward");
-        game.WaitForPanel(UIType.UI_SingleLimitedResultView);
+        game.OpenPanel("BtnReward", UIType.UI_SingleLimitedResultView);
         game.WaitFor(() => BattleManager.Instance.RewardCoin > 0, "the coins");
         game.Run(1);
     }

@@ -31,8 +31,7 @@ public sealed partial class Social
                 request => (int?)request.Json["state"] == 0
             );
 
-            game.Tap("Agree");
-            game.WaitForPanel(UIType.UI_Team5V5Panel);
+            game.OpenPanel("Agree", UIType.UI_Team5V5Panel);
             Assert.Null(UIManager.GetMessageUI(UIType.UI_MessageTips));
             Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
             game.Run(0.5f);

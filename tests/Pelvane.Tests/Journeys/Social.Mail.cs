@@ -16,8 +16,7 @@ public sealed partial class Social
         {
             var game = LobbySteps.StartAtMenu(server, data);
             var (coins, diamonds) = (Profile.CoinNum, Profile.DiamondNum);
-            game.Tap("emailBtn");
-            game.WaitForPanel(UIType.UI_EmailPanel);
+            game.OpenPanel("emailBtn", UIType.UI_EmailPanel);
             game.WaitForText(Texts.Get("mail_welcome_title"));
             game.Run(0.4f);
             game.Shot("mail-list");
@@ -38,8 +37,7 @@ public sealed partial class Social
             Assert.Equal((coins + 500, diamonds + 30), (Profile.CoinNum, Profile.DiamondNum));
             Assert.False(game.CanTap("acceptButton"));
             game.Shot("mail-claimed");
-            game.Tap("RetrunButton");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("RetrunButton", UIType.UI_Start);
         });
 
         World.Run(() =>

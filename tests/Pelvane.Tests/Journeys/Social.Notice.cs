@@ -14,8 +14,7 @@ public sealed partial class Social
         {
             var game = LobbySteps.StartAtMenu(server, data);
             var (coins, diamonds) = (Profile.CoinNum, Profile.DiamondNum);
-            game.Tap("noticeButton");
-            game.WaitForPanel(UIType.UI_NoticePanel);
+            game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
             game.WaitForText(Texts.Get("notice_gift_title"));
             game.WaitForReply();
             game.Run(0.4f);
@@ -71,8 +70,7 @@ public sealed partial class Social
             game.PlayUntilPanel();
             game.ReachResult();
             game.WaitForReply();
-            game.Tap("home");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("home", UIType.UI_Start);
             bool came = false;
             for (int frame = 0; frame < 3 * Clock.FramesPerSecond && !came; frame++)
             {

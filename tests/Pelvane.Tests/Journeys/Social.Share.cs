@@ -26,8 +26,7 @@ public sealed partial class Social
                 new() { score = 9000, ratio = "99%" },
             ];
 
-            game.Tap("share");
-            game.WaitForPanel(UIType.UI_SharePanel);
+            game.OpenPanel("share", UIType.UI_SharePanel);
             game.Run(0.4f);
             game.Shot("share-panel");
             game.Tap("System/Button");

@@ -20,8 +20,7 @@ public sealed class MainMenuTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("settingButton");
-            game.WaitForPanel(UIType.UI_SettingPanel);
+            game.OpenPanel("settingButton", UIType.UI_SettingPanel);
             // Arrays this large lie with the oldest objects, which are otherwise collected seldom.
             var pixels = LeftPixels();
             game.ReachMenu();

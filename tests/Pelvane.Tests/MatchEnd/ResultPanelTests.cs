@@ -54,8 +54,7 @@ public sealed class ResultPanelTests
             game.Tap("info");
             Assert.True(bubble.Object.ActiveInHierarchy);
 
-            game.Tap("heroes");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroes", UIType.UI_ChooseHeroPanel);
             game.Run(0.5f);
             game.Press(Key.Escape);
             game.WaitForPanel(UIType.UI_GameOver);

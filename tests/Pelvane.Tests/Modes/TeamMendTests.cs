@@ -377,8 +377,7 @@ public sealed class TeamMendTests
 
     private static void OpenRoom(TestGame game)
     {
-        game.Tap("5v5_button");
-        game.WaitForPanel(UIType.UI_Team5V5Panel);
+        game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
         game.WaitFor(() => game.CanTap("start"), "the start button");
     }
 

@@ -32,8 +32,7 @@ public sealed class StorePanelTests
             game.Tap("coins_400/Buy_button");
             game.TapText(Texts.Get("not_enough_button_buy"));
             game.WaitFor(() => game.CanTap("diamonds_60/Buy_button"), "the diamonds");
-            game.Tap("Back");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("Back", UIType.UI_Start);
         });
 
     [Fact]
@@ -114,8 +113,7 @@ public sealed class StorePanelTests
             Assert.False(game.Shows("+180"));
             Assert.True(game.Shows("+60"));
 
-            game.Tap("Back");
-            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.OpenPanel("Back", UIType.UI_FirstChargeSuc);
             game.Tap("Main");
             game.ReachMenu();
             Profile.checkAccountSync(null);

@@ -25,8 +25,7 @@ public sealed class TrustDots
             "noticeButtonContainer/noticeButton/redot",
             game =>
             {
-                game.Tap("noticeButton");
-                game.WaitForPanel(UIType.UI_NoticePanel);
+                game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
                 game.WaitForText(Texts.Get("notice_gift_title"));
                 game.WaitForReply();
                 game.Run(0.5f);
@@ -73,8 +72,7 @@ public sealed class TrustDots
                     game.Tap("toggle");
                     game.Run(1);
                 }
-                game.Tap("continuousLogin");
-                game.WaitForPanel(UIType.UI_SevenLoginActivity);
+                game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
                 game.WaitForReply();
             },
             game => Scene.FindAll<SevenLoginRewardItem>().Exists(cell => cell.m_ButtonOk.ActiveInHierarchy),

@@ -77,8 +77,7 @@ public sealed class TrustGifts
                 BuyWeekCard(game);
             var before = game.Holdings();
             game.Tap("toggle");
-            game.Tap("freeCoins");
-            game.WaitForPanel(UIType.UI_FreeAd);
+            game.OpenPanel("freeCoins", UIType.UI_FreeAd);
             using var seen = game.Watch();
             game.Tap(button);
             game.Run(VideoSeconds + 1);

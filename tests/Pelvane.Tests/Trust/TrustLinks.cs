@@ -37,41 +37,35 @@ public sealed class TrustLinks
             });
             UserDataManager.Instance.checkAccountSync(null);
             game.ReachMenu();
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             var heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
 
             game.TapHead(heroes, Blaze);
             game.Tap("ToGetButton");
             AssertEggsGive(game, server, "Blaze → Get pieces", PieceOf(server, Blaze));
-            game.Tap("AllGo/CloseBtn");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_ChooseHeroPanel);
             heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
             game.WaitFor(() => heroes.showSkinData?.id == Blaze, "the hero panel back on Blaze");
 
             game.TapHead(heroes, Waddle);
             game.Tap("ToGetButton");
             AssertHubSells(game, server, "Waddle → Get pieces", PieceOf(server, Waddle));
-            game.Tap("titlebg_bg/Return");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("titlebg_bg/Return", UIType.UI_ChooseHeroPanel);
             heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
 
             game.TapHead(heroes, NianCub);
-            game.Tap("ToGetButton");
-            game.WaitForPanel(UIType.UI_NianShouPanel);
+            game.OpenPanel("ToGetButton", UIType.UI_NianShouPanel);
             Assert.True(
                 server
                     .Server.Tables["dragon_activity_reward"]
                     .Any(row => row.Text("rewardStr").Contains($"{PieceOf(server, NianCub)}:")),
                 "Nian Cub → Get pieces: it opened the beast, whose rewards hold none of its pieces"
             );
-            game.Tap("Return");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("Return", UIType.UI_ChooseHeroPanel);
             heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
             game.WaitFor(() => heroes.showSkinData?.id == NianCub, "the hero panel back on Nian Cub");
 
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Tap("titlebar2/titlebg_off");
             TapCard(game, Dawn, "jumpToGetbtn");
             game.WaitFor(() => game.CanTap("Window/Close"), "Dawn → the season's rewards");
@@ -80,20 +74,16 @@ public sealed class TrustLinks
                 server.Server.Tables["season_reward"].Any(row => row.Int("propId") == Dawn),
                 "Dawn's link opened the season, whose rewards do not hold Dawn"
             );
-            game.Tap("Window/Close");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("Window/Close", UIType.UI_ChooseSkinPanel);
             var seasonShop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
             game.WaitFor(() => seasonShop.curSkinTab == LegendTab, "the hero shop back on its legends");
-            game.Tap("ScaleContainer/Return");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
 
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Tap("titlebar2/titlebg_off");
             TapCard(game, OldJingle, "toGetHeroBtn");
             AssertEggsGive(game, server, "Legends → Old Jingle → Get it", OldJingle);
-            game.Tap("AllGo/CloseBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_ChooseSkinPanel);
             var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
             game.WaitFor(() => shop.curSkinTab == LegendTab, "the hero shop back on its legends");
 
@@ -119,19 +109,15 @@ public sealed class TrustLinks
             );
             game.Tap("Window/Close");
             game.ReachMenu();
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Tap("titlebar2/titlebg_off");
 
             TapCard(game, Grim, "toGetScore");
             AssertHubSells(game, server, "Grim → Trade points", Grim);
-            game.Tap("titlebg_bg/Return");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("titlebg_bg/Return", UIType.UI_ChooseSkinPanel);
             // And the shop still goes back to the heroes it was opened from.
-            game.Tap("ScaleContainer/Return");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
         });
     }
 
@@ -181,13 +167,11 @@ public sealed class TrustLinks
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
             game.Tap(
                 Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == activity).Object
             );
-            game.Tap("turnToEgg");
-            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.OpenPanel("turnToEgg", UIType.UI_ActivityEggPanel);
             game.Run(0.3f);
             game.Shot($"links-event-eggs-{activity}");
             var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
@@ -211,8 +195,7 @@ public sealed class TrustLinks
             if (activity == ActivityConstant.NEW_YEAR_ACTIVITY_TYPE)
                 Assert.True(pool == ActivityConstant.NEW_YEAR_BOX_ID, $"{link}, not the new-year eggs");
 
-            game.Tap("AllGo/CloseBtn");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_DoubleDenierPanel);
             Assert.Equal(activity, ActivityConstant.CurChooseActivityId);
         });
     }
@@ -232,8 +215,7 @@ public sealed class TrustLinks
             var lobby = LoginPanelManager.Current!;
             lobby.inputItem.Value = "";
             NativeDataManager.Instance.SetTempNickName("");
-            game.Tap("activityHub");
-            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
             game.Tap(Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == 3).Object);
             game.Tap("turnToBattle/Button");
             game.Tap("back/beSureBtn");
@@ -280,20 +262,17 @@ public sealed class TrustLinks
             switch (link)
             {
                 case "Settings → Rate":
-                    game.Tap("settingButton");
-                    game.WaitForPanel(UIType.UI_SettingPanel);
+                    game.OpenPanel("settingButton", UIType.UI_SettingPanel);
                     game.Tap("Button_rate");
                     break;
                 case "Notices → Arenas → Find out more":
-                    game.Tap("noticeButton");
-                    game.WaitForPanel(UIType.UI_NoticePanel);
+                    game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
                     game.TapText(Texts.Get("notice_tab_arena"));
                     game.WaitForText(Texts.Get("notice_arena_title"));
                     game.TapText(Texts.Get("notice_arena_button"));
                     break;
                 case "Settings → User agreement":
-                    game.Tap("settingButton");
-                    game.WaitForPanel(UIType.UI_SettingPanel);
+                    game.OpenPanel("settingButton", UIType.UI_SettingPanel);
                     game.Tap("agreement");
                     break;
                 default:
@@ -362,10 +341,8 @@ public sealed class TrustLinks
             switch (screen)
             {
                 case "Hero shop, a coin hero":
-                    game.Tap("SkinButton");
-                    game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-                    game.Tap("heroShopBtn");
-                    game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+                    game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+                    game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
                     TapCard(game, CoinHero, "front/choose_gold");
                     game.WaitForPanel(UIType.UI_TeamSelectTips);
                     game.Tap("Pay");
@@ -374,8 +351,7 @@ public sealed class TrustLinks
                     isBack = () => UIManager.GetStackTopUIType() == UIType.UI_ChooseSkinPanel;
                     break;
                 case "Eggs, an egg coin":
-                    game.Tap("eggActivityBtn");
-                    game.WaitForPanel(UIType.UI_ActivityEggPanel);
+                    game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
                     game.TapText(Texts.Get("egg_box_hero"));
                     game.Tap("AllGo/buttons/OneEggBtn");
                     game.WaitFor(() => game.CanTap("buyEggNumsPanel/Bg/back/buyCoin"), "the egg coin offer");

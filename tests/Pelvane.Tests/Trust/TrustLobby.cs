@@ -29,8 +29,7 @@ public sealed class TrustLobby
             {
                 game.Tap("toggle");
                 game.Run(1);
-                game.Tap("continuousLogin");
-                game.WaitForPanel(UIType.UI_SevenLoginActivity);
+                game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
             },
             game =>
                 game.Tap(Scene.FindAll<SevenLoginRewardItem>().Single(cell => cell.m_ButtonOk.ActiveSelf).m_ButtonOk)
@@ -63,10 +62,8 @@ public sealed class TrustLobby
         ["Hero shop, a coin hero"] = (
             game =>
             {
-                game.Tap("SkinButton");
-                game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-                game.Tap("heroShopBtn");
-                game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+                game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+                game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             },
             game => game.BuyInShop(CoinHero, "choose_gold")
         ),
@@ -97,8 +94,7 @@ public sealed class TrustLobby
             game =>
             {
                 game.Tap("avoidAdBtn");
-                game.Tap("HeroOffers");
-                game.WaitForPanel(UIType.UI_BuyHeroPanel);
+                game.OpenPanel("HeroOffers", UIType.UI_BuyHeroPanel);
             },
             game =>
             {
@@ -111,8 +107,7 @@ public sealed class TrustLobby
         ["Notices, a gift"] = (
             game =>
             {
-                game.Tap("noticeButton");
-                game.WaitForPanel(UIType.UI_NoticePanel);
+                game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
                 game.WaitForText(Texts.Get("notice_gift_title"));
             },
             game => game.Tap("Rows/Content/AwardItem/Receive")
@@ -141,8 +136,7 @@ public sealed class TrustLobby
         game.ChangeLedger(account => account.Give(Purchases.EggCoinItem, eggCoins));
         UserDataManager.Instance.checkAccountSync(null);
         game.ReachMenu();
-        game.Tap("eggActivityBtn");
-        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
         game.TapText(Texts.Get("egg_box_hero"));
     }
 

@@ -118,8 +118,7 @@ public sealed class TrustMatchEnd
             game.Run(TrustSteps.ReadingSeconds);
             game.Shot($"trust-chest-{(video ? "video" : "coins")}{(coinBooster ? "-booster" : "")}");
             int shown = TrustSteps.ShownNumber(figure);
-            game.Tap("returnContainer/Return");
-            game.WaitForPanel(UIType.UI_GameOver);
+            game.OpenPanel("returnContainer/Return", UIType.UI_GameOver);
             game.WaitForReply();
             game.Run(1);
 
@@ -143,8 +142,7 @@ public sealed class TrustMatchEnd
             game.ReachResult();
             game.WaitForReply();
             using var seen = game.Watch();
-            game.Tap("home");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("home", UIType.UI_Start);
             game.Run(0.5f);
             game.Shot("trust-daily-task-done");
             game.Run(TrustSteps.ReadingSeconds);

@@ -13,10 +13,8 @@ public sealed class TrustOwned
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.BuyInShop(CoinHero, "choose_gold");
             game.BuyInShop(DiamondHero, "choose_diamond");
             AssertShopShowsOwned(game, "Hero shop");
@@ -38,8 +36,7 @@ public sealed class TrustOwned
                 );
                 first = next;
             }
-            game.Tap("heroShopBtn");
-            game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             AssertShopShowsOwned(game, "Hero shop, visited again");
         });
 
@@ -53,8 +50,7 @@ public sealed class TrustOwned
             UserDataManager.Instance.checkAccountSync(null);
             game.ReachMenu();
             Assert.False(Profile.getIsUnlockSkinId(CoinKing));
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             Assert.True(Profile.getIsUnlockSkinId(CoinKing));
             string told = Texts.Get("items_got", Texts.Get($"skin_name_{CoinKing}"), 1);
             game.WaitFor(() => game.Shows(told), "Heroes: the word that King Penny was earned", seconds: 3);
@@ -135,8 +131,7 @@ public sealed class TrustOwned
             game.ChangeLedger(account => account.Give(BunnyPieces, 20));
             UserDataManager.Instance.checkAccountSync(null);
             game.ReachMenu();
-            game.Tap("SkinButton");
-            game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             foreach (
                 var (visit, leave) in new[]
                 {

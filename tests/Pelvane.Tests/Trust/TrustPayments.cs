@@ -47,8 +47,7 @@ public sealed class TrustPayments
             game.Shot($"trust-first-store-bought-{isDoubleDay}");
             Assert.Equal(packShown + doubleShown, counted);
 
-            game.Tap("Back");
-            game.WaitForPanel(UIType.UI_FirstChargeSuc);
+            game.OpenPanel("Back", UIType.UI_FirstChargeSuc);
             game.Run(TrustSteps.ReadingSeconds);
             game.Shot($"trust-first-store-gifts-{isDoubleDay}");
             int gifts = TrustSteps.ShownNumber(
@@ -78,8 +77,7 @@ public sealed class TrustPayments
         {
             var game = LobbySteps.StartAtMenu(server);
             var before = game.Holdings();
-            game.Tap("firstCharge");
-            game.WaitForPanel(UIType.UI_FirstCharge);
+            game.OpenPanel("firstCharge", UIType.UI_FirstCharge);
             var offer = UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstCharge)!;
             int promised = TrustSteps.ShownNumber(offer.m_labelDiamondNum);
             game.Shot($"trust-first-offer-{isDoubleDay}");
@@ -118,10 +116,8 @@ public sealed class TrustPayments
             var game = LobbySteps.StartAtMenu(server);
             if (fromHeroShop)
             {
-                game.Tap("SkinButton");
-                game.WaitForPanel(UIType.UI_ChooseHeroPanel);
-                game.Tap("heroShopBtn");
-                game.WaitForPanel(UIType.UI_ChooseSkinPanel);
+                game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+                game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
                 game.Tap("titlebar2/titlebg_off");
                 var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
                 game.WaitFor(() => shop._skinItemDic.ContainsKey(FirstGiftHero), "the first gift's hero");
@@ -145,8 +141,7 @@ public sealed class TrustPayments
                 game.Run(0.5f);
                 game.Shot("trust-first-gift-back-to-legends");
                 Assert.True(shop.curSkinTab == LegendTab, "The first gift's OK: the hero shop reopened on its heroes");
-                game.Tap("ScaleContainer/Return");
-                game.WaitForPanel(UIType.UI_ChooseHeroPanel);
+                game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
                 game.Tap("Back");
             }
             game.ReachMenu();

@@ -24,8 +24,7 @@ public sealed partial class TrustPools
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.Tap("eggActivityBtn");
-            game.WaitForPanel(UIType.UI_ActivityEggPanel);
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
             var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
             Assert.NotEmpty(panel.allBtnItems);
 
@@ -96,8 +95,7 @@ public sealed partial class TrustPools
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.Tap("nianShouIcon");
-            game.WaitForPanel(UIType.UI_NianShouPanel);
+            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
             game.Run(0.5f);
             var rewards = server.Server.Tables["dragon_activity_reward"];
 

@@ -24,8 +24,7 @@ public sealed class EggDrawTests
             Profile.checkAccountSync(null);
             game.ReachMenu();
         }
-        game.Tap("eggActivityBtn");
-        game.WaitForPanel(UIType.UI_ActivityEggPanel);
+        game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
         game.Step(2);
 
         // With video ads the panel may open on a tab that has a video; these draws start from the hero eggs.
@@ -177,16 +176,14 @@ public sealed class EggDrawTests
                     Profile.checkAccountSync(null);
                     game.ReachMenu();
                 }
-                game.Tap("eggActivityBtn");
-                game.WaitForPanel(UIType.UI_ActivityEggPanel);
+                game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
                 game.Tap(Panel.allBtnItems[0].Object);
                 game.Step(2);
             }
 
             OpenOnDoubling(false);
             Assert.False(Broadcast().ActiveInHierarchy);
-            game.Tap("AllGo/CloseBtn");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_Start);
 
             OpenOnDoubling(true);
             Assert.True(Broadcast().ActiveInHierarchy);
@@ -285,8 +282,7 @@ public sealed class EggDrawTests
             game.WaitFor(() => game.CanTap("buyBtn") || game.CanTap("goNextPanelBtn"), "the egg coin dialog");
             game.Shot("eggs-buy-" + culture);
             game.Tap("closeBtn");
-            game.Tap("AllGo/CloseBtn");
-            game.WaitForPanel(UIType.UI_Start);
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_Start);
 
             game.Tap("theatre");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
