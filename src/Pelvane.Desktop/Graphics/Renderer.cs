@@ -150,20 +150,15 @@ public sealed class Renderer
         // cover is neither drawn nor made, and its images and layers go once they have been idle a while.
         FindCover(stage.Width);
         textures.MakeMissing(firstUncovered > 0 ? shownQuads : list.Quads, stage.Width);
-        // A page made again taller moves the regions given out before, so they are asked for again.
-        for (var made = -1; made != textures.PagesMadeTaller; )
+        regions.Clear();
+        for (var i = 0; i < list.Quads.Count; i++)
         {
-            made = textures.PagesMadeTaller;
-            regions.Clear();
-            for (var i = 0; i < list.Quads.Count; i++)
-            {
-                var quad = list.Quads[i];
-                regions.Add(
-                    hiddenQuads[i]
-                        ? default
-                        : textures.Get(quad.Image, TextureCache.ShownScale(quad, stage.Width), quad.Grey)
-                );
-            }
+            var quad = list.Quads[i];
+            regions.Add(
+                hiddenQuads[i]
+                    ? default
+                    : textures.Get(quad.Image, TextureCache.ShownScale(quad, stage.Width), quad.Grey)
+            );
         }
         DrawLayers();
 

@@ -20,14 +20,15 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int LargestPacked = 600;
 
     /// <summary>
-    /// A page is as wide as the largest but begins short, and is made again half as tall again, in steps of
-    /// <see cref="PageStep"/> rows, as it fills: a page costs the device all its pixels, however few it holds, and each
-    /// time it is made again, a frame copies it. The first has room for the menu's images and its panels'; one begun
-    /// as memory is handed back, as a match loads, for the loading screen's, the glyphs made again and the match's.
+    /// A page is as wide as the largest but short, in steps of <see cref="PageStep"/> rows, since a page costs the device
+    /// all its pixels, however few it holds. Once it is full, another half as tall is begun beside it. The first has room
+    /// for the menu's images and its panels'; one begun as memory is handed back, as a match loads, for the loading
+    /// screen's, the glyphs made again and the match's.
     /// </summary>
     private const int FirstPageHeight = 1280;
     private const int HandedBackPageHeight = 512;
     private const int PageStep = 128;
+    private const int FewestRowsAfterAFullPage = 2 * PageStep;
     private const int FramesKeptPage = 60;
 
     /// <summary>Once this many pixels are held, all are dropped and what is still shown is made again.</summary>
@@ -77,11 +78,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private int pagesLetGo = -FramesKeptPage - 1;
     private uint[] border = [];
     private long pixelsHeld;
-
-    /// <summary>
-    /// Counts the times a page was made again taller: the regions given out before then lie on a texture let go.
-    /// </summary>
-    public int PagesMadeTaller { get; private set; }
 
     /// <summary>
     /// Readies the cache for a frame, and says whether it has let its pages go since the last, as the game asked.
@@ -315,20 +311,23 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>
     /// A place on the page for a cell, as high up as it goes, and there as far left: images of many heights leave
-    /// little room unused. A page too short for it is made again taller; a full one is left as it is for a new one.
+    /// little room unused. A cell the page has no room for begins another, and the full one is left as it is.
     /// </summary>
+    /// <remarks>
+    /// A page is never made again taller: that would hold the old page, the new one and the old one's texels read back
+    /// all at once, about four times the old page, in the middle of a match.
+    /// </remarks>
     private (Texture2D Texture, int X, int Y) Allocate(int width, int height)
     {
         var (x, y) = page is null ? (0, 0) : HighestPlace(width);
-        if (page is null || y + height > PageSize)
+        if (page is null || y + height > page.Height)
         {
-            page = NewTexture(PageSize, RoundedToStep(Math.Max(newPageHeight, height)));
+            var rows = page is null ? newPageHeight : Math.Max(page.Height / 2, FewestRowsAfterAFullPage);
+            page = NewTexture(PageSize, RoundedToStep(Math.Max(rows, height)));
             skyline.Clear();
             skyline.Add((0, PageSize, 0));
             (x, y) = (0, 0);
         }
-        else if (y + height > page.Height)
-            MakeTaller(RoundedToStep(Math.Min(PageSize, Math.Max(y + height, page.Height * 3 / 2))));
         Fill(x, width, y + height);
         return (page, x, y);
     }
@@ -369,34 +368,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 skyline.RemoveAt(i--);
             }
         }
-    }
-
-    /// <summary>
-    /// Makes the page again with this many rows, its images where they were. Its texels are read back and written
-    /// again as they are, which asks nothing new of the driver, so a frame does not stop to prepare a way of drawing.
-    /// </summary>
-    private void MakeTaller(int rows)
-    {
-        var shorter = page!;
-        var texels = new uint[shorter.Width * shorter.Height];
-        shorter.GetData(texels);
-        page = NewTexture(PageSize, rows);
-        page.SetData(0, shorter.Bounds, texels, 0, texels.Length);
-        foreach (var (key, region) in regions.Where(entry => entry.Value.Texture == shorter).ToList())
-        {
-            // The rows are whole numbers, so each region keeps its texels exactly.
-            var (top, height) = (
-                MathF.Round(region.Area.Y * shorter.Height),
-                MathF.Round(region.Area.Height * shorter.Height)
-            );
-            regions[key] = region with
-            {
-                Texture = page,
-                Area = region.Area with { Y = top / rows, Height = height / rows },
-            };
-        }
-        Forget(shorter);
-        PagesMadeTaller++;
     }
 
     /// <summary>

@@ -259,10 +259,10 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void APageGrowsWithWhatItHoldsAndIsBegunAgainShortWhenMemoryIsHandedBack()
+    public void PagesAreAddedAsTheyFillAndBegunAgainShortWhenMemoryIsHandedBack()
     {
         Assert.Equal(
-            "all: intact on 1 page of about their size, made taller as it filled; handed back: old page let go, "
+            "all: intact on 2 pages of about their size; handed back: old page let go, "
                 + "shown again intact on 1 page of 512 rows; handed back again soon: the same page",
             InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[1].Trim()
         );
@@ -335,8 +335,7 @@ public class GraphicsTests
     }
 
     /// <summary>
-    /// Shows some hundreds of images of many sizes in one frame, so that the page is made again taller while they are
-    /// given out; hands memory back, shows every eighth one again, and hands memory back once more soon after; says
+    /// Shows some hundreds of images of many sizes in one frame, more than the first page holds; hands memory back, shows every eighth one again, and hands memory back once more soon after; says
     /// whether each region shows its own pixels, and on what pages.
     /// </summary>
     private static string PackImages() =>
@@ -358,12 +357,8 @@ public class GraphicsTests
             return OffscreenRenderer.OnGraphicsThread(device =>
             {
                 var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
-                // As a frame does, asking again for all once a page has been made taller while they were given out.
-                List<TextureRegion> Show(List<Bitmap> shown)
-                {
-                    shown.ForEach(image => cache.Get(image, 1, false));
-                    return shown.ConvertAll(image => cache.Get(image, 1, false));
-                }
+                // Each region is kept as it was given out, before the pages filled.
+                List<TextureRegion> Show(List<Bitmap> shown) => shown.ConvertAll(image => cache.Get(image, 1, false));
                 string Check(List<Bitmap> shown, List<TextureRegion> regions)
                 {
                     var intact = shown
@@ -382,21 +377,18 @@ public class GraphicsTests
                             return pixels.AsSpan().SequenceEqual(MemoryMarshal.Cast<byte, uint>(image.Pixels));
                         });
                     var pages = regions.Select(region => region.Texture).Distinct().ToList();
-                    // Images of many heights, packed well, leave little of a page unused; a page made again taller
-                    // grows by a half.
+                    // Images of many heights, packed well, leave little of a page unused; the page begun once one is
+                    // full is half as tall.
                     var rows = shown.Sum(each => (each.Width + 2) * (each.Height + 2)) / 2048f;
-                    var size =
-                        pages is [var page] && page.Height <= rows * 1.25f * 1.5f + 128
-                            ? "about their size"
-                            : $"{pages[0].Height} rows for {rows}";
+                    var held = pages.Sum(page => page.Height);
+                    var size = held <= rows * 1.25f * 1.5f + 128 ? "about their size" : $"{held} rows for {rows}";
                     return $"{(intact ? "intact" : "changed")} on {pages.Count} page{(pages.Count > 1 ? "s" : "")} of "
                         + (shown.Count < images.Count ? $"{pages[0].Height} rows" : size);
                 }
 
                 cache.BeginFrame();
                 var all = Show(images);
-                var first =
-                    $"{Check(images, all)}, made taller {(cache.PagesMadeTaller > 0 ? "as it filled" : "never")}";
+                var first = Check(images, all);
                 Host.ReleaseFreeMemory!();
                 cache.BeginFrame();
                 var letGo = all[0].Texture.IsDisposed ? "let go" : "kept";
