@@ -47,11 +47,22 @@ public sealed class GameWindow : Xna.Game
     }
 
     /// <summary>
-    /// Compiles the game's code on an idle core while the first screens show, so that the first panel or match to run
-    /// it does not stall a frame. A window that shows frames as they come wants this; a run without one does not.
+    /// Compiles on an idle core, while the first screens show, the engine's code and the game's code that a match runs
+    /// as it starts and fills up, so that its frames do not stall for the compiler. A window that shows frames as they
+    /// come wants this; a run without one does not. The rest of the game's code, most of which a sitting never runs, is
+    /// compiled where it is first run: a panel's first frame takes that in its stride, and compiled ahead it would hold
+    /// several megabytes that mostly go unused.
     /// </summary>
-    public static void CompileAhead() =>
-        Precompiler.InBackground(typeof(Game.ClientSettings).Assembly, typeof(Component).Assembly);
+    public static void CompileAhead()
+    {
+        var game = typeof(Game.ClientSettings).Assembly;
+        var listed = MatchCode.Methods;
+        Precompiler.InBackground(
+            method => method.DeclaringType?.Assembly != game || listed.Contains(Precompiler.NameOf(method)),
+            game,
+            typeof(Component).Assembly
+        );
+    }
 
     protected override void LoadContent()
     {

@@ -21,6 +21,7 @@ internal static class Program
             ["logic"] => Trials.Logic,
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
+            ["record-match-code", var path] => () => Trials.RecordMatchCode(path),
             _ => RunAll,
         };
         trial();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 
 namespace Pelvane.Engine;
 
@@ -7,7 +8,7 @@ namespace Pelvane.Engine;
 /// Compiles the code of some assemblies on an idle core, so that the first frame to run it need not wait for the
 /// compiler. Only code is made: each type is still set up where the game first uses it, on its own thread.
 /// </summary>
-public static class Precompiler
+public static partial class Precompiler
 {
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly
@@ -16,12 +17,15 @@ public static class Precompiler
         | BindingFlags.Public
         | BindingFlags.NonPublic;
 
-    public static void InBackground(params Assembly[] assemblies) =>
+    public static void InBackground(params Assembly[] assemblies) => InBackground(_ => true, assemblies);
+
+    /// <summary>Compiles, on an idle core, the methods of these assemblies that are wanted.</summary>
+    public static void InBackground(Func<MethodBase, bool> wanted, params Assembly[] assemblies) =>
         new Thread(() =>
         {
             foreach (var assembly in assemblies)
             foreach (var type in TypesOf(assembly))
-                Compile(type);
+                Compile(type, wanted);
         })
         {
             IsBackground = true,
@@ -42,8 +46,21 @@ public static class Precompiler
         }
     }
 
-    /// <summary>Compiles the code of a type now, on this thread.</summary>
-    public static void Compile(Type type)
+    /// <summary>The name by which a method is listed, as <see cref="NameOf(string, string)"/> gives it.</summary>
+    public static string NameOf(MethodBase method) => NameOf(method.DeclaringType?.FullName ?? "", method.Name);
+
+    /// <summary>
+    /// The name by which a method is listed: its type's full name, two colons and its own, without the numbers that the
+    /// compiler gives the code it makes of lambdas, local functions and iterators, which change as the code round them
+    /// does. All such code of one method goes by one name.
+    /// </summary>
+    public static string NameOf(string type, string method) => Numbering().Replace($"{type}::{method}", "");
+
+    [GeneratedRegex(@"(?<=DisplayClass|\||>[a-z]__)\d+(_\d+)?")]
+    private static partial Regex Numbering();
+
+    /// <summary>Compiles the code of a type now, on this thread: all of it, or the methods that are wanted.</summary>
+    public static void Compile(Type type, Func<MethodBase, bool>? wanted = null)
     {
         if (type.ContainsGenericParameters)
             return;
@@ -51,7 +68,8 @@ public static class Precompiler
         {
             // Native calls are bound by their own loaders; open generics have no code until they are closed.
             if (
-                method.IsAbstract
+                wanted?.Invoke(method) == false
+                || method.IsAbstract
                 || method.ContainsGenericParameters
                 || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
             )

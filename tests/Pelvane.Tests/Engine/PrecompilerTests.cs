@@ -24,6 +24,51 @@ public class PrecompilerTests
         Assert.Equal(0, again);
     }
 
+    [Fact]
+    public void OnlyTheWantedMethodsAreCompiledAndTheRestLaterAsUsual()
+    {
+        var wanted = JitInfo.GetCompiledMethodCount(currentThread: true);
+        Precompiler.Compile(typeof(ThreeMethods), method => method.Name == nameof(ThreeMethods.Wanted));
+        var rest = JitInfo.GetCompiledMethodCount(currentThread: true);
+        Precompiler.Compile(typeof(ThreeMethods));
+        var end = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        // The first pass also compiles the filter and its own first steps; the second, the other two and the constructor.
+        Assert.InRange(rest - wanted, 1, 6);
+        Assert.Equal(3, end - rest);
+    }
+
+    [Theory]
+    [InlineData("Game.Fighter", "Ability_AddHit1", "Game.Fighter::Ability_AddHit1")]
+    [InlineData("Game.Fighter+<>c__DisplayClass50_0", "<Run>b__3", "Game.Fighter+<>c__DisplayClass::<Run>b__")]
+    [InlineData("Game.Fighter+<>c", "<Run>b__12_0", "Game.Fighter+<>c::<Run>b__")]
+    [InlineData("Game.Fighter", "<LearnSkills>g__Learn|50_0", "Game.Fighter::<LearnSkills>g__Learn|")]
+    [InlineData("Game.Fighter+<Steps>d__7", "MoveNext", "Game.Fighter+<Steps>d__::MoveNext")]
+    public void AMethodIsListedWithoutTheNumbersTheCompilerGivesWhatItMakes(string type, string method, string listed)
+    {
+        Assert.Equal(listed, Precompiler.NameOf(type, method));
+    }
+
+    [Fact]
+    public void TheNameOfAnIteratorsStepsIsTheOneTheRuntimeReportsNumbersAside()
+    {
+        var steps = Steps().GetType();
+
+        Assert.Equal(
+            $"{typeof(PrecompilerTests).FullName}+<{nameof(Steps)}>d__::MoveNext",
+            Precompiler.NameOf(steps.GetMethod("MoveNext", BindingFlags.Instance | BindingFlags.NonPublic)!)
+        );
+    }
+
+    private sealed class ThreeMethods
+    {
+        public int Wanted() => 1;
+
+        public int Other() => 2;
+
+        public int Third() => 3;
+    }
+
     private static IEnumerable<int> Steps()
     {
         yield return 1;

@@ -1,0 +1,29 @@
+using System.Reflection;
+using Pelvane.Desktop;
+
+namespace Pelvane.Tests.DesktopTests;
+
+public class MatchCodeTests
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
+
+    /// <summary>A method renamed or gone since the list was made would no longer be compiled ahead, without a word.</summary>
+    [Fact]
+    public void EveryMethodListedToCompileAheadIsStillOneOfTheGames()
+    {
+        var game = typeof(Game.ClientSettings)
+            .Assembly.GetTypes()
+            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            .Select(Precompiler.NameOf)
+            .ToHashSet();
+
+        Assert.True(MatchCode.Methods.Count > 100, $"only {MatchCode.Methods.Count} methods are listed");
+        var gone = MatchCode.Methods.Where(listed => !game.Contains(listed)).Order().ToList();
+        Assert.True(gone.Count == 0, $"Run ./bench.sh record-match-code: {string.Join(", ", gone)} no longer exist");
+    }
+}
