@@ -5,8 +5,8 @@ using System.Text.RegularExpressions;
 namespace Pelvane.Engine;
 
 /// <summary>
-/// Compiles the code of some assemblies on an idle core, so that the first frame to run it need not wait for the
-/// compiler. Only code is made: each type is still set up where the game first uses it, on its own thread.
+/// Compiles code of some assemblies on an idle core, all of it or the methods wanted, so that the first frame to run it
+/// need not wait for the compiler. Only code is made: each type is still set up where the game first uses it, on its own thread.
 /// </summary>
 public static partial class Precompiler
 {
@@ -16,8 +16,6 @@ public static partial class Precompiler
         | BindingFlags.Static
         | BindingFlags.Public
         | BindingFlags.NonPublic;
-
-    public static void InBackground(params Assembly[] assemblies) => InBackground(_ => true, assemblies);
 
     /// <summary>Compiles, on an idle core, the methods of these assemblies that are wanted.</summary>
     public static void InBackground(Func<MethodBase, bool> wanted, params Assembly[] assemblies) =>
@@ -46,6 +44,10 @@ public static partial class Precompiler
         }
     }
 
+    /// <summary>The methods and constructors that a type declares itself, of any access, static or not.</summary>
+    public static IEnumerable<MethodBase> DeclaredBy(Type type) =>
+        type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared));
+
     /// <summary>The name by which a method is listed, as <see cref="NameOf(string, string)"/> gives it.</summary>
     public static string NameOf(MethodBase method) => NameOf(method.DeclaringType?.FullName ?? "", method.Name);
 
@@ -64,7 +66,7 @@ public static partial class Precompiler
     {
         if (type.ContainsGenericParameters)
             return;
-        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+        foreach (var method in DeclaredBy(type))
         {
             // Native calls are bound by their own loaders; open generics have no code until they are closed.
             if (

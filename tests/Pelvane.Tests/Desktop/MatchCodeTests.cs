@@ -1,24 +1,16 @@
-using System.Reflection;
 using Pelvane.Desktop;
 
 namespace Pelvane.Tests.DesktopTests;
 
 public class MatchCodeTests
 {
-    private const BindingFlags Declared =
-        BindingFlags.DeclaredOnly
-        | BindingFlags.Instance
-        | BindingFlags.Static
-        | BindingFlags.Public
-        | BindingFlags.NonPublic;
-
     /// <summary>A method renamed or gone since the list was made would no longer be compiled ahead, without a word.</summary>
     [Fact]
     public void EveryMethodListedToCompileAheadIsStillOneOfTheGames()
     {
         var game = typeof(Game.ClientSettings)
             .Assembly.GetTypes()
-            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            .SelectMany(Precompiler.DeclaredBy)
             .Select(Precompiler.NameOf)
             .ToHashSet();
 
