@@ -21,7 +21,8 @@ internal static class Program
             ["logic"] => Trials.Logic,
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
-            ["record-match-code", var path] => () => Trials.RecordMatchCode(path),
+            ["record-match-code", var path] => () => MatchCodeRecorder.Record(path),
+            ["record-sitting", var sitting, var path] => () => MatchCodeRecorder.RecordSitting(sitting, path),
             _ => RunAll,
         };
         trial();

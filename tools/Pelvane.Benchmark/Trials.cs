@@ -6,7 +6,7 @@ namespace Pelvane.Benchmark;
 /// <summary>The trials that play the game.</summary>
 internal static class Trials
 {
-    private const int WarmUpFrames = 300;
+    internal const int WarmUpFrames = 300;
     private const string MailboxClose = "RetrunButton";
     private static readonly string[] Panels = ["settingButton", "SkinButton", "diamondButton", "emailBtn"];
 
@@ -65,61 +65,12 @@ internal static class Trials
     }
 
     /// <summary>Presses and lets go of a button once it can be tapped; the frames that follow see it.</summary>
-    private static void Press(TestGame game, string name)
+    internal static void Press(TestGame game, string name)
     {
         game.WaitFor(() => game.CanTap(name), name);
         var pixel = Screen.FromUi(game.Reachable().First(target => target.Object.Name == name).Object.Position.XY());
         Input.PostPointerButton(pixel, down: true);
         Input.PostPointerButton(pixel, down: false);
-    }
-
-    /// <summary>
-    /// Writes the list of the game's methods that a match runs as it loads, starts and fills up: the frames trial's
-    /// match, with nothing compiled ahead, from the tap that starts it to the end of its busy second part.
-    /// </summary>
-    public static void RecordMatchCode(string path)
-    {
-        using var watch = new CompilerWatch();
-        using var display = new Display();
-        var renderer = new Renderer(display.GraphicsDevice);
-        var game = LobbySteps.StartAtMenu();
-        Press(game, "offlineButton");
-        Run(60);
-        var from = DateTime.UtcNow;
-        Press(game, "oneLvBtn");
-        Run(60);
-        var match = new BusyMatch(game);
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            match.Replenish();
-            Run(1);
-        }
-        var to = DateTime.UtcNow;
-        // The runtime hands its events over a little after they happen.
-        Thread.Sleep(2000);
-        var methods = watch
-            .Between(from, to)
-            .Where(method => method.StartsWith("Pelvane.Game.", StringComparison.Ordinal) && !method.Contains('['))
-            .Distinct()
-            .Order(StringComparer.Ordinal);
-        File.WriteAllLines(
-            path,
-            [
-                "# The game's methods that a match runs as it loads, starts and fills up, compiled ahead as the menu shows.",
-                "# Made by ./bench.sh record-match-code; a method missing here is compiled where it is first run.",
-                .. methods,
-            ]
-        );
-
-        void Run(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                GameLoop.Step();
-                renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
-                display.Finish();
-            }
-        }
     }
 
     public static void Leaks()
