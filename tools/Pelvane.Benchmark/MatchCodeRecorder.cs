@@ -10,10 +10,14 @@ namespace Pelvane.Benchmark;
 /// </summary>
 internal static class MatchCodeRecorder
 {
+    private const int OrdinaryFrames = 600;
     private const int FramesAfterTheEnd = 300;
 
-    /// <summary>A newcomer's first launch, from the first screen's button into the tutorial's yard; and an offline match.</summary>
-    private static readonly string[] Sittings = ["first-launch", "offline-match"];
+    /// <summary>
+    /// A newcomer's first launch, from the first screen's button into the tutorial's yard; an offline match, from its
+    /// start to its busiest; and an ordinary offline match's last ten seconds and its end.
+    /// </summary>
+    private static readonly string[] Sittings = ["first-launch", "offline-match", "match-end"];
 
     public static void Record(string path)
     {
@@ -36,9 +40,9 @@ internal static class MatchCodeRecorder
         File.WriteAllLines(
             path,
             [
-                "# The game's methods that a newcomer's first launch and an offline match run as the match loads, starts,",
-                "# fills up and ends, compiled ahead as the first screen shows. Made by ./bench.sh record-match-code; a",
-                "# method missing here is compiled where it is first run.",
+                "# The game's methods that a newcomer's first launch and offline matches run as a match loads, starts, fills",
+                "# up and ends, compiled ahead as the first screen shows. Made by ./bench.sh record-match-code; a method",
+                "# missing here is compiled where it is first run.",
                 .. methods,
             ]
         );
@@ -65,15 +69,22 @@ internal static class MatchCodeRecorder
             Run(60);
             from = DateTime.UtcNow;
             Trials.Press(game, "oneLvBtn");
-            Run(60);
-            var match = new BusyMatch(game);
-            for (var i = 0; i < Trials.WarmUpFrames; i++)
+            if (sitting == "match-end")
             {
-                match.Replenish();
-                Run(1);
+                Run(OrdinaryFrames);
+                GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+                Run(FramesAfterTheEnd);
             }
-            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
-            Run(FramesAfterTheEnd);
+            else
+            {
+                Run(60);
+                var match = new BusyMatch(game);
+                for (var i = 0; i < Trials.WarmUpFrames; i++)
+                {
+                    match.Replenish();
+                    Run(1);
+                }
+            }
         }
         var to = DateTime.UtcNow;
         // The runtime hands its events over a little after they happen.
