@@ -48,7 +48,7 @@ public sealed class GameWindow : Xna.Game
 
     /// <summary>
     /// Compiles on an idle core, while the first screens show, the engine's code and the game's code that a match runs
-    /// as it starts and fills up, so that its frames do not stall for the compiler. A window that shows frames as they
+    /// as it loads, starts, fills up and ends, so that its frames do not stall for the compiler. A window that shows frames as they
     /// come wants this; a run without one does not. The rest of the game's code, most of which a sitting never runs, is
     /// compiled where it is first run: a panel's first frame takes that in its stride, and compiled ahead it would hold
     /// several megabytes that mostly go unused.

@@ -1,9 +1,10 @@
 namespace Pelvane.Desktop;
 
 /// <summary>
-/// The game's methods that a match runs as it loads, starts and fills up with shots, sparks and skills, by
-/// <see cref="Precompiler.NameOf"/>. The list is made by playing a match's start with the compiler watched
-/// (<c>./bench.sh record-match-code</c>); a method missing from it is compiled where it is first run, as any other.
+/// The game's methods that a match runs as it loads, starts, fills up with shots, sparks and skills, and ends, by
+/// <see cref="Precompiler.NameOf"/>. The list is made by playing a newcomer's first launch and offline matches with the
+/// compiler watched (<c>./bench.sh record-match-code</c>); a method missing from it is compiled where it is first run,
+/// as any other.
 /// </summary>
 internal static class MatchCode
 {
