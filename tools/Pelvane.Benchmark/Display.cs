@@ -32,6 +32,14 @@ internal sealed class Display : Xna.Game
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>Steps the game, draws the whole screen with a renderer and shows it, as the game's window does a frame.</summary>
+    public void PlayFrame(Renderer renderer)
+    {
+        GameLoop.Step();
+        renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
+        Finish();
+    }
+
     /// <summary>Shows what was drawn. Reading a pixel back first makes the driver finish its queue.</summary>
     public void Finish()
     {

@@ -100,11 +100,7 @@ internal static class MatchCodeRecorder
         void Run(int frames)
         {
             for (var i = 0; i < frames; i++)
-            {
-                GameLoop.Step();
-                renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
-                display.Finish();
-            }
+                display.PlayFrame(renderer);
         }
     }
 }

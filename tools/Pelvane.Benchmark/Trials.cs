@@ -43,12 +43,7 @@ internal static class Trials
         Program.Report("matchFrame", Sample(300, Frame, new BusyMatch(game).Replenish).Average());
         Program.ReportPeakMemory("memory");
 
-        void Frame()
-        {
-            GameLoop.Step();
-            renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
-            display.Finish();
-        }
+        void Frame() => display.PlayFrame(renderer);
 
         // The mailbox's way out is named unlike the other panels'.
         void CloseByItsOwnButton()
