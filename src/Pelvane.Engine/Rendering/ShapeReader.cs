@@ -5,11 +5,30 @@ internal static class ShapeReader
 {
     private const string OutlineKeyword = "outline";
 
+    /// <summary>
+    /// The meshes read so far, by their lines. Heroes share much of their bodies, such as their feet, eyes and mouths,
+    /// and shots their heads, and the same lines make the same mesh: it is built and held once while any model has it.
+    /// </summary>
+    private static readonly Dictionary<string, WeakReference<Mesh>> ReadBefore = [];
+
     public static Mesh Read(Node shapes)
+    {
+        var lines = Flatten(shapes).ToList();
+        var key = string.Join('\n', lines.Select(line => line.Text));
+        lock (ReadBefore)
+            if (ReadBefore.GetValueOrDefault(key)?.TryGetTarget(out var known) == true)
+                return known;
+        var mesh = Read(lines);
+        lock (ReadBefore)
+            ReadBefore[key] = new(mesh);
+        return mesh;
+    }
+
+    private static Mesh Read(List<Node> lines)
     {
         var parts = new List<Part>();
         var outline = 0f;
-        foreach (var line in Flatten(shapes))
+        foreach (var line in lines)
         {
             var words = new Queue<string>(line.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
             if (words.Peek() == OutlineKeyword)

@@ -55,4 +55,33 @@ public class TemplateTests
                     Assert.Single(Template.Parse($"tag: x\n{yaml}", "file").Check(_ => false))
                 );
         });
+
+    [Fact]
+    public void ModelsWhoseShapesReadAlikeShareOneMeshAndAnyOtherLineMakesItsOwn() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            const string Body = """[outline 0.03, "ball 0.5 FFD9B0 at 0,1,0", "box 0.2 6B4226 at 0.3,0,0"]""";
+            var template = Template.Parse(
+                $$"""
+                children:
+                  a: { Model: { Shapes: {{Body}} } }
+                  b: { Model: { Shapes: {{Body}} } }
+                  moved: { Model: { Shapes: {{Body.Replace("0.3,0,0", "0.3,0.1,0")}} } }
+                  unlined: { Model: { Shapes: {{Body.Replace("outline 0.03, ", "")}} } }
+                """,
+                "alike"
+            );
+            var other = Template.Parse($"Model: {{ Shapes: {Body} }}", "elsewhere").Prototype.Require<Model>().Mesh;
+            var meshes = template.Prototype.Children.ToDictionary(
+                child => child.Name,
+                child => child.Require<Model>().Mesh
+            );
+
+            Assert.Same(meshes["a"], meshes["b"]);
+            Assert.Same(meshes["a"], other);
+            Assert.NotSame(meshes["a"], meshes["moved"]);
+            Assert.NotSame(meshes["a"], meshes["unlined"]);
+            Assert.NotEqual(meshes["a"]!.Vertices.Length, meshes["unlined"]!.Vertices.Length);
+        });
 }
