@@ -35,6 +35,7 @@ internal static class MatchCodeRecorder
                     throw new InvalidOperationException($"The sitting '{sitting}' failed");
                 return File.ReadAllLines(list);
             })
+            .Concat(StillListed(path))
             .Distinct()
             .Order(StringComparer.Ordinal);
         File.WriteAllLines(
@@ -46,6 +47,16 @@ internal static class MatchCodeRecorder
                 .. methods,
             ]
         );
+    }
+
+    /// <summary>
+    /// What the list held that is still one of the game's methods. A sitting plays as the dice fall, and one in which no
+    /// fighter happens to die would otherwise leave the code of a death out.
+    /// </summary>
+    private static IEnumerable<string> StillListed(string path)
+    {
+        var game = Precompiler.NamesIn(typeof(Game.ClientSettings).Assembly);
+        return File.Exists(path) ? File.ReadLines(path).Where(game.Contains) : [];
     }
 
     public static void RecordSitting(string sitting, string path)

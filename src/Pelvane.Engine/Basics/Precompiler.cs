@@ -48,6 +48,10 @@ public static partial class Precompiler
     public static IEnumerable<MethodBase> DeclaredBy(Type type) =>
         type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared));
 
+    /// <summary>The names by which the methods that an assembly's types declare are listed.</summary>
+    public static HashSet<string> NamesIn(Assembly assembly) =>
+        [.. assembly.GetTypes().SelectMany(DeclaredBy).Select(NameOf)];
+
     /// <summary>The name by which a method is listed, as <see cref="NameOf(string, string)"/> gives it.</summary>
     public static string NameOf(MethodBase method) => NameOf(method.DeclaringType?.FullName ?? "", method.Name);
 

@@ -8,11 +8,7 @@ public class MatchCodeTests
     [Fact]
     public void EveryMethodListedToCompileAheadIsStillOneOfTheGames()
     {
-        var game = typeof(Game.ClientSettings)
-            .Assembly.GetTypes()
-            .SelectMany(Precompiler.DeclaredBy)
-            .Select(Precompiler.NameOf)
-            .ToHashSet();
+        var game = Precompiler.NamesIn(typeof(Game.ClientSettings).Assembly);
 
         Assert.True(MatchCode.Methods.Count > 100, $"only {MatchCode.Methods.Count} methods are listed");
         var gone = MatchCode.Methods.Where(listed => !game.Contains(listed)).Order().ToList();
