@@ -149,30 +149,8 @@ public sealed partial class SceneObject
         return found;
     }
 
-    /// <summary>Every such component on this object and below it, parents first.</summary>
-    // Asked for many times a frame: it walks the tree itself, as a query over it made an enumerator for every object.
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
-        where T : class
-    {
-        List<T> found = [];
-        Gather(found, includeInactive);
-        return found;
-    }
-
-    private void Gather<T>(List<T> found, bool includeInactive)
-        where T : class
-    {
-        foreach (var component in components)
-        {
-            if (component is T match)
-                found.Add(match);
-        }
-        foreach (var child in children)
-        {
-            if (includeInactive || child.ActiveSelf)
-                child.Gather(found, includeInactive);
-        }
-    }
+        where T : class => [.. Descend(includeInactive).SelectMany(member => member.components).OfType<T>()];
 
     /// <summary>This object and those below it, parents first.</summary>
     public List<SceneObject> Descend(bool includeInactive = true)
