@@ -8,6 +8,12 @@ internal static class Trials
 {
     internal const int WarmUpFrames = 300;
     private const string MailboxClose = "RetrunButton";
+
+    /// <summary>
+    /// The frame at which the match is tapped, in every run. The menu and the panels before it take a few frames more or
+    /// fewer as the local server's replies come back, and a match begun a frame or two later plays out otherwise.
+    /// </summary>
+    private const int MatchTapFrame = 1200;
     private static readonly string[] Panels = ["settingButton", "SkinButton", "diamondButton", "emailBtn"];
 
     public static void Logic()
@@ -39,6 +45,10 @@ internal static class Trials
         );
 
         SlowestAfterTapping("offlineButton");
+        if (Clock.Frame >= MatchTapFrame)
+            throw new InvalidOperationException($"The lobby took {Clock.Frame} frames, past the match's {MatchTapFrame}.");
+        while (Clock.Frame < MatchTapFrame)
+            Frame();
         Program.Report("matchHitch", SlowestAfterTapping("oneLvBtn"));
         Program.Report("matchFrame", Sample(300, Frame, new BusyMatch(game).Replenish).Average());
         Program.ReportPeakMemory("memory");
