@@ -46,7 +46,9 @@ internal static class Trials
 
         SlowestAfterTapping("offlineButton");
         if (Clock.Frame >= MatchTapFrame)
-            throw new InvalidOperationException($"The lobby took {Clock.Frame} frames, past the match's {MatchTapFrame}.");
+            throw new InvalidOperationException(
+                $"The lobby took {Clock.Frame} frames, past the match's {MatchTapFrame}."
+            );
         while (Clock.Frame < MatchTapFrame)
             Frame();
         Program.Report("matchHitch", SlowestAfterTapping("oneLvBtn"));
