@@ -26,7 +26,6 @@ public sealed class TrustPayments
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            var before = game.Holdings();
             game.Tap("diamondButton");
             game.WaitForReply();
             var pack = Scene.Find("diamonds_60")!;
@@ -37,34 +36,69 @@ public sealed class TrustPayments
             Assert.Equal(isDoubleDay, doubleShown > 0);
             game.Shot($"trust-first-store-{isDoubleDay}");
 
-            using var seen = game.Watch();
-            game.Tap("diamonds_60/Buy_button");
-            game.ConfirmPurchase();
-            var counter = UIManager.Find<StorePanelManager>(UIType.UI_DiamondStore)!.mDiamondNum;
-            var floating = counter.floatingGain.Require<Label>("Number");
-            game.WaitFor(() => floating.Object.ActiveInHierarchy, "the floating gain");
-            int counted = TrustSteps.ShownNumber(floating);
-            game.Shot($"trust-first-store-bought-{isDoubleDay}");
+            int counted = BuyFirstInStoreAndCheckItsGifts(
+                game,
+                "diamonds_60",
+                $"trust-first-store-{isDoubleDay}",
+                "The first purchase"
+            );
             Assert.Equal(packShown + doubleShown, counted);
-
-            game.OpenPanel("Back", UIType.UI_FirstChargeSuc);
-            game.Run(TrustSteps.ReadingSeconds);
-            game.Shot($"trust-first-store-gifts-{isDoubleDay}");
-            int gifts = TrustSteps.ShownNumber(
-                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)!.m_labelDiamondNum
-            );
-            int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
-            TrustSteps.AssertShownIsMoved(
-                "Store, then the first purchase's gifts",
-                $"+{counted} counted up and {gifts} given",
-                counted + gifts,
-                moved
-            );
-            seen.AssertToldOf("The first purchase", game.Holdings().MovedSince(before));
             game.Tap("Main");
             game.ReachMenu();
             game.AssertTopBarIsLedger("The menu");
         });
+    }
+
+    /// <summary>Any first purchase but the daily deal and the trial card earns the first gift, a week card too.</summary>
+    [Fact]
+    public void A_week_card_bought_first_earns_the_first_gift_which_names_the_diamonds_the_card_did_not() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("diamondButton");
+            game.WaitForReply();
+            game.Tap("titlebar1");
+            BuyFirstInStoreAndCheckItsGifts(
+                game,
+                "common_weekly_card",
+                "trust-first-week-card",
+                "The week card bought first"
+            );
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero), "The first gift's hero is unlocked");
+        });
+
+    /// <summary>
+    /// Buys a product as the first purchase in the open store, then leaves it for the first purchase's gifts, and
+    /// checks that the store's counter and the gifts' diamonds together are what came. Answers the counted gain.
+    /// </summary>
+    private static int BuyFirstInStoreAndCheckItsGifts(TestGame game, string productId, string shot, string purchase)
+    {
+        var before = game.Holdings();
+        using var seen = game.Watch();
+        game.Tap($"{productId}/Buy_button");
+        game.ConfirmPurchase();
+        var counter = UIManager.Find<StorePanelManager>(UIType.UI_DiamondStore)!.mDiamondNum;
+        var floating = counter.floatingGain.Require<Label>("Number");
+        game.WaitFor(() => floating.Object.ActiveInHierarchy, "the floating gain");
+        int counted = TrustSteps.ShownNumber(floating);
+        game.Shot($"{shot}-bought");
+        Assert.True(UserDataManager.Instance.HasFirstCharge, $"{purchase}: the first purchase is booked");
+
+        game.OpenPanel("Back", UIType.UI_FirstChargeSuc);
+        game.Run(TrustSteps.ReadingSeconds);
+        game.Shot($"{shot}-gifts");
+        int gifts = TrustSteps.ShownNumber(
+            UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)!.m_labelDiamondNum
+        );
+        int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
+        TrustSteps.AssertShownIsMoved(
+            $"{purchase}: the store, then the first purchase's gifts",
+            $"+{counted} counted up and {gifts} given",
+            counted + gifts,
+            moved
+        );
+        seen.AssertToldOf(purchase, game.Holdings().MovedSince(before));
+        return counted;
     }
 
     [Theory]
