@@ -149,7 +149,8 @@ public sealed class EveryPanelTests
 
     /// <summary>
     /// What comes up only while something happens: an event's badge on each mode of the menu, the store's coins counting
-    /// in, the balances that the notice board shows while a gift is counted, and the pet food a battle royale paid.
+    /// in, the balances that the notice board shows while a gift is counted, and the pet food a battle royale or a 5v5
+    /// match paid.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -193,15 +194,31 @@ public sealed class EveryPanelTests
             game.ReachMenu();
 
             BattleManager.Instance.changeValue = "700:3";
-            var royale = UIManager.CreateUI(UIType.UI_BattleRoyaleEndPanel)!.obj;
-            game.Run(0.5f);
-            foreach (var ad in Scene.FindAll<StandInAd>())
-                ad.Object.Destroy();
-            game.Step();
-            game.Shot($"layout-{size}-royale-food");
-            var food = royale.Require<Label>("bg/content/foodNumSp/num");
-            Assert.True(PanelLayout.IsSeen(food), $"the royale result's {food.Text}");
-            faults.AddRange(PanelLayout.Faults($"the royale result with pet food at {size}", royale));
+            foreach (
+                var (type, name, path) in new[]
+                {
+                    (UIType.UI_BattleRoyaleEndPanel, "royale", "bg/content/foodNumSp/num"),
+                    (UIType.UI_Team5V5Over, "5v5", "bg/content/MyContainer/bg/foodNumSp/num"),
+                }
+            )
+            {
+                var result = UIManager.CreateUI(type)!.obj;
+                game.Run(0.5f);
+                foreach (var ad in Scene.FindAll<StandInAd>())
+                    ad.Object.Destroy();
+                game.Step();
+                game.Shot($"layout-{size}-{name}-food");
+                var food = result.Require<Label>(path);
+                Assert.True(PanelLayout.IsSeen(food), $"the {name} result's {food.Text}");
+                // The food's name and count are one line, as the coins' and the points' are.
+                Assert.True(
+                    food.PrintedSize.Y < 2 * food.FittedFontSize,
+                    $"the {name} result breaks '{food.Text}' over lines"
+                );
+                faults.AddRange(PanelLayout.Faults($"the {name} result with pet food at {size}", result));
+                Close(type);
+                game.Step(2);
+            }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
 
