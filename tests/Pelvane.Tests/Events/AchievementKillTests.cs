@@ -30,6 +30,19 @@ public sealed class AchievementKillTests
             var goals = Scene.FindAll<AchieveItem>().ToList();
             Assert.NotEmpty(goals);
             Assert.All(goals, goal => Assert.NotNull(goal.achieveDicItem));
+            // Each goal's reward, as "Coins x300", is named within its framed tile, clear of the goal's texts.
+            var faults = Scene
+                .FindAll<RewardItem>()
+                .SelectMany(cell =>
+                    UI.PanelLayout.Spills(
+                        "the winter festival's goals",
+                        cell.Object.Require<Label>("ItemName"),
+                        cell.Object.Require<Sprite>("ItemBord")
+                    )
+                )
+                .Concat(UI.PanelLayout.Faults("the winter festival's goals", UIManager.Peek()!.obj))
+                .ToList();
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
     }
 

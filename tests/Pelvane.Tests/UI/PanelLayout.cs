@@ -62,6 +62,14 @@ public static partial class PanelLayout
         }
     }
 
+    /// <summary>A caption seen over a tile, as a reward's name on its frame, that does not lie within the tile's rim.</summary>
+    public static IEnumerable<string> Spills(string where, Label caption, Sprite tile)
+    {
+        var inside = Grown(tile.WorldArea, -Rim * tile.Object.WorldScale.Y);
+        if (IsSeen(caption) && IsSeen(tile) && !Inside(caption.InkArea, inside))
+            yield return $"{where}: {Name(caption)} spills out of its tile {tile.Object.Path}";
+    }
+
     /// <summary>The texts, buttons and title ribbons of a panel that a toast shown now covers.</summary>
     public static IEnumerable<string> CoveredBy(SceneObject toast, SceneObject panel)
     {
