@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Pelvane.Tests;
 
 public sealed class SocketQueueTests
@@ -14,4 +17,34 @@ public sealed class SocketQueueTests
             Assert.Equal(0, socket.getTaskCount());
             socket.OnDestroy();
         });
+
+    // A fresh connection that failed before its loop was run got a second one from the loop's start, and the
+    // failure's own retry then made a third: the player's one try again became two.
+    [Fact]
+    public void A_connection_that_failed_before_its_loop_ran_is_tried_again_only_by_its_failure() =>
+        World.Run(() =>
+        {
+            Jx_Net_Logic.q7_createTaskLoop(NetConfig.SocketTastType, NetConfig.SocketName);
+            Jx_Net_Manager.q7_setWebSocketUrl(NetConfig.SocketName, $"ws://127.0.0.1:{RefusingPort()}/room/1/1");
+            var first = Jx_Net_Manager.webSocket.getCurSocket();
+
+            // A refused connection on loopback fails within a millisecond; waiting far longer puts its failure on the
+            // main thread's queue ahead of what running the loop posts.
+            Thread.Sleep(500);
+            Jx_Net_Manager.q7_runTaskLoop(NetConfig.SocketName);
+            GameLoop.Step();
+
+            Assert.Same(first, Jx_Net_Manager.webSocket.getCurSocket());
+            Assert.Equal(1, Jx_Net_Manager.webSocket.getTaskCount());
+            Jx_Net_Manager.webSocket.OnDestroy();
+        });
+
+    private static int RefusingPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
 }

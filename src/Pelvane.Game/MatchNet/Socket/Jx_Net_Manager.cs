@@ -40,13 +40,19 @@ public static class Jx_Net_Manager
         return 0;
     }
 
-    /// <summary>Runs the socket loop, and connects again if its connection is gone.</summary>
+    /// <summary>
+    /// Runs the socket loop, and connects again if its connection was already gone. A connection that is still
+    /// attached is left to end by itself: its failure comes back as an event, which decides whether to try again, so a
+    /// fresh connection that fails before the main thread gets round to it is not tried twice over.
+    /// </summary>
     public static bool q7_runTaskLoop(string taskLoopName)
     {
         if (taskLoopName != NetConfig.SocketName)
             return false;
+        bool lost = webSocket.getCurSocket() is not { IsAttached: true };
         Jx_Net_Logic.runTaskLoop(taskLoopName);
-        MainThread.Post(webSocket.ReopenIfLost);
+        if (lost)
+            MainThread.Post(webSocket.ReopenIfLost);
         return true;
     }
 
