@@ -151,6 +151,7 @@ public sealed partial class BattleManager
     {
         changeScore = scoreLimit = finalScore = 0;
         activityId = result.activityId;
+        AchievementStates.Instance.Take(result.achievementList);
         if (NianShouDataManager.Instance.canReporteKillNianShou())
         {
             nianShouScore = result.changeProcess;

@@ -9,6 +9,7 @@ public sealed class Achievements : Feature
     public const int Refused = 2;
 
     private const int ClaimTask = 212;
+    private const int ResultTask = 37;
     private const int MatchGoal = 1;
     private const int KillGoal = 2;
     private const int NotReached = 1;
@@ -22,6 +23,16 @@ public sealed class Achievements : Feature
             Accounts.SyncTask,
             (call, data) => data["achievementList"] = JArray.FromObject(Describe(call.Account))
         );
+        routes.Extend(ResultTask, CountResult);
+    }
+
+    /// <summary>A match's result advances the goals, and its answer tells them as they now stand.</summary>
+    private void CountResult(Call call, JObject data)
+    {
+        if (call.FindAccount() is not { } account)
+            return;
+        CountMatch(account, call.Int("kill", 0));
+        data["achievementList"] = JArray.FromObject(Describe(account));
     }
 
     /// <summary>Counts a finished match, and its kills, for every activity that runs.</summary>

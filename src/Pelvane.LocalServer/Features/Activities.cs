@@ -146,7 +146,6 @@ public sealed class Activities : Feature
             data["scoreLimit"] = limit - account.Count(item);
             data["finalScore"] = account.Count(item);
         }
-        Server.Feature<Achievements>().CountMatch(account, call.Int("kill", 0));
     }
 
     private static JArray JArrayOf(IEnumerable<object> items) => JArray.FromObject(items);

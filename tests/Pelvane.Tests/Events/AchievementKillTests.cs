@@ -10,6 +10,7 @@ public sealed class AchievementKillTests
     private const int NewYear = 3;
     private const int TwentyKills = 3;
     private const int HundredKills = 4;
+    private const int FiveMatches = 7;
     private const int Claimable = 2;
 
     [Fact]
@@ -127,6 +128,54 @@ public sealed class AchievementKillTests
             BattleOverData.Instance.BeginMatch();
             Assert.Equal(0, BattleOverData.Instance.GetCurGameKills());
         });
+    }
+
+    [Fact]
+    public void Each_finished_match_shows_on_the_goals_at_once_and_the_last_one_needed_makes_the_goal_claimable()
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            PlayMatches(game, 4);
+            Assert.Equal("4/5", ShowGoals(game).Object.Require<Label>("Progress").Text);
+            game.ReachMenu();
+
+            PlayMatches(game, 1);
+            var goal = ShowGoals(game);
+            game.Shot("hub-new-year-goal-reached");
+            int diamonds = UserDataManager.Instance.DiamondNum;
+            game.Tap(goal.Object.Require("GetRewardButton"));
+            game.WaitFor(
+                () => goal.achieveVarItem.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_GOT,
+                "the claim"
+            );
+            Assert.Equal(diamonds + 10, UserDataManager.Instance.DiamondNum);
+        });
+
+        // Ended at once, each match goes through the result and back to the menu, with no sync between.
+        static void PlayMatches(TestGame game, int count)
+        {
+            for (int match = 0; match < count; match++)
+            {
+                game.StartOfflineMatch();
+                GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+                game.WaitForPanel(UIType.UI_GameOver);
+                game.Tap("home");
+                game.ReachMenu();
+            }
+        }
+
+        // The new year's goal of five finished matches, on the hub's goals page.
+        static AchieveItem ShowGoals(TestGame game)
+        {
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
+            Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
+            game.Tap("achieveButton");
+            game.Run(0.3f);
+            return Scene.FindAll<AchieveItem>().Single(goal => goal.achieveVarItem.achievementId == FiveMatches);
+        }
     }
 
     private static TestGame OpenHub(TestServer server)

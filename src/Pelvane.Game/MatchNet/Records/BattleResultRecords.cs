@@ -67,4 +67,7 @@ public sealed class BattleResultData
     public string changeValue = "";
     public string finalValue = "";
     public int battleRewardRemaining;
+
+    /// <summary>The activities' goals as this match has left them; when absent, those of the last sync stand.</summary>
+    public ActivityAchievementData?[]? achievementList;
 }
