@@ -12,6 +12,7 @@ public sealed class ModesRanked
     private const int SettlementTask = 95;
     private const int WinCoins = 60;
     private const int WinScore = 25;
+    private const int LoseCoins = 20;
 
     private static UserDataManager Profile => UserDataManager.Instance;
 
@@ -91,6 +92,81 @@ public sealed class ModesRanked
             game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
             Assert.True(game.CanTap("start"));
         });
+
+    /// <summary>
+    /// A loss costs its points but never takes the score below the lowest, so there the result says 0. The tier's bar
+    /// on the result shows how far into its section the new score lies.
+    /// </summary>
+    [Theory]
+    [InlineData(290, 275, "-15", 0.75f)]
+    [InlineData(1, 1, "0", 0.01f)]
+    public void ARankedLossCostsItsPointsDownToTheLowestScore(int before, int after, string change, float fill) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Ledger.Change(
+                Profile.UserId,
+                account => account.State<RankedSeasons.RankedState>().Score = before
+            );
+            int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
+            game.WaitFor(
+                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                "the match"
+            );
+            game.TakeOfferedSkill();
+            game.InRoom(
+                (room, player) =>
+                {
+                    var sides = (SidesMode)room.Mode;
+                    room.Fighters.First(fighter => sides.SideOf(fighter) != sides.SideOf(player)).Kills =
+                        sides.KillsToWin;
+                }
+            );
+            game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close");
+            game.Run(1);
+            game.Shot($"ranked-loss-from-{before}");
+
+            Assert.True(game.Shows("LOSE"));
+            var score = UIManager.GetUI(UIType.UI_QualifyingSettlement)!.Require("bg/score");
+            Assert.Equal(change, score.Require<Label>("change").Text);
+            Assert.Equal(after.ToText(), score.Require<Label>("points").Text);
+            Assert.Equal(fill, score.Require<Sprite>("bar/Fill").FillAmount, 0.001f);
+            Assert.Equal(after, Profile.QualifyingScore);
+            Assert.Equal(
+                (after, coins + LoseCoins),
+                game.Server.Ledger.Read(
+                    Profile.UserId,
+                    account => (account.State<RankedSeasons.RankedState>().Score, account.Coins)
+                )
+            );
+        });
+
+    /// <summary>The lobby's entry is built while the profile is still fetched; its bar then still shows the score.</summary>
+    [Fact]
+    public void TheRankedEntryFillsItsTierBarFromTheStartOfTheGame()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        int userId = World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server, data);
+            return Profile.UserId;
+        });
+        server.Server.Ledger.Change(userId, account => account.State<RankedSeasons.RankedState>().Score = 250);
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Shot("ranked-entry-at-start");
+            var tier = Scene.Find<QualifyingEnterComponent>()!.Object.Require("tier");
+            Assert.Equal("250", tier.Require<Label>("score").Text);
+            Assert.Equal(0.5f, tier.Require<Sprite>("bar/Fill").FillAmount, 0.001f);
+        });
+    }
 
     /// <summary>Back during the search asks whether to leave the team; the search waits for the answer, which holds.</summary>
     [Theory]

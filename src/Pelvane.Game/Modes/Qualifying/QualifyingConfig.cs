@@ -43,6 +43,19 @@ public static class QualifyingConfig
     public static Color GetSorceProgressBarColor(Segment segment) =>
         IsTier(segment) ? BarColors[(int)segment - 1] : Color.White;
 
+    /// <summary>
+    /// Fills a tier's progress bar in the tier's colour. A bar with a slider is filled through it: a slider whose
+    /// object first shows after this would otherwise lay its own value over the fill.
+    /// </summary>
+    public static void ShowProgress(Sprite fill, Segment segment, float rate)
+    {
+        if (fill.Object.Parent?.Get<Slider>() is { } bar && bar.Fill == fill)
+            bar.Value = rate;
+        else
+            fill.FillAmount = rate;
+        fill.Color = GetSorceProgressBarColor(segment);
+    }
+
     public static string GetSegmentTid(Segment segment) => IsTier(segment) ? SegmentTids[(int)segment - 1] : "none";
 
     /// <summary>The tier's name followed by the section's index, as the player sees it.</summary>

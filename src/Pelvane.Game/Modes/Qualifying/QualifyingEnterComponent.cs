@@ -52,8 +52,7 @@ public sealed class QualifyingEnterComponent : Component
         var rank = Ranked.GetSegment(score);
         _score.Text = score.ToText();
         _segmentIcon.Name = QualifyingConfig.GetSegmentIconName(rank.segment);
-        _sorceProgressBar.FillAmount = Ranked.GetScoreRate(rank);
-        _sorceProgressBar.Color = QualifyingConfig.GetSorceProgressBarColor(rank.segment);
+        QualifyingConfig.ShowProgress(_sorceProgressBar, rank.segment, Ranked.GetScoreRate(rank));
         _segment.Text = QualifyingConfig.SegmentText(rank);
     }
 

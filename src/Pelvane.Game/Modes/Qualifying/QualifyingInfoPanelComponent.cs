@@ -104,8 +104,11 @@ public sealed class QualifyingSeasonPanelComponent : Component
         var rank = ranked.GetSegment(score);
         _score.Text = score.ToText();
         _segmentIcon.Name = QualifyingConfig.GetSegmentIconName(rank.segment);
-        _sorceProgressBar.FillAmount = ranked.GetScoreRate(rank.segment, rank.section, rank.scroe, rank.index);
-        _sorceProgressBar.Color = QualifyingConfig.GetSorceProgressBarColor(rank.segment);
+        QualifyingConfig.ShowProgress(
+            _sorceProgressBar,
+            rank.segment,
+            ranked.GetScoreRate(rank.segment, rank.section, rank.scroe, rank.index)
+        );
         _segment.Text = QualifyingConfig.SegmentText(rank);
     }
 }

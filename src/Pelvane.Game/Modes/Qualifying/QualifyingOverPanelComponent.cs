@@ -56,8 +56,11 @@ public class QualifyingOverPanelComponent : ResultPanel
         _sorce.Text = newScore.ToText();
         _segmentIcon.Name = QualifyingConfig.GetSegmentIconName(rank.segment);
         _segment.Text = QualifyingConfig.SegmentText(rank);
-        _sorceProgressBar.FillAmount = Ranked.GetScoreRate(rank.segment, rank.section, rank.scroe, rank.index);
-        _sorceProgressBar.Color = QualifyingConfig.GetSorceProgressBarColor(rank.segment);
+        QualifyingConfig.ShowProgress(
+            _sorceProgressBar,
+            rank.segment,
+            Ranked.GetScoreRate(rank.segment, rank.section, rank.scroe, rank.index)
+        );
         JxTK.TKEventOfValue(
             "TKE_QUALIFYING_RANK_PER_BATTLE",
             "段位:" + QualifyingConfig.getSegmentChinese(rank.segment) + rank.index.ToText()
