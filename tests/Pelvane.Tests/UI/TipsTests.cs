@@ -33,6 +33,49 @@ public sealed class TipsTests
         });
 
     [Fact]
+    public void The_word_of_a_revive_keeps_off_the_plate_of_the_hero_it_brings_back() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.WaitFor(() => game.CanTap("diamonds"), "the diamond revive");
+            game.Tap("diamonds");
+            var said = Texts.Get("tips_revive_success");
+            Tips1DestroyBehaviour? Word() =>
+                Tips.tips1List.FirstOrDefault(toast => toast.IsAlive() && toast.Object.Require<Label>().Text == said);
+            game.WaitFor(() => Word() != null, "the word that the revive took", seconds: 60);
+
+            // The hero comes back without a plate, and gets one a frame later; the word is clear of it on every frame.
+            var checkedFrames = 0;
+            for (var frame = 0; frame < 60 && Word() is { } word; frame++)
+            {
+                if (
+                    GameValues.Instance.Hero is { } hero
+                    && HpSliderManager.Instance.BarOf(hero.Object) is { Object.ActiveInHierarchy: true } plate
+                )
+                {
+                    checkedFrames++;
+                    var area = word.Object.Require<Sprite>("bg").WorldArea;
+                    foreach (var part in (Widget[])[plate.Label_Name, plate.Panel_Blood])
+                    {
+                        var isClear = area.Intersect(part.WorldArea).IsEmpty;
+                        if (!isClear)
+                            game.Shot("revive-word-over-the-hero");
+                        Assert.True(
+                            isClear,
+                            $"On frame {frame} the word {area} lies over {part.Object.Path} {part.WorldArea}"
+                        );
+                    }
+                }
+                game.Step();
+            }
+            Assert.True(checkedFrames > 30, $"The hero had its plate on {checkedFrames} frames only");
+            game.Shot("revive-word-clear-of-the-hero");
+        });
+
+    [Fact]
     public void Three_toasts_show_at_once_and_each_ends_after_its_own_time() =>
         World.Run(() =>
         {

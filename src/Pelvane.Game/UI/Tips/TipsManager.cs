@@ -47,6 +47,7 @@ public class TipsManager : Singleton<TipsManager>
         ToastPlacement.KeepClear(placed, Layer);
         var toast = placed.Require<Tips1DestroyBehaviour>();
         toast.AppearHere();
+        ToastPlacement.KeepClearOfComingPlate(toast, Layer);
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;
 

@@ -11,6 +11,9 @@ internal static class ToastPlacement
     /// <summary>The room a toast keeps around what it avoids.</summary>
     private const float Margin = 4;
 
+    /// <summary>The frames a toast waits for the hero's plate to be made.</summary>
+    private const int LongestPlateWait = 10;
+
     public static void KeepClear(SceneObject toast, SceneObject layer)
     {
         var background = toast.Require<Sprite>("bg");
@@ -34,6 +37,31 @@ internal static class ToastPlacement
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A hero just brought into the arena, as by a revive, gets its plate during the next frame. A toast shown meanwhile
+    /// moves off that plate once it is placed, before the frame is drawn.
+    /// </summary>
+    public static void KeepClearOfComingPlate(Tips1DestroyBehaviour toast, SceneObject layer)
+    {
+        if (IsPlateComing())
+            toast.StartRoutine(WhenPlateShows(toast, layer));
+    }
+
+    private static bool IsPlateComing() =>
+        GameValues.Instance.Hero is { Object.ActiveInHierarchy: true } hero
+        && HpSliderManager.Instance.BarOf(hero.Object) is null;
+
+    private static IEnumerator<Wait> WhenPlateShows(Tips1DestroyBehaviour toast, SceneObject layer)
+    {
+        for (var frame = 0; frame < LongestPlateWait && IsPlateComing(); frame++)
+            yield return Wait.EndOfFrame;
+        // A newer toast has already sent this one on its way up.
+        if (toast.canMove || toast.isFaded)
+            yield break;
+        KeepClear(toast.Object, layer);
+        toast.AppearHere();
     }
 
     /// <summary>
