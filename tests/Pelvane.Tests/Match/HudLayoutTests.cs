@@ -28,4 +28,43 @@ public sealed class HudLayoutTests
             game.Run(0.5f);
             Assert.True(stick.Alpha < 0.5f, $"a stick let go has alpha {stick.Alpha}");
         });
+
+    /// <summary>
+    /// The minimap takes the same share of the screen at every size, as the rest of the HUD does, and the connection sign
+    /// and the beast counter beside it stay off it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_minimap_keeps_its_share_of_the_screen_and_clear_of_the_connection_sign(int width, int height) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            game.Tap("StartButton");
+            game.WaitFor(() => game.CanTap("skill0"), "the skill offer before the fight");
+            game.Tap("skill0");
+            game.EnterMatch();
+            var root = GameValues.Instance.UIRoot;
+            game.WaitFor(
+                () => root.Require("wifi").Children.Any(sign => sign.ActiveInHierarchy),
+                "the connection sign"
+            );
+            game.Shot($"minimap-{width}x{height}");
+
+            var minimap = Scene.FindAll<MiniMapView>().Single().Object.Require<Widget>().WorldArea;
+            var beside = root.Require("wifi")
+                .Children.Where(sign => sign.ActiveInHierarchy)
+                .Append(root.FindBelow("nianShouKill")!);
+            foreach (var part in beside)
+                Assert.True(
+                    part.Require<Widget>().WorldArea.Intersect(minimap).IsEmpty,
+                    $"{part.Path} {part.Require<Widget>().WorldArea} lies over the minimap {minimap}"
+                );
+
+            // The side that the reference screen's 200 units make in pixels.
+            var pixels = MathF.Min(width / 1280f, height / 720f) * 200;
+            Assert.Equal(pixels, minimap.Width * Screen.PixelsPerUnit, 0.5f);
+        });
 }

@@ -87,9 +87,13 @@ public class MiniMapManager : Singleton<MiniMapManager>
         HideMap();
     }
 
+    /// <summary>
+    /// Measures the screen in the UI root's units, which already grow with the window: counted in pixels, a big window
+    /// would scale the minimap twice and give it a bigger share of the screen than the reference screen does.
+    /// </summary>
     private void MeasureScreen()
     {
-        (screenWidth, screenHeight) = (Screen.Width, Screen.Height);
+        (screenWidth, screenHeight) = ((int)MathF.Round(Screen.UiSize.X), (int)MathF.Round(Screen.UiSize.Y));
         realHeight = (int)Screen.UiSize.Y;
         realWidth = realHeight * screenWidth / screenHeight;
     }
