@@ -31,14 +31,17 @@ public sealed class HudLayoutTests
 
     /// <summary>
     /// The minimap takes the same share of the screen at every size, as the rest of the HUD does, and the connection sign
-    /// and the beast counter beside it stay off it.
+    /// and the beast counter beside it stay off it; the sign stays off the hero's buffs too.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(1280, 1024)]
-    public void The_minimap_keeps_its_share_of_the_screen_and_clear_of_the_connection_sign(int width, int height) =>
+    public void The_minimap_keeps_its_share_of_the_screen_and_the_connection_sign_keeps_off_it_and_the_buffs(
+        int width,
+        int height
+    ) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
@@ -51,17 +54,31 @@ public sealed class HudLayoutTests
                 () => root.Require("wifi").Children.Any(sign => sign.ActiveInHierarchy),
                 "the connection sign"
             );
+            // The buff picked before a big battle, and the marker that each revive in it brings.
+            var hero = GameValues.Instance.Hero!;
+            var buffs = hero.getPlayerBuffSystem() ?? hero.Object.Add<PlayerBuffSystem>();
+            foreach (var id in (int[])[PlayerBuffSystem.BT_MOVE_SPEED, PlayerBuffSystem.BT_ETA])
+                buffs.addBuff(new PlayerBuffItem(id) { continued_time = PlayerBuffSystem.ALL_TIME });
+            game.Step(2);
             game.Shot($"minimap-{width}x{height}");
 
             var minimap = Scene.FindAll<MiniMapView>().Single().Object.Require<Widget>().WorldArea;
-            var beside = root.Require("wifi")
-                .Children.Where(sign => sign.ActiveInHierarchy)
-                .Append(root.FindBelow("nianShouKill")!);
-            foreach (var part in beside)
+            var sign = root.Require("wifi").Children.Single(sign => sign.ActiveInHierarchy);
+            var cells = root.Require("buffsystem/cells")
+                .GetAllInChildren<Sprite>()
+                .Where(cell => cell.Object.Name == "icon");
+            Assert.Equal(2, cells.Count());
+            var taken = cells.Select(cell => ($"buff {cell.Object.Path}", cell.WorldArea)).Append(("minimap", minimap));
+            foreach (var (name, area) in taken)
                 Assert.True(
-                    part.Require<Widget>().WorldArea.Intersect(minimap).IsEmpty,
-                    $"{part.Path} {part.Require<Widget>().WorldArea} lies over the minimap {minimap}"
+                    sign.Require<Widget>().WorldArea.Intersect(area).IsEmpty,
+                    $"The connection sign {sign.Require<Widget>().WorldArea} lies over {name} {area}"
                 );
+            var counter = root.FindBelow("nianShouKill")!.Require<Widget>().WorldArea;
+            Assert.True(
+                counter.Intersect(minimap).IsEmpty,
+                $"The beast counter {counter} lies over the minimap {minimap}"
+            );
 
             // The side that the reference screen's 200 units make in pixels.
             var pixels = MathF.Min(width / 1280f, height / 720f) * 200;

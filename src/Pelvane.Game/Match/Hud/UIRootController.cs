@@ -7,6 +7,9 @@ public class UIRootController : Component
     private const int HeadCountReportSecond = 30;
     private const int LongestWaitAlone = 33;
 
+    /// <summary>How far the sign drops to clear the buff strip, which hangs from the top beside the experience bar.</summary>
+    private const float BelowBuffs = 80;
+
     public SceneObject? wifiGood;
     public SceneObject? wifiusual;
     public SceneObject? wifibed;
@@ -17,18 +20,21 @@ public class UIRootController : Component
     private Label? peopleNum;
     private float m_fUpdateFpsTime = DelayRefreshInterval;
 
-    /// <summary>Moves the connection sign out of the way of the current mode's board and minimap.</summary>
+    /// <summary>
+    /// Moves the connection sign out of the way of the current mode's board and minimap. In the big battle, whose
+    /// minimap fills the corner, the sign stands right of it and below the strip of the hero's buffs.
+    /// </summary>
     public void checkWifiNodePos()
     {
-        var across = ModeManager.Current switch
+        var (across, down) = ModeManager.Current switch
         {
-            EModeType.eQualifying => 0.69f,
-            EModeType.eBattleRoyale => 0.7f,
-            EModeType.eOneUnlimitedRoomNew => 0.16f,
-            _ => 0,
+            EModeType.eQualifying => (0.69f, 0f),
+            EModeType.eBattleRoyale => (0.7f, 0f),
+            EModeType.eOneUnlimitedRoomNew => (0.16f, BelowBuffs),
+            _ => (0f, 0f),
         };
         var notched = across == 0 && AndroidNativeUtils.Instance.isHeteromorphism();
-        wifiAnchor.Offset = new Vector2(notched ? Notch.Width : across * Screen.UiSize.X, 0);
+        wifiAnchor.Offset = new Vector2(notched ? Notch.Width : across * Screen.UiSize.X, -down);
         wifiAnchor.Enabled = true;
         wifiAnchor.Apply();
     }
