@@ -137,6 +137,38 @@ public sealed class StoreServerTests : OneAccountServerTests
     }
 
     [Fact]
+    public void Each_bargain_s_badge_is_its_saving_on_what_the_egg_shop_asks()
+    {
+        const int BargainType = 5;
+        var tables = server.Server.Tables;
+        var shopOf = tables["box_limit_config"]
+            .Concat(tables["pet_box_config"])
+            .ToLookup(box => box.Int("egg coin"), box => box.Int("shopId"));
+        int bargains = tables["promotion_offer"].Count(row => row.Int("type") == BargainType);
+        server.Server.Ledger.Change(user, account => account.Diamonds = 10_000);
+
+        // The bargain changes with the day, so as many days as there are bargains show each of them.
+        for (int day = 0; day < bargains; day++)
+        {
+            var offer = server.Call(320, user)["data"]!["offers"]!.Single(listed =>
+                (int)listed["type"]! == BargainType
+            );
+            var (goods, count, cost) = ((int)offer["propId"]!, (int)offer["num"]!, (int)offer["cost"]!);
+            Assert.Equal(Account.DiamondItem, (int)offer["costId"]!);
+
+            int full = -Gain(() =>
+                server.Call(EggDraws.BuyEggCoinsTask, user, new { shopId = shopOf[goods].First(), num = count })
+            );
+            Assert.True(
+                full > cost,
+                $"{count} of {goods} cost {full} in the egg shop, not more than the bargain's {cost}"
+            );
+            Assert.Equal((int)Math.Round(100.0 * (full - cost) / full), (int)offer["discount"]!);
+            server.Time.Advance(TimeSpan.FromDays(1));
+        }
+    }
+
+    [Fact]
     public void Both_channels_sell_the_same_goods()
     {
         string[] columns = ["id", "count", "weekCardcount", "type", "picId", "cardType", "isShow"];
