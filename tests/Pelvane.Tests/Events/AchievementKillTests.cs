@@ -166,16 +166,80 @@ public sealed class AchievementKillTests
                 game.ReachMenu();
             }
         }
+    }
 
-        // The new year's goal of five finished matches, on the hub's goals page.
-        static AchieveItem ShowGoals(TestGame game)
+    [Fact]
+    public void A_claim_the_server_refuses_is_told_in_the_players_language_and_leaves_the_goal_to_claim()
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
+        World.Run(() =>
         {
-            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
-            Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
-            game.Tap("achieveButton");
-            game.Run(0.3f);
-            return Scene.FindAll<AchieveItem>().Single(goal => goal.achieveVarItem.achievementId == FiveMatches);
-        }
+            var game = LobbySteps.StartAtMenu(
+                server,
+                arrange: () => NativeDataManager.Instance.SetLanguage(SystemLanguage.Russian)
+            );
+            var goal = ReachFiveMatches(game);
+            int diamonds = UserDataManager.Instance.DiamondNum;
+            // Taken meanwhile elsewhere, so the server no longer pays it.
+            game.ChangeLedger(account =>
+                account.State<Achievements.AchievementState>().Activities[NewYear].Value.Taken.Add(FiveMatches)
+            );
+
+            game.Tap(goal.Object.Require("GetRewardButton"));
+            game.WaitForReply();
+
+            AssertToldInThePlayersLanguage(SystemLanguage.Russian);
+            Assert.Equal(Claimable, goal.achieveVarItem.achievementStatus);
+            Assert.True(goal.Object.Require("GetRewardButton").ActiveSelf);
+            Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
+        });
+    }
+
+    // Every toast on show is written in the language the player chose, without a character of another script.
+    private static void AssertToldInThePlayersLanguage(SystemLanguage language)
+    {
+        Assert.Equal(language, LanguageManager.Instance.getLanguageType());
+        var said = TipsManager
+            .Instance.tips1List.Where(toast => toast.IsAlive())
+            .Select(toast => toast.Object.Require<Label>().Text)
+            .ToList();
+        Assert.NotEmpty(said);
+        Assert.All(
+            said,
+            text =>
+            {
+                Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", text);
+                if (language == SystemLanguage.Russian)
+                    Assert.Matches(@"\p{IsCyrillic}", text);
+            }
+        );
+    }
+
+    // Five matches counted by the server, as the result of each would, and the new year's goal of them on the page.
+    private static AchieveItem ReachFiveMatches(TestGame game)
+    {
+        var goals = game.Server.Feature<Achievements>();
+        game.ChangeLedger(account =>
+        {
+            for (int match = 0; match < 5; match++)
+                goals.CountMatch(account, kills: 0);
+        });
+        UserDataManager.Instance.checkAccountSync(null);
+        game.WaitFor(UserDataManager.Instance.IsSyncFinished, "the sync");
+        var goal = ShowGoals(game);
+        Assert.Equal(Claimable, goal.achieveVarItem.achievementStatus);
+        return goal;
+    }
+
+    // The new year's goal of five finished matches, on the hub's goals page.
+    private static AchieveItem ShowGoals(TestGame game)
+    {
+        game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
+        Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
+        game.Tap("achieveButton");
+        game.Run(0.3f);
+        return Scene.FindAll<AchieveItem>().Single(goal => goal.achieveVarItem.achievementId == FiveMatches);
     }
 
     private static TestGame OpenHub(TestServer server)

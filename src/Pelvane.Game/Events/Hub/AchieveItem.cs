@@ -105,11 +105,11 @@ public class AchieveItem : Component
             return;
         if (data.code != 1)
         {
-            Toast.ShowText("领取失败！");
+            Toast.Show("get_reward_failed");
             return;
         }
 
-        Toast.ShowText("领取成功！");
+        Toast.Show("achievement_reward_claimed");
         achieveVarItem.achievementStatus = ActivityConstant.ACHIEVEMENT_IS_GOT;
         EventRewards.Apply(data.changeValue, data.finalValue);
         if (!IsDestroyed)
