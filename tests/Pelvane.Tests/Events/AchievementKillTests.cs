@@ -169,6 +169,31 @@ public sealed class AchievementKillTests
     }
 
     [Fact]
+    public void A_claimed_goal_is_told_in_the_players_language_and_its_diamonds_show_on_the_hubs_own_counter()
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var goal = ReachFiveMatches(game);
+            var counter = UIManager.Peek()!.obj.Require<Label>("AllGo/shopPanel/home_diamond/diamond_label");
+            string before = counter.Text;
+
+            game.Tap(goal.Object.Require("GetRewardButton"));
+            game.WaitForReply();
+            game.Run(0.3f);
+            game.Shot("hub-new-year-goal-claimed");
+
+            Assert.Equal(ActivityConstant.ACHIEVEMENT_IS_GOT, goal.achieveVarItem.achievementStatus);
+            AssertToldInThePlayersLanguage(SystemLanguage.English);
+            int held = game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Diamonds);
+            Assert.NotEqual(before, counter.Text);
+            Assert.Equal(held.ToText(), counter.Text);
+        });
+    }
+
+    [Fact]
     public void A_claim_the_server_refuses_is_told_in_the_players_language_and_leaves_the_goal_to_claim()
     {
         using var server = new TestServer();

@@ -112,6 +112,8 @@ public class AchieveItem : Component
         Toast.Show("achievement_reward_claimed");
         achieveVarItem.achievementStatus = ActivityConstant.ACHIEVEMENT_IS_GOT;
         EventRewards.Apply(data.changeValue, data.finalValue);
+        // The hub keeps counters of its own beside the lobby's.
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventActivityPanelDiamondAndGoldRefresh, null);
         if (!IsDestroyed)
             RefreshAchieveData();
     }
