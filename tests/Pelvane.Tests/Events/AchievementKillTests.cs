@@ -190,6 +190,10 @@ public sealed class AchievementKillTests
             int held = game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Diamonds);
             Assert.NotEqual(before, counter.Text);
             Assert.Equal(held.ToText(), counter.Text);
+            // The goal is paid once in the event's run, so its mark reads as a taken gift of the mail does, not as
+            // the store's card that pays again each day.
+            string mark = goal.Object.Require<Label>("finishedSprite/Label").Text;
+            Assert.Equal(Texts.Get("reward_collected"), mark);
         });
     }
 
