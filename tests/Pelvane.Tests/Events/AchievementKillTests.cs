@@ -172,11 +172,9 @@ public sealed class AchievementKillTests
     public void A_claimed_goal_is_told_in_the_players_language_and_its_diamonds_show_on_the_hubs_own_counter()
     {
         using var server = new TestServer();
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            var goal = ReachFiveMatches(game);
+            var (game, goal) = AtAReachedGoal(server);
             var counter = UIManager.Peek()!.obj.Require<Label>("AllGo/shopPanel/home_diamond/diamond_label");
             string before = counter.Text;
 
@@ -201,14 +199,12 @@ public sealed class AchievementKillTests
     public void A_claim_the_server_refuses_is_told_in_the_players_language_and_leaves_the_goal_to_claim()
     {
         using var server = new TestServer();
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(
+            var (game, goal) = AtAReachedGoal(
                 server,
-                arrange: () => NativeDataManager.Instance.SetLanguage(SystemLanguage.Russian)
+                () => NativeDataManager.Instance.SetLanguage(SystemLanguage.Russian)
             );
-            var goal = ReachFiveMatches(game);
             int diamonds = UserDataManager.Instance.DiamondNum;
             // Taken meanwhile elsewhere, so the server no longer pays it.
             game.ChangeLedger(account =>
@@ -245,9 +241,12 @@ public sealed class AchievementKillTests
         );
     }
 
-    // Five matches counted by the server, as the result of each would, and the new year's goal of them on the page.
-    private static AchieveItem ReachFiveMatches(TestGame game)
+    // On the new year's first day, five matches counted by the server as the result of each would, and the goal of
+    // them to claim on the page.
+    private static (TestGame, AchieveItem) AtAReachedGoal(TestServer server, Action? arrange = null)
     {
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
+        var game = LobbySteps.StartAtMenu(server, arrange: arrange);
         var goals = game.Server.Feature<Achievements>();
         game.ChangeLedger(account =>
         {
@@ -258,7 +257,7 @@ public sealed class AchievementKillTests
         game.WaitFor(UserDataManager.Instance.IsSyncFinished, "the sync");
         var goal = ShowGoals(game);
         Assert.Equal(Claimable, goal.achieveVarItem.achievementStatus);
-        return goal;
+        return (game, goal);
     }
 
     // The new year's goal of five finished matches, on the hub's goals page.
