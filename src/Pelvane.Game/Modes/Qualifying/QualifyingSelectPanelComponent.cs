@@ -152,7 +152,8 @@ public sealed class QualifyingSelectPanelComponent : Component
             cellObject.GetOrAdd<Button>().Click.Add(() => OnClickHeroCell(cellObject));
         }
         _heroCellRoot.Get<Grid>()?.Reposition();
-        _scrollView.Enabled = owned.Count > UnscrolledHeroes;
+        // A list that does not scroll still lines its first row up with the top of the well and keeps to the well.
+        _scrollView.Interactable = owned.Count > UnscrolledHeroes;
     }
 
     private void SaveBorders(List<MembersData> members)
