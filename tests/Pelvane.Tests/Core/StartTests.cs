@@ -46,6 +46,45 @@ public class StartTests
             Assert.False(App.QuitRequested);
         });
 
+    /// <summary>
+    /// A room's question about leaving it is the panel on top, so Back closes it as its close button does: the player
+    /// stays in the room, and the next Back asks again.
+    /// </summary>
+    [Theory]
+    [InlineData(UIType.UI_Team, "team_tips_selected_dissolve")]
+    [InlineData(UIType.UI_Team5V5Panel, "team_tips_selected_leave")]
+    [InlineData(UIType.UI_QualifyingReady, "team_tips_selected_leave")]
+    public void Back_closes_a_rooms_question_and_keeps_the_player_in_the_room(UIType room, string question) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            switch (room)
+            {
+                case UIType.UI_Team:
+                    game.CreateTeamBattleRoom();
+                    break;
+                case UIType.UI_Team5V5Panel:
+                    game.OpenPanel("5v5_button", room);
+                    break;
+                default:
+                    game.OpenPanel("TeamQualifying", room);
+                    break;
+            }
+            game.WaitFor(() => !UIManager.IsLoading(), "the room");
+
+            foreach (var _ in Enumerable.Range(0, 2))
+            {
+                game.Press(Key.Escape);
+                game.WaitForPanel(UIType.UI_TeamSelectTips);
+                Assert.True(game.Shows(Texts.Get(question)), $"the room asks '{Texts.Get(question)}'");
+                game.Press(Key.Escape);
+                game.Run(0.5f);
+                Assert.Equal(room, UIManager.GetStackTopUIType());
+            }
+            Assert.Equal(1, UIManager.m_stack.Count(panel => panel.type == room));
+            Assert.False(game.Shows(Texts.Get("quit")));
+        });
+
     [Theory]
     [InlineData("settingButton", UIType.UI_SettingPanel)]
     [InlineData("nianShouIcon", UIType.UI_NianShouPanel)]

@@ -143,7 +143,7 @@ public sealed class QualifyingReadyPanelComponent : Component
     protected override void EachFrame()
     {
         if (Input.WasPressed(Key.Escape))
-            OnClickClose();
+            TeamPrompts.Back(OnClickClose);
     }
 
     private void EnsureHeroes()

@@ -124,7 +124,7 @@ public sealed class QualifyingSelectPanelComponent : Component
     protected override void EachFrame()
     {
         if (Input.WasPressed(Key.Escape) && !UIManager.IsLoading())
-            OnClickClose();
+            TeamPrompts.Back(OnClickClose);
     }
 
     protected override void WhenDestroyed()

@@ -93,7 +93,7 @@ public sealed partial class UITeam5v5PKPanel : Component
         }
         Team.update();
         if (Input.WasPressed(Key.Escape))
-            onClickBackBtn();
+            TeamPrompts.Back(onClickBackBtn);
     }
 
     protected override void WhenDestroyed()

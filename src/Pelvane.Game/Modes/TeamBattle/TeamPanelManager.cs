@@ -90,7 +90,7 @@ public sealed partial class TeamPanelManager : Component
         }
         Team.update();
         if (Input.WasPressed(Key.Escape))
-            onClickBackBtn();
+            TeamPrompts.Back(onClickBackBtn);
     }
 
     private static void LeaveIfConfirmed(int button, Action leave)

@@ -25,6 +25,18 @@ public static class TeamPrompts
         TeamTip.TooFewMembers.Show();
     }
 
+    /// <summary>
+    /// Back in a team room, which answers it itself: while the room's question is the panel on top, Back closes it as its
+    /// close button would; otherwise the room asks.
+    /// </summary>
+    public static void Back(Action ask)
+    {
+        if (UIManager.GetStackTopObj() is { } top && top.Get<TeamTipsSelected>() is { IsQuestion: true })
+            _ = top.GetAllInChildren<BackControl>().Any(control => control.TryPress());
+        else
+            ask();
+    }
+
     /// <param name="question">One of the questions of <see cref="TeamTipsSelected"/>, which have confirm and cancel buttons.</param>
     public static void Ask(int question, ButtonCallback answer)
     {
