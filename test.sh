@@ -5,6 +5,8 @@
 set -euo pipefail
 source "$(dirname "$0")/tools/setup.sh"
 cd "$ROOT"
+# The counts at the end are read from the test runner's summary, which is otherwise in the machine's language.
+export DOTNET_CLI_UI_LANGUAGE=en
 
 if [ "${1:-}" = --shots ]; then
   export PELVANE_SHOTS=1
