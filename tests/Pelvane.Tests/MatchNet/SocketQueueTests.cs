@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 
 namespace Pelvane.Tests;
 
@@ -28,9 +30,12 @@ public sealed class SocketQueueTests
             Jx_Net_Manager.q7_setWebSocketUrl(NetConfig.SocketName, $"ws://127.0.0.1:{RefusingPort()}/room/1/1");
             var first = Jx_Net_Manager.webSocket.getCurSocket();
 
-            // A refused connection on loopback fails within a millisecond; waiting far longer puts its failure on the
-            // main thread's queue ahead of what running the loop posts.
-            Thread.Sleep(500);
+            // A refused connection on loopback fails within a millisecond, but a busy machine can hold its thread up
+            // for longer; the failure must be on the main thread's queue ahead of what running the loop posts.
+            Assert.True(
+                SpinWait.SpinUntil(() => PostedToMainThread() > 0, TimeSpan.FromSeconds(30)),
+                "The refused connection never reported its failure"
+            );
             Jx_Net_Manager.q7_runTaskLoop(NetConfig.SocketName);
             GameLoop.Step();
 
@@ -38,6 +43,12 @@ public sealed class SocketQueueTests
             Assert.Equal(1, Jx_Net_Manager.webSocket.getTaskCount());
             Jx_Net_Manager.webSocket.OnDestroy();
         });
+
+    private static int PostedToMainThread() =>
+        (
+            (ConcurrentQueue<Action>)
+                typeof(MainThread).GetField("Queue", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!
+        ).Count;
 
     private static int RefusingPort()
     {
