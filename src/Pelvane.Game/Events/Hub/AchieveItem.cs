@@ -105,7 +105,7 @@ public class AchieveItem : Component
             return;
         if (data.code != 1)
         {
-            Toast.Show("get_reward_failed");
+            Toast.Show("achievement_claim_refused");
             return;
         }
 
