@@ -96,10 +96,12 @@ internal sealed class EdgeFilter : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
     }
 
-    /// <summary>The effect's code with its pixel stage's text replaced, or null if that stage is not where expected.</summary>
-    internal static byte[]? WithPixelStage(byte[] code, string shader)
+    internal static byte[]? WithPixelStage(byte[] code, string shader) => WithStage(code, StockPixelStage, shader);
+
+    /// <summary>An effect's code with the text of its named stage replaced, or null if that stage is not where expected.</summary>
+    internal static byte[]? WithStage(byte[] code, string stage, string shader)
     {
-        var name = Encoding.ASCII.GetBytes(StockPixelStage);
+        var name = Encoding.ASCII.GetBytes(stage);
         var at = code.AsSpan().IndexOf(name);
         if (at < 0 || at + name.Length + 4 > code.Length)
             return null;

@@ -23,7 +23,7 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         new VertexElement(24, VertexElementFormat.Color, VertexElementUsage.Color, 0)
     );
 
-    private readonly BasicEffect effect = new(device) { VertexColorEnabled = true };
+    private readonly VertexLitEffect effect = VertexLitEffect.Create(device);
     private readonly Dictionary<Mesh, Buffers> uploaded = [];
     private int frame;
 
@@ -43,11 +43,7 @@ internal sealed class MeshRenderer(GraphicsDevice device)
 
     public void SetView(Matrix4x4 viewProjection, Lighting light)
     {
-        effect.Projection = viewProjection;
-        effect.AmbientLightColor = Rgb(light.Ambient);
-        effect.DirectionalLight0.Enabled = true;
-        effect.DirectionalLight0.Direction = light.Direction.Normalized();
-        effect.DirectionalLight0.DiffuseColor = Rgb(light.Sun);
+        effect.SetView(viewProjection, Rgb(light.Ambient), light.Direction.Normalized(), Rgb(light.Sun));
     }
 
     public void Draw(in MeshDraw draw)
@@ -55,16 +51,10 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
             uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
         buffers.LastUsed = frame;
-        (effect.World, effect.DiffuseColor, effect.Alpha, effect.LightingEnabled) = (
-            draw.Transform,
-            Rgb(draw.Tint),
-            draw.Tint.A,
-            !draw.Unlit
-        );
         device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = buffers.Indices;
-        effect.CurrentTechnique.Passes[0].Apply();
+        effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, draw.Mesh.Indices.Length / 3);
     }
 

@@ -1,0 +1,113 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pelvane.Desktop;
+
+/// <summary>
+/// The library's basic effect, as the meshes use it: coloured by their corners, under one light worked out at the
+/// corners, without fog. Its pixel stage for that light also adds a highlight, which a light without a highlight colour
+/// makes black; a software renderer still sets up and carries that second colour across every triangle. Here that
+/// stage passes the lit colour on alone, so the highlight is never carried, and the picture is the same.
+/// </summary>
+internal sealed class VertexLitEffect : IDisposable
+{
+    private const string StockEffect =
+        "Microsoft.Xna.Framework.Platform.Graphics.Effect.Resources.BasicEffect.ogl.mgfxo";
+    private const string LitPixelStage = "PSBasicVertexLightingNoFog";
+    private const string Lit = "BasicEffect_OneLight_VertexColor_NoFog";
+    private const string Unlit = "BasicEffect_VertexColor_NoFog";
+
+    private const string PassOnTheLitColour = """
+        #ifdef GL_ES
+        precision mediump float;
+        precision mediump int;
+        #endif
+
+        varying vec4 vFrontColor;
+
+        void main()
+        {
+            gl_FragColor = vFrontColor;
+        }
+        """;
+
+    private readonly Effect effect;
+    private readonly EffectTechnique lit;
+    private readonly EffectTechnique unlit;
+    private readonly EffectParameter worldViewProjection;
+    private readonly EffectParameter world;
+    private readonly EffectParameter worldInverseTranspose;
+    private readonly EffectParameter diffuse;
+    private readonly EffectParameter emissive;
+    private Xna.Matrix viewProjection = Xna.Matrix.Identity;
+    private Xna.Vector3 ambient;
+
+    private VertexLitEffect(Effect effect)
+    {
+        this.effect = effect;
+        (lit, unlit) = (effect.Techniques[Lit], effect.Techniques[Unlit]);
+        var parameters = effect.Parameters;
+        (worldViewProjection, world, worldInverseTranspose) = (
+            parameters["WorldViewProj"],
+            parameters["World"],
+            parameters["WorldInverseTranspose"]
+        );
+        (diffuse, emissive) = (parameters["DiffuseColor"], parameters["EmissiveColor"]);
+
+        // The only light has no highlight, the other two are off, the eye stands at the origin of a view that is all
+        // projection, and there is no fog.
+        parameters["DirLight0SpecularColor"].SetValue(Xna.Vector3.Zero);
+        foreach (var other in new[] { "DirLight1", "DirLight2" })
+        {
+            parameters[other + "DiffuseColor"].SetValue(Xna.Vector3.Zero);
+            parameters[other + "SpecularColor"].SetValue(Xna.Vector3.Zero);
+        }
+        parameters["SpecularColor"].SetValue(Xna.Vector3.One);
+        parameters["SpecularPower"].SetValue(16f);
+        parameters["EyePosition"].SetValue(Xna.Vector3.Zero);
+        parameters["FogVector"].SetValue(Xna.Vector4.Zero);
+    }
+
+    public static VertexLitEffect Create(GraphicsDevice device)
+    {
+        using var stock =
+            typeof(BasicEffect).Assembly.GetManifestResourceStream(StockEffect)
+            ?? throw new InvalidOperationException($"The library lacks {StockEffect}.");
+        var code = new byte[stock.Length];
+        stock.ReadExactly(code);
+        var patched = EdgeFilter.WithStage(code, LitPixelStage, PassOnTheLitColour);
+        if (patched is null)
+            Log.Warning("The lit meshes keep the stock pixel stage, which carries a highlight that is never seen.");
+        return new(new Effect(device, patched ?? code));
+    }
+
+    public void SetView(Matrix4x4 projection, Vector3 ambientLight, Vector3 direction, Vector3 sun)
+    {
+        viewProjection = projection;
+        ambient = ambientLight;
+        effect.Parameters["DirLight0Direction"].SetValue((Xna.Vector3)direction);
+        effect.Parameters["DirLight0DiffuseColor"].SetValue((Xna.Vector3)sun);
+    }
+
+    /// <summary>Readies a draw of a model so placed, tinted so and lit or not, as the basic effect would.</summary>
+    public void Apply(Matrix4x4 transform, Vector3 tint, float alpha, bool isLit)
+    {
+        Xna.Matrix placed = transform;
+        worldViewProjection.SetValue(placed * viewProjection);
+        var colour = (Xna.Vector3)tint;
+        if (isLit)
+        {
+            world.SetValue(placed);
+            worldInverseTranspose.SetValue(Xna.Matrix.Transpose(Xna.Matrix.Invert(placed)));
+            diffuse.SetValue(new Xna.Vector4(colour * alpha, alpha));
+            emissive.SetValue(ambient * colour * alpha);
+        }
+        else
+        {
+            diffuse.SetValue(new Xna.Vector4(colour * alpha, alpha));
+        }
+        effect.CurrentTechnique = isLit ? lit : unlit;
+        effect.CurrentTechnique.Passes[0].Apply();
+    }
+
+    public void Dispose() => effect.Dispose();
+}
