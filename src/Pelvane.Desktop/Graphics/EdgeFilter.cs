@@ -1,4 +1,3 @@
-using System.Text;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Pelvane.Desktop;
@@ -23,10 +22,7 @@ namespace Pelvane.Desktop;
 /// </remarks>
 internal sealed class EdgeFilter : IDisposable
 {
-    private const string StockEffect =
-        "Microsoft.Xna.Framework.Platform.Graphics.Effect.Resources.SpriteEffect.ogl.mgfxo";
     private const string StockPixelStage = "SpritePixelShader";
-    private const int KeyOffset = 6;
 
     private readonly Effect effect;
     private readonly Effect marking;
@@ -56,13 +52,10 @@ internal sealed class EdgeFilter : IDisposable
     {
         try
         {
-            using var stock = typeof(SpriteEffect).Assembly.GetManifestResourceStream(StockEffect);
-            if (stock is null)
+            if (StockEffect.Read("SpriteEffect") is not { } code)
                 return null;
-            var code = new byte[stock.Length];
-            stock.ReadExactly(code);
-            var filtering = WithPixelStage(code, PixelStage(width, height, FilteringEnding));
-            var marking = WithPixelStage(code, PixelStage(width, height, MarkingEnding));
+            var filtering = StockEffect.WithStage(code, StockPixelStage, PixelStage(width, height, FilteringEnding));
+            var marking = StockEffect.WithStage(code, StockPixelStage, PixelStage(width, height, MarkingEnding));
             return filtering is null || marking is null
                 ? null
                 : new(new Effect(device, filtering), new Effect(device, marking), width, height);
@@ -96,42 +89,6 @@ internal sealed class EdgeFilter : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
     }
 
-    internal static byte[]? WithPixelStage(byte[] code, string shader) => WithStage(code, StockPixelStage, shader);
-
-    /// <summary>An effect's code with the text of its named stage replaced, or null if that stage is not where expected.</summary>
-    internal static byte[]? WithStage(byte[] code, string stage, string shader)
-    {
-        var name = Encoding.ASCII.GetBytes(stage);
-        var at = code.AsSpan().IndexOf(name);
-        if (at < 0 || at + name.Length + 4 > code.Length)
-            return null;
-        var lengthAt = at + name.Length;
-        var oldLength = BitConverter.ToInt32(code, lengthAt);
-        var textAt = lengthAt + 4;
-        if (oldLength <= 0 || textAt + oldLength > code.Length)
-            return null;
-        if (!Encoding.ASCII.GetString(code, textAt, oldLength).Contains("void main"))
-            return null;
-
-        var text = Encoding.ASCII.GetBytes(shader);
-        var patched = new byte[code.Length - oldLength + text.Length];
-        code.AsSpan(0, lengthAt).CopyTo(patched);
-        BitConverter.TryWriteBytes(patched.AsSpan(lengthAt), text.Length);
-        text.CopyTo(patched, textAt);
-        code.AsSpan(textAt + oldLength).CopyTo(patched.AsSpan(textAt + text.Length));
-        // The device keeps one effect per key, so this one needs a key of its own.
-        BitConverter.TryWriteBytes(patched.AsSpan(KeyOffset), KeyOf(text));
-        return patched;
-    }
-
-    private static int KeyOf(byte[] text)
-    {
-        var hash = 2166136261u;
-        foreach (var letter in text)
-            hash = (hash ^ letter) * 16777619;
-        return (int)hash;
-    }
-
     // Lays the pixel down as it is, and marks it: near on an edge, far where it is flat.
     private const string MarkingEnding = """
         gl_FragColor = centre * vFrontColor;
@@ -161,11 +118,7 @@ internal sealed class EdgeFilter : IDisposable
     private static string PixelStage(int width, int height, string ending) =>
         FormattableString.Invariant(
             $$"""
-            #ifdef GL_ES
-            precision mediump float;
-            precision mediump int;
-            #endif
-
+            {{StockEffect.PixelPreamble}}
             uniform sampler2D ps_s0;
             varying vec4 vFrontColor;
             varying vec4 vTexCoord0;

@@ -10,18 +10,12 @@ namespace Pelvane.Desktop;
 /// </summary>
 internal sealed class VertexLitEffect : IDisposable
 {
-    private const string StockEffect =
-        "Microsoft.Xna.Framework.Platform.Graphics.Effect.Resources.BasicEffect.ogl.mgfxo";
     private const string LitPixelStage = "PSBasicVertexLightingNoFog";
     private const string Lit = "BasicEffect_OneLight_VertexColor_NoFog";
     private const string Unlit = "BasicEffect_VertexColor_NoFog";
 
-    private const string PassOnTheLitColour = """
-        #ifdef GL_ES
-        precision mediump float;
-        precision mediump int;
-        #endif
-
+    private const string PassOnTheLitColour = $$"""
+        {{StockEffect.PixelPreamble}}
         varying vec4 vFrontColor;
 
         void main()
@@ -69,12 +63,11 @@ internal sealed class VertexLitEffect : IDisposable
 
     public static VertexLitEffect Create(GraphicsDevice device)
     {
-        using var stock =
-            typeof(BasicEffect).Assembly.GetManifestResourceStream(StockEffect)
-            ?? throw new InvalidOperationException($"The library lacks {StockEffect}.");
-        var code = new byte[stock.Length];
-        stock.ReadExactly(code);
-        var patched = EdgeFilter.WithStage(code, LitPixelStage, PassOnTheLitColour);
+        // The library's own basic effect reads this same code, so without it no mesh could be drawn at all.
+        var code =
+            StockEffect.Read("BasicEffect")
+            ?? throw new InvalidOperationException("The library lacks its basic effect.");
+        var patched = StockEffect.WithStage(code, LitPixelStage, PassOnTheLitColour);
         if (patched is null)
             Log.Warning("The lit meshes keep the stock pixel stage, which carries a highlight that is never seen.");
         return new(new Effect(device, patched ?? code));

@@ -210,6 +210,7 @@ public class GraphicsTests
 
     public const string DrawCommand = "draw-smoothed-worlds";
     public const string IdleImagesCommand = "show-and-hide-images";
+    public const string LitMeshesCommand = "draw-lit-meshes";
 
     // Fast or slow by the budgets given for drawing a frame and for the time from one to the next; the last is known
     // to draw in software from the start.
@@ -246,6 +247,125 @@ public class GraphicsTests
             Assert.True(int.Parse(said[6]) < 16, $"with a depth buffer, the picture differs by {said[6]} at most");
             Assert.Equal("0 0 0", $"{said[7]} {said[8]} {said[9]}");
         }
+    }
+
+    // The meshes' effect brings a pixel stage of its own and sets the stock effect's parameters itself: whatever it is
+    // given, it must draw what the library's basic effect drew.
+    [Fact]
+    public void LitMeshesLookAsTheLibrarysBasicEffectDrewThem()
+    {
+        Assert.Equal("differing pixels: 0 of 4096 lit, 0 of 4096 unlit", InAProcessOfItsOwn(LitMeshesCommand).Trim());
+    }
+
+    /// <summary>
+    /// Draws a turned, stretched, tinted and half see-through model of faces turned every way, lit and unlit, with the
+    /// meshes' effect and with the library's basic effect, and prints how many pixels differ.
+    /// </summary>
+    internal static void DrawLitMeshes()
+    {
+        Console.WriteLine(
+            World.Run(() =>
+            {
+                TestGame.Bare();
+                return OffscreenRenderer.OnGraphicsThread(device =>
+                {
+                    var layout = new VertexDeclaration(
+                        new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+                        new VertexElement(12, VertexElementFormat.Vector3, VertexElementUsage.Normal, 0),
+                        new VertexElement(24, VertexElementFormat.Color, VertexElementUsage.Color, 0)
+                    );
+                    // An eight-sided solid, each face flat and of a colour of its own.
+                    var corners = new List<Vertex>();
+                    foreach (
+                        var (x, y, z) in from x in new[] { -1, 1 }
+                        from y in new[] { -1, 1 }
+                        from z in new[] { -1, 1 }
+                        select (x, y, z)
+                    )
+                    {
+                        var normal = Vector3.Normalize(new(x, y, z));
+                        var colour =
+                            0xFF000000u
+                            | (uint)(0x40 + 0x60 * (x + 1))
+                            | (uint)(0x30 + 0x50 * (y + 1)) << 8
+                            | (uint)(0x50 + 0x40 * (z + 1)) << 16;
+                        corners.Add(new(new(x, 0, 0), normal, colour));
+                        corners.Add(new(new(0, y, 0), normal, colour));
+                        corners.Add(new(new(0, 0, z), normal, colour));
+                    }
+                    using var vertices = new VertexBuffer(device, layout, corners.Count, BufferUsage.WriteOnly);
+                    vertices.SetData(corners.ToArray());
+                    var projection =
+                        Matrix4x4.CreateLookAt(new(0, 1.5f, 4), Vector3.Zero, Vector3.UnitY)
+                        * Matrix4x4.CreatePerspectiveFieldOfView(0.9f, 1, 0.1f, 20);
+                    var placed =
+                        Matrix4x4.CreateScale(1.3f, 0.8f, 1.1f)
+                        * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.4f, 0.2f)
+                        * Matrix4x4.CreateTranslation(0.2f, -0.1f, 0);
+                    var (ambient, direction, sun) = (
+                        new Vector3(0.45f, 0.42f, 0.5f),
+                        Vector3.Normalize(new(-0.4f, -1, -0.6f)),
+                        new Vector3(0.7f, 0.68f, 0.6f)
+                    );
+                    var (tint, alpha) = (new Vector3(0.9f, 0.75f, 1), 0.6f);
+
+                    using var ours = VertexLitEffect.Create(device);
+                    using var stock = new BasicEffect(device) { VertexColorEnabled = true };
+                    stock.Projection = projection;
+                    stock.AmbientLightColor = ambient;
+                    stock.DirectionalLight0.Enabled = true;
+                    stock.DirectionalLight0.Direction = direction;
+                    stock.DirectionalLight0.DiffuseColor = sun;
+                    ours.SetView(projection, ambient, direction, sun);
+
+                    string Differing(bool lit)
+                    {
+                        var drawn = new[] { true, false }
+                            .Select(mine =>
+                            {
+                                using var target = new RenderTarget2D(
+                                    device,
+                                    64,
+                                    64,
+                                    false,
+                                    SurfaceFormat.Color,
+                                    DepthFormat.Depth24
+                                );
+                                device.SetRenderTarget(target);
+                                device.Clear(Microsoft.Xna.Framework.Color.Black);
+                                (device.BlendState, device.DepthStencilState, device.RasterizerState) = (
+                                    BlendState.AlphaBlend,
+                                    DepthStencilState.Default,
+                                    RasterizerState.CullNone
+                                );
+                                device.SetVertexBuffer(vertices);
+                                if (mine)
+                                    ours.Apply(placed, tint, alpha, lit);
+                                else
+                                {
+                                    (stock.World, stock.DiffuseColor, stock.Alpha, stock.LightingEnabled) = (
+                                        placed,
+                                        tint,
+                                        alpha,
+                                        lit
+                                    );
+                                    stock.CurrentTechnique.Passes[0].Apply();
+                                }
+                                device.DrawPrimitives(PrimitiveType.TriangleList, 0, corners.Count / 3);
+                                device.SetRenderTarget(null);
+                                var pixels = new uint[64 * 64];
+                                target.GetData(pixels);
+                                return pixels;
+                            })
+                            .ToList();
+                        var differing = drawn[0].Zip(drawn[1]).Count(pair => pair.First != pair.Second);
+                        return $"{differing} of {drawn[0].Length}";
+                    }
+
+                    return $"differing pixels: {Differing(true)} lit, {Differing(false)} unlit";
+                });
+            })
+        );
     }
 
     [Fact]

@@ -15,6 +15,11 @@ public static class Victim
             Graphics.GraphicsTests.DrawSmoothedWorlds();
             return;
         }
+        if (arguments is [Graphics.GraphicsTests.LitMeshesCommand])
+        {
+            Graphics.GraphicsTests.DrawLitMeshes();
+            return;
+        }
         if (arguments is [Graphics.GraphicsTests.IdleImagesCommand])
         {
             Graphics.GraphicsTests.ShowAndHideImages();
