@@ -14,212 +14,214 @@ public sealed class AchievementKillTests
     private const int Claimable = 2;
 
     [Fact]
-    public void The_hub_opens_on_the_winter_festival_with_its_offers_and_goals_listed()
-    {
-        using var server = new TestServer();
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
-        World.Run(() =>
-        {
-            var game = OpenHub(server);
-            game.Run(0.5f);
-            game.Shot("hub-winter-exchange");
-            Assert.Equal(ActivityConstant.DOUBLE_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
-            Assert.Equal(5, Scene.FindAll<ExchangeItem>().Count());
-            game.Tap("achieveButton");
-            game.Run(0.3f);
-            game.Shot("hub-winter-goals");
-            var goals = Scene.FindAll<AchieveItem>().ToList();
-            Assert.NotEmpty(goals);
-            Assert.All(goals, goal => Assert.NotNull(goal.achieveDicItem));
-            // Each goal's reward, as "Coins x300", is named within its framed tile, clear of the goal's texts.
-            var faults = Scene
-                .FindAll<RewardItem>()
-                .SelectMany(cell =>
-                    UI.PanelLayout.Spills(
-                        "the winter festival's goals",
-                        cell.Object.Require<Label>("ItemName"),
-                        cell.Object.Require<Sprite>("ItemBord")
-                    )
-                )
-                .Concat(UI.PanelLayout.Faults("the winter festival's goals", UIManager.Peek()!.obj))
-                .ToList();
-            Assert.True(faults.Count == 0, string.Join('\n', faults));
-        });
-    }
-
-    [Fact]
-    public void The_hub_opens_on_the_event_that_runs_rather_than_on_one_that_has_ended_and_frames_that_tab_alone()
-    {
-        using var server = new TestServer();
-        // The winter festival's offers are still open for its closing days while the new year runs.
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear) + 1));
-        World.Run(() =>
-        {
-            var game = OpenHub(server);
-            game.Run(0.5f);
-
-            Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
-            var framed = Scene
-                .FindAll<ViewActivityItemBtn>()
-                .Where(tab => tab.Object.Require("chosen").ActiveSelf)
-                .Select(tab => tab.curActivityItem.ActivityId);
-            Assert.Equal([NewYear], framed);
-        });
-    }
-
-    [Fact]
-    public void The_offers_of_a_closed_exchange_say_it_has_ended_not_that_they_were_taken()
-    {
-        using var server = new TestServer();
-        // Past the festival's run and its closing days.
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival) + 11));
-        World.Run(() =>
-        {
-            var game = OpenHub(server);
-            game.TapText(Texts.Get("activity_tab_2"));
-            game.Run(0.5f);
-            game.Shot("hub-winter-closed");
-            var offers = Scene.FindAll<ExchangeItem>().ToList();
-            Assert.NotEmpty(offers);
-            Assert.All(
-                offers,
-                offer =>
-                    Assert.Equal(
-                        Texts.Get("exchange_closed"),
-                        offer.unableExchange.ActiveSelf ? offer.unableExchange.Require<Label>("Label").Text : ""
-                    )
-            );
-        });
-    }
-
-    [Fact]
-    public void The_kills_of_a_match_travel_with_its_result_and_advance_the_kill_goals()
-    {
-        using var server = new TestServer();
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, WinterFestival)));
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server);
-            game.StartOfflineMatch();
-            // No bot may end the match before its result is sent by hand.
-            AIManager.Instance.clear();
-            var victim = OfflineMatch.AddDummy(6, 6);
-            for (int kill = 0; kill < 21; kill++)
-                OfflineMatch.Hero.runKillRoleLogic(victim);
-            // A bot's kills are not the player's.
-            victim.runKillRoleLogic(OfflineMatch.Hero);
-
-            bool ended = false;
-            BattleManager.Instance.resetReward();
-            BattleManager.Instance.RealBattleEnd(0, () => ended = true);
-            game.WaitFor(() => ended && game.Server.Requests.Of(ResultTask).Count > 0, "the result to be uploaded");
-            Assert.Equal(21, (int?)game.Server.Requests.Of(ResultTask)[^1].Json["kill"]);
-
-            UserDataManager.Instance.checkAccountSync(null);
-            game.WaitFor(
-                () => UserDataManager.Instance.getUserSynchroizedType() == UserSynchroizedType.SynchronizedFinish,
-                "the sync"
-            );
-            var goals = AchievementStates.Instance.Of(WinterFestival);
-            Assert.Equal(Claimable, goals.Single(goal => goal.achievementId == TwentyKills).achievementStatus);
-            Assert.Equal("21", goals.Single(goal => goal.achievementId == HundredKills).achievementProgress);
-
-            // The next match starts counting afresh.
-            BattleOverData.Instance.BeginMatch();
-            Assert.Equal(0, BattleOverData.Instance.GetCurGameKills());
-        });
-    }
-
-    [Fact]
-    public void Each_finished_match_shows_on_the_goals_at_once_and_the_last_one_needed_makes_the_goal_claimable()
-    {
-        using var server = new TestServer();
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server);
-            PlayMatches(game, 4);
-            Assert.Equal("4/5", ShowGoals(game).Object.Require<Label>("Progress").Text);
-            game.ReachMenu();
-
-            PlayMatches(game, 1);
-            var goal = ShowGoals(game);
-            game.Shot("hub-new-year-goal-reached");
-            int diamonds = UserDataManager.Instance.DiamondNum;
-            game.Tap(goal.Object.Require("GetRewardButton"));
-            game.WaitFor(
-                () => goal.achieveVarItem.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_GOT,
-                "the claim"
-            );
-            Assert.Equal(diamonds + 10, UserDataManager.Instance.DiamondNum);
-        });
-
-        // Ended at once, each match goes through the result and back to the menu, with no sync between.
-        static void PlayMatches(TestGame game, int count)
-        {
-            for (int match = 0; match < count; match++)
+    public void The_hub_opens_on_the_winter_festival_with_its_offers_and_goals_listed() =>
+        OnDayOf(
+            WinterFestival,
+            0,
+            server =>
             {
-                game.StartOfflineMatch();
-                GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
-                game.WaitForPanel(UIType.UI_GameOver);
-                game.Tap("home");
-                game.ReachMenu();
+                var game = OpenHub(server);
+                game.Run(0.5f);
+                game.Shot("hub-winter-exchange");
+                Assert.Equal(ActivityConstant.DOUBLE_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
+                Assert.Equal(5, Scene.FindAll<ExchangeItem>().Count());
+                game.Tap("achieveButton");
+                game.Run(0.3f);
+                game.Shot("hub-winter-goals");
+                var goals = Scene.FindAll<AchieveItem>().ToList();
+                Assert.NotEmpty(goals);
+                Assert.All(goals, goal => Assert.NotNull(goal.achieveDicItem));
+                // Each goal's reward, as "Coins x300", is named within its framed tile, clear of the goal's texts.
+                var faults = Scene
+                    .FindAll<RewardItem>()
+                    .SelectMany(cell =>
+                        UI.PanelLayout.Spills(
+                            "the winter festival's goals",
+                            cell.Object.Require<Label>("ItemName"),
+                            cell.Object.Require<Sprite>("ItemBord")
+                        )
+                    )
+                    .Concat(UI.PanelLayout.Faults("the winter festival's goals", UIManager.Peek()!.obj))
+                    .ToList();
+                Assert.True(faults.Count == 0, string.Join('\n', faults));
             }
+        );
+
+    [Fact]
+    public void The_hub_opens_on_the_event_that_runs_rather_than_on_one_that_has_ended_and_frames_that_tab_alone() =>
+        // The winter festival's offers are still open for its closing days while the new year runs.
+        OnDayOf(
+            NewYear,
+            1,
+            server =>
+            {
+                var game = OpenHub(server);
+                game.Run(0.5f);
+
+                Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
+                var framed = Scene
+                    .FindAll<ViewActivityItemBtn>()
+                    .Where(tab => tab.Object.Require("chosen").ActiveSelf)
+                    .Select(tab => tab.curActivityItem.ActivityId);
+                Assert.Equal([NewYear], framed);
+            }
+        );
+
+    [Fact]
+    public void The_offers_of_a_closed_exchange_say_it_has_ended_not_that_they_were_taken() =>
+        // Past the festival's run and its closing days.
+        OnDayOf(
+            WinterFestival,
+            11,
+            server =>
+            {
+                var game = OpenHub(server);
+                game.TapText(Texts.Get("activity_tab_2"));
+                game.Run(0.5f);
+                game.Shot("hub-winter-closed");
+                var offers = Scene.FindAll<ExchangeItem>().ToList();
+                Assert.NotEmpty(offers);
+                Assert.All(
+                    offers,
+                    offer =>
+                        Assert.Equal(
+                            Texts.Get("exchange_closed"),
+                            offer.unableExchange.ActiveSelf ? offer.unableExchange.Require<Label>("Label").Text : ""
+                        )
+                );
+            }
+        );
+
+    [Fact]
+    public void The_kills_of_a_match_travel_with_its_result_and_advance_the_kill_goals() =>
+        OnDayOf(
+            WinterFestival,
+            0,
+            server =>
+            {
+                var game = LobbySteps.StartAtMenu(server);
+                game.StartOfflineMatch();
+                // No bot may end the match before its result is sent by hand.
+                AIManager.Instance.clear();
+                var victim = OfflineMatch.AddDummy(6, 6);
+                for (int kill = 0; kill < 21; kill++)
+                    OfflineMatch.Hero.runKillRoleLogic(victim);
+                // A bot's kills are not the player's.
+                victim.runKillRoleLogic(OfflineMatch.Hero);
+
+                bool ended = false;
+                BattleManager.Instance.resetReward();
+                BattleManager.Instance.RealBattleEnd(0, () => ended = true);
+                game.WaitFor(() => ended && game.Server.Requests.Of(ResultTask).Count > 0, "the result to be uploaded");
+                Assert.Equal(21, (int?)game.Server.Requests.Of(ResultTask)[^1].Json["kill"]);
+
+                UserDataManager.Instance.checkAccountSync(null);
+                game.WaitFor(
+                    () => UserDataManager.Instance.getUserSynchroizedType() == UserSynchroizedType.SynchronizedFinish,
+                    "the sync"
+                );
+                var goals = AchievementStates.Instance.Of(WinterFestival);
+                Assert.Equal(Claimable, goals.Single(goal => goal.achievementId == TwentyKills).achievementStatus);
+                Assert.Equal("21", goals.Single(goal => goal.achievementId == HundredKills).achievementProgress);
+
+                // The next match starts counting afresh.
+                BattleOverData.Instance.BeginMatch();
+                Assert.Equal(0, BattleOverData.Instance.GetCurGameKills());
+            }
+        );
+
+    [Fact]
+    public void Each_finished_match_shows_on_the_goals_at_once_and_the_last_one_needed_makes_the_goal_claimable() =>
+        OnDayOf(
+            NewYear,
+            0,
+            server =>
+            {
+                var game = LobbySteps.StartAtMenu(server);
+                PlayMatches(game, 4);
+                Assert.Equal("4/5", ShowGoals(game).Object.Require<Label>("Progress").Text);
+                game.ReachMenu();
+
+                PlayMatches(game, 1);
+                var goal = ShowGoals(game);
+                game.Shot("hub-new-year-goal-reached");
+                int diamonds = UserDataManager.Instance.DiamondNum;
+                game.Tap(goal.Object.Require("GetRewardButton"));
+                game.WaitFor(
+                    () => goal.achieveVarItem.achievementStatus == ActivityConstant.ACHIEVEMENT_IS_GOT,
+                    "the claim"
+                );
+                Assert.Equal(diamonds + 10, UserDataManager.Instance.DiamondNum);
+            }
+        );
+
+    // Ended at once, each match goes through the result and back to the menu, with no sync between.
+    private static void PlayMatches(TestGame game, int count)
+    {
+        for (int match = 0; match < count; match++)
+        {
+            game.StartOfflineMatch();
+            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+            game.WaitForPanel(UIType.UI_GameOver);
+            game.Tap("home");
+            game.ReachMenu();
         }
     }
 
     [Fact]
-    public void A_claimed_goal_is_told_in_the_players_language_and_its_diamonds_show_on_the_hubs_own_counter()
-    {
-        using var server = new TestServer();
-        World.Run(() =>
-        {
-            var (game, goal) = AtAReachedGoal(server);
-            var counter = UIManager.Peek()!.obj.Require<Label>("AllGo/shopPanel/home_diamond/diamond_label");
-            string before = counter.Text;
+    public void A_claimed_goal_is_told_in_the_players_language_and_its_diamonds_show_on_the_hubs_own_counter() =>
+        OnDayOf(
+            NewYear,
+            0,
+            server =>
+            {
+                var (game, goal) = AtAReachedGoal(server);
+                var counter = UIManager.Peek()!.obj.Require<Label>("AllGo/shopPanel/home_diamond/diamond_label");
+                string before = counter.Text;
 
-            game.Tap(goal.Object.Require("GetRewardButton"));
-            game.WaitForReply();
-            game.Run(0.3f);
-            game.Shot("hub-new-year-goal-claimed");
+                game.Tap(goal.Object.Require("GetRewardButton"));
+                game.WaitForReply();
+                game.Run(0.3f);
+                game.Shot("hub-new-year-goal-claimed");
 
-            Assert.Equal(ActivityConstant.ACHIEVEMENT_IS_GOT, goal.achieveVarItem.achievementStatus);
-            AssertToldInThePlayersLanguage(SystemLanguage.English);
-            int held = game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Diamonds);
-            Assert.NotEqual(before, counter.Text);
-            Assert.Equal(held.ToText(), counter.Text);
-            // The goal is paid once in the event's run, so its mark reads as a taken gift of the mail does, not as
-            // the store's card that pays again each day.
-            string mark = goal.Object.Require<Label>("finishedSprite/Label").Text;
-            Assert.Equal(Texts.Get("reward_collected"), mark);
-        });
-    }
+                Assert.Equal(ActivityConstant.ACHIEVEMENT_IS_GOT, goal.achieveVarItem.achievementStatus);
+                AssertToldInThePlayersLanguage(SystemLanguage.English);
+                int held = game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Diamonds);
+                Assert.NotEqual(before, counter.Text);
+                Assert.Equal(held.ToText(), counter.Text);
+                // The goal is paid once in the event's run, so its mark reads as a taken gift of the mail does, not as
+                // the store's card that pays again each day.
+                string mark = goal.Object.Require<Label>("finishedSprite/Label").Text;
+                Assert.Equal(Texts.Get("reward_collected"), mark);
+            }
+        );
 
     [Fact]
-    public void A_claim_the_server_refuses_is_told_in_the_players_language_and_leaves_the_goal_to_claim()
-    {
-        using var server = new TestServer();
-        World.Run(() =>
-        {
-            var (game, goal) = AtAReachedGoal(
-                server,
-                () => NativeDataManager.Instance.SetLanguage(SystemLanguage.Russian)
-            );
-            int diamonds = UserDataManager.Instance.DiamondNum;
-            // Taken meanwhile elsewhere, so the server no longer pays it.
-            game.ChangeLedger(account =>
-                account.State<Achievements.AchievementState>().Activities[NewYear].Value.Taken.Add(FiveMatches)
-            );
+    public void A_claim_the_server_refuses_is_told_in_the_players_language_and_leaves_the_goal_to_claim() =>
+        OnDayOf(
+            NewYear,
+            0,
+            server =>
+            {
+                var (game, goal) = AtAReachedGoal(
+                    server,
+                    () => NativeDataManager.Instance.SetLanguage(SystemLanguage.Russian)
+                );
+                int diamonds = UserDataManager.Instance.DiamondNum;
+                // Taken meanwhile elsewhere, so the server no longer pays it.
+                game.ChangeLedger(account =>
+                    account.State<Achievements.AchievementState>().Activities[NewYear].Value.Taken.Add(FiveMatches)
+                );
 
-            game.Tap(goal.Object.Require("GetRewardButton"));
-            game.WaitForReply();
+                game.Tap(goal.Object.Require("GetRewardButton"));
+                game.WaitForReply();
 
-            AssertToldInThePlayersLanguage(SystemLanguage.Russian);
-            Assert.Equal(Claimable, goal.achieveVarItem.achievementStatus);
-            Assert.True(goal.Object.Require("GetRewardButton").ActiveSelf);
-            Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
-        });
-    }
+                AssertToldInThePlayersLanguage(SystemLanguage.Russian);
+                Assert.Equal(Claimable, goal.achieveVarItem.achievementStatus);
+                Assert.True(goal.Object.Require("GetRewardButton").ActiveSelf);
+                Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
+            }
+        );
 
     // Every toast on show is written in the language the player chose, without a character of another script.
     private static void AssertToldInThePlayersLanguage(SystemLanguage language)
@@ -241,11 +243,10 @@ public sealed class AchievementKillTests
         );
     }
 
-    // On the new year's first day, five matches counted by the server as the result of each would, and the goal of
+    // Five matches counted by the server as the result of each would, and the goal of
     // them to claim on the page.
     private static (TestGame, AchieveItem) AtAReachedGoal(TestServer server, Action? arrange = null)
     {
-        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
         var game = LobbySteps.StartAtMenu(server, arrange: arrange);
         var goals = game.Server.Feature<Achievements>();
         game.ChangeLedger(account =>
@@ -268,6 +269,14 @@ public sealed class AchievementKillTests
         game.Tap("achieveButton");
         game.Run(0.3f);
         return Scene.FindAll<AchieveItem>().Single(goal => goal.achieveVarItem.achievementId == FiveMatches);
+    }
+
+    // A local server whose clock stands that many days into an event's run, and a fresh world that plays against it.
+    private static void OnDayOf(int activity, int day, Action<TestServer> play)
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, activity) + day));
+        World.Run(() => play(server));
     }
 
     private static TestGame OpenHub(TestServer server)
