@@ -137,6 +137,29 @@ public sealed partial class Economy
         });
     }
 
+    /// <summary>On a machine in any zone, the panel shows the days on which the server counts the hunt.</summary>
+    [Theory]
+    [InlineData("Asia/Tokyo")]
+    [InlineData("America/Los_Angeles")]
+    public void The_beasts_hunting_days_are_the_servers_days(string zone)
+    {
+        using var server = new TestServer();
+        server.Time.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var run = game.Server.Feature<EventCalendar>()["beast"];
+            var (first, last) = (run.Start, run.Start.AddDays(run.Days - 1));
+
+            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
+
+            var time = UIManager
+                .GetUI(UIType.UI_NianShouPanel)!
+                .Require<Label>("Container/all_Kill_Panel/activityTime/time");
+            Assert.Equal($"{first.Month}-{first.Day}～{last.Month}-{last.Day}", time.Text);
+        });
+    }
+
     [Fact]
     public void Seven_days_of_sign_in_pay_each_gift_once()
     {
