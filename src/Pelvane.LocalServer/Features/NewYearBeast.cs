@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace Pelvane.LocalServer;
@@ -35,11 +36,18 @@ public sealed class NewYearBeast : Feature
         {
             activityIsActive = Run.IsRunning ? 1 : 0,
             rewardIsActive = Run.IsRunningOrClosing ? 1 : 0,
-            startDate = Run.StartText,
-            endDate = Run.EndText,
-            rewardStartDate = Run.StartText,
-            rewardEndDate = Run.ClosingEndText,
+            startDate = UniversalText(Dawn(0)),
+            endDate = UniversalText(Dawn(Run.Days).AddSeconds(-1)),
+            rewardStartDate = UniversalText(Dawn(0)),
+            rewardEndDate = UniversalText(Dawn(Run.Days + Run.ClosingDays).AddSeconds(-1)),
         };
+
+    /// <summary>The start of a day of the run, counted from 0, for the player.</summary>
+    private DateTimeOffset Dawn(int day) => Server.Feature<EventCalendar>().DawnOf(Run.Start.AddDays(day));
+
+    // Unlike the other events' dates, which the client shows as they stand, the hunt's are read as universal times.
+    private static string UniversalText(DateTimeOffset moment) =>
+        moment.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     private object Progress(Call call)
     {

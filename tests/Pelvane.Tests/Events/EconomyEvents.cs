@@ -109,6 +109,57 @@ public sealed partial class Economy
         });
     }
 
+    /// <summary>The hunt's dates come as universal times and read as days of the game clock's zone.</summary>
+    [Theory]
+    [InlineData("Asia/Shanghai", "2027-01-27 20:00:00", "2027-02-09 23:59:59")]
+    [InlineData("America/New_York", "2027-01-29 03:00:00", "2027-02-11 04:00:00")]
+    public void The_beasts_hunting_days_are_those_of_the_players_zone(string zone, string start, string end)
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Time.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+            NianShouDataManager.Instance.activityData = new DragonActivity
+            {
+                activityIsActive = 1,
+                rewardIsActive = 1,
+                startDate = start,
+                endDate = end,
+                rewardEndDate = end,
+            };
+
+            UIManager.CreateUI(UIType.UI_NianShouPanel);
+            game.Step();
+
+            var panel = UIManager.GetUI(UIType.UI_NianShouPanel)!;
+            Assert.Equal("1-28～2-10", panel.Require<Label>("Container/all_Kill_Panel/activityTime/time").Text);
+        });
+    }
+
+    /// <summary>On a machine in any zone, the panel shows the days on which the server counts the hunt.</summary>
+    [Theory]
+    [InlineData("Asia/Tokyo")]
+    [InlineData("America/Los_Angeles")]
+    public void The_beasts_hunting_days_are_the_servers_days(string zone)
+    {
+        using var server = new TestServer();
+        server.Time.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var run = game.Server.Feature<EventCalendar>()["beast"];
+            var (first, last) = (run.Start, run.Start.AddDays(run.Days - 1));
+
+            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
+
+            var time = UIManager
+                .GetUI(UIType.UI_NianShouPanel)!
+                .Require<Label>("Container/all_Kill_Panel/activityTime/time");
+            Assert.Equal($"{first.Month}-{first.Day}～{last.Month}-{last.Day}", time.Text);
+        });
+    }
+
     [Fact]
     public void Seven_days_of_sign_in_pay_each_gift_once()
     {

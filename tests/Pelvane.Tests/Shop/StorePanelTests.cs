@@ -35,6 +35,39 @@ public sealed class StorePanelTests
             game.OpenPanel("Back", UIType.UI_Start);
         });
 
+    /// <summary>
+    /// A discount badge tells what the pack saves against the dearest coins, rounded down: it never promises more.
+    /// </summary>
+    [Fact]
+    public void A_gold_packs_discount_badge_is_what_its_price_saves() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_GlodCoinStore);
+            game.Step();
+            game.Shot("store-gold");
+
+            var packs = StoreDataManager
+                .Instance.getGlodDataList()
+                .Select(row => Scene.Find(row.id)!)
+                .Select(item =>
+                    (
+                        Coins: Invariant.ParseInt(item.Require<Label>("sell_count").Text),
+                        Diamonds: Invariant.ParseInt(item.Require<Label>("Buy_button/btn_text").Text),
+                        Badge: item.Require("zhekou_count").ActiveSelf ? item.Require<Label>("zhekou_count").Text : null
+                    )
+                )
+                .ToList();
+            double coinsADiamond = packs.Min(pack => (double)pack.Coins / pack.Diamonds);
+            var badged = packs.Where(pack => pack.Badge is not null).ToList();
+            Assert.NotEmpty(badged);
+            foreach (var pack in badged)
+            {
+                int saved = (int)Math.Floor(100 * (1 - pack.Diamonds * coinsADiamond / pack.Coins) + 1e-9);
+                Assert.Equal(Texts.Get("buy_label_discount", saved), pack.Badge);
+            }
+        });
+
     [Fact]
     public void Free_videos_run_out_and_are_asked_for_once_when_the_day_ends() =>
         World.Run(() =>

@@ -149,10 +149,14 @@ public class NianShouActivityPanel : Component
         return MonthDay(period?.startDate) + "～" + MonthDay(period?.endDate);
     }
 
-    private static string MonthDay(string? dateText) =>
-        DateTime.TryParse(dateText, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date)
-            ? date.ToLocalTime().Month.ToText() + "-" + date.ToLocalTime().Day.ToText()
-            : "";
+    /// <summary>A universal date text as the month and day of the game clock's zone.</summary>
+    private static string MonthDay(string? dateText)
+    {
+        if (Utc(dateText) is not { } utc)
+            return "";
+        var local = TimeHelper.ToLocal(utc);
+        return local.Month.ToText() + "-" + local.Day.ToText();
+    }
 
     /// <summary>Before the hunt: how long until it starts; during and after it: how long rewards can be claimed.</summary>
     public static string GetExchangeTimeMessage(DateTime utcNow)
