@@ -91,6 +91,35 @@ public sealed class TipsTests
             Assert.Empty(game.VisibleTexts());
         });
 
+    /// <summary>
+    /// A button that wears its picture on a child, as the language buttons in Settings do, with its caption high on it:
+    /// the toast keeps off the picture's lower edge, not only off the caption.
+    /// </summary>
+    [Fact]
+    public void A_toast_keeps_off_a_button_whose_picture_lies_on_a_child() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            var button = new SceneObject("Language", GameValues.Instance.UIRoot)
+            {
+                LocalPosition = Toast.Position + new Vector3(0, 60, 0),
+            };
+            button.Add<Button>().Size = new Vector2(216, 88);
+            var picture = new SceneObject("bg_white", button).Add<Sprite>();
+            (picture.Name, picture.Size) = ("btn_secondary", new Vector2(216, 88));
+            var caption = new SceneObject("Label", button) { LocalPosition = new Vector3(0, 30, 0) }.Add<Label>();
+            (caption.Text, caption.FontSize) = ("English", 28);
+            Toast.ShowText("Language changed");
+            game.Step();
+            game.Shot("toast-clear-of-a-button-picture");
+            var area = Tips.tips1List[0].Object.Require<Sprite>("bg").WorldArea;
+            Assert.True(area.Intersect(caption.InkArea).IsEmpty, $"The toast {area} lies over the caption");
+            Assert.True(
+                area.Intersect(picture.WorldArea).IsEmpty,
+                $"The toast {area} lies over the button's picture {picture.WorldArea}"
+            );
+        });
+
     [Fact]
     public void A_toast_moved_clear_of_a_text_first_rises_fast_from_where_it_appeared() =>
         World.Run(() =>
