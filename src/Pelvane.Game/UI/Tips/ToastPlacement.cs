@@ -78,8 +78,8 @@ internal static class ToastPlacement
     }
 
     /// <summary>
-    /// The hero's own name and health in a match, which the player keeps an eye on, though the arena under them takes
-    /// the touches.
+    /// The hero's own name and health in a match, and the hero under them, which the player keeps an eye on, though the
+    /// arena takes the touches.
     /// </summary>
     private static IEnumerable<Rect> OwnPlate()
     {
@@ -88,9 +88,13 @@ internal static class ToastPlacement
             || HpSliderManager.Instance.BarOf(hero.Object) is not { Object.ActiveInHierarchy: true } plate
         )
             return [];
-        List<Rect> parts = [plate.Label_Name.InkArea, plate.Panel_Blood.WorldArea];
+        var bar = plate.Panel_Blood.WorldArea;
+        List<Rect> parts = [plate.Label_Name.InkArea, bar];
         if (plate.Object.Find("Lv/Label")?.Get<Label>() is { Object.ActiveInHierarchy: true } title)
             parts.Add(title.InkArea);
+        // The hero itself, from its feet up to the plate, so that a toast moved off the plate does not land on it.
+        if (Camera.Main is { } view && view.WorldToUi(hero.Object.Position).Y is var feet && feet < bar.Y)
+            parts.Add(new Rect(bar.X, feet, bar.Width, bar.Y - feet));
         return parts;
     }
 
