@@ -32,6 +32,35 @@ public sealed class TipsTests
                 );
         });
 
+    /// <summary>
+    /// A grown hero's plate sits high enough that an announcement moved off it may not go up; it must not settle on the
+    /// hero below the plate either.
+    /// </summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    [InlineData(15)]
+    public void An_announcement_moved_off_the_heros_plate_keeps_off_the_hero_too(int level) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.Run(1);
+            var hero = GameValues.Instance.Hero!.Object;
+            while (LevelManager.Instance.getLevel() < level)
+                LevelManager.Instance.addExp(10);
+            HpSliderManager.Instance.RefreshKillCount(hero, 3);
+            game.Run(1.5f);
+            Tips.showTipsOfDragonSta("Cricket is back in the fight!");
+            game.Run(0.2f);
+            game.Shot($"announcement-over-a-hero-of-level-{level}");
+            var area = Tips.tips1List[0].Object.Require<Sprite>("bg").WorldArea;
+            var bar = HpSliderManager.Instance.BarOf(hero)!.Panel_Blood.WorldArea;
+            var feet = Camera.Main!.WorldToUi(hero.Position).Y;
+            var body = new Rect(bar.X, feet, bar.Width, bar.Y - feet);
+            Assert.True(area.Intersect(body).IsEmpty, $"The toast {area} lies over the hero {body}");
+        });
+
     [Fact]
     public void The_word_of_a_revive_keeps_off_the_plate_of_the_hero_it_brings_back() =>
         World.Run(() =>
@@ -89,6 +118,35 @@ public sealed class TipsTests
             Assert.Equal(["dragon"], game.VisibleTexts());
             game.Run(1.5f);
             Assert.Empty(game.VisibleTexts());
+        });
+
+    /// <summary>
+    /// A button that wears its picture on a child, as the language buttons in Settings do, with its caption high on it:
+    /// the toast keeps off the picture's lower edge, not only off the caption.
+    /// </summary>
+    [Fact]
+    public void A_toast_keeps_off_a_button_whose_picture_lies_on_a_child() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            var button = new SceneObject("Language", GameValues.Instance.UIRoot)
+            {
+                LocalPosition = Toast.Position + new Vector3(0, 60, 0),
+            };
+            button.Add<Button>().Size = new Vector2(216, 88);
+            var picture = new SceneObject("bg_white", button).Add<Sprite>();
+            (picture.Name, picture.Size) = ("btn_secondary", new Vector2(216, 88));
+            var caption = new SceneObject("Label", button) { LocalPosition = new Vector3(0, 30, 0) }.Add<Label>();
+            (caption.Text, caption.FontSize) = ("English", 28);
+            Toast.ShowText("Language changed");
+            game.Step();
+            game.Shot("toast-clear-of-a-button-picture");
+            var area = Tips.tips1List[0].Object.Require<Sprite>("bg").WorldArea;
+            Assert.True(area.Intersect(caption.InkArea).IsEmpty, $"The toast {area} lies over the caption");
+            Assert.True(
+                area.Intersect(picture.WorldArea).IsEmpty,
+                $"The toast {area} lies over the button's picture {picture.WorldArea}"
+            );
         });
 
     [Fact]

@@ -20,10 +20,25 @@ internal static class ToastPlacement
         // Its full size, as the toast may still be swelling into view.
         var scale = layer.WorldScale;
         var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
-        var taken = InFront(layer);
-        taken.AddRange(OwnPlate());
-        if (!Covers(area, taken))
-            return;
+        var inFront = InFront(layer);
+        List<Rect> plate = [.. OwnPlate()];
+        // Off the pictures that buttons wear on their children too where there is room, as a grid of cards leaves none.
+        foreach (var worn in (bool[])[true, false])
+        {
+            List<Rect> taken = [.. inFront.Where(item => worn || !item.IsWorn).Select(item => item.Area), .. plate];
+            if (!Covers(area, taken))
+                return;
+            if (FreeRise(area, taken) is { } rise)
+            {
+                toast.Position += new Vector3(0, rise, 0);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The nearest shift up or down that leaves the toast on screen and clear of what is taken.</summary>
+    private static float? FreeRise(Rect area, List<Rect> taken)
+    {
         var screen = Screen.UiRect;
         for (var shift = Step; shift < screen.Height; shift += Step)
         {
@@ -31,12 +46,10 @@ internal static class ToastPlacement
             {
                 var moved = area with { Y = area.Y + rise };
                 if (moved.Y >= screen.Y && moved.Max.Y <= screen.Max.Y && !Covers(moved, taken))
-                {
-                    toast.Position += new Vector3(0, rise, 0);
-                    return;
-                }
+                    return rise;
             }
         }
+        return null;
     }
 
     /// <summary>
@@ -65,8 +78,8 @@ internal static class ToastPlacement
     }
 
     /// <summary>
-    /// The hero's own name and health in a match, which the player keeps an eye on, though the arena under them takes
-    /// the touches.
+    /// The hero's own name and health in a match, and the hero under them, which the player keeps an eye on, though the
+    /// arena takes the touches.
     /// </summary>
     private static IEnumerable<Rect> OwnPlate()
     {
@@ -75,11 +88,19 @@ internal static class ToastPlacement
             || HpSliderManager.Instance.BarOf(hero.Object) is not { Object.ActiveInHierarchy: true } plate
         )
             return [];
-        List<Rect> parts = [plate.Label_Name.InkArea, plate.Panel_Blood.WorldArea];
+        var bar = plate.Panel_Blood.WorldArea;
+        List<Rect> parts = [plate.Label_Name.InkArea, bar];
         if (plate.Object.Find("Lv/Label")?.Get<Label>() is { Object.ActiveInHierarchy: true } title)
             parts.Add(title.InkArea);
+        // The hero itself, from its feet up to the plate, so that a toast moved off the plate does not land on it.
+        if (Camera.Main is { } view && view.WorldToUi(hero.Object.Position).Y is var feet && feet < bar.Y)
+            parts.Add(new Rect(bar.X, feet, bar.Width, bar.Y - feet));
         return parts;
     }
+
+    /// <summary>The pictures a button without one of its own wears on its children, as the language buttons do.</summary>
+    private static IEnumerable<Sprite> WornPictures(SceneObject button) =>
+        button.Children.Select(child => child.Get<Sprite>()).OfType<Sprite>().Where(sprite => sprite.IsRunning);
 
     private static bool Covers(Rect toast, List<Rect> taken)
     {
@@ -89,33 +110,37 @@ internal static class ToastPlacement
 
     /// <summary>
     /// The areas of the texts, buttons and title ribbons on screen whose touches nothing else takes: what lies behind a
-    /// dialog's dimming or under a screen's backdrop is not in front.
+    /// dialog's dimming or under a screen's backdrop is not in front. Worn areas are the pictures of buttons that wear
+    /// them on a child.
     /// </summary>
-    private static List<Rect> InFront(SceneObject layer)
+    private static List<(Rect Area, bool IsWorn)> InFront(SceneObject layer)
     {
-        var shown = new List<(SceneObject Owner, Rect Area)>();
+        var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn)>();
         var root = GameValues.Instance.UIRoot;
         foreach (var label in root.GetAllInChildren<Label>())
         {
             if (label.IsRunning && label.Text.Trim().Length > 0)
-                shown.Add((label.Object, label.InkArea));
+                shown.Add((label.Object, label.InkArea, false));
         }
-        foreach (var button in root.GetAllInChildren<Button>())
+        foreach (var button in root.GetAllInChildren<Button>().Where(button => button.IsRunning))
         {
-            if (button.IsRunning && button.Object.Get<Sprite>() is { } sprite)
-                shown.Add((button.Object, sprite.WorldArea));
+            if (button.Object.Get<Sprite>() is { } own)
+                shown.Add((button.Object, own.WorldArea, false));
+            else
+                foreach (var worn in WornPictures(button.Object))
+                    shown.Add((button.Object, worn.WorldArea, true));
         }
         foreach (
             var ribbon in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "ribbon" })
         )
-            shown.Add((ribbon.Object, ribbon.WorldArea));
+            shown.Add((ribbon.Object, ribbon.WorldArea, false));
         shown.RemoveAll(item => item.Owner.IsWithin(layer) || item.Area.Intersect(Screen.UiRect).IsEmpty);
         var tops = Input.HitTest([.. shown.Select(item => item.Area.Center)]);
         return
         [
             .. shown
                 .Where((item, i) => tops[i] is not { } top || item.Owner.IsWithin(top.Object.Parent ?? top.Object))
-                .Select(item => item.Area),
+                .Select(item => (item.Area, item.IsWorn)),
         ];
     }
 }
