@@ -206,6 +206,40 @@ public sealed class EggDrawTests
         });
 
     [Fact]
+    public void After_the_last_video_one_more_opens_a_gold_egg_while_gold_openings_are_left() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(account => account.Coins = 5000);
+            var box = Panel.allBtnItems[0].boxEggActivityVarItem;
+            int price = box.GetBoxLimitDicItem()!.coinEggNum;
+            Assert.True(box.advNum >= 1 && box.coinNum >= 1 && price > 0, "the hero box offers videos and gold eggs");
+            Assert.True(game.Shows(price.ToText()), "the panel shows the gold egg's price");
+
+            game.Tap("AllGo/buttons/AdsEggBtn");
+            while (true)
+            {
+                game.WaitFor(() => StandInAd.IsShowing, "the video");
+                game.WaitFor(() => !StandInAd.IsShowing, "the video to end", seconds: 20);
+                WaitForRevealed(game);
+                if (box.advNum == 0)
+                    break;
+                Assert.True(game.Shows(Texts.Get("one_more_egg_ad")), "One more for a video");
+                game.Tap("oneEggAgainBtn");
+            }
+            Assert.True(game.Shows(Texts.Get("one_more_egg")), "One more, with the videos gone");
+            var (coins, goldEggs, draws) = (Held(game, 401), box.coinNum, game.Server.Requests.Of(214).Count());
+
+            game.Tap("oneEggAgainBtn");
+            WaitForRevealed(game);
+            Assert.False(StandInAd.IsShowing);
+            Assert.Equal(draws + 1, game.Server.Requests.Of(214).Count());
+            Assert.Equal(goldEggs - 1, box.coinNum);
+            var won = Scene.FindAll<ViewMakeEggItem>().Single(slot => slot.propGo.ActiveInHierarchy).exchangeVarItem;
+            Assert.Equal(coins - price + (won.propId == 401 ? won.propNum : 0), Held(game, 401));
+            game.AssertMatchesLedger();
+        });
+
+    [Fact]
     public void Tabs_past_the_window_foot_are_scrolled_to_and_chosen()
     {
         // In the new year every box is open: more tabs than the window holds.
