@@ -7,6 +7,9 @@ public static class Util
 
     public static DevicePlatform Platform { get; set; } = DevicePlatform.Android;
 
+    /// <summary>The folder that holds the player's account and settings: copied to another computer, they go along.</summary>
+    public static string DataFolder => App.DataDirectory;
+
     /// <summary>The writable folder of the file list and of everything downloaded; ends in "/".</summary>
     public static string DataPath => $"{App.DataDirectory}/{AppConst.AppName}/";
 

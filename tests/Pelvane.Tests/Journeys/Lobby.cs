@@ -163,6 +163,10 @@ public sealed class Lobby
             game.Tap("settingButton");
             game.Tap("moveUser");
             game.WaitForText(Profile.UserId.ToText());
+            // The panel says which folder to copy.
+            game.WaitForText(App.DataDirectory);
+            game.Run(3);
+            game.Shot("move-account");
             game.Tap("Window/Close");
             game.ReachMenu();
         });
