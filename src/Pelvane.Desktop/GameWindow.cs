@@ -12,6 +12,7 @@ public sealed class GameWindow : Xna.Game
 
     private readonly GameSession session;
     private Renderer renderer = null!;
+    private FramePacer pacer = null!;
     private SdlInput? input;
     private Speakers? speakers;
 
@@ -69,6 +70,7 @@ public sealed class GameWindow : Xna.Game
         CompileAhead();
         Window.Title = "Pelvane";
         renderer = new(GraphicsDevice);
+        pacer = new(TargetElapsedTime, MaxElapsedTime, GraphicsDevice.Present, GraphicsDriver.HandOver);
         Host.Clipboard = input = new(ToScreen);
         Host.Sound = speakers = new();
         Host.CaptureScreen = renderer.Capture;
@@ -77,7 +79,9 @@ public sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        pacer.StepBegins();
         GameLoop.Step();
+        pacer.ShowHeld();
         if (App.QuitRequested)
             Exit();
     }
@@ -91,6 +95,9 @@ public sealed class GameWindow : Xna.Game
         else
             GraphicsDevice.Clear(Xna.Color.Black);
     }
+
+    /// <summary>Shows the frame now, or after the next step if that falls due before the device could finish it.</summary>
+    protected override void EndDraw() => pacer.EndFrame();
 
     protected override void Dispose(bool disposing)
     {
