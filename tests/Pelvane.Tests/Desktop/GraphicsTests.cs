@@ -49,7 +49,12 @@ public class GraphicsTests
     // it, in ms. The log: a step (S), a frame handed over (D), a frame shown (+).
     [Theory]
     [InlineData("light frames are shown at once", 16, "4+2 4+2 4+2", "S D+ S D+ S D+")]
-    [InlineData("a frame that would be shown after the next step falls due is held", 16, "10+8 10+8 10+8 10+8", "S D+ S D S+ D S+ D")]
+    [InlineData(
+        "a frame that would be shown after the next step falls due is held",
+        16,
+        "10+8 10+8 10+8 10+8",
+        "S D+ S D S+ D S+ D"
+    )]
     [InlineData("held only while frames are heavy", 16, "10+8 10+8 2+1 2+1", "S D+ S D S+ D+ S D+")]
     [InlineData("not held on for waiting out the time to the next step", 16, "4+12 4+1 4+1 4+1", "S D+ S D S+ D+ S D+")]
     [InlineData("back to back, every frame is held through the next step", 0, "1+1 1+1", "S D S+ D")]
