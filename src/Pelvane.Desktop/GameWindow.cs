@@ -12,7 +12,7 @@ public sealed class GameWindow : Xna.Game
 
     private readonly GameSession session;
     private Renderer renderer = null!;
-    private FramePacer pacer = null!;
+    private FramePacer? pacer;
     private SdlInput? input;
     private Speakers? speakers;
 
@@ -70,7 +70,9 @@ public sealed class GameWindow : Xna.Game
         CompileAhead();
         Window.Title = "Pelvane";
         renderer = new(GraphicsDevice);
-        pacer = new(TargetElapsedTime, MaxElapsedTime, GraphicsDevice.Present, GraphicsDriver.HandOver);
+        // A graphics card's driver queues a frame and goes on; a device that draws in software finishes it first.
+        if (GraphicsDriver.DrawsInSoftware(GraphicsDriver.RendererName()))
+            pacer = new(TargetElapsedTime, MaxElapsedTime, GraphicsDevice.Present, GraphicsDriver.HandOver);
         Host.Clipboard = input = new(ToScreen);
         Host.Sound = speakers = new();
         Host.CaptureScreen = renderer.Capture;
@@ -79,9 +81,9 @@ public sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        pacer.StepBegins();
+        pacer?.StepBegins();
         GameLoop.Step();
-        pacer.ShowHeld();
+        pacer?.ShowHeld();
         if (App.QuitRequested)
             Exit();
     }
@@ -97,7 +99,13 @@ public sealed class GameWindow : Xna.Game
     }
 
     /// <summary>Shows the frame now, or after the next step if that falls due before the device could finish it.</summary>
-    protected override void EndDraw() => pacer.EndFrame();
+    protected override void EndDraw()
+    {
+        if (pacer is null)
+            base.EndDraw();
+        else
+            pacer.EndFrame();
+    }
 
     protected override void Dispose(bool disposing)
     {
