@@ -12,6 +12,7 @@ public sealed class GameWindow : Xna.Game
 
     private readonly GameSession session;
     private Renderer renderer = null!;
+    private FramePacer? pacer;
     private SdlInput? input;
     private Speakers? speakers;
 
@@ -69,6 +70,9 @@ public sealed class GameWindow : Xna.Game
         CompileAhead();
         Window.Title = "Pelvane";
         renderer = new(GraphicsDevice);
+        // A graphics card's driver queues a frame and goes on; a device that draws in software finishes it first.
+        if (GraphicsDriver.DrawsInSoftware(GraphicsDriver.RendererName()))
+            pacer = new(TargetElapsedTime, MaxElapsedTime, GraphicsDevice.Present, GraphicsDriver.HandOver);
         Host.Clipboard = input = new(ToScreen);
         Host.Sound = speakers = new();
         Host.CaptureScreen = renderer.Capture;
@@ -77,7 +81,9 @@ public sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        pacer?.StepBegins();
         GameLoop.Step();
+        pacer?.ShowHeld();
         if (App.QuitRequested)
             Exit();
     }
@@ -90,6 +96,15 @@ public sealed class GameWindow : Xna.Game
             renderer.Render(null, Stage);
         else
             GraphicsDevice.Clear(Xna.Color.Black);
+    }
+
+    /// <summary>Shows the frame now, or after the next step if that falls due before the device could finish it.</summary>
+    protected override void EndDraw()
+    {
+        if (pacer is null)
+            base.EndDraw();
+        else
+            pacer.EndFrame();
     }
 
     protected override void Dispose(bool disposing)

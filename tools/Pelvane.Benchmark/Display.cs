@@ -8,6 +8,7 @@ namespace Pelvane.Benchmark;
 internal sealed class Display : Xna.Game
 {
     private readonly Xna.Color[] pixel = new Xna.Color[1];
+    private readonly FramePacer? pacer;
 
     public Display()
     {
@@ -22,6 +23,8 @@ internal sealed class Display : Xna.Game
             }
         );
         RunOneFrame();
+        if (GraphicsDriver.DrawsInSoftware(GraphicsDriver.RendererName()))
+            pacer = FramePacer.BackToBack(Finish, GraphicsDriver.HandOver);
     }
 
     /// <summary>The milliseconds that some work takes.</summary>
@@ -32,12 +35,21 @@ internal sealed class Display : Xna.Game
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    /// <summary>Steps the game, draws the whole screen with a renderer and shows it, as the game's window does a frame.</summary>
+    /// <summary>
+    /// Steps the game, draws the whole screen with a renderer and shows it, as the game's window does a frame when the
+    /// frames come back to back: on a device that draws in software, each frame is shown after the next step, taken
+    /// while the device finishes drawing it.
+    /// </summary>
     public void PlayFrame(Renderer renderer)
     {
+        pacer?.StepBegins();
         GameLoop.Step();
+        pacer?.ShowHeld();
         renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
-        Finish();
+        if (pacer is null)
+            Finish();
+        else
+            pacer.EndFrame();
     }
 
     /// <summary>Shows what was drawn. Reading a pixel back first makes the driver finish its queue.</summary>

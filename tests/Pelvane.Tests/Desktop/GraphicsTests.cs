@@ -45,6 +45,55 @@ public class GraphicsTests
         Assert.Equal(frames.Split(' ').Select(frame => frame.StartsWith('*')), shown);
     }
 
+    // Steps 16 ms apart (none: back to back), each taking 1 ms; each frame's drawing and then the device's finishing of
+    // it, in ms. The log: a step (S), a frame handed over (D), a frame shown (+).
+    [Theory]
+    [InlineData("light frames are shown at once", 16, "4+2 4+2 4+2", "S D+ S D+ S D+")]
+    [InlineData(
+        "a frame that would be shown after the next step falls due is held",
+        16,
+        "10+8 10+8 10+8 10+8",
+        "S D+ S D S+ D S+ D"
+    )]
+    [InlineData("held only while frames are heavy", 16, "10+8 10+8 2+1 2+1", "S D+ S D S+ D+ S D+")]
+    [InlineData("not held on for waiting out the time to the next step", 16, "4+12 4+1 4+1 4+1", "S D+ S D S+ D+ S D+")]
+    [InlineData("back to back, every frame is held through the next step", 0, "1+1 1+1", "S D S+ D")]
+    public void AFrameIsHeldOnlyWhenTheNextStepFallsDueBeforeItCouldBeShown(
+        string _,
+        int step,
+        string frames,
+        string log
+    )
+    {
+        var (now, handedOver, finishing, said) = (0.0, 0.0, 0.0, new List<string>());
+        var pacer = new FramePacer(
+            TimeSpan.FromMilliseconds(step),
+            TimeSpan.FromMilliseconds(4 * step),
+            show: () =>
+            {
+                now = Math.Max(now, handedOver + finishing);
+                said[^1] += "+";
+            },
+            handOver: () => { },
+            () => TimeSpan.FromMilliseconds(now)
+        );
+        var due = 0.0;
+        foreach (var frame in frames.Split(' ').Select(frame => frame.Split('+').Select(double.Parse).ToArray()))
+        {
+            now = Math.Max(now, due);
+            due = Math.Max(due, now - 4 * step) + step;
+            pacer.StepBegins();
+            said.Add("S");
+            now += 1;
+            pacer.ShowHeld();
+            now += frame[0];
+            (handedOver, finishing) = (now, frame[1]);
+            said.Add("D");
+            pacer.EndFrame();
+        }
+        Assert.Equal(log, string.Join(' ', said));
+    }
+
     [Fact]
     public void FramesBeforeAGapDoNotCount()
     {
