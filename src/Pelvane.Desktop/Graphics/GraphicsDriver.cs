@@ -43,7 +43,7 @@ public static unsafe class GraphicsDriver
             ((delegate* unmanaged<void>)flush)();
     }
 
-    private static nint Lookup(ReadOnlySpan<byte> name)
+    internal static nint Lookup(ReadOnlySpan<byte> name)
     {
         try
         {

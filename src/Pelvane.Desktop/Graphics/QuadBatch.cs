@@ -97,7 +97,8 @@ internal sealed class QuadBatch(GraphicsDevice device)
     /// beneath, which a software renderer does faster than blending, and where the target has a depth buffer, it is
     /// laid down as it is first, with its edges marked, so that the filter draws on those alone.
     /// </summary>
-    public void Add(Texture2D texture, Rect area, EdgeFilter? filter, bool opaque)
+    /// <param name="laidDown">Whether the target holds the texture's picture already, so that only its edges are marked.</param>
+    public void Add(Texture2D texture, Rect area, EdgeFilter? filter, bool opaque, bool laidDown = false)
     {
         Flush();
         var blend = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
@@ -110,7 +111,7 @@ internal sealed class QuadBatch(GraphicsDevice device)
         var depth = device.DepthStencilState;
         device.DepthStencilState = EdgeFilter.Marking;
         Add(texture, area);
-        Draw(filter, blend, marking: true);
+        Draw(filter, laidDown ? MarkOnly : blend, marking: true);
         device.DepthStencilState = EdgeFilter.OnEdges;
         Add(texture, area);
         Draw(filter, blend);
@@ -118,6 +119,8 @@ internal sealed class QuadBatch(GraphicsDevice device)
     }
 
     public void Flush() => Draw(null, BlendState.AlphaBlend);
+
+    private static readonly BlendState MarkOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
 
     private void Draw(EdgeFilter? filter, BlendState blend, bool marking = false)
     {

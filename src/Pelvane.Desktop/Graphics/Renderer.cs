@@ -73,6 +73,11 @@ public sealed class Renderer
     private readonly bool drawsInSoftware = GraphicsDriver.DrawsInSoftware(GraphicsDriver.RendererName());
     private EdgeFilter? filter;
     private EdgeFilter? worldFilter;
+    private WindowCopy? windowCopy;
+    private bool copyUnavailable;
+
+    /// <summary>Whether this frame's world was drawn straight into the window, and copied for the filter to read.</summary>
+    private bool worldInWindow;
     private bool worldDrawn;
     private bool filterUnavailable;
     private long lastWorldFrame;
@@ -129,6 +134,9 @@ public sealed class Renderer
     /// </summary>
     public EdgeSmoothing Smoothing { get; private set; }
 
+    /// <summary>Whether the last frame's world was drawn straight into the window, and the filter read a copy of it.</summary>
+    public bool WorldInWindow => worldInWindow;
+
     /// <summary>The samples a pixel of the world's last layer, 0 or 1 meaning one.</summary>
     public int WorldSamples { get; private set; }
 
@@ -160,7 +168,7 @@ public sealed class Renderer
                     : textures.Get(quad.Image, TextureCache.ShownScale(quad, stage.Width), quad.Grey)
             );
         }
-        DrawLayers();
+        DrawLayers(target is null ? stage : null);
 
         device.SetRenderTarget(target);
         if (!WorldHidesTheStage(stage))
@@ -277,15 +285,16 @@ public sealed class Renderer
             );
     }
 
-    private void DrawLayers()
+    /// <param name="window">The stage, where the frame is drawn into the window.</param>
+    private void DrawLayers(Xna.Rectangle? window)
     {
         layersByFirstCommand.Clear();
-        (worldDrawn, worldFilter) = (false, null);
+        (worldDrawn, worldFilter, worldInWindow) = (false, null, false);
         var first = 0;
         while (first < Commands.Length && Commands[first].Pass != Pass.Ui)
             first++;
         if (first > 0 && list.Camera is { } camera)
-            DrawWorld(Commands[..first], camera);
+            DrawWorld(Commands[..first], camera, window);
 
         first = Math.Max(first, firstUncovered);
         for (var end = first; first < Commands.Length; first = end = Math.Max(end, first + 1))
@@ -297,16 +306,29 @@ public sealed class Renderer
         }
     }
 
-    private void DrawWorld(ReadOnlySpan<DrawCommand> commands, Camera camera)
+    private void DrawWorld(ReadOnlySpan<DrawCommand> commands, Camera camera, Xna.Rectangle? window)
     {
-        worldFilter = FilterFor(LayerSize(Screen.UiRect));
-        var layer = BeginLayer(
-            0,
-            Screen.UiRect,
-            Background,
-            worldFilter is null ? LayerPool.Multisampled : LayerPool.SingleSampled
-        );
-        (worldDrawn, WorldSamples) = (true, layer.MultiSampleCount);
+        var size = LayerSize(Screen.UiRect);
+        worldFilter = FilterFor(size);
+        if (worldFilter is not null && window is { } stage && CopyFor(stage, size) is { } copy)
+        {
+            // The filter reads a copy of the window, which needs no depth buffer of its own as a layer would.
+            device.SetRenderTarget(null);
+            (device.Viewport, device.ScissorRectangle) = (new(stage), stage);
+            device.Clear(Background);
+            layersByFirstCommand[0] = (copy.Texture, Screen.UiRect);
+            (worldDrawn, WorldSamples, worldInWindow) = (true, LayerPool.SingleSampled, true);
+        }
+        else
+        {
+            var layer = BeginLayer(
+                0,
+                Screen.UiRect,
+                Background,
+                worldFilter is null ? LayerPool.Multisampled : LayerPool.SingleSampled
+            );
+            (worldDrawn, WorldSamples) = (true, layer.MultiSampleCount);
+        }
         quads.SetView(camera.View * camera.Projection);
         meshes.SetView(camera.View * camera.Projection, Lighting.Current);
         var notHandedOver = 0;
@@ -337,6 +359,34 @@ public sealed class Renderer
             }
         }
         quads.Flush();
+        if (worldInWindow)
+            windowCopy!.CopyWindow();
+    }
+
+    /// <summary>
+    /// The copy of the window that a world drawn straight into it is read from, or none: where the world would not fill
+    /// the whole window and hide all of it, a window that shows the stage smaller or larger, one that is cleared when
+    /// drawn to again after a layer, or a device that cannot copy.
+    /// </summary>
+    private WindowCopy? CopyFor(Xna.Rectangle stage, (int Width, int Height) size)
+    {
+        var parameters = device.PresentationParameters;
+        if (
+            copyUnavailable
+            || Background.A != byte.MaxValue
+            || !Covers(Commands[0].Clip, Screen.UiRect)
+            || stage != new Xna.Rectangle(0, 0, parameters.BackBufferWidth, parameters.BackBufferHeight)
+            || (stage.Width, stage.Height) != size
+            || parameters.DepthStencilFormat == DepthFormat.None
+            || parameters.RenderTargetUsage != RenderTargetUsage.PreserveContents
+        )
+            return null;
+        if (windowCopy is { } kept && (kept.Width, kept.Height) == size)
+            return kept;
+        windowCopy?.Dispose();
+        windowCopy = WindowCopy.TryCreate(device, size.Width, size.Height);
+        copyUnavailable = windowCopy is null;
+        return windowCopy;
     }
 
     private void DrawUiModels(int first, ReadOnlySpan<DrawCommand> commands)
@@ -442,7 +492,8 @@ public sealed class Renderer
                     layersByFirstCommand[0].Texture,
                     layersByFirstCommand[0].Area,
                     worldFilter,
-                    opaque: Background.A == byte.MaxValue
+                    opaque: Background.A == byte.MaxValue,
+                    laidDown: worldInWindow
                 );
             else if (layersByFirstCommand.TryGetValue(i, out var layer))
                 quads.Add(layer.Texture, layer.Area);

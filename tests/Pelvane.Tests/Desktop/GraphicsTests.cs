@@ -295,6 +295,7 @@ public class GraphicsTests
             // The filter draws on the edges alone where the target has a depth buffer to mark them in.
             Assert.True(int.Parse(said[6]) < 16, $"with a depth buffer, the picture differs by {said[6]} at most");
             Assert.Equal("0 0 0", $"{said[7]} {said[8]} {said[9]}");
+            Assert.Equal($"{smoothing == EdgeSmoothing.Filter} 0", $"{said[10]} {said[11]}");
         }
     }
 
@@ -603,6 +604,16 @@ public class GraphicsTests
             var last = renderer.Capture();
             var (mean, most) = Difference(first, last);
             var marked = DrawnAfresh();
+            // Drawn into a window that keeps what it holds, a world smoothed by the filter is drawn straight into it, and
+            // read from a copy of it: the window shows what a picture taken of the same frame does.
+            var usage = device.PresentationParameters.RenderTargetUsage;
+            device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+            renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
+            var inWindow = renderer.WorldInWindow;
+            var shown = new Bitmap(Screen.Width, Screen.Height);
+            device.GetBackBufferData(shown.Pixels);
+            device.PresentationParameters.RenderTargetUsage = usage;
+            var shownDiffers = Difference(shown, renderer.Capture()).Most;
             // A window keeps what it held. A frame drawn over another must look as if drawn on a clear window: of an
             // opaque world, nothing is left of the colour or the marked edges beneath; a see-through one is drawn over a
             // clear window.
@@ -626,7 +637,7 @@ public class GraphicsTests
             camera.Background = camera.Background with { A = 0.5f };
             var seeThrough = Difference(DrawnInto(window), DrawnAfresh()).Most;
             return FormattableString.Invariant(
-                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most} {Difference(last, marked).Most} {staleShown} {overLast} {seeThrough}"
+                $"{firstSmoothing} {firstSamples} {renderer.Smoothing} {renderer.WorldSamples} {mean} {most} {Difference(last, marked).Most} {staleShown} {overLast} {seeThrough} {inWindow} {shownDiffers}"
             );
 
             Bitmap DrawnInto(RenderTarget2D target)
