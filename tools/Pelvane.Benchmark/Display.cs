@@ -27,6 +27,12 @@ internal sealed class Display : Xna.Game
             pacer = FramePacer.BackToBack(Finish, GraphicsDriver.HandOver);
     }
 
+    /// <summary>
+    /// Whether each frame is still being drawn while the next step is taken. Work of the trial's own done between two
+    /// frames then hides some of the drawing's time, which a frame without it would wait for.
+    /// </summary>
+    public bool HoldsFrames => pacer is not null;
+
     /// <summary>The milliseconds that some work takes.</summary>
     public static double Time(Action work)
     {
