@@ -13,6 +13,8 @@ public sealed class GameWindow : Xna.Game
     private readonly GameSession session;
     private Renderer renderer = null!;
     private FramePacer? pacer;
+    private Action? showHeld;
+    private bool steppedSinceDrawn;
     private SdlInput? input;
     private Speakers? speakers;
 
@@ -72,7 +74,10 @@ public sealed class GameWindow : Xna.Game
         renderer = new(GraphicsDevice);
         // A graphics card's driver queues a frame and goes on; a device that draws in software finishes it first.
         if (GraphicsDriver.DrawsInSoftware(GraphicsDriver.RendererName()))
+        {
             pacer = new(TargetElapsedTime, MaxElapsedTime, GraphicsDevice.Present, GraphicsDriver.HandOver);
+            showHeld = pacer.ShowHeld;
+        }
         Host.Clipboard = input = new(ToScreen);
         Host.Sound = speakers = new();
         Host.CaptureScreen = renderer.Capture;
@@ -81,9 +86,13 @@ public sealed class GameWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        // A frame held is shown once the next one's scene is gathered, or, when the game catches up on several steps
+        // before it draws again, after the first of them.
+        if (steppedSinceDrawn)
+            pacer?.ShowHeld();
         pacer?.StepBegins();
         GameLoop.Step();
-        pacer?.ShowHeld();
+        steppedSinceDrawn = true;
         if (App.QuitRequested)
             Exit();
     }
@@ -92,10 +101,14 @@ public sealed class GameWindow : Xna.Game
     {
         sinceOpened.Start();
         var window = Window.ClientBounds;
+        steppedSinceDrawn = false;
         if (firstFrames.Show((window.Width, window.Height), (Screen.Width, Screen.Height), sinceOpened.Elapsed))
-            renderer.Render(null, Stage);
+            renderer.Render(null, Stage, showHeld);
         else
+        {
+            pacer?.ShowHeld();
             GraphicsDevice.Clear(Xna.Color.Black);
+        }
     }
 
     /// <summary>Shows the frame now, or after the next step if that falls due before the device could finish it.</summary>

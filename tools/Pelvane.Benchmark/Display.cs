@@ -9,6 +9,7 @@ internal sealed class Display : Xna.Game
 {
     private readonly Xna.Color[] pixel = new Xna.Color[1];
     private readonly FramePacer? pacer;
+    private readonly Action? showHeld;
 
     public Display()
     {
@@ -24,8 +25,17 @@ internal sealed class Display : Xna.Game
         );
         RunOneFrame();
         if (GraphicsDriver.DrawsInSoftware(GraphicsDriver.RendererName()))
+        {
             pacer = FramePacer.BackToBack(Finish, GraphicsDriver.HandOver);
+            showHeld = pacer.ShowHeld;
+        }
     }
+
+    /// <summary>
+    /// Whether each frame is still being drawn while the next step is taken. Work of the trial's own done between two
+    /// frames then hides some of the drawing's time, which a frame without it would wait for.
+    /// </summary>
+    public bool HoldsFrames => pacer is not null;
 
     /// <summary>The milliseconds that some work takes.</summary>
     public static double Time(Action work)
@@ -37,15 +47,14 @@ internal sealed class Display : Xna.Game
 
     /// <summary>
     /// Steps the game, draws the whole screen with a renderer and shows it, as the game's window does a frame when the
-    /// frames come back to back: on a device that draws in software, each frame is shown after the next step, taken
-    /// while the device finishes drawing it.
+    /// frames come back to back: on a device that draws in software, each frame is shown once the next step is taken and
+    /// the next frame gathered, while the device finishes drawing it.
     /// </summary>
     public void PlayFrame(Renderer renderer)
     {
         pacer?.StepBegins();
         GameLoop.Step();
-        pacer?.ShowHeld();
-        renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
+        renderer.Render(null, new(0, 0, Screen.Width, Screen.Height), showHeld);
         if (pacer is null)
             Finish();
         else

@@ -52,7 +52,12 @@ internal static class Trials
         while (Clock.Frame < MatchTapFrame)
             Frame();
         Program.Report("matchHitch", SlowestAfterTapping("oneLvBtn"));
-        Program.Report("matchFrame", Sample(300, Frame, new BusyMatch(game).Replenish).Average());
+        // The topping up counts to the frame where the last one is still being drawn meanwhile: a frame without it
+        // would wait for the drawing that long, or nearly.
+        Program.Report(
+            "matchFrame",
+            Sample(300, Frame, new BusyMatch(game).Replenish, betweenCounts: display.HoldsFrames).Average()
+        );
         Program.ReportPeakMemory("memory");
 
         void Frame() => display.PlayFrame(renderer);
@@ -108,13 +113,25 @@ internal static class Trials
         }
     }
 
-    private static List<double> Sample(int frames, Action frame, Action? between = null)
+    /// <summary>The milliseconds of each frame after the warm-up, with work done before each that is not timed unless it counts.</summary>
+    private static List<double> Sample(int frames, Action frame, Action? between = null, bool betweenCounts = false)
     {
         List<double> times = [];
         for (var i = 0; i < WarmUpFrames + frames; i++)
         {
-            between?.Invoke();
-            times.Add(Display.Time(frame));
+            if (betweenCounts)
+                times.Add(
+                    Display.Time(() =>
+                    {
+                        between?.Invoke();
+                        frame();
+                    })
+                );
+            else
+            {
+                between?.Invoke();
+                times.Add(Display.Time(frame));
+            }
         }
         return times[WarmUpFrames..];
     }

@@ -6,8 +6,9 @@ namespace Pelvane.Desktop;
 /// Decides when a drawn frame is shown. Showing a frame waits for the device to finish drawing it, and a device that
 /// draws in software finishes a busy frame some milliseconds after it was handed over, while the game's thread has
 /// nothing to do. So when the game's next step falls due before the frame could be shown, the frame is held: the step
-/// is taken while the device is still drawing, and the frame is shown after it, before the next one is drawn. With time
-/// to spare, a frame is shown as soon as it is drawn, and is seen no later than it would be otherwise.
+/// is taken, and the next frame gathered, while the device is still drawing, and the frame is shown after that, before
+/// anything of the next one is drawn. With time to spare, a frame is shown as soon as it is drawn, and is seen no later
+/// than it would be otherwise.
 /// </summary>
 /// <param name="step">The time between the game's steps; zero for frames drawn back to back.</param>
 /// <param name="mostBehind">How far behind the steps may fall before the time is dropped rather than made up.</param>
@@ -43,7 +44,7 @@ public sealed class FramePacer(
         due = (due < time - mostBehind ? time - mostBehind : due) + step;
     }
 
-    /// <summary>Shows the frame held back, if any. Called once a step is done.</summary>
+    /// <summary>Shows the frame held back, if any. Called once a step is done, before the next frame is drawn.</summary>
     public void ShowHeld()
     {
         if (Holding)

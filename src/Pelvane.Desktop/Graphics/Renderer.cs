@@ -144,10 +144,14 @@ public sealed class Renderer
     private Xna.Color Background => new((list.Camera?.Background ?? Color.Ink).Packed);
 
     /// <summary>Draws the scene as it stands into part of a target, or with none, of the window.</summary>
-    public void Render(RenderTarget2D? target, Xna.Rectangle stage)
+    /// <param name="target">The target, or none for the window.</param>
+    /// <param name="stage">The part of the target to draw into.</param>
+    /// <param name="gathered">Called once what to draw is gathered, before anything is drawn.</param>
+    public void Render(RenderTarget2D? target, Xna.Rectangle stage, Action? gathered = null)
     {
         var start = Stopwatch.GetTimestamp();
         list.Capture();
+        gathered?.Invoke();
         layers.BeginFrame();
         if (textures.BeginFrame())
             layers.LetIdleGo();
