@@ -22,6 +22,7 @@ internal sealed class BusyMatch
     ];
 
     private readonly List<AIController> bots;
+    private readonly List<HPController> fighters;
 
     public BusyMatch(TestGame game)
     {
@@ -30,6 +31,7 @@ internal sealed class BusyMatch
         GuideManager.Instance.wudi = true;
         LevelManager.Instance.currentLevel = Level;
         bots = Scene.FindAll<AIController>();
+        fighters = Scene.FindAll<HPController>();
         foreach (var fighter in Scene.FindAll<PlayerEvent>())
             fighter.Learn([.. Skills, .. Skills]);
     }
@@ -44,12 +46,33 @@ internal sealed class BusyMatch
         foods.initFoods();
     }
 
-    /// <summary>Tops up what the last frame used. It is not part of the time measured.</summary>
+    /// <summary>
+    /// Tops up what the last frame used. The fighters cannot fall, so they are the ones found at the start; the shots
+    /// in flight all hang below the arena's holder of shots. Searching the whole scene for both, twice a frame, cost
+    /// about as much as a step of the match, which no frame of the game's own spends.
+    /// </summary>
     public void Replenish()
     {
-        foreach (var fighter in Scene.FindAll<HPController>())
+        foreach (var fighter in fighters)
             fighter.setHP(fighter.getMaxHP());
-        for (var missing = Shots - Scene.FindAll<ArrowController>().Count; missing > 0; missing -= ShotsPerVolley)
+        for (var missing = Shots - ShotsInFlight(); missing > 0; missing -= ShotsPerVolley)
             Rng.Pick(bots).createArrows(new(0, Rng.Range(0f, 360f), 0));
+    }
+
+    /// <summary>The shots under the arena's holder, and the weapons that fighters hold, which are shots too.</summary>
+    private int ShotsInFlight()
+    {
+        var count = 0;
+        foreach (var shot in GameValues.Instance.ArrowObjects.Children)
+        {
+            if (shot.ActiveInHierarchy && shot.Get<ArrowController>() is not null)
+                count++;
+        }
+        foreach (var fighter in fighters)
+        {
+            if (fighter.Object.ActiveInHierarchy)
+                count += fighter.Object.GetAllInChildren<ArrowController>().Count;
+        }
+        return count;
     }
 }
