@@ -146,12 +146,14 @@ public sealed class Renderer
     /// <summary>Draws the scene as it stands into part of a target, or with none, of the window.</summary>
     /// <param name="target">The target, or none for the window.</param>
     /// <param name="stage">The part of the target to draw into.</param>
-    /// <param name="gathered">Called once what to draw is gathered, before anything is drawn.</param>
+    /// <param name="gathered">
+    /// Called once what to draw is gathered and the images it shows are made, before anything is drawn. A frame still
+    /// being drawn by the device meanwhile is shown there, so that the making is done while it finishes.
+    /// </param>
     public void Render(RenderTarget2D? target, Xna.Rectangle stage, Action? gathered = null)
     {
         var start = Stopwatch.GetTimestamp();
         list.Capture();
-        gathered?.Invoke();
         layers.BeginFrame();
         if (textures.BeginFrame())
             layers.LetIdleGo();
@@ -172,6 +174,7 @@ public sealed class Renderer
                     : textures.Get(quad.Image, TextureCache.ShownScale(quad, stage.Width), quad.Grey)
             );
         }
+        gathered?.Invoke();
         DrawLayers(target is null ? stage : null);
 
         device.SetRenderTarget(target);
