@@ -64,14 +64,27 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     {
         var vertices = new VertexBuffer(device, Layout, mesh.Vertices.Length, BufferUsage.WriteOnly);
         vertices.SetData(mesh.IsTranslucent ? Array.ConvertAll(mesh.Vertices, Premultiplied) : mesh.Vertices);
+        return new(vertices, UploadIndices(mesh));
+    }
+
+    /// <summary>
+    /// The triangles' corners, by 16-bit numbers wherever they reach: half the memory of 32-bit ones, and a software
+    /// renderer hands a mesh given so over to its drawing threads faster.
+    /// </summary>
+    private IndexBuffer UploadIndices(Mesh mesh)
+    {
+        var isShort = mesh.Vertices.Length <= ushort.MaxValue + 1;
         var indices = new IndexBuffer(
             device,
-            IndexElementSize.ThirtyTwoBits,
+            isShort ? IndexElementSize.SixteenBits : IndexElementSize.ThirtyTwoBits,
             mesh.Indices.Length,
             BufferUsage.WriteOnly
         );
-        indices.SetData(mesh.Indices);
-        return new(vertices, indices);
+        if (isShort)
+            indices.SetData(Array.ConvertAll(mesh.Indices, index => (ushort)index));
+        else
+            indices.SetData(mesh.Indices);
+        return indices;
     }
 
     private static Vertex Premultiplied(Vertex vertex) =>

@@ -304,12 +304,17 @@ public class GraphicsTests
     [Fact]
     public void LitMeshesLookAsTheLibrarysBasicEffectDrewThem()
     {
-        Assert.Equal("differing pixels: 0 of 4096 lit, 0 of 4096 unlit", InAProcessOfItsOwn(LitMeshesCommand).Trim());
+        Assert.Equal(
+            "differing pixels: 0 of 4096 lit, 0 of 4096 unlit; past 65,536 corners 0 of 4096, and drawn 1",
+            InAProcessOfItsOwn(LitMeshesCommand).Trim()
+        );
     }
 
     /// <summary>
     /// Draws a turned, stretched, tinted and half see-through model of faces turned every way, lit and unlit, with the
-    /// meshes' effect and with the library's basic effect, and prints how many pixels differ.
+    /// meshes' effect and with the library's basic effect, and prints how many pixels differ. Then draws it as a mesh
+    /// whose corners lie past the 65,536 that 16-bit numbers reach, and as one whose corners all lie within them, and
+    /// prints how many pixels differ between the two, and whether the model showed at all.
     /// </summary>
     internal static void DrawLitMeshes()
     {
@@ -412,7 +417,38 @@ public class GraphicsTests
                         return $"{differing} of {drawn[0].Length}";
                     }
 
-                    return $"differing pixels: {Differing(true)} lit, {Differing(false)} unlit";
+                    uint[] AsMesh(int unusedFirst)
+                    {
+                        var mesh = new Mesh(
+                            [.. Enumerable.Repeat(corners[0], unusedFirst), .. corners],
+                            [.. Enumerable.Range(unusedFirst, corners.Count)]
+                        );
+                        using var target = new RenderTarget2D(
+                            device,
+                            64,
+                            64,
+                            false,
+                            SurfaceFormat.Color,
+                            DepthFormat.Depth24
+                        );
+                        device.SetRenderTarget(target);
+                        device.Clear(Microsoft.Xna.Framework.Color.Black);
+                        (device.BlendState, device.DepthStencilState) = (BlendState.Opaque, DepthStencilState.Default);
+                        device.ScissorRectangle = target.Bounds;
+                        var meshes = new MeshRenderer(device);
+                        meshes.SetView(projection, Lighting.Current);
+                        meshes.Draw(new(mesh, placed, Color.White, Unlit: false));
+                        device.SetRenderTarget(null);
+                        var pixels = new uint[64 * 64];
+                        target.GetData(pixels);
+                        return pixels;
+                    }
+
+                    var (within, past) = (AsMesh(0), AsMesh(70_000));
+                    var shown = within.Count(pixel => pixel != 0xFF000000u);
+                    return $"differing pixels: {Differing(true)} lit, {Differing(false)} unlit; "
+                        + $"past 65,536 corners {within.Zip(past).Count(pair => pair.First != pair.Second)} of "
+                        + $"{within.Length}, and drawn {(shown > 100 ? 1 : 0)}";
                 });
             })
         );
