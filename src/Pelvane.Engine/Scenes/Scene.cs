@@ -68,7 +68,16 @@ public static class Scene
         ActiveRoots.Select(root => root.GetInChildren<T>()).FirstOrDefault(found => found is not null);
 
     public static List<T> FindAll<T>()
-        where T : class => [.. ActiveRoots.SelectMany(root => root.GetAllInChildren<T>())];
+        where T : class
+    {
+        List<T> found = [];
+        foreach (var root in RootList)
+        {
+            if (root.ActiveInHierarchy)
+                root.CollectComponents(found, includeInactive: false);
+        }
+        return found;
+    }
 
     public static SceneObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
 

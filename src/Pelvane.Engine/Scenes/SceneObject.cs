@@ -149,8 +149,30 @@ public sealed partial class SceneObject
         return found;
     }
 
+    /// <summary>Such components on this object and those below it, parents first.</summary>
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
-        where T : class => [.. Descend(includeInactive).SelectMany(member => member.components).OfType<T>()];
+        where T : class
+    {
+        List<T> found = [];
+        CollectComponents(found, includeInactive);
+        return found;
+    }
+
+    // Walked by hand: the game looks for components every frame, and a query would leave garbage for each object.
+    internal void CollectComponents<T>(List<T> found, bool includeInactive)
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+        foreach (var child in children)
+        {
+            if (includeInactive || child.ActiveSelf)
+                child.CollectComponents(found, includeInactive);
+        }
+    }
 
     /// <summary>This object and those below it, parents first.</summary>
     public List<SceneObject> Descend(bool includeInactive = true)

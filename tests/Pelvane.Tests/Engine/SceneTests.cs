@@ -49,6 +49,29 @@ public class SceneTests
         });
 
     [Fact]
+    public void ComponentsAreFoundParentsFirstAndUnderInactiveObjectsOnlyWhenAsked() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var root = Probe.Make(
+                "{ Probe: , children: { b: { active: false, children: { c: { Probe: } } }, d: { Probe: , children: { e: { Probe: , BoxCollider: } } } } }"
+            );
+            Probe.Make("{ active: false, Probe: }", "f");
+            string Names<T>(List<T> found)
+                where T : Component => string.Join(' ', found.Select(component => component.Object.Name));
+
+            Assert.Equal(
+                ("a(Clone) d e", "a(Clone) c d e", "a(Clone) d e e", "e"),
+                (
+                    Names(Scene.FindAll<Probe>()),
+                    Names(root.GetAllInChildren<Probe>(includeInactive: true)),
+                    Names(root.GetAllInChildren<Component>()),
+                    Names(root.GetAllInChildren<Collider>())
+                )
+            );
+        });
+
+    [Fact]
     public void AnExceptionInOneHookDoesNotStopTheFrame() =>
         World.Run(() =>
         {
