@@ -58,7 +58,12 @@ public sealed class Particles : Visual, ISelfChecking
     public bool IsEmitting { get; private set; }
     public bool IsPlaying => IsEmitting || live.Count > 0;
 
-    public void Play() => (IsEmitting, elapsed, owed, lastOrigin) = (true, 0, Burst, null);
+    public void Play()
+    {
+        (IsEmitting, elapsed, owed, lastOrigin) = (true, 0, Burst, null);
+        // Room for as many as can be alive at once, so that the list is not regrown, and its old arrays left, as it fills.
+        live.EnsureCapacity(Math.Min(MostParticles, Burst + (int)MathF.Ceiling(Rate * Life)));
+    }
 
     public void Stop() => IsEmitting = false;
 
