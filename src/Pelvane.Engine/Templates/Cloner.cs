@@ -5,18 +5,39 @@ namespace Pelvane.Engine;
 /// <summary>Copies a tree of objects. References into the tree follow the copy; others are shared.</summary>
 internal sealed class Cloner
 {
+    // A copy this size or smaller leaves its tables to the next copy on its thread: shots and sparks are copied many
+    // times a second, and their tables would otherwise be garbage each time.
+    private const int MostKept = 1024;
+
+    [ThreadStatic]
+    private static Cloner? spare;
+
     private readonly Dictionary<object, object?> copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component From, Component To)> components = [];
 
     /// <summary>A dormant copy, with only the components that pass the filter.</summary>
     public static SceneObject Copy(SceneObject source, string name, Func<Component, bool>? filter = null)
     {
-        var cloner = new Cloner();
-        var root = cloner.CopyTree(source, null, filter);
-        root.Name = name;
-        foreach (var (from, to) in cloner.components)
-            cloner.CopyMembers(from, to);
-        return root;
+        // A copy made while another is under way, as from a constructor, gets tables of its own.
+        var cloner = spare ?? new Cloner();
+        spare = null;
+        try
+        {
+            var root = cloner.CopyTree(source, null, filter);
+            root.Name = name;
+            foreach (var (from, to) in cloner.components)
+                cloner.CopyMembers(from, to);
+            return root;
+        }
+        finally
+        {
+            if (cloner.copies.Count <= MostKept)
+            {
+                cloner.copies.Clear();
+                cloner.components.Clear();
+                spare = cloner;
+            }
+        }
     }
 
     private SceneObject CopyTree(SceneObject source, SceneObject? parent, Func<Component, bool>? filter)

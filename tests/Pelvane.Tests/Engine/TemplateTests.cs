@@ -31,6 +31,19 @@ public class TemplateTests
         });
 
     [Fact]
+    public void ACopySharesWhatLiesOutsideItsTreeThoughThatWasCopiedBefore() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var outside = Probe.Make("{ Probe: }", "x");
+            outside.Clone();
+            var holder = Probe.Make("{ Probe: }", "h").Require<Probe>();
+            holder.Friend = outside;
+
+            Assert.Same(outside, holder.Object.Clone().Require<Probe>().Friend);
+        });
+
+    [Fact]
     public void TheCheckNamesEachFaultWithItsLine() =>
         World.Run(() =>
         {
