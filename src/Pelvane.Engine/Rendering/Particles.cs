@@ -6,6 +6,14 @@ namespace Pelvane.Engine;
 public sealed class Particles : Visual, ISelfChecking
 {
     private const int MostParticles = 256;
+    private const int MostSpareLists = 128;
+
+    // Nothing is added to this one: an emitter takes a list of its own as it first plays.
+    private static readonly List<Particle> NoParticles = [];
+
+    // Shots and sparks come and go many times a second, each with its emitters: their lists are kept for the next ones.
+    [ThreadStatic]
+    private static Stack<List<Particle>>? spareLists;
 
     // Looks must not use up the game's seeded randomness.
     private static readonly Random Scatter = new(0);
@@ -50,7 +58,7 @@ public sealed class Particles : Visual, ISelfChecking
     public bool Local;
     public bool PlayOnEnable = true;
 
-    private readonly List<Particle> live = [];
+    private List<Particle> live = NoParticles;
     private float elapsed;
     private float owed;
     private Vector3? lastOrigin;
@@ -61,6 +69,8 @@ public sealed class Particles : Visual, ISelfChecking
     public void Play()
     {
         (IsEmitting, elapsed, owed, lastOrigin) = (true, 0, Burst, null);
+        if (live == NoParticles)
+            live = spareLists?.TryPop(out var spare) == true ? spare : [];
         // Room for as many as can be alive at once, so that the list is not regrown, and its old arrays left, as it fills.
         live.EnsureCapacity(Math.Min(MostParticles, Burst + (int)MathF.Ceiling(Rate * Life)));
     }
@@ -77,6 +87,17 @@ public sealed class Particles : Visual, ISelfChecking
         Clear();
         if (PlayOnEnable)
             Play();
+    }
+
+    protected internal override void WhenDestroyed()
+    {
+        if (live == NoParticles)
+            return;
+        live.Clear();
+        spareLists ??= [];
+        if (spareLists.Count < MostSpareLists)
+            spareLists.Push(live);
+        live = NoParticles;
     }
 
     protected internal override void AfterEachFrame()

@@ -72,6 +72,21 @@ public class SceneTests
         });
 
     [Fact]
+    public void AnEmitterTakesNoParticlesOverFromOneDestroyedBeforeIt() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var first = Probe.Make("Particles: { Burst: 5, Life: 10 }").Require<Particles>();
+            game.Step(1);
+            first.Object.Destroy();
+            game.Step(1);
+
+            var next = Probe.Make("Particles: { Life: 10 }").Require<Particles>();
+            game.Step(1);
+            Assert.Equal((true, false), (first.IsDestroyed, next.IsPlaying));
+        });
+
+    [Fact]
     public void AnExceptionInOneHookDoesNotStopTheFrame() =>
         World.Run(() =>
         {
