@@ -377,41 +377,29 @@ public class GraphicsTests
                     {
                         var drawn = new[] { true, false }
                             .Select(mine =>
-                            {
-                                using var target = new RenderTarget2D(
-                                    device,
-                                    64,
-                                    64,
-                                    false,
-                                    SurfaceFormat.Color,
-                                    DepthFormat.Depth24
-                                );
-                                device.SetRenderTarget(target);
-                                device.Clear(Microsoft.Xna.Framework.Color.Black);
-                                (device.BlendState, device.DepthStencilState, device.RasterizerState) = (
-                                    BlendState.AlphaBlend,
-                                    DepthStencilState.Default,
-                                    RasterizerState.CullNone
-                                );
-                                device.SetVertexBuffer(vertices);
-                                if (mine)
-                                    ours.Apply(placed, tint, alpha, lit);
-                                else
+                                DrawnOnBlack(() =>
                                 {
-                                    (stock.World, stock.DiffuseColor, stock.Alpha, stock.LightingEnabled) = (
-                                        placed,
-                                        tint,
-                                        alpha,
-                                        lit
+                                    (device.BlendState, device.DepthStencilState, device.RasterizerState) = (
+                                        BlendState.AlphaBlend,
+                                        DepthStencilState.Default,
+                                        RasterizerState.CullNone
                                     );
-                                    stock.CurrentTechnique.Passes[0].Apply();
-                                }
-                                device.DrawPrimitives(PrimitiveType.TriangleList, 0, corners.Count / 3);
-                                device.SetRenderTarget(null);
-                                var pixels = new uint[64 * 64];
-                                target.GetData(pixels);
-                                return pixels;
-                            })
+                                    device.SetVertexBuffer(vertices);
+                                    if (mine)
+                                        ours.Apply(placed, tint, alpha, lit);
+                                    else
+                                    {
+                                        (stock.World, stock.DiffuseColor, stock.Alpha, stock.LightingEnabled) = (
+                                            placed,
+                                            tint,
+                                            alpha,
+                                            lit
+                                        );
+                                        stock.CurrentTechnique.Passes[0].Apply();
+                                    }
+                                    device.DrawPrimitives(PrimitiveType.TriangleList, 0, corners.Count / 3);
+                                })
+                            )
                             .ToList();
                         var differing = drawn[0].Zip(drawn[1]).Count(pair => pair.First != pair.Second);
                         return $"{differing} of {drawn[0].Length}";
@@ -423,6 +411,22 @@ public class GraphicsTests
                             [.. Enumerable.Repeat(corners[0], unusedFirst), .. corners],
                             [.. Enumerable.Range(unusedFirst, corners.Count)]
                         );
+                        return DrawnOnBlack(() =>
+                        {
+                            (device.BlendState, device.DepthStencilState) = (
+                                BlendState.Opaque,
+                                DepthStencilState.Default
+                            );
+                            device.ScissorRectangle = new(0, 0, 64, 64);
+                            var meshes = new MeshRenderer(device);
+                            meshes.SetView(projection, Lighting.Current);
+                            meshes.Draw(new(mesh, placed, Color.White, Unlit: false));
+                        });
+                    }
+
+                    // The pixels of a 64 × 64 picture with a depth, cleared to black and then drawn.
+                    uint[] DrawnOnBlack(Action draw)
+                    {
                         using var target = new RenderTarget2D(
                             device,
                             64,
@@ -433,11 +437,7 @@ public class GraphicsTests
                         );
                         device.SetRenderTarget(target);
                         device.Clear(Microsoft.Xna.Framework.Color.Black);
-                        (device.BlendState, device.DepthStencilState) = (BlendState.Opaque, DepthStencilState.Default);
-                        device.ScissorRectangle = target.Bounds;
-                        var meshes = new MeshRenderer(device);
-                        meshes.SetView(projection, Lighting.Current);
-                        meshes.Draw(new(mesh, placed, Color.White, Unlit: false));
+                        draw();
                         device.SetRenderTarget(null);
                         var pixels = new uint[64 * 64];
                         target.GetData(pixels);
