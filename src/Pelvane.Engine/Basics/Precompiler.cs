@@ -17,13 +17,22 @@ public static partial class Precompiler
         | BindingFlags.Public
         | BindingFlags.NonPublic;
 
-    /// <summary>Compiles, on an idle core, the methods of these assemblies that are wanted.</summary>
-    public static void InBackground(Func<MethodBase, bool> wanted, params Assembly[] assemblies) =>
+    /// <summary>
+    /// Compiles, on an idle core, the methods of these assemblies that are wanted, and then those of other code listed
+    /// as <see cref="Listed"/> reads them.
+    /// </summary>
+    public static void InBackground(
+        Func<MethodBase, bool> wanted,
+        IEnumerable<Assembly> assemblies,
+        IEnumerable<string>? listed = null
+    ) =>
         new Thread(() =>
         {
             foreach (var assembly in assemblies)
             foreach (var type in TypesOf(assembly))
                 Compile(type, wanted);
+            foreach (var method in (listed ?? []).SelectMany(Listed))
+                Compile(method);
         })
         {
             IsBackground = true,
@@ -72,25 +81,66 @@ public static partial class Precompiler
             return;
         foreach (var method in DeclaredBy(type))
         {
-            // Native calls are bound by their own loaders; open generics have no code until they are closed.
-            if (
-                wanted?.Invoke(method) == false
-                || method.IsAbstract
-                || method.ContainsGenericParameters
-                || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
-            )
-                continue;
-            try
-            {
-                // A method that has no address yet, as each step of a routine has none, is otherwise passed over
-                // without a word, and compiled in the frame that first runs it.
-                _ = method.MethodHandle.GetFunctionPointer();
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            }
-            catch (Exception)
-            {
-                // A method that cannot be compiled on its own is compiled as usual when it is first called.
-            }
+            if (wanted?.Invoke(method) != false)
+                Compile(method);
         }
+    }
+
+    /// <summary>Compiles one method now, on this thread, unless it has no code of its own to compile.</summary>
+    public static void Compile(MethodBase method)
+    {
+        // Native calls are bound by their own loaders; open generics have no code until they are closed.
+        if (
+            method.IsAbstract
+            || method.ContainsGenericParameters
+            || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
+        )
+            return;
+        try
+        {
+            // A method that has no address yet, as each step of a routine has none, is otherwise passed over without a
+            // word, and compiled in the frame that first runs it.
+            _ = method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception)
+        {
+            // A method that cannot be compiled on its own is compiled as usual when it is first called.
+        }
+    }
+
+    /// <summary>
+    /// How a method of any assembly is listed: its type's name as <see cref="Type.GetType(string)"/> finds it, with
+    /// each assembly named, two colons and its own name. A collection or other generic type made for some types is
+    /// listed so, and has code of its own where one of them is a value type.
+    /// </summary>
+    public static string ListedName(MethodBase method) => $"{QualifiedName(method.DeclaringType!)}::{method.Name}";
+
+    /// <summary>A type's full name with the assembly of each type in it, which any thread can find the type by.</summary>
+    public static string QualifiedName(Type type) =>
+        type.IsConstructedGenericType
+            ? $"{type.GetGenericTypeDefinition().FullName}[{string.Join(",", type.GetGenericArguments().Select(argument => $"[{QualifiedName(argument)}]"))}], {type.Assembly.GetName().Name}"
+            : $"{type.FullName}, {type.Assembly.GetName().Name}";
+
+    /// <summary>
+    /// The methods that a line of <see cref="ListedName"/> names: all of that name that the type declares. None where the
+    /// type or its assembly is gone.
+    /// </summary>
+    public static IEnumerable<MethodBase> Listed(string line)
+    {
+        var at = line.LastIndexOf("::", StringComparison.Ordinal);
+        Type? type = null;
+        try
+        {
+            type = at > 0 ? Type.GetType(line[..at], throwOnError: false) : null;
+        }
+        catch (Exception)
+        {
+            // An assembly that is gone or will not load lists nothing.
+        }
+        if (type is null || type.ContainsGenericParameters)
+            return [];
+        var name = line[(at + 2)..];
+        return DeclaredBy(type).Where(method => method.Name == name && !method.ContainsGenericParameters);
     }
 }

@@ -60,6 +60,44 @@ public class PrecompilerTests
         );
     }
 
+    [Fact]
+    public void AGenericTypeMadeForAValueTypeIsFoundByTheNameItIsListedByAndCompiledOnce()
+    {
+        var add = typeof(Dictionary<Pair, List<Pair>>).GetMethod(nameof(Dictionary<Pair, List<Pair>>.Add))!;
+
+        var line = Precompiler.ListedName(add);
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        foreach (var method in Precompiler.Listed(line))
+            Precompiler.Compile(method);
+        var first = JitInfo.GetCompiledMethodCount(currentThread: true);
+        Precompiler.Compile(add);
+        var again = JitInfo.GetCompiledMethodCount(currentThread: true) - first;
+
+        var pair = $"[{typeof(Pair).FullName}, Pelvane.Tests]";
+        Assert.Equal(
+            $"System.Collections.Generic.Dictionary`2[{pair},[System.Collections.Generic.List`1[{pair}], System.Private.CoreLib]], System.Private.CoreLib::Add",
+            line
+        );
+        Assert.Equal([add], Precompiler.Listed(line));
+        Assert.InRange(first - before, 1, 3);
+        Assert.Equal(0, again);
+    }
+
+    [Theory]
+    [InlineData("Pelvane.Gone, Pelvane.Gone::Run")]
+    [InlineData("System.Collections.Generic.List`1[[Pelvane.Gone, Pelvane.Tests]], System.Private.CoreLib::Add")]
+    [InlineData(
+        "System.Collections.Generic.List`1[[System.Int32, System.Private.CoreLib]], System.Private.CoreLib::Gone"
+    )]
+    [InlineData("System.Collections.Generic.List`1, System.Private.CoreLib::Add")]
+    [InlineData("no colons")]
+    public void ALineWhoseTypeOrMethodIsGoneOrOpenNamesNothing(string line)
+    {
+        Assert.Empty(Precompiler.Listed(line));
+    }
+
+    private readonly record struct Pair(int A, int B);
+
     private sealed class ThreeMethods
     {
         public int Wanted() => 1;
