@@ -11,10 +11,20 @@ public class HudBoard : Component
     private Widget widget = null!;
 
     /// <summary>Whether a board that is on the screen covers any of this area.</summary>
-    public static bool Covers(Rect area) =>
-        shown.Exists(board =>
-            board.Object.ActiveInHierarchy && board.widget.Alpha > 0 && !board.widget.WorldArea.Intersect(area).IsEmpty
-        );
+    public static bool Covers(Rect area)
+    {
+        // Asked for each name plate each frame: a loop, not a lambda that would hold the area.
+        foreach (var board in shown)
+        {
+            if (
+                board.Object.ActiveInHierarchy
+                && board.widget.Alpha > 0
+                && !board.widget.WorldArea.Intersect(area).IsEmpty
+            )
+                return true;
+        }
+        return false;
+    }
 
     protected override void WhenCreated() => widget = Object.Require<Widget>();
 
