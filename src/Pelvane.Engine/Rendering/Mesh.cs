@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -139,7 +138,11 @@ public sealed class Mesh : IAsset
         if (Volatile.Read(ref copies[step]) is { } made)
             return made == Making ? this : made;
         if (Interlocked.CompareExchange(ref copies[step], Making, null) is null)
-            CopyMaker.Add((this, step));
+            ThreadPool.UnsafeQueueUserWorkItem(
+                static job => job.Mesh.MakeCopy(job.Step),
+                (Mesh: this, Step: step),
+                false
+            );
         return this;
     }
 
@@ -160,28 +163,6 @@ public sealed class Mesh : IAsset
 
     /// <summary>Stands in a copy's place while it is being made.</summary>
     private static readonly Mesh Making = new([], []);
-
-    /// <summary>
-    /// The copies wanted, made in turn on a core of their own rather than the shared pool's, whose work for the same
-    /// frame, such as its new images, would otherwise wait behind them.
-    /// </summary>
-    private static readonly BlockingCollection<(Mesh Mesh, int Step)> CopyMaker = StartCopyMaker();
-
-    private static BlockingCollection<(Mesh Mesh, int Step)> StartCopyMaker()
-    {
-        var wanted = new BlockingCollection<(Mesh Mesh, int Step)>();
-        new Thread(() =>
-        {
-            foreach (var (mesh, step) in wanted.GetConsumingEnumerable())
-                mesh.MakeCopy(step);
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "Coarser copies",
-        }.Start();
-        return wanted;
-    }
 
     // Made when first drawn, so that only the sizes that are shown cost memory.
     private Mesh?[] Copies
