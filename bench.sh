@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # ./bench.sh         measures a release build under a software renderer, against its goals
 # ./bench.sh --soak  runs the abuse tests, and two clients' run of team battles, at full length
-# ./bench.sh record-match-code   lists again the game's code that a match runs, which the game compiles ahead
+# ./bench.sh record-match-code   lists again the game's code, and the other code, that a match runs, which the game compiles ahead
 set -euo pipefail
 source "$(dirname "$0")/tools/setup.sh"
 
