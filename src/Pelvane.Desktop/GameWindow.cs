@@ -50,11 +50,12 @@ public sealed class GameWindow : Xna.Game
     }
 
     /// <summary>
-    /// Compiles on an idle core, while the first screens show, the engine's code, the game's code that a match runs as it
-    /// loads, starts, fills up and ends, and the other code compiled at run time that it runs then, so that its frames do
-    /// not stall for the compiler. A window that shows frames as they come wants this; a run without one does not. The
-    /// rest of the game's code, most of which a sitting never runs, is compiled where it is first run: a panel's first
-    /// frame takes that in its stride, and compiled ahead it would hold several megabytes that mostly go unused.
+    /// Compiles on an idle core, while the first screens show, the engine's code and the game's code that a match runs
+    /// as it loads, starts, fills up and ends, and, once a match begins to load, the other code compiled at run time that
+    /// it runs then, so that its frames do not stall for the compiler; compiled beside the launch, that would hold up the
+    /// launch's own. A window that shows frames as they come wants this; a run without one does not. The rest of the
+    /// game's code, most of which a sitting never runs, is compiled where it is first run: a panel's first frame takes
+    /// that in its stride, and compiled ahead it would hold several megabytes that mostly go unused.
     /// </summary>
     public static void CompileAhead()
     {
@@ -62,9 +63,15 @@ public sealed class GameWindow : Xna.Game
         var listed = MatchCode.Methods;
         Precompiler.InBackground(
             method => method.DeclaringType?.Assembly != game || listed.Contains(Precompiler.NameOf(method)),
-            [game, typeof(Component).Assembly],
-            MatchCode.Others
+            game,
+            typeof(Component).Assembly
         );
+        var othersBegun = 0;
+        Host.MatchLoads = () =>
+        {
+            if (Interlocked.Exchange(ref othersBegun, 1) == 0)
+                Precompiler.InBackground(MatchCode.Others);
+        };
     }
 
     protected override void LoadContent()

@@ -21,6 +21,12 @@ public static class Host
     /// </summary>
     public static Action? ReleaseCoveredImages { get; set; }
 
+    /// <summary>
+    /// A match begins to load behind its cover, a few hundred milliseconds before its first frame: what only a match
+    /// needs may be readied now, on another core.
+    /// </summary>
+    public static Action? MatchLoads { get; set; }
+
     private sealed class EvenMetrics : IFontMetrics
     {
         public float Advance(int codePoint) => 0.5f;

@@ -17,23 +17,25 @@ public static partial class Precompiler
         | BindingFlags.Public
         | BindingFlags.NonPublic;
 
-    /// <summary>
-    /// Compiles, on an idle core, the methods of these assemblies that are wanted, and then those of other code listed
-    /// as <see cref="Listed"/> reads them.
-    /// </summary>
-    public static void InBackground(
-        Func<MethodBase, bool> wanted,
-        IEnumerable<Assembly> assemblies,
-        IEnumerable<string>? listed = null
-    ) =>
-        new Thread(() =>
+    /// <summary>Compiles, on an idle core, the methods of these assemblies that are wanted.</summary>
+    public static void InBackground(Func<MethodBase, bool> wanted, params Assembly[] assemblies) =>
+        OnIdleCore(() =>
         {
             foreach (var assembly in assemblies)
             foreach (var type in TypesOf(assembly))
                 Compile(type, wanted);
-            foreach (var method in (listed ?? []).SelectMany(Listed))
+        });
+
+    /// <summary>Compiles, on an idle core, the methods of any assembly listed as <see cref="Listed"/> reads them.</summary>
+    public static void InBackground(IEnumerable<string> listed) =>
+        OnIdleCore(() =>
+        {
+            foreach (var method in listed.SelectMany(Listed))
                 Compile(method);
-        })
+        });
+
+    private static void OnIdleCore(Action compile) =>
+        new Thread(() => compile())
         {
             IsBackground = true,
             Priority = ThreadPriority.Lowest,

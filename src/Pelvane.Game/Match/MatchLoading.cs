@@ -60,6 +60,7 @@ public sealed class MatchLoading : Component
         // The cover hides the lobby, which is drawn no more: what only it showed can go now, before the match's images
         // are made, rather than stand beside them through the match's first frames.
         Host.ReleaseCoveredImages?.Invoke();
+        Host.MatchLoads?.Invoke();
         List<Action> inTurn = steps is [.. var before, var last] ? [.. before, BeforeTheFirstFrame, last] : [.. steps];
         // Once the lobby's images have gone (the graphics library frees a texture at the end of the frame after the one
         // that let it go), the lobby's garbage and the native memory those images held go too, in a frame of their own:

@@ -28,6 +28,14 @@ public class MatchLoadingTests
                 imagesLetGoUnderCover.Add(MatchLoading.IsLoading && GameValues.Instance.Hero is null);
                 letGo?.Invoke();
             };
+            // What only a match needs is readied once, as its loading begins.
+            List<bool> toldUnderCover = [];
+            var loads = Host.MatchLoads;
+            Host.MatchLoads = () =>
+            {
+                toldUnderCover.Add(MatchLoading.IsLoading && GameValues.Instance.Hero is null);
+                loads?.Invoke();
+            };
             game.Tap("offlineButton");
             game.Tap("oneLvBtn");
             Assert.True(MatchLoading.IsLoading);
@@ -53,6 +61,7 @@ public class MatchLoadingTests
             Assert.NotNull(MapRandomer.Instance.Layout);
             Assert.True(game.CanTap("quitGameBtn"));
             Assert.Equal([true], imagesLetGoUnderCover);
+            Assert.Equal([true], toldUnderCover);
             Assert.Equal([true, true], releasedUnderCover);
             // The world is drawn ahead of the match, but not before the driver has freed the lobby's images, which
             // takes it the frame after the cover goes up too, nor before the memory that they and the lobby held has
