@@ -115,79 +115,16 @@ public sealed class Mesh : IAsset
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>
     public Mesh AtScale(float pixelsPerUnit)
     {
-        if (StepFor(pixelsPerUnit) is not { } step)
-            return this;
-        var copies = Copies;
-        if (Volatile.Read(ref copies[step]) is { } made && made != Making)
-            return made;
-        var copy = Coarsen(step);
-        Volatile.Write(ref copies[step], copy);
-        return copy;
-    }
-
-    /// <summary>
-    /// The copy for the given pixels a unit if it is made already, else this one, which looks the same with more
-    /// triangles, while the copy is made on another core. A frame that first shows many models, as a match's first
-    /// does, is not held up for their copies.
-    /// </summary>
-    public Mesh AtScaleOnceMade(float pixelsPerUnit)
-    {
-        if (StepFor(pixelsPerUnit) is not { } step)
-            return this;
-        var copies = Copies;
-        if (Volatile.Read(ref copies[step]) is { } made)
-            return made == Making ? this : made;
-        if (Interlocked.CompareExchange(ref copies[step], Making, null) is null)
-            ThreadPool.UnsafeQueueUserWorkItem(
-                static job => job.Mesh.MakeCopy(job.Step),
-                (Mesh: this, Step: step),
-                false
-            );
-        return this;
-    }
-
-    private void MakeCopy(int step)
-    {
-        var copy = this;
-        try
-        {
-            copy = Coarsen(step);
-        }
-        catch (Exception failure)
-        {
-            // Drawn whole, as before, rather than not at all.
-            Log.Exception(failure);
-        }
-        Volatile.Write(ref Copies[step], copy);
-    }
-
-    /// <summary>Stands in a copy's place while it is being made.</summary>
-    private static readonly Mesh Making = new([], []);
-
-    // Made when first drawn, so that only the sizes that are shown cost memory.
-    private Mesh?[] Copies
-    {
-        get
-        {
-            if (Volatile.Read(ref coarser) is { } copies)
-                return copies;
-            Interlocked.CompareExchange(ref coarser, new Mesh?[DetailSteps.Length], null);
-            return coarser;
-        }
-    }
-
-    private int? StepFor(float pixelsPerUnit)
-    {
         if (coarsen is null || pixelsPerUnit > DetailSteps[^1])
-            return null;
+            return this;
         var step = 0;
         while (pixelsPerUnit > DetailSteps[step])
             step++;
-        return step;
+        // Made when first drawn, so that only the sizes that are shown cost memory.
+        coarser ??= new Mesh?[DetailSteps.Length];
+        return coarser[step] ??=
+            coarsen(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;
     }
-
-    private Mesh Coarsen(int step) =>
-        coarsen!(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;
 }
 
 /// <summary>Gathers triangles, or whole meshes, into one mesh.</summary>

@@ -90,7 +90,7 @@ public sealed class Painter
     {
         list.Commands.Add(new(placement.Pass, IsMesh: true, list.Meshes.Count, additive, placement.Clip));
         var scale = transform.AxisLengths();
-        var detail = mesh.AtScaleOnceMade(pixelsPerUnit * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        var detail = mesh.AtScale(pixelsPerUnit * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
         list.Meshes.Add(new(detail, transform, tint.Faded(placement.Alpha), unlit));
     }
 

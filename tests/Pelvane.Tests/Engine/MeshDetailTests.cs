@@ -58,24 +58,9 @@ public class MeshDetailTests
             var (near, far) = (Ball("0, 0, 4"), Ball("0, 0, 60"));
             var list = new DrawList();
             list.Capture();
-            // The first frame that shows it draws it whole, while its copy is made on another core.
-            Assert.Same(far.Mesh, DrawnFar());
-            Assert.True(
-                SpinWait.SpinUntil(
-                    () =>
-                    {
-                        list.Capture();
-                        return DrawnFar() != far.Mesh;
-                    },
-                    TimeSpan.FromSeconds(10)
-                ),
-                "the coarser copy is never made"
-            );
             Assert.Same(near.Mesh, list.Meshes.Single(draw => draw.Transform.Translation.Z < 10).Mesh);
-            Assert.InRange(DrawnFar().Indices.Length, 1, far.Mesh!.Indices.Length / 2);
-            Assert.Same(far.Mesh.AtScale(3), DrawnFar());
-
-            Mesh DrawnFar() => list.Meshes.Single(draw => draw.Transform.Translation.Z > 10).Mesh;
+            var drawnFar = list.Meshes.Single(draw => draw.Transform.Translation.Z > 10).Mesh;
+            Assert.InRange(drawnFar.Indices.Length, 1, far.Mesh!.Indices.Length / 2);
 
             Model Ball(string at) =>
                 Probe.Make($"{{ at: [{at}], Model: {{ Shapes: ball 1 own sides 32 }} }}").Require<Model>();
