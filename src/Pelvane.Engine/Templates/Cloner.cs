@@ -40,6 +40,16 @@ internal sealed class Cloner
         }
     }
 
+    /// <summary>Begins compiling the copies of the tree's components, and returns the tree.</summary>
+    public static SceneObject Prepare(SceneObject tree)
+    {
+        foreach (var component in tree.Components)
+            SharedMembers.Of(component.GetType());
+        foreach (var child in tree.Children)
+            Prepare(child);
+        return tree;
+    }
+
     private SceneObject CopyTree(SceneObject source, SceneObject? parent, Func<Component, bool>? filter)
     {
         var copy = SceneObject.CreateDormant(source.Name, parent);
@@ -50,21 +60,26 @@ internal sealed class Cloner
             source.LocalScale
         );
         copies[source] = copy;
-        foreach (var component in source.Components)
+        // By index: the lists' enumerators, seen through their read-only form, would be garbage each time.
+        for (var i = 0; i < source.Components.Count; i++)
         {
+            var component = source.Components[i];
             var twin = filter?.Invoke(component) == false ? null : copy.AddDormant(component.GetType());
             copies[component] = twin;
             if (twin is not null)
                 components.Add((component, twin));
         }
-        foreach (var child in source.Children)
-            CopyTree(child, copy, filter);
+        for (var i = 0; i < source.Children.Count; i++)
+            CopyTree(source.Children[i], copy, filter);
         return copy;
     }
 
     private object CopyMembers(object from, object to)
     {
-        foreach (var member in AuthoredMember.Of(from.GetType()))
+        var members = SharedMembers.Of(from.GetType());
+        var shared = members.Copy;
+        shared?.Invoke(from, to);
+        foreach (var member in shared is null ? members.All : members.Rest)
             member.Set(to, CopyValue(member.Get(from)));
         return to;
     }
@@ -86,10 +101,13 @@ internal sealed class Cloner
         if (list is Array array)
         {
             var copied = (IList)array.Clone();
-            for (var i = 0; i < copied.Count; i++)
-                copied[i] = CopyValue(copied[i]);
+            if (!SharedMembers.IsShared(array.GetType().GetElementType()!))
+                for (var i = 0; i < copied.Count; i++)
+                    copied[i] = CopyValue(copied[i]);
             return copied;
         }
+        if (SharedMembers.ListCopy(list.GetType()) is { } copyShared)
+            return (IList)copyShared(list);
         var copy = (IList)Activator.CreateInstance(list.GetType())!;
         foreach (var item in list)
             copy.Add(CopyValue(item));

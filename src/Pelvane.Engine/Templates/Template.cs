@@ -18,9 +18,14 @@ public sealed class Template : IAsset
     public string Key { get; }
     public string Name => Prototype.Name;
 
-    /// <summary>The dormant tree that instances copy. Read it; do not change it.</summary>
+    /// <summary>
+    /// The dormant tree that instances copy. Read it; do not change it. Once it is built, the copies' compiled methods for
+    /// its components begin on other cores, so that a template readied as a match loads has them by its first copy.
+    /// </summary>
     public SceneObject Prototype =>
-        field ??= new PrototypeBuilder(catalogue, fault => Log.Exception(new ContentException(fault))).Build(Expand());
+        field ??= Cloner.Prepare(
+            new PrototypeBuilder(catalogue, fault => Log.Exception(new ContentException(fault))).Build(Expand())
+        );
 
     /// <summary>Lets templates name the components of an assembly.</summary>
     public static void RegisterComponents(Assembly assembly)

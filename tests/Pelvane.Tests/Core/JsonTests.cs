@@ -28,7 +28,9 @@ public class JsonTests
     {
         var json = new JsonObject();
         json.encode("名", "a\"b\n中/\u007f");
-        Assert.Equal("""{"\u540D":"a\"b\n\u4E2D/\u007F"}""", json.getJsonString());
+        json.encode("k\"~", 1);
+        json.encode("plain", 2);
+        Assert.Equal("""{"\u540D":"a\"b\n\u4E2D/\u007F","k\"~":1,"plain":2}""", json.getJsonString());
     }
 
     [Fact]

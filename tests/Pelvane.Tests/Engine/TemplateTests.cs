@@ -44,6 +44,32 @@ public class TemplateTests
         });
 
     [Fact]
+    public void ACopyTakesTheSameValuesThroughReflectionAndOnceItsCopyIsCompiled() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var source = Probe.Make("{ Tuned: }", "t").Require<Tuned>();
+            source.Fill();
+            var beforeCompiled = source.Object.Clone().Require<Tuned>();
+            // The copy's compiled methods are the engine's own business, reached here by name.
+            var shared = typeof(Template).Assembly.GetType("Pelvane.Engine.SharedMembers")!;
+            var members = shared.GetMethod("Of")!.Invoke(null, [typeof(Tuned)])!;
+            ((Task)members.GetType().GetProperty("Compiled")!.GetValue(members)!).Wait();
+            ((Task)shared.GetMethod("ListCopyCompiled")!.Invoke(null, [typeof(List<Color>)])!).Wait();
+            Assert.NotNull(members.GetType().GetProperty("Copy")!.GetValue(members));
+            Assert.NotNull(shared.GetMethod("ListCopy")!.Invoke(null, [typeof(List<Color>)]));
+            var compiled = source.Object.Clone().Require<Tuned>();
+
+            foreach (var copy in (Tuned[])[beforeCompiled, compiled])
+            {
+                Assert.Equal(source.Values(), copy.Values());
+                Assert.NotSame(source.Colors, copy.Colors);
+                Assert.NotSame(source.Points, copy.Points);
+                Assert.Same(copy.Object, copy.Friend);
+            }
+        });
+
+    [Fact]
     public void TheCheckNamesEachFaultWithItsLine() =>
         World.Run(() =>
         {
@@ -97,4 +123,40 @@ public class TemplateTests
             Assert.NotSame(meshes["a"], meshes["unlined"]);
             Assert.NotEqual(meshes["a"]!.Vertices.Length, meshes["unlined"]!.Vertices.Length);
         });
+}
+
+public class TunedBase : Component
+{
+    [Authored("Secret")]
+    private int secret;
+
+    public int Secret => secret;
+
+    public void SetSecret(int value) => secret = value;
+}
+
+/// <summary>One authored member of each kind that a copy takes as it stands, and one that it follows.</summary>
+public sealed class Tuned : TunedBase
+{
+    public float Speed;
+    public Color Tint;
+    public int? Limit;
+    public string Word = "";
+    public List<Color> Colors = [];
+    public Vector3[] Points = [];
+    public SceneObject? Friend;
+
+    [Authored]
+    public Vector2 Size { get; set; }
+
+    public void Fill()
+    {
+        (Speed, Tint, Limit, Word, Size, Friend) = (2.5f, new(0.1f, 0.2f, 0.3f, 0.4f), 7, "word", new(3, 4), Object);
+        (Colors, Points) = ([new(1, 0, 0, 1), new(0, 1, 0, 1)], [Vector3.UnitX, Vector3.UnitY]);
+        SetSecret(42);
+        Enabled = false;
+    }
+
+    public string Values() =>
+        $"{Speed} {Tint} {Limit} {Word} {Size} {Secret} {Enabled} {string.Join(',', Colors)} {string.Join(',', Points)}";
 }

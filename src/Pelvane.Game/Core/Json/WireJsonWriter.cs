@@ -14,7 +14,15 @@ internal sealed class WireJsonWriter(TextWriter output) : JsonTextWriter(output)
     public override void WritePropertyName(string name, bool escape)
     {
         SetWriteState(JsonToken.PropertyName, name);
-        output.Write(Quote(name));
+        // A shot that hits writes its message: a plain name is written as it stands, without a copy.
+        if (IsPlain(name))
+        {
+            output.Write('"');
+            output.Write(name);
+            output.Write('"');
+        }
+        else
+            output.Write(Quote(name));
         output.Write(':');
     }
 
@@ -42,6 +50,14 @@ internal sealed class WireJsonWriter(TextWriter output) : JsonTextWriter(output)
 
         var text = value.ToString("G15", CultureInfo.InvariantCulture);
         WriteRawValue(text.Contains('.') || text.Contains('E') ? text : text + ".0");
+    }
+
+    private static bool IsPlain(string text)
+    {
+        foreach (var c in text)
+            if (c is '"' or '\\' or < ' ' or > '~')
+                return false;
+        return true;
     }
 
     private static string Quote(string text)
