@@ -187,4 +187,11 @@ public sealed class MeshBuilder
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh Build() => new([.. vertices], [.. indices]);
+
+    /// <summary>Empties the builder for another mesh, keeping the room that it has made.</summary>
+    public void Clear()
+    {
+        vertices.Clear();
+        indices.Clear();
+    }
 }

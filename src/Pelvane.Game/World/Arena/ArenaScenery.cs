@@ -23,7 +23,15 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     private const int ClearView = 4;
 
     private readonly HashSet<(int Across, int Down)> built = [];
-    private readonly Dictionary<Finish, MeshBuilder> pending = [];
+
+    /// <summary>The finishes gathered since the last flush, in the order first used.</summary>
+    private readonly List<Finish> pending = [];
+
+    /// <summary>
+    /// A builder for each finish, kept from one square to the next while the ground is built or revealed: made anew for
+    /// each, their lists were regrown as they filled and left, about 6.5 MB of garbage in a match's first frame.
+    /// </summary>
+    private readonly Dictionary<Finish, MeshBuilder> builders = [];
 
     /// <summary>The corners of the floor in the lit mesh being gathered, by place and colour.</summary>
     private readonly Dictionary<(Vector3 At, Color Color), int> floorCorners = [];
@@ -58,6 +66,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
             AddBank(pond);
             Flush();
         }
+        builders.Clear();
     }
 
     /// <summary>Builds what is still missing between two corners on the ground, so that a big arena costs nothing up front.</summary>
@@ -74,6 +83,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
                 AddCell(across * ChunkCells + cell % ChunkCells, down * ChunkCells + cell / ChunkCells);
             Flush();
         }
+        builders.Clear();
     }
 
     /// <summary>A number in [0, 1) that depends on its arguments alone.</summary>
@@ -113,19 +123,23 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
 
     private MeshBuilder MeshOf(Finish finish)
     {
-        if (!pending.TryGetValue(finish, out var mesh))
-            pending[finish] = mesh = new();
+        if (!builders.TryGetValue(finish, out var mesh))
+            builders[finish] = mesh = new();
+        if (!pending.Contains(finish))
+            pending.Add(finish);
         return mesh;
     }
 
     /// <summary>Turns what has been gathered into models.</summary>
     private void Flush()
     {
-        foreach (var (finish, mesh) in pending)
+        foreach (var finish in pending)
         {
             var model = new SceneObject(finish.ToString(), parent).Add<Model>();
+            var mesh = builders[finish];
             model.Mesh = mesh.Build();
             model.Unlit = finish != Finish.Lit;
+            mesh.Clear();
         }
         pending.Clear();
         floorCorners.Clear();
