@@ -28,8 +28,9 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     private readonly List<Finish> pending = [];
 
     /// <summary>
-    /// A builder for each finish, kept from one square to the next while the ground is built or revealed: made anew for
-    /// each, their lists were regrown as they filled and left, about 6.5 MB of garbage in a match's first frame.
+    /// A builder for each finish, kept from one square to the next while the ground is built or revealed. Made anew for
+    /// each square, their lists were regrown as they filled and then dropped: building a 40 × 40 arena's ground and
+    /// the squares first in view made 8.2 MB of garbage, against 3.0 MB with the builders kept.
     /// </summary>
     private readonly Dictionary<Finish, MeshBuilder> builders = [];
 
