@@ -169,7 +169,7 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
             [
                 .. Enumerable
                     .Range(0, steps + 1)
-                    .Select(i => MathF.SinCos(float.Lerp(from, to, (float)i / steps) * Maths.DegToRad))
+                    .Select(i => Exact(MathF.SinCos(float.Lerp(from, to, (float)i / steps) * Maths.DegToRad)))
                     .Select(a =>
                         (
                             r + a.Cos * width,
@@ -198,7 +198,8 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
                 Kind == "disc" ? Blend((radius - (Inner ?? 0.5f)) / (1 - (Inner ?? 0.5f))) : Blend(y / Size.Y + 0.5f);
             for (var i = 0; i <= sides; i++)
             {
-                var outward = Maths.FromYaw(Arc * ((float)i / sides - 0.5f));
+                // A shape that goes the whole way round closes its last side on the first side's own corners.
+                var outward = Maths.FromYaw(Arc * ((float)(Arc % 360 == 0 ? i % sides : i) / sides - 0.5f));
                 mesh.AddVertex(
                     new(outward.X * radius * Size.X / 2, y, outward.Z * radius * Size.Z / 2),
                     new Vector3(outward.X * normal.X, normal.Y, outward.Z * normal.X * squash).Normalized(),
@@ -309,6 +310,13 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
         var (a, b, c) = Corner(points, i);
         return Turn(a, b, c) > 0 && !points.Exists(p => Turn(a, b, p) > 0 && Turn(b, c, p) > 0 && Turn(c, a, p) > 0);
     }
+
+    /// <summary>
+    /// A sine and cosine with what rounding leaves of a zero, at a quarter or half turn, made zero: the corners of a
+    /// ball's pole, or of a ring's two ends, then match exactly and are given once.
+    /// </summary>
+    private static (float Sin, float Cos) Exact((float Sin, float Cos) angle) =>
+        (MathF.Abs(angle.Sin) < 1e-6f ? 0 : angle.Sin, MathF.Abs(angle.Cos) < 1e-6f ? 0 : angle.Cos);
 
     private static float Turn(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 

@@ -131,6 +131,34 @@ public class MeshDetailTests
         });
 
     [Fact]
+    public void CornersThatDifferOnlyByRoundingAreGivenOnce() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            // A ball's poles and the seam where a round shape closes on itself are worked out from other angles than
+            // the corners they meet, and come out a rounding apart.
+            var mesh = MeshOf(
+                Listed(
+                    Outline,
+                    "ball 1 own sides 16",
+                    "capsule 0.4,1,0.4 own at 2,0,0",
+                    "torus 1,0.3,1 own at 0,2,0",
+                    "cylinder 0.5 own at -2,0,0 round 0.1"
+                )
+            );
+            foreach (var copy in (Mesh[])[mesh, mesh.AtScale(15)])
+            {
+                var apart = copy.Vertices.DistinctBy(vertex =>
+                    (Rounded(vertex.Position), Rounded(vertex.Normal), vertex.Color)
+                );
+                Assert.Equal(copy.Vertices.Length, apart.Count());
+            }
+
+            static (int, int, int) Rounded(Vector3 value) =>
+                ((int)MathF.Round(value.X * 1e4f), (int)MathF.Round(value.Y * 1e4f), (int)MathF.Round(value.Z * 1e4f));
+        });
+
+    [Fact]
     public void APartWhollyInsideAnotherAddsNoTriangles() =>
         World.Run(() =>
         {
