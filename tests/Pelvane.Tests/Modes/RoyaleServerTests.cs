@@ -75,6 +75,53 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         Assert.Equal(coins + gold, server.Server.Ledger.Read(user, account => account.Coins));
     }
 
+    [Fact]
+    public void Fighters_who_fall_to_the_same_breath_of_gas_share_the_place_the_survivors_leave()
+    {
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(5));
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(50));
+        server
+            .Server.Feature<MatchRooms>()
+            .WithPlayer(
+                user,
+                (room, player) =>
+                {
+                    var mode = (BattleRoyaleMode)room.Mode;
+                    var bot = room.Fighters.First(other => !other.IsPlayer);
+                    player.Enter(player.Position, 0);
+                    bot.EnteredAt = 0;
+                    foreach (var doomed in new[] { player, bot })
+                    {
+                        doomed.Position = mode.Centre + new System.Numerics.Vector2(200, 0);
+                        doomed.Hp = 1;
+                    }
+                    mode.Step(room, 1);
+
+                    Assert.True(player.IsDead && bot.IsDead);
+                    Assert.Equal(11, mode.PlaceOf(room, player));
+                    Assert.Equal(11, mode.PlaceOf(room, bot));
+                }
+            );
+
+        // A fall in a later frame is a place of its own.
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        server
+            .Server.Feature<MatchRooms>()
+            .WithPlayer(
+                user,
+                (room, player) =>
+                {
+                    var later = room.Fighters.First(other => other.IsAlive);
+                    later.EnteredAt = 0;
+                    room.Hurt(later, 100_000);
+                    Assert.Equal(10, ((BattleRoyaleMode)room.Mode).PlaceOf(room, later));
+                    Assert.Equal(11, ((BattleRoyaleMode)room.Mode).PlaceOf(room, player));
+                }
+            );
+    }
+
     private Newtonsoft.Json.Linq.JToken Match() =>
         server.Call(
             MatchTask,

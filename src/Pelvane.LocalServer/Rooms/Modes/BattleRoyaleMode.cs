@@ -102,8 +102,15 @@ public sealed class BattleRoyaleMode(RoomPlan plan, IReadOnlyList<GasStep> gas, 
 
     public override void OnDeath(MatchRoom room, Combatant victim, Combatant? killer)
     {
-        if (victim.Monster is null)
-            places.TryAdd(victim.EntityId, AliveCount(room) + 1);
+        if (victim.Monster is null && !places.ContainsKey(victim.EntityId))
+        {
+            // Whoever fell since the last frame fell together as far as any client can tell, such as two in one
+            // breath of the gas: they share the place above those still standing, which the frame shows.
+            int place = AliveCount(room) + 1;
+            foreach (var death in room.Deaths.Where(death => places.ContainsKey(death.Victim.EntityId)))
+                places[death.Victim.EntityId] = place;
+            places[victim.EntityId] = place;
+        }
     }
 
     public override void Describe(MatchRoom room, JObject snapshot)
