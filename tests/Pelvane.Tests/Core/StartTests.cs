@@ -141,6 +141,27 @@ public class StartTests
             Assert.True(game.Shows(Texts.Get("quit")));
         });
 
+    /// <summary>The tutorial's yard hides the lobby's UI, but not the tip that warns of quitting.</summary>
+    [Fact]
+    public void Back_in_the_tutorial_offers_to_quit_before_it_quits() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start();
+            game.WaitFor(
+                () => GuideManager.Instance.guideStep == eGuideStep.StepFirst || game.CanTap("jixuBtn"),
+                "the tutorial or the terms"
+            );
+            if (GuideManager.Instance.guideStep == eGuideStep.None)
+                game.Tap("jixuBtn");
+            game.WaitForText(Texts.Get("guide_eatexp"));
+
+            game.Press(Key.Escape);
+            Assert.True(game.Shows(Texts.Get("quit")));
+            game.Run(1);
+            game.Press(Key.Escape);
+            Assert.True(App.QuitRequested);
+        });
+
     [Fact]
     public void Back_neither_answers_nor_quits_a_dialog_that_has_no_close_button() =>
         World.Run(() =>

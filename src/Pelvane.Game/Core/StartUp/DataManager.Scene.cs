@@ -119,7 +119,9 @@ public partial class DataManager
     // Each keeps the whole tree that holds it, so the camera keeps its rig.
     private void KeepSharedObjects()
     {
-        foreach (var shared in new[] { Object, ArrowObjects, GameUI, UIRoot, camera, joyparent, eventSystem })
+        foreach (
+            var shared in new[] { Object, ArrowObjects, GameUI, UIRoot, UITipsPanel, camera, joyparent, eventSystem }
+        )
             shared.KeepAcrossScenes();
     }
 }
