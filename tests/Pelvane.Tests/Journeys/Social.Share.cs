@@ -35,7 +35,7 @@ public sealed partial class Social
 
             var picture = Bitmap.Decode(File.ReadAllBytes(MerageImage.OutputPath))!;
             AssertDigits(picture, "num1_", Score.ToText(), firstX: 388 - 2 * 52, step: 52, y: 860);
-            AssertDigits(picture, "num2_", "12", firstX: 410 - 28, step: 28, y: 775);
+            AssertDigits(picture, "num2_", "12", firstX: 382 - 28, step: 28, y: 775);
             // The captions over the score and over the share stand in the bands above each, in the light of the text.
             var light = Color.FromBytes(0xFF, 0xF6, 0xE0);
             foreach (var (bottom, top) in (ValueTuple<int, int>[])[(944, 986), (822, 858)])
@@ -67,14 +67,32 @@ public sealed partial class Social
             Assert.Equal(percent, UISharePanel.BeatenPercent(score));
         });
 
+    // The share stays centred on its row, and its percent sign follows the last digit however many there are.
+    [Theory]
+    [InlineData(1, 382 - 14)]
+    [InlineData(45, 382 - 28)]
+    [InlineData(100, 382 - 42)]
+    public void The_percent_sign_stands_right_after_the_beaten_share(int percent, int firstX) =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            var picture = MerageImage.Instance.ComposeScore(Score, percent)!;
+            string digits = percent.ToText();
+            AssertDigits(picture, "num2_", digits, firstX, step: 28, y: 775);
+            AssertGlyph(picture, "num2_percent", firstX + digits.Length * 28, 775);
+        });
+
     private static void AssertDigits(Bitmap picture, string set, string digits, int firstX, int step, int y)
     {
         foreach (var (i, digit) in digits.Index())
-        {
-            var glyph = Bitmap.From(Resources.Main.FindSprite(set + digit)!);
-            var (gx, gy) = OpaquePixel(glyph);
-            Assert.Equal(glyph.GetPixel(gx, gy), picture.GetPixel(firstX + i * step + gx, y + gy));
-        }
+            AssertGlyph(picture, set + digit, firstX + i * step, y);
+    }
+
+    private static void AssertGlyph(Bitmap picture, string sprite, int x, int y)
+    {
+        var glyph = Bitmap.From(Resources.Main.FindSprite(sprite)!);
+        var (gx, gy) = OpaquePixel(glyph);
+        Assert.Equal(glyph.GetPixel(gx, gy), picture.GetPixel(x + gx, y + gy));
     }
 
     private static IEnumerable<Color> Pixels(Bitmap picture, int left, int right, int bottom, int top) =>

@@ -10,6 +10,9 @@ public sealed class MerageImage : Singleton<MerageImage>
     public const string ScoreBackground = "Image/share";
     public const string BigDigits = "Image/num1/";
     public const string SmallDigits = "Image/num2/";
+
+    /// <summary>The percent sign, in the small digits' style, drawn right after the beaten share's last digit.</summary>
+    public const string PercentSign = SmallDigits + "percent";
     public const string OutputFile = "share.png";
 
     private const string PictureAtlas = "Image/";
@@ -26,7 +29,7 @@ public sealed class MerageImage : Singleton<MerageImage>
     private static readonly DigitRow RankRow = new(BigDigits, 362, 388, 52, 870);
     private static readonly DigitRow KillRow = new(SmallDigits, 483, 497, 28, 795);
     private static readonly DigitRow ScoreRow = new(BigDigits, 362, 388, 52, 860);
-    private static readonly DigitRow PercentRow = new(SmallDigits, 396, 410, 28, 775);
+    private static readonly DigitRow PercentRow = new(SmallDigits, 368, 382, 28, 775);
 
     /// <summary>The captions over the score and over the beaten share, between the trophy and the stars.</summary>
     private static readonly (string TextId, Rect Box, float FontSize)[] ScoreCaptions =
@@ -50,6 +53,8 @@ public sealed class MerageImage : Singleton<MerageImage>
     public Bitmap? ComposeScore(int score, int percent)
     {
         var picture = Compose(ScoreBackground, (ScoreRow, score), (PercentRow, percent));
+        if (picture != null)
+            draw(picture, Load(PercentSign), new Vector2(RowEnd(PercentRow, percent), PercentRow.Y));
         foreach (var (textId, box, fontSize) in ScoreCaptions)
             picture?.Print(Texts.Get(textId), box, fontSize, CaptionColor, CaptionOutline);
         return picture;
@@ -98,11 +103,22 @@ public sealed class MerageImage : Singleton<MerageImage>
         background.Draw(picture, FigureCentre - picture.Width / 2, FigureFeet);
     }
 
+    /// <summary>Where a number's first digit stands in its row; the row is centred whatever the digit count.</summary>
+    private static int RowStart(DigitRow row, int value)
+    {
+        int n = Math.Max(0, value).ToText().Length;
+        return (n % 2 == 1 ? row.OddStart : row.EvenStart) - n / 2 * row.Step;
+    }
+
+    /// <summary>Where the digit after a number's last one would stand.</summary>
+    private static int RowEnd(DigitRow row, int value) =>
+        RowStart(row, value) + Math.Max(0, value).ToText().Length * row.Step;
+
     private void DrawNumber(Bitmap background, DigitRow row, int value)
     {
         string digits = Math.Max(0, value).ToText();
         int n = digits.Length;
-        int x = (n % 2 == 1 ? row.OddStart : row.EvenStart) - n / 2 * row.Step;
+        int x = RowStart(row, value);
         int rest = Math.Max(0, value);
         for (int i = 0; i < n; i++)
         {
