@@ -115,8 +115,7 @@ public class MeshDetailTests
                 )
             );
             Assert.True(mesh.AtScale(15) != mesh);
-            foreach (var copy in (Mesh[])[mesh, mesh.AtScale(15)])
-                Assert.Equal(copy.Vertices.Length, copy.Vertices.Distinct().Count());
+            EachCornerOnce(mesh, vertex => vertex);
 
             // Every triangle keeps its corners as they were.
             var loose = new Mesh(
@@ -146,13 +145,7 @@ public class MeshDetailTests
                     "cylinder 0.5 own at -2,0,0 round 0.1"
                 )
             );
-            foreach (var copy in (Mesh[])[mesh, mesh.AtScale(15)])
-            {
-                var apart = copy.Vertices.DistinctBy(vertex =>
-                    (Rounded(vertex.Position), Rounded(vertex.Normal), vertex.Color)
-                );
-                Assert.Equal(copy.Vertices.Length, apart.Count());
-            }
+            EachCornerOnce(mesh, vertex => (Rounded(vertex.Position), Rounded(vertex.Normal), vertex.Color));
 
             static (int, int, int) Rounded(Vector3 value) =>
                 ((int)MathF.Round(value.X * 1e4f), (int)MathF.Round(value.Y * 1e4f), (int)MathF.Round(value.Z * 1e4f));
@@ -220,6 +213,13 @@ public class MeshDetailTests
                 Assert.Equal(outer.Indices.Length + inner.Indices.Length, MeshOf(Listed(around, Inner)).Indices.Length);
             }
         });
+
+    /// <summary>No two corners of the mesh, nor of its coarser copy, are alike by the given key.</summary>
+    private static void EachCornerOnce<TKey>(Mesh mesh, Func<Vertex, TKey> key)
+    {
+        foreach (var copy in (Mesh[])[mesh, mesh.AtScale(15)])
+            Assert.Equal(copy.Vertices.Length, copy.Vertices.DistinctBy(key).Count());
+    }
 
     private static Mesh MeshOf(string shapes) => Probe.Make($"Model: {{ Shapes: {shapes} }}").Require<Model>().Mesh!;
 

@@ -47,21 +47,18 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         Match();
         server.Time.Advance(TimeSpan.FromSeconds(5));
         Match();
-        server
-            .Server.Feature<MatchRooms>()
-            .WithPlayer(
-                user,
-                (room, player) =>
+        InTheRoom(
+            (room, player) =>
+            {
+                foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).Take(9).ToList())
                 {
-                    foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).Take(9).ToList())
-                    {
-                        bot.EnteredAt = 0;
-                        room.Hurt(bot, 100_000);
-                    }
-                    player.Enter(player.Position, 0);
-                    room.Hurt(player, 100_000);
+                    bot.EnteredAt = 0;
+                    room.Hurt(bot, 100_000);
                 }
-            );
+                player.Enter(player.Position, 0);
+                room.Hurt(player, 100_000);
+            }
+        );
 
         int coins = server.Server.Ledger.Read(user, account => account.Coins);
         var reward = server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!;
@@ -82,45 +79,43 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         server.Time.Advance(TimeSpan.FromSeconds(5));
         Match();
         server.Time.Advance(TimeSpan.FromSeconds(50));
-        server
-            .Server.Feature<MatchRooms>()
-            .WithPlayer(
-                user,
-                (room, player) =>
+        InTheRoom(
+            (room, player) =>
+            {
+                var mode = (BattleRoyaleMode)room.Mode;
+                var bot = room.Fighters.First(other => !other.IsPlayer);
+                player.Enter(player.Position, 0);
+                bot.EnteredAt = 0;
+                foreach (var doomed in new[] { player, bot })
                 {
-                    var mode = (BattleRoyaleMode)room.Mode;
-                    var bot = room.Fighters.First(other => !other.IsPlayer);
-                    player.Enter(player.Position, 0);
-                    bot.EnteredAt = 0;
-                    foreach (var doomed in new[] { player, bot })
-                    {
-                        doomed.Position = mode.Centre + new System.Numerics.Vector2(200, 0);
-                        doomed.Hp = 1;
-                    }
-                    mode.Step(room, 1);
-
-                    Assert.True(player.IsDead && bot.IsDead);
-                    Assert.Equal(11, mode.PlaceOf(room, player));
-                    Assert.Equal(11, mode.PlaceOf(room, bot));
+                    doomed.Position = mode.Centre + new System.Numerics.Vector2(200, 0);
+                    doomed.Hp = 1;
                 }
-            );
+                mode.Step(room, 1);
+
+                Assert.True(player.IsDead && bot.IsDead);
+                Assert.Equal(11, mode.PlaceOf(room, player));
+                Assert.Equal(11, mode.PlaceOf(room, bot));
+            }
+        );
 
         // A fall in a later frame is a place of its own.
         server.Time.Advance(TimeSpan.FromSeconds(1));
-        server
-            .Server.Feature<MatchRooms>()
-            .WithPlayer(
-                user,
-                (room, player) =>
-                {
-                    var later = room.Fighters.First(other => other.IsAlive);
-                    later.EnteredAt = 0;
-                    room.Hurt(later, 100_000);
-                    Assert.Equal(10, ((BattleRoyaleMode)room.Mode).PlaceOf(room, later));
-                    Assert.Equal(11, ((BattleRoyaleMode)room.Mode).PlaceOf(room, player));
-                }
-            );
+        InTheRoom(
+            (room, player) =>
+            {
+                var later = room.Fighters.First(other => other.IsAlive);
+                later.EnteredAt = 0;
+                room.Hurt(later, 100_000);
+                Assert.Equal(10, ((BattleRoyaleMode)room.Mode).PlaceOf(room, later));
+                Assert.Equal(11, ((BattleRoyaleMode)room.Mode).PlaceOf(room, player));
+            }
+        );
     }
+
+    /// <summary>Works on the player's room as the server holds it, between two of its frames.</summary>
+    private void InTheRoom(Action<MatchRoom, Combatant> work) =>
+        server.Server.Feature<MatchRooms>().WithPlayer(user, work);
 
     private Newtonsoft.Json.Linq.JToken Match() =>
         server.Call(
