@@ -495,6 +495,7 @@ public sealed class Renderer
             }
             // Unless the camera's background lets something show through, the world's layer hides what lies beneath.
             if (i == 0 && worldDrawn)
+            {
                 quads.Add(
                     layersByFirstCommand[0].Texture,
                     layersByFirstCommand[0].Area,
@@ -502,6 +503,15 @@ public sealed class Renderer
                     opaque: Background.A == byte.MaxValue,
                     laidDown: worldInWindow
                 );
+                // A software renderer's threads have the whole world by now, and may have finished it for the filter's
+                // copy: handed over at once, it is laid down and filtered while the controls are still being given,
+                // rather than once the frame ends.
+                if (drawsInSoftware)
+                {
+                    quads.Flush();
+                    GraphicsDriver.HandOver();
+                }
+            }
             else if (layersByFirstCommand.TryGetValue(i, out var layer))
                 quads.Add(layer.Texture, layer.Area);
             else if (command is { Pass: Pass.Ui, IsMesh: false })
