@@ -216,7 +216,9 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
         heroSkin.Name = "char_" + row.skinId;
         SetSpriteSizeByType(row.spriteType, heroSkin);
+        // A hero still being collected was greyed; whoever comes next starts from the plain picture.
         heroSkin.Color = Color.White;
+        heroSkin.Grey = false;
         heroModel.Show(Invariant.ParseInt(row.skinId));
         heroName.Text = Texts.Get(Invariant.Format("skin_name_{0}", heroId));
 

@@ -53,6 +53,27 @@ public class HeroPanelTests
         });
 
     [Fact]
+    public void A_hero_shown_after_one_still_being_collected_is_drawn_in_colour() =>
+        World.Run(() =>
+        {
+            const int Owned = 2;
+            var game = LobbySteps.StartAtMenu();
+            UserDataManager.Instance.setUnlockSkinId(Owned, true);
+            PropVarDataManger.Instance.SetCount(PieceItem, 1);
+            var panel = OpenHeroPanel(game, headCount: 3);
+            HeroHead Head(int hero) => panel.allHeroHead.Single(head => head.heroData?.id == hero);
+
+            game.Tap(Head(PieceHero).Object);
+            Assert.True(panel.heroSkin.Grey, "a hero still being collected is shown in grey");
+
+            game.Tap(Head(Owned).Object);
+            Assert.False(panel.heroSkin.Grey, "an owned hero shown next is in colour");
+            game.Tap(panel.sureButton.Object);
+            Assert.Equal(Owned, UserDataManager.Instance.getSkinId());
+            Assert.False(panel.heroSkin.Grey, "the hero in use is in colour");
+        });
+
+    [Fact]
     public void On_a_squarer_screen_the_hero_shop_lists_down_to_the_bottom_edge() =>
         World.Run(() =>
         {
