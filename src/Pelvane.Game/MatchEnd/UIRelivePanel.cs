@@ -161,12 +161,11 @@ public sealed partial class UIRelivePanel : Component
 
     private static string LevelHint()
     {
-        int level = LevelManager.Instance.getLevel();
-        float missingExp =
-            level < LevelManager.Instance.MaxLevel
-                ? LevelManager.Instance.m_expList[level] - LevelManager.Instance.CurrentExp
-                : float.MaxValue;
-        return missingExp <= NearLevelUpExp
+        var levels = LevelManager.Instance;
+        int level = levels.getLevel();
+        // Online the experience is the server's, counted against its own need per level.
+        float missingExp = (levels.NeededExp(GameValues.Instance.OnNet) - levels.CurrentExp) ?? float.MaxValue;
+        return missingExp is > 0 and <= NearLevelUpExp
             ? Texts.Get("revive_desc_1", (missingExp * PointsPerExp).ToText("0.#"), $"Lv{level + 1}")
             : Texts.Get("revive_desc_2");
     }

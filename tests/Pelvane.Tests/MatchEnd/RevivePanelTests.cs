@@ -134,6 +134,23 @@ public sealed class RevivePanelTests
             Assert.Equal(0, TempNetData.Instance.ReliveTimes);
         });
 
+    /// <summary>Offline the level table sets what a level needs; online the server asks ten times the level.</summary>
+    [Theory]
+    [InlineData(false, 3, 14, "Only 40 points to Lv4!")]
+    [InlineData(false, 3, 10, "Keep your level and skills and fight on!")]
+    [InlineData(true, 3, 28, "Only 20 points to Lv4!")]
+    [InlineData(true, 3, 14, "Keep your level and skills and fight on!")]
+    [InlineData(true, 25, 250, "Keep your level and skills and fight on!")]
+    public void TheHintCountsThePointsStillMissingForTheNextLevel(bool online, int level, float exp, string hint) =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            GameValues.Instance.OnNet = online;
+            var levels = LevelManager.Instance;
+            (levels.currentLevel, levels.currentExp) = (level, exp);
+            Assert.Equal(hint, Offer(game).m_labelReliveTips?.Text);
+        });
+
     private static TestGame StartMatch()
     {
         var game = LobbySteps.StartAtMenu();

@@ -49,6 +49,19 @@ public class LevelManager : Singleton<LevelManager>
 
     public int getLevel() => currentLevel;
 
+    /// <summary>
+    /// The experience the current level needs: online the server's ten per level, offline the level table's.
+    /// None at the top level or for a level missing from the table.
+    /// </summary>
+    public float? NeededExp(bool online)
+    {
+        if (currentLevel >= maxLevel)
+            return null;
+        if (online)
+            return OnlineExpPerLevel * Math.Max(currentLevel, 1);
+        return m_expList.TryGetValue(currentLevel, out var needed) ? needed : null;
+    }
+
     public void reset() => StartAt(1);
 
     /// <summary>Starts a match with the head start that a video grants.</summary>
