@@ -30,6 +30,9 @@ public sealed class HttpRequest(string url) : IPending
 /// <summary>The HTTP client. Any thread may send; each completion arrives exactly once, on the main thread.</summary>
 public static class Http
 {
+    /// <summary>The error of an exchange begun while the device has no network.</summary>
+    public const string NoNetworkError = "No network";
+
     private static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(60);
     private static readonly ConcurrentDictionary<HttpRequest, bool> InFlight = new();
     private static readonly HttpClient Client = new(
@@ -92,6 +95,12 @@ public static class Http
 
     private static async Task Exchange(HttpRequest request, HttpMethod method, HttpContent? body)
     {
+        // A device without a network reaches no server, not even one on this machine.
+        if (!App.HasNetwork)
+        {
+            request.Error = NoNetworkError;
+            return;
+        }
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(request.Cancellation.Token);
         limit.CancelAfter(RequestLimit);
         try

@@ -54,6 +54,8 @@ public sealed class WebSocketClient(string url)
         Action farewell;
         try
         {
+            if (!App.HasNetwork)
+                throw new WebSocketException(Http.NoNetworkError);
             await socket.ConnectAsync(new(url), cancellation.Token).WaitAsync(ConnectLimit);
             IsOpen = true;
             MainThread.Post(() => Opened?.Invoke());

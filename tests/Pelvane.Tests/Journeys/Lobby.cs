@@ -49,6 +49,8 @@ public sealed class Lobby
             game.Tap("home");
             game.ReachMenu();
             Assert.True(game.Shows(Texts.Get("bestscore") + Profile.getBestScore()));
+            // A device without a network reaches no server, not even the one on this machine.
+            Assert.Equal(offline, game.Server.Requests.All.Count == 0);
         });
 
     [Fact]

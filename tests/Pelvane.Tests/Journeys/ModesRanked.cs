@@ -17,6 +17,23 @@ public sealed class ModesRanked
     private static UserDataManager Profile => UserDataManager.Instance;
 
     [Fact]
+    public void WithoutANetworkTheRankedEntrySaysSoAndFormsNoTeam() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(settings: settings => settings.Offline = true);
+            string noNetwork = Texts.Get("no_network_connection");
+            // The failed account sync has said so once already.
+            game.WaitFor(() => !game.Shows(noNetwork), "the sync's tip to fade");
+
+            game.Tap("TeamQualifying");
+            game.WaitForText(noNetwork);
+            game.WaitFor(() => !UIManager.IsLoading(), "the loading overlay to go");
+            game.Run(2);
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            Assert.Empty(game.Server.Requests.All);
+        });
+
+    [Fact]
     public void ARankedWinIsSettledOncePaysAndPromotesToTheNextTier() =>
         World.Run(() =>
         {
