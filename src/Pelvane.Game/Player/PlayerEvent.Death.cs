@@ -106,6 +106,8 @@ public partial class PlayerEvent
         else if (Values.OnNet && ModeManager.HasSides)
             GameLogic.UITimeController?.start5V5DeadTime();
         Values.joyparent?.Destroy();
+        // An offer left open would let the fallen hero still learn a skill.
+        SkillManager.Instance.HideOffer();
         moveJoy?.Get<Stick>()?.Enabled = false;
         arrowJoy?.Get<Stick>()?.Enabled = false;
         rigid_body.Velocity = Vector3.Zero;

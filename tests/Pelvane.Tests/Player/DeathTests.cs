@@ -73,6 +73,26 @@ public class DeathTests
         });
 
     [Fact]
+    public void A_fallen_hero_s_skill_offer_closes_at_once_and_teaches_nothing() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            TempNetData.Instance.battleReviveType = 1;
+            LevelManager.Instance.currentLevel = 3;
+            var offer = SkillManager.Instance;
+            offer.showSkill();
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.5f);
+
+            Hero.playFellGround();
+            game.Step();
+            Assert.False(offer.SkillObject!.ActiveSelf);
+            offer.SkillFirstClick();
+            Assert.Empty(Hero.m_skillController.m_learnSkillList);
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_RelivePanel, "the relive panel");
+            Assert.False(offer.SkillObject.ActiveSelf);
+        });
+
+    [Fact]
     public void Fighters_die_again_once_the_tutorial_is_over() =>
         World.Run(() =>
         {

@@ -224,7 +224,7 @@ public partial class SkillManager
 
     private void Choose(int slot)
     {
-        if (!GameValues.Instance.canChooseSkill)
+        if (!GameValues.Instance.canChooseSkill || LivePlayer is null)
             return;
         SkillObject?.SetActive(false);
         switchSkillType(skillShow[slot]);
