@@ -27,6 +27,8 @@ public sealed class ModesRanked
 
             game.Tap("TeamQualifying");
             game.WaitForText(noNetwork);
+            game.Run(0.5f);
+            Assert.False(game.Shows(Texts.Get("net_error_check_your_net")));
             game.WaitFor(() => !UIManager.IsLoading(), "the loading overlay to go");
             game.Run(2);
             Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());

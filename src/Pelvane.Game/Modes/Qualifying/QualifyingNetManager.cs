@@ -160,8 +160,11 @@ public class QualifyingNetManager
         {
             if (reply.code == (int)QualifyingNetConfig.ErrorCode.NOT_RECEIVE_SEASON_REWARD)
                 UIManager.CreateUI(UIType.UI_QualifyingSeasonSettlement);
-            else
-                Toast.Show(netData._isSuccess ? "match_start_failed" : "net_error_check_your_net");
+            else if (netData._isSuccess)
+                Toast.Show("match_start_failed");
+            // Without a network, the failed exchange has been put down to it already; a second toast would cover it.
+            else if (!TipsManager.BlamesMissingNetwork)
+                Toast.Show("net_error_check_your_net");
             return;
         }
         if (reply.data is not { } team)

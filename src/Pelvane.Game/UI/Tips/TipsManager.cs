@@ -144,6 +144,9 @@ public class TipsManager : Singleton<TipsManager>
         base.WhenDestroyed();
     }
 
+    /// <summary>Whether a failed exchange is put down to the missing network by a toast of its own.</summary>
+    public static bool BlamesMissingNetwork => MayBlameNetwork(forced: false);
+
     private static bool MayBlameNetwork(bool forced)
     {
         if (!UserDataManager.Instance.getIsFirstGame() && GuideManager.Instance.guideStep == eGuideStep.None)
