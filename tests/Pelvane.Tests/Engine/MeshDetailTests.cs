@@ -106,13 +106,10 @@ public class MeshDetailTests
         World.Run(() =>
         {
             Probe.Game();
-            var mesh = MeshOf(
-                Listed(
-                    Outline,
-                    "box 1 own round 0.2",
-                    "ball 0.6 own at 0,0.8,0 sides 8 flat",
-                    "ball 0.5 own at 0,-0.8,0 sides 32"
-                )
+            var mesh = Outlined(
+                "box 1 own round 0.2",
+                "ball 0.6 own at 0,0.8,0 sides 8 flat",
+                "ball 0.5 own at 0,-0.8,0 sides 32"
             );
             Assert.True(mesh.AtScale(15) != mesh);
             EachCornerOnce(mesh, vertex => vertex);
@@ -136,14 +133,11 @@ public class MeshDetailTests
             Probe.Game();
             // A ball's poles and the seam where a round shape closes on itself are worked out from other angles than
             // the corners they meet, and come out a rounding apart.
-            var mesh = MeshOf(
-                Listed(
-                    Outline,
-                    "ball 1 own sides 16",
-                    "capsule 0.4,1,0.4 own at 2,0,0",
-                    "torus 1,0.3,1 own at 0,2,0",
-                    "cylinder 0.5 own at -2,0,0 round 0.1"
-                )
+            var mesh = Outlined(
+                "ball 1 own sides 16",
+                "capsule 0.4,1,0.4 own at 2,0,0",
+                "torus 1,0.3,1 own at 0,2,0",
+                "cylinder 0.5 own at -2,0,0 round 0.1"
             );
             EachCornerOnce(mesh, vertex => (Rounded(vertex.Position), Rounded(vertex.Normal), vertex.Color));
 
@@ -156,7 +150,7 @@ public class MeshDetailTests
         World.Run(() =>
         {
             Probe.Game();
-            var alone = MeshOf(Listed(Outline, Head));
+            var alone = Outlined(Head);
             // Inside, with its outline, once and in a ring of copies, and turned about.
             foreach (
                 var inside in (string[])
@@ -167,7 +161,7 @@ public class MeshDetailTests
                     ]
             )
             {
-                var mesh = MeshOf(Listed(Outline, Head, inside));
+                var mesh = Outlined(Head, inside);
                 Assert.Equal(alone.Indices.Length, mesh.Indices.Length);
                 Assert.InRange(mesh.Vertices.Length, 1, alone.Vertices.Length);
                 Assert.All(
@@ -183,15 +177,15 @@ public class MeshDetailTests
         {
             Probe.Game();
             // A nose half in the head: its tip, and its outline there, still show, and its back does not.
-            var nose = MeshOf(Listed(Outline, Nose));
-            var mesh = MeshOf(Listed(Outline, Head, Nose));
+            var nose = Outlined(Nose);
+            var mesh = Outlined(Head, Nose);
             var outside = nose
                 .Indices.Select(index => nose.Vertices[index])
                 .Where(vertex => vertex.Position.Length() > 0.5f)
                 .ToList();
             Assert.NotEmpty(outside);
             Assert.All(outside, vertex => Assert.Contains(vertex, mesh.Vertices));
-            Assert.True(mesh.Indices.Length < MeshOf(Listed(Outline, Head)).Indices.Length + nose.Indices.Length);
+            Assert.True(mesh.Indices.Length < Outlined(Head).Indices.Length + nose.Indices.Length);
         });
 
     [Fact]
@@ -222,6 +216,9 @@ public class MeshDetailTests
     }
 
     private static Mesh MeshOf(string shapes) => Probe.Make($"Model: {{ Shapes: {shapes} }}").Require<Model>().Mesh!;
+
+    /// <summary>The mesh of the shapes, with the outline that models are given.</summary>
+    private static Mesh Outlined(params string[] shapes) => MeshOf(Listed([Outline, .. shapes]));
 
     private static string Listed(params string[] shapes) =>
         $"[{string.Join(", ", shapes.Select(shape => $"\"{shape}\""))}]";

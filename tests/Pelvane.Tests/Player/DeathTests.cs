@@ -49,9 +49,7 @@ public class DeathTests
     public void The_relive_skill_brings_the_hero_back_once_where_it_fell_with_each_skill_listed_once() =>
         World.Run(() =>
         {
-            var game = StartEmpty();
-            TempNetData.Instance.battleReviveType = 1;
-            LevelManager.Instance.currentLevel = 3;
+            var game = StartWhereADeathOffersARelive();
             Hero.Learn(ESkillType.Relive_Skill, ESkillType.Ability_AddMaxHp1, ESkillType.Special_BlueHP);
             Hero.PlaceAt(7, -4);
             var (first, maximum) = (Hero, Hero.m_hpController.MaxHP);
@@ -76,9 +74,7 @@ public class DeathTests
     public void A_fallen_hero_s_skill_offer_closes_at_once_and_teaches_nothing() =>
         World.Run(() =>
         {
-            var game = StartEmpty();
-            TempNetData.Instance.battleReviveType = 1;
-            LevelManager.Instance.currentLevel = 3;
+            var game = StartWhereADeathOffersARelive();
             var offer = SkillManager.Instance;
             offer.showSkill();
             game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.5f);
@@ -114,4 +110,13 @@ public class DeathTests
             dummy.m_hpController.setHP(0);
             Assert.True(dummy.isDead);
         });
+
+    /// <summary>An empty offline match at a level whose deaths are offered a relive.</summary>
+    private static TestGame StartWhereADeathOffersARelive()
+    {
+        var game = StartEmpty();
+        TempNetData.Instance.battleReviveType = 1;
+        LevelManager.Instance.currentLevel = 3;
+        return game;
+    }
 }
