@@ -325,6 +325,8 @@ public partial class ViewEggActivityPanel : Component
         eggPanel = Object.Require("AllGo/rightPanel/topPanel/eggPanel");
         Touchable.On(boxArt.Object).Click.Set(() => ShowPiecePanel(null));
         Touchable.On(heroModel.Require("click")).Click.Set(() => ShowPiecePanel(null));
+        // The gift icon marks the prize list on every box, over the artwork and beside the hero model alike.
+        Touchable.On(Object.Require("AllGo/leftBg/PoolHint")).Click.Set(() => ShowPiecePanel(null));
 
         RefreshEggCoinIcon();
         SetUpRewardScreen();

@@ -289,6 +289,28 @@ public sealed class EggDrawTests
             Assert.Equal(500, ViewEggActivityPanel.getUseEggPropID());
         });
 
+    [Fact]
+    public void The_gift_icon_opens_the_prize_list_on_every_tab() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs();
+            var hint = Panel.Object.Require("AllGo/leftBg/PoolHint");
+            var tabs = Panel.allBtnItems;
+            Assert.Contains(tabs, tab => tab.panelType == ViewEggActivityPanel.PINK_PANEL);
+            foreach (var tab in tabs)
+            {
+                game.ScrollTo(tab.Object);
+                game.Tap(tab.Object);
+                game.TapAt(hint.Position.XY());
+                Assert.True(
+                    game.Shows(Texts.Get("piece_panel_desc")),
+                    $"the gift icon of box {tab.eggType}/{tab.boxID} opened nothing"
+                );
+                game.Tap("AllGo/leftBg/piecePanel/click");
+                Assert.False(game.Shows(Texts.Get("piece_panel_desc")));
+            }
+        });
+
     [Theory]
     [InlineData("ru-RU", "ч")]
     [InlineData("zh-CN", "时")]
