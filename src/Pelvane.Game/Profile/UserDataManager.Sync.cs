@@ -234,6 +234,7 @@ public partial class UserDataManager
     {
         m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
         localSyncDataIng = false;
+        Raise(EventNameList.eEventRefreshLoginCircle);
         Notify(ref syncCallbacks, outcome);
         StartGuideForNewPlayer();
     }

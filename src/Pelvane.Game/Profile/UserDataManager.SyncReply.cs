@@ -65,6 +65,7 @@ public partial class UserDataManager
         reply.ReportError(SyncErrorSite);
         Trace(trace);
         m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
+        Raise(EventNameList.eEventRefreshLoginCircle);
         NotifySyncHandlers(outcome);
         TellOverlay(overlayCode, replyText);
         StartGuideForNewPlayer();

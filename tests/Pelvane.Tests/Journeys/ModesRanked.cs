@@ -24,6 +24,10 @@ public sealed class ModesRanked
             string noNetwork = Texts.Get("no_network_connection");
             // The failed account sync has said so once already.
             game.WaitFor(() => !game.Shows(noNetwork), "the sync's tip to fade");
+            // Nothing is loading any more, so the entry shows no spinner.
+            var entry = Scene.Find<QualifyingEnterComponent>()!.Object;
+            Assert.False(entry.Require("loading").ActiveInHierarchy);
+            Assert.False(entry.Require("tier").ActiveInHierarchy);
 
             game.Tap("TeamQualifying");
             game.WaitForText(noNetwork);

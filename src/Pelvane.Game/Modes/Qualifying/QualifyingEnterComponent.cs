@@ -36,11 +36,12 @@ public sealed class QualifyingEnterComponent : Component
         );
     }
 
+    /// <summary>The tier once the sync has brought it, the spinner only while a sync runs.</summary>
     public void RefreshCircle(object? _ = null)
     {
-        bool synced = UserDataManager.Instance.IsSyncFinished();
-        _segmenNode.SetActive(synced);
-        _loadingNode.SetActive(!synced);
+        var state = UserDataManager.Instance.getUserSynchroizedType();
+        _segmenNode.SetActive(state == UserSynchroizedType.SynchronizedFinish);
+        _loadingNode.SetActive(state == UserSynchroizedType.SynchronizedIng);
     }
 
     public void RefresgSegnent()
