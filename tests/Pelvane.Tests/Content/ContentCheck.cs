@@ -211,6 +211,30 @@ public class ContentCheck
                 );
         });
 
+    [Fact]
+    public void SkillAndBuffNamesOfferedSideBySideAreCapitalisedAlike() =>
+        Check(() =>
+        {
+            // The pre-fight offer lists a buff beside two skills; in English and Portuguese every word of a skill's
+            // name but the short joining words starts with a capital, and a buff's name must read the same way.
+            (int Column, string Language)[] titleCased =
+            [
+                (FirstLanguage + 1, "English"),
+                (FirstLanguage + 2, "Portuguese"),
+            ];
+            return TextRows()
+                .Where(cells => cells[1].StartsWith("skill_content_title_") || cells[1].StartsWith("buff_name_"))
+                .SelectMany(cells =>
+                    titleCased
+                        .Where(language =>
+                            cells[language.Column].Split(' ').Any(word => word.Length >= 3 && char.IsLower(word[0]))
+                        )
+                        .Select(language =>
+                            $"CSV/language.tsv: '{cells[1]}' is not capitalised like the skill names in {language.Language}: '{cells[language.Column]}'"
+                        )
+                );
+        });
+
     private static IEnumerable<string> FitFaults(Label label, IEnumerable<string> translations)
     {
         foreach (var text in translations)
