@@ -235,6 +235,44 @@ public class ContentCheck
                 );
         });
 
+    [Fact]
+    public void EachEventTabCallsItsEventAsItsHeaderDoes() =>
+        Check(() =>
+        {
+            // The hub's tab caption and the header of the page it opens, by activity.
+            (string Tab, string Header)[] pages =
+            [
+                ("activity_tab_1", "weekend_activity"),
+                ("activity_tab_2", "double_egg_activity"),
+                ("activity_tab_3", "new_year_activity_desc"),
+                ("activity_tab_5", "five_one_activity_desc"),
+                ("activity_tab_6", "dragon_boat_activity_desc"),
+                ("activity_tab_7", "guo_qing_activity_desc"),
+            ];
+            // English names by their first word, the two Chinese scripts by their first character.
+            (int Column, Func<string, string> Lead)[] languages =
+            [
+                (FirstLanguage, text => text[..1]),
+                (FirstLanguage + 1, text => text.Split(' ')[0]),
+                (FirstLanguage + 5, text => text[..1]),
+            ];
+            var texts = TextRows().ToDictionary(cells => cells[1]);
+            return pages.SelectMany(page =>
+                languages
+                    .Select(language =>
+                        (
+                            Tab: texts[page.Tab][language.Column],
+                            Header: texts[page.Header][language.Column],
+                            language.Lead
+                        )
+                    )
+                    .Where(pair => pair.Lead(pair.Tab) != pair.Lead(pair.Header))
+                    .Select(pair =>
+                        $"CSV/language.tsv: '{page.Tab}' reads '{pair.Tab}' but its page is '{pair.Header}'"
+                    )
+            );
+        });
+
     private static IEnumerable<string> FitFaults(Label label, IEnumerable<string> translations)
     {
         foreach (var text in translations)

@@ -20,7 +20,7 @@ public sealed class TrustEvents
             day => day.DayOfWeek is DayOfWeek.Friday or DayOfWeek.Saturday or DayOfWeek.Sunday,
             null
         ),
-        (2, "Winter Fest", day => day.Month is 12 or 1 or 2, null),
+        (2, "Holiday", day => day.Month is 12 or 1 or 2, null),
         (3, "New Year", day => day.Month is 12 or 1, new DateOnly(2027, 1, 1)),
         (5, "May Day", day => day.Month is 4 or 5, new DateOnly(2027, 5, 1)),
         (6, "Dragon Boat", day => day.Month is 5 or 6, new DateOnly(2027, 6, 9)), // the festival's day in 2027
