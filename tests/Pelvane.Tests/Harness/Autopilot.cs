@@ -31,6 +31,11 @@ public sealed class Autopilot(TestGame game)
         game.ReleasePointer();
     }
 
+    private static bool OfferStands() =>
+        GameValues.Instance.canChooseSkill
+        && SkillManager.Instance.SkillObject is { ActiveSelf: true }
+        && GameValues.Instance.Hero is { isDead: false };
+
     private static SceneObject? Nearest(IEnumerable<SceneObject> things, Vector2 to) =>
         things.MinBy(thing => Vector2.Distance(thing.Position.XZ(), to));
 
@@ -39,12 +44,13 @@ public sealed class Autopilot(TestGame game)
         if (GameValues.Instance.Hero is not { isDead: false } hero)
             return;
         frame++;
-        if (GameValues.Instance.canChooseSkill && SkillManager.Instance.SkillObject is { ActiveSelf: true })
+        if (OfferStands())
         {
             game.ReleasePointer();
             game.Step();
-            game.Tap("skill2");
-            SkillsPicked++;
+            // The offer closes as the hero falls or the match ends, and may do so while its cards still slide in.
+            if (game.TapWhile("skill2", OfferStands))
+                SkillsPicked++;
             return;
         }
         var here = hero.Object.Position.XZ();

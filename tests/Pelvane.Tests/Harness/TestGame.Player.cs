@@ -107,13 +107,23 @@ public sealed partial class TestGame
 
     public void ReleasePointer() => Input.PostPointerButton(Input.Pointer, down: false);
 
-    private void Tap(Func<Touchable, bool> wanted, string what)
+    /// <summary>
+    /// Waits until the touchable whose path ends so can be reached, and clicks it, unless what it was wanted for goes
+    /// first, as a choice that closes when the hero falls: then it clicks nothing, and says so.
+    /// </summary>
+    public bool TapWhile(string path, Func<bool> stillWanted) =>
+        Tap(target => Matches(target, path), $"'{path}'", stillWanted);
+
+    private bool Tap(Func<Touchable, bool> wanted, string what, Func<bool>? stillWanted = null)
     {
         // A target counts once it has stood still for a frame, as a sliding one would be missed.
         Vector2? before = null;
+        var givenUp = false;
         WaitFor(
             () =>
             {
+                if (stillWanted is not null && !stillWanted())
+                    return givenUp = true;
                 Vector2? now = FindReachable(wanted) is { } target ? CenterOf(target) : null;
                 var still = now is not null && before is not null && Vector2.Distance(now.Value, before.Value) < 4;
                 before = now;
@@ -121,7 +131,10 @@ public sealed partial class TestGame
             },
             $"{what} to be within reach"
         );
+        if (givenUp)
+            return false;
         TapAt(before!.Value);
+        return true;
     }
 
     private static Touchable? FindReachable(Func<Touchable, bool> wanted) =>

@@ -89,6 +89,27 @@ public class DeathTests
         });
 
     [Fact]
+    public void The_autopilot_lets_go_of_a_skill_offer_that_closes_as_its_hero_falls() =>
+        World.Run(() =>
+        {
+            var game = StartWhereADeathOffersARelive();
+            SkillManager.Instance.showSkill();
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.5f);
+
+            // The hero falls in the frame after the autopilot sees the offer, before it has picked a card.
+            Hero.StartRoutine(FallAfterAFrame());
+            var pilot = new Autopilot(game);
+            pilot.PlayUntil(() => UIManager.GetStackTopUIType() == UIType.UI_RelivePanel, "the relive panel", 10);
+            Assert.Equal(0, pilot.SkillsPicked);
+
+            static IEnumerator<Wait> FallAfterAFrame()
+            {
+                yield return Wait.Frame;
+                Hero.playFellGround();
+            }
+        });
+
+    [Fact]
     public void Fighters_die_again_once_the_tutorial_is_over() =>
         World.Run(() =>
         {
