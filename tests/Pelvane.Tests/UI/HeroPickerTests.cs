@@ -44,4 +44,26 @@ public sealed class HeroPickerTests
                 .ToList();
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
+
+    /// <summary>The count-down's number follows the end of its text, in a long language as in a short one.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    [InlineData(SystemLanguage.Portuguese)]
+    public void The_5v5_count_down_number_follows_its_text(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = EveryPanelTests.StartIn(language);
+            var panel = UIManager.CreateUI(UIType.UI_Team5V5Pre)!.obj;
+            var countDown = panel.Require("scaleContainer/bg/Label_Time");
+            countDown.SetActive(true);
+            panel.Require("scaleContainer/bg/Label_Wait").SetActive(false);
+            game.Run(0.5f);
+            game.Shot($"5v5-count-down-{language}");
+
+            var text = countDown.Require<Label>().InkArea;
+            var number = countDown.Require<Label>("time").InkArea;
+            Assert.InRange(number.X - (text.X + text.Width), 4, 24);
+            Assert.Empty(PanelLayout.Faults($"5v5 count-down in {language}", panel));
+        });
 }
