@@ -5,6 +5,9 @@ public static class ChosenPet
 {
     public const string Models = "player/pet/";
 
+    /// <summary>A companion's models are built at twice the size it is shown beside its hero.</summary>
+    public const float Scale = 0.5f;
+
     private const string Script = "PetDataDicSystem";
 
     /// <summary>0 without a pet.</summary>

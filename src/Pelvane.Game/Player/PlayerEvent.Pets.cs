@@ -4,7 +4,6 @@ namespace Pelvane.Game;
 public partial class PlayerEvent
 {
     private const int FirstPetId = 1001;
-    private const float CompanionScale = 0.5f;
 
     public readonly List<SceneObject> m_babyList = [];
 
@@ -37,7 +36,7 @@ public partial class PlayerEvent
             return;
         var pet = SpawnPet(ChosenPet.ModelOf(petID));
         pet.Add<BabyPet>().setPlayer(Object);
-        pet.LocalScale = new Vector3(CompanionScale);
+        pet.LocalScale = new Vector3(ChosenPet.Scale);
     }
 
     /// <summary>Summons the pet of a learned skill.</summary>

@@ -99,6 +99,25 @@ public class MatchFlowTests
             Assert.True(petSpot.ActiveSelf);
         });
 
+    [Fact]
+    public void Before_the_big_battle_the_pet_stands_on_its_ring_at_half_the_heros_size() =>
+        World.Run(() =>
+        {
+            var game = Boot();
+            Util.CallMethod("PetDataDicSystem", "ChoosePet", 4001);
+            UIManager.PopAll();
+            var stage = GameValues.Instance.GuideUI;
+            stage.SetActive(true);
+            UIManager.Open<ViewBigBattleSceneUI>(UIType.UI_BigBattleSceneUI);
+            game.Run(0.5f);
+            game.Shot("pre-fight-pet");
+            // In a match the companion trots beside its hero at half its model's size; the stage shows the same pair.
+            var pet = stage.Children.Single(child => child.Tag == "Baby");
+            var hero = stage.Children.Single(child => child.Name.StartsWith("pp", StringComparison.Ordinal));
+            Assert.Equal(0.5f, pet.WorldScale.X / hero.WorldScale.X, 3);
+            Assert.Equal(stage.Require("petSpot").Position.Y, pet.Require("blob").Position.Y, tolerance: 0.05);
+        });
+
     private static TestGame StartTimedRoom(float secondsGone)
     {
         var game = StartEmpty();

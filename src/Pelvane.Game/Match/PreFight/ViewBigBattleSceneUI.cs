@@ -8,7 +8,7 @@ public class ViewBigBattleSceneUI : Component
     private const float StageHeight = 0.33f;
     private const float TowardCamera = 70;
 
-    /// <summary>A pet's model is built around its middle, not standing on its origin.</summary>
+    /// <summary>A pet's model is built around its middle, one unit of its own above its feet.</summary>
     private const float PetRise = 1;
     private const string PetSpot = "petSpot";
 
@@ -43,7 +43,9 @@ public class ViewBigBattleSceneUI : Component
             return;
         }
         petGo = stage.AttachEffect(ChosenPet.Models + model);
-        petGo.LocalPosition = new Vector3(3, StageHeight + PetRise, 0);
+        // The pet stands beside the hero at the size it has in a match.
+        petGo.LocalScale = new Vector3(ChosenPet.Scale);
+        petGo.LocalPosition = new Vector3(3, StageHeight + PetRise * ChosenPet.Scale, 0);
         petGo.LocalEulerAngles = new Vector3(0, -90, 0);
         petUI.SetActive(true);
         InitPetSkill();
