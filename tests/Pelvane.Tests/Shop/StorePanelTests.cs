@@ -35,6 +35,37 @@ public sealed class StorePanelTests
             game.OpenPanel("Back", UIType.UI_Start);
         });
 
+    /// <summary>The player is in the store already, so the question about the missing diamonds must not offer a way there.</summary>
+    [Fact]
+    public void A_shortage_met_in_the_store_does_not_offer_a_visit_to_the_store() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account => account.Diamonds = Profile.DiamondNum = 0);
+            game.Tap("goldButton");
+            (SystemLanguage Language, string Store)[] words =
+            [
+                (SystemLanguage.English, "store"),
+                (SystemLanguage.Portuguese, "loja"),
+                (SystemLanguage.Spanish, "tienda"),
+                (SystemLanguage.Russian, "магазин"),
+                (SystemLanguage.ChineseSimplified, "商店"),
+                (SystemLanguage.ChineseTraditional, "商店"),
+                (SystemLanguage.Japanese, "ショップ"),
+                (SystemLanguage.Korean, "상점"),
+            ];
+            foreach (var (language, store) in words)
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                game.Tap("coins_400/Buy_button");
+                string question = Scene.FindAll<CommonTips>().Single().tipsLable.Text;
+                Assert.Equal(Texts.Get("gems_not_enough_desc"), question);
+                Assert.DoesNotContain(store, question, StringComparison.OrdinalIgnoreCase);
+                game.TapText(Texts.Get("button_cancel"));
+            }
+            game.AssertMatchesLedger();
+        });
+
     /// <summary>
     /// A discount badge tells what the pack saves against the dearest coins, rounded down: it never promises more.
     /// </summary>
