@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -42,7 +43,8 @@ public sealed class RevivePanelTests
         {
             var game = StartMatch();
             var diamonds = UserDataManager.Instance.DiamondNum;
-            var button = new Vector2(-164, -164);
+            // Where the diamond button comes up.
+            var button = new Vector2(-123, -218);
             Input.PostPointerButton(Screen.FromUi(button), down: true);
             game.Step();
             Offer(game);
@@ -149,6 +151,79 @@ public sealed class RevivePanelTests
             var levels = LevelManager.Instance;
             (levels.currentLevel, levels.currentExp) = (level, exp);
             Assert.Equal(hint, Offer(game).m_labelReliveTips?.Text);
+        });
+
+    /// <summary>
+    /// Over the offer of a fallen hero in a room, the room's news of another fighter back in the fight, the offer's own
+    /// toast and the offer's parts, balances included, keep apart, and the balances keep off the minimap and the rest of
+    /// the match's screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryPanelTests.Languages), MemberType = typeof(EveryPanelTests))]
+    public void TheOfferLeavesTheRoomsNewsAndTheMatchScreenInSight(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            game.Tap("StartButton");
+            game.WaitFor(() => game.CanTap("skill0"), "the skill offer before the fight");
+            game.Tap("skill0");
+            game.EnterMatch();
+            // A revive is offered from the second level on.
+            game.InRoom((_, player) => player.GainExp(30));
+            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
+            game.TakeOfferedSkill();
+            game.Run(0.5f);
+            game.Perish();
+            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.WaitFor(() => game.CanTap("bg/Return"), "the give-up button");
+            var panel = UIManager.Peek()!.obj;
+
+            var parts = panel
+                .GetAllInChildren<Sprite>()
+                .Where(part => part.IsRunning && !part.FillScreen && part.Object.ActiveInHierarchy)
+                .ToList();
+            void CheckToasts()
+            {
+                game.Run(0.3f);
+                foreach (var toast in TipsManager.Instance.tips1List.Where(toast => toast.IsAlive()))
+                {
+                    var area = toast.Object.Require<Sprite>("bg").WorldArea;
+                    foreach (var part in parts.Where(part => !part.WorldArea.Intersect(area).IsEmpty))
+                        Assert.Fail(
+                            $"'{toast.Object.Require<Label>().Text}' {area} lies over {part.Object.Path} {part.WorldArea}"
+                        );
+                }
+            }
+
+            // The news stays where the room puts it.
+            var news = GameNoticeDictSystem.Instance.getItemOfKey(1)!.getDefaultContent();
+            TipsManager.Instance.showTipsOfDragonSta("Minjun" + news);
+            Assert.Equal(GameConfigs.height / 50 * 9, TipsManager.Instance.tips1List[0].Object.LocalPosition.Y);
+            CheckToasts();
+            Toast.Show("ads_free_goldencoins_tips2");
+            CheckToasts();
+            game.Shot($"revive-news-{language}");
+
+            var root = GameValues.Instance.UIRoot;
+            var screen = root.GetAllInChildren<Sprite>()
+                .Where(sprite => sprite.IsRunning && !sprite.FillScreen && sprite.Object.ActiveInHierarchy)
+                .Where(sprite =>
+                    !sprite.Object.IsWithin(panel) && !sprite.Object.IsWithin(GameValues.Instance.UITipsPanel)
+                )
+                .Where(sprite => !sprite.Object.IsWithin(root.Require("HpSliderPanel")))
+                .Select(sprite => (sprite.Object.Path, sprite.WorldArea))
+                .Concat([
+                    .. ((SceneObject?[])[GameValues.Instance.moveJoy, GameValues.Instance.arrowJoy])
+                        .OfType<SceneObject>()
+                        .Select(stick => (stick.Path, stick.Require<Sprite>().WorldArea)),
+                ])
+                .ToList();
+            Assert.Contains(screen, item => item.Path.Contains("minimap", StringComparison.OrdinalIgnoreCase));
+            foreach (var balance in panel.Require("wallet").GetAllInChildren<Sprite>().Where(part => part.IsRunning))
+            {
+                foreach (var (path, area) in screen.Where(item => !item.WorldArea.Intersect(balance.WorldArea).IsEmpty))
+                    Assert.Fail($"The balance {balance.Object.Path} {balance.WorldArea} lies over {path} {area}");
+            }
         });
 
     private static TestGame StartMatch()
