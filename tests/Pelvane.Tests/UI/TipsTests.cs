@@ -149,6 +149,61 @@ public sealed class TipsTests
             );
         });
 
+    /// <summary>
+    /// A lobby screen whose counters or wheel lie where toasts appear: a new toast keeps off them, and what the player
+    /// watches there stays in sight while older toasts rise away. Each case opens the screen, names the picture a new
+    /// toast keeps off and what must never be covered.
+    /// </summary>
+    [Theory]
+    [InlineData("rewardBtn", "Window/Stars", new[] { "Window/Stars", "Window/Reward3/Stars", "Window/Reward3/Prize" })]
+    [InlineData(
+        "theatre",
+        "RotaryContainer/Bg",
+        new[] { "RotaryContainer/Pointer", "RotaryContainer/RotateGo/Item1/Icon" }
+    )]
+    public void Toasts_keep_off_what_a_lobby_screen_shows_where_they_appear(
+        string opener,
+        string keptClear,
+        string[] inSight
+    ) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap(opener);
+            game.WaitFor(() => Scene.Find(keptClear)?.ActiveInHierarchy == true, keptClear);
+            game.WaitForReply();
+            Widget Part(string path) => Scene.Find(path)!.Require<Widget>();
+            void AssertClear(Tips1DestroyBehaviour toast, Widget part)
+            {
+                var area = toast.Object.Require<Sprite>("bg").WorldArea;
+                if (!area.Intersect(part.WorldArea).IsEmpty)
+                    game.Shot($"toast-over-{opener}");
+                Assert.True(
+                    area.Intersect(part.WorldArea).IsEmpty,
+                    $"The toast '{toast.Object.Require<Label>().Text}' {area} lies over {part.Object.Path} {part.WorldArea}"
+                );
+            }
+            void Watch(Func<bool> until)
+            {
+                while (!until())
+                {
+                    game.Step();
+                    foreach (var toast in Tips.tips1List.Where(toast => toast.IsAlive()))
+                        Array.ForEach(inSight, path => AssertClear(toast, Part(path)));
+                }
+            }
+            foreach (var text in (string[])["You got Coins x100", "Server signal is weak", "You won Coins x300"])
+            {
+                Toast.ShowText(text);
+                var shown = Clock.Frame;
+                Watch(() => Clock.Frame - shown >= Clock.FramesPerSecond / 3);
+                AssertClear(Tips.tips1List[0], Part(keptClear));
+            }
+            game.Shot($"toasts-clear-on-{opener}");
+            // The older ones rise as they fade, and the last fades where it stands.
+            Watch(() => !Tips.tips1List.Exists(toast => toast.IsAlive()));
+        });
+
     [Fact]
     public void A_toast_moved_clear_of_a_text_first_rises_fast_from_where_it_appeared() =>
         World.Run(() =>

@@ -2,7 +2,8 @@ namespace Pelvane.Game;
 
 /// <summary>
 /// Moves a new toast off what the player is reading or about to press: the texts and buttons in front, which are those
-/// of the dialog or screen on top. A toast that covers none of them stays where it was asked to be.
+/// of the dialog or screen on top, and the pictures marked to be kept clear. A toast that covers none of them stays
+/// where it was asked to be.
 /// </summary>
 internal static class ToastPlacement
 {
@@ -109,9 +110,9 @@ internal static class ToastPlacement
     }
 
     /// <summary>
-    /// The areas of the texts, buttons and title ribbons on screen whose touches nothing else takes: what lies behind a
-    /// dialog's dimming or under a screen's backdrop is not in front. Worn areas are the pictures of buttons that wear
-    /// them on a child.
+    /// The areas of the texts, buttons, title ribbons and marked pictures on screen whose touches nothing else takes:
+    /// what lies behind a dialog's dimming or under a screen's backdrop is not in front. Worn areas are the pictures of
+    /// buttons that wear them on a child.
     /// </summary>
     private static List<(Rect Area, bool IsWorn)> InFront(SceneObject layer)
     {
@@ -134,6 +135,11 @@ internal static class ToastPlacement
             var ribbon in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "ribbon" })
         )
             shown.Add((ribbon.Object, ribbon.WorldArea, false));
+        foreach (var kept in root.GetAllInChildren<KeptClearOfToasts>().Where(kept => kept.IsRunning))
+        {
+            if (kept.Object.Get<Sprite>() is { } picture)
+                shown.Add((kept.Object, picture.WorldArea, false));
+        }
         shown.RemoveAll(item => item.Owner.IsWithin(layer) || item.Area.Intersect(Screen.UiRect).IsEmpty);
         var tops = Input.HitTest([.. shown.Select(item => item.Area.Center)]);
         return
