@@ -249,12 +249,13 @@ public class ContentCheck
                 ("activity_tab_6", "dragon_boat_activity_desc"),
                 ("activity_tab_7", "guo_qing_activity_desc"),
             ];
-            // English names by their first word, the two Chinese scripts by their first character.
-            (int Column, Func<string, string> Lead)[] languages =
+            // The header starts with the whole of the tab's name and may go on ("Holiday", "Holiday event"): after a
+            // blank in English, at once in the two Chinese scripts, which write no blanks.
+            (int Column, string Gap)[] languages =
             [
-                (FirstLanguage, text => text[..1]),
-                (FirstLanguage + 1, text => text.Split(' ')[0]),
-                (FirstLanguage + 5, text => text[..1]),
+                (FirstLanguage, ""),
+                (FirstLanguage + 1, " "),
+                (FirstLanguage + 5, ""),
             ];
             var texts = TextRows().ToDictionary(cells => cells[1]);
             return pages.SelectMany(page =>
@@ -263,10 +264,13 @@ public class ContentCheck
                         (
                             Tab: texts[page.Tab][language.Column],
                             Header: texts[page.Header][language.Column],
-                            language.Lead
+                            language.Gap
                         )
                     )
-                    .Where(pair => pair.Lead(pair.Tab) != pair.Lead(pair.Header))
+                    .Where(pair =>
+                        pair.Header != pair.Tab
+                        && !pair.Header.StartsWith(pair.Tab + pair.Gap, StringComparison.Ordinal)
+                    )
                     .Select(pair =>
                         $"CSV/language.tsv: '{page.Tab}' reads '{pair.Tab}' but its page is '{pair.Header}'"
                     )
