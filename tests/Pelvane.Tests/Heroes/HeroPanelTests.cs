@@ -73,6 +73,29 @@ public class HeroPanelTests
             Assert.False(panel.heroSkin.Grey, "the hero in use is in colour");
         });
 
+    /// <summary>The ribbon names the list on show; the tabs beside it say each list in words of their own.</summary>
+    [Fact]
+    public void The_hero_shop_ribbon_repeats_no_word_of_the_tabs_beside_it() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var shop = game.OpenHeroShop();
+            SceneObject[] tabs = [shop.titleBar1, shop.titleBar2];
+            static string[] Words(string text) =>
+                text.ToLowerInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            foreach (var tab in tabs)
+            {
+                game.Tap(tab.Require("titlebg_off"));
+                game.Step();
+                var shared = tabs.SelectMany(other => Words(other.Require<Label>("Label").Text))
+                    .Intersect(Words(shop.titleLabel.Text));
+                Assert.True(
+                    !shared.Any(),
+                    $"On the {tab.Name} tab the ribbon reads '{shop.titleLabel.Text}' beside tabs that say '{string.Join("', '", shared)}'"
+                );
+            }
+        });
+
     [Fact]
     public void On_a_squarer_screen_the_hero_shop_lists_down_to_the_bottom_edge() =>
         World.Run(() =>
