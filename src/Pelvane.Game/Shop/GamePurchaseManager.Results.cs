@@ -82,7 +82,7 @@ public static partial class GamePurchaseManager
 
         var store = StorePanelManager.OnTop;
         var (before, balance) = (Profile.DiamondNum, BalanceAfter(result));
-        int counted = store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId) ?? 0;
+        store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId);
         bool isShown = TellOfferPanel(result.productId, balance) || store is not null;
         // Without the store, a completed purchase names a balance only when it holds a diamond at least.
         if (store is null)
@@ -93,7 +93,7 @@ public static partial class GamePurchaseManager
         if (!isShown && result.count >= 1 && !Products.IsHeroOffer(result.productId))
             Toast.Show("buy_diamonds_success");
 
-        Conclude(result, unshownDiamonds: balance - before - counted);
+        Conclude(result, paidDiamonds: balance - before);
     }
 
     private static void CompleteLateDelivery(PurchaseResult result)
@@ -110,7 +110,7 @@ public static partial class GamePurchaseManager
             reportDimondById(result.productId, balance, true, result.orderId);
         Credit(result, balance);
 
-        Conclude(result, unshownDiamonds: balance - before);
+        Conclude(result, paidDiamonds: balance - before);
         Toast.Show("check_order_complement_common");
     }
 
@@ -144,10 +144,10 @@ public static partial class GamePurchaseManager
     }
 
     /// <summary>
-    /// Takes whatever came with the purchase beside diamonds and cards. The diamonds that no counter has shown yet are
-    /// the ones that the first purchase's reward names.
+    /// Takes whatever came with the purchase beside diamonds and cards. The first purchase's reward names all the
+    /// diamonds that it brought, as the first gift's offer promised them, counted up in the store or not.
     /// </summary>
-    private static void Conclude(PurchaseResult result, int unshownDiamonds)
+    private static void Conclude(PurchaseResult result, int paidDiamonds)
     {
         string productId = result.productId;
         if (result.finalValue.Length > 0)
@@ -165,7 +165,7 @@ public static partial class GamePurchaseManager
             JxTK.TKEvent(JxTK.TKE_BUY_NEW_CARD);
         else if (!Profile.HasFirstCharge && productId != Products.OneDollarOffer)
         {
-            TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, unshownDiamonds);
+            TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, paidDiamonds);
             BookFirstCharge(result);
         }
     }

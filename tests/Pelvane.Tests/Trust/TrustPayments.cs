@@ -20,12 +20,17 @@ public sealed class TrustPayments
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_first_purchase_in_the_store_shows_in_its_parts_all_the_diamonds_it_brings(bool isDoubleDay)
+    public void A_first_purchase_in_the_store_pays_and_names_the_diamonds_the_first_gift_promised(bool isDoubleDay)
     {
         using var server = ServerOn(isDoubleDay);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("firstCharge", UIType.UI_FirstCharge);
+            int promised = TrustSteps.ShownNumber(
+                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstCharge)!.m_labelDiamondNum
+            );
+            game.ReachMenu();
             game.Tap("diamondButton");
             game.WaitForReply();
             var pack = Scene.Find("diamonds_60")!;
@@ -36,13 +41,14 @@ public sealed class TrustPayments
             Assert.Equal(isDoubleDay, doubleShown > 0);
             game.Shot($"trust-first-store-{isDoubleDay}");
 
-            int counted = BuyFirstInStoreAndCheckItsGifts(
+            var (counted, gifts) = BuyFirstInStoreAndCheckItsGifts(
                 game,
                 "diamonds_60",
                 $"trust-first-store-{isDoubleDay}",
                 "The first purchase"
             );
             Assert.Equal(packShown + doubleShown, counted);
+            Assert.Equal(promised, gifts);
             game.Tap("Main");
             game.ReachMenu();
             game.AssertTopBarIsLedger("The menu");
@@ -51,7 +57,7 @@ public sealed class TrustPayments
 
     /// <summary>Any first purchase but the daily deal and the trial card earns the first gift, a week card too.</summary>
     [Fact]
-    public void A_week_card_bought_first_earns_the_first_gift_which_names_the_diamonds_the_card_did_not() =>
+    public void A_week_card_bought_first_earns_the_first_gift_which_names_all_the_diamonds_it_brought() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -69,9 +75,15 @@ public sealed class TrustPayments
 
     /// <summary>
     /// Buys a product as the first purchase in the open store, then leaves it for the first purchase's gifts, and
-    /// checks that the store's counter and the gifts' diamonds together are what came. Answers the counted gain.
+    /// checks that the gifts name all the diamonds that came, the ones counted up in the store among them. Answers the
+    /// counted gain and the diamonds that the gifts name.
     /// </summary>
-    private static int BuyFirstInStoreAndCheckItsGifts(TestGame game, string productId, string shot, string purchase)
+    private static (int Counted, int Gifts) BuyFirstInStoreAndCheckItsGifts(
+        TestGame game,
+        string productId,
+        string shot,
+        string purchase
+    )
     {
         var before = game.Holdings();
         using var seen = game.Watch();
@@ -91,14 +103,9 @@ public sealed class TrustPayments
             UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)!.m_labelDiamondNum
         );
         int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
-        TrustSteps.AssertShownIsMoved(
-            $"{purchase}: the store, then the first purchase's gifts",
-            $"+{counted} counted up and {gifts} given",
-            counted + gifts,
-            moved
-        );
+        TrustSteps.AssertShownIsMoved($"{purchase}: the first purchase's gifts", "the diamonds given", gifts, moved);
         seen.AssertToldOf(purchase, game.Holdings().MovedSince(before));
-        return counted;
+        return (counted, gifts);
     }
 
     [Theory]
