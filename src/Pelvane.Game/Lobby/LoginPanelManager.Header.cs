@@ -137,8 +137,10 @@ public sealed partial class LoginPanelManager
     {
         if (TypedName.Length > 0)
             return true;
-        // The caret waits in the field, so that the name can be typed at once.
+        // The caret waits in the field, so that the name can be typed at once. The field is still empty, so the caret
+        // alone has no name to tell the server: the report goes with the first letter typed.
         EmptyNameToast.Show();
+        _lastReportedNickName ??= TypedName;
         inputItem.Focus();
         return false;
     }

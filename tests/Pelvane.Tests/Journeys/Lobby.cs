@@ -129,6 +129,23 @@ public sealed class Lobby
         }
     }
 
+    [Theory]
+    [InlineData("taskBtn")]
+    [InlineData("rewardBtn")]
+    public void WithoutANetworkTheTasksAndTheSeasonSaySoPlainly(string button) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(settings: settings => settings.Offline = true);
+            string noNetwork = Texts.Get("no_network_connection");
+            game.WaitFor(() => !game.Shows(noNetwork), "the sync's tip to fade");
+
+            game.Tap(button);
+            game.WaitForText(noNetwork);
+            game.Run(0.5f);
+            Assert.False(game.Shows(Texts.Get("server_tips_signal_weak")));
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+        });
+
     [Fact]
     public void StarsFromTheDailyTasksBuyASeasonReward() =>
         World.Run(() =>

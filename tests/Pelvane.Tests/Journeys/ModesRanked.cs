@@ -40,6 +40,25 @@ public sealed class ModesRanked
         });
 
     [Fact]
+    public void WithoutANetworkAnUnnamedPlayerIsAskedForANameAlone() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(
+                settings: settings => settings.Offline = true,
+                arrange: () => Preferences.Delete("nickname")
+            );
+            string noNetwork = Texts.Get("no_network_connection");
+            game.WaitFor(() => !game.Shows(noNetwork), "the sync's tip to fade");
+
+            game.Tap("TeamQualifying");
+            game.WaitForText(Texts.Get("inputname"));
+            // The caret waits in the field for the name; placing it there reports nothing.
+            Assert.Same(LoginPanelManager.Current!.inputItem, TextInput.Focused);
+            game.Run(1);
+            Assert.False(game.Shows(noNetwork));
+        });
+
+    [Fact]
     public void ARankedWinIsSettledOncePaysAndPromotesToTheNextTier() =>
         World.Run(() =>
         {

@@ -5,8 +5,13 @@ ViewLoginPanel = {}
 local view
 
 -- Fetches a panel's data under the loading overlay and opens the panel once it has come; closing it goes back to
--- returnTo when one is given.
+-- returnTo when one is given. Without a network there is nothing to fetch, and the menu says so as its other
+-- entries do; a server that cannot answer is worth another try later.
 local function open(panel, fetch, returnTo)
+  if not DeviceHelper.isNetworkReady() then
+    Toast.NoNetwork()
+    return
+  end
   UIManager.showLoading(true, true)
   fetch(function(data)
     UIManager.hideLoading()
