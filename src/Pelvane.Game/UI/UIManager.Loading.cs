@@ -12,7 +12,9 @@ public static partial class UIManager
     {
         if (!show)
         {
-            loadObject.IfAlive()?.Destroy();
+            // Gone at once, not at the end of the frame: a toast that reports the reply in the same frame is placed by
+            // what the player sees without the overlay.
+            loadObject.IfAlive()?.DestroyNow();
             // Forgotten at once, so that a request made later in this frame gets an overlay of its own.
             loadObject = null;
         }

@@ -204,6 +204,35 @@ public sealed class TipsTests
             Watch(() => !Tips.tips1List.Exists(toast => toast.IsAlive()));
         });
 
+    /// <summary>
+    /// The reply to a claim takes the loading overlay away and reports what came in the same frame: the toast keeps off
+    /// the texts of the mailbox, as the overlay no longer covers them.
+    /// </summary>
+    [Fact]
+    public void A_toast_reporting_a_reply_keeps_off_the_texts_of_the_panel_that_asked() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("emailBtn", UIType.UI_EmailPanel);
+            game.WaitForText(Texts.Get("mail_welcome_title"));
+            game.TapText(Texts.Get("mail_welcome_title"));
+            game.Tap("acceptButton");
+            game.WaitFor(() => !UIManager.IsLoading() && Tips.tips1List.Count > 0, "the claim's toast");
+
+            var area = Tips.tips1List[0].Object.Require<Sprite>("bg").WorldArea;
+            var mailbox = UIManager.GetUI(UIType.UI_EmailPanel)!;
+            List<string> covered =
+            [
+                .. mailbox
+                    .GetAllInChildren<Label>()
+                    .Where(label => label.IsRunning && label.Text.Trim().Length > 0)
+                    .Where(label => !area.Intersect(label.InkArea).IsEmpty)
+                    .Select(label => label.Text),
+            ];
+            game.Shot("toast-after-mail-claim");
+            Assert.True(covered.Count == 0, $"The toast {area} lies over {string.Join(" | ", covered)}");
+        });
+
     [Fact]
     public void A_toast_moved_clear_of_a_text_first_rises_fast_from_where_it_appeared() =>
         World.Run(() =>
