@@ -19,6 +19,18 @@ public static class OnlineSteps
         game.TakeOfferedSkill();
     }
 
+    /// <summary>
+    /// Has the server give the local fighter its second level, from which a revive is offered, and takes the skill that
+    /// comes with it.
+    /// </summary>
+    public static void ReachTheSecondLevel(this TestGame game)
+    {
+        game.InRoom((_, player) => player.GainExp(30));
+        game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
+        game.TakeOfferedSkill();
+        game.Run(0.5f);
+    }
+
     public static void TakeOfferedSkill(this TestGame game)
     {
         if (!EnemyManager.Instance.isShowingMachine)

@@ -16,10 +16,7 @@ public sealed class MatchEndTaps
             if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
                 game.Tap("skill0");
             game.EnterMatch();
-            game.InRoom((_, player) => player.GainExp(30));
-            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
-            game.TakeOfferedSkill();
-            game.Run(0.5f);
+            game.ReachTheSecondLevel();
             var (diamonds, coins, cards) = (Profile.DiamondNum, Profile.CoinNum, StandInAd.ShownCount);
 
             game.Aim(GameValues.Instance.Hero!.Object.Position + new Vector3(3, 0, 0));

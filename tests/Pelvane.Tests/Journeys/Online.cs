@@ -98,10 +98,7 @@ public sealed class Online
             KillAMonster(game);
             game.Shot($"online-{mode}-monster");
             game.EmptyRoom();
-            game.InRoom((_, player) => player.GainExp(30));
-            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
-            game.TakeOfferedSkill();
-            game.Run(0.5f);
+            game.ReachTheSecondLevel();
             var learned = Hero.m_skillController.m_learnSkillList.ToList();
             int level = LevelManager.Instance.getLevel();
 

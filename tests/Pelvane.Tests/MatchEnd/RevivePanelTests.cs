@@ -168,11 +168,7 @@ public sealed class RevivePanelTests
             game.WaitFor(() => game.CanTap("skill0"), "the skill offer before the fight");
             game.Tap("skill0");
             game.EnterMatch();
-            // A revive is offered from the second level on.
-            game.InRoom((_, player) => player.GainExp(30));
-            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
-            game.TakeOfferedSkill();
-            game.Run(0.5f);
+            game.ReachTheSecondLevel();
             game.Perish();
             game.WaitForPanel(UIType.UI_RelivePanel);
             game.WaitFor(() => game.CanTap("bg/Return"), "the give-up button");
