@@ -11,8 +11,9 @@ public sealed partial class LoginPanelManager
 
     private Label startlabel = null!;
 
-    /// <summary>The big battle starts only for a synced account with a network.</summary>
-    private static bool CanStartBigBattle => DeviceHelper.isNetworkReady() && IsSynced;
+    /// <summary>The big battle answers a tap only with a network and an account that is synced or syncing.</summary>
+    private static bool CanStartBigBattle =>
+        DeviceHelper.isNetworkReady() && SyncState != UserSynchroizedType.NoSynchronized;
 
     /// <summary>Swaps the top panel for the screen that is shown while a big battle is being found.</summary>
     public static void ShowPreFightScreen()
@@ -25,8 +26,9 @@ public sealed partial class LoginPanelManager
 
     public void OnStartButtonClick()
     {
-        // The update is checked while the lobby still stands: its dialog has nowhere else to return to.
-        if (!CanStartBigBattle || !CheckInputname() || OffersUpdate())
+        // The update is checked while the lobby still stands: its dialog has nowhere else to return to. A running
+        // sync still asks for a missing name, but keeps the lobby: the pre-fight screen would wait for no match.
+        if (!CanStartBigBattle || !CheckInputname() || OffersUpdate() || IsSyncing)
             return;
 
         ShowPreFightScreen();

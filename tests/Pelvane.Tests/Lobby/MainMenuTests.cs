@@ -48,6 +48,21 @@ public sealed class MainMenuTests
         });
 
     [Fact]
+    public void AnEmptyNameIsAskedForWhileTheAccountStillSyncs() =>
+        World.Run(() =>
+        {
+            // A first launch's account is still syncing when the lobby opens.
+            var game = LobbySteps.StartAtMenu();
+            Profile.UserSynchroizedType = UserSynchroizedType.SynchronizedIng;
+            Menu.inputItem.Value = "";
+            game.Tap("StartButton");
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            var tips = GameValues.Instance.UITipsPanel.GetAllInChildren<Label>().Select(label => label.Text);
+            Assert.Single(tips, text => text == Texts.Get("inputname"));
+            Assert.Same(Menu.inputItem, TextInput.Focused);
+        });
+
+    [Fact]
     public void ANameTypedLetterByLetterIsReportedOneRequestAtATimeAndEndsWhole() =>
         World.Run(() =>
         {
