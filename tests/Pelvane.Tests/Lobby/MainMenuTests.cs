@@ -60,6 +60,8 @@ public sealed class MainMenuTests
             var tips = GameValues.Instance.UITipsPanel.GetAllInChildren<Label>().Select(label => label.Text);
             Assert.Single(tips, text => text == Texts.Get("inputname"));
             Assert.Same(Menu.inputItem, TextInput.Focused);
+            game.Run(0.3f);
+            game.Shot("menu-name-while-syncing");
         });
 
     [Fact]
