@@ -57,7 +57,8 @@ public partial class ViewEggActivityPanel
 
         if (balance >= price && limits is not null)
         {
-            eggsToBuy.Object.SetActive(false);
+            // The count stays beside the coin, so that the player sees what the diamonds buy before paying them.
+            eggsToBuy.Object.SetActive(buyType);
             dialogDesc.Text = Texts.Get("egg_not_enough_to_buy");
             storeButton.SetActive(false);
             nextPanelButton.SetActive(false);

@@ -90,7 +90,9 @@ public sealed class EggDrawTests
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitForText(Texts.Get("egg_not_enough_to_buy"));
             game.Shot("eggs-buy-coins");
+            // The dialog names what the diamonds buy as well as their price.
             Assert.Equal(3, Panel.needToBuyEggNums);
+            Assert.True(game.Shows("x 3"));
             Assert.True(game.Shows("60"));
             Assert.Empty(game.Server.Requests.Of(214));
 
