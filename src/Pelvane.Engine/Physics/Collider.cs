@@ -26,7 +26,13 @@ public abstract class Collider : Component
     internal int LastQuery;
     internal bool IsListed;
 
-    private (int Pose, Vector3 Center, Vector3 Size) measured;
+    /// <summary>The physics step in which the collider was last measured anew: it may have moved or changed.</summary>
+    internal int MeasuredStep { get; private set; }
+
+    /// <summary>On a body that only code moves, unchanged in this step and the last: its contacts are those it had.</summary>
+    internal bool Settled;
+
+    private (int Pose, Vector3 Center, Vector3 Size, bool Trigger) measured;
     private bool placed;
 
     protected abstract Vector3 LocalSize { get; }
@@ -44,10 +50,11 @@ public abstract class Collider : Component
     internal void Update()
     {
         ref readonly var matrix = ref Object.WorldMatrix;
-        var now = (Object.PoseVersion, Center, LocalSize);
+        var now = (Object.PoseVersion, Center, LocalSize, IsTrigger);
         Travel = default;
         if (placed && now == measured)
             return;
+        MeasuredStep = Physics.StepCount;
         var before = Volume.Center;
         Volume = Measure(matrix);
         Body = Object.GetInParents<Body>();
@@ -56,6 +63,9 @@ public abstract class Collider : Component
     }
 
     internal void ForgetBody() => placed = false;
+
+    /// <summary>Neither moved nor changed since the step before this one.</summary>
+    internal bool HasRested => MeasuredStep < Physics.StepCount - 1;
 
     private protected abstract Volume Measure(in Matrix4x4 world);
 }

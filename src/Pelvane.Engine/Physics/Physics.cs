@@ -13,6 +13,7 @@ public static class Physics
     private static readonly List<Body> Bodies = [];
     private static readonly SpatialHash Hash = new();
     private static readonly List<Collider> Nearby = [];
+    private static readonly List<Collider> Stirring = [];
     private static Dictionary<(int, int), (Collider A, Collider B)> contacts = [];
     private static Dictionary<(int, int), (Collider A, Collider B)> formerContacts = [];
 
@@ -38,8 +39,12 @@ public static class Physics
         body.IsListed = true;
     }
 
+    /// <summary>How many steps have been taken.</summary>
+    internal static int StepCount { get; private set; }
+
     internal static void Step(float seconds)
     {
+        StepCount++;
         Colliders.RemoveAll(static collider => !(collider.IsListed = collider.IsRunning));
         Bodies.RemoveAll(static body => !(body.IsListed = body.IsRunning));
         IndexColliders();
@@ -49,14 +54,19 @@ public static class Physics
         Nearby.Clear();
     }
 
-    // What has no body goes in first, for the bodies to slide along; they go in once they have moved.
+    // What has no body goes in first, for the bodies to slide along; they go in once they have moved. A settled
+    // collider goes in first as well: it looks for nothing itself, and what moves finds it.
     private static void IndexColliders()
     {
         Hash.Clear();
+        Stirring.Clear();
         foreach (var collider in Colliders)
         {
             collider.Update();
-            if (collider.Body is null)
+            collider.Settled = collider is { Body.Kinematic: true, HasRested: true };
+            if (collider.Body is null && !collider.HasRested)
+                Stirring.Add(collider);
+            if (collider.Body is null || collider.Settled)
                 Hash.Add(collider);
         }
     }
@@ -73,7 +83,7 @@ public static class Physics
         contacts.Clear();
         foreach (var collider in Colliders)
         {
-            if (collider.Body is null)
+            if (collider.Body is null || collider.Settled)
                 continue;
             var travel = collider.Travel;
             collider.Update();
@@ -81,7 +91,35 @@ public static class Physics
             FindContactsOf(collider);
             Hash.Add(collider);
         }
+        FindContactsOfSettled();
     }
+
+    // Two colliders that have stayed as they were since the step before meet as they did then. A settled one is
+    // still looked for by each collider without a body that has moved or changed, as it would look for that one.
+    private static void FindContactsOfSettled()
+    {
+        foreach (var (ids, pair) in formerContacts)
+        {
+            if (IsAtRest(pair.A) && IsAtRest(pair.B) && (pair.A.Settled || pair.B.Settled) && MayMeet(pair.A, pair.B))
+                contacts[ids] = pair;
+        }
+        foreach (var wall in Stirring)
+        {
+            Hash.Query(wall.Volume.Center, wall.Volume.Reach, Nearby);
+            foreach (var other in Nearby)
+            {
+                if (other.Settled && MayMeet(other, wall) && Touch(other, wall))
+                    contacts[(Math.Min(other.Id, wall.Id), Math.Max(other.Id, wall.Id))] =
+                        other.Id < wall.Id ? (other, wall) : (wall, other);
+            }
+        }
+
+        static bool IsAtRest(Collider collider) =>
+            collider.IsListed && (collider.Settled || collider.Body is null && collider.HasRested);
+    }
+
+    private static bool MayMeet(Collider collider, Collider other) =>
+        (collider.IsTrigger || other.IsTrigger) && other.Body != collider.Body;
 
     private static void Move(Body body, Vector3 offset)
     {
@@ -136,7 +174,7 @@ public static class Physics
         );
         foreach (var other in Nearby)
         {
-            if ((collider.IsTrigger || other.IsTrigger) && other.Body != collider.Body && Touch(collider, other))
+            if (MayMeet(collider, other) && Touch(collider, other))
                 contacts[(Math.Min(collider.Id, other.Id), Math.Max(collider.Id, other.Id))] =
                     collider.Id < other.Id ? (collider, other) : (other, collider);
         }

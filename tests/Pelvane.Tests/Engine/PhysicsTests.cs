@@ -27,6 +27,46 @@ public class PhysicsTests
         });
 
     [Fact]
+    public void ASensorAtRestHearsAWallComeAndGoAndTheMomentEitherBecomesATrigger() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var sensor = Probe.Make(Sensor).Require<SphereCollider>();
+            var wall = Probe.Make("{ at: [5, 0, 0], BoxCollider: }");
+            Assert.Equal("created enabled started", After(() => { }));
+            Assert.Equal("enter", After(() => wall.Position = new(0.5f, 0, 0)));
+            Assert.Equal("", After(() => { }));
+            Assert.Equal("left", After(() => wall.Position = new(5, 0, 0)));
+            Assert.Equal("", After(() => (sensor.IsTrigger, wall.Position) = (false, new(0.5f, 0, 0))));
+            Assert.Equal("enter", After(() => sensor.IsTrigger = true));
+
+            string After(Action change)
+            {
+                change();
+                game.Step(4);
+                return Probe.Take();
+            }
+        });
+
+    [Fact]
+    public void TwoSensorsAtRestGoOnTouchingUntilOneMoves() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            Probe.Make(Sensor);
+            var other = Probe.Make(
+                "{ at: [0.5, 0, 0], Probe: , Body: { Kinematic: true }, SphereCollider: { IsTrigger: true } }"
+            );
+            game.Step(2);
+            Probe.Take();
+            game.Step(20);
+            Assert.Equal("", Probe.Take());
+            other.Position = new(5, 0, 0);
+            game.Step(2);
+            Assert.Equal("left left", Probe.Take());
+        });
+
+    [Fact]
     public void AShotThatDisablesItselfHitsOnlyOneOfTwoTargetsAndNeverItself() =>
         World.Run(() =>
         {
