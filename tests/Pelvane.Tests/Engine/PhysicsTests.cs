@@ -13,17 +13,10 @@ public class PhysicsTests
             var game = Probe.Game();
             var sensor = Probe.Make(Sensor);
             var box = Probe.Make("{ at: [1.1, 0, 0], turn: [0, 45, 0], BoxCollider: }").Require<BoxCollider>();
-            Assert.Equal("created enabled started enter", After(() => { }));
-            Assert.Equal("left", After(() => box.Object.EulerAngles = default));
-            Assert.Equal("enter", After(() => sensor.LocalScale = new(2)));
-            Assert.Equal("enter", After(() => (box.Enabled, box.Enabled) = (false, true)));
-
-            string After(Action change)
-            {
-                change();
-                game.Step(2);
-                return Probe.Take();
-            }
+            Assert.Equal("created enabled started enter", After(game, () => { }));
+            Assert.Equal("left", After(game, () => box.Object.EulerAngles = default));
+            Assert.Equal("enter", After(game, () => sensor.LocalScale = new(2)));
+            Assert.Equal("enter", After(game, () => (box.Enabled, box.Enabled) = (false, true)));
         });
 
     [Fact]
@@ -33,19 +26,16 @@ public class PhysicsTests
             var game = Probe.Game();
             var sensor = Probe.Make(Sensor).Require<SphereCollider>();
             var wall = Probe.Make("{ at: [5, 0, 0], BoxCollider: }");
-            Assert.Equal("created enabled started", After(() => { }));
-            Assert.Equal("enter", After(() => wall.Position = new(0.5f, 0, 0)));
-            Assert.Equal("", After(() => { }));
-            Assert.Equal("left", After(() => wall.Position = new(5, 0, 0)));
-            Assert.Equal("", After(() => (sensor.IsTrigger, wall.Position) = (false, new(0.5f, 0, 0))));
-            Assert.Equal("enter", After(() => sensor.IsTrigger = true));
-
-            string After(Action change)
-            {
-                change();
-                game.Step(4);
-                return Probe.Take();
-            }
+            // Four frames, so that the sensor has settled before the wall comes.
+            Assert.Equal("created enabled started", After(game, () => { }, frames: 4));
+            Assert.Equal("enter", After(game, () => wall.Position = new(0.5f, 0, 0), frames: 4));
+            Assert.Equal("", After(game, () => { }, frames: 4));
+            Assert.Equal("left", After(game, () => wall.Position = new(5, 0, 0), frames: 4));
+            Assert.Equal(
+                "",
+                After(game, () => (sensor.IsTrigger, wall.Position) = (false, new(0.5f, 0, 0)), frames: 4)
+            );
+            Assert.Equal("enter", After(game, () => sensor.IsTrigger = true, frames: 4));
         });
 
     [Fact]
@@ -123,4 +113,12 @@ public class PhysicsTests
                 return new(wall);
             }
         });
+
+    /// <summary>The hooks noted in the frames after a change.</summary>
+    private static string After(TestGame game, Action change, int frames = 2)
+    {
+        change();
+        game.Step(frames);
+        return Probe.Take();
+    }
 }
