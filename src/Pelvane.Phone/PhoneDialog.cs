@@ -25,8 +25,9 @@ public static class PhoneDialog
     }
 
     /// <summary>
-    /// Hands over the message and the contact address, unless the player cancels. A blank message is not sent: the
-    /// form stays open and its message field says what it still needs.
+    /// Hands over the message and the contact address, unless the player cancels. Enter in either field sends it as
+    /// the Send button does. A blank message is not sent: the form stays open and its message field says what it
+    /// still needs.
     /// </summary>
     public static void AskForFeedback(Action<string, string> send)
     {
@@ -50,6 +51,15 @@ public static class PhoneDialog
         );
         message = form.Require<TextInput>("Window/Message");
         contact = form.Require<TextInput>("Window/Contact");
+        SendOnEnter(form, message);
+        SendOnEnter(form, contact);
+    }
+
+    /// <summary>Neither field takes a line break, so Enter in it answers as Send does.</summary>
+    private static void SendOnEnter(SceneObject form, TextInput field)
+    {
+        var send = form.Require<Touchable>("Window/Yes");
+        field.Submitted.Add(() => send.Click.Invoke(send.Object));
     }
 
     private static SceneObject Open(string template, Action<bool> answered, Func<bool>? mayConfirm = null)

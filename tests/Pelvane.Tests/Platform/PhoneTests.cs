@@ -88,10 +88,13 @@ public sealed class PhoneTests
             );
         });
 
+    /// <summary>The form is sent by its Send button or by Enter in either of its fields.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void FeedbackReachesTheServer(bool withLog) =>
+    [InlineData(false, null)]
+    [InlineData(true, null)]
+    [InlineData(false, "Window/Message")]
+    [InlineData(false, "Window/Contact")]
+    public void FeedbackReachesTheServer(bool withLog, string? fieldEnteredIn) =>
         World.Run(() =>
         {
             var game = StartInLobby();
@@ -101,22 +104,34 @@ public sealed class PhoneTests
             game.Tap("Window/Message");
             game.Type("More bows & arrows");
             game.Shot("phone-feedback");
-            game.Tap("Feedback/Window/Yes");
+            if (fieldEnteredIn is null)
+                game.Tap("Feedback/Window/Yes");
+            else
+            {
+                game.Tap(fieldEnteredIn);
+                game.Press(Key.Enter);
+            }
             game.WaitForText(Texts.Get("feedback_succeed"));
+            Assert.False(game.Shows(Texts.Get("phone_feedback_send")));
 
             var expected = $"More bows & arrows\n\nUserID: {UserDataManager.Instance.UserId}\nChannel: TapTap";
             Assert.Contains(expected, File.ReadAllText(game.Server.Feature<WebPages>().FeedbackFile));
         });
 
-    [Fact]
-    public void BlankFeedbackIsNotSentAndTheFormSaysWhatItNeeds() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BlankFeedbackIsNotSentAndTheFormSaysWhatItNeeds(bool byEnter) =>
         World.Run(() =>
         {
             var game = StartInLobby();
             DeviceHelper.openFeedBack();
             game.Tap("Window/Message");
             game.Type("   ");
-            game.Tap("Feedback/Window/Yes");
+            if (byEnter)
+                game.Press(Key.Enter);
+            else
+                game.Tap("Feedback/Window/Yes");
             game.Run(1);
             game.Shot("phone-feedback-blank");
 
