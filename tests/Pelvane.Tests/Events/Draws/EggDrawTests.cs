@@ -291,18 +291,31 @@ public sealed class EggDrawTests
             Assert.Equal(500, ViewEggActivityPanel.getUseEggPropID());
         });
 
+    /// <summary>The gift icon opens the prize list on every box, and sits beside the hero model's prize pool button.</summary>
     [Fact]
     public void The_gift_icon_opens_the_prize_list_on_every_tab() =>
         World.Run(() =>
         {
             var game = OpenEggs();
             var hint = Panel.Object.Require("AllGo/leftBg/PoolHint");
+            var poolButton = Panel.Object.Require("AllGo/leftBg/modelHero/click");
             var tabs = Panel.allBtnItems;
             Assert.Contains(tabs, tab => tab.panelType == ViewEggActivityPanel.PINK_PANEL);
+            var modelShown = false;
             foreach (var tab in tabs)
             {
                 game.ScrollTo(tab.Object);
                 game.Tap(tab.Object);
+                if (poolButton.ActiveInHierarchy)
+                {
+                    modelShown = true;
+                    var (button, icon) = (poolButton.Require<Sprite>().WorldArea, hint.Require<Sprite>().WorldArea);
+                    Assert.True(
+                        button.Intersect(icon).IsEmpty,
+                        $"box {tab.eggType}/{tab.boxID}: the prize pool button {button} runs into the gift icon {icon}"
+                    );
+                    game.Shot($"eggs-prize-pool-{tab.boxID}");
+                }
                 game.TapAt(hint.Position.XY());
                 Assert.True(
                     game.Shows(Texts.Get("piece_panel_desc")),
@@ -311,6 +324,7 @@ public sealed class EggDrawTests
                 game.Tap("AllGo/leftBg/piecePanel/click");
                 Assert.False(game.Shows(Texts.Get("piece_panel_desc")));
             }
+            Assert.True(modelShown, "no box shows its hero model");
         });
 
     [Theory]
