@@ -1,11 +1,12 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Pelvane.Tests.UI;
 
 /// <summary>
 /// How a panel's texts and buttons sit on the screen as a player sees them: no text touches another, none crosses the
-/// edge of a button it is not wholly inside, no button or balance runs into another or into a title ribbon, and a
-/// toast covers none of them. A fault names the panel and both things.
+/// edge of a button it is not wholly inside, no button or balance runs into another or into a title ribbon, no control
+/// that takes taps runs into another beside it, and a toast covers none of them. A fault names the panel and both things.
 /// </summary>
 public static partial class PanelLayout
 {
@@ -60,6 +61,127 @@ public static partial class PanelLayout
                     yield return $"{where}: {other.Object.Path} runs into {plate.Object.Path}";
             }
         }
+        foreach (var fault in Crowded(where, panel))
+            yield return fault;
+    }
+
+    /// <summary>
+    /// Two controls that a player sees and taps, in one layer, that overlap with neither inside the other: one covers a
+    /// piece of the other, and a tap there reaches only the one on top. What is drawn on a control, as a badge on a
+    /// button, or wholly inside it, as a close cross on a card, is meant to sit there.
+    /// </summary>
+    private static IEnumerable<string> Crowded(string where, SceneObject panel)
+    {
+        var controls = panel
+            .GetAllInChildren<Touchable>()
+            .Where(TakesTaps)
+            .Select(touch => (Touch: touch, Area: SeenArea(touch)))
+            .Where(control => !control.Area.IsEmpty)
+            .ToList();
+        // A control that a dim or a dialog over it wholly covers is not seen: none of its points reaches it.
+        var points = controls.SelectMany(control => SamplePoints(control.Area)).ToList();
+        var hits = Input.HitTest(points);
+        var reached = controls
+            .Where(
+                (control, i) =>
+                    hits.Skip(i * SamplesPerSide * SamplesPerSide)
+                        .Take(SamplesPerSide * SamplesPerSide)
+                        .Any(hit =>
+                            hit is not null && (hit == control.Touch || IsAbove(control.Touch.Object, hit.Object))
+                        )
+            )
+            .ToList();
+        for (var i = 0; i < reached.Count; i++)
+        {
+            for (var j = i + 1; j < reached.Count; j++)
+            {
+                var (a, b) = (reached[i], reached[j]);
+                if (IsAbove(a.Touch.Object, b.Touch.Object) || IsAbove(b.Touch.Object, a.Touch.Object))
+                    continue;
+                if (
+                    LayerOf(a.Touch.Object) != LayerOf(b.Touch.Object)
+                    || Inside(a.Area, b.Area)
+                    || Inside(b.Area, a.Area)
+                )
+                    continue;
+                if (a.Area.Intersect(b.Area) is { Width: > Slack, Height: > Slack } shared)
+                    yield return $"{where}: {b.Touch.Object.Path} runs {shared.Width:0}x{shared.Height:0} px into "
+                        + $"{a.Touch.Object.Path}";
+            }
+        }
+    }
+
+    /// <summary>The points across a control, a grid of this many a side, at which a tap is tried.</summary>
+    private const int SamplesPerSide = 3;
+
+    private static IEnumerable<Vector2> SamplePoints(Rect area)
+    {
+        for (var row = 0; row < SamplesPerSide; row++)
+        {
+            for (var column = 0; column < SamplesPerSide; column++)
+                yield return area.Min + area.Size * new Vector2(2 * column + 1, 2 * row + 1) / (2 * SamplesPerSide);
+        }
+    }
+
+    /// <summary>
+    /// A button or a field, or any drawn thing that answers a tap or a press, as a gift icon that opens a list or a
+    /// hero card that shows a tip while held. A list is dragged rather than tapped, and a plain touchable with nothing
+    /// bound to it only keeps taps from what lies beneath, as a window's backing does.
+    /// </summary>
+    private static bool TakesTaps(Touchable touch) =>
+        touch.Enabled
+        && touch is not (ScrollView or Stick)
+        && (touch is Button or TextInput || touch.Click.Count + touch.Refused.Count > 0 || HasListeners(touch))
+        && !touch.Area.IsEmpty;
+
+    private static readonly FieldInfo[] Listeners =
+    [
+        .. ((string[])["Pressed", "Dragged"]).Select(name =>
+            typeof(Touchable).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)
+            ?? throw new MissingFieldException(nameof(Touchable), name)
+        ),
+    ];
+
+    private static bool HasListeners(Touchable touch) => Listeners.Any(field => field.GetValue(touch) is not null);
+
+    /// <summary>
+    /// The part of a control that shows: its picture, or for an area that takes taps without one, as a reward box, the
+    /// pictures inside it; on the screen and inside the clips of its panels and lists. A control faded out shows nothing.
+    /// </summary>
+    private static Rect SeenArea(Touchable touch)
+    {
+        Rect? drawn = touch.Object.Get<Picture>() is { } own
+            ? IsSeen(own)
+                ? own.WorldArea
+                : null
+            : touch
+                .Object.GetAllInChildren<Picture>()
+                .Where(IsSeen)
+                .Select(picture => (Rect?)picture.WorldArea)
+                .Aggregate((Rect?)null, (all, part) => all?.Union(part!.Value) ?? part)
+                ?.Intersect(touch.Area.Transformed(touch.Object.WorldMatrix));
+        if (drawn is not { } area)
+            return default;
+        area = area.Intersect(Screen.UiRect);
+        for (var at = touch.Object; at is not null && !area.IsEmpty; at = at.Parent)
+        {
+            if (at.Get<Panel>() is { Enabled: true, Clip: { } clip })
+                area = area.Intersect(clip.Transformed(at.WorldMatrix));
+            if (at.Get<ScrollView>() is { Enabled: true } list)
+                area = area.Intersect(list.Area.Transformed(list.Object.WorldMatrix));
+        }
+        return area.IsEmpty ? default : area;
+    }
+
+    /// <summary>The nearest object above, or the object itself, whose panel is drawn as a layer of its own.</summary>
+    private static SceneObject? LayerOf(SceneObject shown)
+    {
+        for (var at = shown; at is not null; at = at.Parent)
+        {
+            if (at.Get<Panel>() is { Enabled: true, Depth: not 0 })
+                return at;
+        }
+        return null;
     }
 
     /// <summary>A caption seen over a tile, as a reward's name on its frame, that does not lie within the tile's rim.</summary>
@@ -98,7 +220,7 @@ public static partial class PanelLayout
 
     public static string Plain(string text) => Markup().Replace(text, "");
 
-    private static bool IsSeen(Sprite sprite) => sprite.Enabled && IsSeen(sprite.Object, sprite.WorldArea);
+    private static bool IsSeen(Picture picture) => picture.Enabled && IsSeen(picture.Object, picture.WorldArea);
 
     private static bool IsSeen(SceneObject shown, Rect area)
     {

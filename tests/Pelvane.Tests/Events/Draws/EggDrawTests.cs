@@ -291,7 +291,10 @@ public sealed class EggDrawTests
             Assert.Equal(500, ViewEggActivityPanel.getUseEggPropID());
         });
 
-    /// <summary>The gift icon opens the prize list on every box, and sits beside the hero model's prize pool button.</summary>
+    /// <summary>
+    /// The gift icon opens the prize list on every box, and sits beside the hero model's prize pool button; each box's
+    /// texts and controls keep apart.
+    /// </summary>
     [Fact]
     public void The_gift_icon_opens_the_prize_list_on_every_tab() =>
         World.Run(() =>
@@ -306,6 +309,8 @@ public sealed class EggDrawTests
             {
                 game.ScrollTo(tab.Object);
                 game.Tap(tab.Object);
+                var faults = UI.PanelLayout.Faults($"box {tab.eggType}/{tab.boxID}", Panel.Object).ToList();
+                Assert.True(faults.Count == 0, string.Join('\n', faults));
                 if (poolButton.ActiveInHierarchy)
                 {
                     modelShown = true;

@@ -1,0 +1,64 @@
+namespace Pelvane.Tests.UI;
+
+/// <summary>The layout check on a small panel of its own, where each kind of control beside another is laid out once.</summary>
+public sealed class PanelLayoutTests
+{
+    /// <summary>
+    /// A gift icon that opens a list runs into the button beside it, as a buy button does into the picture of a reward
+    /// box that shows a tip while held; a badge on that button, a stand that only keeps taps
+    /// from the lobby, a close cross inside its card, a dialog's button over the panel and a row scrolled out of its list
+    /// sit where they are meant to.
+    /// </summary>
+    [Fact]
+    public void Two_controls_that_overlap_are_named_and_what_is_meant_to_sit_so_is_not() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Bare();
+            var panel = Template
+                .Parse(
+                    """
+                    Canvas:
+                    children:
+                      Pool:
+                        at: [0, -200]
+                        Sprite: { Name: btn_secondary, Size: [200, 52] }
+                        Button: {}
+                        children:
+                          Badge: { at: [-100, 26], Sprite: { Name: red_dot, Size: 24 }, Button: {} }
+                      Gift: { at: [112, -200], Sprite: { Name: btn_secondary, Size: 56 }, Touchable: {} }
+                      Stand: { at: [-112, -200], Sprite: { Name: btn_secondary, Size: 56 }, Touchable: {} }
+                      Box:
+                        at: [-330, -200]
+                        Touchable: { Size: [160, 120] }
+                        children:
+                          Art: { Sprite: { Name: window, Size: [140, 100] } }
+                      Buy: { at: [-220, -200], Sprite: { Name: btn_secondary, Size: [100, 52] }, Button: {} }
+                      Card: { at: [-300, 100], Sprite: { Name: window, Size: [300, 200] }, Button: {} }
+                      Close: { at: [-170, 180], Sprite: { Name: btn_secondary, Size: 40 }, Button: {} }
+                      Under: { at: [450, 100], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                      Dialog:
+                        at: [300, 100]
+                        Panel: { Depth: 5 }
+                        children:
+                          Ok: { Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                      List:
+                        at: [0, 200]
+                        Panel: { Clip: [-100, -30, 200, 72] }
+                        children:
+                          Row: { Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                          Next: { at: [0, 56], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                      Below: { at: [0, 270], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                    """,
+                    "Panel"
+                )
+                .Instantiate();
+            Touchable.On(panel.Require("Gift")).Click.Set(() => { });
+            Touchable.On(panel.Require("Box")).Pressed += _ => { };
+            game.Step();
+
+            var faults = PanelLayout.Faults("the panel", panel).Order().ToList();
+            Assert.Equal(2, faults.Count);
+            Assert.Matches(@"^the panel: \S*/Buy runs 10x52 px into \S*/Box$", faults[0]);
+            Assert.Matches(@"^the panel: \S*/Gift runs 16x52 px into \S*/Pool$", faults[1]);
+        });
+}
