@@ -1,3 +1,5 @@
+using Pelvane.Tests.EngineTests;
+
 namespace Pelvane.Tests.UI;
 
 /// <summary>The layout check on a small panel of its own, where each kind of control beside another is laid out once.</summary>
@@ -14,44 +16,42 @@ public sealed class PanelLayoutTests
         World.Run(() =>
         {
             var game = TestGame.Bare();
-            var panel = Template
-                .Parse(
-                    """
-                    Canvas:
+            var panel = Probe.Make(
+                """
+                Canvas:
+                children:
+                  Pool:
+                    at: [0, -200]
+                    Sprite: { Name: btn_secondary, Size: [200, 52] }
+                    Button: {}
                     children:
-                      Pool:
-                        at: [0, -200]
-                        Sprite: { Name: btn_secondary, Size: [200, 52] }
-                        Button: {}
-                        children:
-                          Badge: { at: [-100, 26], Sprite: { Name: red_dot, Size: 24 }, Button: {} }
-                      Gift: { at: [112, -200], Sprite: { Name: btn_secondary, Size: 56 }, Touchable: {} }
-                      Stand: { at: [-112, -200], Sprite: { Name: btn_secondary, Size: 56 }, Touchable: {} }
-                      Box:
-                        at: [-330, -200]
-                        Touchable: { Size: [160, 120] }
-                        children:
-                          Art: { Sprite: { Name: window, Size: [140, 100] } }
-                      Buy: { at: [-220, -200], Sprite: { Name: btn_secondary, Size: [100, 52] }, Button: {} }
-                      Card: { at: [-300, 100], Sprite: { Name: window, Size: [300, 200] }, Button: {} }
-                      Close: { at: [-170, 180], Sprite: { Name: btn_secondary, Size: 40 }, Button: {} }
-                      Under: { at: [450, 100], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
-                      Dialog:
-                        at: [300, 100]
-                        Panel: { Depth: 5 }
-                        children:
-                          Ok: { Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
-                      List:
-                        at: [0, 200]
-                        Panel: { Clip: [-100, -30, 200, 72] }
-                        children:
-                          Row: { Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
-                          Next: { at: [0, 56], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
-                      Below: { at: [0, 270], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
-                    """,
-                    "Panel"
-                )
-                .Instantiate();
+                      Badge: { at: [-100, 26], Sprite: { Name: red_dot, Size: 24 }, Button: {} }
+                  Gift: { at: [112, -200], Sprite: { Name: btn_secondary, Size: 56 }, Touchable: {} }
+                  Stand: { at: [-112, -200], Sprite: { Name: btn_secondary, Size: 56 }, Touchable: {} }
+                  Box:
+                    at: [-330, -200]
+                    Touchable: { Size: [160, 120] }
+                    children:
+                      Art: { Sprite: { Name: window, Size: [140, 100] } }
+                  Buy: { at: [-220, -200], Sprite: { Name: btn_secondary, Size: [100, 52] }, Button: {} }
+                  Card: { at: [-300, 100], Sprite: { Name: window, Size: [300, 200] }, Button: {} }
+                  Close: { at: [-170, 180], Sprite: { Name: btn_secondary, Size: 40 }, Button: {} }
+                  Under: { at: [450, 100], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                  Dialog:
+                    at: [300, 100]
+                    Panel: { Depth: 5 }
+                    children:
+                      Ok: { Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                  List:
+                    at: [0, 200]
+                    Panel: { Clip: [-100, -30, 200, 72] }
+                    children:
+                      Row: { Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                      Next: { at: [0, 56], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                  Below: { at: [0, 270], Sprite: { Name: btn_secondary, Size: [200, 52] }, Button: {} }
+                """,
+                "Panel"
+            );
             Touchable.On(panel.Require("Gift")).Click.Set(() => { });
             Touchable.On(panel.Require("Box")).Pressed += _ => { };
             game.Step();
