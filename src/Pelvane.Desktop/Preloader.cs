@@ -1,4 +1,5 @@
 using System.Runtime.Loader;
+using Pelvane.Game;
 
 namespace Pelvane.Desktop;
 
@@ -14,15 +15,15 @@ internal static class Preloader
 
         InBackground(".svg", path => ImageCodec.Parse(File.ReadAllText(Path.Combine(App.ContentDirectory, path))));
         InBackground(".yaml", path => Resources.Main.FindNode(Path.ChangeExtension(path, null)));
+        OnIdleCore(() => Json.Prepare(UserDataManager.RecordsReadAtLaunch));
     }
 
     private static void InBackground(string extension, Action<string> parse)
     {
         var paths = Resources.Main.Paths.Where(path => path.EndsWith(extension)).ToList();
-        new Thread(() => paths.ForEach(path => Log.Guard(parse, path)))
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-        }.Start();
+        OnIdleCore(() => paths.ForEach(path => Log.Guard(parse, path)));
     }
+
+    private static void OnIdleCore(Action work) =>
+        new Thread(() => work()) { IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
 }

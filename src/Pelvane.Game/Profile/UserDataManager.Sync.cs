@@ -18,6 +18,25 @@ public partial class UserDataManager
     private const string RegisterStopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_REGISTER);
     private const string SyncStopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_SyncData);
 
+    /// <summary>
+    /// The records that a launch reads, from the device and from the server's first answers, until the sync ends: see
+    /// <see cref="Json.Prepare"/>.
+    /// </summary>
+    public static IEnumerable<Type> RecordsReadAtLaunch =>
+        [
+            typeof(UserArenaData),
+            typeof(NoticePanelData),
+            typeof(RegisterReply),
+            typeof(JxCdnData),
+            typeof(GameConfigRecvContent),
+            typeof(SyncUserDataContent),
+            typeof(List<GetSevenActivityRewardReturn>),
+            typeof(List<QualifyingRewardCfg>),
+            typeof(List<List<int>>),
+            typeof(List<ChristmasDayAwardConfig>),
+            typeof(List<ChristmasTotleAwardConfig>),
+        ];
+
     public SyncDataEventHandler? syncCallbacks;
     public SyncDataEventHandler? syncCallback_2;
 

@@ -54,6 +54,24 @@ public class JsonTests
         );
     }
 
+    [Fact]
+    public void Each_record_a_launch_reads_is_read_ahead_whole_and_one_that_cannot_be_made_is_named()
+    {
+        Assert.Empty(Json.Prepare(UserDataManager.RecordsReadAtLaunch));
+        Assert.Equal([typeof(Unmakeable)], Json.Prepare([typeof(Unmakeable), typeof(UserArenaData)]));
+    }
+
+    // Two constructors, neither marked nor without parameters: the reader has no way to make one.
+    private sealed class Unmakeable
+    {
+        public Unmakeable(int first, int second) => (First, Second) = (first, second);
+
+        public Unmakeable(string text) => First = text.Length;
+
+        public int First { get; }
+        public int Second { get; }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]
