@@ -11,14 +11,17 @@ public sealed class GameSession : IDisposable
     private const string StartScene = "Start";
 
     private readonly FileStream dataLock;
-    private readonly LocalGameServer? server;
+    private readonly ClientSettings settings;
+    private readonly Task<LocalGameServer>? starting;
+    private LocalGameServer? server;
 
     public GameSession(SessionOptions options)
     {
         dataLock = LockDataFolder(options.DataDirectory);
-        var settings = ClientSettings.Current = ClientSettings.Load(options.DataDirectory);
+        settings = ClientSettings.Current = ClientSettings.Load(options.DataDirectory);
         options.Configure?.Invoke(settings);
-        var starting = settings.ServerUrl == "" ? Task.Run(() => LocalGameServer.Start(options.ForServer())) : null;
+        // The local server starts beside the rest, and the window's making, and is waited for as the game begins.
+        starting = settings.ServerUrl == "" ? Task.Run(() => LocalGameServer.Start(options.ForServer())) : null;
 
         EngineSetup.Prepare(options.ContentDirectory);
         (App.DataDirectory, App.Culture, App.HasNetwork) = (options.DataDirectory, options.Culture, !settings.Offline);
@@ -28,21 +31,24 @@ public sealed class GameSession : IDisposable
             Rng.Seed(seed);
         Preferences.Open(Path.Combine(options.DataDirectory, "preferences.json"));
         NativeSide.Phone = Phone = new(options.DataDirectory, options.OpenBrowser);
-
-        server = starting?.GetAwaiter().GetResult();
-        settings.ServerUrl = server?.BaseUrl ?? settings.ServerUrl;
     }
 
     public DesktopPhone Phone { get; }
 
-    /// <summary>Loads the first scene. From here on the host calls <see cref="GameLoop.Step"/>.</summary>
-    public void Begin() => Scene.LoadNow(StartScene);
+    /// <summary>Loads the first scene, once the local server listens. From here on the host calls <see cref="GameLoop.Step"/>.</summary>
+    public void Begin()
+    {
+        if (starting is not null && server is null)
+            settings.ServerUrl = (server = starting.GetAwaiter().GetResult()).BaseUrl;
+        Scene.LoadNow(StartScene);
+    }
 
     public void Dispose()
     {
         App.Shutdown();
         Phone.Dispose();
-        server?.Dispose();
+        // A session that ends without beginning stops its server once that has started.
+        (server ?? (starting is { IsFaulted: false } ? starting.GetAwaiter().GetResult() : null))?.Dispose();
         dataLock.Dispose();
     }
 
