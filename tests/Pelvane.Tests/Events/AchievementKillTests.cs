@@ -68,6 +68,43 @@ public sealed class AchievementKillTests
         );
 
     [Fact]
+    public void The_goals_button_and_an_events_tab_are_never_marked_as_chosen_together() =>
+        OnDayOf(
+            NewYear,
+            0,
+            server =>
+            {
+                var game = OpenHub(server);
+                game.Run(0.5f);
+                var hub = UIManager.Peek()!.obj.Require<ViewDoubleActivityPanel>();
+                // What the column of tabs shows as chosen: an event's framed tab, or the goals button lit.
+                List<string> Marked() =>
+                    Scene
+                        .FindAll<ViewActivityItemBtn>()
+                        .Where(tab => tab.Object.Require("chosen").ActiveSelf)
+                        .Select(tab => tab.curActivityItem.ActivityId.ToText())
+                        .Concat(hub.leftBtnSecond.Color == Color.White ? ["goals"] : [])
+                        .ToList();
+                Assert.Equal([NewYear.ToText()], Marked());
+
+                game.Tap("achieveButton");
+                game.Run(0.3f);
+                Assert.Equal(["goals"], Marked());
+                Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
+
+                // Back to the shop of the same event, its tab is framed again.
+                game.Tap("exchangePage");
+                game.Run(0.3f);
+                Assert.Equal([NewYear.ToText()], Marked());
+
+                game.Tap("achieveButton");
+                game.TapText(Texts.Get("activity_tab_2"));
+                game.Run(0.3f);
+                Assert.Equal([WinterFestival.ToText()], Marked());
+            }
+        );
+
+    [Fact]
     public void The_offers_of_a_closed_exchange_say_it_has_ended_not_that_they_were_taken() =>
         // Past the festival's run and its closing days.
         OnDayOf(
