@@ -13,6 +13,7 @@ public sealed class ModesRanked
     private const int WinCoins = 60;
     private const int WinScore = 25;
     private const int LoseCoins = 20;
+    private const int Goldmane = 137;
 
     private static UserDataManager Profile => UserDataManager.Instance;
 
@@ -133,6 +134,39 @@ public sealed class ModesRanked
             // The next ranked match gathers a new team.
             game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
             Assert.True(game.CanTap("start"));
+        });
+
+    /// <summary>
+    /// Before a ranked match a tap anywhere on a hero's card picks that hero, its portrait as its skills (which also tell
+    /// what they do), and the match starts with it.
+    /// </summary>
+    [Theory]
+    [InlineData("head")]
+    [InlineData("skill1")]
+    public void AHeroTappedOnItsCardIsTheOneTheRankedMatchStartsWith(string where) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Ledger.Change(Profile.UserId, account => account.Skins.Add(Goldmane));
+            Profile.setUnlockSkinId(Goldmane, true);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
+            var cells = UIManager
+                .GetUI(UIType.UI_QualifyingSelect)!
+                .GetAllInChildren<QualifyingHeroCellComponent>()
+                .ToList();
+            int before = Profile.SkinId;
+            var picked = cells.Single(cell => cell.HeroInfo!.id == Goldmane);
+
+            game.TapAt(picked.Object.Require(where).Position.XY());
+            Assert.Equal(picked.HeroInfo!.id, Profile.SkinId);
+            Assert.True(picked._selectNode.ActiveSelf);
+            Assert.False(cells.Single(cell => cell.HeroInfo!.id == before)._selectNode.ActiveSelf);
+            if (where.StartsWith("skill"))
+                Assert.True(picked._skillTipsNode.ActiveSelf);
+
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the match");
+            Assert.Equal(Invariant.ParseInt(picked.HeroInfo.skinId), BattleOverData.Instance.skinId);
         });
 
     /// <summary>

@@ -150,6 +150,9 @@ public sealed class QualifyingSelectPanelComponent : Component
                 _lastClickHeroCell = cell;
             }
             cellObject.GetOrAdd<Button>().Click.Add(() => OnClickHeroCell(cellObject));
+            // The skill icons lie on the cell's face: a tap there tells what the skill does and picks the hero too.
+            foreach (var icon in cell._skillIconList)
+                Touchable.On(icon.Object).Click.Add(() => OnClickHeroCell(cellObject));
         }
         _heroCellRoot.Get<Grid>()?.Reposition();
         // A list that does not scroll still lines its first row up with the top of the well and keeps to the well.
