@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Pelvane.Game;
 
@@ -7,9 +6,6 @@ namespace Pelvane.Game;
 public partial class ChristmasPanel : Component
 {
     private const int Received = 1;
-    private const float StripY = 54;
-    private const float StripHalfWidth = 490;
-    private const float StripHalfHeight = 120;
 
     public static ChristmasPanel? Instance;
 
@@ -22,7 +18,7 @@ public partial class ChristmasPanel : Component
     public List<SkinItemConfig>? skinListCoinfigData;
     public Dictionary<int, SkillData>? skillConfigItem;
 
-    private SceneObject strip = null!;
+    private ScrollView strip = null!;
     private Sprite progress = null!;
     private Label coinLabel = null!;
     private Label diamondLabel = null!;
@@ -132,8 +128,8 @@ public partial class ChristmasPanel : Component
         skillConfigItem ??= LoadSkill.getSkillDictionary("CSV/skill");
         SetMainDiamodCoinVisible(false);
 
-        strip = Object.Require("scaleContainer/listScroll");
-        progress = strip.Require<Sprite>("reward/reward_progress");
+        strip = Object.Require<ScrollView>("scaleContainer/listScroll");
+        progress = strip.Content.Require<Sprite>("reward_progress");
         coinLabel = Object.Require<Label>("MoveContainer/Num_gold/gold_label");
         diamondLabel = Object.Require<Label>("MoveContainer/Num_diamond/diamond_label");
         heroTarget = Object.Require("MoveContainer2/skin");
@@ -250,7 +246,7 @@ public partial class ChristmasPanel : Component
     /// <summary>Scrolls the strip to the page of a day and fills the bar up to it; with animation the day's gift flies.</summary>
     public void SetActivityDays(int num, bool isTween, GetChristmasRewardReturnData.GetRewardReturnDataClass? data)
     {
-        strip.Find("reward/reward_Reindeer/reward_gold")?.SetActive(true);
+        strip.Content.Find("reward_Reindeer/reward_gold")?.SetActive(true);
         float x = num switch
         {
             <= 5 => -376,
@@ -258,9 +254,8 @@ public partial class ChristmasPanel : Component
             <= 15 => -2279,
             _ => -3209,
         };
-        strip.LocalPosition = new Vector3(x, StripY, 0);
-        if (strip.Get<Panel>() is { } window)
-            window.Clip = new Rect(-x - StripHalfWidth, -StripHalfHeight, StripHalfWidth * 2, StripHalfHeight * 2);
+        // The strip's window stays put and its content moves, as when the player drags it.
+        strip.Offset = x;
         num = Math.Clamp(num, 0, m_ActivityDaysNum);
         progress.FillAmount = num >= 1 ? (num - 1) / (float)(m_ActivityDaysNum - 1) : 0;
         var table = UserDataManager.Instance.mEveryDayLoginAwardConfig ?? [];
