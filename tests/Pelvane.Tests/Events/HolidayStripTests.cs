@@ -20,9 +20,7 @@ public sealed class HolidayStripTests
         World.Run(() =>
         {
             var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
-            game.WaitForPanel(UIType.UI_ChristmasPanel);
-            game.WaitFor(() => game.Server.Requests.Of(51).Any(), "the day's claim");
-            game.WaitForReply();
+            game.WaitForHolidayClaim();
             game.Run(2);
             var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
             SceneObject Box(int day) => panel.m_CristmasDayRewardsObj.Single(box => box.index == day).Object;

@@ -10,6 +10,14 @@ public static class EconomySteps
 
     public static void CancelPurchase(this TestGame game) => AnswerSheet(game, "Window/No");
 
+    /// <summary>Waits for the holiday login that a launch opens during the holiday, and for its claim of the day to be answered.</summary>
+    public static void WaitForHolidayClaim(this TestGame game)
+    {
+        game.WaitForPanel(UIType.UI_ChristmasPanel);
+        game.WaitFor(() => game.Server.Requests.Of(51).Any(), "the day's claim");
+        game.WaitForReply();
+    }
+
     /// <summary>Waits for the loading overlay to lift.</summary>
     public static void WaitForReply(this TestGame game)
     {

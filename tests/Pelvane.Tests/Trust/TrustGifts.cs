@@ -15,9 +15,7 @@ public sealed class TrustGifts
             game.WaitFor(() => UserDataManager.Instance.UserId > 0, "the account");
             var before = game.Holdings();
             using var seen = game.Watch();
-            game.WaitForPanel(UIType.UI_ChristmasPanel);
-            game.WaitFor(() => game.Server.Requests.Of(51).Any(), "the day's claim");
-            game.WaitForReply();
+            game.WaitForHolidayClaim();
             game.Run(TrustSteps.ReadingSeconds + 2);
             game.Shot("trust-holiday");
             var moved = game.Holdings().MovedSince(before);
@@ -34,9 +32,7 @@ public sealed class TrustGifts
         World.Run(() =>
         {
             var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
-            game.WaitForPanel(UIType.UI_ChristmasPanel);
-            game.WaitFor(() => game.Server.Requests.Of(51).Any(), "the day's claim");
-            game.WaitForReply();
+            game.WaitForHolidayClaim();
             game.Run(TrustSteps.ReadingSeconds);
             var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
             var box = panel.m_CristmasDayRewardsObj.Single(day =>
