@@ -17,6 +17,13 @@ public sealed class ModesRanked
 
     private static UserDataManager Profile => UserDataManager.Instance;
 
+    /// <summary>From the menu, through the ranked room's Fight, to the pick of a hero.</summary>
+    private static void OpenHeroPick(TestGame game)
+    {
+        game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+        game.OpenPanel("start", UIType.UI_QualifyingSelect);
+    }
+
     [Fact]
     public void WithoutANetworkTheRankedEntrySaysSoAndFormsNoTeam() =>
         World.Run(() =>
@@ -149,8 +156,7 @@ public sealed class ModesRanked
             var game = LobbySteps.StartAtMenu();
             game.Server.Ledger.Change(Profile.UserId, account => account.Skins.Add(Goldmane));
             Profile.setUnlockSkinId(Goldmane, true);
-            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
-            game.OpenPanel("start", UIType.UI_QualifyingSelect);
+            OpenHeroPick(game);
             var cells = UIManager
                 .GetUI(UIType.UI_QualifyingSelect)!
                 .GetAllInChildren<QualifyingHeroCellComponent>()
@@ -186,8 +192,7 @@ public sealed class ModesRanked
             );
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
 
-            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
-            game.OpenPanel("start", UIType.UI_QualifyingSelect);
+            OpenHeroPick(game);
             game.WaitFor(
                 () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
                 "the match"
