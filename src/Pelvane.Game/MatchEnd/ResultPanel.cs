@@ -1,7 +1,7 @@
 namespace Pelvane.Game;
 
 /// <summary>What every mode's result panel has: the coins against the daily cap, and the arena statistics.</summary>
-public abstract partial class ResultPanel : Component
+public abstract partial class ResultPanel : Component, IFoldsOnBack
 {
     private static readonly EArenaType[] LockedArenas = [EArenaType.eHeigh, EArenaType.eHot, EArenaType.eDark];
 
@@ -24,6 +24,20 @@ public abstract partial class ResultPanel : Component
         UserDataManager.Instance.GetArenaData().arenaList[(int)AgeManager.Instance.arenaType];
 
     public void onClickLimitInfoBtn() => m_labelInfoGather?.SetActive(!m_labelInfoGather.Object.ActiveSelf);
+
+    public virtual bool FoldOnBack() => FoldBubble(m_labelInfoGather?.Object, m_btnInfo?.Object, m_btnMaxInfo?.Object);
+
+    /// <summary>
+    /// Folds an open bubble of today's coins unless something lies over the coin row, such as a window of the panel's
+    /// own or an ad: then Back belongs to that, and the button that opened the bubble cannot be pressed either.
+    /// </summary>
+    public static bool FoldBubble(SceneObject? bubble, params SceneObject?[] openers)
+    {
+        if (bubble is not { ActiveInHierarchy: true } || !openers.Any(BackControl.CanBePressed))
+            return false;
+        bubble.SetActive(false);
+        return true;
+    }
 
     // The bubble of today's coins belongs to this look at the result: a player back from a panel opened over it finds
     // it folded.

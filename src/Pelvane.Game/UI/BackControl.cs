@@ -14,14 +14,16 @@ public class BackControl : Component
     /// <summary>Presses the control as a click would, sound and all; false when it cannot be pressed now.</summary>
     public bool TryPress()
     {
-        if (!Closes || Object.Get<Touchable>() is not { IsRunning: true, Interactable: true } button)
-            return false;
-        if (!IsUncovered(button))
+        if (!Closes || !CanBePressed(Object))
             return false;
         AudioManager.Instance.playButton();
-        button.Click.Invoke(Object);
+        Object.Require<Touchable>().Click.Invoke(Object);
         return true;
     }
+
+    /// <summary>Whether a hand could press the control now: shown, enabled and not covered by anything.</summary>
+    public static bool CanBePressed(SceneObject? control) =>
+        control?.Get<Touchable>() is { IsRunning: true, Interactable: true } button && IsUncovered(button);
 
     private static bool IsUncovered(Touchable button)
     {

@@ -13,7 +13,7 @@ public static partial class UIManager
         if (IsLoading() || MatchLoading.IsLoading)
             return true;
         var top = GetStackTopObj();
-        if (PressBackControl(GetMessageUI(UIType.UI_MessageTips)) || PressBackControl(top))
+        if (PressBackControl(GetMessageUI(UIType.UI_MessageTips)) || FoldOnBack(top) || PressBackControl(top))
             return true;
         if (GetStackTopUIType() is not (UIType.UI_Start or UIType.UI_Null))
             return true;
@@ -21,6 +21,8 @@ public static partial class UIManager
         // for its answer.
         return Scene.FindAll<BackControl>().Exists(control => control.IsHolding);
     }
+
+    private static bool FoldOnBack(SceneObject? panel) => panel?.GetInChildren<IFoldsOnBack>()?.FoldOnBack() == true;
 
     // A panel may show a smaller window of its own: later objects are drawn over earlier ones, so they are tried first,
     // and a covered control cannot be pressed anyway.

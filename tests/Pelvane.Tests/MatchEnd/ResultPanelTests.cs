@@ -67,6 +67,67 @@ public sealed class ResultPanelTests
             game.ReachMenu();
         });
 
+    /// <summary>
+    /// Back folds the open bubble of today's coins and leaves the result alone; the next Back goes home as the home
+    /// button does, and the match's coins stay paid once.
+    /// </summary>
+    [Fact]
+    public void BackFoldsTheCoinsBubbleFirstAndThenLeavesWithTheCoinsPaidOnce() =>
+        World.Run(() =>
+        {
+            var before = 0;
+            var game = EndMatch(EModeType.eOneUnlimited, game => before = LedgerCoins(game));
+            game.ReachResult();
+            game.WaitFor(() => Battle.RewardCoin > 0, "the answer to the upload");
+            var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
+            var paid = LedgerCoins(game) - before;
+            Assert.Equal("+" + paid.ToText(), result.reward.Text);
+
+            game.Tap("info");
+            var bubble = result.m_labelInfoGather!.Object;
+            Assert.True(bubble.ActiveInHierarchy);
+            game.Press(Key.Escape);
+            game.Run(0.5f);
+            Assert.Equal((UIType.UI_GameOver, false), (UIManager.GetStackTopUIType(), bubble.ActiveInHierarchy));
+
+            game.Press(Key.Escape);
+            game.ReachMenu();
+            game.Run(2);
+            Assert.Equal(before + paid, LedgerCoins(game));
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+            game.AssertMatchesLedger();
+        });
+
+    /// <summary>The ranked and battle-royale results keep a bubble of their own.</summary>
+    [Theory]
+    [InlineData(UIType.UI_QualifyingSettlement)]
+    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
+    public void BackFoldsTheCoinsBubbleOfTheOtherResultsBeforeItLeaves(UIType type) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Battle.GetReward = true;
+            UIManager.CreateUI(type);
+            game.WaitFor(() => !StandInAd.IsShowing && game.CanTap("info"), "the coin row");
+            var bubble = UIManager
+                .GetStackTopObj()!
+                .GetAllInChildren<Label>(includeInactive: true)
+                .Single(label => label.Object.Name == "earnedToday")
+                .Object;
+
+            game.Tap("info");
+            Assert.True(bubble.ActiveInHierarchy);
+            game.Press(Key.Escape);
+            game.Run(0.5f);
+            Assert.Equal((type, false), (UIManager.GetStackTopUIType(), bubble.ActiveInHierarchy));
+
+            game.Press(Key.Escape);
+            game.WaitFor(() => UIManager.GetStackTopUIType() != type, "Back to leave the result");
+        });
+
+    private static int LedgerCoins(TestGame game) =>
+        game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Coins);
+
     [Fact]
     public void TheTutorialMatchShowsTheCoinsItPays() =>
         World.Run(() =>

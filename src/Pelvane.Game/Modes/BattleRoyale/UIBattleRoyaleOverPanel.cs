@@ -4,7 +4,7 @@ namespace Pelvane.Game;
 /// The result of a battle royale: the place and kills, the reward with the day's cap, the activity points and the
 /// food won; and the ways on: share, heroes, home, and straight back into matching.
 /// </summary>
-public class UIBattleRoyaleOverPanel : Component
+public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
 {
     private const int FoodProp = 700;
     private const int LobbyAdScene = 2;
@@ -76,6 +76,8 @@ public class UIBattleRoyaleOverPanel : Component
     }
 
     public void onClickRewardInfoBtn() => m_labelInfoGather.Object.SetActive(!m_labelInfoGather.Object.ActiveSelf);
+
+    public bool FoldOnBack() => ResultPanel.FoldBubble(m_labelInfoGather.Object, m_btnInfo, m_btnMaxInfo);
 
     public void onClickHomeBtn()
     {

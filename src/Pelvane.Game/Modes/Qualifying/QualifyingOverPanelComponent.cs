@@ -169,6 +169,14 @@ public class QualifyingOverPanelComponent : ResultPanel
         _rewardInfoNode.SetActive(isVisible);
     }
 
+    public override bool FoldOnBack()
+    {
+        if (!_isShowTips || !FoldBubble(_rewardInfoNode, _glodInfoNode, _glodMaxInfoNode))
+            return false;
+        SetVisibleTips(false);
+        return true;
+    }
+
     public void OnTouch(object? data)
     {
         if (_isShowTips)
