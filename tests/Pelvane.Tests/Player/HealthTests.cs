@@ -93,4 +93,87 @@ public class HealthTests
             game.Step(2);
             Assert.False(bar.IsAlive());
         });
+
+    /// <summary>
+    /// No hero's hat, horns, ears or halo reaches up into the bar over it, whichever way the hero faces, standing or
+    /// running, in the middle of the screen where the own hero stands; higher up the screen there is more room.
+    /// </summary>
+    [Fact]
+    public void Every_hero_s_bar_rides_clear_of_the_top_of_its_body() =>
+        World.Run(() =>
+        {
+            const float Clearance = 4;
+            const int HeroesAtOnce = 8;
+            const float Spacing = 6f;
+            var game = StartEmpty();
+            var camera = Camera.Main!;
+            var lowest = new Dictionary<int, float>();
+            var heroes = LoadSkill.getSkinConfigList().Select(row => row.id).ToList();
+            foreach (var batch in heroes.Chunk(HeroesAtOnce))
+            {
+                // On the line through the middle, clear of the own hero and out of each other's reach: how high a thing
+                // shows does not depend on its x.
+                var spots = batch.Select((_, i) => Spacing * (i - (HeroesAtOnce - 1) / 2f)).ToList();
+                var fighters = batch.Select((skin, i) => AddHero(skin, spots[i])).ToList();
+                foreach (var moving in (bool[])[false, true])
+                foreach (var yaw in (float[])[0, 90, 180, 270])
+                {
+                    foreach (var fighter in fighters)
+                    {
+                        fighter.setIsMoving(moving);
+                        fighter.Object.Require("pp").LocalEulerAngles = new Vector3(0, yaw, 0);
+                    }
+                    // Longer than a breath of standing and several strides of running.
+                    for (var frame = 0; frame < 50; frame++)
+                    {
+                        // A skill's push moves a fighter now and then; it is put back where it stands.
+                        for (var i = 0; i < fighters.Count; i++)
+                            fighters[i].PlaceAt(spots[i], 0);
+                        game.Step();
+                        foreach (var fighter in fighters)
+                        {
+                            var gap = BarBottom(fighter) - BodyTop(fighter, camera);
+                            lowest[fighter.skinId] = MathF.Min(lowest.GetValueOrDefault(fighter.skinId, gap), gap);
+                        }
+                    }
+                }
+                fighters.ForEach(fighter => fighter.Object.Destroy());
+            }
+            var covered = lowest
+                .Where(hero => hero.Value < Clearance)
+                .Select(hero => $"{hero.Key}: {hero.Value:0.0} px");
+            Assert.True(!covered.Any(), "The body reaches into the bar of " + string.Join(", ", covered));
+        });
+
+    private static PlayerEvent AddHero(int skin, float x)
+    {
+        var fighter = Fighters.Create(skin, EPlayerType.eAI);
+        Fighters.Wire(fighter);
+        fighter.setName("Hero " + skin);
+        fighter.Object.SetParent(GameValues.Instance.AIObjects);
+        fighter.PlaceAt(x, 0);
+        // Its neighbours' skills leave it standing.
+        fighter.createWudi();
+        return fighter;
+    }
+
+    private static float BarBottom(PlayerEvent fighter) =>
+        HpSliderManager
+            .Instance.BarOf(fighter.Object)!
+            .Panel_Blood.Object.GetAllInChildren<Sprite>()
+            .Where(part => part.Object.ActiveInHierarchy)
+            .Min(part => part.WorldArea.Y);
+
+    /// <summary>Where the highest point of the body shows, in UI units; what the hands hold is not the body.</summary>
+    private static float BodyTop(PlayerEvent fighter, Camera camera) =>
+        fighter
+            .Object.Require("pp/figure")
+            .GetAllInChildren<Model>()
+            .Where(part => part.Object.ActiveInHierarchy && part.Mesh is not null)
+            .SelectMany(part =>
+                part.Mesh!.Vertices.Select(corner =>
+                    camera.WorldToUi(Vector3.Transform(corner.Position, part.Object.WorldMatrix)).Y
+                )
+            )
+            .Max();
 }
