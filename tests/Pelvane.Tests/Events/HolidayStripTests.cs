@@ -1,22 +1,32 @@
 using Pelvane.LocalServer;
+using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.Journeys;
 
-/// <summary>The holiday login's strip of days opens on today's page, and the player moves it to the other days.</summary>
+/// <summary>
+/// The holiday login's strip of days opens on today's page, and the player moves it to the other days; what the panel
+/// shows on claiming a day stays whole and clear of its texts.
+/// </summary>
 public sealed class HolidayStripTests
 {
     private const int Today = 16;
 
+    private static TestServer OnDay(int today)
+    {
+        var server = new TestServer();
+        var calendar = server.Server.Feature<EventCalendar>();
+        for (int day = 0; calendar["holiday_login"].Day != today; day++)
+        {
+            Assert.True(day < 60, "The holiday login never reaches its day " + today.ToText());
+            server.Time.Advance(TimeSpan.FromDays(1));
+        }
+        return server;
+    }
+
     [Fact]
     public void The_strip_opens_on_todays_page_and_the_player_drags_or_wheels_it_to_every_other_day()
     {
-        using var server = new TestServer();
-        var calendar = server.Server.Feature<EventCalendar>();
-        for (int day = 0; calendar["holiday_login"].Day != Today; day++)
-        {
-            Assert.True(day < 60, "The holiday login never reaches its day " + Today.ToText());
-            server.Time.Advance(TimeSpan.FromDays(1));
-        }
+        using var server = OnDay(Today);
         World.Run(() =>
         {
             var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
@@ -41,6 +51,56 @@ public sealed class HolidayStripTests
             Assert.True(Box(1).Require("tips").ActiveInHierarchy, "The first day, wheeled into view, showed no gift");
             game.ScrollTo(Box(20));
             Assert.True(Shown(20));
+        });
+    }
+
+    /// <summary>
+    /// The deer stands whole inside the strip, and the day's coins or diamonds, as they float down from their balance,
+    /// keep clear of the days logged in and every other text, in a short language as in a long one.
+    /// </summary>
+    [Theory]
+    [InlineData(1, SystemLanguage.English)]
+    [InlineData(1, SystemLanguage.Russian)]
+    [InlineData(16, SystemLanguage.English)]
+    [InlineData(16, SystemLanguage.Russian)]
+    public void The_deer_and_the_days_gift_show_whole_and_apart_from_the_texts(int today, SystemLanguage language)
+    {
+        using var server = OnDay(today);
+        World.Run(() =>
+        {
+            var game = TestGame.Start(
+                server,
+                arrange: () =>
+                {
+                    LobbySteps.ReturningPlayer();
+                    NativeDataManager.Instance.SetLanguage(language);
+                }
+            );
+            game.WaitForHolidayClaim();
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!.Object;
+
+            var strip = panel.Require("scaleContainer/listScroll");
+            var window = strip.Require<Panel>().Clip!.Value.Transformed(strip.WorldMatrix);
+            var deer = panel.Require<Sprite>("scaleContainer/listScroll/reward/reward_Reindeer").WorldArea;
+            Assert.True(
+                deer.Y >= window.Y && deer.Max.Y <= window.Max.Y,
+                $"The deer spans {deer.Y:0}..{deer.Max.Y:0} in height, the strip shows {window.Y:0}..{window.Max.Y:0}"
+            );
+
+            var pops = ((string[])["Num_gold/gold", "Num_diamond/diamond"]).Select(path =>
+                panel.Require("MoveContainer/" + path)
+            );
+            game.WaitFor(() => pops.Any(pop => pop.ActiveSelf), "the gift's amount", seconds: 10);
+            game.Run(0.2f);
+            game.Shot($"holiday-day-{today.ToText()}-gift-{language}");
+            var faults = new List<string>();
+            // The amount floats for two seconds and fades out at the end.
+            for (int frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+            {
+                faults.AddRange(PanelLayout.Faults($"the holiday login on day {today.ToText()} in {language}", panel));
+                game.Step();
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
     }
 }

@@ -519,10 +519,13 @@ public partial class ViewEggActivityPanel : Component
         return true;
     }
 
-    /// <summary>The line about doubled video eggs, shown only while the server runs the doubling.</summary>
+    /// <summary>
+    /// The line about doubled video eggs, shown only while the server runs the doubling and only on a box that opens eggs
+    /// for a video: one without a video button has nothing that could be doubled.
+    /// </summary>
     private void ShowBroadcast()
     {
-        broadcastBase.Object.SetActive(Profile.boxADdoubleFlag == 1);
+        broadcastBase.Object.SetActive(Profile.boxADdoubleFlag == 1 && CurrentLimits is { adcLimitNum: >= 1 });
         broadcast.Text =
             Texts.Get("new_double_egg_desc_second")
             + "[FFFF00]"

@@ -163,6 +163,7 @@ public sealed class EggDrawTests
             game.WaitForText(Texts.Get("timeNum_is_over"));
         });
 
+    /// <summary>The line is shown only while the doubling runs, and only on a box whose eggs can be opened for a video.</summary>
     [Fact]
     public void The_broadcast_shows_the_doubled_video_eggs_only_while_the_doubling_runs() =>
         World.Run(() =>
@@ -192,6 +193,19 @@ public sealed class EggDrawTests
             Assert.Contains("[FFFF00]0[-]", Line());
             Assert.Contains("[FFFF00]30[-]", Line());
             game.Shot("eggs-doubling");
+
+            // The piece eggs open for egg coins only, so the doubling has nothing there to double.
+            var pieces = Panel.allBtnItems.Single(tab =>
+                tab.eggType == BoxLimitDicItem.HeroEgg && tab.boxID == ActivityConstant.NEW_PIECEC_BOX_ID
+            );
+            Assert.True(pieces.boxEggActivityVarItem.GetBoxLimitDicItem()!.adcLimitNum < 1);
+            game.Tap(pieces.Object);
+            game.Step(2);
+            game.Shot("eggs-doubling-pieces");
+            Assert.False(Broadcast().ActiveInHierarchy, "The piece eggs' tab tells of doubled video eggs");
+            game.Tap(Panel.allBtnItems[0].Object);
+            game.Step(2);
+            Assert.True(Broadcast().ActiveInHierarchy);
 
             game.WaitFor(() => game.CanTap("AllGo/buttons/AdsEggBtn"), "the egg's video");
             game.Tap("AllGo/buttons/AdsEggBtn");
