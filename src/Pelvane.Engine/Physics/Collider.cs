@@ -33,6 +33,10 @@ public abstract class Collider : Component
     internal bool Settled;
 
     private (int Pose, Vector3 Center, Vector3 Size, bool Trigger) measured;
+
+    /// <summary>The tags of the objects whose contacts a hook told of this collider's acts on; null for any.</summary>
+    private string[]? heard = [];
+    private (SceneObject? Body, int Own, int OfBody) heardFrom = (null, -1, -1);
     private bool placed;
 
     protected abstract Vector3 LocalSize { get; }
@@ -63,6 +67,40 @@ public abstract class Collider : Component
     }
 
     internal void ForgetBody() => placed = false;
+
+    /// <summary>Whether a hook told of a contact with the other collider may act on it.</summary>
+    internal bool Hears(Collider other) => heard is null || Array.IndexOf(heard, other.Object.Tag) >= 0;
+
+    /// <summary>
+    /// Gathers what the hooks told of this collider's contacts act on: its object's, and its body's unless the body
+    /// hears only its own. A collider that comes to hear of other things counts as changed, and looks around again.
+    /// </summary>
+    internal void Listen()
+    {
+        var body = Body is { OwnContactsOnly: false } owner && owner.Object != Object ? owner.Object : null;
+        var now = (body, Object.ComponentsVersion, body?.ComponentsVersion ?? 0);
+        if (now == heardFrom)
+            return;
+        heardFrom = now;
+        var before = heard;
+        heard = Heard(Heard([], Object), body);
+        if (before is null != heard is null || before is not null && !before.SequenceEqual(heard!))
+            MeasuredStep = Physics.StepCount;
+    }
+
+    private static string[]? Heard(string[]? heard, SceneObject? listener)
+    {
+        if (listener is null)
+            return heard;
+        foreach (var component in listener.Components)
+        {
+            if (heard is null)
+                return null;
+            if (ComponentType.Of(component.GetType()).Hooks.HasFlag(Hooks.Contact))
+                heard = component.ContactTags is { } tags ? [.. heard.Union(tags)] : null;
+        }
+        return heard;
+    }
 
     /// <summary>Neither moved nor changed since the step before this one.</summary>
     internal bool HasRested => MeasuredStep < Physics.StepCount - 1;

@@ -63,6 +63,7 @@ public static class Physics
         foreach (var collider in Colliders)
         {
             collider.Update();
+            collider.Listen();
             collider.Settled = collider is { Body.Kinematic: true, HasRested: true };
             if (collider.Body is null && !collider.HasRested)
                 Stirring.Add(collider);
@@ -87,6 +88,7 @@ public static class Physics
                 continue;
             var travel = collider.Travel;
             collider.Update();
+            collider.Listen();
             collider.Travel += travel;
             FindContactsOf(collider);
             Hash.Add(collider);
@@ -119,7 +121,9 @@ public static class Physics
     }
 
     private static bool MayMeet(Collider collider, Collider other) =>
-        (collider.IsTrigger || other.IsTrigger) && other.Body != collider.Body;
+        (collider.IsTrigger || other.IsTrigger)
+        && other.Body != collider.Body
+        && (collider.Hears(other) || other.Hears(collider));
 
     private static void Move(Body body, Vector3 offset)
     {

@@ -89,6 +89,12 @@ public abstract class Component
 
     protected internal virtual void WhenDestroyed() { }
 
+    /// <summary>
+    /// The tags of the objects whose contacts this component's trigger hooks act on, or null for any object's. The
+    /// physics leaves out a pair of colliders that no hook on either side acts on, without testing it.
+    /// </summary>
+    protected internal virtual string[]? ContactTags => null;
+
     protected internal virtual void WhenTriggerEntered(Collider other) { }
 
     protected internal virtual void WhenTriggerStays(Collider other) { }

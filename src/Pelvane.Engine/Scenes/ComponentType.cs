@@ -11,6 +11,9 @@ internal enum Hooks
     AfterFrame = 4,
     PhysicsStep = 8,
     Gui = 16,
+
+    /// <summary>Any of the hooks that hear of a trigger's contacts.</summary>
+    Contact = 32,
 }
 
 /// <summary>What reflection tells about a component class, worked out once.</summary>
@@ -34,10 +37,13 @@ internal sealed class ComponentType
             | IfOverridden(nameof(Component.EachFrame), Hooks.Frame)
             | IfOverridden(nameof(Component.AfterEachFrame), Hooks.AfterFrame)
             | IfOverridden(nameof(Component.EachPhysicsStep), Hooks.PhysicsStep)
-            | IfOverridden(nameof(Component.EachGuiPass), Hooks.Gui);
+            | IfOverridden(nameof(Component.EachGuiPass), Hooks.Gui)
+            | IfOverridden(nameof(Component.WhenTriggerEntered), Hooks.Contact)
+            | IfOverridden(nameof(Component.WhenTriggerStays), Hooks.Contact)
+            | IfOverridden(nameof(Component.WhenTriggerLeft), Hooks.Contact);
     }
 
-    /// <summary>The per-frame hooks that the class overrides; the others cost nothing.</summary>
+    /// <summary>The per-frame and contact hooks that the class overrides; the others cost nothing.</summary>
     public Hooks Hooks { get; }
 
     public static ComponentType Of(Type type) =>

@@ -93,6 +93,11 @@ public partial class PlayerEvent
         m_bodyctrl.TrailMask?.SetActive(false);
     }
 
+    /// <summary>The walls it may hop over, the hazards and the dark rooms.</summary>
+    private static readonly string[] Surroundings = ["Wall", "Trap", "Circular", "BlackRoom"];
+
+    protected override string[] ContactTags => Surroundings;
+
     protected override void WhenTriggerEntered(Collider other)
     {
         if (isDead)

@@ -114,6 +114,29 @@ public class PhysicsTests
             }
         });
 
+    [Fact]
+    public void AContactIsFoundWhereAHookOnEitherSideActsOnItAndOnlyThere() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            // The trigger is a child of the body whose component hears of its contacts, as a fighter's eating box is.
+            var hunter = Probe
+                .Make(
+                    "{ Hunter: , Body: { Kinematic: true }, children: { eye: { SphereCollider: { IsTrigger: true } } } }"
+                )
+                .Require<Hunter>();
+            Probe.Make("{ at: [0.5, 0, 0], tag: Prey, BoxCollider: }", "prey");
+            var rock = Probe.Make("{ at: [-0.5, 0, 0], BoxCollider: }", "rock");
+            Probe.Make("{ at: [0, 0, 0.5], Probe: , BoxCollider: }", "probe");
+            game.Step(4);
+            Assert.Equal(["prey", "probe"], hunter.Heard.Order());
+
+            // Both have rested for frames; a hook that comes to the rock makes it look again.
+            rock.Add<Probe>();
+            game.Step(2);
+            Assert.Equal(["prey", "probe", "rock"], hunter.Heard.Order());
+        });
+
     /// <summary>The hooks noted in the frames after a change.</summary>
     private static string After(TestGame game, Action change, int frames = 2)
     {

@@ -52,3 +52,15 @@ public sealed class Probe : Component
 
     protected override void WhenTriggerLeft(Collider other) => Note("left");
 }
+
+/// <summary>Hears only of the contacts of objects tagged "Prey", and keeps their names.</summary>
+public sealed class Hunter : Component
+{
+    private static readonly string[] Prey = ["Prey"];
+
+    public List<string> Heard { get; } = [];
+
+    protected override string[] ContactTags => Prey;
+
+    protected override void WhenTriggerEntered(Collider other) => Heard.Add(other.Object.Name.Split("(")[0]);
+}

@@ -109,6 +109,10 @@ public class EatController : Component
 
     public void onEatFinish(SceneObject obj) => obj.Destroy(FlyInLife);
 
+    private static readonly string[] Pickups = ["Exp", "Exp2", "HP", "HP2"];
+
+    protected override string[] ContactTags => Pickups;
+
     protected override void WhenTriggerEntered(Collider other)
     {
         if (m_playerEvent == null || !other.IsAlive())

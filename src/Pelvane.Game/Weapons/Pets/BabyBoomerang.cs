@@ -67,6 +67,8 @@ public class BabyBoomerang : BabyBase
 
     protected override void ReplayShot(float angle) => shoot();
 
+    protected override string[] ContactTags => WeaponTags.Fighters;
+
     protected override void WhenTriggerEntered(Collider other)
     {
         if (

@@ -31,6 +31,8 @@ public partial class ArrowController
             TouchWall(touched);
     }
 
+    protected override string[] ContactTags => WeaponTags.ShotTargets;
+
     protected override void WhenTriggerEntered(Collider other) => Touch(other);
 
     protected override void WhenTriggerStays(Collider other)

@@ -12,6 +12,8 @@ public class BombController : Component
 
     public void onBombCallBack() { }
 
+    protected override string[] ContactTags => WeaponTags.ShotTargets;
+
     protected override void WhenTriggerEntered(Collider other)
     {
         // The bomb itself only stops at walls; it is the blast that hurts.

@@ -20,6 +20,8 @@ public class Shuriken : Component
         m_isPlayer = m_playerEvent?.IsSelf() == true;
     }
 
+    protected override string[] ContactTags => WeaponTags.Fighters;
+
     protected override void WhenTriggerEntered(Collider other)
     {
         if (

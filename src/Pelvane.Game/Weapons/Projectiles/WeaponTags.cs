@@ -7,4 +7,11 @@ public static class WeaponTags
     public const string Shield = "Dun";
 
     public static bool IsWall(SceneObject touched) => touched.Tag is "Wall" or "Walls";
+
+    public static readonly string[] Walls = ["Wall", "Walls"];
+
+    /// <summary>What a shot, or its bomb or blast, acts on when it touches it.</summary>
+    public static readonly string[] ShotTargets = [Fighter, Shield, .. Walls];
+
+    public static readonly string[] Fighters = [Fighter];
 }

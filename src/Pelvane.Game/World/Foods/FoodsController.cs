@@ -19,6 +19,8 @@ public class FoodsController : Component
     protected override void WhenStarted() =>
         Object.Get<Animator>()?.Time = Math.Abs(Object.Position.X * 0.37f + Object.Position.Z * 0.61f);
 
+    protected override string[] ContactTags => WeaponTags.Walls;
+
     protected override void WhenTriggerEntered(Collider other)
     {
         if (other.Object.Tag is "Wall" or "Walls" && !GameValues.Instance.OnNet)
