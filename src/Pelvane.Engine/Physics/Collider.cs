@@ -37,6 +37,13 @@ public abstract class Collider : Component
     /// <summary>The tags of the objects whose contacts a hook told of this collider's acts on; null for any.</summary>
     private string[]? heard = [];
     private (SceneObject? Body, int Own, int OfBody) heardFrom = (null, -1, -1);
+    private string? taggedAs;
+
+    /// <summary>The bit of the object's tag, as of this step.</summary>
+    internal ulong TagBit { get; private set; }
+
+    /// <summary>The bits of the tags it hears of, as of this step.</summary>
+    internal ulong HeardBits { get; private set; }
     private bool placed;
 
     protected abstract Vector3 LocalSize { get; }
@@ -68,8 +75,9 @@ public abstract class Collider : Component
 
     internal void ForgetBody() => placed = false;
 
-    /// <summary>Whether a hook told of a contact with the other collider may act on it.</summary>
-    internal bool Hears(Collider other) => heard is null || Array.IndexOf(heard, other.Object.Tag) >= 0;
+    /// <summary>Whether a hook told of a contact of either collider with the other may act on it.</summary>
+    internal static bool EitherHears(Collider a, Collider b) =>
+        (a.HeardBits & b.TagBit) != 0 || (b.HeardBits & a.TagBit) != 0;
 
     /// <summary>
     /// Gathers what the hooks told of this collider's contacts act on: its object's, and its body's unless the body
@@ -77,6 +85,8 @@ public abstract class Collider : Component
     /// </summary>
     internal void Listen()
     {
+        if (!ReferenceEquals(taggedAs, Object.Tag))
+            (taggedAs, TagBit) = (Object.Tag, Tags.Bit(Object.Tag));
         var body = Body is { OwnContactsOnly: false } owner && owner.Object != Object ? owner.Object : null;
         var now = (body, Object.ComponentsVersion, body?.ComponentsVersion ?? 0);
         if (now == heardFrom)
@@ -84,6 +94,7 @@ public abstract class Collider : Component
         heardFrom = now;
         var before = heard;
         heard = Heard(Heard([], Object), body);
+        HeardBits = heard is null ? ulong.MaxValue : heard.Aggregate(0UL, (bits, tag) => bits | Tags.Bit(tag));
         if (before is null != heard is null || before is not null && !before.SequenceEqual(heard!))
             MeasuredStep = Physics.StepCount;
     }
@@ -131,5 +142,25 @@ public sealed class SphereCollider : Collider
             Vector3.Transform(Center, world),
             Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))
         );
+    }
+}
+
+/// <summary>
+/// A bit for each tag that a collider's object bears or a contact hook names, so that a pair is told apart without
+/// reaching the objects. Past the 63rd, every tag shares the last bit: such pairs are tested as any others.
+/// </summary>
+internal static class Tags
+{
+    private static readonly Dictionary<string, ulong> Bits = [];
+
+    public static ulong Bit(string? tag)
+    {
+        lock (Bits)
+        {
+            var name = tag ?? "";
+            if (!Bits.TryGetValue(name, out var bit))
+                Bits[name] = bit = 1UL << Math.Min(Bits.Count, 63);
+            return bit;
+        }
     }
 }

@@ -107,7 +107,7 @@ public static class Physics
         }
         foreach (var wall in Stirring)
         {
-            Hash.Query(wall.Volume.Center, wall.Volume.Reach, Nearby);
+            Hash.Query(wall.Volume.Center, wall.Volume.Reach, Nearby, wall);
             foreach (var other in Nearby)
             {
                 if (other.Settled && MayMeet(other, wall) && Touch(other, wall))
@@ -121,9 +121,7 @@ public static class Physics
     }
 
     private static bool MayMeet(Collider collider, Collider other) =>
-        (collider.IsTrigger || other.IsTrigger)
-        && other.Body != collider.Body
-        && (collider.Hears(other) || other.Hears(collider));
+        (collider.IsTrigger || other.IsTrigger) && other.Body != collider.Body && Collider.EitherHears(collider, other);
 
     private static void Move(Body body, Vector3 offset)
     {
@@ -174,7 +172,8 @@ public static class Physics
         Hash.Query(
             collider.Volume.Center,
             collider.Volume.Reach + Vector3.Min(Vector3.Abs(collider.Travel), new(LongestSweep)),
-            Nearby
+            Nearby,
+            collider
         );
         foreach (var other in Nearby)
         {

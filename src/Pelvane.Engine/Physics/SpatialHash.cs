@@ -8,7 +8,7 @@ internal sealed class SpatialHash
     private static int lastQuery;
 
     private readonly int[] heads = new int[Side * Side];
-    private readonly List<(Collider Collider, int Next)> links = [];
+    private readonly List<Link> links = [];
 
     public void Clear()
     {
@@ -23,27 +23,37 @@ internal sealed class SpatialHash
         for (var x = left; x <= right; x++)
         {
             ref var head = ref Head(x, z);
-            links.Add((collider, head));
+            links.Add(new(collider, head, collider.TagBit, collider.HeardBits));
             head = links.Count;
         }
     }
 
-    /// <summary>Fills a list with the colliders that may touch an area, each once.</summary>
-    public void Query(Vector3 center, Vector3 reach, List<Collider> found)
+    /// <summary>
+    /// Fills a list with the colliders that may touch an area, each once; for a collider looking for its contacts,
+    /// only those that either of the two hears of.
+    /// </summary>
+    public void Query(Vector3 center, Vector3 reach, List<Collider> found, Collider? seeker = null)
     {
         found.Clear();
         lastQuery++;
+        var (tag, heard) = seeker is null ? (ulong.MaxValue, ulong.MaxValue) : (seeker.TagBit, seeker.HeardBits);
         var (left, near, right, far) = Cells(center, reach);
         for (var z = near; z <= far; z++)
         for (var x = left; x <= right; x++)
-        for (var link = Head(x, z); link > 0; link = links[link - 1].Next)
+        for (var link = Head(x, z); link > 0; )
         {
-            var collider = links[link - 1].Collider;
-            if (collider.LastQuery != lastQuery)
-                found.Add(collider);
-            collider.LastQuery = lastQuery;
+            var entry = links[link - 1];
+            link = entry.Next;
+            if ((entry.Heard & tag) == 0 && (heard & entry.Tag) == 0)
+                continue;
+            if (entry.Collider.LastQuery != lastQuery)
+                found.Add(entry.Collider);
+            entry.Collider.LastQuery = lastQuery;
         }
     }
+
+    /// <summary>A collider in a cell, with what it bears and hears as it went in.</summary>
+    private readonly record struct Link(Collider Collider, int Next, ulong Tag, ulong Heard);
 
     private ref int Head(int x, int z) => ref heads[(z & (Side - 1)) * Side + (x & (Side - 1))];
 
