@@ -108,7 +108,12 @@ public abstract class Collider : Component
             if (heard is null)
                 return null;
             if (ComponentType.Of(component.GetType()).Hooks.HasFlag(Hooks.Contact))
-                heard = component.ContactTags is { } tags ? [.. heard.Union(tags)] : null;
+                heard = component.ContactTags switch
+                {
+                    null => null,
+                    var tags when heard.Length == 0 => tags,
+                    var tags => [.. heard.Union(tags)],
+                };
         }
         return heard;
     }
