@@ -35,6 +35,37 @@ public class OfferTests
             Assert.Empty(FiringRange.Shots);
         });
 
+    /// <summary>The skill report names as offered the three skills on the buttons, the tutorial's fixed ones too.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheReportedOfferIsTheOneOnTheButtons(bool inTutorial) =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            var (game, offer) = (range.Game, SkillManager.Instance);
+            range.Skills.m_currentSkill.RemoveAll(id => ((ESkillType)id).IsSpinAgain());
+            if (inTutorial)
+                (GuideManager.Instance.guideStep, LevelManager.Instance.guideCurrentLevel) = (eGuideStep.StepFourth, 1);
+            var before = game.Phone.Journal.Read("report").Length;
+            offer.showSkill();
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.2f);
+            int[] shown = [.. offer.skillShow];
+            game.Tap("skill1");
+
+            var operations = game
+                .Phone.Journal.Read("report")[before..]
+                .Where(line => line.StartsWith("pelvane_skill_operation"))
+                .Select(line => line.Split('&').Select(pair => pair.Split('=')).ToDictionary(p => p[0], p => p[1]))
+                .Select(pairs => (int.Parse(pairs["skill_id"]), int.Parse(pairs["action"])));
+            if (inTutorial)
+                Assert.Equal([(int)Get_Shield, (int)Ability_AddMaxHp1, (int)Special_Nail], shown);
+            Assert.Equal(
+                [.. shown.Select(id => (id, SkillManager.SkillOffered)), (shown[0], SkillManager.SkillChosen)],
+                operations
+            );
+        });
+
     [Fact]
     public void AnOfferIsVariedAndNeverThreeWeapons() =>
         World.Run(() =>

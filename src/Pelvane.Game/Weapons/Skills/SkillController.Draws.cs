@@ -51,10 +51,12 @@ public partial class SkillController
         for (var cell = 0; cell < CellCount; cell++)
             m_ran9[cell] = DrawForCell(cell);
         FillEmptyOffersFromPassingCells();
+        ApplyTutorialOffer();
+
+        // Reported once the row is final, so that the tutorial's fixed offers are the ones recorded.
         if (m_playerEvent.IsSelf())
             foreach (var cell in OfferedCells)
                 QuistUtils.reportSkillOp(m_ran9[cell], SkillManager.SkillOffered);
-        ApplyTutorialOffer();
     }
 
     public void resetRan9() => Array.Fill(m_ran9, FreeCell);
