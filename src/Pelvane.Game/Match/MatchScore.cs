@@ -40,13 +40,15 @@ public static class MatchScore
     }
 
     /// <summary>Reports the score in hundreds and the play time in tens of seconds.</summary>
-    public static void Report(int score, bool online)
+    public static void Report(int score, bool online) => Send(score / 100 * 100, online);
+
+    /// <summary>Reports the score as it stands and the play time in tens of seconds.</summary>
+    public static void ReportWhole(int score) => Send(score, online: false);
+
+    private static void Send(int score, bool online)
     {
         var seconds = UmengDataManager.Instance.getCurrentGameTime();
-        UmengUtils.m_builder.SendMessageByID(
-            online ? GAEventType.NETSCORE : GAEventType.SCORE,
-            (score / 100 * 100).ToText()
-        );
+        UmengUtils.m_builder.SendMessageByID(online ? GAEventType.NETSCORE : GAEventType.SCORE, score.ToText());
         UmengUtils.m_builder.SendMessageByID(
             online ? GAEventType.NETEACHTIME : GAEventType.EACHTIME,
             (seconds / 10 * 10).ToText()

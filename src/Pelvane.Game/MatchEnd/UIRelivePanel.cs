@@ -195,7 +195,8 @@ public sealed partial class UIRelivePanel : Component
     private void TimeOut()
     {
         StopCountDown();
-        MatchScore.Report(getFinalScore(), online: false);
+        // Offline the final score comes unrounded, and is reported so; online it is already in hundreds.
+        MatchScore.ReportWhole(getFinalScore());
         UIManager.PopUI();
         QuistUtils.ReportRelive(QuistUtils.RELIVE_TYPE.RELIVE_TYPE_GIVE_UP);
         GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);

@@ -25,6 +25,25 @@ public sealed class RevivePanelTests
             game.WaitForPanel(UIType.UI_GameOver, seconds: 1.5f);
         });
 
+    /// <summary>A count-down that runs out reports the score as the result shows it, not cut to hundreds.</summary>
+    [Fact]
+    public void ACountDownThatRunsOutReportsTheWholeScore() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            LevelManager.Instance.totalCount = 60;
+            var events = game.Phone.Journal.Read("event").Length;
+            Offer(game, ticks: 5);
+            game.WaitForPanel(UIType.UI_GameOver, seconds: 1.5f);
+
+            var score = UserDataManager.Instance.getFinalScore();
+            Assert.Equal(60 * AgeManager.Instance.getArenaTimes(), score);
+            Assert.Equal(
+                [$"SCORE SCORE={score}"],
+                game.Phone.Journal.Read("event")[events..].Where(line => line.StartsWith("SCORE "))
+            );
+        });
+
     [Fact]
     public void PayingWithoutANetworkSaysSoAndKeepsCounting() =>
         World.Run(() =>
