@@ -138,8 +138,9 @@ public class ConditionManager : Singleton<ConditionManager>
 
             Profile.setUnlockSkinId(row.id, true);
             NativeDataManager.Instance.setIsNewSkinUnlock(true);
-            // Nothing was bought, so nothing else would tell the player that the hero is theirs now.
-            Toast.Show("items_got", Texts.Get("skin_name_" + row.id.ToText()), 1);
+            // Nothing was bought, so nothing else would tell the player that the hero is theirs now, nor why: the
+            // word names the goal met, as the hero's description in the shop states it.
+            Toast.Show("hero_goal_met", Texts.Get("skin_name_" + row.id.ToText()), Texts.Get(row.skinDes));
         }
     }
 

@@ -74,6 +74,9 @@ public sealed partial class TempNetData : Singleton<TempNetData>
     // From the account sync, for the store and the sign-in.
     public int m_nFirstChargeRewardSkinId = 137;
     public int m_nFirstChargeRewardDiamond = 240;
+
+    /// <summary>The product whose purchase was the first; the reward tells of bought diamonds only when it had some.</summary>
+    public string m_strFirstChargeProductId = Products.FirstChargePack;
     public int userSevenLoginCount;
     public int userSevenDrawLoginCount;
 

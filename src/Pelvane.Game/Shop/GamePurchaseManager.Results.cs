@@ -166,6 +166,7 @@ public static partial class GamePurchaseManager
         else if (!Profile.HasFirstCharge && productId != Products.OneDollarOffer)
         {
             TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, paidDiamonds);
+            TempNetData.Instance.m_strFirstChargeProductId = productId;
             BookFirstCharge(result);
         }
     }

@@ -40,7 +40,10 @@ public sealed class TrustOwned
             AssertShopShowsOwned(game, "Hero shop, visited again");
         });
 
-    /// <summary>A hero earned by playing, here by holding enough coins, is granted with a word, not found later.</summary>
+    /// <summary>
+    /// A hero earned by playing, here by holding enough coins, is granted with a word that names the goal met, not
+    /// found later.
+    /// </summary>
     [Fact]
     public void A_hero_earned_by_playing_is_told_when_it_is_granted() =>
         World.Run(() =>
@@ -52,8 +55,13 @@ public sealed class TrustOwned
             Assert.False(Profile.getIsUnlockSkinId(CoinKing));
             game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             Assert.True(Profile.getIsUnlockSkinId(CoinKing));
-            string told = Texts.Get("items_got", Texts.Get($"skin_name_{CoinKing}"), 1);
-            game.WaitFor(() => game.Shows(told), "Heroes: the word that King Penny was earned", seconds: 3);
+            string hero = Texts.Get($"skin_name_{CoinKing}");
+            string goal = Texts.Get($"skin_des_{CoinKing}");
+            game.WaitFor(
+                () => game.VisibleTexts().Exists(text => text.Contains(hero) && text.Contains(goal)),
+                "Heroes: the word that King Penny was earned, and by what",
+                seconds: 3
+            );
             game.Shot("trust-owned-earned-hero");
         });
 

@@ -105,8 +105,38 @@ public sealed class TrustPayments
         int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
         TrustSteps.AssertShownIsMoved($"{purchase}: the first purchase's gifts", "the diamonds given", gifts, moved);
         seen.AssertToldOf(purchase, game.Holdings().MovedSince(before));
+        Assert.True(game.Shows(Texts.Get("firstpay_thanks")), $"{purchase}: the thanks count the diamonds bought in");
         return (counted, gifts);
     }
+
+    /// <summary>
+    /// A hero bought first earns the first gift too, shown on leaving the hero offers; the thanks do not speak of
+    /// diamonds bought, for none were, and the diamonds named are the gift's.
+    /// </summary>
+    [Fact]
+    public void A_hero_bought_first_earns_the_first_gift_whose_thanks_claim_no_diamonds_bought() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("avoidAdBtn");
+            game.OpenPanel("HeroOffers", UIType.UI_BuyHeroPanel);
+            game.WaitForReply();
+            var before = game.Holdings();
+            game.Tap("item_1/button_ok");
+            game.ConfirmPurchase();
+            game.Run(1);
+            game.OpenPanel("scaleContainer/Return", UIType.UI_FirstChargeSuc);
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot("trust-first-hero-gifts");
+
+            Assert.True(game.Shows(Texts.Get("firstpay_thanks_gift")), "The hero bought first: the gift's thanks");
+            Assert.False(game.Shows(Texts.Get("firstpay_thanks")), "The hero bought first: no diamonds were bought");
+            int gifts = TrustSteps.ShownNumber(
+                UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc)!.m_labelDiamondNum
+            );
+            int moved = game.Holdings().MovedSince(before)[Account.DiamondItem];
+            TrustSteps.AssertShownIsMoved("The hero bought first", "the diamonds given", gifts, moved);
+        });
 
     [Theory]
     [InlineData(false)]

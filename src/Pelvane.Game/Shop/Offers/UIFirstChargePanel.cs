@@ -95,9 +95,21 @@ public class UIFirstChargePanel : Component
         m_labelTitle.Text = Texts.Get(IsOffer ? "firstpay_title" : "tips_newherorequired");
         m_labelBtnText.Text = Texts.Get(IsOffer ? "firstpay_pay" : "botton_makesure");
         m_labelSkillTips?.Object.SetActive(false);
-        if (!IsOffer)
-            ShowReward(TempNetData.Instance.m_nFirstChargeRewardSkinId);
+        if (IsOffer)
+            return;
+        ShowReward(TempNetData.Instance.m_nFirstChargeRewardSkinId);
+        if (Object.Find("bg/Pitch")?.Get<Label>() is { } thanks)
+            thanks.TextId = BoughtDiamonds(TempNetData.Instance.m_strFirstChargeProductId)
+                ? "firstpay_thanks"
+                : "firstpay_thanks_gift";
     }
+
+    /// <summary>
+    /// Whether the product paid for carries diamonds of its own, as a pack or a week card does; a hero or a perpetual
+    /// card brings only the first purchase's gift of them.
+    /// </summary>
+    private static bool BoughtDiamonds(string productId) =>
+        StoreDataManager.Instance.getDiamondDataList().Find(row => row.id == productId) is { count: > 0 };
 
     private void ShowReward(int skinId)
     {
