@@ -89,16 +89,29 @@ public sealed class ScrollView : Touchable
     private float Clamp(float offset) =>
         Limits() is var (start, end) ? Math.Clamp(offset, MathF.Min(start, end), MathF.Max(start, end)) : offset;
 
-    /// <summary>The offsets at which the first and the last item touch their edges.</summary>
+    /// <summary>
+    /// The offsets at which the first and the last item touch their edges. Content that fits lies where its grid's
+    /// pivot puts it, as a centred row in the middle, so that a turning picture in it, whose extent swells and
+    /// shrinks, does not push it along.
+    /// </summary>
     private (float Start, float End) Limits()
     {
-        Content.Get<Grid>()?.AfterEachFrame();
+        var grid = Content.Get<Grid>();
+        grid?.AfterEachFrame();
         var content = Widget.BoundsOf(Content, Object);
         if (content.IsEmpty)
             return (Offset, Offset);
-        var spare = MathF.Max(0, Along(content.Size - Area.Size) + Padding * 2);
+        var over = Along(content.Size - Area.Size) + Padding * 2;
+        var spare = MathF.Max(0, over);
+        var room = MathF.Max(0, -over);
+        var share = grid?.Pivot.Share() ?? Vector2.UnitY;
         var start = MathF.Round(
-            Offset + (Horizontal ? Area.X - content.X + Padding : Area.Max.Y - content.Max.Y - Padding),
+            Offset
+                + (
+                    Horizontal
+                        ? Area.X - content.X + Padding + room * share.X
+                        : Area.Max.Y - content.Max.Y - Padding - room * (1 - share.Y)
+                ),
             1
         );
         return (start, start + MathF.Round(Horizontal ? -spare : spare, 1));

@@ -52,6 +52,48 @@ public class WidgetTests
         });
 
     [Fact]
+    public void ACentredRowThatFitsItsListStaysInTheMiddleWhileThePicturesInItTurn() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var row = Probe.Make(
+                """
+                use: Kit/List
+                with: { w: 640, h: 200, cell: [100, 100], columns: 0, horizontal: true }
+                Canvas:
+                children:
+                  Content:
+                    Grid: { Pivot: Center }
+                    children:
+                      card#: { copies: 4, Sprite: { Name: well, Size: 100 }, children: { rays: { Sprite: { Name: well, Size: 100 } } } }
+                """
+            );
+            // A short column still starts at the top.
+            var column = Probe.Make(
+                """
+                use: Kit/List
+                with: { w: 640, h: 400, cell: [600, 100] }
+                Canvas:
+                children:
+                  Content/line#: { copies: 2, Sprite: { Name: well, Size: [600, 100] } }
+                """,
+                "b"
+            );
+            game.Step();
+            Assert.Equal(-150, row.Find("Content/card0")!.LocalPosition.X + row.Find("Content")!.LocalPosition.X, 0.5f);
+            Assert.Equal(
+                142,
+                column.Find("Content/line0")!.LocalPosition.Y + column.Find("Content")!.LocalPosition.Y,
+                0.5f
+            );
+
+            foreach (var rays in row.GetAllInChildren<Sprite>().Where(sprite => sprite.Object.Name == "rays"))
+                rays.Object.LocalEulerAngles = new(0, 0, 45);
+            game.Run(0.5f);
+            Assert.Equal(-150, row.Find("Content/card0")!.LocalPosition.X + row.Find("Content")!.LocalPosition.X, 0.5f);
+        });
+
+    [Fact]
     public void ALabelMeasuresAtOnceIgnoresMarkupAndShrinksToItsBox() =>
         World.Run(() =>
         {
