@@ -145,6 +145,58 @@ public sealed class Online
         });
 
     [Fact]
+    public void AllThreeSkillsTakenForAVideoAreLearnedOrWornAndLeaveTheLevelUpOffers() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Match.OneUnlimitedMode = 2;
+            game.OpenPanel("StartButton", UIType.UI_BigBattleSceneUI);
+            game.WaitFor(() => game.CanTap("heroBtn"), "the offer of all three skills");
+            var screen = UIManager.Find<ViewBigBattleSceneUI>(UIType.UI_BigBattleSceneUI)!;
+            var cells = screen.heroSkillUI;
+            // Diagonal Arrows has a second copy that stacks on the first: it stays among the level-up offers.
+            while (
+                cells.Require<ViewBigBattleSkillItem>("skill0").rddi!.random_skill_id != (int)ESkillType.Arrow_Forward1
+            )
+                screen.InitHeroSkillUI();
+            var offered = Enumerable
+                .Range(0, 3)
+                .Select(index => cells.Require<ViewBigBattleSkillItem>("skill" + index).rddi!)
+                .ToList();
+            const int BuffKind = 2;
+            var buff = Assert.Single(offered, skill => skill.random_skill_type == BuffKind);
+            var learnedIds = offered.Where(skill => skill != buff).Select(skill => skill.random_skill_id).ToList();
+            Assert.Equal(2, learnedIds.Count);
+
+            game.Tap("heroBtn");
+            game.WaitFor(() => Pelvane.Phone.StandInAd.IsShowing, "the video");
+            game.Run(6);
+            game.EnterMatch();
+            game.Run(1);
+
+            var skills = Hero.m_skillController;
+            Assert.All(learnedIds, id => Assert.True(skills.Has((ESkillType)id), $"skill {id} is not learned"));
+            Assert.All(learnedIds, id => Assert.DoesNotContain(id, skills.m_currentSkill));
+            Assert.Equal(1, Hero.m_arrowEvent.forward1Count);
+            Assert.Contains((int)ESkillType.Arrow_Forward45_2, skills.m_currentSkill);
+            var buffs = Hero.getPlayerBuffSystem();
+            Assert.NotNull(buffs);
+            Assert.Equal(buff.random_skill_id, buffs.BuffAt(0)?.getBuffType());
+
+            game.EmptyRoom();
+            for (var levelUp = 0; levelUp < 3; levelUp++)
+            {
+                game.InRoom((_, player) => player.GainExp(30 * (levelUp + 1)));
+                game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
+                game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop");
+                Assert.DoesNotContain(SkillManager.Instance.skillShow, learnedIds.Contains);
+                game.TakeOfferedSkill();
+                game.Run(0.5f);
+            }
+            Assert.All(learnedIds, id => Assert.True(skills.Has((ESkillType)id), $"skill {id} was lost"));
+        });
+
+    [Fact]
     public void TheServerHandsOutPetsShieldsAndBladesAndHearsWhereThePetsAre() =>
         World.Run(() =>
         {
