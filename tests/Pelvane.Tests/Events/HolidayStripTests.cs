@@ -101,6 +101,7 @@ public sealed class HolidayStripTests
                 game.Step();
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+            Assert.False(pops.Any(pop => pop.ActiveSelf), "The gift's amount is still up after it has risen");
         });
     }
 }

@@ -206,7 +206,12 @@ public partial class ChristmasPanel
             );
             pop.Find("Number")?.Get<Label>()?.Text = "+" + data.count.ToText() + " " + prop.ShownName();
             pop.SetActive(true);
-            pop.Get<TweenPosition>()?.Restart();
+            if (pop.Get<TweenPosition>() is { } rise)
+            {
+                // The amount goes once it has risen.
+                rise.Finished.Set(() => pop.SetActive(false));
+                rise.Restart();
+            }
             pop.Get<TweenAlpha>()?.Restart();
         }
     }
