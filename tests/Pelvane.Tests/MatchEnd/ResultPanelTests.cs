@@ -83,14 +83,7 @@ public sealed class ResultPanelTests
             var paid = LedgerCoins(game) - before;
             Assert.Equal("+" + paid.ToText(), result.reward.Text);
 
-            game.Tap("info");
-            var bubble = result.m_labelInfoGather!.Object;
-            Assert.True(bubble.ActiveInHierarchy);
-            game.Press(Key.Escape);
-            game.Run(0.5f);
-            Assert.Equal((UIType.UI_GameOver, false), (UIManager.GetStackTopUIType(), bubble.ActiveInHierarchy));
-
-            game.Press(Key.Escape);
+            FoldTheBubbleByBackThenPressBackAgain(game, UIType.UI_GameOver, result.m_labelInfoGather!.Object);
             game.ReachMenu();
             game.Run(2);
             Assert.Equal(before + paid, LedgerCoins(game));
@@ -114,16 +107,20 @@ public sealed class ResultPanelTests
                 .GetAllInChildren<Label>(includeInactive: true)
                 .Single(label => label.Object.Name == "earnedToday")
                 .Object;
-
-            game.Tap("info");
-            Assert.True(bubble.ActiveInHierarchy);
-            game.Press(Key.Escape);
-            game.Run(0.5f);
-            Assert.Equal((type, false), (UIManager.GetStackTopUIType(), bubble.ActiveInHierarchy));
-
-            game.Press(Key.Escape);
+            FoldTheBubbleByBackThenPressBackAgain(game, type, bubble);
             game.WaitFor(() => UIManager.GetStackTopUIType() != type, "Back to leave the result");
         });
+
+    /// <summary>Opens the bubble by its button; Back folds it and leaves the result on top; Back is pressed once more.</summary>
+    private static void FoldTheBubbleByBackThenPressBackAgain(TestGame game, UIType result, SceneObject bubble)
+    {
+        game.Tap("info");
+        Assert.True(bubble.ActiveInHierarchy);
+        game.Press(Key.Escape);
+        game.Run(0.5f);
+        Assert.Equal((result, false), (UIManager.GetStackTopUIType(), bubble.ActiveInHierarchy));
+        game.Press(Key.Escape);
+    }
 
     private static int LedgerCoins(TestGame game) =>
         game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => account.Coins);
