@@ -13,10 +13,11 @@ internal static class Floor
         using var display = new Display();
         var device = display.GraphicsDevice;
         var box = Template.Parse("Model: { Shapes: box 0.6 FFFFFF }", "box").Prototype.Require<Engine.Model>().Mesh!;
-        var corners = Array.ConvertAll(
-            box.Indices,
-            i => new VertexPositionNormalTexture(box.Vertices[i].Position, box.Vertices[i].Normal, default)
-        );
+        var corners = box.Indices.ToArray(i => new VertexPositionNormalTexture(
+            box.Vertices[i].Position,
+            box.Vertices[i].Normal,
+            default
+        ));
         using var vertices = new VertexBuffer(
             device,
             VertexPositionNormalTexture.VertexDeclaration,

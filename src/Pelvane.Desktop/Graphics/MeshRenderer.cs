@@ -73,17 +73,17 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     /// </summary>
     private IndexBuffer UploadIndices(Mesh mesh)
     {
-        var isShort = mesh.Vertices.Length <= ushort.MaxValue + 1;
+        var (narrow, wide) = (mesh.Indices.Narrow, mesh.Indices.Wide);
         var indices = new IndexBuffer(
             device,
-            isShort ? IndexElementSize.SixteenBits : IndexElementSize.ThirtyTwoBits,
+            narrow is null ? IndexElementSize.ThirtyTwoBits : IndexElementSize.SixteenBits,
             mesh.Indices.Length,
             BufferUsage.WriteOnly
         );
-        if (isShort)
-            indices.SetData(Array.ConvertAll(mesh.Indices, index => (ushort)index));
-        else
-            indices.SetData(mesh.Indices);
+        if (narrow is not null)
+            indices.SetData(narrow);
+        else if (wide is not null)
+            indices.SetData(wide);
         return indices;
     }
 

@@ -80,7 +80,7 @@ public sealed class Catalogue
         if (type == typeof(ClipSet))
             return FindNode(key + ".clips") is { } clips ? ClipSet.Read(clips) : null;
         if (type == typeof(SoundClip))
-            return Read(key + ".wav") is { } wave ? new SoundClip(name, wave) : null;
+            return Read(key + ".wav") is { } wave ? new SoundClip(name, wave, () => Read(key + ".wav")!) : null;
         if (type == typeof(TextAsset))
             return
                 TextExtensions.Select(extension => Read(key + extension)).FirstOrDefault(file => file is not null)

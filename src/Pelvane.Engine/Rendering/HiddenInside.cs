@@ -31,15 +31,16 @@ internal sealed class HiddenInside
         var inside = new int[mesh.Vertices.Length];
         for (var i = 0; i < inside.Length; i++)
             inside[i] = FirstHolder(mesh.Vertices[i].Position);
-        var kept = new List<int>(mesh.Indices.Length);
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        var indices = mesh.Indices;
+        var kept = new List<int>(indices.Length);
+        for (var i = 0; i < indices.Length; i += 3)
         {
-            var (a, b, c) = (mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
             // The first part that holds one corner need not hold the others, so each part from there on is tried.
             if (inside[a] < 0 || inside[b] < 0 || inside[c] < 0 || !InsideOne(mesh, a, b, c, inside[a]))
                 kept.AddRange(a, b, c);
         }
-        return kept.Count == mesh.Indices.Length ? mesh : Compacted(mesh, kept);
+        return kept.Count == indices.Length ? mesh : Compacted(mesh, kept);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -23,6 +24,10 @@ public sealed class Mesh : IAsset
     /// Makes the copy to draw up to a step of <see cref="DetailSteps"/>, or answers none where it would save nothing.
     /// </param>
     public Mesh(Vertex[] vertices, int[] indices, Func<float, Mesh?>? coarsen = null)
+        : this(vertices, new MeshIndices(indices, vertices.Length), coarsen) { }
+
+    /// <summary>A mesh of triangles held already as a mesh holds them.</summary>
+    public Mesh(Vertex[] vertices, MeshIndices indices, Func<float, Mesh?>? coarsen = null)
     {
         this.coarsen = coarsen;
         (Vertices, Indices) = (vertices, indices);
@@ -37,7 +42,7 @@ public sealed class Mesh : IAsset
     }
 
     public Vertex[] Vertices { get; }
-    public int[] Indices { get; }
+    public MeshIndices Indices { get; }
 
     /// <summary>The centre of the box that holds the mesh.</summary>
     public Vector3 Center { get; }
@@ -82,7 +87,7 @@ public sealed class Mesh : IAsset
         }
         return kept.Count == Vertices.Length
             ? this
-            : new([.. kept], Array.ConvertAll(Indices, index => renumbered[index]), coarsen);
+            : new([.. kept], Indices.ToArray(index => renumbered[index]), coarsen);
     }
 
     private const uint NegativeZero = 0x8000_0000;
@@ -125,6 +130,56 @@ public sealed class Mesh : IAsset
         return coarser[step] ??=
             coarsen(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;
     }
+}
+
+/// <summary>
+/// A mesh's triangles, three corner numbers each. They are held in 16 bits wherever the corners are few enough, as
+/// nearly all are: the meshes of a match's templates hold about half a million of them.
+/// </summary>
+public readonly struct MeshIndices : IReadOnlyList<int>
+{
+    private readonly ushort[]? narrow;
+    private readonly int[]? wide;
+
+    internal MeshIndices(int[] indices, int vertexCount)
+    {
+        if (vertexCount > ushort.MaxValue + 1)
+        {
+            wide = indices;
+            return;
+        }
+        narrow = new ushort[indices.Length];
+        for (var i = 0; i < indices.Length; i++)
+            narrow[i] = (ushort)indices[i];
+    }
+
+    public int Length => narrow?.Length ?? wide?.Length ?? 0;
+    public int Count => Length;
+
+    public int this[int index] => narrow is { } held ? held[index] : wide![index];
+
+    /// <summary>The numbers as they are held in 16 bits, or null where a mesh has too many corners for that.</summary>
+    public ushort[]? Narrow => narrow;
+
+    /// <summary>The numbers as they are held in 32 bits, or null where they are held in 16.</summary>
+    public int[]? Wide => wide;
+
+    /// <summary>Each number turned into something else, in order.</summary>
+    public T[] ToArray<T>(Func<int, T> convert)
+    {
+        var result = new T[Length];
+        for (var i = 0; i < result.Length; i++)
+            result[i] = convert(this[i]);
+        return result;
+    }
+
+    public IEnumerator<int> GetEnumerator()
+    {
+        for (var i = 0; i < Length; i++)
+            yield return this[i];
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
 
 /// <summary>Gathers triangles, or whole meshes, into one mesh.</summary>
@@ -177,12 +232,9 @@ public sealed class MeshBuilder
             );
         }
         var flip = (transform.GetDeterminant() < 0) != insideOut ? 1 : 0;
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
-            AddTriangle(
-                first + mesh.Indices[i],
-                first + mesh.Indices[i + 1 + flip],
-                first + mesh.Indices[i + 2 - flip]
-            );
+        var added = mesh.Indices;
+        for (var i = 0; i < added.Length; i += 3)
+            AddTriangle(first + added[i], first + added[i + 1 + flip], first + added[i + 2 - flip]);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

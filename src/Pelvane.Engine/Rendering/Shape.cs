@@ -324,7 +324,7 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
 
     private static Mesh WithFlatFaces(Mesh smooth)
     {
-        var vertices = Array.ConvertAll(smooth.Indices, index => smooth.Vertices[index]);
+        var vertices = smooth.Indices.ToArray(index => smooth.Vertices[index]);
         for (var i = 0; i < vertices.Length; i += 3)
         {
             var normal = Vector3.Normalize(

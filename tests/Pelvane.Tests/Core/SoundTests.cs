@@ -56,4 +56,16 @@ public class SoundTests
             SoundManager.Instance.changeMusic();
             Assert.Equal((false, true), (music.Mute, SoundManager.Instance.getMusic()));
         });
+
+    [Fact]
+    public void A_clip_hands_its_file_to_the_device_without_keeping_it_and_reads_it_again_when_asked_again() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var music = Resources.Load<SoundClip>("Sound/music")!;
+            var (first, second) = (music.TakeWave(), music.TakeWave());
+            Assert.NotSame(first, second);
+            Assert.Equal(first, second);
+            Assert.Equal(first.Length - 44, (int)Math.Round(music.Length * BitConverter.ToInt32(first, 28)));
+        });
 }

@@ -215,6 +215,18 @@ public class MeshDetailTests
             Assert.Equal(copy.Vertices.Length, copy.Vertices.DistinctBy(key).Count());
     }
 
+    [Theory]
+    [InlineData(65_536)]
+    [InlineData(65_537)]
+    public void A_mesh_keeps_every_corner_number_whole_however_many_corners_it_has(int corners)
+    {
+        var vertices = new Vertex[corners];
+        int[] indices = [0, corners / 2, corners - 1, corners - 1, 1, 0];
+        var mesh = new Mesh(vertices, indices);
+        Assert.Equal(indices, mesh.Indices);
+        Assert.Equal(corners <= 65_536, mesh.Indices.Narrow is not null);
+    }
+
     private static Mesh MeshOf(string shapes) => Probe.Make($"Model: {{ Shapes: {shapes} }}").Require<Model>().Mesh!;
 
     /// <summary>The mesh of the shapes, with the outline that models are given.</summary>
