@@ -22,7 +22,7 @@ public sealed class BattleRoyale : Feature
     private const float CentreSpread = 8;
 
     private readonly Dictionary<int, Gathered> gatherings = [];
-    private readonly Dictionary<int, MatchRoom> played = [];
+    private readonly Dictionary<int, Played> played = [];
 
     private MatchRooms Rooms => Server.Feature<MatchRooms>();
     private Teams Teams => Server.Feature<Teams>();
@@ -42,8 +42,10 @@ public sealed class BattleRoyale : Feature
         int skinId = call.Int("skinId", 1);
 
         // A second poll that crosses the first is sent to the same room.
-        if (played.TryGetValue(account.Id, out var current) && Rooms.WithRooms(_ => IsRunning(current, account.Id)))
-            return Complete(current, account.Id);
+        if (
+            played.TryGetValue(account.Id, out var current) && Rooms.WithRooms(_ => IsRunning(current.Room, account.Id))
+        )
+            return Complete(current.Room, account.Id);
 
         if (!gatherings.TryGetValue(account.Id, out var gathering))
             gatherings[account.Id] = gathering = new Gathered(NowMs);
@@ -63,12 +65,12 @@ public sealed class BattleRoyale : Feature
         }
 
         gatherings.Remove(account.Id);
-        var room = Launch(plan, account, skinId, gathering.Bots);
-        played[account.Id] = room;
-        return Complete(room, account.Id);
+        var launched = Launch(plan, account, skinId, gathering.Bots);
+        played[account.Id] = launched;
+        return Complete(launched.Room, account.Id);
     }
 
-    private MatchRoom Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots)
+    private Played Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots)
     {
         var gas = GasStep.Timetable(Tables);
         var centre = new Vector2(
@@ -80,11 +82,11 @@ public sealed class BattleRoyale : Feature
             foreach (var earlier in rooms)
                 earlier.Unseat(account.Id);
             var room = Rooms.Open(new BattleRoyaleMode(plan, gas, centre));
-            room.AddPlayer(account.Id, account.NickName, skinId);
+            var player = room.AddPlayer(account.Id, account.NickName, skinId);
             foreach (var bot in bots)
                 room.AddBot(name: bot.Name, skinId: bot.SkinId, userId: bot.UserId);
             room.BalanceBots();
-            return room;
+            return new Played(room, player);
         });
     }
 
@@ -112,17 +114,20 @@ public sealed class BattleRoyale : Feature
     {
         var account = call.Account;
         var state = account.State<RoyaleState>();
-        if (!played.TryGetValue(account.Id, out var room))
+        if (!played.TryGetValue(account.Id, out var match))
             throw new Refusal(NoMatch, "no battle royale");
+        var room = match.Room;
         string session = $"{room.Id}@{room.CreatedAt}";
         if (state.Paid == session && state.LastReward is { } earlier)
             return JObject.Parse(earlier);
 
+        // The client hangs up before it asks, and the room lets the player go with the socket while the match runs
+        // on: the place they fell at is kept by their entity. Only one who left still standing is paid as the last.
         int place = Rooms.WithRooms(_ =>
         {
             var mode = (BattleRoyaleMode)room.Mode;
-            var player = room.Fighters.FirstOrDefault(fighter => fighter.UserId == account.Id);
-            return player is null ? room.Mode.Plan.Fighters : mode.PlaceOf(room, player);
+            return mode.PlaceOf(match.Player.EntityId)
+                ?? (room.Fighters.Contains(match.Player) ? mode.PlaceOf(room, match.Player) : room.Mode.Plan.Fighters);
         });
         var row = Tables["royale_rules"].FirstOrDefault(line => line.Int("rank") == place);
         int gold = Server.Feature<MatchRewards>().CreditCoins(account, row?.Int("gold") ?? 0);
@@ -149,6 +154,9 @@ public sealed class BattleRoyale : Feature
         state.LastReward = reply.ToString(Newtonsoft.Json.Formatting.None);
         return reply;
     }
+
+    /// <summary>The room a player was last sent to, and their fighter there.</summary>
+    private sealed record Played(MatchRoom Room, Combatant Player);
 
     private sealed record Gathered(long StartedAt)
     {

@@ -73,6 +73,34 @@ public sealed class RoyaleServerTests : OneAccountServerTests
     }
 
     [Fact]
+    public void A_fallen_player_whose_socket_has_gone_is_still_paid_for_the_place_it_fell_at()
+    {
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(5));
+        Match();
+        InTheRoom(
+            (room, player) =>
+            {
+                foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).Take(5).ToList())
+                {
+                    bot.EnteredAt = 0;
+                    room.Hurt(bot, 100_000);
+                }
+                player.Enter(player.Position, 0);
+                room.Hurt(player, 100_000);
+
+                // The client hangs up before it asks for the reward, and a battle royale keeps no seat for a return.
+                room.Unseat(user);
+            }
+        );
+
+        var reward = server.Call(RewardTask, user, new { userId = user, rank = 7 })["data"]!;
+        int gold = server.Server.Tables["royale_rules"].Single(row => row.Int("rank") == 7).Int("gold");
+        Assert.Equal(7, (int)reward["rank"]!);
+        Assert.Equal(gold, (int)reward["gold"]!);
+    }
+
+    [Fact]
     public void Fighters_who_fall_to_the_same_breath_of_gas_share_the_place_the_survivors_leave()
     {
         Match();
