@@ -34,8 +34,8 @@ public class ViewTests
             minimap.ShowMap();
             var view = Scene.Find<MiniMapView>()!;
 
-            minimap.UpdateMePositon(new SceneObject("me") { Position = new(60, 1, -60) });
-            Assert.Equal(new Vector3(128, -128, 0), view.meTrans.LocalPosition);
+            minimap.UpdateMePositon(new SceneObject("me") { Position = new(30, 1, -45) });
+            Assert.Equal(new Vector3(64, -96, 0), view.meTrans.LocalPosition);
             Assert.Equal(new Vector3(-640 + 128, 360 - 128, 0), view.Object.LocalPosition);
 
             minimap.setFogRadius(45);
@@ -50,5 +50,41 @@ public class ViewTests
             minimap.IsShowBox = true;
             minimap.UpdateBoxesPosition();
             Assert.Equal(5, view.boxesTrans.Count(marker => marker.ActiveSelf));
+        });
+
+    [Fact]
+    public void The_own_dot_stays_whole_on_the_minimap_at_the_arena_edge() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.StartEmpty();
+            MapRandomer.Instance.loadScene(27);
+            GameLogic.ModeManager!.setModeType(EModeType.eBattleRoyale);
+            var minimap = MiniMapManager.Instance;
+            minimap.ShowMap();
+            var view = Scene.Find<MiniMapView>()!;
+            var map = view.miniMapSprite.WorldArea;
+            var dot = view.meTrans.Require<Widget>();
+
+            OfflineMatch.Hero.PlaceAt(-50, -18);
+            game.Steer(-Vector2.UnitX);
+            game.Run(6);
+            Assert.InRange(OfflineMatch.Hero.Object.Position.X, -60, -59);
+            AssertWhollyOnTheMap();
+
+            foreach (var corner in (Vector3[])[new(60, 1, 60), new(-60, 1, -60), new(-60, 1, 60), new(60, 1, -60)])
+            {
+                minimap.UpdateMePositon(new SceneObject("me") { Position = corner });
+                AssertWhollyOnTheMap();
+            }
+
+            void AssertWhollyOnTheMap()
+            {
+                Assert.True(view.meTrans.ActiveInHierarchy);
+                var (inner, outer) = (dot.WorldArea, map.Intersect(Screen.UiRect));
+                Assert.True(
+                    Vector2.Min(inner.Min, outer.Min) == outer.Min && Vector2.Max(inner.Max, outer.Max) == outer.Max,
+                    $"the dot at {inner} leaves the map at {outer}"
+                );
+            }
         });
 }

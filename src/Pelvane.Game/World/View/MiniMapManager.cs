@@ -116,11 +116,19 @@ public class MiniMapManager : Singleton<MiniMapManager>
         view.securityAreaFlag.SetActive(show);
     }
 
+    /// <summary>
+    /// The arena's edge maps onto the minimap's rim, and the rim of its top and left sides onto the screen's edge: there a
+    /// marker would be cut in half by the map's frame and lost. So a marker keeps all of itself on the map.
+    /// </summary>
     private void PlaceMarker(SceneObject marker, SceneObject? subject)
     {
         marker.SetActive(subject.IsAlive());
-        if (subject.IsAlive())
-            marker.LocalPosition = new(subject.Position.XZ() * iconMapZoomFactor / mapLength, 0);
+        if (!subject.IsAlive())
+            return;
+
+        var reach = new Vector2(iconMapZoomFactor / 2f) - (marker.Get<Widget>()?.Size ?? default) / 2;
+        var spot = subject.Position.XZ() * iconMapZoomFactor / mapLength;
+        marker.LocalPosition = new(Vector2.Clamp(spot, -reach, reach), 0);
     }
 
     private void ShrinkRing(SceneObject ring, float radius)
