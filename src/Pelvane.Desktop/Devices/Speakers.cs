@@ -18,7 +18,7 @@ internal sealed class Speakers : ISoundDevice, IDisposable
         try
         {
             if (!effects.TryGetValue(clip, out var effect))
-                effects[clip] = effect = SoundEffect.FromStream(new MemoryStream(clip.TakeWave()));
+                effects[clip] = effect = SoundEffect.FromStream(new MemoryStream(clip.ReadWave()));
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
             var voice = new Voice(instance, voices);

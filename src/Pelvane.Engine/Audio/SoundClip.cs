@@ -1,22 +1,20 @@
 namespace Pelvane.Engine;
 
-/// <summary>A PCM WAV file.</summary>
+/// <summary>A PCM WAV file, read when a sound device asks for it rather than held: the device keeps a copy of its own.</summary>
 /// <param name="name">The clip's name.</param>
-/// <param name="wave">The file as read.</param>
-/// <param name="readAgain">Reads the file again, once the clip has handed over the copy it was made with.</param>
-public sealed class SoundClip(string name, byte[] wave, Func<byte[]> readAgain) : IAsset
+/// <param name="wave">The file as read, for its length.</param>
+/// <param name="read">Reads the file.</param>
+public sealed class SoundClip(string name, byte[] wave, Func<byte[]> read) : IAsset
 {
     private const int HeaderSize = 44;
     private const int ByteRateOffset = 28;
-
-    private byte[]? held = wave;
 
     public string Name => name;
     public float Length { get; } = (float)(wave.Length - HeaderSize) / BitConverter.ToInt32(wave, ByteRateOffset);
 
     /// <summary>
-    /// The whole file, for a sound device, which keeps a copy of its own of what it plays: the clip lets go of the one
-    /// it holds, the music alone 1.6 MB, and reads the file again if it is asked once more.
+    /// The whole file, for a sound device, which keeps it as it plays: the clip holds none of it, the music alone 1.6
+    /// MB, so that a game with no sound device holds none either.
     /// </summary>
-    public byte[] TakeWave() => Interlocked.Exchange(ref held, null) ?? readAgain();
+    public byte[] ReadWave() => read();
 }

@@ -58,12 +58,12 @@ public class SoundTests
         });
 
     [Fact]
-    public void A_clip_hands_its_file_to_the_device_without_keeping_it_and_reads_it_again_when_asked_again() =>
+    public void A_clip_holds_none_of_its_file_and_reads_it_whole_each_time_a_device_asks() =>
         World.Run(() =>
         {
             TestGame.Bare();
             var music = Resources.Load<SoundClip>("Sound/music")!;
-            var (first, second) = (music.TakeWave(), music.TakeWave());
+            var (first, second) = (music.ReadWave(), music.ReadWave());
             Assert.NotSame(first, second);
             Assert.Equal(first, second);
             Assert.Equal(first.Length - 44, (int)Math.Round(music.Length * BitConverter.ToInt32(first, 28)));
