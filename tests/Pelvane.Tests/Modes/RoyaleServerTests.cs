@@ -41,8 +41,18 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         Assert.Equal(radius, new BattleRoyaleMode(plan, gas, default).RadiusAt(seconds), 0.01f);
     }
 
-    [Fact]
-    public void A_fallen_fighter_keeps_the_place_it_fell_at_and_is_paid_for_it_once()
+    /// <param name="unseated">
+    /// Whether the room has let the player go by then: the client hangs up before it asks for the reward, and a battle
+    /// royale keeps no seat for a return.
+    /// </param>
+    [Theory]
+    [InlineData(9, false, 3)]
+    [InlineData(5, true, 7)]
+    public void A_fallen_fighter_keeps_the_place_it_fell_at_and_is_paid_for_it_once(
+        int botsFallenFirst,
+        bool unseated,
+        int place
+    )
     {
         Match();
         server.Time.Advance(TimeSpan.FromSeconds(5));
@@ -50,54 +60,28 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         InTheRoom(
             (room, player) =>
             {
-                foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).Take(9).ToList())
+                foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).Take(botsFallenFirst).ToList())
                 {
                     bot.EnteredAt = 0;
                     room.Hurt(bot, 100_000);
                 }
                 player.Enter(player.Position, 0);
                 room.Hurt(player, 100_000);
+                if (unseated)
+                    room.Unseat(user);
             }
         );
 
         int coins = server.Server.Ledger.Read(user, account => account.Coins);
         var reward = server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!;
-        int gold = server.Server.Tables["royale_rules"].Single(row => row.Int("rank") == 3).Int("gold");
-        Assert.Equal(3, (int)reward["rank"]!);
+        int gold = server.Server.Tables["royale_rules"].Single(row => row.Int("rank") == place).Int("gold");
+        Assert.Equal(place, (int)reward["rank"]!);
         Assert.Equal(gold, (int)reward["gold"]!);
         Assert.Equal(
             reward.ToString(),
             server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!.ToString()
         );
         Assert.Equal(coins + gold, server.Server.Ledger.Read(user, account => account.Coins));
-    }
-
-    [Fact]
-    public void A_fallen_player_whose_socket_has_gone_is_still_paid_for_the_place_it_fell_at()
-    {
-        Match();
-        server.Time.Advance(TimeSpan.FromSeconds(5));
-        Match();
-        InTheRoom(
-            (room, player) =>
-            {
-                foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).Take(5).ToList())
-                {
-                    bot.EnteredAt = 0;
-                    room.Hurt(bot, 100_000);
-                }
-                player.Enter(player.Position, 0);
-                room.Hurt(player, 100_000);
-
-                // The client hangs up before it asks for the reward, and a battle royale keeps no seat for a return.
-                room.Unseat(user);
-            }
-        );
-
-        var reward = server.Call(RewardTask, user, new { userId = user, rank = 7 })["data"]!;
-        int gold = server.Server.Tables["royale_rules"].Single(row => row.Int("rank") == 7).Int("gold");
-        Assert.Equal(7, (int)reward["rank"]!);
-        Assert.Equal(gold, (int)reward["gold"]!);
     }
 
     [Fact]
