@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Shop;
@@ -97,6 +98,33 @@ public sealed class StorePanelTests
                 int saved = (int)Math.Floor(100 * (1 - pack.Diamonds * coinsADiamond / pack.Coins) + 1e-9);
                 Assert.Equal(Texts.Get("buy_label_discount", saved), pack.Badge);
             }
+        });
+
+    /// <summary>A diamond pack's badge, in either price list, tells what its price saves against the dearest diamonds, rounded down.</summary>
+    [Theory]
+    [InlineData(ChannelType.Android)]
+    [InlineData(ChannelType.CN)]
+    public void A_diamond_packs_discount_badge_is_what_its_price_saves(ChannelType channel) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            UmengUtils.m_channel = channel;
+            var packs = StoreDataManager
+                .Instance.getDiamondDataList()
+                .FindAll(row => row is { type: DiamondItemData.PaidProduct, cardType: DiamondItemData.DiamondsTab });
+            double diamondsForMoney = packs.Min(pack =>
+                pack.count / double.Parse(pack.price, CultureInfo.InvariantCulture)
+            );
+            var badged = packs.FindAll(pack => pack.zhekou != "");
+            Assert.NotEmpty(badged);
+            Assert.All(
+                badged,
+                pack =>
+                    Assert.Equal(
+                        $"{pack.id} saves {(int)Math.Floor(100 * (1 - double.Parse(pack.price, CultureInfo.InvariantCulture) * diamondsForMoney / pack.count) + 1e-9)}",
+                        $"{pack.id} saves {pack.zhekou}"
+                    )
+            );
         });
 
     [Fact]
