@@ -183,6 +183,9 @@ public sealed class Online
             Assert.NotNull(buffs);
             Assert.Equal(buff.random_skill_id, buffs.BuffAt(0)?.getBuffType());
 
+            // The room must hear of them too, or what it works out (shields, health, defence) goes without them.
+            game.WaitFor(() => ServerHolds(game, learnedIds), "the room to learn the skills taken for the video");
+
             game.EmptyRoom();
             for (var levelUp = 0; levelUp < 3; levelUp++)
             {
@@ -400,6 +403,13 @@ public sealed class Online
     }
 
     private static void StartBigBattle(TestGame game) => Start(game, "StartButton");
+
+    private static bool ServerHolds(TestGame game, List<int> ids)
+    {
+        bool holds = false;
+        game.InRoom((_, player) => holds = ids.All(player.Skills.Has));
+        return holds;
+    }
 
     private static void Start(TestGame game, string entry)
     {

@@ -88,14 +88,17 @@ public partial class SkillController
             m_playerEvent.distance = MonsterDistance;
     }
 
-    /// <summary>Gives the local player the skills chosen before a big battle.</summary>
+    /// <summary>
+    /// Gives the local player the skills chosen before a big battle. Only this client knows of them, so they go up to the
+    /// room like any skill learned here: its shields, health and defence come from what it has been told.
+    /// </summary>
     public void AddBigBattleLogic()
     {
         var profile = UserDataManager.Instance;
         if (!m_playerEvent.IsSelf() || profile.skillLstOfBigBattle.Count == 0)
             return;
         foreach (var id in profile.skillLstOfBigBattle)
-            switchSkillType(id, ELearnSkillType.eBigBattle, true);
+            switchSkillType(id, ELearnSkillType.eBigBattle, false);
         profile.skillLstOfBigBattle = [];
     }
 
