@@ -9,7 +9,7 @@ public sealed class ModesHud
     /// <summary>
     /// Once kills have filled the boards and the feed, no board, score, feed entry, experience bar or connection sign
     /// lies over another, nor under the banner of a new skill or the gas's
-    /// timetable, and a fighter's name plate is not shown through a board it
+    /// timetable, the sign's delay lies over no board, and a fighter's name plate is not shown through a board it
     /// passes behind.
     /// </summary>
     [Theory]
@@ -60,6 +60,20 @@ public sealed class ModesHud
                 Assert.True(
                     one.Area.Intersect(other.Area).IsEmpty,
                     $"{one.Name} {one.Area} lies over {other.Name} {other.Area}"
+                );
+            // The delay under the sign keeps off the boards in the whole box that a longer one, such as "1400ms", fills.
+            var delays = GameValues
+                .Instance.UIRoot.Require("wifi")
+                .Children.Select(sign => sign.Find("num"))
+                .OfType<SceneObject>()
+                .Where(delay => delay.ActiveInHierarchy)
+                .ToList();
+            Assert.NotEmpty(delays);
+            foreach (var delay in delays)
+            foreach (var (name, area) in parts.Where(part => part.Name.StartsWith("HudBoard ") || part.Name == "exp"))
+                Assert.True(
+                    delay.Require<Widget>().WorldArea.Intersect(area).IsEmpty,
+                    $"The delay {delay.Path} {delay.Require<Widget>().WorldArea} lies over {name} {area}"
                 );
 
             // The hero's own plate, in the middle of the screen, under a board moved over it, and clear again.
