@@ -103,14 +103,21 @@ public sealed class Particles : Visual, ISelfChecking
     protected internal override void AfterEachFrame()
     {
         var seconds = Clock.DeltaTime;
-        foreach (ref var particle in CollectionsMarshal.AsSpan(live))
+        var (damping, fall) = (MathF.Max(0, 1 - Drag * seconds), Gravity * seconds);
+        // One pass moves the particles and closes the gaps that the spent ones leave, keeping the rest in order.
+        var particles = CollectionsMarshal.AsSpan(live);
+        var kept = 0;
+        for (var i = 0; i < particles.Length; i++)
         {
-            particle.Velocity *= MathF.Max(0, 1 - Drag * seconds);
-            particle.Velocity.Y -= Gravity * seconds;
+            ref var particle = ref particles[i];
+            particle.Velocity *= damping;
+            particle.Velocity.Y -= fall;
             particle.Position += particle.Velocity * seconds;
             particle.Age += seconds / particle.Life;
+            if (particle.Age < 1)
+                particles[kept++] = particle;
         }
-        live.RemoveAll(static particle => particle.Age >= 1);
+        CollectionsMarshal.SetCount(live, kept);
         if (IsEmitting)
             Emit(seconds);
     }
@@ -136,25 +143,27 @@ public sealed class Particles : Visual, ISelfChecking
 
     private void Emit(float seconds)
     {
-        var origin = Local ? default : Object.Position;
+        ref readonly var world = ref Object.WorldMatrix;
+        var origin = Local ? default : world.Translation;
         owed += Rate * seconds;
         var count = Math.Min((int)owed, MostParticles - live.Count);
         owed %= 1;
         // Spreading them along the way travelled makes an unbroken trail.
+        var from = lastOrigin ?? origin;
         for (var i = 1; i <= count; i++)
-            live.Add(NewParticle(Vector3.Lerp(lastOrigin ?? origin, origin, (float)i / count)));
+            live.Add(NewParticle(Vector3.Lerp(from, origin, (float)i / count), world));
         lastOrigin = origin;
         elapsed += seconds;
         IsEmitting = Rate > 0 && (Duration <= 0 || elapsed < Duration);
     }
 
-    private Particle NewParticle(Vector3 origin) =>
+    private Particle NewParticle(Vector3 origin, in Matrix4x4 world) =>
         new()
         {
-            Position = origin + Vector3.TransformNormal(RandomVector() * Area, Object.WorldMatrix),
+            Position = origin + Vector3.TransformNormal(RandomVector() * Area, world),
             Velocity = Vector3.TransformNormal(
                 (Direction + RandomVector() * Spread).Normalized() * Speed * Between(0.6f, 1),
-                Object.WorldMatrix
+                world
             ),
             Life = Life * Between(0.7f, 1),
             Spin = Spin * Between(-1, 1),

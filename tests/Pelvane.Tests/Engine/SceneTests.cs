@@ -87,6 +87,19 @@ public class SceneTests
         });
 
     [Fact]
+    public void A_bursts_particles_last_their_lives_and_then_all_go() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            // Each lives 0.7 to 1 of the emitter's life.
+            var burst = Probe.Make("Particles: { Burst: 40, Life: 1, Speed: 1 }").Require<Particles>();
+            game.Run(0.6f);
+            var living = burst.IsPlaying;
+            game.Run(0.5f);
+            Assert.Equal((true, false), (living, burst.IsPlaying));
+        });
+
+    [Fact]
     public void AnExceptionInOneHookDoesNotStopTheFrame() =>
         World.Run(() =>
         {
