@@ -56,4 +56,27 @@ public sealed class AnalyticsTests
             );
             Assert.Equal("Player_Diamond Player_Diamond=1200", events[^1]);
         });
+
+    /// <summary>A purchase is recorded at its table price, in the currency the sheet listed it in.</summary>
+    [Theory]
+    [InlineData("taptap", "common_weekly_card", "$1.99", "common_weekly_card 1.99 USD 0 微信")]
+    [InlineData("coolpad", "diamonds_60", "¥6", "diamonds_60 6 CNY 0 微信")]
+    public void A_purchase_is_recorded_in_the_currency_it_was_listed_in(
+        string channel,
+        string productId,
+        string listed,
+        string recorded
+    ) =>
+        World.Run(() =>
+        {
+            var game = PhoneTests.StartInLobby(channel);
+            DeviceHelper.DVQBuyProduct(productId);
+            game.WaitForText(Texts.Get("phone_billing_text", listed));
+            game.ConfirmPurchase();
+            game.Run(1.5f);
+
+            var charge = Assert.Single(game.Phone.Journal.Read("charge"));
+            Assert.EndsWith(" " + recorded, charge);
+            Assert.Equal([charge.Split(' ')[0]], game.Phone.Journal.Read("charged"));
+        });
 }

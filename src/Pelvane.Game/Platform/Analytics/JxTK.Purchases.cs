@@ -47,9 +47,10 @@ public sealed partial class JxTK
         TKEventOfInt(TKE_GAME_BUY_TEST, price is null ? UnknownProduct : productId, (int)(price ?? 0));
     }
 
+    /// <summary>Records the charge at the table's price, in the currency that table is priced in, and its success a moment later.</summary>
     public void startCoroutienChargeSuccess(string orderid, string prodectName, double price)
     {
-        OnChargeRequestOfWinXin(orderid, prodectName, price);
+        OnChargeRequestBase(orderid, prodectName, price, StoreDataManager.DiamondCurrency, 0, "微信");
         StartRoutine(chargeSuccess(orderid));
     }
 

@@ -6,6 +6,9 @@ public class StoreDataManager : Singleton<StoreDataManager>
     public static string DiamondTable =>
         UmengUtils.m_channel == ChannelType.CN ? "CSV/store_diamond_cn" : "CSV/store_diamond";
 
+    /// <summary>The currency of the diamond table's prices: yuan in the domestic table, dollars in the other.</summary>
+    public static string DiamondCurrency => UmengUtils.m_channel == ChannelType.CN ? "CNY" : "USD";
+
     public List<DiamondItemData> getDiamondDataList() =>
         Table.Load(DiamondTable).ReadKeyedRows(ReadProduct).FindAll(row => row.isShow != DiamondItemData.Dropped);
 
