@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pelvane.Tests.Modes;
 
 public sealed class RoyaleClientTests
@@ -64,6 +66,35 @@ public sealed class RoyaleClientTests
                 match.serverTime = match.circleStartTime + seconds * 1000;
                 tip.refreshCurrentTipsString();
                 Assert.Equal(text, tip.Label.Text);
+            }
+        });
+
+    [Fact]
+    public void The_gas_stays_a_wall_on_its_ring_however_wide_the_circle() =>
+        World.Run(() =>
+        {
+            // A fighter a few steps from the wall, on either side of it, is not buried in the smoke.
+            const float FarthestFromTheRing = 4;
+            var game = TestGame.Bare();
+            var circle = Resources.Instantiate("Effect/danger");
+            circle.LocalPosition = new(0, 4, 0);
+            circle.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, -MathF.PI / 2, 0);
+            var gas = circle.Require<CircleController>();
+            var camera = Template
+                .Parse("{ turn: [55, 0, 0], Camera: { FieldOfView: 40, Near: 2, Far: 120 } }", "camera")
+                .Instantiate();
+            var frame = new DrawList();
+            foreach (var radius in new[] { 90f, 50f, 15f })
+            {
+                gas.UpdateSphere(radius);
+                camera.Position = new(0, 17, radius - 9.3f);
+                game.Run(3);
+                frame.Capture();
+                Assert.NotEmpty(frame.Quads);
+                var reach = frame
+                    .Quads.SelectMany(quad => new[] { quad.A, quad.B, quad.C, quad.D })
+                    .Max(corner => MathF.Abs(new Vector2(corner.Position.X, corner.Position.Z).Length() - radius));
+                Assert.True(reach <= FarthestFromTheRing, $"At a radius of {radius} the smoke reaches {reach} from it");
             }
         });
 }

@@ -72,7 +72,7 @@ public sealed class ParticleShape
     public float radius { get; private set; }
     public float length { get; private set; }
 
-    /// <param name="wall">Whether each piece is stretched to fill its share of the ring.</param>
+    /// <param name="wall">Whether each piece's curtain is stretched to fill its share of the ring.</param>
     public void Bind(SceneObject? system, bool wall)
     {
         emitter = system;
@@ -97,7 +97,20 @@ public sealed class ParticleShape
             );
             piece.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle + MathF.PI / 2);
             if (isWall)
-                piece.LocalScale = new Vector3(Math.Max(width, 0.01f), 1, 1);
+                Stretch(piece, Math.Max(width, 0.01f));
+        }
+    }
+
+    /// <summary>
+    /// Widens a piece's curtain to its share of the ring. Its smoke keeps its own size: an emitter's particles grow
+    /// with its scale, and a wide circle's puffs would bury everything near the wall.
+    /// </summary>
+    private static void Stretch(SceneObject piece, float width)
+    {
+        foreach (var part in piece.Children)
+        {
+            if (part.Get<Particles>() is null)
+                part.LocalScale = part.LocalScale with { X = width };
         }
     }
 }
