@@ -33,8 +33,16 @@ public sealed class EggDraws : Feature
     /// <summary>While this event runs, an egg opened for a video may pay its prize twice.</summary>
     private const string AdDoublingEvent = "egg_ad_double";
 
-    /// <summary>The limited boxes open with their events; the others are always open.</summary>
-    private static readonly Dictionary<int, string> LimitedBoxes = new() { [2] = "egg_limited", [3] = "egg_new_year" };
+    /// <summary>
+    /// The boxes that open with their events and give their dates; the others are always open. The piece eggs' runs
+    /// follow one another without a gap, so they never close, yet show the week under way rather than a day.
+    /// </summary>
+    private static readonly Dictionary<int, string> EventBoxes = new()
+    {
+        [2] = "egg_limited",
+        [3] = "egg_new_year",
+        [4] = "egg_pieces",
+    };
 
     protected override void Register(Routes routes)
     {
@@ -75,7 +83,7 @@ public sealed class EggDraws : Feature
         Tables[LimitTable(eggType)].Where(box => eggType == PetEgg || IsOpen(box.Int(0)));
 
     private bool IsOpen(int heroBoxId) =>
-        !LimitedBoxes.TryGetValue(heroBoxId, out var eventName) || Server.Feature<EventCalendar>()[eventName].IsRunning;
+        !EventBoxes.TryGetValue(heroBoxId, out var eventName) || Server.Feature<EventCalendar>()[eventName].IsRunning;
 
     private object Describe(Account account, TableRow box, int eggType)
     {
@@ -96,7 +104,7 @@ public sealed class EggDraws : Feature
 
     private (string Start, string End) Period(int boxId, int eggType)
     {
-        if (eggType == HeroEgg && LimitedBoxes.TryGetValue(boxId, out var eventName))
+        if (eggType == HeroEgg && EventBoxes.TryGetValue(boxId, out var eventName))
         {
             var run = Server.Feature<EventCalendar>()[eventName];
             return (run.StartText, run.EndText);

@@ -306,6 +306,32 @@ public sealed class EggDrawTests
         });
 
     /// <summary>
+    /// The piece eggs never close, yet their tab shows dates: those of the week under way, not a day that ends tonight.
+    /// The test server's clock stands on Wednesday 4 March 2026.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "03-02～03-08")]
+    [InlineData(4, "03-02～03-08")]
+    [InlineData(5, "03-09～03-15")]
+    public void The_piece_eggs_show_the_week_they_run(int daysLater, string shown)
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(daysLater));
+        World.Run(() =>
+        {
+            var game = OpenEggs(LobbySteps.StartAtMenu(server), null);
+            var pieces = Panel.allBtnItems.Single(tab =>
+                (tab.eggType, tab.boxID) == (ViewEggActivityPanel.EGG_TYPE_DEFAULT, ActivityConstant.NEW_PIECEC_BOX_ID)
+            );
+            game.ScrollTo(pieces.Object);
+            game.Tap(pieces.Object);
+            var period = Panel.Object.Require("AllGo/activityTimeTip");
+            Assert.True(period.ActiveInHierarchy);
+            Assert.Equal(shown, period.Require<Label>("Label").Text);
+        });
+    }
+
+    /// <summary>
     /// The gift icon opens the prize list on every box, and sits beside the hero model's prize pool button; each box's
     /// texts and controls keep apart.
     /// </summary>
