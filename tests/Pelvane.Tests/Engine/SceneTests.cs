@@ -76,12 +76,12 @@ public class SceneTests
         World.Run(() =>
         {
             var game = Probe.Game();
-            var first = Probe.Make("Particles: { Burst: 5, Life: 10 }").Require<Particles>();
+            var first = Emitter("Burst: 5, Life: 10");
             game.Step(1);
             first.Object.Destroy();
             game.Step(1);
 
-            var next = Probe.Make("Particles: { Life: 10 }").Require<Particles>();
+            var next = Emitter("Life: 10");
             game.Step(1);
             Assert.Equal((true, false), (first.IsDestroyed, next.IsPlaying));
         });
@@ -92,12 +92,15 @@ public class SceneTests
         {
             var game = Probe.Game();
             // Each lives 0.7 to 1 of the emitter's life.
-            var burst = Probe.Make("Particles: { Burst: 40, Life: 1, Speed: 1 }").Require<Particles>();
+            var burst = Emitter("Burst: 40, Life: 1, Speed: 1");
             game.Run(0.6f);
             var living = burst.IsPlaying;
             game.Run(0.5f);
             Assert.Equal((true, false), (living, burst.IsPlaying));
         });
+
+    private static Particles Emitter(string settings) =>
+        Probe.Make($"Particles: {{ {settings} }}").Require<Particles>();
 
     [Fact]
     public void AnExceptionInOneHookDoesNotStopTheFrame() =>
