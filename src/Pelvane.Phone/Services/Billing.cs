@@ -57,7 +57,7 @@ internal sealed class Billing
 
     private static string? PriceOf(string productId) =>
         Table.Load(StoreDataManager.DiamondTable).Rows().FirstOrDefault(row => row.Text(0) == productId) is { } product
-            ? (UmengUtils.m_channel == ChannelType.CN ? "¥" : "$") + product.Text(PriceColumn)
+            ? StoreDataManager.DiamondPriceSign + product.Text(PriceColumn)
             : null;
 
     private static void Answer(int status) => Answer(new { status });

@@ -3,11 +3,16 @@ namespace Pelvane.Game;
 /// <summary>Reads the store's two catalogues, anew on every call.</summary>
 public class StoreDataManager : Singleton<StoreDataManager>
 {
-    public static string DiamondTable =>
-        UmengUtils.m_channel == ChannelType.CN ? "CSV/store_diamond_cn" : "CSV/store_diamond";
+    /// <summary>The domestic channel has a diamond table of its own, priced in yuan; the others' is priced in dollars.</summary>
+    private static bool Domestic => UmengUtils.m_channel == ChannelType.CN;
 
-    /// <summary>The currency of the diamond table's prices: yuan in the domestic table, dollars in the other.</summary>
-    public static string DiamondCurrency => UmengUtils.m_channel == ChannelType.CN ? "CNY" : "USD";
+    public static string DiamondTable => Domestic ? "CSV/store_diamond_cn" : "CSV/store_diamond";
+
+    /// <summary>The currency of the diamond table's prices, as a purchase is recorded in it.</summary>
+    public static string DiamondCurrency => Domestic ? "CNY" : "USD";
+
+    /// <summary>The sign that the payment sheet puts before the diamond table's prices.</summary>
+    public static string DiamondPriceSign => Domestic ? "¥" : "$";
 
     public List<DiamondItemData> getDiamondDataList() =>
         Table.Load(DiamondTable).ReadKeyedRows(ReadProduct).FindAll(row => row.isShow != DiamondItemData.Dropped);
