@@ -11,9 +11,10 @@ public static class OriginHeaders
     private static readonly ConcurrentDictionary<string, KeyValuePair<string, string>[]> ByOrigin = new();
 
     /// <summary>Sends a header to the host and port of <paramref name="url"/> from now on, in place of any before.</summary>
+    /// <exception cref="UriFormatException"><paramref name="url"/> is not an absolute address.</exception>
     public static void Set(string url, string name, string value) =>
         ByOrigin.AddOrUpdate(
-            Origin(new Uri(url)),
+            Origin(new Uri(url, UriKind.Absolute)),
             _ => [new(name, value)],
             (_, headers) => [.. headers.Where(header => header.Key != name), new(name, value)]
         );
