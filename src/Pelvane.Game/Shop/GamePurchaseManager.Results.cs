@@ -150,6 +150,7 @@ public static partial class GamePurchaseManager
     private static void Conclude(PurchaseResult result, int paidDiamonds)
     {
         string productId = result.productId;
+        int eggCoinsBefore = EggCoins;
         if (result.finalValue.Length > 0)
             PropVarDataManger.Instance.InitDataFromHttp40(result.finalValue);
         if (HeroOf(productId) is { } heroId)
@@ -168,7 +169,21 @@ public static partial class GamePurchaseManager
             TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, paidDiamonds);
             TempNetData.Instance.m_strFirstChargeProductId = productId;
             BookFirstCharge(result);
+            TellFirstChargeGifts(EggCoins - eggCoinsBefore);
         }
+    }
+
+    private static int EggCoins => PropVarDataManger.Instance.GetPropVarCountOfPropId(ActivityConstant.PROP_ID_EGG_NIU);
+
+    /// <summary>
+    /// Names the first purchase's gifts as they arrive: their panel waits until the store is left, and a player who
+    /// buys on must not see the hero and the egg coins appear unexplained.
+    /// </summary>
+    private static void TellFirstChargeGifts(int eggCoins)
+    {
+        string hero = Texts.Get("skin_name_" + TempNetData.Instance.m_nFirstChargeRewardSkinId.ToText());
+        string coins = PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_ID_EGG_NIU).ShownName();
+        Toast.Show("firstpay_gifts_given", hero, $"{coins} x{Math.Max(eggCoins, 0).ToText()}");
     }
 
     private static int? HeroOf(string productId) =>
