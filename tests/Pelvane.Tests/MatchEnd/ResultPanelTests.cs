@@ -148,6 +148,31 @@ public sealed class ResultPanelTests
             game.WaitForText("+" + paid.ToText());
         });
 
+    /// <summary>A hero won by a goal that the match met is told on the match's result, not on a later visit to Heroes.</summary>
+    [Fact]
+    public void A_hero_whose_goal_the_match_met_is_told_on_its_result() =>
+        World.Run(() =>
+        {
+            const int CaptainKeg = 7;
+            const int GoalScore = 3000;
+            Seen? seen = null;
+            var game = EndMatch(
+                EModeType.eOneUnlimited,
+                game =>
+                {
+                    UserDataManager.Instance.setAIBestScore(GoalScore);
+                    seen = game.Watch();
+                }
+            );
+            game.ReachResult();
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot("result-hero-goal-met");
+            using var told = seen!;
+            string hero = Texts.Get($"skin_name_{CaptainKeg}");
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(CaptainKeg), "The goal's hero is owned");
+            Assert.True(told.Said(hero), $"The result did not name the hero '{hero}' won by its score. Seen: {told}");
+        });
+
     [Theory]
     [InlineData(0)]
     [InlineData(30)]
