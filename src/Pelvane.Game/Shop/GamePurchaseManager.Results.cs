@@ -169,7 +169,7 @@ public static partial class GamePurchaseManager
             TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, paidDiamonds);
             TempNetData.Instance.m_strFirstChargeProductId = productId;
             BookFirstCharge(result);
-            TellFirstChargeGifts(EggCoins - eggCoinsBefore);
+            TellFirstChargeGifts(paidDiamonds - DiamondsOf(productId), EggCoins - eggCoinsBefore);
         }
     }
 
@@ -179,12 +179,20 @@ public static partial class GamePurchaseManager
     /// Names the first purchase's gifts as they arrive: their panel waits until the store is left, and a player who
     /// buys on must not see the hero and the egg coins appear unexplained.
     /// </summary>
-    private static void TellFirstChargeGifts(int eggCoins)
+    private static void TellFirstChargeGifts(int diamonds, int eggCoins)
     {
         string hero = Texts.Get("skin_name_" + TempNetData.Instance.m_nFirstChargeRewardSkinId.ToText());
-        string coins = PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_ID_EGG_NIU).ShownName();
-        Toast.Show("firstpay_gifts_given", hero, $"{coins} x{Math.Max(eggCoins, 0).ToText()}");
+        var items = new[] { (ActivityConstant.PROP_DIAMOND_ID, diamonds), (ActivityConstant.PROP_ID_EGG_NIU, eggCoins) }
+            .Where(item => item.Item2 > 0)
+            .Select(item =>
+                $"{PropDicDataManager.Instance.getPropDicItemOfKey(item.Item1).ShownName()} x{item.Item2.ToText()}"
+            );
+        Toast.Show("firstpay_gifts_given", hero, string.Join(", ", items));
     }
+
+    /// <summary>The diamonds that a product holds of its own, without any gift of the first purchase.</summary>
+    private static int DiamondsOf(string productId) =>
+        StoreDataManager.Instance.getDiamondDataList().Find(row => row.id == productId)?.count ?? 0;
 
     private static int? HeroOf(string productId) =>
         StoreDataManager.Instance.getDiamondDataList().Find(row => row.id == productId)

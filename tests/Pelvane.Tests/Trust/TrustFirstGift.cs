@@ -12,6 +12,7 @@ public sealed class TrustFirstGift
             var game = LobbySteps.StartAtMenu();
             game.Tap("diamondButton");
             game.WaitForReply();
+            var before = game.Holdings();
             using var seen = game.Watch();
             game.Tap("diamonds_60/Buy_button");
             game.ConfirmPurchase();
@@ -23,5 +24,10 @@ public sealed class TrustFirstGift
             string hero = Texts.Get($"skin_name_{FirstGiftHero}");
             Assert.True(seen.Said(hero), $"The store did not name the first purchase's hero '{hero}'. Seen: {seen}");
             Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
+            // The diamonds beyond the pack's own are the gift's, and are named with it.
+            int pack = TrustSteps.ShownNumber(Scene.Find("diamonds_60")!.Require<Label>("sell_count"));
+            int moved = game.Holdings().MovedSince(before).GetValueOrDefault(Pelvane.LocalServer.Account.DiamondItem);
+            string gift = $"{Texts.Get("prop_name_402")} x{(moved - pack).ToText()}";
+            Assert.True(seen.Said(gift), $"The store did not name the gift's '{gift}'. Seen: {seen}");
         });
 }
