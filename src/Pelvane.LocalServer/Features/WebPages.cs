@@ -27,7 +27,7 @@ public sealed partial class WebPages : Feature
         ["community"] = ("Community", "This server runs on your own machine, and its other players are bots."),
         ["arenas"] = (
             "Four arenas",
-            "Sunny Meadow is open from the first match. A best score high enough opens Frost Peak, 200 kills in Frost Peak open Lava Crater, and 300 kills in Lava Crater open Night Grove. Each arena brings tougher rivals and skills of its own; the arrow beside the arena's name in the lobby picks the one that PLAY and the offline matches are played in. Ranked, Battle Royale and Championship are always played in Frost Peak."
+            "Sunny Meadow is open from the first match. A best score high enough opens Frost Peak, 200 kills in Frost Peak open Lava Crater, and 300 kills in Lava Crater open Night Grove. Each arena brings tougher rivals and skills of its own; the arrow beside the arena's name in the lobby picks the one that PLAY and the offline matches are played in. Ranked, Battle Royale and Championship have grounds of their own, wherever the arrow points, and all three take Frost Peak's skills."
         ),
         // Each page is titled as the button that opens it.
         ["agreement"] = (
