@@ -148,4 +148,29 @@ public class OfferTests
                 skills.m_currentSkill.Clear();
             }
         });
+
+    /// <summary>Online the pick goes to the server, which then works with the skill's figures.</summary>
+    [Fact]
+    public void OnlineTheSkillAskedForIsLearnedByTheServerToo() =>
+        World.Run(() =>
+        {
+            const ESkillType asked = Special_KillAddHP;
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("StartButton");
+            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+                game.Tap("skill0");
+            game.EnterMatch();
+            SkillManager.Instance.OfferNext(asked);
+            game.ReachTheSecondLevel();
+            float hpPerKill = 0;
+            game.WaitFor(
+                () =>
+                {
+                    game.InRoom((_, player) => hpPerKill = player.Skills.HpPerKill);
+                    return hpPerKill > 0;
+                },
+                "the server to learn the skill"
+            );
+            Assert.Equal(SkillManager.Instance.GetSkillData(asked)!.Figures().Single().Amount, hpPerKill);
+        });
 }
