@@ -121,7 +121,7 @@ public class ServerSkillTests
         });
 
     [Fact]
-    public void EveryFigureThatTheSkillTableNamesIsKnownOnBothSides() =>
+    public void EveryFigureThatTheSkillTableNamesIsInTheSharedList() =>
         World.Run(() =>
         {
             TestGame.Bare();
