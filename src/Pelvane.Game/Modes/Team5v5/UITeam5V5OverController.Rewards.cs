@@ -64,7 +64,7 @@ public sealed partial class UITeam5V5OverController
     {
         if (!BattleManager.Instance.GetReward)
             return;
-        giftBox = Interlocked.Exchange(ref GameOverGiftManager.Instance.mGiftBoxData, null);
+        giftBox = OneShot.Take(ref GameOverGiftManager.Instance.mGiftBoxData, null);
         if (giftBox?.reward == GiftBoxData.CoinReward)
         {
             UserDataManager.Instance.CoinNum = giftBox.coinTotal;
