@@ -135,7 +135,10 @@ public sealed class ModesTeamsTogether
                 if (byLink)
                     line.Add(CopyInvitationLink(game));
                 else
+                {
                     InviteRecentMate(game, other);
+                    line.Add("invited");
+                }
                 Receive(game, line, "joined");
                 game.WaitFor(
                     () => Team5v5Manager.Instance.getTeamMembers().Count(slot => !slot.IsEmpty()) == 2,
@@ -160,6 +163,7 @@ public sealed class ModesTeamsTogether
             else
             {
                 // The friend's own poll finds the invitation within its ten seconds once the captain has sent it.
+                Receive(game, line, "invited");
                 game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation");
                 game.OpenPanel("Agree", UIType.UI_Team5V5Panel);
                 line.Add("joined");
