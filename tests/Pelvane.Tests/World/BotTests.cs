@@ -27,12 +27,7 @@ public class BotTests
         World.Run(() =>
         {
             var game = TestGame.Start();
-            game.WaitFor(
-                () => GuideManager.Instance.guideStep == eGuideStep.StepFirst || game.CanTap("jixuBtn"),
-                "the tutorial or the terms"
-            );
-            if (game.CanTap("jixuBtn"))
-                game.Tap("jixuBtn");
+            game.AcceptTheTermsIfAsked();
             game.PlayGuidedScene();
             game.WaitFor(() => GameValues.Instance.canChooseSkill, "the first offer");
             var strong = Roster.m_heighList.Concat(Roster.m_middleList).ToList();
