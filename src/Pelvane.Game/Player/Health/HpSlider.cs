@@ -168,7 +168,11 @@ public class HpSlider : Component
             || HudBoard.Covers(Panel_Blood.WorldArea)
             || killTitle is { Object.ActiveInHierarchy: true } && HudBoard.Covers(killTitle.WorldArea);
         Object.Require<Widget>().Alpha = isConcealed || isCovered ? 0 : 1;
+        Label_Name.Alpha = HpSliderManager.Instance.IsNameCrowded(this) ? 0 : 1;
     }
+
+    /// <summary>Whether the bar is on the screen and not see-through.</summary>
+    public bool IsShown => Object.ActiveInHierarchy && Object.Require<Widget>().Alpha > 0;
 
     private static void Stretch(Widget widget, float scale) => widget.Object.LocalScale = new Vector3(scale, 1, 1);
 
