@@ -26,6 +26,6 @@ public class RewardItem : Component
         }
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(itemIcon, "heroHead", propItem.propSprite, "");
         itemIcon.UseNaturalSize();
-        itemName.Text = Texts.Get(propItem.propName) + " x" + cell.propNum.ToText();
+        itemName.Text = Texts.Get(propItem.propName) + "x" + cell.propNum.ToText();
     }
 }
