@@ -238,7 +238,10 @@ public sealed partial class Economy
             var profile = UserDataManager.Instance;
             Assert.True(profile.CoinNum > 3000 || profile.DiamondNum > 300);
 
-            game.OpenPanel("register", UIType.UI_ChristmasPanel);
+            // The top row never shows the holiday entry; the panel opens by itself, and through its lobby call.
+            Assert.False(game.CanTap("register"));
+            LoginPanelManager.Current!.OpenChristmasUI();
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
             game.Run(1);
             game.Shot("holiday-login");
             Assert.Single(game.Server.Requests.Of(51));
@@ -246,12 +249,14 @@ public sealed partial class Economy
             game.ReachMenu();
             game.AssertMatchesLedger();
 
-            // The holiday entry is marked exactly while a gift waits.
-            var mark = UIManager.GetUI(UIType.UI_Start)!.Require("topOffers/register/sprite");
+            // The holiday entry's mark follows the gifts, though the top row never shows the entry.
+            var entry = UIManager.GetUI(UIType.UI_Start)!.Require("topOffers/register");
+            var (sign, mark) = (entry.Require<LayerOutItemSignIn>(), entry.Require("sprite"));
+            sign.SetRedDot();
             Assert.False(mark.ActiveSelf);
             var today = profile.ChristmasRecvData!.data!;
             today.everyDayLoginLog!.Find(day => day.diffDays == today.saleActiveUser.diffDays)!.receive = 0;
-            EventDispatcher.instance.InvokeEvent(EventNameList.eEventChristmasUpdate);
+            sign.SetRedDot();
             Assert.True(mark.ActiveSelf);
         });
     }
