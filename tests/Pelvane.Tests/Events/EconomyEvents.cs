@@ -65,6 +65,33 @@ public sealed partial class Economy
     }
 
     [Fact]
+    public void An_exchange_is_judged_by_its_own_code_whatever_the_outer_one_says()
+    {
+        using var server = new TestServer();
+        server.Time.Advance(
+            TimeSpan.FromDays(EventServerTests.FirstDayOf(server, ActivityConstant.WEEKEND_ACTIVITY_TYPE))
+        );
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
+            game.Tap("activityItemBtn" + (UserDataManager.Instance.GetActivityVarItems().Count - 1).ToText());
+            var offer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
+
+            offer.ExchangeLogic(
+                new NetData
+                {
+                    _isSuccess = true,
+                    _data =
+                        """{"code":-1,"message":"","data":{"code":1,"activityId":1,"exchangeId":104,"totalNum":1,"changeValue":"","finalValue":"","exchangeStatus":1,"curScore":7}}""",
+                }
+            );
+            Assert.Equal(1, offer.aaeItem.exchangeNum);
+            Assert.Equal(7, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
+        });
+    }
+
+    [Fact]
     public void The_beasts_rewards_are_claimed_once_and_land_in_the_items()
     {
         using var server = new TestServer();
