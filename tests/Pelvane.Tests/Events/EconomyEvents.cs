@@ -239,18 +239,53 @@ public sealed partial class Economy
     }
 
     [Fact]
-    public void The_holiday_gift_of_the_day_says_what_it_paid() =>
+    public void The_holiday_gift_of_the_day_shows_its_amount_as_it_lands() =>
         World.Run(() =>
         {
             var game = TestGame.Start(null, null, null, LobbySteps.ReturningPlayer);
             game.WaitForPanel(UIType.UI_ChristmasPanel);
-            var names = new[] { ActivityConstant.PROP_COIN_ID, ActivityConstant.PROP_DIAMOND_ID }.Select(prop =>
-                " " + PropDicDataManager.Instance.getPropDicItemOfKey(prop).ShownName()
-            );
-            game.WaitFor(
-                () => game.VisibleTexts().Exists(text => text.StartsWith('+') && names.Any(text.EndsWith)),
-                "the amount and the name of the gift"
-            );
+            var panel = UIManager.Peek()!.obj;
+            SceneObject[] pops =
+            [
+                panel.Require("MoveContainer/Num_gold/gold"),
+                panel.Require("MoveContainer/Num_diamond/diamond"),
+            ];
+            game.WaitFor(() => pops.Any(pop => pop.ActiveSelf), "the amount of the gift");
+            string shown = pops.Single(pop => pop.ActiveSelf).Require<Label>("Number").Text;
+            Assert.True(Invariant.TryParseInt(shown, out int amount) && amount > 0, shown);
+        });
+
+    [Fact]
+    public void A_hero_won_by_login_days_flies_as_a_card_with_its_skills() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(null, null, null, LobbySteps.ReturningPlayer);
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
+            var skills = LoadSkill.getSkillDictionary("CSV/skill");
+            var hero = ConditionManager
+                .Instance.getSkinConfigItem()
+                .First(skin => skin.skillIds.Split(';').Count(id => id.Length > 0) == 3);
+            string[] icons =
+            [
+                .. hero
+                    .skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(id => skills[Invariant.ParseInt(id)].icon),
+            ];
+
+            panel
+                .m_CristmasTotalRewardsObj[0]
+                .RecvData(
+                    new NetData
+                    {
+                        _isSuccess = true,
+                        _data =
+                            $$$"""{"code":0,"message":"","data":{"type":3,"count":1,"heroId":{{{hero.id}}},"optype":1}}""",
+                    }
+                );
+
+            var card = panel.Object.Require("AnimPanel/heroAnim");
+            Assert.Equal(icons, ChristmasPanel.CristmasReward.SkillIconsOf(card).Select(icon => icon.Name));
         });
 
     [Fact]
