@@ -8,64 +8,76 @@ public sealed partial class Economy
     private const int WeekendScore = 601;
 
     [Fact]
-    public void An_event_score_is_exchanged_in_the_hub_at_the_tables_price()
-    {
-        using var server = new TestServer();
-        server.Time.Advance(
-            TimeSpan.FromDays(EventServerTests.FirstDayOf(server, ActivityConstant.WEEKEND_ACTIVITY_TYPE))
+    public void An_event_score_is_exchanged_in_the_hub_at_the_tables_price() =>
+        OnTheWeekendsTab(
+            account => account.Give(WeekendScore, 45),
+            game =>
+            {
+                var profile = UserDataManager.Instance;
+                game.WaitForText("45");
+                game.Run(0.5f);
+                game.Shot("hub-weekend");
+
+                // Offer 104 is 200 coins for 20 points; a refusal on the way changes nothing.
+                var coinsOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
+                game.Server.Faults.OnTask(211, Fault.Code(ExchangeItem.ExchangeRefused), times: 1);
+                game.Tap(coinsOffer.sureButton);
+                game.WaitForText(Texts.Get("change_failed"));
+                int coins = profile.CoinNum;
+                Assert.Equal(
+                    (coins, 45),
+                    game.Server.Ledger.Read(profile.UserId, account => (account.Coins, account.Count(WeekendScore)))
+                );
+
+                game.Tap(coinsOffer.sureButton);
+                game.AssertMatchesLedger();
+                Assert.Equal(coins + 200, profile.CoinNum);
+                // The coins fly to the hub's counter.
+                Assert.True(Scene.Find("thiseffectGo")?.ActiveSelf);
+                Assert.Equal(25, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
+                game.WaitForText("25");
+
+                // 50 points are too few for the diamonds at 50: after the next exchange only 5 are left.
+                game.Tap(coinsOffer.sureButton);
+                game.AssertMatchesLedger();
+                var diamondOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 103);
+                int requests = game.Server.Requests.Of(211).Count();
+                game.Tap(diamondOffer.sureButton);
+                game.WaitForText(Texts.Get("cannt_change"));
+                Assert.Equal(requests, game.Server.Requests.Of(211).Count());
+
+                game.Tap("achieveButton");
+                game.Run(0.3f);
+                game.Shot("hub-goals");
+                game.Tap("titlebg_bg/Return");
+                game.ReachMenu();
+                game.AssertMatchesLedger();
+            }
         );
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server);
-            game.ChangeLedger(account => account.Give(WeekendScore, 45));
-            var profile = UserDataManager.Instance;
-
-            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
-            game.Tap("activityItemBtn" + (profile.GetActivityVarItems().Count - 1).ToText());
-            Assert.Equal(ActivityConstant.WEEKEND_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
-            game.WaitForText("45");
-            game.Run(0.5f);
-            game.Shot("hub-weekend");
-
-            // Offer 104 is 200 coins for 20 points; a refusal on the way changes nothing.
-            var coinsOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
-            game.Server.Faults.OnTask(211, Fault.Code(ExchangeItem.ExchangeRefused), times: 1);
-            game.Tap(coinsOffer.sureButton);
-            game.WaitForText(Texts.Get("change_failed"));
-            int coins = profile.CoinNum;
-            Assert.Equal(
-                (coins, 45),
-                game.Server.Ledger.Read(profile.UserId, account => (account.Coins, account.Count(WeekendScore)))
-            );
-
-            game.Tap(coinsOffer.sureButton);
-            game.AssertMatchesLedger();
-            Assert.Equal(coins + 200, profile.CoinNum);
-            // The coins fly to the hub's counter.
-            Assert.True(Scene.Find("thiseffectGo")?.ActiveSelf);
-            Assert.Equal(25, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
-            game.WaitForText("25");
-
-            // 50 points are too few for the diamonds at 50: after the next exchange only 5 are left.
-            game.Tap(coinsOffer.sureButton);
-            game.AssertMatchesLedger();
-            var diamondOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 103);
-            int requests = game.Server.Requests.Of(211).Count();
-            game.Tap(diamondOffer.sureButton);
-            game.WaitForText(Texts.Get("cannt_change"));
-            Assert.Equal(requests, game.Server.Requests.Of(211).Count());
-
-            game.Tap("achieveButton");
-            game.Run(0.3f);
-            game.Shot("hub-goals");
-            game.Tap("titlebg_bg/Return");
-            game.ReachMenu();
-            game.AssertMatchesLedger();
-        });
-    }
 
     [Fact]
-    public void An_exchange_is_judged_by_its_own_code_whatever_the_outer_one_says()
+    public void An_exchange_is_judged_by_its_own_code_whatever_the_outer_one_says() =>
+        OnTheWeekendsTab(
+            arrange: null,
+            game =>
+            {
+                var offer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
+
+                offer.ExchangeLogic(
+                    new NetData
+                    {
+                        _isSuccess = true,
+                        _data =
+                            """{"code":-1,"message":"","data":{"code":1,"activityId":1,"exchangeId":104,"totalNum":1,"changeValue":"","finalValue":"","exchangeStatus":1,"curScore":7}}""",
+                    }
+                );
+                Assert.Equal(1, offer.aaeItem.exchangeNum);
+                Assert.Equal(7, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
+            }
+        );
+
+    // A fresh world on the weekend's first day, with the hub open on the weekend's tab.
+    private static void OnTheWeekendsTab(Action<LocalServer.Account>? arrange, Action<TestGame> play)
     {
         using var server = new TestServer();
         server.Time.Advance(
@@ -74,20 +86,12 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
+            if (arrange is not null)
+                game.ChangeLedger(arrange);
             game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
             game.Tap("activityItemBtn" + (UserDataManager.Instance.GetActivityVarItems().Count - 1).ToText());
-            var offer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
-
-            offer.ExchangeLogic(
-                new NetData
-                {
-                    _isSuccess = true,
-                    _data =
-                        """{"code":-1,"message":"","data":{"code":1,"activityId":1,"exchangeId":104,"totalNum":1,"changeValue":"","finalValue":"","exchangeStatus":1,"curScore":7}}""",
-                }
-            );
-            Assert.Equal(1, offer.aaeItem.exchangeNum);
-            Assert.Equal(7, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
+            Assert.Equal(ActivityConstant.WEEKEND_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
+            play(game);
         });
     }
 

@@ -93,18 +93,8 @@ public sealed partial class Ads
     [MemberData(nameof(AdFreePlaces))]
     public void An_ad_free_player_is_paid_at_once_and_sees_no_video(string place)
     {
-        using var server = new TestServer();
-        using var data = new TempFolder();
-        World.Run(() =>
+        AsAnAdFreePlayer(game =>
         {
-            var game = LobbySteps.StartAtMenu(server, data);
-            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
-        });
-
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server, data);
-            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
             var offer = Reach(game, place);
             var (before, gain) = (offer.Reward(), offer.Gain());
             game.Tap(offer.Button);
@@ -120,18 +110,8 @@ public sealed partial class Ads
     [Fact]
     public void The_stores_free_diamonds_play_their_video_for_an_ad_free_player_too()
     {
-        using var server = new TestServer();
-        using var data = new TempFolder();
-        World.Run(() =>
+        AsAnAdFreePlayer(game =>
         {
-            var game = LobbySteps.StartAtMenu(server, data);
-            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
-        });
-
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server, data);
-            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
             var offer = Store(game);
             var (before, gain) = (offer.Reward(), offer.Gain());
             WaitForVideo(game, offer.Button);
@@ -139,6 +119,24 @@ public sealed partial class Ads
             game.Run(VideoSeconds + 1);
             game.WaitFor(() => offer.Reward() == before + gain, "the reward of the video");
             game.AssertMatchesLedger();
+        });
+    }
+
+    /// <summary>Plays <paramref name="play"/> from the menu of a player whose week card frees them from ads.</summary>
+    private static void AsAnAdFreePlayer(Action<TestGame> play)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
+        });
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
+            play(game);
         });
     }
 
