@@ -196,6 +196,25 @@ public sealed class MainMenuTests
         });
 
     [Fact]
+    public void ANewPlayerCardAnswerIsKeptWhateverItsCodeButOneWithoutTheCardIsNot() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            Menu.OpenNewPlayerCardPanel(
+                new NetData
+                {
+                    _isSuccess = true,
+                    _data =
+                        """{"code":-1,"message":"","data":{"activityStatus":1,"cardStatus":1,"remainingtime":"5"}}""",
+                }
+            );
+            Assert.Equal(1, Profile.newPlayerCardDataConfig?.data?.cardStatus);
+
+            Menu.OpenNewPlayerCardPanel(new NetData { _isSuccess = true, _data = """{"code":0,"message":""}""" });
+            Assert.Equal(1, Profile.newPlayerCardDataConfig?.data?.cardStatus);
+        });
+
+    [Fact]
     public void AModeChoiceWithoutAClickedButtonChangesNoMode() =>
         World.Run(() =>
         {
