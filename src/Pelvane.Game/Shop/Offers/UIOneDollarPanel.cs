@@ -39,6 +39,7 @@ public class UIOneDollarPanel : Component
         Offer.summerTodayCanBuy = 0;
         Offer.summerDollarBuyDays++;
         RefreshUI();
+        // A purchase with real money says what it paid: the panel itself goes on to show tomorrow's diamonds.
         int gained = diamondCount - UserDataManager.Instance.DiamondNum;
         GamePurchaseManager.TakeBalance(diamondCount);
         if (gained > 0)

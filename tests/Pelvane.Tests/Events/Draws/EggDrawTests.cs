@@ -151,6 +151,8 @@ public sealed class EggDrawTests
             Assert.True(openings > 0);
 
             game.Tap("AllGo/buttons/AdsEggBtn");
+            // No lock while the button turns: the draw's request raises it.
+            Assert.False(Panel.Object.Require("AllGo/LockPanel").ActiveSelf);
             WaitForRevealed(game);
             Assert.Equal(openings - 1, box.coinNum);
             Assert.True(game.Server.Ledger.Read(Profile.UserId, account => account.Coins) <= 5000 - 500 + 1000);
