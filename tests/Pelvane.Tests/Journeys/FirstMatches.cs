@@ -1,0 +1,55 @@
+using Pelvane.Phone;
+using static Pelvane.Tests.OfflineMatch;
+
+namespace Pelvane.Tests.Journeys;
+
+// A newcomer's first matches: what covers the arena does not get them killed, the mouse aims where it points, and
+// what the match shows by itself keeps clear of the fight.
+public class FirstMatches
+{
+    private const float VideoSeconds = 5;
+    private const float ReadingSeconds = 2.5f;
+    private const int LevelFiveOffers = 5;
+    private const float StartProtectionSeconds = 3;
+
+    [Fact]
+    public void A_newcomer_reading_the_five_offers_of_a_level_five_start_beside_bots_is_not_hurt() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("offlineButton");
+            game.Tap("fiveLvBtn");
+            game.WaitFor(() => StandInAd.IsShowing, "the video");
+            game.Run(VideoSeconds + 1);
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the first offer");
+            var hero = Hero;
+            CrowdAround(hero);
+            var full = hero.m_hpController.getMaxHP();
+            for (var offer = 1; offer <= LevelFiveOffers; offer++)
+            {
+                game.WaitFor(() => GameValues.Instance.canChooseSkill, $"offer {offer}");
+                game.Run(ReadingSeconds);
+                if (offer == LevelFiveOffers)
+                    game.Shot("first-matches-offer-beside-bots");
+                Assert.False(hero.isDead, $"The hero fell while offer {offer} covered the arena.");
+                Assert.Equal(full, hero.m_hpController.getHP());
+                game.Tap("skill1");
+            }
+            // Once the choices are made the hero has its start protection, and then can be hurt again.
+            Assert.True(hero.getIsWudi());
+            game.Run(StartProtectionSeconds + 0.5f);
+            Assert.False(hero.getIsWudi());
+        });
+
+    /// <summary>Brings every bot of the arena up to the hero, as the ones near a spawn are.</summary>
+    private static void CrowdAround(PlayerEvent hero)
+    {
+        var bots = AIManager.Instance.m_AIList.Where(bot => bot.IsAlive()).Take(4).ToList();
+        foreach (var (index, bot) in bots.Index())
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI / 2 * index);
+            bot.Require<PlayerEvent>()
+                .PlaceAt(hero.Object.Position.X + 2.5f * cos, hero.Object.Position.Z + 2.5f * sin);
+        }
+    }
+}
