@@ -41,6 +41,50 @@ public class FirstMatches
             Assert.False(hero.getIsWudi());
         });
 
+    [Theory]
+    [InlineData(120, 560)]
+    [InlineData(100, 580)]
+    [InlineData(1110, 650)]
+    public void A_mouse_press_beside_a_stick_s_knob_aims_and_fires_there_without_walking(float x, float y) =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            GameValues.Instance.ShowSticks(true);
+            game.Step(2);
+            // Window pixels count down from the top, the engine's up from the bottom.
+            var (start, point) = (Hero.Object.Position, new Vector2(x, Screen.Height - y));
+            Input.PostPointerButton(point, down: true);
+            game.Run(0.3f);
+            game.ReleasePointer();
+            game.WaitFor(() => Pelvane.Tests.Weapons.FiringRange.Shots.Count > 0, "a shot");
+            game.Run(0.3f);
+            Assert.InRange(Vector3.Distance(start, Hero.Object.Position), 0, 0.2f);
+            var aimed = (Camera.Main!.ScreenToGround(point, start.Y) - start).XZ().Normalized();
+            var flown = (Pelvane.Tests.Weapons.FiringRange.Shots[0].Object.Position - start).XZ().Normalized();
+            Assert.True(Vector2.Dot(aimed, flown) > 0.95f, $"Aimed along {aimed}, the shot flew along {flown}");
+        });
+
+    [Fact]
+    public void A_drag_that_begins_on_the_move_stick_s_knob_walks_the_hero() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            GameValues.Instance.ShowSticks(true);
+            game.Step(2);
+            var start = Hero.Object.Position;
+            var knob = GameValues.Instance.moveJoy!.Require("knob").Position.XY();
+            Input.PostPointerButton(Screen.FromUi(knob), down: true);
+            for (var step = 1; step <= 6; step++)
+            {
+                Input.PostPointerMove(Screen.FromUi(knob + new Vector2(8 * step, 0)));
+                game.Step();
+            }
+            game.Run(0.5f);
+            game.ReleasePointer();
+            Assert.True(Hero.Object.Position.X > start.X + 0.5f, "The hero did not walk");
+            Assert.Empty(Pelvane.Tests.Weapons.FiringRange.Shots);
+        });
+
     /// <summary>Brings every bot of the arena up to the hero, as the ones near a spawn are.</summary>
     private static void CrowdAround(PlayerEvent hero)
     {
