@@ -12,6 +12,11 @@ public class FirstMatches
     private const int LevelFiveOffers = 5;
     private const float StartProtectionSeconds = 3;
 
+    /// <summary>The hero, its plate and the ground it fights over, in UI units around it.</summary>
+    private const float FightWidth = 480;
+    private const float FightHeight = 400;
+    private const float OpaqueAlpha = 0.8f;
+
     [Fact]
     public void A_newcomer_reading_the_five_offers_of_a_level_five_start_beside_bots_is_not_hurt() =>
         World.Run(() =>
@@ -84,6 +89,72 @@ public class FirstMatches
             Assert.True(Hero.Object.Position.X > start.X + 0.5f, "The hero did not walk");
             Assert.Empty(Pelvane.Tests.Weapons.FiringRange.Shots);
         });
+
+    [Fact]
+    public void The_beast_hunt_s_notices_keep_off_the_hero_and_a_death_under_one_still_names_the_killer() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            TempNetData.Instance.OneUnlimitedMode = 2;
+            game.Tap("StartButton");
+            game.Tap("skill0");
+            game.EnterMatch();
+            var notice = Texts.Get("notice_relive").Trim();
+            game.WaitFor(() => ShownToast(notice) is not null, "a notice of a revive", seconds: 15);
+            game.Run(0.5f);
+            game.Shot("first-matches-beast-hunt-notice");
+            var toast = ShownToast(notice)!.Value;
+            var hero = Camera.Main!.WorldToUi(Hero.Object.Position).XY();
+            var fight = Rect.Around(hero, new Vector2(FightWidth, FightHeight));
+            Assert.True(toast.Intersect(fight).IsEmpty, $"The notice at {toast} covers the fight around {hero}");
+            AssertNotOpaque(notice);
+
+            game.WaitFor(() => ShownToast(notice) is not null, "another notice", seconds: 15);
+            game.Perish();
+            game.WaitForText(Texts.Get("defeat_you"), seconds: 2);
+            Assert.Equal(UIType.UI_Null, UIManager.GetStackTopUIType());
+            game.Run(0.4f);
+            game.Shot("first-matches-beast-hunt-defeated");
+        });
+
+    [Fact]
+    public void A_hero_felled_by_a_bot_right_after_a_skill_is_told_who_did_it_before_any_panel_opens() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the first offer");
+            game.Tap("skill1");
+            var hero = Hero;
+            hero.removeWudi();
+            hero.m_hpController.setHP(1);
+            CrowdAround(hero);
+            var bots = AIManager.Instance.m_AIList.Where(bot => bot.IsAlive()).Select(bot => bot.Name).ToList();
+            game.WaitFor(() => hero.isDead, "the hero's fall", seconds: 20);
+            game.WaitForText(Texts.Get("defeat_you"), seconds: 0.5f);
+            Assert.Equal(UIType.UI_Null, UIManager.GetStackTopUIType());
+            Assert.Contains(
+                game.VisibleTexts(),
+                text => text.Contains(Texts.Get("defeat_you")) && bots.Exists(text.Contains)
+            );
+            game.Run(0.4f);
+            game.Shot("first-matches-defeated-by-a-bot");
+        });
+
+    /// <summary>The screen area of the toast that shows a text, if one does.</summary>
+    private static Rect? ShownToast(string text) =>
+        TipsManager
+            .Instance.tips1List.Where(toast => toast.IsAlive() && toast.Object.Require<Label>().Text.Contains(text))
+            .Select(toast => (Rect?)toast.Object.Require<Sprite>("bg").WorldArea)
+            .FirstOrDefault();
+
+    private static void AssertNotOpaque(string text)
+    {
+        var toast = TipsManager.Instance.tips1List.First(toast =>
+            toast.IsAlive() && toast.Object.Require<Label>().Text.Contains(text)
+        );
+        Assert.True(toast.Object.Require<Sprite>("bg").Alpha < OpaqueAlpha, "The notice is an opaque bar");
+    }
 
     /// <summary>Brings every bot of the arena up to the hero, as the ones near a spawn are.</summary>
     private static void CrowdAround(PlayerEvent hero)
