@@ -17,6 +17,9 @@ public class FirstMatches
     private const float FightHeight = 400;
     private const float OpaqueAlpha = 0.8f;
 
+    /// <summary>Clicks of a firing that goes on for seven seconds.</summary>
+    private const int FiringClicks = 28;
+
     [Fact]
     public void A_newcomer_reading_the_five_offers_of_a_level_five_start_beside_bots_is_not_hurt() =>
         World.Run(() =>
@@ -139,6 +142,39 @@ public class FirstMatches
             );
             game.Run(0.4f);
             game.Shot("first-matches-defeated-by-a-bot");
+        });
+
+    [Fact]
+    public void A_firing_that_clicks_on_for_seconds_over_the_reward_panel_starts_no_video() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("StartButton");
+            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+                game.Tap("skill0");
+            game.EnterMatch();
+            game.ReachTheSecondLevel();
+            game.Perish();
+            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.OpenPanel("bg/Return", UIType.UI_BattleRewardPanel);
+            var (videos, diamonds) = (StandInAd.ShownCount, UserDataManager.Instance.DiamondNum);
+
+            // The player fires on at a bot that stood where "Get it all" now is, a click every quarter second.
+            var getItAll = Scene.FindAll<Touchable>().First(target => target.Object.Name == "BtnVedio");
+            var spot = getItAll.Area.Transformed(getItAll.Object.WorldMatrix).Center;
+            for (var click = 0; click < FiringClicks && StandInAd.ShownCount == videos; click++)
+            {
+                game.TapAt(spot);
+                game.Run(0.25f);
+            }
+            Assert.Equal((videos, diamonds), (StandInAd.ShownCount, UserDataManager.Instance.DiamondNum));
+            Assert.Equal(UIType.UI_BattleRewardPanel, UIManager.GetStackTopUIType());
+
+            // Once the firing stops, the panel is the player's.
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            game.Shot("first-matches-reward-armed");
+            game.Tap("BtnVedio");
+            game.WaitFor(() => StandInAd.IsShowing, "the video");
         });
 
     /// <summary>The screen area of the toast that shows a text, if one does.</summary>
