@@ -177,6 +177,42 @@ public class FirstMatches
             game.WaitFor(() => StandInAd.IsShowing, "the video");
         });
 
+    [Fact]
+    public void The_word_on_quitting_keeps_off_the_skill_offer_and_the_offline_choice() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            // The word comes first, and the offline choice opens under it.
+            game.Press(Key.Escape);
+            game.Tap("offlineButton");
+            game.WaitFor(() => game.CanTap("fiveLvBtn"), "the offline choice");
+            game.Run(0.2f);
+            game.Shot("first-matches-quit-word-offline-choice");
+            AssertClearOf(Texts.Get("quit"), "fiveLvBtn", "oneLvBtn");
+            game.Run(2);
+
+            game.Tap("oneLvBtn");
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the first offer");
+            game.Run(1.6f);
+            game.Press(Key.Escape);
+            game.Run(0.3f);
+            game.Shot("first-matches-quit-word-skill-offer");
+            AssertClearOf(Texts.Get("quit"), "skill1", "skill2", "skill3");
+        });
+
+    private static void AssertClearOf(string text, params string[] buttons)
+    {
+        var toast = ShownToast(text) ?? throw new InvalidOperationException($"No toast says '{text}'");
+        foreach (var name in buttons)
+        {
+            var button = Scene
+                .FindAll<Touchable>()
+                .First(target => target.Object.Name == name && target.Object.ActiveInHierarchy);
+            var area = button.Area.Transformed(button.Object.WorldMatrix);
+            Assert.True(toast.Intersect(area).IsEmpty, $"'{text}' {toast} covers {name} {area}");
+        }
+    }
+
     /// <summary>The screen area of the toast that shows a text, if one does.</summary>
     private static Rect? ShownToast(string text) =>
         TipsManager

@@ -8,6 +8,9 @@ public class Tips1DestroyBehaviour : Component
     private const float SlowRise = 40;
     private const float FastRiseHeight = 40;
 
+    /// <summary>How often a toast that stands still looks again at what came up under it.</summary>
+    private const int ClearCheckFrames = 6;
+
     /// <summary>The seconds before the fade.</summary>
     public float showTime = 1;
     public bool canMove;
@@ -54,6 +57,9 @@ public class Tips1DestroyBehaviour : Component
 
     protected override void EachFrame()
     {
+        // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them.
+        if (!canMove && Clock.Frame % ClearCheckFrames == 0 && Object.Parent is { } layer)
+            ToastPlacement.KeepClear(Object, layer);
         if (!canMove)
             return;
         var speed = Object.LocalPosition.Y <= startPos.Y + FastRiseHeight ? FastRise : SlowRise;
