@@ -21,6 +21,17 @@ public class Tips1DestroyBehaviour : Component
 
     public void OnUpdatePos() => canMove = true;
 
+    public bool Says(string text) => Object.Get<Label>()?.Text == text;
+
+    /// <summary>Stays its show time from now; a time of <see cref="TipsManager.DefaultShowTime"/> keeps its own.</summary>
+    public void ShowAgain(float seconds)
+    {
+        if (seconds != TipsManager.DefaultShowTime)
+            showTime = seconds;
+        CancelCalls(OnFadeOut);
+        CallAfter(showTime, OnFadeOut);
+    }
+
     /// <summary>
     /// Takes where the toast stands now as where it appeared, once it has been moved clear of what it would cover, so
     /// that its rise starts fast from there.

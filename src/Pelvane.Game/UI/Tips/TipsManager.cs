@@ -45,6 +45,13 @@ public class TipsManager : Singleton<TipsManager>
     {
         if (text == Texts.Get(Toast.NoNetworkText) && !MayBlameNetwork(bForceShow))
             return null;
+        // The same word again, as on every key typed past a limit, keeps the one on screen up instead of piling copies.
+        tips1List.RemoveAll(older => !older.IsAlive());
+        if (tips1List.FirstOrDefault() is { isFaded: false, canMove: false } newest && newest.Says(text))
+        {
+            newest.ShowAgain(showTime);
+            return newest;
+        }
 
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
@@ -54,7 +61,6 @@ public class TipsManager : Singleton<TipsManager>
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;
 
-        tips1List.RemoveAll(older => !older.IsAlive());
         foreach (var older in tips1List)
         {
             older.Object.LocalPosition += Vector3.UnitY * ToastNudge;
