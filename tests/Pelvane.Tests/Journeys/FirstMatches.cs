@@ -49,6 +49,29 @@ public class FirstMatches
             Assert.False(hero.getIsWudi());
         });
 
+    [Fact]
+    public void A_revived_hero_reading_its_fresh_offer_among_the_bots_that_felled_it_is_not_hurt() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.Tap("diamonds");
+            game.WaitFor(
+                () => GameValues.Instance.Hero is { isDead: false } && GameValues.Instance.canChooseSkill,
+                "the offer after the revive"
+            );
+            var hero = Hero;
+            CrowdAround(hero);
+            var full = hero.m_hpController.getHP();
+            game.Run(ReadingSeconds * 2);
+            game.Shot("first-matches-revived-offer");
+            Assert.Equal(full, hero.m_hpController.getHP());
+            game.Tap("skill1");
+            Assert.True(hero.getIsWudi(), "The revived hero is left unprotected once it has chosen");
+        });
+
     [Theory]
     [InlineData(120, 560)]
     [InlineData(100, 580)]

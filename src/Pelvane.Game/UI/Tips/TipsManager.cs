@@ -218,7 +218,10 @@ public class TipsManager : Singleton<TipsManager>
     private void ClearAnnouncements()
     {
         foreach (var toast in announcements)
+        {
+            tips1List.Remove(toast);
             toast.IfAlive()?.Object.Destroy();
+        }
         announcements.Clear();
     }
 
