@@ -24,7 +24,7 @@ public sealed partial class TrustPools
                 game.Tap("theatre");
                 game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
                 game.Shot("pool-wheel-panel");
-                game.Tap("RotaryContainer/Btn_Inside");
+                game.Tap("RotaryContainer/Hint/Inside");
                 pool = [.. server.Server.Tables["rotary_config"]];
             }
             else
