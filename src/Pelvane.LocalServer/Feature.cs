@@ -12,6 +12,19 @@ public abstract class Feature
     /// <summary>The date by which daily limits turn over: the player's own, as server and player share a machine.</summary>
     protected DateOnly Today => DateOnly.FromDateTime(Server.Time.GetLocalNow().DateTime);
 
+    /// <summary>One of the rows, each as likely as its "weight" column says: the draw that the game shows the odds of.</summary>
+    protected TableRow PickByWeight(IReadOnlyList<TableRow> rows)
+    {
+        int roll = Random.Next(rows.Sum(row => row.Int("weight")));
+        foreach (var row in rows)
+        {
+            roll -= row.Int("weight");
+            if (roll < 0)
+                return row;
+        }
+        return rows[^1];
+    }
+
     internal void Attach(LocalGameServer server, Routes routes)
     {
         Server = server;

@@ -68,6 +68,9 @@ public static class HeroObtainEntries
     /// </summary>
     public static void OpenDoubleDenier(PanelReturn from, int prop = 0)
     {
+        // A closed event's shop sells nothing: an item that no open shop sells but a draw gives today is sought there.
+        if (prop != 0 && !ActivityShopPanel.SellsNow(prop) && OpenWhereDrawn(from, prop))
+            return;
         if (!ActivityShopPanel.Expect(from, prop))
         {
             Toast.Show("activity_time_is_not_begin");
@@ -86,6 +89,22 @@ public static class HeroObtainEntries
         UIManager.showLoading(true, true);
         BufferManager.popUI = true;
         UserDataManager.Instance.AskForActivityScores(BufferManager.OpenDoubleDenierLogic);
+    }
+
+    /// <summary>The eggs that give the item, else the Mystery Box when it does; false when neither does today.</summary>
+    private static bool OpenWhereDrawn(PanelReturn from, int prop)
+    {
+        if (BoxEggActivityVarSystem.Instance.boxIsActive == 1 && ViewEggActivityPanel.AnyBoxHolds(prop))
+        {
+            OpenEggActivity(from, prop);
+            return true;
+        }
+        if (!DrawPrizes.MysteryBoxGives(prop))
+            return false;
+        UIManager.PopUI(from.From);
+        StartUIShow();
+        UIManager.CreateUIOfLua(DrawPrizes.MysteryBoxPanel).returnTo = from;
+        return true;
     }
 
     /// <summary>Asks for the new-year beast event once the account has synced; the reply opens it.</summary>

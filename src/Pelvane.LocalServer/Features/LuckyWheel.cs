@@ -47,7 +47,7 @@ public sealed class LuckyWheel : Feature
             throw new Refusal(NoTurnLeft, "no turn left today");
 
         turns.Used++;
-        var slot = Pick();
+        var slot = PickByWeight(Slots);
         var (item, count) = (slot.Int("propId"), slot.Int("propNum"));
         account.Give(item, count);
         return new
@@ -59,18 +59,6 @@ public sealed class LuckyWheel : Feature
             finalValue = account.ItemText(Account.CoinItem, Account.DiamondItem, item),
             remainingTimes = TurnsPerDay - turns.Used,
         };
-    }
-
-    private TableRow Pick()
-    {
-        int roll = Random.Next(Slots.Sum(slot => slot.Int("weight")));
-        foreach (var slot in Slots)
-        {
-            roll -= slot.Int("weight");
-            if (roll < 0)
-                return slot;
-        }
-        return Slots[^1];
     }
 
     public sealed class WheelState

@@ -1,6 +1,6 @@
 namespace Pelvane.LocalServer;
 
-/// <summary>The day's small offers, one of each type. The goods change daily, except the box's, which are drawn.</summary>
+/// <summary>The day's small offers, one of each type. The goods change daily, except the box's, which are drawn by the rows' weights.</summary>
 public sealed class Promotions : Feature
 {
     private const int ListTask = 320;
@@ -24,7 +24,7 @@ public sealed class Promotions : Feature
         if (rows.Length == 0)
             throw new Refusal(Refusal.BadRequest, "no such offer");
 
-        var offer = type == BoxType ? rows[Random.Next(rows.Length)] : OfToday(rows);
+        var offer = type == BoxType ? PickByWeight(rows) : OfToday(rows);
         var uses = UsesOf(account, type);
         if (Wait(offer, uses) > TimeSpan.Zero)
             throw new Refusal(Refusal.BadRequest, "not on offer now");

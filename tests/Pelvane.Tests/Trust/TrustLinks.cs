@@ -49,8 +49,9 @@ public sealed class TrustLinks
 
             game.TapHead(heroes, Waddle);
             game.Tap("ToGetButton");
-            AssertHubSells(game, server, "Waddle → Get pieces", PieceOf(server, Waddle));
-            game.OpenPanel("titlebg_bg/Return", UIType.UI_ChooseHeroPanel);
+            // The holiday shop that sells Waddle's pieces has closed; the eggs still give them.
+            AssertEggsGive(game, server, "Waddle → Get pieces", PieceOf(server, Waddle));
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_ChooseHeroPanel);
             heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
 
             game.TapHead(heroes, NianCub);
@@ -118,6 +119,30 @@ public sealed class TrustLinks
             game.OpenPanel("titlebg_bg/Return", UIType.UI_ChooseSkinPanel);
             // And the shop still goes back to the heroes it was opened from.
             game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
+        });
+    }
+
+    [Fact]
+    public void Get_pieces_leads_to_the_event_shop_while_it_sells_them()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("activity_2");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.ChangeLedger(account => account.Give(PieceOf(server, Waddle), 1));
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.TapHead(UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!, Waddle);
+            game.Tap("ToGetButton");
+            AssertHubSells(game, server, "Waddle → Get pieces, the holiday running", PieceOf(server, Waddle));
+            Assert.True(
+                AllActivityVarSystem
+                    .Instance.GetAllActivityVarItemOfKey(ActivityConstant.CurChooseActivityId)
+                    .IsExchangeIsOpen(),
+                "Waddle → Get pieces: the holiday shop it opened is closed"
+            );
         });
     }
 

@@ -204,7 +204,13 @@ public sealed partial class TrustPools
         ];
     }
 
-    private static void AssertOdds(TestServer server, string screen, List<TableRow> pool, List<ListedPrize> listed)
+    private static void AssertOdds(
+        TestServer server,
+        string screen,
+        List<TableRow> pool,
+        List<ListedPrize> listed,
+        string countColumn = "propNum"
+    )
     {
         double total = listed.Sum(prize => prize.Percent);
         Assert.True(Math.Abs(total - 100) < 0.001, $"{screen}: the shown odds add up to {total} %");
@@ -212,7 +218,7 @@ public sealed partial class TrustPools
         foreach (var shown in listed)
         {
             var row = pool.First(row =>
-                Sprite(server, row.Int("propId")) == shown.Sprite && row.Int("propNum") == shown.Count
+                Sprite(server, row.Int("propId")) == shown.Sprite && row.Int(countColumn) == shown.Count
             );
             // A prize is listed under its item's own name, which for a piece already says that it is one.
             var item = server.Server.Tables.Find("prop_config", row.Int("propId"))!;

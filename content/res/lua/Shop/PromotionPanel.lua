@@ -158,6 +158,9 @@ function PromotionPanel.OnCreate(object)
   for kind, card in pairs(CARDS) do
     UI.onClick(root, card .. "/Take", kind == VIDEO and watchVideo or function() take(kind) end)
   end
+  UI.onClick(root, "Box/Inside", function()
+    UI.find(root, "Contents"):Require(DrawContents):Show(DrawPrizes.OfMysteryBox())
+  end)
   UI.onClick(root, "WeekCards", function() openStore(UIType.UI_DiamondStore):DelayOpenActivityCard() end)
   UI.onClick(root, "DailyDeal", function() UIManager.CreateUI(UIType.UI_OneDollarPanel) end)
   UI.onClick(root, "HeroOffers", function() UIManager.CreateUI(UIType.UI_BuyHeroPanel) end)

@@ -7,7 +7,6 @@ namespace Pelvane.Game;
 public static class EggPool
 {
     private const int PetPoolOffset = 500;
-    private const int TenthsOfAPercent = 1000;
 
     /// <summary>The pool of a box: its box id for hero eggs, the box id + 500 for pet eggs.</summary>
     public static int KeyOf(int eggType, int boxId) =>
@@ -23,27 +22,12 @@ public static class EggPool
 
     public static bool Holds(int key, int propId) => PrizesOf(key).Exists(prize => prize.propId == propId);
 
-    /// <summary>
-    /// Each prize's chance as "12.5%", rounded to a tenth so that the shown figures still add up to 100 %: the tenths
-    /// lost to rounding go to the prizes that lost the most.
-    /// </summary>
+    /// <summary>Each prize of the pool with its chance as "12.5%".</summary>
     public static List<(BoxEggActivityDicItem Prize, string Odds)> OddsOf(int key)
     {
         var prizes = PrizesOf(key);
-        long total = prizes.Sum(prize => (long)prize.weight);
-        if (total == 0)
-            return [];
-
-        var tenths = prizes.Select(prize => prize.weight * TenthsOfAPercent / total).ToArray();
-        int left = TenthsOfAPercent - (int)tenths.Sum();
-        foreach (
-            int i in Enumerable
-                .Range(0, prizes.Count)
-                .OrderByDescending(i => prizes[i].weight * TenthsOfAPercent % total)
-                .Take(left)
-        )
-            tenths[i]++;
-        return [.. prizes.Select((prize, i) => (prize, Invariant.Format("{0:0.0}%", tenths[i] / 10.0)))];
+        var odds = Chances.Of([.. prizes.Select(prize => (long)prize.weight)]);
+        return [.. prizes.Zip(odds)];
     }
 
     /// <summary>The hero a box shows off: its first hero or skin prize, or else the hero its first pieces build.</summary>

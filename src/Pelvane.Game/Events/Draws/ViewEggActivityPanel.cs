@@ -608,7 +608,7 @@ public partial class ViewEggActivityPanel : Component
     }
 
     /// <summary>" x3" after a prize that comes in numbers; nothing after one that is held once.</summary>
-    private static string CountOf(PropDicItem prop, int count) => prop.IsOwnedOnce() ? "" : " x" + count.ToText();
+    public static string CountOf(PropDicItem prop, int count) => prop.IsOwnedOnce() ? "" : " x" + count.ToText();
 
     /// <summary>The chance of each prize of the current box, one a line, under the heading of the odds.</summary>
     private string OddsText() =>

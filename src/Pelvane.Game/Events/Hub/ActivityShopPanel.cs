@@ -71,11 +71,7 @@ public partial class ActivityShopPanel : Component
     {
         var seller = AllActivityVarSystem
             .Instance.GetAllActivityVarItem()
-            .Where(activity =>
-                activity.allexchangeItems.Exists(offer =>
-                    ExChangeShipDicDataManager.Instance.GetExChangeDicItemOfId(offer.exchangeId)?.propId == prop
-                )
-            )
+            .Where(activity => Sells(activity, prop))
             .OrderByDescending(activity => activity.IsExchangeIsOpen())
             .ThenByDescending(activity => activity.startDate, StringComparer.Ordinal)
             .FirstOrDefault();
@@ -84,6 +80,17 @@ public partial class ActivityShopPanel : Component
         (opener, Wanted) = (from, seller?.activityId ?? 0);
         return true;
     }
+
+    /// <summary>Whether the shop of some activity that is open for exchange now sells the item.</summary>
+    public static bool SellsNow(int prop) =>
+        AllActivityVarSystem
+            .Instance.GetAllActivityVarItem()
+            .Exists(activity => activity.IsExchangeIsOpen() && Sells(activity, prop));
+
+    private static bool Sells(AllActivityVarItem activity, int prop) =>
+        activity.allexchangeItems.Exists(offer =>
+            ExChangeShipDicDataManager.Instance.GetExChangeDicItemOfId(offer.exchangeId)?.propId == prop
+        );
 
     protected override void WhenCreated()
     {

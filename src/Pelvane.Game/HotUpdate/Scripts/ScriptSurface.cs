@@ -66,6 +66,8 @@ public static class ScriptSurface
         typeof(ChannelType),
         typeof(CommonTips),
         typeof(DeviceHelper),
+        typeof(DrawContents),
+        typeof(DrawPrizes),
         typeof(ELanguageType),
         typeof(EventDispatcher),
         typeof(EventNameList),
