@@ -24,7 +24,7 @@ public sealed class DesktopPhone : IPhone, IDisposable
             new CloudSections(),
             new WebView(Device),
             new Sharing(),
-            new Billing(),
+            new Billing(dataDirectory),
             new AdNetworks(),
             new CrossPromotion()
         );

@@ -50,6 +50,7 @@ public sealed class Ledger : IDisposable
             throw new IOException($"The ledger {file} could not be opened: {error.Message}", error);
         }
     }
+
     /// <summary>Runs <paramref name="work"/> and stores what it changed; an exception stores nothing.</summary>
     public T Transact<T>(Func<LedgerTransaction, T> work)
     {
