@@ -28,6 +28,28 @@ public class PreferenceTests
         });
 
     [Fact]
+    public void AFileTooLargeToReadIsSetAsideAndTheLastGoodOneUsed() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var file = Path.Combine(App.DataDirectory, "preferences.json");
+            for (var run = 1; run <= 2; run++)
+            {
+                Preferences.Open(file);
+                Preferences.SetInt("runs", run);
+                Preferences.Close();
+            }
+            // Sparse, so it takes no room on the disk.
+            using (var huge = File.OpenWrite(file))
+                huge.SetLength(int.MaxValue + 1L);
+
+            Preferences.Open(file);
+            Assert.Equal(1, Preferences.GetInt("runs"));
+            Assert.Equal(int.MaxValue + 1L, new FileInfo(file + ".damaged").Length);
+            Preferences.Close();
+        });
+
+    [Fact]
     public void ALongTextIsSavedWholeWhateverItsCharacters() =>
         World.Run(() =>
         {
