@@ -239,6 +239,23 @@ public static partial class Faults
                 AssertRefusedBeside(data);
             });
 
+        [Fact]
+        public void A_refused_start_is_shown_in_a_dialog_whose_button_ends_the_run() =>
+            World.Run(() =>
+            {
+                var game = TestGame.Bare();
+                string refusal =
+                    "The game is already running on /home/robin/.local/share/Pelvane; give a second client "
+                    + "its own --data-dir.";
+                ProblemDialog.Open(refusal);
+                game.Step();
+                Assert.Equal(["Pelvane", refusal, "OK"], game.VisibleTexts());
+                game.Shot("launch-problem");
+
+                game.TapText("OK");
+                Assert.True(App.QuitRequested, "The dialog's button left the run going");
+            });
+
         /// <summary>A client started on a folder that another client uses, in this process or another, is turned away.</summary>
         private static void AssertRefusedBeside(TempFolder data)
         {
