@@ -64,8 +64,6 @@ public sealed class LedgerDamageTests : IDisposable
 
     private void Start() =>
         LocalGameServer
-            .Start(
-                new LocalServerOptions { DataDirectory = data.Path, ContentDirectory = EngineSetup.FindContent() }
-            )
+            .Start(new LocalServerOptions { DataDirectory = data.Path, ContentDirectory = EngineSetup.FindContent() })
             .Dispose();
 }
