@@ -115,7 +115,9 @@ public sealed class Ledger : IDisposable
     private static void CreateEmpty(string file)
     {
         string making = file + ".new";
-        File.Delete(making);
+        // A journal left by a start that was killed while making one would be read into the new file.
+        foreach (string left in (string[])[making, making + "-wal", making + "-shm"])
+            File.Delete(left);
         Open(making, SqliteOpenMode.ReadWriteCreate).Dispose();
         File.Move(making, file);
     }

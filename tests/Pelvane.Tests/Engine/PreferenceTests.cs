@@ -7,14 +7,7 @@ public class PreferenceTests
         World.Run(() =>
         {
             TestGame.Bare();
-            var file = Path.Combine(App.DataDirectory, "preferences.json");
-            for (var run = 1; run <= 2; run++)
-            {
-                Preferences.Open(file);
-                Preferences.SetInt("runs", Preferences.GetInt("runs") + 1);
-                Preferences.SetFloat("share", 2);
-                Preferences.Close();
-            }
+            var file = SaveTwice();
             Preferences.Open(file);
             Assert.Equal(
                 (2, 2f, 0),
@@ -32,13 +25,7 @@ public class PreferenceTests
         World.Run(() =>
         {
             TestGame.Bare();
-            var file = Path.Combine(App.DataDirectory, "preferences.json");
-            for (var run = 1; run <= 2; run++)
-            {
-                Preferences.Open(file);
-                Preferences.SetInt("runs", run);
-                Preferences.Close();
-            }
+            var file = SaveTwice();
             // Sparse, so it takes no room on the disk.
             using (var huge = File.OpenWrite(file))
                 huge.SetLength(int.MaxValue + 1L);
@@ -67,4 +54,18 @@ public class PreferenceTests
             Preferences.Open(file);
             Assert.Equal((text, "\""), (Preferences.GetString("reply"), Preferences.GetString("short")));
         });
+
+    /// <summary>Counts two runs in "runs" of a fresh file, each saved, so that the last good one is kept beside it.</summary>
+    private static string SaveTwice()
+    {
+        var file = Path.Combine(App.DataDirectory, "preferences.json");
+        for (var run = 1; run <= 2; run++)
+        {
+            Preferences.Open(file);
+            Preferences.SetInt("runs", Preferences.GetInt("runs") + 1);
+            Preferences.SetFloat("share", 2);
+            Preferences.Close();
+        }
+        return file;
+    }
 }

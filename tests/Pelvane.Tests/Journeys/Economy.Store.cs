@@ -165,8 +165,11 @@ public sealed partial class Economy
             game.AssertMatchesLedger();
         });
 
-    [Fact]
-    public void An_order_whose_answer_is_lost_arrives_once_after_a_restart()
+    /// <summary>An order the server failed was kept apart from the preferences, which a kill may leave damaged.</summary>
+    [Theory]
+    [InlineData("cut short", false)]
+    [InlineData("failed", true)]
+    public void An_order_whose_answer_is_lost_arrives_once_after_a_restart(string trouble, bool preferencesLost)
     {
         using var server = new TestServer();
         using var data = new TempFolder();
@@ -174,44 +177,21 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
-            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.CutShort, times: 1);
+            var fault = trouble == "cut short" ? Fault.CutShort : Fault.ServerError;
+            game.Server.Faults.OnTask(Purchases.DeliveryTask, fault, times: 1);
             game.Tap("diamondButton");
             game.Tap("diamonds_60/Buy_button");
             game.ConfirmPurchase();
             game.WaitForText(Texts.Get("check_order_fail_internet"));
         });
-
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server, data);
-            game.AssertMatchesLedger();
-            Assert.Equal(2, game.Server.Requests.Of(Purchases.DeliveryTask).Count());
-            Assert.Equal(300 + 240, UserDataManager.Instance.DiamondNum);
-        });
-    }
-
-    [Fact]
-    public void A_confirmed_order_the_server_failed_arrives_though_the_preferences_were_lost()
-    {
-        using var server = new TestServer();
-        using var data = new TempFolder();
-
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server, data);
-            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.ServerError, times: 1);
-            game.Tap("diamondButton");
-            game.Tap("diamonds_60/Buy_button");
-            game.ConfirmPurchase();
-            game.WaitForText(Texts.Get("check_order_fail_internet"));
-        });
-        foreach (string file in Directory.GetFiles(data.Path, "preferences.json*"))
+        foreach (string file in preferencesLost ? Directory.GetFiles(data.Path, "preferences.json*") : [])
             File.WriteAllText(file, "{ \"damaged");
 
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
             game.AssertMatchesLedger();
+            Assert.Equal(2, game.Server.Requests.Of(Purchases.DeliveryTask).Count());
             Assert.Equal(300 + 240, UserDataManager.Instance.DiamondNum);
         });
     }

@@ -192,15 +192,7 @@ public static partial class Faults
         {
             using var data = new TempFolder();
             var dice = new Random(5);
-            int userId;
-            using (var firstServer = new TestServer(data))
-            {
-                userId = World.Run(() =>
-                {
-                    LobbySteps.StartAtMenu(firstServer, data);
-                    return Profile.UserId;
-                });
-            }
+            int userId = SignUp(data);
             var heroes = new HashSet<int>();
             for (var round = 0; round < (IsSoak ? 50 : 4); round++)
             {
@@ -243,15 +235,7 @@ public static partial class Faults
         {
             using var data = new TempFolder();
             var dice = new Random(7);
-            int userId;
-            using (var firstServer = new TestServer(data))
-            {
-                userId = World.Run(() =>
-                {
-                    LobbySteps.StartAtMenu(firstServer, data);
-                    return Profile.UserId;
-                });
-            }
+            int userId = SignUp(data);
             int credited = 0;
             for (var round = 0; round < (IsSoak ? 20 : 4); round++)
             {
@@ -291,6 +275,17 @@ public static partial class Faults
                 Assert.InRange(orders, credited + (wasTold ? 1 : 0), credited + 1);
                 credited = orders;
             }
+        }
+
+        /// <summary>Plays once in the folder, so that a player and a ledger are there to be killed, and answers the user id.</summary>
+        private static int SignUp(TempFolder data)
+        {
+            using var server = new TestServer(data);
+            return World.Run(() =>
+            {
+                LobbySteps.StartAtMenu(server, data);
+                return Profile.UserId;
+            });
         }
 
         /// <summary>In a victim: confirms a purchase, which the server fails on even rounds, and plays on until killed.</summary>
