@@ -10,7 +10,7 @@ public sealed class GameWindow : Xna.Game
     private readonly FirstFrames firstFrames = new(TimeSpan.FromSeconds(1));
     private readonly System.Diagnostics.Stopwatch sinceOpened = new();
 
-    private readonly GameSession session;
+    private readonly Action begin;
     private Renderer renderer = null!;
     private FramePacer? pacer;
     private Action? showHeld;
@@ -19,8 +19,12 @@ public sealed class GameWindow : Xna.Game
     private Speakers? speakers;
 
     public GameWindow(GameSession session)
+        : this(session.Begin) { }
+
+    /// <param name="begin">Fills the first screen, once the window has its graphics device.</param>
+    public GameWindow(Action begin)
     {
-        this.session = session;
+        this.begin = begin;
         Preloader.Start();
         Renderer.SetUpWindow(
             new Xna.GraphicsDeviceManager(this)
@@ -34,6 +38,9 @@ public sealed class GameWindow : Xna.Game
         TargetElapsedTime = TimeSpan.FromSeconds(Clock.FrameTime);
         MaxElapsedTime = TargetElapsedTime * MostCatchUpFrames;
     }
+
+    /// <summary>What stopped the first screen from being filled. The window then shows it until the player closes it.</summary>
+    public Exception? Failure { get; private set; }
 
     /// <summary>The part of the window that shows the screen.</summary>
     private Xna.Rectangle Stage
@@ -88,7 +95,16 @@ public sealed class GameWindow : Xna.Game
         Host.Clipboard = input = new(ToScreen);
         Host.Sound = speakers = new();
         Host.CaptureScreen = renderer.Capture;
-        session.Begin();
+        try
+        {
+            begin();
+        }
+        catch (Exception error) when (Program.IsLaunchProblem(error))
+        {
+            // A second window would not open in this process, so this one tells the player.
+            Failure = error;
+            ProblemDialog.Open(error.Message);
+        }
     }
 
     protected override void Update(Xna.GameTime gameTime)

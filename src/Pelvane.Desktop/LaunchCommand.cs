@@ -9,11 +9,13 @@ internal sealed class LaunchCommand : RootCommand
 {
     private const int SmallestSide = 240;
     private const int LargestSide = 8192;
+    private const int LargestPort = 65535;
 
     private readonly Option<string> dataDirectory = new("--data-dir")
     {
         HelpName = "DIR",
         Description = "Where the profile and the local server's ledger are kept",
+        CustomParser = ParseDataDirectory,
     };
     private readonly Option<(int, int)?> size = new("--size")
     {
@@ -25,6 +27,7 @@ internal sealed class LaunchCommand : RootCommand
     {
         HelpName = "N",
         Description = "Makes the randomness repeatable",
+        CustomParser = result => ParseWhole(result, "--seed takes a whole number, such as 42.", int.MinValue),
     };
     private readonly Option<string?> server = new("--server")
     {
@@ -50,7 +53,18 @@ internal sealed class LaunchCommand : RootCommand
     }
 
     public Option<int?> Serve { get; } =
-        new("--serve") { HelpName = "PORT", Description = "Run only the local server, for several clients to share" };
+        new("--serve")
+        {
+            HelpName = "PORT",
+            Description = "Run only the local server, for several clients to share",
+            CustomParser = result =>
+                ParseWhole(
+                    result,
+                    $"--serve takes a port from 0 to {LargestPort}, such as 7777; 0 takes any free port.",
+                    0,
+                    LargestPort
+                ),
+        };
 
     public SessionOptions Read(ParseResult parsed) =>
         new()
@@ -77,6 +91,39 @@ internal sealed class LaunchCommand : RootCommand
             ),
             "Pelvane"
         );
+
+    private static int? ParseWhole(ArgumentResult result, string problem, int smallest, int largest = int.MaxValue)
+    {
+        if (int.TryParse(result.Tokens[0].Value, out int number) && number >= smallest && number <= largest)
+            return number;
+        result.AddError(problem);
+        return null;
+    }
+
+    private static string? ParseDataDirectory(ArgumentResult result)
+    {
+        string given = result.Tokens[0].Value;
+        string? file = given.Trim().Length == 0 ? null : FileOnTheWay(Path.GetFullPath(given));
+        string? problem =
+            given.Trim().Length == 0 ? "--data-dir takes a folder, and was given an empty one."
+            : file is not null ? $"--data-dir takes a folder, and {file} is a file."
+            : null;
+        if (problem is null)
+            return Path.GetFullPath(given);
+        result.AddError(problem);
+        return null;
+    }
+
+    /// <summary>The folder itself, or the first folder above it, that is a file.</summary>
+    private static string? FileOnTheWay(string folder)
+    {
+        for (string? step = folder; step is not null; step = Path.GetDirectoryName(step))
+        {
+            if (File.Exists(step))
+                return step;
+        }
+        return null;
+    }
 
     private static (int, int)? ParseSize(ArgumentResult result)
     {

@@ -13,24 +13,33 @@ internal static class Program
     {
         NativeHeap.Configure();
         var launch = new LaunchCommand();
-        launch.SetAction(parsed => Guarded(() => Run(launch.Read(parsed), parsed.GetValue(launch.Serve))));
+        launch.SetAction(parsed =>
+        {
+            int? servePort = parsed.GetValue(launch.Serve);
+            return Guarded(() => Run(launch.Read(parsed), servePort), inWindow: servePort is null);
+        });
         var result = launch.Parse(args);
         return result.Errors is [var error, ..] ? Fail($"{error.Message} See --help.") : result.Invoke();
     }
 
-    private static void Run(SessionOptions options, int? servePort)
+    /// <summary>Whether an exception is a reason why the game cannot start, told in a line rather than a stack trace.</summary>
+    internal static bool IsLaunchProblem(Exception error) =>
+        error
+            is LaunchException
+                or LuaException
+                or DllNotFoundException
+                or InvalidDataException
+                or IOException
+                or UnauthorizedAccessException;
+
+    private static int Run(SessionOptions options, int? servePort)
     {
         if (servePort is { } port)
         {
             Serve(options, port);
-            return;
+            return 0;
         }
-        if (
-            OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(
-                Environment.GetEnvironmentVariable("DISPLAY") + Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")
-            )
-        )
+        if (!HasDisplay())
             throw new LaunchException("There is no display to open a window on.");
         LuaState.CheckInstalled("cjson", "lpeg", "socket", "mime");
 
@@ -38,6 +47,7 @@ internal static class Program
         using var session = new GameSession(options with { Culture = CultureInfo.CurrentUICulture });
         using var window = new GameWindow(session);
         window.Run();
+        return window.Failure is { } failure ? Fail(failure.Message) : 0;
     }
 
     private static void Serve(SessionOptions options, int port)
@@ -63,24 +73,25 @@ internal static class Program
             Console.Error.WriteLine(entry.Message);
     }
 
-    private static int Guarded(Action run)
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(
+            Environment.GetEnvironmentVariable("DISPLAY") + Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")
+        );
+
+    /// <param name="inWindow">Whether a failure is shown in a window as well: the game was to open one.</param>
+    private static int Guarded(Func<int> run, bool inWindow)
     {
         try
         {
-            run();
-            return 0;
+            return run();
         }
-        catch (Exception error)
-            when (error
-                    is LaunchException
-                        or LuaException
-                        or DllNotFoundException
-                        or InvalidDataException
-                        or IOException
-                        or UnauthorizedAccessException
-            )
+        catch (Exception error) when (IsLaunchProblem(error))
         {
-            return Fail(error.Message);
+            int failed = Fail(error.Message);
+            if (inWindow && HasDisplay() && error is not DllNotFoundException)
+                ProblemDialog.Show(error.Message);
+            return failed;
         }
         catch (NoSuitableGraphicsDeviceException)
         {

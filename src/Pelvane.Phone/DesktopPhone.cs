@@ -24,7 +24,7 @@ public sealed class DesktopPhone : IPhone, IDisposable
             new CloudSections(),
             new WebView(Device),
             new Sharing(),
-            new Billing(() => Receipts),
+            new Billing(dataDirectory, () => Receipts),
             new AdNetworks(),
             new CrossPromotion()
         );

@@ -9,12 +9,22 @@ namespace Pelvane.Engine;
 public static class Preferences
 {
     private static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>Far above what the game stores; a larger file is none of ours.</summary>
+    private const long LargestFile = 256L * 1024 * 1024;
     private static readonly Lock ValuesLock = new();
     private static readonly Lock FileLock = new();
     private static Dictionary<string, Entry> values = [];
     private static string? file;
     private static Timer? saver;
     private static bool unsaved;
+    private static bool isFailing;
+
+    /// <summary>
+    /// Hears, on the saver's thread, of a save that failed after one that worked, in one line that names the file.
+    /// Until a save works again the values live on in memory and are saved on each try.
+    /// </summary>
+    public static event Action<string>? SaveFailed;
 
     public static string[] Keys
     {
@@ -94,11 +104,16 @@ public static class Preferences
             try
             {
                 Write(file, snapshot);
+                isFailing = false;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 unsaved = true;
-                Log.Error($"The preferences could not be saved: {error.Message}");
+                string problem = $"{file}: {error.Message}";
+                Log.Error($"The preferences could not be saved to {problem}");
+                if (!isFailing)
+                    SaveFailed?.Invoke(problem);
+                isFailing = true;
             }
         }
     }
@@ -139,6 +154,8 @@ public static class Preferences
             return null;
         try
         {
+            if (new FileInfo(path).Length > LargestFile)
+                throw new InvalidDataException($"it holds more than {LargestFile} bytes");
             using var json = JsonDocument.Parse(File.ReadAllBytes(path));
             return json.RootElement.EnumerateObject().ToDictionary(item => item.Name, item => Entry.Read(item.Value));
         }
@@ -149,9 +166,10 @@ public static class Preferences
                         or FormatException
                         or ArgumentException
                         or IndexOutOfRangeException
+                        or InvalidDataException
             )
         {
-            Log.Error($"The damaged file {Path.GetFileName(path)} is set aside: {error.Message}");
+            Log.Error($"The damaged file {path} is set aside as {path}.damaged: {error.Message}");
             File.Move(path, path + ".damaged", overwrite: true);
             return null;
         }

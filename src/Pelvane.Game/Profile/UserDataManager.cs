@@ -99,9 +99,15 @@ public partial class UserDataManager : Singleton<UserDataManager>
 
     public void OnStart()
     {
+        Preferences.SaveFailed -= TellSaveFailed;
+        Preferences.SaveFailed += TellSaveFailed;
         init();
         setUnlockSkinId(StarterSkinId, true);
     }
+
+    // The saver runs on a thread of its own; the toast is shown on the next frame.
+    private static void TellSaveFailed(string problem) =>
+        MainThread.Post(() => Toast.Show("preferences_not_saved", problem));
 
     /// <summary>Loads the profile from the device and starts the account sync.</summary>
     public void init()

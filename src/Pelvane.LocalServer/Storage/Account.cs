@@ -39,10 +39,17 @@ public sealed class Account
             _ => State<Belongings>().Items.GetValueOrDefault(item),
         };
 
+    /// <summary>Adds whole or refuses: a count cut at the largest balance would take the rest without a word.</summary>
     public void Give(int item, int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        SetCount(item, (int)Math.Min(int.MaxValue, (long)Count(item) + count));
+        long total = (long)Count(item) + count;
+        if (total > int.MaxValue)
+            throw new Refusal(
+                Refusal.BadRequest,
+                $"{NameOf(item)} cannot take {count} more: the balance would pass {int.MaxValue}"
+            );
+        SetCount(item, (int)total);
     }
 
     /// <summary>Takes the items away if the player has that many.</summary>
@@ -57,6 +64,14 @@ public sealed class Account
     /// <summary>The current counts of these items as the client reads them: "id:count,id:count".</summary>
     public string ItemText(params IEnumerable<int> items) =>
         string.Join(',', items.Distinct().Select(item => $"{item}:{Count(item)}"));
+
+    private static string NameOf(int item) =>
+        item switch
+        {
+            CoinItem => "The coins",
+            DiamondItem => "The diamonds",
+            _ => $"Item {item}",
+        };
 
     private void SetCount(int item, int count)
     {

@@ -23,19 +23,32 @@ public sealed class Ledger : IDisposable
         );
         """;
 
+    private const int CorruptCode = 11;
+    private const int NotADatabaseCode = 26;
+    private const string DamagedSuffix = ".damaged";
+
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
 
     internal Ledger(string file)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
-        connection = new SqliteConnection(source.ToString());
-        connection.Open();
-
-        using var command = connection.CreateCommand();
-        command.CommandText = Schema;
-        command.ExecuteNonQuery();
+        file = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (!File.Exists(file))
+            CreateEmpty(file);
+        try
+        {
+            Check(file);
+            connection = Open(file, SqliteOpenMode.ReadWrite);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is CorruptCode or NotADatabaseCode)
+        {
+            throw SetAside(file, error.Message);
+        }
+        catch (SqliteException error)
+        {
+            throw new IOException($"The ledger {file} could not be opened: {error.Message}", error);
+        }
     }
 
     /// <summary>Runs <paramref name="work"/> and stores what it changed; an exception stores nothing.</summary>
@@ -69,6 +82,74 @@ public sealed class Ledger : IDisposable
     {
         lock (gate)
             connection.Dispose();
+    }
+
+    private static SqliteConnection Open(string file, SqliteOpenMode mode, string? commands = Schema)
+    {
+        var source = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = mode,
+            Pooling = false,
+        };
+        var opened = new SqliteConnection(source.ToString());
+        try
+        {
+            opened.Open();
+            if (commands is not null)
+            {
+                using var command = opened.CreateCommand();
+                command.CommandText = commands;
+                command.ExecuteNonQuery();
+            }
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    // A new ledger is made under another name and moved in whole, so an empty ledger file is never one of ours.
+    private static void CreateEmpty(string file)
+    {
+        string making = file + ".new";
+        // A journal left by a start that was killed while making one would be read into the new file.
+        foreach (string left in (string[])[making, making + "-wal", making + "-shm"])
+            File.Delete(left);
+        Open(making, SqliteOpenMode.ReadWriteCreate).Dispose();
+        File.Move(making, file);
+    }
+
+    // Read only, so that nothing is written into a damaged file before it is set aside.
+    private static void Check(string file)
+    {
+        if (new FileInfo(file).Length == 0)
+            throw SetAside(file, "the file is empty");
+        using var reader = Open(file, SqliteOpenMode.ReadOnly, commands: null);
+        using var command = reader.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check(1)";
+        if (command.ExecuteScalar() is string verdict and not "ok")
+            throw SetAside(file, verdict.ReplaceLineEndings(" ").Trim());
+    }
+
+    /// <summary>Moves a damaged ledger and its journal out of the way, keeping any that an earlier start set aside.</summary>
+    private static InvalidDataException SetAside(string file, string problem)
+    {
+        string aside = file + DamagedSuffix;
+        for (int copy = 2; File.Exists(aside); copy++)
+            aside = $"{file}.{copy}{DamagedSuffix}";
+        foreach (string journal in (string[])["-wal", "-shm"])
+        {
+            if (File.Exists(file + journal))
+                File.Move(file + journal, aside + journal);
+        }
+        File.Move(file, aside);
+        return new InvalidDataException(
+            $"The ledger {file} is damaged ({problem.TrimEnd('.')}); it was moved to {aside}. "
+                + "Put back a copy you trust, or start again to begin a new ledger."
+        );
     }
 
     private static Account Require(LedgerTransaction ledger, int userId) =>

@@ -4,18 +4,18 @@ namespace Pelvane.Phone;
 /// The store's billing service, in test mode: it asks the player, moves no money, and has the server deliver the goods.
 /// It answers with the messages "sendPurchaseInfo" and "payCallBack".
 /// </summary>
-internal sealed class Billing(Func<ReceiptSigner?> signer)
+internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
 {
     private const int DeliveryTask = 900;
     private const int PriceColumn = 5;
 
     /// <summary>Holds a confirmed order until the server has answered it, across restarts too.</summary>
-    private const string OpenOrderKey = "phone_billing_open_order";
+    private readonly OrderBook orders = new(dataDirectory);
 
     private string[] productsOnSale = [];
     private bool isDelivering;
 
-    private static Order? OpenOrder => Json.ParseOrNull<Order>(Preferences.GetString(OpenOrderKey));
+    private Order? OpenOrder => orders.Open;
 
     public bool isExistGoogleMarket() => true;
 
@@ -77,8 +77,13 @@ internal sealed class Billing(Func<ReceiptSigner?> signer)
                     Answer(GamePurchaseManager.PAY_FAILED_CANCEL);
                     return;
                 }
-                Preferences.SetString(OpenOrderKey, Json.Write(order));
-                Preferences.Save();
+                // An order that could not be kept is not taken: the player is told, and nothing is charged.
+                if (orders.TryKeep(order) is { } problem)
+                {
+                    Answer(GamePurchaseManager.PAY_FAILED);
+                    CommonTips.Alert(Texts.Get("phone_billing_not_kept", orders.Path, problem));
+                    return;
+                }
                 Deliver(order, GamePurchaseManager.PAY_SUCESSED);
             }
         );
@@ -121,9 +126,9 @@ internal sealed class Billing(Func<ReceiptSigner?> signer)
         );
     }
 
-    private static void Close(Order order, DeliveryReply reply, int status)
+    private void Close(Order order, DeliveryReply reply, int status)
     {
-        Preferences.Delete(OpenOrderKey);
+        orders.Close();
         if (reply is { code: 0, data: { } goods })
             Answer(
                 new
@@ -139,7 +144,7 @@ internal sealed class Billing(Func<ReceiptSigner?> signer)
             Answer(GamePurchaseManager.PAY_FAILED);
     }
 
-    private sealed record Order(string userId, string productId, string orderId);
+    internal sealed record Order(string userId, string productId, string orderId);
 
     private sealed record DeliveryReply(int? code, Delivery? data);
 

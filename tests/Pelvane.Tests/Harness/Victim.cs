@@ -28,6 +28,9 @@ public static class Victim
         var data = new TempFolder(arguments[0]);
         var game = LobbySteps.StartAtMenu(new TestServer(data), data);
         Console.WriteLine(Ready);
-        new Monkey(game, int.Parse(arguments[1])).Play(int.MaxValue / 2);
+        if (arguments is [_, var round, Journeys.Faults.SuddenDeath.BuyCommand])
+            Journeys.Faults.SuddenDeath.BuyUntilKilled(game, int.Parse(round));
+        else
+            new Monkey(game, int.Parse(arguments[1])).Play(int.MaxValue / 2);
     }
 }

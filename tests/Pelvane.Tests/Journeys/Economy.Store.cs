@@ -169,8 +169,11 @@ public sealed partial class Economy
             game.AssertMatchesLedger();
         });
 
-    [Fact]
-    public void An_order_whose_answer_is_lost_arrives_once_after_a_restart()
+    /// <summary>An order the server failed was kept apart from the preferences, which a kill may leave damaged.</summary>
+    [Theory]
+    [InlineData("cut short", false)]
+    [InlineData("failed", true)]
+    public void An_order_whose_answer_is_lost_arrives_once_after_a_restart(string trouble, bool preferencesLost)
     {
         using var server = new TestServer();
         using var data = new TempFolder();
@@ -178,12 +181,15 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
-            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.CutShort, times: 1);
+            var fault = trouble == "cut short" ? Fault.CutShort : Fault.ServerError;
+            game.Server.Faults.OnTask(Purchases.DeliveryTask, fault, times: 1);
             game.Tap("diamondButton");
             game.Tap("diamonds_60/Buy_button");
             game.ConfirmPurchase();
             game.WaitForText(Texts.Get("check_order_fail_internet"));
         });
+        foreach (string file in preferencesLost ? Directory.GetFiles(data.Path, "preferences.json*") : [])
+            File.WriteAllText(file, "{ \"damaged");
 
         World.Run(() =>
         {
@@ -193,4 +199,36 @@ public sealed partial class Economy
             Assert.Equal(300 + 240, UserDataManager.Instance.DiamondNum);
         });
     }
+
+    [Fact]
+    public void An_order_that_cannot_be_kept_is_not_taken_and_a_failed_save_is_told() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            string order = Path.Combine(App.DataDirectory, "open-order.json");
+            string preferences = Path.Combine(App.DataDirectory, "preferences.json");
+            // A folder where the new file goes makes each write fail, as a full disk does.
+            foreach (string file in (string[])[order, preferences])
+                Directory.CreateDirectory(file + ".new");
+            int diamonds = UserDataManager.Instance.DiamondNum;
+
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForText($"The order could not be saved in {order} (");
+            game.Shot("store-order-not-kept");
+            Assert.Empty(game.Server.Requests.Of(Purchases.DeliveryTask));
+            Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
+
+            Preferences.SetString("a change", "to save");
+            Preferences.Save();
+            game.WaitFor(
+                () => game.Shows($"Your progress could not be saved: {preferences}: "),
+                "the failed save to be told",
+                seconds: 10
+            );
+            game.Shot("preferences-not-saved");
+            foreach (string file in (string[])[order, preferences])
+                Directory.Delete(file + ".new");
+        });
 }

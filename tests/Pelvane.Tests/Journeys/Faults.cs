@@ -192,15 +192,7 @@ public static partial class Faults
         {
             using var data = new TempFolder();
             var dice = new Random(5);
-            int userId;
-            using (var firstServer = new TestServer(data))
-            {
-                userId = World.Run(() =>
-                {
-                    LobbySteps.StartAtMenu(firstServer, data);
-                    return Profile.UserId;
-                });
-            }
+            int userId = SignUp(data);
             var heroes = new HashSet<int>();
             for (var round = 0; round < (IsSoak ? 50 : 4); round++)
             {
@@ -230,6 +222,88 @@ public static partial class Faults
             }
         }
 
+        public const string BuyCommand = "buy";
+        private const string Confirming = "confirming";
+        private const string Told = "told";
+
+        /// <summary>
+        /// Kills a client as it confirms a purchase, which every other time the server fails, and then damages the
+        /// preferences it may have been writing. An order the player was told of arrives once; none arrives twice.
+        /// </summary>
+        [Fact]
+        public void AKillAsAnOrderIsConfirmedLosesAndDoublesNothing()
+        {
+            using var data = new TempFolder();
+            var dice = new Random(7);
+            int userId = SignUp(data);
+            int credited = 0;
+            for (var round = 0; round < (IsSoak ? 20 : 4); round++)
+            {
+                using var victim = Process.Start(
+                    new ProcessStartInfo(
+                        "dotnet",
+                        [typeof(Victim).Assembly.Location, data.Path, $"{round}", BuyCommand]
+                    )
+                    {
+                        RedirectStandardOutput = true,
+                    }
+                )!;
+                Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
+                Assert.Equal(Confirming, victim.StandardOutput.ReadLine());
+                Thread.Sleep(dice.Next(0, 300));
+                victim.Kill();
+                victim.WaitForExit();
+                bool wasTold = victim.StandardOutput.ReadToEnd().Contains(Told);
+                foreach (string file in Directory.GetFiles(data.Path, "preferences.json*"))
+                    File.WriteAllText(file, "{ \"cut off");
+
+                using var server = new TestServer(data);
+                World.Run(() =>
+                {
+                    var game = LobbySteps.StartAtMenu(server, data);
+                    Assert.Equal(userId, Profile.UserId);
+                    game.WaitFor(
+                        () => !File.Exists(Path.Combine(data.Path, "open-order.json")),
+                        "the open order to be delivered"
+                    );
+                    game.AssertMatchesLedger();
+                });
+                int orders = server.Server.Ledger.Read(
+                    userId,
+                    account => account.State<Purchases.PurchaseHistory>().ProductsByOrder.Count
+                );
+                Assert.InRange(orders, credited + (wasTold ? 1 : 0), credited + 1);
+                credited = orders;
+            }
+        }
+
+        /// <summary>Plays once in the folder, so that a player and a ledger are there to be killed, and answers the user id.</summary>
+        private static int SignUp(TempFolder data)
+        {
+            using var server = new TestServer(data);
+            return World.Run(() =>
+            {
+                LobbySteps.StartAtMenu(server, data);
+                return Profile.UserId;
+            });
+        }
+
+        /// <summary>In a victim: confirms a purchase, which the server fails on even rounds, and plays on until killed.</summary>
+        internal static void BuyUntilKilled(TestGame game, int round)
+        {
+            if (round % 2 == 0)
+                game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.ServerError, times: 1);
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.WaitForText(Texts.Get("phone_billing_title"));
+            Console.WriteLine(Confirming);
+            game.Tap("Window/Yes");
+            game.WaitForReply();
+            Console.WriteLine(Told);
+            while (true)
+                game.Step();
+        }
+
         [Fact]
         public void ASecondClientOnTheSameFolderIsRefused() =>
             World.Run(() =>
@@ -237,6 +311,23 @@ public static partial class Faults
                 using var data = new TempFolder();
                 using var first = new GameSession(new() { DataDirectory = data.Path });
                 AssertRefusedBeside(data);
+            });
+
+        [Fact]
+        public void A_refused_start_is_shown_in_a_dialog_whose_button_ends_the_run() =>
+            World.Run(() =>
+            {
+                var game = TestGame.Bare();
+                string refusal =
+                    "The game is already running on /home/robin/.local/share/Pelvane; give a second client "
+                    + "its own --data-dir.";
+                ProblemDialog.Open(refusal);
+                game.Step();
+                Assert.Equal(["Pelvane", refusal, "OK"], game.VisibleTexts());
+                game.Shot("launch-problem");
+
+                game.TapText("OK");
+                Assert.True(App.QuitRequested, "The dialog's button left the run going");
             });
 
         /// <summary>A client started on a folder that another client uses, in this process or another, is turned away.</summary>

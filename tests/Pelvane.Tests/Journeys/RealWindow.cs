@@ -9,6 +9,8 @@ public class RealWindow
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
+    private static readonly TimeSpan DialogPatience = TimeSpan.FromMinutes(1);
+
     [Fact]
     public void ANewcomerAcceptsTheTermsWalksInTheTutorialAndQuits() =>
         World.Run(() =>
@@ -92,7 +94,7 @@ public class RealWindow
                 Path.Combine(Path.GetTempPath(), "pelvane-no-lua"),
             ]
         );
-        AssertFailsInOneLine(start, reason);
+        AssertFailsInOneLine(start, reason, showsDialog: true);
     }
 
     private static bool CanHideFiles()
@@ -111,10 +113,17 @@ public class RealWindow
         }
     }
 
-    private static void AssertFailsInOneLine(ProcessStartInfo start, string reason)
+    /// <param name="showsDialog">With a display, the game shows the problem in a window too, which stays until closed.</param>
+    private static void AssertFailsInOneLine(ProcessStartInfo start, string reason, bool showsDialog = false)
     {
         start.RedirectStandardError = true;
         using var game = Process.Start(start)!;
+        if (showsDialog)
+        {
+            using var search = Process.Start("xdotool", ["search", "--sync", "--name", "^Pelvane$"])!;
+            Assert.True(search.WaitForExit(DialogPatience), "No window told the player why the game stopped");
+            game.Kill();
+        }
         var lines = game.StandardError.ReadToEnd().Trim().Split('\n');
         game.WaitForExit();
 

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Journeys;
@@ -83,6 +84,41 @@ public sealed partial class Social
             game.Tap("ok_button");
             game.WaitForText(Texts.Get("empty_email_box"));
             Assert.Empty(LocalEmailManager.Instance.GetLocalEmail());
+        });
+    }
+
+    [Fact]
+    public void A_claim_whose_save_a_kill_cut_off_shows_as_claimed_after_the_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        string preferences = Path.Combine(data.Path, "preferences.json");
+        byte[] beforeTheClaim = World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.OpenPanel("emailBtn", UIType.UI_EmailPanel);
+            game.WaitForText(Texts.Get("mail_welcome_title"));
+            Preferences.Close();
+            byte[] saved = File.ReadAllBytes(preferences);
+            var kept = (string)JObject.Parse(System.Text.Encoding.UTF8.GetString(saved))["EMAIL_SAVE_DATA_KEY"]!;
+            Assert.False((bool)JArray.Parse(kept)[0]["hasReceive"]!);
+            Preferences.Open(preferences);
+            game.TapText(Texts.Get("mail_welcome_title"));
+            game.Tap("acceptButton");
+            game.WaitFor(() => !game.CanTap("acceptButton"), "the claim");
+            return saved;
+        });
+        // The process died before the claimed mark reached the file.
+        File.WriteAllBytes(preferences, beforeTheClaim);
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.OpenPanel("emailBtn", UIType.UI_EmailPanel);
+            game.WaitForText(Texts.Get("mail_welcome_title"));
+            game.TapText(Texts.Get("mail_welcome_title"));
+            Assert.False(game.CanTap("acceptButton"), "The claimed attachment is offered again");
+            game.AssertMatchesLedger();
         });
     }
 

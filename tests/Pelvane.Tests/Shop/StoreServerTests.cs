@@ -47,6 +47,29 @@ public sealed class StoreServerTests : OneAccountServerTests
         Assert.Equal(0, server.Server.Ledger.Read(other, account => account.Diamonds));
     }
 
+    [Fact]
+    public void A_pack_that_would_pass_the_largest_balance_is_refused_whole()
+    {
+        const int NearTheTop = 2_147_483_000;
+        server.Server.Ledger.Change(user, account => account.Diamonds = NearTheTop);
+        var reply = server.Call(
+            Purchases.DeliveryTask,
+            user,
+            new
+            {
+                productId = "diamonds_3280",
+                orderId = "a",
+                receipt = Receipt(user, "diamonds_3280", "a"),
+            }
+        );
+
+        Assert.NotEqual(0, (int)reply["code"]!);
+        Assert.Contains("diamonds", (string)reply["message"]!);
+        Assert.Equal(NearTheTop, Diamonds);
+        server.Server.Ledger.Change(user, account => account.Diamonds = 0);
+        Assert.True(Deliver("diamonds_3280", "a"));
+    }
+
     [Theory]
     [InlineData("common_weekly_card", 7)]
     [InlineData("yiyuan_activity", 1)]

@@ -78,8 +78,11 @@ public class LocalEmailManager : Singleton<LocalEmailManager>
 
         foreach (var translated in needEmail ?? [])
         {
-            if (mails.Find(mail => mail.id == translated.mailID) is { } mail)
-                (mail.title, mail.content, mail.language) = (translated.title, translated.content, translated.langID);
+            if (mails.Find(mail => mail.id == translated.mailID) is not { } mail)
+                continue;
+            (mail.title, mail.content, mail.language) = (translated.title, translated.content, translated.langID);
+            if (translated.status == ClaimedStatus)
+                (mail.hasReceive, mail.hasRead) = (true, true);
         }
 
         foreach (var arrived in newEmail ?? [])
@@ -126,12 +129,17 @@ public class LocalEmailManager : Singleton<LocalEmailManager>
         mail.supportLanguae = arrived.langIDs ?? "";
     }
 
-    /// <summary>The ids of the kept mails to fetch again in the current language, joined by ",".</summary>
+    /// <summary>
+    /// The ids of the kept mails to fetch again in the current language, joined by ",". A mail that holds an attachment
+    /// still to claim is asked for too: a claim the server took may not have reached the kept copy before the game ended.
+    /// </summary>
     public string GetNeedEmailId()
     {
         int current = (int)LanguageManager.Instance.getLanguageType();
         var ids = GetLocalEmail()
-            .Where(mail => mail.language != current && isNeedRequestAgain(mail, current))
+            .Where(mail =>
+                (mail.language != current && isNeedRequestAgain(mail, current)) || (mail.hasReward && !mail.hasReceive)
+            )
             .Select(mail => mail.id.ToText());
         return string.Join(",", ids);
     }

@@ -1,0 +1,90 @@
+namespace Pelvane.Phone;
+
+/// <summary>
+/// The order that the player has confirmed and the server has not yet answered, in a file of its own in the data
+/// folder. It is on the disk before <see cref="TryKeep"/> returns, so it outlives a kill and a damaged preferences file.
+/// </summary>
+internal sealed class OrderBook(string dataDirectory)
+{
+    public const string FileName = "open-order.json";
+
+    /// <summary>Where the game once kept the open order; one found there is moved into the book.</summary>
+    private const string EarlierKey = "phone_billing_open_order";
+
+    /// <summary>An order is a few hundred bytes; a larger file is none of ours.</summary>
+    private const int LargestOrder = 64 * 1024;
+
+    public string Path { get; } = System.IO.Path.Combine(dataDirectory, FileName);
+
+    public Billing.Order? Open
+    {
+        get
+        {
+            MoveEarlierOrder();
+            if (!File.Exists(Path))
+                return null;
+            try
+            {
+                var file = new FileInfo(Path);
+                if (file.Length <= LargestOrder && Json.ParseOrNull<Billing.Order>(File.ReadAllText(Path)) is { } order)
+                    return order;
+                File.Move(Path, Path + ".damaged", overwrite: true);
+                Log.Error($"The damaged file {Path} is set aside as {Path}.damaged.");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The open order in {Path} could not be read: {error.Message}");
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Writes the order to the disk, or answers in one line why it could not.</summary>
+    public string? TryKeep(Billing.Order order)
+    {
+        string making = Path + ".new";
+        try
+        {
+            using (var stream = new FileStream(making, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(Json.Write(order)));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(making, Path, overwrite: true);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(making);
+            return error.Message;
+        }
+    }
+
+    /// <summary>Forgets the order once the server has answered it. A copy left behind is only delivered again, and the server knows it.</summary>
+    public void Close()
+    {
+        if (!TryDelete(Path))
+            Log.Error($"The answered order in {Path} could not be removed; it will be sent again.");
+    }
+
+    private void MoveEarlierOrder()
+    {
+        if (Preferences.GetString(EarlierKey) is not { Length: > 0 } earlier)
+            return;
+        if (File.Exists(Path) || Json.ParseOrNull<Billing.Order>(earlier) is not { } order || TryKeep(order) is null)
+            Preferences.Delete(EarlierKey);
+    }
+
+    private static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
