@@ -39,6 +39,8 @@ public sealed partial class TestGame
     private int sentByGame;
     private Tap? link;
     private int landedAt;
+    private string? landedOn;
+    private (List<string> Closed, int Offers) landing = ([], 0);
 
     /// <summary>The observer of this game, which the tests of the observer feed their own faults.</summary>
     public Observer Observer => observer ?? throw new InvalidOperationException("A bare game is not observed");
@@ -217,11 +219,26 @@ public sealed partial class TestGame
             return;
         string screen = ScreenName();
         if (landedAt == 0 && screen != link.Screen)
-            landedAt = Clock.Frame;
-        if (landedAt == 0 && Clock.Frame > link.Frame + LinkPatienceSeconds * Clock.FramesPerSecond)
-            link = null;
-        if (link is null || landedAt == 0 || Clock.Frame < landedAt + LandingSeconds * Clock.FramesPerSecond)
+            (landedAt, landedOn) = (Clock.Frame, screen);
+        if (landedAt == 0)
+        {
+            if (Clock.Frame > link.Frame + LinkPatienceSeconds * Clock.FramesPerSecond)
+                link = null;
             return;
+        }
+        // The panel is judged as it stood last, once it has had its moment or as soon as it is left.
+        bool isLeft = screen != landedOn;
+        if (!isLeft)
+            landing = LookAtLanding();
+        if (!isLeft && Clock.Frame < landedAt + LandingSeconds * Clock.FramesPerSecond)
+            return;
+        var found = observer!.Landed(link, landedOn!, landing.Closed, landing.Offers);
+        link = null;
+        FailOn(found is null ? [] : [found]);
+    }
+
+    private (List<string> Closed, int Offers) LookAtLanding()
+    {
         var panel = UIManager.GetStackTopObj();
         List<string> closed = [.. VisibleTexts().Where(names!.ClosedTexts.Contains)];
         int offers = Reachable()
@@ -232,9 +249,7 @@ public sealed partial class TestGame
                     .Object.GetAllInChildren<Label>()
                     .Exists(label => label.Enabled && TrustSteps.Figures(label.Text).Count > 0)
             );
-        var found = observer!.Landed(link, screen, closed, offers);
-        link = null;
-        FailOn(found is null ? [] : [found]);
+        return (closed, offers);
     }
 
     private static string ScreenName()
