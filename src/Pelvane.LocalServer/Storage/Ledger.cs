@@ -30,6 +30,15 @@ public sealed class Ledger : IDisposable
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
 
+    /// <summary>
+    /// Raised under the lock before each transaction begins and after it is stored, so that a watcher of what players
+    /// hold can read the accounts on either side of it. A handler may read the ledger again on the same thread.
+    /// </summary>
+    public event Action? Opening;
+
+    /// <inheritdoc cref="Opening"/>
+    public event Action? Committed;
+
     internal Ledger(string file)
     {
         file = Path.GetFullPath(file);
@@ -56,11 +65,16 @@ public sealed class Ledger : IDisposable
     {
         lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            var ledger = new LedgerTransaction(connection);
-            T result = work(ledger);
-            ledger.Save();
-            transaction.Commit();
+            Opening?.Invoke();
+            T result;
+            using (var transaction = connection.BeginTransaction())
+            {
+                var ledger = new LedgerTransaction(connection);
+                result = work(ledger);
+                ledger.Save();
+                transaction.Commit();
+            }
+            Committed?.Invoke();
             return result;
         }
     }

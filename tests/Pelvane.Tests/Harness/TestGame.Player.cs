@@ -41,6 +41,7 @@ public sealed partial class TestGame
     /// <summary>Clicks at a point in UI units.</summary>
     public void TapAt(Vector2 point)
     {
+        NoteTap(point);
         Input.PostPointerButton(Screen.FromUi(point), down: true);
         Input.PostPointerButton(Screen.FromUi(point), down: false);
         Step(2);

@@ -123,6 +123,7 @@ public sealed partial class TestGame
         game.session = game.Own(new GameSession(options));
         arrange?.Invoke();
         game.session.Begin();
+        game.StartObserving(server.Server);
         game.Step();
         return game;
     }
@@ -132,6 +133,8 @@ public sealed partial class TestGame
 
     public void Step(int frames = 1)
     {
+        stepping = true;
+        BeginStep();
         for (var i = 0; i < frames; i++)
         {
             LetNetworkCatchUp();
@@ -140,7 +143,10 @@ public sealed partial class TestGame
             GameLoop.Step();
             Stepped?.Invoke();
             FailOnFault();
+            Observe();
         }
+        EndStep();
+        stepping = false;
     }
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * Clock.FramesPerSecond));

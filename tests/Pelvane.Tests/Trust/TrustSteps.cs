@@ -157,9 +157,11 @@ public static partial class TrustSteps
     );
 
     /// <summary>What the player holds in the local server's ledger now.</summary>
-    public static Holdings Holdings(this TestGame game) =>
-        game.Server.Ledger.Read(
-            UserDataManager.Instance.UserId,
+    public static Holdings Holdings(this TestGame game) => HoldingsOf(game.Server, UserDataManager.Instance.UserId);
+
+    public static Holdings HoldingsOf(LocalGameServer server, int userId) =>
+        server.Ledger.Read(
+            userId,
             account => new Holdings(
                 account.ItemIds.Distinct().ToDictionary(item => item, account.Count),
                 account.Skins.ToHashSet()

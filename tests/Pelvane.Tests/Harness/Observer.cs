@@ -1,0 +1,339 @@
+namespace Pelvane.Tests;
+
+/// <summary>A label as it stood at a glimpse; the item is the one pictured or named in the same slot, if any.</summary>
+public sealed record ShownLabel(int Key, string Text, int? SlotItem = null);
+
+/// <summary>What was on screen at one frame: the screen's name, its labels and the names of its pictures.</summary>
+public sealed record Glimpse(
+    int Frame,
+    string Screen,
+    IReadOnlyList<ShownLabel> Labels,
+    IReadOnlySet<string> Pictures,
+    bool SaysPaid = false,
+    bool IsQuestion = false,
+    bool IsBusy = false
+);
+
+/// <summary>One change of what the player holds; a hero gained is a change of one, with the hero's name and picture.</summary>
+public sealed record Move(int Frame, string Screen, int Item, int Change, string Name, string Picture, bool IsBalance);
+
+/// <summary>A tap, with the texts that its control and the card around it showed.</summary>
+public sealed record Tap(int Frame, string Screen, string Control, IReadOnlyList<string> Texts, bool IsLink);
+
+public enum Breach
+{
+    Silent,
+    PromiseBroken,
+    PriceHidden,
+    LinkToNothing,
+}
+
+public sealed record Violation(Breach Kind, string Screen, string Message, int? Item = null);
+
+/// <summary>A fault already known and being mended elsewhere, which the watcher names but lets pass for now.</summary>
+public sealed record KnownViolation(string Finding, Func<Violation, bool> Matches);
+
+/// <summary>
+/// Holds what a player saw, tapped and was paid, and finds where they disagree: a change that nothing on screen named, a
+/// paid screen's row that the ledger did not match, a spend through a control that showed no price, and a link to a
+/// panel where nothing can be had.
+/// </summary>
+public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName, IReadOnlyList<KnownViolation> known)
+{
+    /// <summary>How long after a change the screen has to name it, and before it may already have.</summary>
+    public const float TellingSeconds = 2;
+
+    /// <summary>How far back a tap or a question may have named the price of a spend.</summary>
+    private const float PriceMemorySeconds = 30;
+
+    /// <summary>How long before a paid screen came up it may have been paid: a result follows the match's end.</summary>
+    private const float PaidBeforeSeconds = 30;
+
+    /// <summary>How far back a tap may have caused a spend: the request may wait for an animation, and the reply.</summary>
+    private const float CauseSeconds = 5;
+
+    /// <summary>The longest that a reveal, during which the player can do nothing, may put off the telling.</summary>
+    private const float LongestRevealSeconds = 60;
+
+    private const int MostTextsTold = 60;
+
+    private static readonly int TellingFrames = Frames(TellingSeconds);
+    private readonly List<Glimpse> glimpses = [];
+    private readonly List<Move> moves = [];
+    private readonly List<Tap> taps = [];
+    private readonly Dictionary<Move, int> untold = [];
+    private readonly List<Visit> visits = [];
+    private Visit? visit;
+
+    /// <summary>The known faults that were seen, in the order they were.</summary>
+    public List<Violation> Excused { get; } = [];
+
+    /// <summary>Whether a change waits to be named, for which the screen must say whether the player can act.</summary>
+    public bool AwaitsTelling => untold.Count > 0;
+
+    public void Saw(Glimpse glimpse)
+    {
+        glimpses.Add(glimpse);
+        // A reveal that holds the player still tells of a change in its own time; the time to tell runs once it lets go.
+        if (glimpse.IsBusy)
+        {
+            foreach (var move in untold.Keys.ToList())
+                untold[move] = Math.Max(
+                    untold[move],
+                    Math.Min(glimpse.Frame, move.Frame + Frames(LongestRevealSeconds))
+                );
+        }
+        if (visit is { } open && (open.Screen != glimpse.Screen || !glimpse.SaysPaid))
+        {
+            open.End = glimpse.Frame;
+            visits.Add(open);
+            visit = null;
+        }
+        if (glimpse.SaysPaid)
+        {
+            visit ??= new Visit(glimpse.Screen, glimpse.Frame);
+            foreach (var label in glimpse.Labels)
+                visit.LastTexts[label.Key] = label;
+        }
+    }
+
+    public void Tapped(Tap tap) => taps.Add(tap);
+
+    /// <summary>Takes in a change; a spend after a tap fails at once if neither the tap nor a question named its price.</summary>
+    public List<Violation> Moved(Move move, Tap? cause = null)
+    {
+        moves.Add(move);
+        untold[move] = move.Frame;
+        return move is { IsBalance: true, Change: < 0 } && cause is not null && PriceHidden(move, cause) is { } hidden
+            ? [hidden]
+            : [];
+    }
+
+    /// <summary>A link's panel, a moment after it opened: whether it showed a thing as ended or gone, and any price.</summary>
+    public Violation? Landed(Tap link, string screen, IReadOnlyList<string> closed, int offers) =>
+        closed.Count > 0 && offers == 0
+            ? new(
+                Breach.LinkToNothing,
+                link.Screen,
+                $"{link.Screen}: '{link.Control}' ({string.Join(", ", link.Texts)}) opened {screen}, which shows {string.Join(", ", closed.Distinct())} and nothing that can be had"
+            )
+            : null;
+
+    /// <summary>The judgements that fall due at this frame. What is not yet due when a test ends is not judged.</summary>
+    public List<Violation> Check(int frame)
+    {
+        List<Violation> found = [];
+        foreach (var (move, heldUntil) in untold.Where(due => frame >= due.Value + TellingFrames).ToList())
+        {
+            untold.Remove(move);
+            if (!IsTold(move, heldUntil + TellingFrames) && !WasLeft(move, heldUntil + TellingFrames))
+                found.Add(Silence(move, Around(move, heldUntil + TellingFrames)));
+        }
+        foreach (var ended in visits.Where(ended => frame >= ended.End + TellingFrames).ToList())
+        {
+            visits.Remove(ended);
+            found.AddRange(BrokenPromises(ended));
+        }
+        Forget(frame);
+        return found;
+    }
+
+    /// <summary>Sorts what was found into what fails and what is already known.</summary>
+    public List<Violation> Unexcused(IEnumerable<Violation> found)
+    {
+        List<Violation> failing = [];
+        foreach (var violation in found)
+        {
+            if (known.Any(entry => entry.Matches(violation)))
+                Excused.Add(violation);
+            else
+                failing.Add(violation);
+        }
+        return failing;
+    }
+
+    // A player who taps away from the screen before it has had its time to tell has chosen not to be told there.
+    private bool WasLeft(Move move, int until) =>
+        taps.Exists(tap => tap.Frame >= move.Frame && tap.Frame <= until && tap.Screen == move.Screen)
+        && glimpses.Exists(glimpse =>
+            glimpse.Frame > move.Frame && glimpse.Frame <= until && glimpse.Screen != move.Screen
+        );
+
+    private List<Glimpse> Around(Move move, int until) =>
+        glimpses.Where(glimpse => glimpse.Frame >= move.Frame - TellingFrames && glimpse.Frame <= until).ToList();
+
+    private bool IsTold(Move move, int until)
+    {
+        var around = Around(move, until);
+        var texts = around.SelectMany(glimpse => glimpse.Labels).ToList();
+        bool isNamed =
+            move.IsBalance
+            || texts.Exists(label => label.Text.Contains(move.Name))
+            || around.Exists(glimpse => glimpse.Pictures.Contains(move.Picture));
+        // Two payments of one item close together are often named as their sum.
+        int together = moves
+            .Where(other => other.Item == move.Item && Math.Abs(other.Frame - move.Frame) <= TellingFrames)
+            .Sum(other => other.Change);
+        int[] amounts = [Math.Abs(move.Change), Math.Abs(together)];
+        bool isFigured = texts.Exists(label => Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any());
+        return isNamed && isFigured || CountsBy(around, move.Change) || NamedInParts(around, move);
+    }
+
+    // A balance that counts up or down passes from the old figure to the new in one label.
+    private static bool CountsBy(List<Glimpse> around, int change)
+    {
+        foreach (var values in around.SelectMany(glimpse => glimpse.Labels).GroupBy(label => label.Key))
+        {
+            List<int> figures = [];
+            foreach (var label in values)
+            {
+                if (
+                    Trust.TrustSteps.Figures(label.Text) is [var figure]
+                    && (figures.Count == 0 || figures[^1] != figure)
+                )
+                    figures.Add(figure);
+            }
+            for (int from = 0; from < figures.Count; from++)
+            {
+                if (
+                    figures.Skip(from + 1).Any(to => to - figures[from] == change)
+                    || IsCounting(figures[from..], change)
+                )
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    // A count that is still on its way to the new balance when the time is up has named the change by its steps.
+    private static bool IsCounting(List<int> figures, int change)
+    {
+        const int LeastSteps = 3;
+        int start = figures[0];
+        return figures.Count >= LeastSteps
+            && figures.Zip(figures.Skip(1)).All(step => Math.Sign(step.Second - step.First) == Math.Sign(change))
+            && Math.Abs(figures[^1] - start) <= Math.Abs(change);
+    }
+
+    // A reveal of many prizes names one item in several "+N", one a slot.
+    private static bool NamedInParts(List<Glimpse> around, Move move) =>
+        around
+            .SelectMany(glimpse => glimpse.Labels)
+            .Where(label => label.SlotItem == move.Item && label.Text.TrimStart().StartsWith('+'))
+            .DistinctBy(label => label.Key)
+            .Sum(label => Trust.TrustSteps.Figures(label.Text).FirstOrDefault()) == move.Change;
+
+    private static Violation Silence(Move move, List<Glimpse> around) =>
+        new(
+            Breach.Silent,
+            move.Screen,
+            $"{move.Screen}: the ledger moved {move.Change:+#;-#} of {move.Name}, and within {TellingSeconds} s nothing on screen named that amount beside its name or picture. Shown meanwhile: {string.Join(" | ", Told(around).Take(MostTextsTold))}",
+            move.Item
+        );
+
+    // What came up while the screen had time to tell, without what stood there already.
+    private static IEnumerable<string> Told(List<Glimpse> around)
+    {
+        var already = around.FirstOrDefault()?.Labels.Select(label => label.Text).ToHashSet() ?? [];
+        return around
+            .SelectMany(glimpse => glimpse.Labels)
+            .Select(label => label.Text)
+            .Distinct()
+            .Where(text => !already.Contains(text));
+    }
+
+    private Violation? PriceHidden(Move move, Tap cause)
+    {
+        if (move.Frame - cause.Frame > Frames(CauseSeconds))
+            return null;
+        int price = -move.Change;
+        int since = move.Frame - Frames(PriceMemorySeconds);
+        bool onControl = taps.Exists(tap =>
+            tap.Frame >= since && tap.Texts.Any(text => Trust.TrustSteps.Figures(text).Contains(price))
+        );
+        bool asked = glimpses.Exists(glimpse =>
+            glimpse.IsQuestion
+            && glimpse.Frame >= since
+            && glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price))
+        );
+        return onControl || asked
+            ? null
+            : new(
+                Breach.PriceHidden,
+                cause.Screen,
+                $"{cause.Screen}: a tap on '{cause.Control}' ({string.Join(", ", cause.Texts)}) spent {price} {move.Name}, but neither it nor a question named that price",
+                move.Item
+            );
+    }
+
+    private IEnumerable<Violation> BrokenPromises(Visit ended)
+    {
+        foreach (var (label, item, amount) in ended.LastTexts.Values.SelectMany(Promises))
+        {
+            var paid = moves
+                .Where(move =>
+                    move.Item == item
+                    && move.Frame >= ended.Start - Frames(PaidBeforeSeconds)
+                    && move.Frame <= ended.End + TellingFrames
+                )
+                .Select(move => move.Change)
+                .ToList();
+            // "+0" beside a prize is a row that pays nothing, whatever else the ledger did meanwhile.
+            if (amount != 0 && paid.Sum() != amount && !paid.Contains(amount))
+                yield return new(
+                    Breach.PromiseBroken,
+                    ended.Screen,
+                    $"{ended.Screen}: '{label.Text}' says {amount} of item {item} is paid, but the ledger moved {paid.Sum():+0;-0;0}",
+                    item
+                );
+        }
+    }
+
+    // "Pet food 1", "Coins+202", "Pet food x3"; and "+67" in a slot that pictures its item.
+    private IEnumerable<(ShownLabel Label, int Item, int Amount)> Promises(ShownLabel label)
+    {
+        string text = label.Text;
+        if (label.SlotItem is { } slotItem && text.TrimStart().StartsWith('+'))
+        {
+            yield return (label, slotItem, Trust.TrustSteps.Figures(text).First());
+            yield break;
+        }
+        foreach (var (name, item) in itemsByName())
+        {
+            int at = text.IndexOf(name, StringComparison.Ordinal);
+            if (at < 0)
+                continue;
+            var rest = text.AsSpan(at + name.Length).TrimStart().TrimStart("+x×:").TrimStart();
+            int digits = 0;
+            while (digits < rest.Length && (char.IsAsciiDigit(rest[digits]) || digits > 0 && rest[digits] == ','))
+                digits++;
+            if (digits > 0)
+                yield return (label, item, Invariant.ParseInt(rest[..digits].ToString().Replace(",", "")));
+        }
+    }
+
+    // What is older than any judgement still to come is let go, so that a long soak holds only its last moments.
+    private void Forget(int frame)
+    {
+        int keepFrom = frame - Frames(PaidBeforeSeconds + PriceMemorySeconds);
+        if (visit is { } open)
+            keepFrom = Math.Min(keepFrom, open.Start - Frames(PaidBeforeSeconds));
+        foreach (var pending in visits)
+            keepFrom = Math.Min(keepFrom, pending.Start - Frames(PaidBeforeSeconds));
+        glimpses.RemoveAll(glimpse => glimpse.Frame < keepFrom);
+        moves.RemoveAll(move => move.Frame < keepFrom);
+        taps.RemoveAll(tap => tap.Frame < keepFrom);
+    }
+
+    private static int Frames(float seconds) => (int)(seconds * Clock.FramesPerSecond);
+
+    private sealed class Visit(string screen, int start)
+    {
+        public string Screen { get; } = screen;
+        public int Start { get; } = start;
+        public int End { get; set; }
+
+        /// <summary>What each label said last: a count-up is judged on where it stopped.</summary>
+        public Dictionary<int, ShownLabel> LastTexts { get; } = [];
+    }
+}

@@ -1,0 +1,269 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+using Pelvane.LocalServer;
+using Pelvane.Tests.Trust;
+
+namespace Pelvane.Tests;
+
+// The watcher of every game with a server: what the ledger moved, what the screen showed and what was tapped, handed to
+// the observer, whose findings fail the test.
+public sealed partial class TestGame
+{
+    // A figure on screen is read over many frames; a look every few is enough to see it and keeps the watch cheap.
+    private const int FramesPerGlimpse = 4;
+    private const float LandingSeconds = 1;
+    private const float LinkPatienceSeconds = 3;
+
+    private static readonly Regex LinkControl = new("toget|jumpto|goto", RegexOptions.IgnoreCase);
+    private static readonly UIType[] Questions =
+    [
+        UIType.UI_CommonTips,
+        UIType.UI_TeamSelectTips,
+        UIType.UI_TeamEasyTips,
+    ];
+    private static readonly UIType[] PaidScreens = [UIType.UI_FirstChargeSuc, UIType.UI_NewHeroPanel];
+
+    private Observer? observer;
+    private ObservedNames? names;
+    private Holdings? held;
+    private int heldBy;
+    private int watchingThread;
+    private int gameCommits;
+    private int commitsSeen;
+    private int arrangedCommits;
+    private int arrangementsSeen;
+    private int faultsSeen;
+    private volatile bool stepping;
+    private bool readingOwn;
+    private Tap? lastTap;
+    private int sentByGame;
+    private Tap? link;
+    private int landedAt;
+    private string? landedOn;
+    private (List<string> Closed, int Offers) landing = ([], 0);
+
+    /// <summary>The observer of this game, which the tests of the observer feed their own faults.</summary>
+    public Observer Observer => observer ?? throw new InvalidOperationException("A bare game is not observed");
+
+    private void StartObserving(LocalGameServer watched)
+    {
+        watchingThread = Environment.CurrentManagedThreadId;
+        observer = new(() => (names ??= new()).ItemsByName, KnownViolations.All);
+        var ledger = watched.Ledger;
+        Action before = BeforeTransaction;
+        Action after = AfterTransaction;
+        ledger.Opening += before;
+        ledger.Committed += after;
+        Own(
+            new Unhook(() =>
+            {
+                ledger.Opening -= before;
+                ledger.Committed -= after;
+            })
+        );
+    }
+
+    // A transaction on the test's own thread, or one that the test asked the server for between frames, is the test
+    // arranging the ledger: what the game moved before it is taken in first where it can be, and what the test changed
+    // is not the game's doing. Other threads only count, so that the watcher is only ever used on the test's thread.
+    private void BeforeTransaction()
+    {
+        if (Environment.CurrentManagedThreadId == watchingThread && !readingOwn)
+            ReadLedger(isArranged: false);
+    }
+
+    private void AfterTransaction()
+    {
+        if (Environment.CurrentManagedThreadId == watchingThread)
+        {
+            if (!readingOwn)
+                ReadLedger(isArranged: true);
+        }
+        else if (stepping)
+            Interlocked.Increment(ref gameCommits);
+        else
+            Interlocked.Increment(ref arrangedCommits);
+    }
+
+    private void Observe()
+    {
+        if (observer is null)
+            return;
+        if (Volatile.Read(ref arrangedCommits) != arrangementsSeen)
+            ReadLedger(isArranged: true);
+        else if (Volatile.Read(ref gameCommits) != commitsSeen)
+            ReadLedger(isArranged: false);
+        if (Clock.Frame % FramesPerGlimpse == 0)
+        {
+            observer.Saw(Glance());
+            FollowLink();
+        }
+        FailOn(observer.Check(Clock.Frame));
+    }
+
+    private void FailOn(IEnumerable<Violation> found)
+    {
+        var failing = observer!.Unexcused(found);
+        if (failing.Count > 0)
+            Assert.Fail(
+                $"{string.Join('\n', failing.Select(violation => violation.Message))}\nOn screen: {string.Join(" | ", VisibleTexts())}"
+            );
+    }
+
+    private void ReadLedger(bool isArranged)
+    {
+        int user = UserDataManager.Instance.UserId;
+        if (user <= 0 || server is null)
+            return;
+        commitsSeen = Volatile.Read(ref gameCommits);
+        arrangementsSeen = Volatile.Read(ref arrangedCommits);
+        // A reply that a fault cut off never reached the game, which cannot tell of what it did not hear.
+        int struck = server.Server.Faults.Struck.Count;
+        isArranged |= struck != faultsSeen;
+        faultsSeen = struck;
+        Holdings now;
+        readingOwn = true;
+        try
+        {
+            now = TrustSteps.HoldingsOf(server.Server, user);
+        }
+        catch (KeyNotFoundException)
+        {
+            return;
+        }
+        finally
+        {
+            readingOwn = false;
+        }
+        var before = heldBy == user ? held : null;
+        (held, heldBy) = (now, user);
+        if (isArranged || before is null)
+            return;
+        names ??= new();
+        string screen = ScreenName();
+        List<Move> moved =
+        [
+            .. now.MovedSince(before).Select(change => names.Move(Clock.Frame, screen, change.Key, change.Value)),
+            .. now.SkinsGainedSince(before).Select(hero => names.Hero(Clock.Frame, screen, hero)),
+        ];
+        FailOn(moved.SelectMany(move => observer!.Moved(move, lastTap)).ToList());
+    }
+
+    private Glimpse Glance()
+    {
+        names ??= new();
+        var top = UIManager.Peek();
+        bool saysPaid =
+            top is not null
+            && (PaidScreens.Contains(top.type) || top.obj.Get<ResultPanel>() is not null)
+            && top.obj.ActiveInHierarchy;
+        List<ShownLabel> labels = [];
+        foreach (var label in VisibleLabels())
+        {
+            int? slot = saysPaid || label.Text.TrimStart().StartsWith('+') ? names.SlotItemOf(label) : null;
+            labels.Add(new(RuntimeHelpers.GetHashCode(label), label.Text, slot));
+        }
+        HashSet<string> pictures = [];
+        foreach (var sprite in Scene.FindAll<Sprite>())
+        {
+            if (sprite is { Enabled: true, Name: { } name })
+                pictures.Add(name);
+        }
+        return new(
+            Clock.Frame,
+            ScreenName(),
+            labels,
+            pictures,
+            saysPaid,
+            IsQuestion: top is not null && Questions.Contains(top.type),
+            IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0)
+        );
+    }
+
+    // A test may call the game's code itself, between frames: a spend after such a call is not the last tap's doing.
+    private void BeginStep()
+    {
+        if (Http.Sent != sentByGame)
+            lastTap = null;
+    }
+
+    private void EndStep() => sentByGame = Http.Sent;
+
+    // Taken before the tap lands, while the control is still what the player saw.
+    private void NoteTap(Vector2 point)
+    {
+        if (observer is null || Input.HitTest(point) is not { } control)
+            return;
+        var card = control.Object.Parent ?? control.Object;
+        List<string> texts =
+        [
+            .. card.GetAllInChildren<Label>()
+                .Where(label => label is { Enabled: true, Text: not "" } && label.Object.ActiveInHierarchy)
+                .Select(label => label.Text),
+        ];
+        names ??= new();
+        bool isLink =
+            LinkControl.IsMatch(control.Object.Name)
+            || control.Object.GetAllInChildren<Label>().Exists(label => names.LinkTexts.Contains(label.Text));
+        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink);
+        observer.Tapped(tap);
+        lastTap = tap;
+        if (isLink)
+            (link, landedAt) = (tap, 0);
+    }
+
+    // A link is judged on the panel it opened, once that panel has had a moment to fill in.
+    private void FollowLink()
+    {
+        if (link is null)
+            return;
+        string screen = ScreenName();
+        if (landedAt == 0 && screen != link.Screen)
+            (landedAt, landedOn) = (Clock.Frame, screen);
+        if (landedAt == 0)
+        {
+            if (Clock.Frame > link.Frame + LinkPatienceSeconds * Clock.FramesPerSecond)
+                link = null;
+            return;
+        }
+        // The panel is judged as it stood last, once it has had its moment or as soon as it is left.
+        bool isLeft = screen != landedOn;
+        if (!isLeft)
+            landing = LookAtLanding();
+        if (!isLeft && Clock.Frame < landedAt + LandingSeconds * Clock.FramesPerSecond)
+            return;
+        var found = observer!.Landed(link, landedOn!, landing.Closed, landing.Offers);
+        link = null;
+        FailOn(found is null ? [] : [found]);
+    }
+
+    private (List<string> Closed, int Offers) LookAtLanding()
+    {
+        var panel = UIManager.GetStackTopObj();
+        List<string> closed = [.. VisibleTexts().Where(names!.ClosedTexts.Contains)];
+        int offers = Reachable()
+            .Count(control =>
+                panel is not null
+                && control.Object.IsWithin(panel)
+                && control
+                    .Object.GetAllInChildren<Label>()
+                    .Exists(label => label.Enabled && TrustSteps.Figures(label.Text).Count > 0)
+            );
+        return (closed, offers);
+    }
+
+    private static string ScreenName()
+    {
+        var top = UIManager.Peek();
+        string name =
+            top is null ? (ModeManager.Current is { } mode ? $"the {mode} match" : "no panel")
+            : top.type == UIType.UI_LUA_UI ? top.luaUI_Name
+            : top.type.ToString();
+        return UIManager.message_stack.TryPeek(out var message) ? $"{name} under {message.type}" : name;
+    }
+
+    private sealed class Unhook(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}

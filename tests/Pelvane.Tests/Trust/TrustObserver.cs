@@ -1,0 +1,216 @@
+using Pelvane.LocalServer;
+
+namespace Pelvane.Tests.Trust;
+
+/// <summary>The observer fails on each kind of disagreement that it is there for, and lets the honest ones pass.</summary>
+public sealed class TrustObserver
+{
+    private const int PetFood = 700;
+    private const int Second = Clock.FramesPerSecond;
+    private static readonly int TellingFrames = (int)(Observer.TellingSeconds * Second);
+
+    private static readonly Dictionary<string, int> Items = new()
+    {
+        ["Pet food"] = PetFood,
+        ["Coins"] = Account.CoinItem,
+    };
+
+    private static Observer Fresh() => new(() => Items, []);
+
+    private static Glimpse Screen(int frame, string screen, params string[] texts) =>
+        new(frame, screen, [.. texts.Select((text, key) => new ShownLabel(key, text))], new HashSet<string>());
+
+    private static Move Food(int frame, int change) =>
+        new(frame, "UI_Start", PetFood, change, "Pet food", "pet_food", IsBalance: false);
+
+    private static Move Coins(int frame, int change) =>
+        new(frame, "UI_ActivityEggPanel", Account.CoinItem, change, "Coins", "coin", IsBalance: true);
+
+    /// <summary>Runs the observer over a second of nothing more and the time that it gives the screen to tell.</summary>
+    private static List<Violation> Settle(Observer observer, int from)
+    {
+        List<Violation> found = [];
+        for (int frame = from; frame <= from + TellingFrames + Second; frame++)
+            found.AddRange(observer.Check(frame));
+        return found;
+    }
+
+    public static TheoryData<string, bool, string[]> Tellings =>
+        new()
+        {
+            { "nothing", false, [] },
+            { "the amount without the item", false, ["3"] },
+            { "the item without the amount", false, ["Pet food"] },
+            { "a toast", true, ["You got Pet food x3"] },
+            { "a reward row and its name apart", true, ["Pet food", "+3"] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Tellings))]
+    public void A_change_that_the_screen_does_not_name_fails_as_silent(string shown, bool isTold, string[] texts)
+    {
+        var observer = Fresh();
+        Assert.Empty(observer.Moved(Food(10, 3)));
+        observer.Saw(Screen(20, "UI_Start", texts));
+        var found = Settle(observer, 11);
+        Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+        if (!isTold)
+            Assert.Equal(Breach.Silent, Assert.Single(found).Kind);
+    }
+
+    [Fact]
+    public void A_balance_that_counts_up_by_the_change_tells_of_it_and_a_jump_does_not()
+    {
+        var counted = Fresh();
+        counted.Moved(Coins(10, 200));
+        foreach (var (frame, figure) in new[] { (8, "1000"), (14, "1100"), (20, "1200") })
+            counted.Saw(Screen(frame, "UI_Start", figure));
+        Assert.Empty(Settle(counted, 11));
+
+        var jumped = Fresh();
+        jumped.Moved(Coins(10, 200));
+        jumped.Saw(Screen(20, "UI_Start", "1300"));
+        var found = Assert.Single(Settle(jumped, 11));
+        Assert.Contains("moved +200 of Coins", found.Message);
+    }
+
+    [Fact]
+    public void A_player_who_taps_away_before_the_screen_could_tell_is_not_told_there()
+    {
+        var observer = Fresh();
+        observer.Moved(Food(10, 3) with { Screen = "UI_ChristmasPanel" });
+        observer.Saw(Screen(12, "UI_ChristmasPanel"));
+        observer.Tapped(new(14, "UI_ChristmasPanel", "CloseBtn", [], IsLink: false));
+        observer.Saw(Screen(20, "UI_Start"));
+        Assert.Empty(Settle(observer, 11));
+    }
+
+    [Fact]
+    public void A_reveal_that_holds_the_player_still_may_tell_after_the_usual_time()
+    {
+        var observer = Fresh();
+        observer.Moved(Food(10, 3));
+        int revealEnds = 10 + 4 * Second;
+        for (int frame = 12; frame < revealEnds; frame += 4)
+            observer.Saw(Screen(frame, "UI_ActivityEggPanel") with { IsBusy = true });
+        observer.Saw(Screen(revealEnds, "UI_ActivityEggPanel", "Pet food", "+3"));
+        Assert.Empty(Settle(observer, 11));
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(3, 1, true)]
+    public void A_paid_row_that_the_ledger_does_not_match_fails_once_the_screen_is_gone(
+        int promised,
+        int paid,
+        bool breaks
+    )
+    {
+        var observer = Fresh();
+        if (paid != 0)
+            observer.Moved(Food(5, paid));
+        observer.Saw(Screen(10, "UI_Team5V5Over", "WIN", $"Pet food {promised}") with { SaysPaid = true });
+        observer.Saw(Screen(40, "UI_Start", $"Pet food {paid}"));
+        var found = Settle(observer, 41);
+        Assert.Equal(breaks, found.Exists(violation => violation.Kind == Breach.PromiseBroken));
+        if (breaks)
+            Assert.Contains($"'Pet food {promised}' says {promised}", found[0].Message);
+    }
+
+    [Fact]
+    public void A_result_row_beside_its_picture_promises_that_item_and_the_last_of_a_count_up_is_judged()
+    {
+        var observer = Fresh();
+        observer.Moved(Coins(5, 202));
+        var rising = new ShownLabel(1, "+100", Account.CoinItem);
+        observer.Saw(new(10, "UI_GameOver", [rising], new HashSet<string>(), SaysPaid: true));
+        observer.Saw(new(14, "UI_GameOver", [rising with { Text = "+201" }], new HashSet<string>(), SaysPaid: true));
+        observer.Saw(Screen(40, "UI_Start"));
+        var found = Assert.Single(Settle(observer, 41), violation => violation.Kind == Breach.PromiseBroken);
+        Assert.Contains("'+201' says 201", found.Message);
+    }
+
+    [Theory]
+    [InlineData("One more", null, true)]
+    [InlineData("500", null, false)]
+    [InlineData("One more", "Spend 500 coins on one more egg?", false)]
+    [InlineData("One more", "Spend 50 coins on one more egg?", true)]
+    public void A_spend_through_a_control_that_names_no_such_price_fails(string control, string? question, bool hides)
+    {
+        var observer = Fresh();
+        var cause = new Tap(10, "UI_ActivityEggPanel", "againBtn", [control], IsLink: false);
+        observer.Tapped(cause);
+        if (question is not null)
+        {
+            observer.Saw(Screen(20, "UI_CommonTips", question) with { IsQuestion = true });
+            observer.Tapped(cause = new(24, "UI_CommonTips", "Yes", ["Yes"], IsLink: false));
+        }
+        Assert.Empty(observer.Moved(Coins(28, -500)));
+        var found = observer.Moved(Coins(30, -500), cause);
+        Assert.Equal(hides, found.Count == 1);
+        if (hides)
+            Assert.Contains("spent 500 Coins", found[0].Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Ended", "Ended" }, 0, true)]
+    [InlineData(new[] { "Ended" }, 2, false)]
+    [InlineData(new string[0], 0, false)]
+    public void A_link_to_a_panel_where_nothing_can_be_had_fails(string[] closed, int offers, bool leadsNowhere)
+    {
+        var link = new Tap(10, "UI_ChooseHeroPanel", "ToGetButton", ["Get pieces"], IsLink: true);
+        var found = Fresh().Landed(link, "UI_DoubleDenierPanel", closed, offers);
+        Assert.Equal(leadsNowhere, found is { Kind: Breach.LinkToNothing });
+    }
+
+    [Fact]
+    public void A_known_fault_is_named_and_let_pass_and_another_still_fails()
+    {
+        var known = new KnownViolation("Pet food is paid silently", found => found.Item == PetFood);
+        var observer = new Observer(() => Items, [known]);
+        observer.Moved(Food(10, 3));
+        observer.Moved(Coins(10, 7));
+        var failing = observer.Unexcused(Settle(observer, 11));
+        Assert.Contains("of Coins", Assert.Single(failing).Message);
+        Assert.Equal(PetFood, Assert.Single(observer.Excused).Item);
+    }
+
+    /// <summary>Changes the player's account once, from another thread, while a frame runs, as a reply would.</summary>
+    private static void PlantOnce(TestGame game, Action<Account> change)
+    {
+        int user = UserDataManager.Instance.UserId;
+        bool planted = false;
+        game.Stepped += () =>
+        {
+            if (!planted)
+                Task.Run(() => game.Server.Ledger.Change(user, change)).Wait();
+            planted = true;
+        };
+    }
+
+    /// <summary>In a real game: a gift that reaches the ledger from elsewhere, and that the menu never names, fails the test.</summary>
+    [Fact]
+    public void A_game_whose_ledger_moves_behind_its_back_fails() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            PlantOnce(game, account => account.Give(PetFood, 37));
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains("moved +37 of Pet food", failure.Message);
+        });
+
+    /// <summary>In a real game: a tap on a control without a price, after which coins go, fails the test.</summary>
+    [Fact]
+    public void A_game_that_spends_after_a_tap_on_a_control_without_a_price_fails() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var settings = game.Reachable().First(control => control.Object.Name == "settingButton");
+            PlantOnce(game, account => account.TrySpend(Account.CoinItem, 37));
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+                game.TapAt(settings.Area.Transformed(settings.Object.WorldMatrix).Center)
+            );
+            Assert.Contains("spent 37 Coins", failure.Message);
+        });
+}
