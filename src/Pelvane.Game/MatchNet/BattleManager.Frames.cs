@@ -69,7 +69,7 @@ public sealed partial class BattleManager
                 NetEvents.Error(text);
                 TestManager.Instance.showLog(text);
                 NetManager.Instance.outPlayer();
-                return;
+                return; // A player on the way out is not brought back by the frame that sent them.
         }
         if (Mode.Respawns() && !_player.IsAlive() && IsDeathWaitOver && herosList.heros.Count > 0)
             TryRespawn(herosList);
