@@ -165,9 +165,13 @@ public sealed partial class BattleManager
             if (FindHazard(spikeList, spike.idx, "spikes", "/map") is not { } blades)
                 continue;
             spikeState = spike.state == SpikeRetracted ? SpikeRetracted : SpikeRaised;
-            float target = spikeState == SpikeRaised ? SpikeTop : 0;
             var position = blades.LocalPosition;
-            blades.LocalPosition = position with { Z = Maths.MoveTowards(position.Z, target, SpikeStep) };
+            float z = position.Z;
+            z =
+                spikeState == SpikeRetracted
+                    ? Math.Max(0, z > 0 ? z - SpikeStep : z)
+                    : Math.Min(SpikeTop, z < SpikeTop ? z + SpikeStep : z);
+            blades.LocalPosition = position with { Z = z };
         }
     }
 
