@@ -37,7 +37,7 @@ public sealed class UIFreeAdPanel : Component
         goldLabel.Text = "x" + FreeGold.ToText();
         btnLabel.Text = Texts.Get("ads_free_goldencoins_watch_button");
         disBtnLabel.Text = Texts.Get("ads_free_goldencoins_watch_button");
-        actWidget.Require<Label>("Number").Text = "+" + FreeGold.ToText();
+        actWidget.Require<Label>("Number").Text = FreeGold.ToText();
         refreshUI();
     }
 

@@ -3,6 +3,7 @@ namespace Pelvane.Game;
 // Which side entries, badges and red dots are shown. Each refresh reads its source afresh.
 public sealed partial class LoginPanelManager
 {
+    // The sign-in sits in the row of entries: in the column of its own it lay over the rank bar.
     private const string SevenDayEntry = "ShinkPanel/wBtns/continuousLogin";
     private const int TabShown = 1;
     private const float FlyInDelay = 0.5f;

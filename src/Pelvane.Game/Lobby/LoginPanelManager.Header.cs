@@ -251,7 +251,7 @@ public sealed partial class LoginPanelManager
     private void onUpdateUI(object? data)
     {
         isLoadVideo = false;
-        ShowScores();
+        bestScore.Text = Texts.Get("bestscore") + Profile.getBestScore().ToText();
         arenaIndex = (int)Profile.getArenaType();
         updateChangeAreanLeftRightButton();
         updateUILockState();

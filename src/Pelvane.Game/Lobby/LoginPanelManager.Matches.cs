@@ -217,6 +217,7 @@ public sealed partial class LoginPanelManager
             return;
         }
         Debugger.Log($"The 5v5 team was not created: {code}");
+        // Told, or the tap would seem lost once the overlay has gone.
         TeamTip.NetError.Show();
     }
 

@@ -27,6 +27,7 @@ public static class OfflineStartOffer
             MatchEndAds.ShowVideoOrToast(JxAdParam.GetParamOf5Lv());
             return;
         }
+        // The privilege stands in for the video, as it does in the theatre, so it earns the video's level-5 start.
         UserDataManager.Instance.isLookVideo = true;
         startMatch();
     }

@@ -43,6 +43,7 @@ public sealed partial class SettingPanelManager : Component
 
     private SceneObject FeedbackButton => Object.Require("moveContainer2/Button_fankui");
 
+    // A test build offers its developer tools to whoever plays it, the log viewer as much as the consoles.
     public static bool isTestDevice() =>
         DeveloperTools.IsTestBuild || ClientSettings.Current.DeveloperUserIds.Contains(TempNetData.Instance.userId);
 
@@ -121,6 +122,7 @@ public sealed partial class SettingPanelManager : Component
     public void OpenMoveUserPanel(SceneObject go)
     {
         UIManager.PopUI();
+        // The account move closes back to these settings, where it was opened.
         UIManager.CreateUIOfLua("MoveUserPanel").returnTo = new(UIType.UI_SettingPanel);
     }
 

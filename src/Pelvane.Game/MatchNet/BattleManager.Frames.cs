@@ -69,7 +69,7 @@ public sealed partial class BattleManager
                 NetEvents.Error(text);
                 TestManager.Instance.showLog(text);
                 NetManager.Instance.outPlayer();
-                return;
+                return; // A player on the way out is not brought back by the frame that sent them.
         }
         if (Mode.Respawns() && !_player.IsAlive() && IsDeathWaitOver && herosList.heros.Count > 0)
             TryRespawn(herosList);
@@ -165,9 +165,13 @@ public sealed partial class BattleManager
             if (FindHazard(spikeList, spike.idx, "spikes", "/map") is not { } blades)
                 continue;
             spikeState = spike.state == SpikeRetracted ? SpikeRetracted : SpikeRaised;
-            float target = spikeState == SpikeRaised ? SpikeTop : 0;
             var position = blades.LocalPosition;
-            blades.LocalPosition = position with { Z = Maths.MoveTowards(position.Z, target, SpikeStep) };
+            float z = position.Z;
+            z =
+                spikeState == SpikeRetracted
+                    ? Math.Max(0, z > 0 ? z - SpikeStep : z)
+                    : Math.Min(SpikeTop, z < SpikeTop ? z + SpikeStep : z);
+            blades.LocalPosition = position with { Z = z };
         }
     }
 

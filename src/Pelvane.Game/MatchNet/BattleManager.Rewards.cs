@@ -18,6 +18,7 @@ public sealed partial class BattleManager
     {
         int coins = Mode switch
         {
+            // The reward step shows what the upload will claim, and the tutorial's match claims its fixed coins.
             EModeType.eOneUnlimited
             or EModeType.eTeamLimited
             or EModeType.eOneUnlimitedNew
@@ -39,7 +40,7 @@ public sealed partial class BattleManager
         bool paysLess = type == EModeType.eTeamLimited || !Values.OnNet;
         return level switch
         {
-            < 1 => 0,
+            < 1 => 0, // Level 0 would come out below nothing, and a match never costs coins.
             < VeteranLevel => paysLess ? 3 * level - 3 : 4 * level - 4,
             _ => paysLess ? 2 * level + 8 : 3 * level + 7,
         };

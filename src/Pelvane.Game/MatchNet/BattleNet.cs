@@ -43,6 +43,7 @@ public sealed class BattleNet : Singleton<BattleNet>
 
         GameLogic.UIRootController?.UpdateNetDelay();
         lastSendTime = now;
+        // Hits, foods and skills that queued behind the first each go out now in a message of their own.
         do
         {
             string text = getUpDdata(entityId, x, y);

@@ -1,6 +1,7 @@
 namespace Pelvane.Game;
 
-// What waits for the next upstream message. A message carries one hit, one food and one skill; further ones queue.
+// What waits for the next upstream message. A message carries one hit, one food and one skill; further ones queue,
+// since a second fighter's hit would otherwise be charged to the first, and a second food or skill lost.
 public sealed partial class TempNetData
 {
     /// <summary>The id or type of a food or a skill when none is waiting.</summary>

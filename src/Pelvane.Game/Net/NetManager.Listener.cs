@@ -98,6 +98,7 @@ public sealed partial class NetManager
             }
             var state = NetByteClassData.getHerosListNew(content, length, out position);
             state.timestampDelta = receiveTime - state.upTimestamp;
+            // Before the server has echoed an upstream message its time stamp is 0: that is no delay of 57 years.
             long roundTrip = state.upTimestamp > 0 ? state.timestampDelta : 0;
             NetDataCache.Instance.InsertNetData(state);
             UpdateDelay(roundTrip);

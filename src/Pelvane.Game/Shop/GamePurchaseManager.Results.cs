@@ -29,6 +29,7 @@ public static partial class GamePurchaseManager
 
         switch (result.status)
         {
+            // A completed purchase without its ids counts as failed, so no charge is reported for it either.
             case null:
             case PAY_SUCESSED when result.productId.Length == 0 || result.orderId.Length == 0:
                 Toast.Show(NoAnswerText);
@@ -90,6 +91,7 @@ public static partial class GamePurchaseManager
             StorePanelManager.TakeDoubleOf(result.productId);
             Credit(result, result.count >= 1 ? balance : Profile.DiamondNum);
         }
+        // Told in the player's language like every other purchase message, and not for a hero, which is no diamonds.
         if (!isShown && result.count >= 1 && !Products.IsHeroOffer(result.productId))
             Toast.Show("buy_diamonds_success");
 

@@ -116,6 +116,7 @@ public static partial class GamePurchaseManager
         store?.SetFromType(fromType, param);
     }
 
+    // Every open panel that shows prices takes them, on top or not: one under a dialog would wait for them for ever.
     private static void HandOutPrices(Dictionary<string, string> prices)
     {
         StorePanelManager.Current?.setDiamondData(prices, StorePanelManager.PriceAnswer);

@@ -37,6 +37,8 @@ public sealed partial class Ads
             WaitForVideo(game, "Play");
             game.Run(VideoSeconds + 1);
             game.WaitFor(() => Profile.CoinNum == coins + FreeGold, "the free gold");
+            // The amount rises over the offer as the bare number.
+            Assert.Contains($"{FreeGold}", game.VisibleTexts());
             game.Run(2);
             Assert.Equal(coins + FreeGold, Profile.CoinNum);
             game.AssertMatchesLedger();

@@ -270,6 +270,21 @@ public sealed class MainMenuTests
         Assert.Equal(valid, ViewRealNamePanel.IsIdentityCard(number));
 
     [Fact]
+    public void ASyncedProfileRenewsTheBestScoreAndLeavesTheLastMatchsAlone() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            string lastMatch = Menu.currentScore.Text;
+            Profile.setBestScore(4321);
+            Profile.setFinalScore(1234);
+
+            EventDispatcher.instance.InvokeEvent(EventNameList.eEventUpdateIdUI);
+
+            Assert.Equal(Texts.Get("bestscore") + "4321", Menu.bestScore.Text);
+            Assert.Equal(lastMatch, Menu.currentScore.Text);
+        });
+
+    [Fact]
     public void ALockedArenaNamesWhatOpensIt() =>
         World.Run(() =>
         {

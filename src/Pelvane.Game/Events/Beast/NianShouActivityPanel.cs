@@ -313,6 +313,7 @@ public class NianShouActivityPanel : Component
     private void Close()
     {
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.showGoldAndDiamondUI();
+        // Back to the panel whose link opened the event, rather than to the menu.
         UIManager.CloseAndReturn();
         UserDataManager.Instance.TrySyncNewEamil();
     }
@@ -323,6 +324,7 @@ public class NianShouActivityPanel : Component
             return;
         JxTK.TKEventOfValue("TKE_SHOP_BTN_CLICKED", UserDataManager.Instance.UserId.ToText());
         UIManager.PopUI();
+        // The shop closes back to the event as it stood, without asking the server for it again.
         UIManager.CreateUIOfLua("PromotionPanel").returnTo = new(UIType.UI_NianShouPanel, nianshouData);
     }
 }

@@ -61,6 +61,7 @@ public sealed class UseMao : Component
     {
         if (Object.Name == "Bg")
             Debugger.Log($"Measuring the background of {Object.Parent?.Name}");
+        // A widget here carries its own size: no four edge anchors to measure it from, nor any to find centred.
         width = (int)getWidget().Width;
         height = (int)getWidget().Height;
     }

@@ -145,6 +145,7 @@ public sealed class EnemyMove : Component
             if (distance > step)
                 return;
             m_WayPoints.Dequeue();
+            // Only the last waypoint stops the body: one reached exactly would otherwise stall it until the next record.
             if (m_WayPoints.Count == 0)
                 m_fSpeed = 0;
         }

@@ -70,6 +70,7 @@ public static class Jx_Net_Manager
     public static int q7_destroy()
     {
         Log.Info("销毁");
+        // Hanging up on quit frees the player's place on the server at once instead of at its time-out.
         webSocket.OnDestroy();
         return 0;
     }

@@ -36,6 +36,7 @@ internal static class FrameBytes
     public static float Float(this ReadOnlySpan<byte> frame, ref int at)
     {
         float value = BinaryPrimitives.ReadSingleLittleEndian(frame.Take(ref at, sizeof(float)));
+        // A NaN or an infinity would stay in a fighter's health or position for the rest of the match.
         return float.IsFinite(value) ? value : throw new InvalidDataException("A number is not finite.");
     }
 

@@ -19,12 +19,14 @@ public partial class StorePanelManager
             $"buy diamond success:  {productId} gold: {Profile.CoinNum} diamond: {Profile.DiamondNum} net diamond:  {playerDiamond}"
         );
         GamePurchaseManager.reportDimondById(productId, playerDiamond, isBuy, orderId);
+        // Written at once: a store closed during the count-up, or a product off this tab, would lose the diamonds.
         GamePurchaseManager.TakeBalance(playerDiamond);
 
         var item = FindProductItem(productId).IfAlive();
         int bonus = item is null ? 0 : TakeSummerBonus(item);
         int counted = Celebrate(mDiamondNum, item, bonus > 0 ? 2 * bonus : AmountOn(item));
 
+        // Only the purchase records the ad-free activity: a later day's claim would wipe what the purchase earned.
         if (productId == COMMON_WEEKEND_CARD && isBuy)
             AvoidAdActivity.Instance.SetLocalBuyCardMessage();
         GamePurchaseManager.refreshWeekCardDataById(isBuy, productId);
@@ -36,6 +38,7 @@ public partial class StorePanelManager
     public void PurchaseCoinSuccess(string productId, int playerDiamond, int playerCoin)
     {
         (mSycDiamond, mSycCoin) = (playerDiamond, playerCoin);
+        // As with diamonds, the profile does not wait for the count-up.
         ApplySyncedBalances();
         UmengUtils.m_builder.SendMessageByID(GAEventType.BUY_COIN, productId);
 

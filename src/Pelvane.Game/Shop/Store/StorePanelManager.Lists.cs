@@ -24,6 +24,7 @@ public partial class StorePanelManager
     private static SummerActivityContent? SummerDouble =>
         TempNetData.Instance is { summerOpen: 1, summerActivity: { summerDoubleOpen: 1 } summer } ? summer : null;
 
+    // A store opened as the gold store stays on gold when the prices come, whoever opened it: gold is what was asked for.
     private bool KeepsGoldTab =>
         IsGoldStore
         && (

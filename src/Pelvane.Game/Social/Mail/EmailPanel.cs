@@ -34,6 +34,7 @@ public sealed class EmailPanel : Component
     public EmailUiItem? readingEmailItem;
 
     /// <summary>Where the first row sits in the scroll view; each further row is 100 lower.</summary>
+    // Centred below the list's top edge: at (13, 243) the first row would stick out of this list's box.
     public Vector3 firstEmailPosition = new(0, 160, 0);
     public List<EmailUiItem> curEmailItems = [];
     public Label diamoindLb = null!;
@@ -53,6 +54,7 @@ public sealed class EmailPanel : Component
         panelTitle.Text = Texts.Get("mail_box");
         deleteAllBtn.Require<Label>("Label").Text = Texts.Get("delete_all");
         acceptBtn.Require<Label>("Label").Text = Texts.Get("firstpay_get_reward");
+        // Not the week card's "collected today": an attachment is taken once.
         haveAccept.Require<Label>("Label").Text = Texts.Get("reward_collected");
         deleteTip.Require<Label>("ok_button/Label").Text = Texts.Get("button_confirm");
         deleteTip.Require<Label>("cancel_button/Label").Text = Texts.Get("button_cancel");
@@ -342,6 +344,7 @@ public sealed class EmailPanel : Component
         var claimed = curEmails.Find(mail => mail.id == reward.mailID) ?? readingEmailItem?.curEmailData;
         claimed?.hasReceive = true;
         var items = PropVarDataManger.Instance;
+        // The toast names what the attachment gave, so that no gain goes unsaid.
         string gained = items.DescribeItems(reward.changeValue);
         Toast.ShowText(
             gained.Length > 0 ? Texts.Get("get_email_reward_items", gained) : Texts.Get("get_email_reward_success")
