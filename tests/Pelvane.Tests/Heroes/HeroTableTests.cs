@@ -13,16 +13,31 @@ public class HeroTableTests
                 LoadSkill.getSkinConfigList(),
                 row =>
                 {
-                    Assert.Equal(row.id.ToText(), row.skinId);
-                    Assert.NotNull(Heroes.getSkinNexus(row.id));
-                    Assert.NotNull(Resources.Find<Template>(JxDebug.getSkinPath(row.id)));
+                    // Each check names the hero and the piece it lacks, for whoever is adding one.
+                    var hero = $"Hero {row.id}:";
+                    Assert.True(row.id.ToText() == row.skinId, $"{hero} its skinId {row.skinId} is not its id");
+                    Assert.True(
+                        Heroes.getSkinNexus(row.id) is not null,
+                        $"{hero} no line of hero_skin_config lists it"
+                    );
+                    Assert.True(
+                        Resources.Find<Template>(JxDebug.getSkinPath(row.id)) is not null,
+                        $"{hero} no model {JxDebug.getSkinPath(row.id)}"
+                    );
                     Assert.True(
                         row.wuqiName == SkinItemConfig.None
-                            || Resources.Find<Template>($"player/zhuangbei/{row.wuqiName}") != null
+                            || Resources.Find<Template>($"player/zhuangbei/{row.wuqiName}") != null,
+                        $"{hero} no weapon player/zhuangbei/{row.wuqiName}"
                     );
-                    Assert.True(Sprite.Exists(Utils.GetHeroIconName(row.id)));
+                    Assert.True(
+                        Sprite.Exists(Utils.GetHeroIconName(row.id)),
+                        $"{hero} no portrait {Utils.GetHeroIconName(row.id)} in Atlas/playerSkins"
+                    );
                     // A head that is missing falls back to the whole portrait unseen, so it is looked for by itself.
-                    Assert.NotNull(Resources.Main.FindSprite($"heroHead/{Utils.GetHeroIconName(row.id)}"));
+                    Assert.True(
+                        Resources.Main.FindSprite($"heroHead/{Utils.GetHeroIconName(row.id)}") is not null,
+                        $"{hero} no head {Utils.GetHeroIconName(row.id)} in Atlas/heroHead"
+                    );
                     Assert.DoesNotContain("skin_", Texts.Get($"skin_name_{row.id}") + Texts.Get(row.skinDes));
                     Assert.All(
                         row.skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries),
