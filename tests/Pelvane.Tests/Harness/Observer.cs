@@ -1,7 +1,10 @@
 namespace Pelvane.Tests;
 
-/// <summary>A label as it stood at a glimpse; the item is the one pictured or named in the same slot, if any.</summary>
-public sealed record ShownLabel(int Key, string Text, int? SlotItem = null);
+/// <summary>
+/// A label as it stood at a glimpse; the item is the one pictured or named in the same slot, if any. A toast's label
+/// tells a change but is no row of the screen it floats over.
+/// </summary>
+public sealed record ShownLabel(int Key, string Text, int? SlotItem = null, bool IsToast = false);
 
 /// <summary>What was on screen at one frame: the screen's name, its labels and the names of its pictures.</summary>
 public sealed record Glimpse(
@@ -92,7 +95,7 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         if (glimpse.SaysPaid)
         {
             visit ??= new Visit(glimpse.Screen, glimpse.Frame);
-            foreach (var label in glimpse.Labels)
+            foreach (var label in glimpse.Labels.Where(label => !label.IsToast))
                 visit.LastTexts[label.Key] = label;
         }
     }
@@ -279,7 +282,12 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                 .Select(move => move.Change)
                 .ToList();
             // "+0" beside a prize is a row that pays nothing, whatever else the ledger did meanwhile.
-            if (amount != 0 && paid.Sum() != amount && !paid.Contains(amount))
+            if (
+                amount != 0
+                && paid.Sum() != amount
+                && !paid.Contains(amount)
+                && !IsPaidWithTheRestTold(ended, paid, amount)
+            )
                 yield return new(
                     Breach.PromiseBroken,
                     ended.Screen,
@@ -288,6 +296,21 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                 );
         }
     }
+
+    // One payment may hold the promise and more that another figure told in the while: a first purchase pays its pack,
+    // which the store counts up, and its gift, which the gift's screen names, in one go.
+    private bool IsPaidWithTheRestTold(Visit ended, List<int> paid, int amount) =>
+        paid.Exists(change =>
+            change != amount
+            && Math.Sign(change - amount) == Math.Sign(amount)
+            && glimpses
+                .Where(glimpse =>
+                    glimpse.Frame >= ended.Start - Frames(PaidBeforeSeconds)
+                    && glimpse.Frame <= ended.End + TellingFrames
+                )
+                .SelectMany(glimpse => glimpse.Labels)
+                .Any(label => Trust.TrustSteps.Figures(label.Text).Contains(Math.Abs(change - amount)))
+        );
 
     // "Pet food 1", "Coins+202", "Pet food x3"; and "+67" in a slot that pictures its item.
     private IEnumerable<(ShownLabel Label, int Item, int Amount)> Promises(ShownLabel label)

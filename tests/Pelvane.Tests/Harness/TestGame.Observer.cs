@@ -161,7 +161,8 @@ public sealed partial class TestGame
         foreach (var label in VisibleLabels())
         {
             int? slot = saysPaid || label.Text.TrimStart().StartsWith('+') ? names.SlotItemOf(label) : null;
-            labels.Add(new(RuntimeHelpers.GetHashCode(label), label.Text, slot));
+            bool isToast = label.Object.IsWithin(GameValues.Instance.UITipsPanel);
+            labels.Add(new(RuntimeHelpers.GetHashCode(label), label.Text, slot, isToast));
         }
         HashSet<string> pictures = [];
         foreach (var sprite in Scene.FindAll<Sprite>())
