@@ -117,6 +117,17 @@ public class FirstMatches
         });
 
     [Fact]
+    public void The_championship_says_how_it_is_won_as_it_starts() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("TimerActivity");
+            game.WaitForText(Texts.Get("lobby_timed_desc"), seconds: 10);
+            game.Run(0.5f);
+            game.Shot("first-matches-championship-start");
+        });
+
+    [Fact]
     public void The_beast_hunt_s_notices_keep_off_the_hero_and_a_death_under_one_still_names_the_killer() =>
         World.Run(() =>
         {

@@ -391,6 +391,7 @@ public sealed class ModesTeams
         game.Run(3);
         game.Tap("greyStart");
         game.WaitForText(Texts.Get("team_btn_alert"));
+        game.Shot("team-grey-start");
         Assert.Empty(game.Server.Requests.Of(StartTask));
         Assert.Single(TeamManager.Instance.getTeamMembers(), member => !member.IsEmpty());
         game.BringAMate();

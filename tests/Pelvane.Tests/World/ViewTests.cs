@@ -52,6 +52,47 @@ public class ViewTests
             Assert.Equal(5, view.boxesTrans.Count(marker => marker.ActiveSelf));
         });
 
+    /// <summary>A one-cell wall three cells long above a pond of two by two cells.</summary>
+    private const string WallAndPond = """
+        <map width="5" height="5" tilewidth="100" tileheight="100"><layer><data encoding="csv">
+        0,0,0,0,0,
+        0,7,7,7,0,
+        0,0,0,0,0,
+        0,9,9,0,0,
+        0,9,9,0,0
+        </data></layer></map>
+        """;
+
+    [Fact]
+    public void The_minimap_draws_a_thin_wall_of_a_big_arena_as_one_solid_shape_and_a_pond_as_an_area() =>
+        World.Run(() =>
+        {
+            const float BigArenaUnitsPerCell = 200 / 140f;
+            const float LeastWallUnits = 2.5f;
+            OfflineMatch.StartEmpty();
+            MiniMapManager.Instance.ShowMap();
+            var plan = Scene.Find<MiniMapView>()!.plan;
+            plan.Paint(TileMap.Parse(WallAndPond), BigArenaUnitsPerCell);
+            var image = (Bitmap)plan.picture.Image!;
+            var unitsPerPixel = plan.picture.Size.X / image.Width;
+            int Pixel(float cells) => (int)(cells * image.Width / 5);
+            // The picture's rows run from the near side up, the map's from the far side down.
+            bool IsWall(int x, int y) => image.GetPixel(x, y) is var colour && colour == plan.wall && colour.A > 0.9f;
+
+            var across = Pixel(2.5f);
+            var thickness = Enumerable.Range(0, image.Height).Count(y => IsWall(across, y));
+            Assert.True(
+                thickness * unitsPerPixel >= LeastWallUnits,
+                $"The wall is {thickness * unitsPerPixel} units thick on the minimap"
+            );
+            var middle = Pixel(5 - 1.5f);
+            Assert.All(
+                Enumerable.Range(Pixel(1), Pixel(3) - Pixel(1)),
+                x => Assert.True(IsWall(x, middle), $"gap at {x}")
+            );
+            Assert.True(image.GetPixel(Pixel(1.5f), Pixel(1)).A > 0.8f, "The pond is faint");
+        });
+
     [Fact]
     public void The_own_dot_stays_whole_on_the_minimap_at_the_arena_edge() =>
         World.Run(() =>

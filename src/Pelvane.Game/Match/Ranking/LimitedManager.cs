@@ -5,11 +5,17 @@ public class LimitedManager : ServerRankBoard
 {
     private const int KillsColumn = 2;
     private const int TimedActivityGame = 3;
+    private const string ModeRule = "lobby_timed_desc";
 
     private Label? m_scoreLabel;
+    private bool modeAnnounced;
 
     public override void sortList()
     {
+        // The menu's button starts the match at once: when the room's first standings come, it says how the match is won.
+        if (!modeAnnounced)
+            TipsManager.Instance.showTipsOfDragonSta(Texts.Get(ModeRule));
+        modeAnnounced = true;
         var own = ReadServerList(serverList, worstOwnRank: rows.Count);
         if (own >= 0 && own < rows.Count)
             m_scoreLabel?.Text = (22 - 2 * m_onlineMe.rank).ToText();
