@@ -35,7 +35,16 @@ public static class EconomySteps
         game.WaitForReply();
         var profile = UserDataManager.Instance;
         var items = PropVarDataManger.Instance.GetAllPropDataItems().Select(item => (item.propId, item.propNum));
-        var skins = ConditionManager.Instance.getSkinsIdsList().Where(profile.getIsUnlockSkinId);
+        // A hero won by a goal is the client's own to keep, in its preferences: the server never hears of it.
+        var wonByGoals = LoadSkill
+            .getSkinConfigList()
+            .Where(row => row.buy == HeroSkinManager.HERO_SKIN_STA_LOGIN && row.unlockConditions.Length > 0)
+            .Select(row => row.id)
+            .ToHashSet();
+        var skins = ConditionManager
+            .Instance.getSkinsIdsList()
+            .Where(profile.getIsUnlockSkinId)
+            .Where(id => !wonByGoals.Contains(id));
 
         Assert.Equal(
             game.Server.Ledger.Read(
@@ -45,7 +54,7 @@ public static class EconomySteps
                         account.Coins,
                         account.Diamonds,
                         account.ItemIds.Select(item => (item, account.Count(item))),
-                        account.Skins
+                        account.Skins.Where(id => !wonByGoals.Contains(id))
                     )
             ),
             Describe(profile.CoinNum, profile.DiamondNum, items, skins)
