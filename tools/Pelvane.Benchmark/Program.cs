@@ -10,6 +10,12 @@ internal static class Program
 {
     private static readonly Dictionary<string, double> Figures = [];
 
+    /// <summary>
+    /// The busy matches that the frames trial plays besides its own, each dealt afresh from one of these as its busy part
+    /// begins. Every figure of the frames trial is the worst of the five.
+    /// </summary>
+    private static readonly int[] BusySeeds = [1, 2, 3, 4];
+
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
@@ -17,7 +23,8 @@ internal static class Program
         Action trial = arguments switch
         {
             ["floor"] => Floor.Measure,
-            ["frames"] => Trials.Frames,
+            ["frames"] => () => Trials.Frames(null),
+            ["frames", var seed] => () => Trials.Frames(int.Parse(seed, CultureInfo.InvariantCulture)),
             ["logic"] => Trials.Logic,
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
@@ -44,6 +51,7 @@ internal static class Program
                     ["floor"],
                     ["logic"],
                     ["frames"],
+                    .. BusySeeds.Select(seed => (string[])["frames", seed.ToString(CultureInfo.InvariantCulture)]),
                     ["launch", data.Path],
                     ["launch", data.Path],
                     ["leaks"],
@@ -75,8 +83,17 @@ internal static class Program
                 RedirectStandardOutput = true,
             }
         )!;
+        Dictionary<string, double> figures = [];
         while (child.StandardOutput.ReadLine()?.Split(' ') is [var name, var value])
-            Figures[name] = double.Parse(value);
+            figures[name] = double.Parse(value);
+        // The frames trial's figures keep the worst of its matches, the highest; the launch's the last, which counts.
+        var keepWorst = trial[0] == "frames";
+        foreach (var (name, figure) in figures)
+            Figures[name] = keepWorst && Figures.TryGetValue(name, out var before) ? Math.Max(before, figure) : figure;
+        if (keepWorst)
+            Console.WriteLine(
+                $"Busy match {(trial.Length > 1 ? $"dealt from {trial[1]}" : "of its own"), -16}{figures.GetValueOrDefault("matchFrame"), 8:0.00} ms, peak {figures.GetValueOrDefault("memory"):0.0} MB"
+            );
         child.WaitForExit();
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The trial '{trial[0]}' failed");

@@ -26,7 +26,12 @@ internal static class Trials
         Program.Report("logicFourfold", Sample(500, () => GameLoop.Step(), match.Replenish).Average());
     }
 
-    public static void Frames()
+    /// <summary>
+    /// Plays the lobby, its panels and the busy match in a window. Given a seed, the dice are dealt afresh from it as the
+    /// busy part begins, so that the match is another one: what the camera sees of the arena, and so the frame, differs
+    /// from match to match.
+    /// </summary>
+    public static void Frames(int? busySeed)
     {
         using var display = new Display();
         var renderer = new Renderer(display.GraphicsDevice);
@@ -52,6 +57,8 @@ internal static class Trials
         while (Clock.Frame < MatchTapFrame)
             Frame();
         Program.Report("matchHitch", SlowestAfterTapping("oneLvBtn"));
+        if (busySeed is int seed)
+            Rng.Seed(seed);
         // The topping up counts to the frame where the last one is still being drawn meanwhile: a frame without it
         // would wait for the drawing that long, or nearly.
         Program.Report(
