@@ -31,6 +31,8 @@ public sealed class GameSession : IDisposable
             Rng.Seed(seed);
         Preferences.Open(Path.Combine(options.DataDirectory, "preferences.json"));
         NativeSide.Phone = Phone = new(options.DataDirectory, options.OpenBrowser);
+        if (starting is null && options.ServerKeys is { } keys)
+            Admit(keys);
     }
 
     public DesktopPhone Phone { get; }
@@ -39,7 +41,10 @@ public sealed class GameSession : IDisposable
     public void Begin()
     {
         if (starting is not null && server is null)
+        {
             settings.ServerUrl = (server = starting.GetAwaiter().GetResult()).BaseUrl;
+            Admit(server.Keys);
+        }
         Scene.LoadNow(StartScene);
     }
 
@@ -50,6 +55,13 @@ public sealed class GameSession : IDisposable
         // A session that ends without beginning stops its server once that has started.
         (server ?? (starting is { IsFaulted: false } ? starting.GetAwaiter().GetResult() : null))?.Dispose();
         dataLock.Dispose();
+    }
+
+    /// <summary>Lets the game's requests and the phone's billing into the server that the settings name.</summary>
+    private void Admit(ServerKeys keys)
+    {
+        OriginHeaders.Set(settings.ServerUrl, ServerKeys.Header, keys.Access);
+        Phone.Receipts = keys.SignReceipt;
     }
 
     private static FileStream LockDataFolder(string directory)

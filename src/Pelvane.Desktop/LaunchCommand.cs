@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Pelvane.LocalServer;
 
 namespace Pelvane.Desktop;
 
@@ -31,6 +32,11 @@ internal sealed class LaunchCommand : RootCommand
         Description = "Play on this server, not the built-in one",
         CustomParser = ParseServer,
     };
+    private readonly Option<string?> serverDirectory = new("--server-dir")
+    {
+        HelpName = "DIR",
+        Description = "The data folder of the server that --server names, whose key lets this client in",
+    };
     private readonly Option<bool> offline = new("--offline") { Description = "Behave as a device without a network" };
     private readonly Option<bool> dev = new("--dev") { Description = "Make the developer tools available" };
 
@@ -39,7 +45,7 @@ internal sealed class LaunchCommand : RootCommand
     {
         // The help names the script that players run, not the assembly behind it.
         HelpName = "./play.sh";
-        foreach (var option in (Option[])[dataDirectory, size, seed, server, offline, dev, Serve])
+        foreach (var option in (Option[])[dataDirectory, size, seed, server, serverDirectory, offline, dev, Serve])
             Options.Add(option);
     }
 
@@ -52,6 +58,9 @@ internal sealed class LaunchCommand : RootCommand
             DataDirectory = Path.GetFullPath(parsed.GetValue(dataDirectory) ?? DefaultDataDirectory()),
             Size = parsed.GetValue(size) ?? SessionOptions.DefaultSize,
             Seed = parsed.GetValue(seed),
+            ServerKeys = parsed.GetValue(serverDirectory) is { } serving
+                ? ServerKeys.ReadFrom(Path.GetFullPath(serving))
+                : null,
             Configure = settings =>
             {
                 settings.ServerUrl = parsed.GetValue(server) ?? settings.ServerUrl;

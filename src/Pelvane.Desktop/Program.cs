@@ -49,7 +49,9 @@ internal static class Program
             press.Cancel = true;
             stopped.Set();
         };
-        Console.WriteLine($"Serving at {server.BaseUrl}; Ctrl+C stops.");
+        Console.WriteLine(
+            $"Serving at {server.BaseUrl}; clients join with --server {server.BaseUrl} --server-dir {options.DataDirectory}. Ctrl+C stops."
+        );
         stopped.Wait();
     }
 

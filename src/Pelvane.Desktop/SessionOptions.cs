@@ -19,6 +19,9 @@ public sealed record SessionOptions
     /// <summary>Has the last word on the settings, after the data folder's file.</summary>
     public Action<ClientSettings>? Configure { get; init; }
 
+    /// <summary>The keys of the server that the settings name, when it is a local server of this machine's.</summary>
+    public ServerKeys? ServerKeys { get; init; }
+
     /// <summary>Takes the place of the system's browser.</summary>
     public Action<Uri>? OpenBrowser { get; init; }
 

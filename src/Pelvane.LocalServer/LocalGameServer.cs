@@ -6,17 +6,29 @@ namespace Pelvane.LocalServer;
 public sealed class LocalGameServer : IDisposable
 {
     private const string LedgerFile = "ledger.sqlite";
+    private const string LockFile = "server.lock";
 
     private readonly List<Feature> features = [];
     private readonly CancellationTokenSource stopping = new();
     private readonly LoopbackListener listener;
+    private readonly FileStream folderLock;
 
     private LocalGameServer(LocalServerOptions options)
     {
         Options = options;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Tables = new ContentTables(options.ContentDirectory);
-        Ledger = new Ledger(Path.Combine(options.DataDirectory, LedgerFile));
+        folderLock = LockDataFolder(options.DataDirectory);
+        try
+        {
+            Keys = ServerKeys.OpenOrCreate(options.DataDirectory);
+            Ledger = new Ledger(Path.Combine(options.DataDirectory, LedgerFile));
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
         try
         {
             listener = new LoopbackListener(options.Port, BuildPipeline());
@@ -24,6 +36,7 @@ public sealed class LocalGameServer : IDisposable
         catch
         {
             Ledger.Dispose();
+            folderLock.Dispose();
             throw;
         }
     }
@@ -37,6 +50,9 @@ public sealed class LocalGameServer : IDisposable
     public string SocketUrl => $"ws://127.0.0.1:{listener.Port}";
 
     public Ledger Ledger { get; }
+
+    /// <summary>What the server's own clients and billing prove themselves with.</summary>
+    public ServerKeys Keys { get; }
     public ContentTables Tables { get; }
     public Faults Faults { get; } = new();
     public RequestLog Requests { get; } = new();
@@ -66,6 +82,23 @@ public sealed class LocalGameServer : IDisposable
         foreach (var feature in features.OfType<IDisposable>())
             feature.Dispose();
         Ledger.Dispose();
+        folderLock.Dispose();
+    }
+
+    /// <summary>One ledger has one owner: a second server on the folder would answer from balances the first has moved.</summary>
+    private static FileStream LockDataFolder(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        try
+        {
+            return new(Path.Combine(directory, LockFile), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException)
+        {
+            throw new DataFolderInUseException(
+                $"The ledger in {directory} is in use by another game or server; give this one its own --data-dir."
+            );
+        }
     }
 
     private RequestDelegate BuildPipeline()

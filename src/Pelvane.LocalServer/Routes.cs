@@ -11,6 +11,7 @@ public sealed class Routes
     private readonly List<(int Task, Action<Call, JObject> Extend)> extensions = [];
     private readonly List<(string Prefix, Func<string, byte[]?> Read)> downloads = [];
     private readonly List<(string Prefix, RequestDelegate Serve)> endpoints = [];
+    private readonly List<string> pages = [];
 
     /// <summary>Answers a task. What <paramref name="answer"/> returns becomes the reply's "data".</summary>
     public void Operation(int task, Func<Call, object?> answer) => operations.Add(task, answer);
@@ -27,6 +28,13 @@ public sealed class Routes
 
     /// <summary>Hands requests below a path over raw, WebSocket requests too, outside any transaction.</summary>
     public void Endpoint(string prefix, RequestDelegate serve) => endpoints.Add((prefix, serve));
+
+    /// <summary>Like <see cref="Endpoint"/>, for pages that a browser opens, which carry no access key and get none.</summary>
+    public void Page(string prefix, RequestDelegate serve)
+    {
+        Endpoint(prefix, serve);
+        pages.Add(prefix);
+    }
 
     /// <summary>Every task id that some feature answers.</summary>
     internal IEnumerable<int> Tasks => operations.Keys.Concat(variants.Select(variant => variant.Task)).Distinct();
@@ -52,6 +60,8 @@ public sealed class Routes
         var (prefix, read) = downloads.Find(download => path.StartsWith(download.Prefix, StringComparison.Ordinal));
         return read?.Invoke(path[prefix.Length..]);
     }
+
+    internal bool IsPage(string path) => pages.Exists(prefix => path.StartsWith(prefix, StringComparison.Ordinal));
 
     internal RequestDelegate? FindEndpoint(string path) =>
         endpoints.Find(endpoint => path.StartsWith(endpoint.Prefix, StringComparison.Ordinal)).Serve;

@@ -24,13 +24,16 @@ public sealed class DesktopPhone : IPhone, IDisposable
             new CloudSections(),
             new WebView(Device),
             new Sharing(),
-            new Billing(),
+            new Billing(() => Receipts),
             new AdNetworks(),
             new CrossPromotion()
         );
     }
 
     public Device Device { get; }
+
+    /// <summary>Signs what billing sells, for the server that delivers it; without it a delivery carries no receipt.</summary>
+    public ReceiptSigner? Receipts { get; set; }
 
     /// <summary>Where analytics events, reports and crashes end up.</summary>
     public Journal Journal { get; }

@@ -106,6 +106,8 @@ public static class Http
         try
         {
             using var message = new HttpRequestMessage(method, request.Url) { Content = body };
+            foreach (var (name, value) in OriginHeaders.For(request.Url))
+                message.Headers.TryAddWithoutValidation(name, value);
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             request.Status = (int)response.StatusCode;
             request.Bytes = await Download(request, response.Content, limit.Token);

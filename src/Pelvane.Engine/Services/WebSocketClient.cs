@@ -51,6 +51,8 @@ public sealed class WebSocketClient(string url)
     private async Task Run()
     {
         using var socket = new ClientWebSocket { Options = { Proxy = null } };
+        foreach (var (name, value) in OriginHeaders.For(url))
+            socket.Options.SetRequestHeader(name, value);
         Action farewell;
         try
         {

@@ -95,9 +95,14 @@ public sealed class MatchRooms : Feature, IDisposable
     private async Task Serve(HttpContext http)
     {
         var line = new SocketLine();
-        if (!http.WebSockets.IsWebSocketRequest || Connect(http.Request.Path, line) is not var (room, seat))
+        if (!http.WebSockets.IsWebSocketRequest || Connect(http.Request.Path, line) is not var (room, held))
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        if (held is not { } seat)
+        {
+            http.Response.StatusCode = StatusCodes.Status409Conflict;
             return;
         }
 
@@ -120,8 +125,8 @@ public sealed class MatchRooms : Feature, IDisposable
         }
     }
 
-    /// <summary>Gives the line to the seat that the path "/room/{room id}/{entity id}" names.</summary>
-    private (MatchRoom, Seat)? Connect(string path, SocketLine line)
+    /// <summary>Gives the line to the seat that the path "/room/{room id}/{entity id}" names; no seat if another line holds it.</summary>
+    private (MatchRoom, Seat?)? Connect(string path, SocketLine line)
     {
         if (path[SocketPath.Length..].Split('/') is not [var roomId, var entityId])
             return null;
@@ -130,8 +135,7 @@ public sealed class MatchRooms : Feature, IDisposable
             var room = rooms.Find(room => Text(room.Id) == roomId);
             if (room?.Seats.FirstOrDefault(seat => Text(seat.Fighter.EntityId) == entityId) is not { } seat)
                 return null;
-            room.Connect(seat, line);
-            return (room, seat);
+            return (room, room.Connect(seat, line) ? seat : null);
         }
 
         static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);

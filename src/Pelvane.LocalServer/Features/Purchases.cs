@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelvane.LocalServer;
 
 /// <summary>Delivers what store billing has sold, once for each order, and sells gold for diamonds.</summary>
@@ -35,9 +37,18 @@ public sealed class Purchases : Feature
         var account = call.Account;
         var (productId, orderId) = (call.Text("productId"), call.Text("orderId"));
         var orders = account.State<PurchaseHistory>().ProductsByOrder;
+        var owners = call.Ledger.Shared<OrderOwners>().AccountsByOrder;
         if (orderId.Length == 0 || orders.GetValueOrDefault(orderId, productId) != productId)
             throw new Refusal(Refusal.BadRequest, "bad order id");
+        // Goods come only for what billing sold: its receipt binds the order to this player and this product.
+        string userId = account.Id.ToString(CultureInfo.InvariantCulture);
+        if (!Server.Keys.IsReceiptFor(call.Text("receipt", ""), userId, productId, orderId))
+            throw new Refusal(Refusal.BadRequest, "no receipt for this order");
+        // An order is sold once, to one player.
+        if (owners.GetValueOrDefault(orderId, account.Id) != account.Id)
+            throw new Refusal(Refusal.BadRequest, "bad order id");
 
+        owners[orderId] = account.Id;
         if (orders.TryAdd(orderId, productId))
             Credit(account, productId);
         return new { diamond = account.Diamonds, finalValue = account.ItemText(EggCoinItem) };
@@ -85,6 +96,12 @@ public sealed class Purchases : Feature
         var receipt = Server.Feature<Wallet>().Receipt(call, isPaid ? Wallet.Done : Wallet.NotEnough);
         receipt["pid"] = productId;
         return receipt;
+    }
+
+    /// <summary>Which account each order was delivered to, so that no order id pays a second account.</summary>
+    public sealed class OrderOwners
+    {
+        public Dictionary<string, int> AccountsByOrder { get; set; } = [];
     }
 
     /// <summary>The orders that a player has been credited for.</summary>

@@ -1,11 +1,22 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 
 namespace Pelvane.LocalServer;
 
 /// <summary>The web pages that the game links to, and the endpoint that takes its feedback form.</summary>
-public sealed class WebPages : Feature
+public sealed partial class WebPages : Feature
 {
     public const string Route = "/pages/";
+
+    /// <summary>The longest message and contact that are kept; the form's log attachment is read past, not kept.</summary>
+    public const int LongestMessage = 20_000;
+    public const int LongestContact = 200;
+
+    // The packed log of a game that writes at most 5 MB of it, and the form's fields.
+    private const long LargestForm = 8 * 1024 * 1024;
+    private const string EntryIndent = "  ";
 
     private static readonly Dictionary<string, (string Title, string Text)> Pages = new()
     {
@@ -46,7 +57,7 @@ public sealed class WebPages : Feature
 
     protected override void Register(Routes routes)
     {
-        routes.Endpoint(Route, ServePage);
+        routes.Page(Route, ServePage);
         routes.Endpoint("/report", TakeFeedback);
     }
 
@@ -76,8 +87,49 @@ public sealed class WebPages : Feature
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
-        var form = await http.Request.ReadFormAsync();
-        await File.AppendAllTextAsync(FeedbackFile, $"{Now:u} {form["contact"]}\n{form["content"]}\n\n");
+        if (await ReadFeedback(http) is not var (contact, message))
+        {
+            http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return;
+        }
+        await File.AppendAllTextAsync(FeedbackFile, Entry(contact, message));
         await http.Response.WriteAsync("""{"code":0}""");
     }
+
+    /// <summary>The form's contact and message, or nothing when the form or either field is too large to keep.</summary>
+    private static async Task<(string, string)?> ReadFeedback(HttpContext http)
+    {
+        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
+            limit.MaxRequestBodySize = LargestForm;
+        if (http.Request.ContentLength > LargestForm)
+            return null;
+        try
+        {
+            var form = await http.Request.ReadFormAsync(
+                new FormOptions { ValueLengthLimit = LongestMessage * 4, MultipartBodyLengthLimit = LargestForm }
+            );
+            var (contact, message) = ($"{form["contact"]}", $"{form["content"]}");
+            return contact.Length <= LongestContact && message.Length <= LongestMessage ? (contact, message) : null;
+        }
+        catch (Exception error) when (error is InvalidDataException or BadHttpRequestException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// One record: a line with the time and the contact, the message's lines indented below it, and a blank line. No
+    /// line break a player types can begin an entry of its own.
+    /// </summary>
+    private string Entry(string contact, string message)
+    {
+        var entry = new StringBuilder($"{Now:u} {LineBreaks().Replace(contact, " ")}\n");
+        foreach (string line in LineBreaks().Split(message))
+            entry.Append(EntryIndent).Append(line).Append('\n');
+        return entry.Append('\n').ToString();
+    }
+
+    // Every character that some reader takes for the end of a line.
+    [GeneratedRegex(@"\r\n|[\r\n\v\f\u0085\u2028\u2029]")]
+    private static partial Regex LineBreaks();
 }

@@ -20,6 +20,12 @@ internal sealed class Dispatcher(LocalGameServer server, Routes routes)
     public async Task Serve(HttpContext http)
     {
         string path = http.Request.Path.Value ?? "";
+        if (!routes.IsPage(path) && !server.Keys.Admits(http.Request.Headers[ServerKeys.Header]))
+        {
+            // Other users of the machine reach loopback too; only the owner's clients hold the key.
+            http.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            return;
+        }
         int? task = OperationPaths.Contains(path) ? QueryInt(http, "key") ?? 0 : null;
         var request = new LoggedRequest(task, path, http.Request.Query["content"].ToString());
         server.Requests.Add(request);

@@ -4,7 +4,7 @@ namespace Pelvane.Phone;
 /// The store's billing service, in test mode: it asks the player, moves no money, and has the server deliver the goods.
 /// It answers with the messages "sendPurchaseInfo" and "payCallBack".
 /// </summary>
-internal sealed class Billing
+internal sealed class Billing(Func<ReceiptSigner?> signer)
 {
     private const int DeliveryTask = 900;
     private const int PriceColumn = 5;
@@ -92,7 +92,18 @@ internal sealed class Billing
     private void Deliver(Order order, int successStatus)
     {
         isDelivering = true;
-        string content = Uri.EscapeDataString(Json.Write(order));
+        string receipt = signer()?.Invoke(order.userId, order.productId, order.orderId) ?? "";
+        string content = Uri.EscapeDataString(
+            Json.Write(
+                new
+                {
+                    order.userId,
+                    order.productId,
+                    order.orderId,
+                    receipt,
+                }
+            )
+        );
         Http.Get(
             $"{ClientSettings.Current.ServerUrl.TrimEnd('/')}/pelvane/operation?key={DeliveryTask}&content={content}",
             request =>

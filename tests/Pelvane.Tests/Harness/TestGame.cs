@@ -107,6 +107,7 @@ public sealed partial class TestGame
             Seed = seed,
             Time = server.Time,
             Culture = new CultureInfo(culture),
+            ServerKeys = server.Server.Keys,
             OpenBrowser = address =>
             {
                 game.OpenedAddresses.Add(address);

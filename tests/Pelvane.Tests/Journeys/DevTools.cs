@@ -37,6 +37,8 @@ public sealed class DevTools
         {
             using var second = new TestServer();
             var game = LobbySteps.StartAtMenu(settings: TestBuild);
+            // Another local server lets in only those it has given its key, as "--server-dir" does.
+            second.AdmitClient();
             foreach (
                 var (field, address) in (ReadOnlySpan<(string, string)>)
                     [

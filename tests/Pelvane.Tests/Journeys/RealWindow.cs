@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pelvane.Desktop;
+using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -30,6 +31,7 @@ public class RealWindow
     [Theory]
     [InlineData("--size 12", "--size takes")]
     [InlineData("--server ftp://host", "--server takes")]
+    [InlineData("--server http://127.0.0.1:7000 --server-dir /", "/ holds no server key")]
     [InlineData("--fly", "--fly")]
     [InlineData("", "no display")]
     public void ABadStartGivesOneLineAndFails(string arguments, string reason)
@@ -38,6 +40,21 @@ public class RealWindow
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         AssertFailsInOneLine(start, reason);
+    }
+
+    /// <summary>A game or a server on a folder whose ledger another server keeps would answer from stale balances.</summary>
+    [Fact]
+    public void ASecondServerOnAFolderGivesOneLineAndFails()
+    {
+        using var data = new TempFolder();
+        using var first = LocalGameServer.Start(
+            new LocalServerOptions { DataDirectory = data.Path, ContentDirectory = EngineSetup.FindContent() }
+        );
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(GameSession).Assembly.Location, "--serve", "0", "--data-dir", data.Path]
+        );
+        AssertFailsInOneLine(start, $"The ledger in {data.Path} is in use by another game or server");
     }
 
     [Fact]

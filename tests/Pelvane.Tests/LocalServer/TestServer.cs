@@ -19,6 +19,7 @@ public sealed class TestServer : IDisposable
     {
         (data, ownsData) = (folder ?? new(), folder is null);
         Server = Start();
+        http.DefaultRequestHeaders.Add(ServerKeys.Header, Server.Keys.Access);
     }
 
     public LocalGameServer Server { get; private set; }
@@ -36,6 +37,12 @@ public sealed class TestServer : IDisposable
     }
 
     public string Get(string path) => http.GetStringAsync(Server.BaseUrl + path).GetAwaiter().GetResult();
+
+    /// <summary>Sends as the server's own clients do, with its access key.</summary>
+    public HttpResponseMessage Send(HttpRequestMessage request) => http.Send(request);
+
+    /// <summary>Lets the game's requests in, as the host does for the server that it names.</summary>
+    public void AdmitClient() => OriginHeaders.Set(Server.BaseUrl, ServerKeys.Header, Server.Keys.Access);
 
     /// <summary>Opens an empty account straight in the ledger and returns its user id.</summary>
     public int AddAccount(string hardId = "device") => Server.Ledger.Transact(ledger => ledger.Create(hardId).Id);

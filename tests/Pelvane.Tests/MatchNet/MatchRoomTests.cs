@@ -64,6 +64,30 @@ public sealed class MatchRoomTests : IDisposable
         Until(() => Rooms.WithRooms(rooms => rooms.Count == 0));
     }
 
+    /// <summary>A seat belongs to the socket that took it; once that one has gone, the player may come back.</summary>
+    [Fact]
+    public async Task ASecondSocketCannotTakeAHeldSeat()
+    {
+        string seat = Pair("holder");
+        using var holder = await Connect(seat);
+
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(seat));
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(seat, key: null));
+        Tick();
+        Assert.Equal(WebSocketState.Open, holder.State);
+        Assert.Equal(
+            WebSocketMessageType.Binary,
+            (await holder.ReceiveAsync(new byte[100], default).WaitAsync(Patience)).MessageType
+        );
+
+        await holder.CloseAsync(WebSocketCloseStatus.NormalClosure, "", default);
+        Assert.True(
+            SpinWait.SpinUntil(() => Rooms.WithRooms(rooms => rooms.Single().Seats.Single().Line is null), Patience)
+        );
+        using var back = await Connect(seat);
+        Assert.Equal(WebSocketState.Open, back.State);
+    }
+
     [Fact]
     public async Task ClaimsCountOnlyWhereTheRulesAllow()
     {
@@ -119,9 +143,11 @@ public sealed class MatchRoomTests : IDisposable
         Assert.Equal(2, Rooms.WithRooms(rooms => rooms.Single().Seats.Count));
     }
 
-    private static async Task<ClientWebSocket> Connect(string url)
+    private async Task<ClientWebSocket> Connect(string url, string? key = "")
     {
         var socket = new ClientWebSocket { Options = { Proxy = null } };
+        if ((key == "" ? test.Server.Keys.Access : key) is { } presented)
+            socket.Options.SetRequestHeader(ServerKeys.Header, presented);
         await socket.ConnectAsync(new Uri(url), default);
         return socket;
     }

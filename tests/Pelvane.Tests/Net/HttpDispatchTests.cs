@@ -83,6 +83,7 @@ public sealed class HttpDispatchTests
             using var server = new TestServer();
             var game = TestGame.Bare();
             NetConfig.UseServer(server.Server.BaseUrl);
+            server.AdmitClient();
             var net = NetManager.Instance;
             List<string> heard = [];
             net.callOfInt(ClockTask, new Serialize(), _ => heard.Add("first"));

@@ -114,7 +114,8 @@ public sealed class PhoneTests
             game.WaitForText(Texts.Get("feedback_succeed"));
             Assert.False(game.Shows(Texts.Get("phone_feedback_send")));
 
-            var expected = $"More bows & arrows\n\nUserID: {UserDataManager.Instance.UserId}\nChannel: TapTap";
+            var expected =
+                $"  More bows & arrows\n  \n  UserID: {UserDataManager.Instance.UserId}\n  Channel: TapTap\n\n";
             Assert.Contains(expected, File.ReadAllText(game.Server.Feature<WebPages>().FeedbackFile));
         });
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
 
@@ -23,6 +24,27 @@ public sealed class StoreServerTests : OneAccountServerTests
             server.Time.Advance(TimeSpan.FromDays(1));
         Assert.True(Deliver("diamonds_60", "c"));
         Assert.Equal(420, Diamonds);
+    }
+
+    /// <summary>Billing's receipt binds an order to its player and its product, and an order pays one account.</summary>
+    [Fact]
+    public void Only_what_billing_sold_is_delivered_and_to_one_player()
+    {
+        int other = server.AddAccount("another device");
+        var unpaid = new (string Case, string? Receipt)[]
+        {
+            ("no receipt", null),
+            ("a made-up one", "0123456789abcdef"),
+            ("another player's", Receipt(other, "diamonds_3280", "a")),
+            ("a cheaper product's", Receipt(user, "diamonds_60", "a")),
+        };
+        foreach (var (name, receipt) in unpaid)
+            Assert.True(Deliver(user, "diamonds_3280", "a", receipt) != 0, $"Delivered with {name}");
+        Assert.Equal(0, Diamonds);
+
+        Assert.True(Deliver("diamonds_60", "a"));
+        Assert.NotEqual(0, Deliver(other, "diamonds_60", "a", Receipt(other, "diamonds_60", "a")));
+        Assert.Equal(0, server.Server.Ledger.Read(other, account => account.Diamonds));
     }
 
     [Theory]
@@ -179,5 +201,21 @@ public sealed class StoreServerTests : OneAccountServerTests
     }
 
     private bool Deliver(string productId, string orderId) =>
-        (int)server.Call(Purchases.DeliveryTask, user, new { productId, orderId })["code"]! == 0;
+        Deliver(user, productId, orderId, Receipt(user, productId, orderId)) == 0;
+
+    private int Deliver(int to, string productId, string orderId, string? receipt) =>
+        (int)
+            server.Call(
+                Purchases.DeliveryTask,
+                to,
+                new
+                {
+                    productId,
+                    orderId,
+                    receipt,
+                }
+            )["code"]!;
+
+    private string Receipt(int to, string productId, string orderId) =>
+        server.Server.Keys.SignReceipt(to.ToString(CultureInfo.InvariantCulture), productId, orderId);
 }

@@ -144,12 +144,15 @@ public sealed partial class MatchRoom
             Unseat(seats[0].Fighter.UserId);
     }
 
-    internal void Connect(Seat seat, SocketLine line)
+    /// <summary>Gives a free seat its socket. A seat belongs to the socket that took it until that one is gone.</summary>
+    internal bool Connect(Seat seat, SocketLine line)
     {
-        seat.Line?.Close();
+        if (seat.Line is not null)
+            return false;
         seat.Line = line;
         if (seat.Fighter is { IsAlive: false, IsDead: false } player)
             player.Enter(player.Position, Now);
+        return true;
     }
 
     internal void Disconnect(Seat seat, SocketLine line)
