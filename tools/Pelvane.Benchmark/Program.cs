@@ -16,6 +16,9 @@ internal static class Program
     /// </summary>
     private static readonly int[] BusySeeds = [1, 2, 3, 4];
 
+    /// <summary>Names the trial's own busy match where a seed could be given.</summary>
+    private const string OwnMatch = "own";
+
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
@@ -24,7 +27,9 @@ internal static class Program
         {
             ["floor"] => Floor.Measure,
             ["frames"] => () => Trials.Frames(null),
-            ["frames", var seed] => () => Trials.Frames(int.Parse(seed, CultureInfo.InvariantCulture)),
+            ["frames", var seed] => () => Trials.Frames(ParseSeed(seed)),
+            ["draws", var seed] => () => Trials.Frames(seed == OwnMatch ? null : ParseSeed(seed), new DrawCount()),
+            ["draws"] => CountDraws,
             ["logic"] => Trials.Logic,
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
@@ -40,6 +45,22 @@ internal static class Program
 
     public static void ReportPeakMemory(string name) =>
         Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
+
+    private static int ParseSeed(string seed) => int.Parse(seed, CultureInfo.InvariantCulture);
+
+    /// <summary>What each busy match hands the device a frame, at every seed the frames trial plays.</summary>
+    private static void CountDraws()
+    {
+        foreach (
+            var seed in (string[])[OwnMatch, .. BusySeeds.Select(seed => seed.ToString(CultureInfo.InvariantCulture))]
+        )
+        {
+            var figures = Run(["draws", seed]);
+            Console.WriteLine($"Busy match {(seed == OwnMatch ? "of its own" : $"dealt from {seed}")}:");
+            foreach (var (name, figure) in figures)
+                Console.WriteLine($"  {name, -20}{figure, 8}");
+        }
+    }
 
     private static void RunAll()
     {
@@ -75,7 +96,8 @@ internal static class Program
         Row("Objects after 30 matches against 3", Figures["objectGrowth"], "%", 5);
     }
 
-    private static void Run(string[] trial)
+    /// <summary>Runs a trial in a process of its own, keeps its figures and gives them back.</summary>
+    private static Dictionary<string, double> Run(string[] trial)
     {
         using var child = Process.Start(
             new ProcessStartInfo("dotnet", [typeof(Program).Assembly.Location, .. trial])
@@ -97,6 +119,7 @@ internal static class Program
         child.WaitForExit();
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The trial '{trial[0]}' failed");
+        return figures;
     }
 
     private static void Row(string name, double value, string unit, double? goal = null) =>

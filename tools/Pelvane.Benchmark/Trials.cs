@@ -31,7 +31,9 @@ internal static class Trials
     /// busy part begins, so that the match is another one: what the camera sees of the arena, and so the frame, differs
     /// from match to match.
     /// </summary>
-    public static void Frames(int? busySeed)
+    /// <param name="busySeed">The seed the busy part is dealt from, or none for the match's own.</param>
+    /// <param name="counter">Counts each busy frame's draws, where only those are wanted.</param>
+    public static void Frames(int? busySeed, DrawCount? counter = null)
     {
         using var display = new Display();
         var renderer = new Renderer(display.GraphicsDevice);
@@ -61,10 +63,22 @@ internal static class Trials
             Rng.Seed(seed);
         // The topping up counts to the frame where the last one is still being drawn meanwhile: a frame without it
         // would wait for the drawing that long, or nearly.
-        Program.Report(
-            "matchFrame",
-            Sample(300, Frame, new BusyMatch(game).Replenish, betweenCounts: display.HoldsFrames).Average()
-        );
+        var match = new BusyMatch(game);
+        if (counter is not null)
+        {
+            Sample(
+                300,
+                Frame,
+                () =>
+                {
+                    match.Replenish();
+                    counter.Count();
+                }
+            );
+            counter.Report();
+            return;
+        }
+        Program.Report("matchFrame", Sample(300, Frame, match.Replenish, betweenCounts: display.HoldsFrames).Average());
         Program.ReportPeakMemory("memory");
 
         void Frame() => display.PlayFrame(renderer);
