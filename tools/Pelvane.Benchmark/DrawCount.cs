@@ -7,8 +7,8 @@ namespace Pelvane.Benchmark;
 /// </summary>
 internal sealed class DrawCount
 {
-    /// <summary>Models this many units across or more are the arena's scenery; fighters, shots and foods are smaller.</summary>
-    private const float SceneryAcross = 6;
+    /// <summary>Models this many units across or more are the arena's scenery squares; fighters, shots and foods are smaller.</summary>
+    private const float SceneryAcross = 3.5f;
 
     private readonly DrawList list = new();
     private readonly Dictionary<string, double> totals = [];

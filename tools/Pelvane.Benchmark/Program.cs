@@ -31,6 +31,8 @@ internal static class Program
             ["draws", var seed] => () => Trials.Frames(seed == OwnMatch ? null : ParseSeed(seed), new DrawCount()),
             ["draws"] => CountDraws,
             ["logic"] => Trials.Logic,
+            ["royale"] => CrowdedMatch.Royale,
+            ["fives"] => CrowdedMatch.Fives,
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
             ["record-match-code", var path] => () => MatchCodeRecorder.Record(path),
@@ -73,6 +75,8 @@ internal static class Program
                     ["logic"],
                     ["frames"],
                     .. BusySeeds.Select(seed => (string[])["frames", seed.ToString(CultureInfo.InvariantCulture)]),
+                    ["royale"],
+                    ["fives"],
                     ["launch", data.Path],
                     ["launch", data.Path],
                     ["leaks"],
@@ -86,12 +90,16 @@ internal static class Program
         Row("Logic of a frame, busy match, mean", Figures["logic"], "ms", 1);
         Row("Logic of a frame, 99th percentile", Figures["logic99"], "ms", 3);
         Row("Whole frame, busy match", Figures["matchFrame"], "ms", floor * 2.5);
+        Row("Whole frame, battle royale of 12", Figures["royaleFrame"], "ms", floor * 2.5);
+        Row("Whole frame, 5 vs 5 on screen", Figures["fivesFrame"], "ms", floor * 2.5);
         Row("Whole frame, main menu", Figures["menuFrame"], "ms", floor * 2.5);
         Row("Logic with 4 x the shots and foods", Figures["logicFourfold"] / Figures["logic"], "x", 5);
         Row("Launch to a usable menu", Figures["launch"], "s", 2);
         Row("Slowest frame on opening a panel", Figures["panelHitch"], "ms", 100);
         Row("Slowest frame on starting a match", Figures["matchHitch"], "ms", 100);
         Row("Peak memory", Figures["memory"], "MB", Figures["floorMemory"] * 2);
+        Row("Peak memory, battle royale of 12", Figures["royaleMemory"], "MB", Figures["floorMemory"] * 2);
+        Row("Peak memory, 5 vs 5 on screen", Figures["fivesMemory"], "MB", Figures["floorMemory"] * 2);
         Row("Heap after 30 matches against 3", Figures["heapGrowth"], "%", 5);
         Row("Objects after 30 matches against 3", Figures["objectGrowth"], "%", 5);
     }

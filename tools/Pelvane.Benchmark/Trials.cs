@@ -45,6 +45,7 @@ internal static class Trials
             Panels.Max(button =>
             {
                 var slowest = SlowestAfterTapping(button);
+                SavePicture(renderer, button);
                 CloseByItsOwnButton();
                 game.ReachMenu();
                 return slowest;
@@ -80,6 +81,7 @@ internal static class Trials
         }
         Program.Report("matchFrame", Sample(300, Frame, match.Replenish, betweenCounts: display.HoldsFrames).Average());
         Program.ReportPeakMemory("memory");
+        SavePicture(renderer, busySeed is int dealt ? $"busy-{dealt}" : "busy");
 
         void Frame() => display.PlayFrame(renderer);
 
@@ -95,6 +97,16 @@ internal static class Trials
             Press(game, name);
             return Enumerable.Range(0, 60).Max(_ => Display.Time(Frame));
         }
+    }
+
+    /// <summary>
+    /// Where the picture folder is given (PELVANE_BENCH_PICTURES), saves the screen as it stands there, so that two
+    /// builds' frames can be looked at side by side.
+    /// </summary>
+    internal static void SavePicture(Renderer renderer, string name)
+    {
+        if (Environment.GetEnvironmentVariable("PELVANE_BENCH_PICTURES") is { Length: > 0 } folder)
+            File.WriteAllBytes(Path.Combine(folder, name + ".png"), renderer.Capture().EncodePng());
     }
 
     /// <summary>Presses and lets go of a button once it can be tapped; the frames that follow see it.</summary>
@@ -135,7 +147,7 @@ internal static class Trials
     }
 
     /// <summary>The milliseconds of each frame after the warm-up, with work done before each that is not timed unless it counts.</summary>
-    private static List<double> Sample(int frames, Action frame, Action? between = null, bool betweenCounts = false)
+    internal static List<double> Sample(int frames, Action frame, Action? between = null, bool betweenCounts = false)
     {
         List<double> times = [];
         for (var i = 0; i < WarmUpFrames + frames; i++)
