@@ -98,10 +98,29 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
                 || Heroes.GetHeroOrigin(hero.hero_id) == HeroSkinManager.HERO_SKIN_STA_PIECE
                     && HeldPieces(hero.hero_id) > 0
             )
+            .Concat(OwnedSkins())
             .OrderBy(sortIndex)
             .ThenBy(hero => Heroes.getSkinItemConfig(hero.hero_id).skinIndex)
             .ToList();
     }
+
+    /// <summary>
+    /// Each skin the player owns has a head of its own, as in the shop, so that a worn skin is listed in its own
+    /// looks and its hero's head does not claim to be in use.
+    /// </summary>
+    private static IEnumerable<HeroSkinSystem> OwnedSkins() =>
+        Heroes
+            .skinSystemList.SelectMany(hero => hero.skinList)
+            .Where(skin => skin.skin_hero_id != skin.hero_id && skin.isHasSkin())
+            .Select(skin =>
+            {
+                var own = new HeroSkinSystem(skin.skin_hero_id) { _new = skin._new };
+                own.addNexusItem(new HeroSkinNexusItem(skin.skin_hero_id, skin.skin_hero_id));
+                return own;
+            });
+
+    /// <summary>The head in use is the one of the skin worn, which is a hero's own look or a skin of its own.</summary>
+    private static bool IsWorn(HeroSkinSystem hero) => hero.hero_id == Profile.getSkinId();
 
     /// <summary>The current hero first, then new ones, then by how they are obtained.</summary>
     public int sortIndex(HeroSkinSystem hero)
@@ -174,7 +193,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
         {
             var head = AddHasHeroHead();
             head.SetData(hero);
-            if (hero.isHasSkin(Profile.getSkinId()))
+            if (IsWorn(hero))
             {
                 head.BeSelected();
                 MarkInUse();
@@ -309,7 +328,11 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
     public void SureButtonClick()
     {
-        if (showSkinData is not { } row || !Heroes.setSelectHeroSkin(row.id, row.id))
+        // A skin is worn through the hero it belongs to.
+        if (
+            showSkinData is not { } row
+            || !Heroes.setSelectHeroSkin(Heroes.getSkinNexus(row.id)?.hero_id ?? row.id, row.id)
+        )
             return;
         RefreshHeadBorder();
         sureButton.Object.SetActive(false);

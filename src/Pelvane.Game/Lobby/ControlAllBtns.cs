@@ -4,6 +4,8 @@ namespace Pelvane.Game;
 public sealed class ControlAllBtns : Component
 {
     private const float LayoutInterval = 0.5f;
+
+    // The bar's entries carry a caption under their icon, wider than a step of 80 would leave room for.
     private const float Step = 96;
 
     private static readonly Vector3 FoldedRow = new(0, 1, 1);

@@ -22,10 +22,11 @@ public sealed class LayerOutItemLimitBuyHero : Component, ILayerOutItem
     private void ShowTime(object? data) => _time.Text = BuyHeroActivitiesDataManager.Instance.FormatTime();
 }
 
-/// <summary>The holiday sign-in in the top row, shown while the holiday sale runs, marked while a gift waits.</summary>
+/// <summary>The holiday sign-in in the top row, marked while a gift waits.</summary>
 public sealed class LayerOutItemSignIn : Component, ILayerOutItem
 {
-    public bool IsActive() => UserDataManager.Instance.mSaleActiveOpen;
+    /// <summary>Never laid out: the holiday panel opens by itself when its gifts arrive. Its mark still follows them.</summary>
+    public bool IsActive() => false;
 
     protected override void WhenStarted()
     {

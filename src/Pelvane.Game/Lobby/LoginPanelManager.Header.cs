@@ -255,5 +255,7 @@ public sealed partial class LoginPanelManager
         arenaIndex = (int)Profile.getArenaType();
         updateChangeAreanLeftRightButton();
         updateUILockState();
+        // Asked as the menu starts, before the account is synced, the question names no player and finds no gift.
+        RefreshNoticeRedDot();
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class LoginPanelManager
     /// <summary>The time left as "1d:5h", or under a day as "5h:7m:9s"; it stops at zero.</summary>
     public static string GetDountDown(DateTime overTime)
     {
+        // An offer that has ended reads 0h:0m:0s rather than a time below zero.
         var left = overTime > Clock.Now ? overTime - Clock.Now : TimeSpan.Zero;
         return left.Days > 0
             ? Invariant.Format("{0}d:{1}h", left.Days, left.Hours)
@@ -166,7 +167,8 @@ public sealed partial class LoginPanelManager
     public void OpenNewPlayerCardPanel(NetData netData)
     {
         UIManager.hideLoading();
-        if (!NetReply.Open(netData).TryRead(out NewPlayerCardDataBase? card) || card.data == null)
+        // Whatever its code, an answer with the card's state is taken; one without it would forget a bought card.
+        if (NetReply.Open(netData).As<NewPlayerCardDataBase>() is not { data: not null } card)
             return;
 
         Profile.newPlayerCardDataConfig = card;

@@ -12,9 +12,9 @@ public sealed class TimeActivityPanel : Component
         traditionStartGameBtn?.OnClick(traditionGameControllButtonCallBack);
     }
 
-    public void timeGameControllButtonCallBack(SceneObject obj) => StartMode(EModeType.eOneLimited);
+    public void timeGameControllButtonCallBack(SceneObject? obj) => StartMode(obj, EModeType.eOneLimited);
 
-    public void traditionGameControllButtonCallBack(SceneObject obj) => StartMode(EModeType.eOneUnlimited);
+    public void traditionGameControllButtonCallBack(SceneObject? obj) => StartMode(obj, EModeType.eOneUnlimited);
 
     public void OnReturnBtnClick()
     {
@@ -22,8 +22,10 @@ public sealed class TimeActivityPanel : Component
         UIManager.PopUI();
     }
 
-    private static void StartMode(EModeType mode)
+    private static void StartMode(SceneObject? clicked, EModeType mode)
     {
+        if (clicked is null)
+            return;
         AudioManager.Instance.playButton();
         GameLogic.ModeManager?.setModeType(mode);
         LoginPanelManager.Current?.startOnlineGame();

@@ -68,13 +68,15 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
         UserDataManager.Instance.SaveArenaData();
     }
 
-    /// <summary>Hands the match's counts to the unlock conditions and opens the arenas whose condition now holds.</summary>
+    /// <summary>Hands the match's counts to the unlock conditions, and opens the arenas and grants the heroes whose condition now holds.</summary>
     protected static void CheckUnlocks()
     {
         ConditionManager.Instance.onLineBeatNum = TempNetData.Instance.fightNum;
         ConditionManager.Instance.onLineAboveMeBeatNum = TempNetData.Instance.topFightNum;
         Array.ForEach(LockedArenas, checkArena);
         Array.ForEach(LockedArenas, report);
+        // A hero won by a goal that this match met is granted, and told, on its result, not on a later visit to Heroes.
+        ConditionManager.Instance.checkSkinIsUnlock();
     }
 
     /// <summary>Shows how today's coins stand against the cap, or that this match paid none.</summary>

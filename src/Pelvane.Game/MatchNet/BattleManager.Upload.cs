@@ -125,8 +125,8 @@ public sealed partial class BattleManager
 
     public void invokeCallback()
     {
-        Interlocked.Exchange(ref m_EDCRealEndCallback, null)?.Invoke();
-        Interlocked.Exchange(ref m_callback, null)?.Invoke();
+        OneShot.Take(ref m_EDCRealEndCallback, null)?.Invoke();
+        OneShot.Take(ref m_callback, null)?.Invoke();
     }
 
     public void resetReward()
@@ -230,7 +230,7 @@ public sealed partial class BattleManager
             userId = User.UserId,
             roomId = RoomId,
             online = UploadedAsOnline,
-            log = Interlocked.Exchange(ref Match.loginLogStr, ""),
+            log = OneShot.Take(ref Match.loginLogStr, ""),
         };
 
     private void Send(BattleResultUploadData result, bool waitsForAnswer = true) =>

@@ -175,6 +175,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         NetEvents.Progress("注册回调");
         if (isGivenUp)
             return;
+        // A refusal that still carries an id registers nobody: that id is no account of the player's.
         if (reply.Code is null or 0 && reply.Data.AsInt() is { } userId)
         {
             TempNetData.Instance.userId = UserDataManager.Instance.UserId = userId;
@@ -192,6 +193,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         {
             NoteFailedTransfer(101, reply, netData);
         }
+        // Back at the lobby, the player is told why the match did not start rather than left to wonder.
         ReturnToLobby("server_tips_signal_weak");
     }
 
@@ -213,6 +215,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         int? code = json["code"].AsInt();
         UIManager.setLoadingResquestErrorCode(code is null ? "3" : $"2-{code}");
 
+        // A room granted without its data cannot be joined, and is taken as a refusal.
         if (code == 0 && TempNetData.Instance.PairData is not null)
             AcceptRoom();
         else
@@ -246,6 +249,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
                     Toast.Show("room_crowded");
                 StayWhereAsked();
                 break;
+            // Once only: a server that forgets the player again would have the two ask each other for ever.
             case UnknownPlayer when !hasRegisteredAgain:
                 hasRegisteredAgain = true;
                 UserDataManager.Instance.UserId = -1;
@@ -268,6 +272,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         UIManager.setLoadingResquestErrorCode("10");
         if (UIManager.GetUI(UIType.UI_Start) is null)
             GameValues.Instance.resetAndPause(true, true);
+        // As for the registration, the lobby says why the match did not start.
         ReturnToLobby("server_tips_signal_weak");
     }
 

@@ -39,26 +39,35 @@ public sealed class RoomNet : Component
         ];
     }
 
-    private static string Describe(int code) =>
+    /// <summary>The log line of a refusal; null for every other code, which the server means as agreement.</summary>
+    private static string? Refusal(int code) =>
         code switch
         {
-            0 => "&&RoomNet&& 返回成功",
             -1 => "&&RoomNet&& 系统异常",
             -31 => "&&RoomNet&& 房间ID为空",
             -32 => "&&RoomNet&& 房间不存在",
             -33 => "&&RoomNet&& edi为空",
             -34 => "&&RoomNet&& uid为空",
-            _ => $"&&RoomNet&& code {code}",
+            _ => null,
         };
 
     private void response(NetData netData)
     {
+        // Its start time and address go with the reply, as every other request's do: nothing reads them later.
         var reply = NetReply.Open(netData);
         if (!reply.Delivered)
+        {
             Debugger.Log("&&RoomNet&& netData._isSuccess == false");
-        if (reply.Code is { } code)
-            Debugger.Log(Describe(code));
-        if (reply.IsOk)
-            responseSuccess();
+            return;
+        }
+        if (reply.Code is not { } code)
+            return;
+        if (Refusal(code) is { } refusal)
+        {
+            Debugger.Log(refusal);
+            return;
+        }
+        Debugger.Log("&&RoomNet&& 返回成功");
+        responseSuccess();
     }
 }

@@ -128,7 +128,7 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
 
     /// <summary>Empties a caller's slot before the call, so that the caller may fill it again from there.</summary>
     private static T? Take<T>(ref T? slot)
-        where T : Delegate => Interlocked.Exchange(ref slot, null);
+        where T : Delegate => OneShot.Take(ref slot, null);
 
     private static CoinChangeData Cost(int operateType, double amount) =>
         new()

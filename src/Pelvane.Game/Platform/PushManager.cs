@@ -13,6 +13,11 @@ public sealed class PushManager : Singleton<PushManager>
     public void initNewOneUnlimitedPush()
     {
         var section = DeviceHelper.getCloudData(DeviceHelper.CloudSections, SECTION_NEW_ONEUNLIMITED_PUSH_SWITCH);
+        if (string.IsNullOrEmpty(section) || !JsonCheck.IsJson(section))
+        {
+            Debugger.Log("No push section, or not JSON: ", section);
+            return;
+        }
         if (!Json.TryParse<NewOneUnLimitedPushConfig>(section, out var config))
         {
             Debugger.Log("No usable push section: ", section);

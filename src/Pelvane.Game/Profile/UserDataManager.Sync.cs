@@ -318,7 +318,7 @@ public partial class UserDataManager
 
     /// <summary>The slot is emptied first, so that its handler can start another sync.</summary>
     private static void Notify(ref SyncDataEventHandler? slot, int outcome) =>
-        Interlocked.Exchange(ref slot, null)?.Invoke(outcome);
+        OneShot.Take(ref slot, null)?.Invoke(outcome);
 
     private static void ReportStopwatch(string eventKey, string stopwatch)
     {

@@ -150,6 +150,7 @@ public static partial class GamePurchaseManager
     private static void Conclude(PurchaseResult result, int paidDiamonds)
     {
         string productId = result.productId;
+        int eggCoinsBefore = EggCoins;
         if (result.finalValue.Length > 0)
             PropVarDataManger.Instance.InitDataFromHttp40(result.finalValue);
         if (HeroOf(productId) is { } heroId)
@@ -168,8 +169,30 @@ public static partial class GamePurchaseManager
             TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, paidDiamonds);
             TempNetData.Instance.m_strFirstChargeProductId = productId;
             BookFirstCharge(result);
+            TellFirstChargeGifts(paidDiamonds - DiamondsOf(productId), EggCoins - eggCoinsBefore);
         }
     }
+
+    private static int EggCoins => PropVarDataManger.Instance.GetPropVarCountOfPropId(ActivityConstant.PROP_ID_EGG_NIU);
+
+    /// <summary>
+    /// Names the first purchase's gifts as they arrive: their panel waits until the store is left, and a player who
+    /// buys on must not see the hero and the egg coins appear unexplained.
+    /// </summary>
+    private static void TellFirstChargeGifts(int diamonds, int eggCoins)
+    {
+        string hero = Texts.Get("skin_name_" + TempNetData.Instance.m_nFirstChargeRewardSkinId.ToText());
+        var items = new[] { (ActivityConstant.PROP_DIAMOND_ID, diamonds), (ActivityConstant.PROP_ID_EGG_NIU, eggCoins) }
+            .Where(item => item.Item2 > 0)
+            .Select(item =>
+                $"{PropDicDataManager.Instance.getPropDicItemOfKey(item.Item1).ShownName()} x{item.Item2.ToText()}"
+            );
+        Toast.Show("firstpay_gifts_given", hero, string.Join(", ", items));
+    }
+
+    /// <summary>The diamonds that a product holds of its own, without any gift of the first purchase.</summary>
+    private static int DiamondsOf(string productId) =>
+        StoreDataManager.Instance.getDiamondDataList().Find(row => row.id == productId)?.count ?? 0;
 
     private static int? HeroOf(string productId) =>
         StoreDataManager.Instance.getDiamondDataList().Find(row => row.id == productId)

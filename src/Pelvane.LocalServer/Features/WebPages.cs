@@ -27,7 +27,7 @@ public sealed partial class WebPages : Feature
         ["community"] = ("Community", "This server runs on your own machine, and its other players are bots."),
         ["arenas"] = (
             "Four arenas",
-            "Sunny Meadow is open from the first match. A best score high enough opens Frost Peak, 200 kills in Frost Peak open Lava Crater, and 300 kills in Lava Crater open Night Grove. Each arena brings tougher rivals and skills of its own; the arrow beside the arena's name in the lobby picks the one that PLAY and the offline matches are played in. Ranked, Battle Royale and Championship are always played in Frost Peak."
+            "Sunny Meadow is open from the first match. A best score high enough opens Frost Peak, 200 kills in Frost Peak open Lava Crater, and 300 kills in Lava Crater open Night Grove. Each arena brings tougher rivals and skills of its own; the arrow beside the arena's name in the lobby picks the one that PLAY and the offline matches are played in. Ranked, Battle Royale and Championship have grounds of their own, wherever the arrow points, and all three take Frost Peak's skills."
         ),
         // Each page is titled as the button that opens it.
         ["agreement"] = (
@@ -61,6 +61,21 @@ public sealed partial class WebPages : Feature
         routes.Endpoint("/report", TakeFeedback);
     }
 
+    /// <summary>Writes a page in the game's colours. The title and the text are HTML already.</summary>
+    public static Task WritePage(HttpContext http, string title, string text)
+    {
+        http.Response.ContentType = "text/html; charset=utf-8";
+        return http.Response.WriteAsync(
+            $"""
+            <!doctype html>
+            <title>{title}</title>
+            <body style="font: 20px/1.5 sans-serif; background: #34427A; color: #FFF6E0; max-width: 36em; margin: 4em auto">
+            <h1 style="color: #FFB92E">{title}</h1>
+            <p>{text}</p>
+            """
+        );
+    }
+
     private static Task ServePage(HttpContext http)
     {
         if (!Pages.TryGetValue($"{http.Request.Path}"[Route.Length..], out var page))
@@ -68,16 +83,7 @@ public sealed partial class WebPages : Feature
             http.Response.StatusCode = StatusCodes.Status404NotFound;
             return Task.CompletedTask;
         }
-        http.Response.ContentType = "text/html; charset=utf-8";
-        return http.Response.WriteAsync(
-            $"""
-            <!doctype html>
-            <title>{page.Title}</title>
-            <body style="font: 20px/1.5 sans-serif; background: #34427A; color: #FFF6E0; max-width: 36em; margin: 4em auto">
-            <h1 style="color: #FFB92E">{page.Title}</h1>
-            <p>{page.Text}</p>
-            """
-        );
+        return WritePage(http, page.Title, page.Text);
     }
 
     private async Task TakeFeedback(HttpContext http)

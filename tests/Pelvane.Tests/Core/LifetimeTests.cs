@@ -20,6 +20,18 @@ public class LifetimeTests
         });
 
     [Fact]
+    public void The_tips_manager_is_made_again_after_its_destruction_as_it_sets_no_quitting_flag() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var first = TipsManager.Instance;
+            first.Object.DestroyNow();
+
+            Assert.NotNull(TipsManager.InstanceOrNull);
+            Assert.NotSame(first, TipsManager.Instance);
+        });
+
+    [Fact]
     public void Destroying_a_slot_stops_its_routines_only_and_the_slot_can_be_used_again() =>
         World.Run(() =>
         {

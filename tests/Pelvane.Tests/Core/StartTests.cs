@@ -147,12 +147,7 @@ public class StartTests
         World.Run(() =>
         {
             var game = TestGame.Start();
-            game.WaitFor(
-                () => GuideManager.Instance.guideStep == eGuideStep.StepFirst || game.CanTap("jixuBtn"),
-                "the tutorial or the terms"
-            );
-            if (GuideManager.Instance.guideStep == eGuideStep.None)
-                game.Tap("jixuBtn");
+            game.AcceptTheTermsIfAsked();
             game.WaitForText(Texts.Get("guide_eatexp"));
 
             game.Press(Key.Escape);

@@ -48,7 +48,7 @@ public sealed class AchievementKillTests
         );
 
     [Fact]
-    public void The_hub_opens_on_the_event_that_runs_rather_than_on_one_that_has_ended_and_frames_that_tab_alone() =>
+    public void The_hub_opens_on_its_first_tab_though_that_event_has_ended_and_frames_that_tab_alone() =>
         // The winter festival's offers are still open for its closing days while the new year runs.
         OnDayOf(
             NewYear,
@@ -58,12 +58,14 @@ public sealed class AchievementKillTests
                 var game = OpenHub(server);
                 game.Run(0.5f);
 
-                Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
+                int first = UserDataManager.Instance.GetActivityVarItems()[0].ActivityId;
+                Assert.Equal(ActivityConstant.DOUBLE_ACTIVITY_TYPE, first);
+                Assert.Equal(first, ActivityConstant.CurChooseActivityId);
                 var framed = Scene
                     .FindAll<ViewActivityItemBtn>()
                     .Where(tab => tab.Object.Require("chosen").ActiveSelf)
                     .Select(tab => tab.curActivityItem.ActivityId);
-                Assert.Equal([NewYear], framed);
+                Assert.Equal([first], framed);
             }
         );
 
@@ -75,6 +77,7 @@ public sealed class AchievementKillTests
             server =>
             {
                 var game = OpenHub(server);
+                ChooseTab(game, NewYear);
                 game.Run(0.5f);
                 var hub = UIManager.Peek()!.obj.Require<ViewDoubleActivityPanel>();
                 // What the column of tabs shows as chosen: an event's framed tab, or the goals button lit.
@@ -260,6 +263,27 @@ public sealed class AchievementKillTests
             }
         );
 
+    [Fact]
+    public void A_claim_is_judged_by_its_own_code_whatever_the_outer_one_says() =>
+        OnDayOf(
+            NewYear,
+            0,
+            server =>
+            {
+                var (_, goal) = AtAReachedGoal(server);
+                goal.TakeClaim(
+                    new NetData
+                    {
+                        _isSuccess = true,
+                        _data =
+                            $$$"""{"code":-1,"message":"","data":{"code":1,"achievementId":{{{FiveMatches}}},"activityId":{{{NewYear}}},"changeValue":"","finalValue":""}}""",
+                    }
+                );
+                Assert.Equal(ActivityConstant.ACHIEVEMENT_IS_GOT, goal.achieveVarItem.achievementStatus);
+                Assert.False(goal.Object.Require("GetRewardButton").ActiveSelf);
+            }
+        );
+
     // Every toast on show is written in the language the player chose, without a character of another script.
     private static void AssertToldInThePlayersLanguage(SystemLanguage language)
     {
@@ -302,6 +326,7 @@ public sealed class AchievementKillTests
     private static AchieveItem ShowGoals(TestGame game)
     {
         game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
+        ChooseTab(game, NewYear);
         Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
         game.Tap("achieveButton");
         game.Run(0.3f);
@@ -314,6 +339,13 @@ public sealed class AchievementKillTests
         using var server = new TestServer();
         server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, activity) + day));
         World.Run(() => play(server));
+    }
+
+    // The hub opens on its first tab; the tab of another event is tapped by its name.
+    private static void ChooseTab(TestGame game, int activity)
+    {
+        if (ActivityConstant.CurChooseActivityId != activity)
+            game.TapText(Texts.Get("activity_tab_" + activity.ToText()));
     }
 
     private static TestGame OpenHub(TestServer server)

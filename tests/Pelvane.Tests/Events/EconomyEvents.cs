@@ -8,7 +8,76 @@ public sealed partial class Economy
     private const int WeekendScore = 601;
 
     [Fact]
-    public void An_event_score_is_exchanged_in_the_hub_at_the_tables_price()
+    public void An_event_score_is_exchanged_in_the_hub_at_the_tables_price() =>
+        OnTheWeekendsTab(
+            account => account.Give(WeekendScore, 45),
+            game =>
+            {
+                var profile = UserDataManager.Instance;
+                game.WaitForText("45");
+                game.Run(0.5f);
+                game.Shot("hub-weekend");
+
+                // Offer 104 is 200 coins for 20 points; a refusal on the way changes nothing.
+                var coinsOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
+                game.Server.Faults.OnTask(211, Fault.Code(ExchangeItem.ExchangeRefused), times: 1);
+                game.Tap(coinsOffer.sureButton);
+                game.WaitForText(Texts.Get("change_failed"));
+                int coins = profile.CoinNum;
+                Assert.Equal(
+                    (coins, 45),
+                    game.Server.Ledger.Read(profile.UserId, account => (account.Coins, account.Count(WeekendScore)))
+                );
+
+                game.Tap(coinsOffer.sureButton);
+                game.AssertMatchesLedger();
+                Assert.Equal(coins + 200, profile.CoinNum);
+                // The coins fly to the hub's counter.
+                Assert.True(Scene.Find("thiseffectGo")?.ActiveSelf);
+                Assert.Equal(25, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
+                game.WaitForText("25");
+
+                // 50 points are too few for the diamonds at 50: after the next exchange only 5 are left.
+                game.Tap(coinsOffer.sureButton);
+                game.AssertMatchesLedger();
+                var diamondOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 103);
+                int requests = game.Server.Requests.Of(211).Count();
+                game.Tap(diamondOffer.sureButton);
+                game.WaitForText(Texts.Get("cannt_change"));
+                Assert.Equal(requests, game.Server.Requests.Of(211).Count());
+
+                game.Tap("achieveButton");
+                game.Run(0.3f);
+                game.Shot("hub-goals");
+                game.Tap("titlebg_bg/Return");
+                game.ReachMenu();
+                game.AssertMatchesLedger();
+            }
+        );
+
+    [Fact]
+    public void An_exchange_is_judged_by_its_own_code_whatever_the_outer_one_says() =>
+        OnTheWeekendsTab(
+            arrange: null,
+            game =>
+            {
+                var offer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
+
+                offer.ExchangeLogic(
+                    new NetData
+                    {
+                        _isSuccess = true,
+                        _data =
+                            """{"code":-1,"message":"","data":{"code":1,"activityId":1,"exchangeId":104,"totalNum":1,"changeValue":"","finalValue":"","exchangeStatus":1,"curScore":7}}""",
+                    }
+                );
+                Assert.Equal(1, offer.aaeItem.exchangeNum);
+                Assert.Equal(7, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
+            }
+        );
+
+    // A fresh world on the weekend's first day, with the hub open on the weekend's tab.
+    private static void OnTheWeekendsTab(Action<LocalServer.Account>? arrange, Action<TestGame> play)
     {
         using var server = new TestServer();
         server.Time.Advance(
@@ -17,50 +86,12 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.ChangeLedger(account => account.Give(WeekendScore, 45));
-            var profile = UserDataManager.Instance;
-
+            if (arrange is not null)
+                game.ChangeLedger(arrange);
             game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
-            game.Tap("activityItemBtn" + (profile.GetActivityVarItems().Count - 1).ToText());
+            game.Tap("activityItemBtn" + (UserDataManager.Instance.GetActivityVarItems().Count - 1).ToText());
             Assert.Equal(ActivityConstant.WEEKEND_ACTIVITY_TYPE, ActivityConstant.CurChooseActivityId);
-            game.WaitForText("45");
-            game.Run(0.5f);
-            game.Shot("hub-weekend");
-
-            // Offer 104 is 200 coins for 20 points; a refusal on the way changes nothing.
-            var coinsOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 104);
-            game.Server.Faults.OnTask(211, Fault.Code(ExchangeItem.ExchangeRefused), times: 1);
-            game.Tap(coinsOffer.sureButton);
-            game.WaitForText(Texts.Get("change_failed"));
-            int coins = profile.CoinNum;
-            Assert.Equal(
-                (coins, 45),
-                game.Server.Ledger.Read(profile.UserId, account => (account.Coins, account.Count(WeekendScore)))
-            );
-
-            game.Tap(coinsOffer.sureButton);
-            game.AssertMatchesLedger();
-            Assert.Equal(coins + 200, profile.CoinNum);
-            // The coins fly to the hub's counter.
-            Assert.True(Scene.Find("thiseffectGo")?.ActiveSelf);
-            Assert.Equal(25, AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(1).score);
-            game.WaitForText("25");
-
-            // 50 points are too few for the diamonds at 50: after the next exchange only 5 are left.
-            game.Tap(coinsOffer.sureButton);
-            game.AssertMatchesLedger();
-            var diamondOffer = Scene.FindAll<ExchangeItem>().Single(row => row.dicItem.itemId == 103);
-            int requests = game.Server.Requests.Of(211).Count();
-            game.Tap(diamondOffer.sureButton);
-            game.WaitForText(Texts.Get("cannt_change"));
-            Assert.Equal(requests, game.Server.Requests.Of(211).Count());
-
-            game.Tap("achieveButton");
-            game.Run(0.3f);
-            game.Shot("hub-goals");
-            game.Tap("titlebg_bg/Return");
-            game.ReachMenu();
-            game.AssertMatchesLedger();
+            play(game);
         });
     }
 
@@ -212,18 +243,53 @@ public sealed partial class Economy
     }
 
     [Fact]
-    public void The_holiday_gift_of_the_day_says_what_it_paid() =>
+    public void The_holiday_gift_of_the_day_shows_its_amount_as_it_lands() =>
         World.Run(() =>
         {
             var game = TestGame.Start(null, null, null, LobbySteps.ReturningPlayer);
             game.WaitForPanel(UIType.UI_ChristmasPanel);
-            var names = new[] { ActivityConstant.PROP_COIN_ID, ActivityConstant.PROP_DIAMOND_ID }.Select(prop =>
-                " " + PropDicDataManager.Instance.getPropDicItemOfKey(prop).ShownName()
-            );
-            game.WaitFor(
-                () => game.VisibleTexts().Exists(text => text.StartsWith('+') && names.Any(text.EndsWith)),
-                "the amount and the name of the gift"
-            );
+            var panel = UIManager.Peek()!.obj;
+            SceneObject[] pops =
+            [
+                panel.Require("MoveContainer/Num_gold/gold"),
+                panel.Require("MoveContainer/Num_diamond/diamond"),
+            ];
+            game.WaitFor(() => pops.Any(pop => pop.ActiveSelf), "the amount of the gift");
+            string shown = pops.Single(pop => pop.ActiveSelf).Require<Label>("Number").Text;
+            Assert.True(Invariant.TryParseInt(shown, out int amount) && amount > 0, shown);
+        });
+
+    [Fact]
+    public void A_hero_won_by_login_days_flies_as_a_card_with_its_skills() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(null, null, null, LobbySteps.ReturningPlayer);
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
+            var skills = LoadSkill.getSkillDictionary("CSV/skill");
+            var hero = ConditionManager
+                .Instance.getSkinConfigItem()
+                .First(skin => skin.skillIds.Split(';').Count(id => id.Length > 0) == 3);
+            string[] icons =
+            [
+                .. hero
+                    .skillIds.Split(';', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(id => skills[Invariant.ParseInt(id)].icon),
+            ];
+
+            panel
+                .m_CristmasTotalRewardsObj[0]
+                .RecvData(
+                    new NetData
+                    {
+                        _isSuccess = true,
+                        _data =
+                            $$$"""{"code":0,"message":"","data":{"type":3,"count":1,"heroId":{{{hero.id}}},"optype":1}}""",
+                    }
+                );
+
+            var card = panel.Object.Require("AnimPanel/heroAnim");
+            Assert.Equal(icons, ChristmasPanel.CristmasReward.SkillIconsOf(card).Select(icon => icon.Name));
         });
 
     [Fact]
@@ -238,7 +304,10 @@ public sealed partial class Economy
             var profile = UserDataManager.Instance;
             Assert.True(profile.CoinNum > 3000 || profile.DiamondNum > 300);
 
-            game.OpenPanel("register", UIType.UI_ChristmasPanel);
+            // The top row never shows the holiday entry; the panel opens by itself, and through its lobby call.
+            Assert.False(game.CanTap("register"));
+            LoginPanelManager.Current!.OpenChristmasUI();
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
             game.Run(1);
             game.Shot("holiday-login");
             Assert.Single(game.Server.Requests.Of(51));
@@ -246,12 +315,14 @@ public sealed partial class Economy
             game.ReachMenu();
             game.AssertMatchesLedger();
 
-            // The holiday entry is marked exactly while a gift waits.
-            var mark = UIManager.GetUI(UIType.UI_Start)!.Require("topOffers/register/sprite");
+            // The holiday entry's mark follows the gifts, though the top row never shows the entry.
+            var entry = UIManager.GetUI(UIType.UI_Start)!.Require("topOffers/register");
+            var (sign, mark) = (entry.Require<LayerOutItemSignIn>(), entry.Require("sprite"));
+            sign.SetRedDot();
             Assert.False(mark.ActiveSelf);
             var today = profile.ChristmasRecvData!.data!;
             today.everyDayLoginLog!.Find(day => day.diffDays == today.saleActiveUser.diffDays)!.receive = 0;
-            EventDispatcher.instance.InvokeEvent(EventNameList.eEventChristmasUpdate);
+            sign.SetRedDot();
             Assert.True(mark.ActiveSelf);
         });
     }

@@ -91,6 +91,17 @@ public static class LobbySteps
     public static void WaitForPanel(this TestGame game, UIType panel, float seconds = 30) =>
         game.WaitFor(() => UIManager.GetStackTopUIType() == panel, $"the panel {panel}", seconds);
 
+    /// <summary>Waits for a newcomer's first screen, and accepts the terms if they come before the tutorial.</summary>
+    public static void AcceptTheTermsIfAsked(this TestGame game)
+    {
+        game.WaitFor(
+            () => GuideManager.Instance.guideStep == eGuideStep.StepFirst || game.CanTap("jixuBtn"),
+            "the tutorial or the terms"
+        );
+        if (GuideManager.Instance.guideStep == eGuideStep.None)
+            game.Tap("jixuBtn");
+    }
+
     /// <summary>Plays the guided scene of a first game, up to the start of its real match.</summary>
     public static void PlayGuidedScene(this TestGame game)
     {

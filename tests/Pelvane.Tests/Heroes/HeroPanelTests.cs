@@ -23,22 +23,29 @@ public class HeroPanelTests
             profile.setSkinId(FrostFenn);
             PropVarDataManger.Instance.SetCount(PieceItem, 1);
 
-            var panel = OpenHeroPanel(game, headCount: 5);
+            var panel = OpenHeroPanel(game, headCount: 6);
 
+            // The worn skin has a head of its own, the one in use; Fenn's own look can still be chosen.
             Assert.Equal(FrostFenn, profile.getSkinId());
+            var frost = panel.allHeroHead.Single(head => head.heroData?.id == FrostFenn);
             var fenn = panel.allHeroHead.Single(head => head.heroData?.id == Fenn);
-            Assert.Equal((true, true), (fenn.selectedBorder.ActiveSelf, fenn.clickedBorder.ActiveSelf));
+            Assert.Equal(
+                (true, true, false),
+                (frost.selectedBorder.ActiveSelf, frost.clickedBorder.ActiveSelf, fenn.selectedBorder.ActiveSelf)
+            );
+            Assert.Equal((false, true), (panel.sureButton.Object.ActiveSelf, panel.selectedIcon.ActiveSelf));
+            game.Tap(fenn.Object);
             Assert.True(panel.sureButton.Object.ActiveSelf, "Fenn's own look can still be chosen");
 
             Assert.Equal(
                 [new(-70, 220, 0), new(70, 220, 0), new(210, 220, 0), new(-70, 50, 0)],
                 panel.allHeroHead.Take(4).Select(head => head.Object.LocalPosition)
             );
-            // Piece heroes before the rest, then by their place in the shop.
-            Assert.Equal([PieceHero, Fenn, 2, 3, 4], panel.allHeroHead.Select(head => head.heroData!.id));
+            // The one in use first, then piece heroes before the rest, then by their place in the shop.
+            Assert.Equal([FrostFenn, PieceHero, Fenn, 2, 3, 4], panel.allHeroHead.Select(head => head.heroData!.id));
             Assert.DoesNotContain(panel.allHero, hero => hero.hero_id == UnstartedPieceHero);
 
-            var pieces = panel.allHeroHead[0];
+            var pieces = panel.allHeroHead[1];
             Assert.Equal("1x", pieces.piece.Require<Label>("Label").Text);
             game.Tap(pieces.Object);
             Assert.Equal("[FFD84D]1[-]/20", panel.pieceProgress.Text);

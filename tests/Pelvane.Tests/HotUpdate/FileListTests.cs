@@ -132,5 +132,22 @@ public sealed class FileListTests
             GameManager.IS_SHEN_HE_VERSION = wasReview;
         });
 
+    [Fact]
+    public void TheMarkToolWritesItsCopyBesideTheFileAndLeavesAFileWithoutAMarkAlone()
+    {
+        // A relative path, as the tool walks the source tree from where it runs.
+        var top = "marks-" + Guid.NewGuid().ToString("N");
+        using var folder = new TempFolder(Path.GetFullPath(top));
+        var sub = Directory.CreateDirectory(Path.Combine(top, "lua", "logic")).ToString();
+        var plain = new FileCodeItem(Path.Combine(sub, "game.lua"));
+        File.WriteAllBytes(plain.filePath, "x=1"u8.ToArray());
+
+        plain.removeBom();
+        Assert.False(File.Exists(Path.Combine(sub, "game.bak")));
+        plain.addBom();
+        Assert.Equal([0xEF, 0xBB, 0xBF, .. "x=1"u8.ToArray()], File.ReadAllBytes(Path.Combine(sub, "game.bak")));
+        Assert.Equal("x=1"u8.ToArray(), File.ReadAllBytes(plain.filePath));
+    }
+
     private static HotUpdateFile Parse(string text) => new HotUpdateFile().Parse(Encoding.UTF8.GetBytes(text));
 }

@@ -27,18 +27,20 @@ public sealed partial class Ads
         Action<TestGame>? Leave = null
     );
 
-    public static TheoryData<string> VideoPlaces =>
-        [
-            "relive",
-            "battle reward",
-            "gift box",
-            "store",
-            "diamond shortage",
-            "egg",
-            "level five",
-            "level five again",
-            "big battle",
-        ];
+    public static TheoryData<string> VideoPlaces => [.. Places];
+
+    private static readonly string[] Places =
+    [
+        "relive",
+        "battle reward",
+        "gift box",
+        "store",
+        "diamond shortage",
+        "egg",
+        "level five",
+        "level five again",
+        "big battle",
+    ];
 
     [Theory]
     [MemberData(nameof(VideoPlaces))]
@@ -81,25 +83,18 @@ public sealed partial class Ads
             game.Shot($"ads-{Shot(place)}-paid");
         });
 
-    /// <summary>Every place that offers a video pays an ad-free player without showing one.</summary>
-    public static TheoryData<string> AdFreePlaces => VideoPlaces;
+    /// <summary>
+    /// Every place that offers a video pays an ad-free player without showing one, but the store's free diamonds, which
+    /// are the price of a video.
+    /// </summary>
+    public static TheoryData<string> AdFreePlaces => [.. Places.Where(place => place != "store")];
 
     [Theory]
     [MemberData(nameof(AdFreePlaces))]
     public void An_ad_free_player_is_paid_at_once_and_sees_no_video(string place)
     {
-        using var server = new TestServer();
-        using var data = new TempFolder();
-        World.Run(() =>
+        AsAnAdFreePlayer(game =>
         {
-            var game = LobbySteps.StartAtMenu(server, data);
-            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
-        });
-
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server, data);
-            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
             var offer = Reach(game, place);
             var (before, gain) = (offer.Reward(), offer.Gain());
             game.Tap(offer.Button);
@@ -109,6 +104,39 @@ public sealed partial class Ads
             Assert.Equal(before + gain, offer.Reward());
             Assert.Equal(0, StandInAd.ShownCount);
             game.AssertMatchesLedger();
+        });
+    }
+
+    [Fact]
+    public void The_stores_free_diamonds_play_their_video_for_an_ad_free_player_too()
+    {
+        AsAnAdFreePlayer(game =>
+        {
+            var offer = Store(game);
+            var (before, gain) = (offer.Reward(), offer.Gain());
+            WaitForVideo(game, offer.Button);
+            Assert.Equal(before, offer.Reward());
+            game.Run(VideoSeconds + 1);
+            game.WaitFor(() => offer.Reward() == before + gain, "the reward of the video");
+            game.AssertMatchesLedger();
+        });
+    }
+
+    /// <summary>Plays <paramref name="play"/> from the menu of a player whose week card frees them from ads.</summary>
+    private static void AsAnAdFreePlayer(Action<TestGame> play)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
+        });
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
+            play(game);
         });
     }
 

@@ -68,7 +68,11 @@ public sealed partial class Economy
 
             game.Server.Faults.OnTask(65, Fault.Refuse, times: 1);
             game.Tap("common_weekly_card/Get_button");
-            game.WaitForText(Texts.Get("get_reward_failed"));
+            game.WaitForReply();
+            game.Run(0.5f);
+            // A refused claim says nothing and leaves the card to claim.
+            Assert.False(game.Shows(Texts.Get("get_reward_failed")));
+            Assert.True(game.CanTap("common_weekly_card/Get_button"));
             game.AssertMatchesLedger();
 
             game.Tap("common_weekly_card/Get_button");

@@ -19,9 +19,7 @@ public class Match
 
     private static void PlayTheYard(TestGame game)
     {
-        game.WaitFor(() => Step == eGuideStep.StepFirst || game.CanTap("jixuBtn"), "the tutorial or the terms");
-        if (Step == eGuideStep.None)
-            game.Tap("jixuBtn");
+        game.AcceptTheTermsIfAsked();
         game.WaitForText(Texts.Get("guide_eatexp"));
         game.Run(0.5f);
         game.Shot("match-01-eat");

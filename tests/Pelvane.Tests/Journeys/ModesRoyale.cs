@@ -138,6 +138,34 @@ public sealed class ModesRoyale
         });
 
     [Fact]
+    public void AnEmptyTeamEmptiesTheListAndTheNextOneFillsItWithTheOwnPlayerFirst() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
+            var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
+            var profile = UserDataManager.Instance;
+
+            matching.updateList(new BattleRoyaleRecvContent { data = new() { team = [] } });
+            Assert.Empty(matching.Shown);
+
+            matching.updateList(
+                new BattleRoyaleRecvContent
+                {
+                    data = new()
+                    {
+                        team =
+                        [
+                            new() { userId = profile.UserId + 1, nickName = "Ada" },
+                            new() { userId = profile.UserId, nickName = profile.NickName },
+                        ],
+                    },
+                }
+            );
+            Assert.Equal([profile.UserId, profile.UserId + 1], matching.Shown.Select(member => member.userId));
+        });
+
+    [Fact]
     public void TowerDefenceRunsWithItsSwitchOn() =>
         World.Run(() =>
         {

@@ -113,11 +113,11 @@ public sealed class ModesTeamsTogether
             played++;
             BothGoHome(game, line);
         }
-        return played + PlayFiveVersusFive(server, game, drivesTime, line);
+        return played + PlayFiveVersusFive(game, drivesTime, line);
     }
 
     /// <summary>Then 5 vs 5 matches, the captain inviting the other, who takes the invitation up.</summary>
-    private static int PlayFiveVersusFive(TestServer server, TestGame game, bool drivesTime, Line line)
+    private static int PlayFiveVersusFive(TestGame game, bool drivesTime, Line line)
     {
         line.Add(UserDataManager.Instance.UserId.ToText());
         int other = Invariant.ParseInt(Receive(game, line));
@@ -126,23 +126,39 @@ public sealed class ModesTeamsTogether
         {
             bool leads = drivesTime == (match % 2 == 0);
             line.Battle = Battles + match;
+            // The first invitation goes to the friend among the recent mates, the second by the link the game copies.
+            bool byLink = match % 2 == 1;
             if (leads)
             {
                 game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
                 game.WaitFor(() => game.CanTap("start"), "the start button");
-                var invited = server.Call(
-                    InviteTask,
-                    UserDataManager.Instance.UserId,
-                    new { toUser = other.ToText(), fromTeamId = Team5v5Manager.Instance.TeamId }
-                );
-                Assert.Equal(0, (int)invited["code"]!);
-                line.Add("invited");
+                if (byLink)
+                    line.Add(CopyInvitationLink(game));
+                else
+                {
+                    InviteRecentMate(game, other);
+                    line.Add("invited");
+                }
                 Receive(game, line, "joined");
                 game.WaitFor(
                     () => Team5v5Manager.Instance.getTeamMembers().Count(slot => !slot.IsEmpty()) == 2,
                     "the friend in the room"
                 );
                 game.Tap("start");
+            }
+            else if (byLink)
+            {
+                // The friend copies the link out of the chat and pastes it where the game takes a team's id.
+                Host.Clipboard.Text = Receive(game, line);
+                game.Tap("team_button");
+                game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
+                game.Tap("teamId");
+                game.Press(Key.Paste);
+                game.Run(0.3f);
+                game.Shot("team-join-by-invitation");
+                game.Tap("join");
+                game.WaitForPanel(UIType.UI_Team5V5Panel);
+                line.Add("joined");
             }
             else
             {
@@ -170,6 +186,31 @@ public sealed class ModesTeamsTogether
             BothGoHome(game, line);
         }
         return played;
+    }
+
+    /// <summary>Taps the friend among the recent mates, whom the team battles played together have put there.</summary>
+    private static void InviteRecentMate(TestGame game, int friend)
+    {
+        game.WaitFor(() => game.CanTap(friend.ToText()), "the friend among the recent mates", seconds: 15);
+        game.Shot("5v5-recent-mates");
+        int sent = game.Server.Requests.Of(InviteTask).Count;
+        game.Tap(friend.ToText());
+        game.WaitFor(() => game.Server.Requests.Of(InviteTask).Count > sent, "the invitation to go out");
+    }
+
+    /// <summary>Taps "Invite friends", which copies a text with a link; the link's page must answer.</summary>
+    private static string CopyInvitationLink(TestGame game)
+    {
+        Host.Clipboard.Text = "";
+        game.Tap("share");
+        game.WaitFor(() => Host.Clipboard.Text.Length > 0, "the invitation on the clipboard");
+        string text = Host.Clipboard.Text;
+        string link = text[text.IndexOf("http", StringComparison.Ordinal)..].Trim();
+        using var web = new HttpClient();
+        var page = web.GetAsync(link).GetAwaiter().GetResult();
+        Assert.True(page.IsSuccessStatusCode, $"{link} answers {(int)page.StatusCode}");
+        Assert.Contains(Team5v5Manager.Instance.TeamId, page.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+        return text;
     }
 
     /// <summary>

@@ -82,6 +82,27 @@ public sealed class Online
         Assert.Equal(2, server.Server.Requests.Of(ResultTask).Count);
     }
 
+    /// <summary>Before anyone has a kill the board shows no places, so it must list the fighters as the server does.</summary>
+    [Fact]
+    public void A_championship_board_names_each_fighter_once_and_in_the_servers_order_from_the_start() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("TimerActivity");
+            game.EnterMatch();
+            // A bot that has eaten is ahead of the newcomer, level with them on no kills.
+            game.InRoom((room, _) => room.Fighters.First(fighter => !fighter.IsPlayer).GainExp(5));
+            game.Run(1);
+            game.Shot("championship-start");
+
+            string own = UserDataManager.Instance.NickName;
+            var order = NetDataCache.Instance.getRankList().Select(line => line.name).ToList();
+            var names = TimedBoardNames();
+            Assert.NotEqual(own, order[0]);
+            Assert.Equal(order.Take(names.Count - 1), names.SkipLast(1));
+            Assert.Equal(own, names[^1]);
+        });
+
     [Theory]
     [InlineData(EModeType.eOneUnlimitedNew)]
     [InlineData(EModeType.eOneUnlimitedRoomNew)]
@@ -327,6 +348,15 @@ public sealed class Online
 
     private static List<Seat> SeatsOf(TestServer server) =>
         server.Server.Feature<MatchRooms>().WithRooms(rooms => rooms.Single().Seats.ToList());
+
+    /// <summary>The names in the rows of the timed board that are shown, the own row last.</summary>
+    private static List<string> TimedBoardNames() =>
+        [
+            .. Scene
+                .Find<LimitedManager>()!
+                .m_rankList.Where(place => place.Object.ActiveSelf)
+                .Select(place => place.Object.Require<Label>("Label1").Text),
+        ];
 
     private static string Board() =>
         string.Join(

@@ -151,7 +151,7 @@ public sealed class MainMenuTests
         });
 
     [Fact]
-    public void FailedRepliesOpenNothingAndAreNotKept() =>
+    public void RepliesWithoutDataOpenNothing() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -170,11 +170,60 @@ public sealed class MainMenuTests
                 game.WaitFor(() => !UIManager.IsLoading(), "the reply");
                 Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
             }
-            Assert.Null(BufferManager.weekData);
+            // A weekend answer is kept even without data: the next weekend entry opens the hub without asking.
+            Assert.NotNull(BufferManager.weekData);
 
             game.Tap("BattleRoyale_button");
             game.WaitForText(Texts.Get("net_error_check_your_net"));
             Assert.True(game.CanTap("BattleRoyale_button"));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnActivityAnswerWithDataOpensTheHubWhateverItsCode(bool weekend) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnTask(
+                (int)NetConfig.HttpTaskType.HttpTaskType_Get_Activity_data,
+                Fault.Reply("""{"code":-1,"message":"","data":{"activityList":[]}}""")
+            );
+            Action<SceneObject> entry = weekend ? Menu.ClickWeekendActivityLogic : Menu.OnDoubleDenierClick;
+            entry(Menu.Object);
+            game.WaitForPanel(UIType.UI_DoubleDenierPanel);
+            Assert.NotNull(weekend ? BufferManager.weekData : BufferManager.doubleEgg);
+        });
+
+    [Fact]
+    public void ANewPlayerCardAnswerIsKeptWhateverItsCodeButOneWithoutTheCardIsNot() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            Menu.OpenNewPlayerCardPanel(
+                new NetData
+                {
+                    _isSuccess = true,
+                    _data =
+                        """{"code":-1,"message":"","data":{"activityStatus":1,"cardStatus":1,"remainingtime":"5"}}""",
+                }
+            );
+            Assert.Equal(1, Profile.newPlayerCardDataConfig?.data?.cardStatus);
+
+            Menu.OpenNewPlayerCardPanel(new NetData { _isSuccess = true, _data = """{"code":0,"message":""}""" });
+            Assert.Equal(1, Profile.newPlayerCardDataConfig?.data?.cardStatus);
+        });
+
+    [Fact]
+    public void AModeChoiceWithoutAClickedButtonChangesNoMode() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            var choice = UIManager.Open<TimeActivityPanel>(UIType.UI_TimeActiviyPanel)!;
+            GameLogic.ModeManager!.setModeType(EModeType.eTeamLimited);
+            choice.timeGameControllButtonCallBack(null);
+            choice.traditionGameControllButtonCallBack(null);
+            Assert.Equal(EModeType.eTeamLimited, ModeManager.Current);
         });
 
     [Fact]

@@ -77,7 +77,7 @@ public class BoardTests
         {
             var game = GoOnline(EModeType.eOneLimited);
             ReceiveKills((1, 1, "Ann", 0), (Me, 2, "Me", 0));
-            Assert.Equal(["Me 0", "Ann 0", "Me 0"], Rows<LimitedManager>());
+            Assert.Equal(["Ann 0", "Me 0", "Me 0"], Rows<LimitedManager>());
 
             ReceiveKills((1, 1, "Ann", 3), (2, 2, "Bo", 2), (Me, 3, "Me", 1));
             game.Shot("board-timed");

@@ -1,6 +1,7 @@
 using System.Text;
 using Pelvane.LocalServer;
 using Pelvane.Phone;
+using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -25,22 +26,24 @@ public sealed class ResultPanelTests
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
         });
 
-    /// <summary>The points of an event show with the icon of the very item that the match paid them in.</summary>
+    /// <summary>The points of an event show with the icon and the name of the very item that the match paid them in.</summary>
     [Theory]
-    [InlineData(3, "prop_603")]
-    [InlineData(5, "prop_605")]
-    public void The_event_points_row_shows_the_running_events_own_points(int activity, string icon) =>
+    [InlineData(3, "prop_603", "New Year points")]
+    [InlineData(5, "prop_605", "May Day points")]
+    public void The_event_points_row_shows_the_running_events_own_points(int activity, string icon, string called) =>
         World.Run(() =>
         {
             TestGame.Bare();
+            LanguageManager.Instance.LoadData();
             var row = new SceneObject("event");
             var sprite = row.Add<Sprite>();
             sprite.Name = "prop_601";
             var name = new SceneObject("name", row).Add<Label>();
+            name.Text = Texts.Get("weekend_activity_score");
             var points = new SceneObject("points", row).Add<Label>();
             (Battle.activityId, Battle.changeScore, Battle.scoreLimit) = (activity, 10, 5);
             ActivityLine.Show(sprite, name, points);
-            Assert.Equal((icon, "10"), (sprite.Name, points.Text));
+            Assert.Equal((icon, called, "10"), (sprite.Name, name.Text, points.Text));
         });
 
     /// <summary>The bubble of today's coins stays with the visit it was opened in; Back on a result goes home.</summary>
@@ -145,6 +148,31 @@ public sealed class ResultPanelTests
             game.WaitForText("+" + paid.ToText());
         });
 
+    /// <summary>A hero won by a goal that the match met is told on the match's result, not on a later visit to Heroes.</summary>
+    [Fact]
+    public void A_hero_whose_goal_the_match_met_is_told_on_its_result() =>
+        World.Run(() =>
+        {
+            const int CaptainKeg = 7;
+            const int GoalScore = 3000;
+            Seen? seen = null;
+            var game = EndMatch(
+                EModeType.eOneUnlimited,
+                game =>
+                {
+                    UserDataManager.Instance.setAIBestScore(GoalScore);
+                    seen = game.Watch();
+                }
+            );
+            game.ReachResult();
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot("result-hero-goal-met");
+            using var told = seen!;
+            string hero = Texts.Get($"skin_name_{CaptainKeg}");
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(CaptainKeg), "The goal's hero is owned");
+            Assert.True(told.Said(hero), $"The result did not name the hero '{hero}' won by its score. Seen: {told}");
+        });
+
     [Theory]
     [InlineData(0)]
     [InlineData(30)]
@@ -154,9 +182,11 @@ public sealed class ResultPanelTests
             var game = EndMatch(EModeType.eOneUnlimited, _ => UserDataManager.Instance.setFinalScore(scored));
             game.ReachResult();
             var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
+            // Nor does a score of nothing claim to beat anyone.
+            int beaten = TrustSteps.Figures(result.tips.Text).Single();
             Assert.Equal(
-                (scored > 0, scored > 0),
-                (result.finalscore.Text != "0", result.Object.Require("bg/shine").ActiveSelf)
+                (scored > 0, scored > 0, scored > 0),
+                (result.finalscore.Text != "0", result.Object.Require("bg/shine").ActiveSelf, beaten > 0)
             );
             game.WaitFor(() => game.CanTap("again"), "the result behind the match's interstitial");
             game.Shot($"result-scored-{scored}");

@@ -78,8 +78,8 @@ public sealed class MatchResultTests
     [InlineData(0, true)]
     [InlineData(-32, false)]
     [InlineData(-1, false)]
-    [InlineData(7, false)]
-    public void TheRoomIsOverOnlyWhenTheServerSaysZero(int code, bool over) =>
+    [InlineData(7, true)]
+    public void TheRoomIsOverUnlessTheServerRefuses(int code, bool over) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();

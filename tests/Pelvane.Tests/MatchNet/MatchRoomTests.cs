@@ -116,6 +116,37 @@ public sealed class MatchRoomTests : IDisposable
         Assert.True(score > 0 && player.Score == score, "A gem counts once");
     }
 
+    /// <summary>A team battle keeps a quitter's seat for their return; meanwhile a bot plays their hero, and no longer.</summary>
+    [Fact]
+    public async Task AQuittersHeroFightsOnUntilTheyComeBackAndThenObeysThemAgain()
+    {
+        int captain = test.AddAccount("captain"),
+            quitter = test.AddAccount("quitter");
+        var team = (string)TeamCall(15, captain, new { groupId = "" })["groupId"]!;
+        TeamCall(16, quitter, new { groupId = team, opType = 1 });
+        var first = TeamCall(17, captain, new { groupId = team, isRestart = 0 });
+        var second = TeamCall(15, quitter, new { groupId = team });
+        using var staying = await Connect(SocketOf(first));
+        var leaving = await Connect(SocketOf(second));
+        var room = Rooms.WithRooms(rooms => rooms.Single());
+        var hero = room.SeatOf(quitter)!.Fighter;
+        Until(() => hero.IsAlive);
+
+        leaving.Abort();
+        Until(() => room.SeatOf(quitter)!.Line is null);
+        var leftAt = hero.Position;
+        for (int tick = 0; tick < 10 * 30; tick++)
+            Tick();
+        Assert.True(Vector2.Distance(leftAt, hero.Position) > 1, $"The hero stood at {hero.Position}");
+
+        using var back = await Connect(SocketOf(second));
+        Until(() => room.SeatOf(quitter)!.Line is not null);
+        var backAt = hero.Position;
+        for (int tick = 0; tick < 2 * 30; tick++)
+            Tick();
+        Assert.Equal(backAt, hero.Position);
+    }
+
     [Fact]
     public void PairingRefusesStrangersAndNeedsNoJsonEscape()
     {
@@ -187,6 +218,30 @@ public sealed class MatchRoomTests : IDisposable
         await socket.SendAsync(Encoding.UTF8.GetBytes(message.ToString()), WebSocketMessageType.Text, true, default);
         Assert.True(SpinWait.SpinUntil(() => Rooms.WithRooms(_ => player.LastAttackAt == attack), Patience));
     }
+
+    private JToken TeamCall(int task, int userId, object content)
+    {
+        var fields = JObject.FromObject(content);
+        fields.Merge(
+            JObject.FromObject(
+                new
+                {
+                    userId,
+                    roomType = 1,
+                    skinId = 1,
+                    headId = 2000,
+                    type = 4,
+                    pairType = "4",
+                }
+            )
+        );
+        var reply = test.Call(task, userId, fields.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal(0, (int)reply["code"]!);
+        return reply["data"]!;
+    }
+
+    private static string SocketOf(JToken entry) =>
+        $"{entry["websocketUrl"]}/{entry["room"]?["roomId"]}/{entry.SelectToken("entities.*.eid")}";
 
     /// <summary>Pairs a new account and returns the address of its socket.</summary>
     private string Pair(string device, int mode = PairTypes.Timed, int arena = 2)

@@ -163,6 +163,24 @@ public sealed class PhoneTests
         return game;
     }
 
+    [Theory]
+    [InlineData("""{"new_one_unlimited_push_open":0}""", true)]
+    [InlineData("""{"new_one_unlimited_push_open":0,"days":[[1,2],[3]]}""", false)]
+    [InlineData("", false)]
+    public void OnlyAPushSectionThatIsJsonChangesTheNotification(string section, bool cancels) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            List<string> called = [];
+            NativeSide.Phone = new ScriptedPhone(method =>
+            {
+                called.Add(method);
+                return method == "getCloudData" ? section : null;
+            });
+            PushManager.Instance.initNewOneUnlimitedPush();
+            Assert.Equal(cancels, called.Contains("cancelNotification"));
+        });
+
     private sealed class ScriptedPhone(Func<string, object?> answer) : IPhone, INativeClass
     {
         public object Activity => this;

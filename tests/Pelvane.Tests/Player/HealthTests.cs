@@ -94,6 +94,26 @@ public class HealthTests
             Assert.False(bar.IsAlive());
         });
 
+    /// <summary>Fighters in a huddle: only the name at its top is printed, each bar still shows, and apart all names do.</summary>
+    [Fact]
+    public void Where_names_would_print_over_each_other_and_the_bars_only_the_one_on_top_shows() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            var (front, behind, aside) = (AddDummy(3, 0), AddDummy(3.3f, 0.4f), AddDummy(-4, 0));
+            game.Run(0.5f);
+            game.Shot("name-plates-huddle");
+            Assert.Equal((0f, 1f, 1f, 1f), (NameAlpha(front), NameAlpha(behind), NameAlpha(aside), NameAlpha(Hero)));
+            Assert.Equal(1f, HpSliderManager.Instance.BarOf(front.Object)!.Object.Require<Widget>().Alpha);
+
+            behind.PlaceAt(0, 3);
+            game.Step(2);
+            Assert.Equal((1f, 1f), (NameAlpha(front), NameAlpha(behind)));
+
+            static float NameAlpha(PlayerEvent fighter) =>
+                HpSliderManager.Instance.BarOf(fighter.Object)!.Label_Name.Alpha;
+        });
+
     /// <summary>
     /// No hero's hat, horns, ears or halo reaches up into the bar over it, whichever way the hero faces, standing or
     /// running, in the middle of the screen where the own hero stands; higher up the screen there is more room.

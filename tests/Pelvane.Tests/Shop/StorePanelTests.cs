@@ -67,6 +67,23 @@ public sealed class StorePanelTests
             game.AssertMatchesLedger();
         });
 
+    [Theory]
+    [InlineData("""{"code":-1,"message":""}""", false, 10000)]
+    [InlineData("""{"code":0,"message":"","data":{"op_code":-2,"diamond":7,"operateType":2001}}""", true, 7)]
+    public void A_refused_gold_pack_says_so_only_when_the_server_answers_why(string reply, bool told, int diamonds) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account => account.Diamonds = Profile.DiamondNum = 10000);
+            game.Server.Faults.OnTask(23, Fault.Reply(reply));
+            game.Tap("goldButton");
+            game.Tap("coins_400/Buy_button");
+            game.WaitForReply();
+            game.Run(0.5f);
+            Assert.Equal(told, game.Shows(Texts.Get("check_order_fail_pay")));
+            Assert.Equal(diamonds, Profile.DiamondNum);
+        });
+
     /// <summary>
     /// A discount badge tells what the pack saves against the dearest coins, rounded down: it never promises more.
     /// </summary>

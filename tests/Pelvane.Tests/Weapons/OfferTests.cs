@@ -100,4 +100,77 @@ public class OfferTests
             skills.m_currentSkill.Add((int)Special_RandomAgain1);
             Assert.Equal(SkillController.NoSkill, skills.getMonsterV1());
         });
+
+    /// <summary>A skill that no weight of the arena offers is put on the first button, once.</summary>
+    [Fact]
+    public void TheNextOfferShowsTheSkillAskedForOnce() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            var (game, offer, pool) = (range.Game, SkillManager.Instance, range.Skills.m_currentSkill);
+            pool.RemoveAll(id => ((ESkillType)id).IsSpinAgain());
+            var asked = (ESkillType)
+                offer.m_SkillList.Keys.First(id =>
+                    !pool.Contains(id) && id < SkillManager.PET_SKILL_START && !((ESkillType)id).IsSpinAgain()
+                );
+            offer.OfferNext(asked);
+            offer.showSkill();
+            offer.showSkill();
+            for (var round = 0; round < 2; round++)
+            {
+                game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.2f);
+                game.Step(2);
+                if (round == 0)
+                    Assert.Equal((int)asked, offer.skillShow[0]);
+                else
+                    Assert.DoesNotContain((int)asked, offer.skillShow);
+                game.Tap("skill1");
+            }
+            Assert.Equal(asked, range.Skills.m_learnSkillList[0]);
+            Assert.Null(offer.NextOffered);
+        });
+
+    [Fact]
+    public void ASkillAskedForThatThePoolDrawsTooIsOfferedOnce() =>
+        World.Run(() =>
+        {
+            var skills = new FiringRange().Skills;
+            ESkillType[] few = [Special_Vampire, Ability_AddMaxHp1, Special_Nail];
+            skills.m_currentSkill.Clear();
+            for (var i = 0; i < 30; i++)
+            {
+                skills.m_currentSkill.AddRange(few.Select(type => (int)type));
+                SkillManager.Instance.OfferNext(few[i % few.Length]);
+                skills.random9();
+                var offered = SkillController.OfferedCells.Select(skills.random).ToList();
+                Assert.Equal((int)few[i % few.Length], offered[0]);
+                Assert.Distinct(offered);
+                skills.m_currentSkill.Clear();
+            }
+        });
+
+    /// <summary>Online the pick goes to the server, which then works with the skill's figures.</summary>
+    [Fact]
+    public void OnlineTheSkillAskedForIsLearnedByTheServerToo() =>
+        World.Run(() =>
+        {
+            const ESkillType asked = Special_KillAddHP;
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("StartButton");
+            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+                game.Tap("skill0");
+            game.EnterMatch();
+            SkillManager.Instance.OfferNext(asked);
+            game.ReachTheSecondLevel();
+            float hpPerKill = 0;
+            game.WaitFor(
+                () =>
+                {
+                    game.InRoom((_, player) => hpPerKill = player.Skills.HpPerKill);
+                    return hpPerKill > 0;
+                },
+                "the server to learn the skill"
+            );
+            Assert.Equal(SkillManager.Instance.GetSkillData(asked)!.Figures().Single().Amount, hpPerKill);
+        });
 }

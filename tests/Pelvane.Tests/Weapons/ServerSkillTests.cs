@@ -1,161 +1,197 @@
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 using static Pelvane.Tests.Weapons.FiringRange;
 
 namespace Pelvane.Tests.Weapons;
 
 /// <summary>
 /// Online, the server works out what bots' shots do to a player from the player's skills, with rules of its own. Each
-/// skill that a player can learn must change the server's figures as it changes the client's.
+/// skill that a player can learn must change the server's figures as it changes the client's, and each figure that the
+/// shared list names must be applied on both sides.
 /// </summary>
 public class ServerSkillTests
 {
     private const float ServerBaseRange = 6;
     private const float ServerBaseShotSpeed = 30;
+    private const float Tolerance = 0.01f;
+    private const float RegenerationWound = 50;
+    private const float RegenerationSeconds = 2;
+
+    /// <summary>The healing starts in the frame after the wound: time for it, short of one more heal.</summary>
+    private const float RegenerationStart = 0.2f;
+
+    /// <summary>One side's state after learning a skill.</summary>
+    private sealed record ServerSide(SkillSet Set, SkillData Skill, RoomContent Content);
+
+    /// <summary>How a figure reads on the client and on the server, in the client's units.</summary>
+    private sealed record Reading(
+        Func<FiringRange, float> Client,
+        Func<ServerSide, float> Server,
+        bool IsFactor = false
+    );
+
+    /// <summary>
+    /// Every figure of the shared list, read on each side. A figure that the list names and this table lacks fails
+    /// <see cref="EveryFigureIsAppliedOnBothSides"/>, which names it.
+    /// </summary>
+    private static readonly Dictionary<string, Reading> Readings = new()
+    {
+        [SkillFigures.Forward] = new(range => range.Weapon.forwardCount, side => side.Set.ForwardArrows - 1),
+        [SkillFigures.Rear] = new(range => range.Weapon.backwardCount, side => side.Set.RearArrows),
+        [SkillFigures.LeftDiagonal] = new(range => range.Weapon.forward1Count, side => side.Set.DiagonalArrows.Left),
+        [SkillFigures.RightDiagonal] = new(range => range.Weapon.forward2Count, side => side.Set.DiagonalArrows.Right),
+        [SkillFigures.LeftSide] = new(range => range.Weapon.upCount, side => side.Set.SideArrows.Left),
+        [SkillFigures.RightSide] = new(range => range.Weapon.downCount, side => side.Set.SideArrows.Right),
+        [SkillFigures.Hit] = new(range => range.Hero.baseHit, side => side.Set.ExtraHit),
+        // The server keeps range, shot speed and defence with the factors applied; the client keeps them apart.
+        [SkillFigures.Range] = new(
+            range => range.Hero.baseDistance,
+            side => side.Set.Range / side.Skill.ModiDistance - ServerBaseRange
+        ),
+        [SkillFigures.ShotSpeed] = new(
+            range => range.Hero.baseHitSpeed,
+            side => side.Set.ShotSpeed / side.Skill.ModiArrowSpeed - ServerBaseShotSpeed
+        ),
+        [SkillFigures.Defence] = new(
+            range => range.Hero.baseDefence,
+            side => side.Set.Defence / side.Skill.ModiDefence
+        ),
+        [SkillFigures.MaxHp] = new(range => HealthOf(range.Hero).MaxHP, side => side.Set.ExtraHp),
+        [SkillFigures.DamageTaken] = new(range => range.Hero.hitted, side => side.Set.DamageTaken, IsFactor: true),
+        [SkillFigures.Thorns] = new(range => range.Hero.reboundHitRatio, side => side.Set.Thorns),
+        [SkillFigures.Barrier] = new(range => HealthOf(range.Hero).currentBlueHP, side => side.Set.Barrier),
+        [SkillFigures.Hearts] = new(range => range.Hero.replyHP, side => side.Set.HeartFactor - 1),
+        [SkillFigures.Gems] = new(range => range.Hero.replyExp, side => side.Set.GemFactor - 1),
+        [SkillFigures.HpPerKill] = new(range => range.Hero.killAddHP, side => side.Set.HpPerKill),
+        [SkillFigures.Regeneration] = new(HealedPerSecond, side => side.Set.HpPerSecond),
+        [SkillFigures.LevelUpHeal] = new(
+            range => range.Hero.leveluphpmax ? 1 : 0,
+            side => side.Set.HealsAtLevelUp ? 1 : 0
+        ),
+        [SkillFigures.Shield] = new(range => range.Hero.shieldCount, side => side.Set.Shields),
+        // The server names the skills of the rings, and each client makes that skill's blades.
+        [SkillFigures.Blade] = new(
+            range => range.Hero.m_shuriken.Count > 0 ? 1 : 0,
+            side => side.Set.Rings.Count(id => side.Content.Skills[id].Names(SkillFigures.Blade))
+        ),
+        [SkillFigures.Pet] = new(range => range.Hero.m_babyList.Count, side => side.Set.Pets.Count),
+    };
 
     [Fact]
     public void EverySkillChangesTheServersFiguresAsItChangesTheClients() =>
         World.Run(() =>
         {
-            var range = new FiringRange();
-            var server = new RoomContent(new ContentTables(App.ContentDirectory), App.ContentDirectory);
+            var (range, server) = (new FiringRange(), ServerContent());
             var faults = SkillManager
-                .Instance.m_SkillList.Values.Select(skill => (skill, Faults(range, server, skill)))
-                .Where(found => found.Item2.Count > 0)
-                .Select(found => $"{found.skill.type} ({(int)found.skill.type}): {string.Join(", ", found.Item2)}")
+                .Instance.m_SkillList.Values.Select(skill => (skill, Found: Differences(range, server, skill)))
+                .Where(found => found.Found.Count > 0)
+                .Select(found => $"{Name(found.skill)}: {string.Join(", ", found.Found)}")
                 .ToList();
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
     [Fact]
-    public void EveryFigureThatTheSkillTableNamesIsKnownOnBothSides()
-    {
-        var server = typeof(SkillFigures).GetFields().Select(field => (string)field.GetValue(null)!).ToHashSet();
-        Assert.Equal(server.Order(), SkillController.FigureNames.Order());
+    public void EveryFigureIsAppliedOnBothSides() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            var skills = SkillManager.Instance.m_SkillList.Values.ToList();
+            var faults = new List<string>();
+            foreach (string figure in SkillFigures.All)
+            {
+                if (!Readings.TryGetValue(figure, out var reading))
+                {
+                    faults.Add($"{figure}: {nameof(ServerSkillTests)}.{nameof(Readings)} has no reading of it");
+                    continue;
+                }
+                var naming = skills.Where(skill => skill.Figures().Any(entry => entry.Name == figure)).ToList();
+                if (naming.Count == 0)
+                    faults.Add($"{figure}: no row of the skill table names it");
+                foreach (var skill in naming)
+                {
+                    var (client, onServer) = Change(range, server, skill, reading);
+                    if (Unchanged(client, reading))
+                        faults.Add($"{figure}: {Name(skill)} names it, and the client does not apply it");
+                    if (Unchanged(onServer, reading))
+                        faults.Add($"{figure}: {Name(skill)} names it, and the server does not apply it");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    [Fact]
+    public void EveryFigureThatTheSkillTableNamesIsInTheSharedList() =>
         World.Run(() =>
         {
             TestGame.Bare();
             Assert.All(
                 LoadSkill.getSkillDictionary().Values.SelectMany(skill => skill.Figures()),
-                figure => Assert.Contains(figure.Name, server)
+                figure => Assert.Contains(figure.Name, SkillFigures.All)
             );
         });
-    }
 
-    private static List<string> Faults(FiringRange range, RoomContent server, SkillData skill)
+    private static RoomContent ServerContent() => new(new ContentTables(App.ContentDirectory), App.ContentDirectory);
+
+    private static string Name(SkillData skill) => $"{skill.type} ({(int)skill.type})";
+
+    private static bool Unchanged(float change, Reading reading) =>
+        MathF.Abs(change - (reading.IsFactor ? 1 : 0)) <= Tolerance;
+
+    /// <summary>What the skill does to one figure on the client and on the server.</summary>
+    private static (float Client, float Server) Change(
+        FiringRange range,
+        RoomContent server,
+        SkillData skill,
+        Reading reading
+    )
     {
         range.Reset();
-        var before = Figures.Of(range);
+        float before = reading.Client(range);
         range.Hero.Learn(skill.type);
-        var learned = Figures.Of(range) - before;
+        float after = reading.Client(range);
+        float client = reading.IsFactor ? after / before : after - before;
+        return (client, reading.Server(ServerAfter(server, skill)));
+    }
 
+    private static List<string> Differences(FiringRange range, RoomContent server, SkillData skill)
+    {
+        range.Reset();
+        var before = Readings.ToDictionary(pair => pair.Key, pair => pair.Value.Client(range));
+        range.Hero.Learn(skill.type);
+        var side = ServerAfter(server, skill);
+        return
+        [
+            .. Readings
+                .Select(pair =>
+                {
+                    var (figure, reading) = pair;
+                    float after = reading.Client(range);
+                    float client = reading.IsFactor ? after / before[figure] : after - before[figure];
+                    return (figure, client, server: reading.Server(side));
+                })
+                .Where(found => MathF.Abs(found.client - found.server) > Tolerance)
+                .Select(found => $"{found.figure} {found.client} on the client, {found.server} on the server"),
+        ];
+    }
+
+    private static ServerSide ServerAfter(RoomContent server, SkillData skill)
+    {
         var set = new SkillSet();
         if (server.Skills.GetValueOrDefault((int)skill.type) is { } row)
             set.Add(row, isChosen: true);
-        var expected = new Figures(
-            set.ForwardArrows - 1,
-            set.RearArrows,
-            set.DiagonalArrows.Left,
-            set.DiagonalArrows.Right,
-            set.SideArrows.Left,
-            set.SideArrows.Right,
-            set.ExtraHit,
-            set.Range / skill.ModiDistance - ServerBaseRange,
-            set.ShotSpeed / skill.ModiArrowSpeed - ServerBaseShotSpeed,
-            set.Defence / skill.ModiDefence,
-            set.Thorns,
-            set.HeartFactor - 1,
-            set.GemFactor - 1,
-            set.HpPerKill,
-            set.Barrier,
-            set.ExtraHp,
-            set.DamageTaken
-        );
-        return Figures.Differences(learned, expected);
+        return new ServerSide(set, skill, server);
     }
 
-    /// <summary>What the client keeps of a fighter that the server keeps too.</summary>
-    private sealed record Figures(
-        float Forward,
-        float Rear,
-        float DiagonalLeft,
-        float DiagonalRight,
-        float Up,
-        float Down,
-        float Hit,
-        float Range,
-        float ShotSpeed,
-        float Defence,
-        float Thorns,
-        float Hearts,
-        float Gems,
-        float HpPerKill,
-        float Barrier,
-        float MaxHp,
-        float DamageTaken
-    )
+    /// <summary>Healing over time, as a wounded hero gets it.</summary>
+    private static float HealedPerSecond(FiringRange range)
     {
-        public static Figures Of(FiringRange range)
-        {
-            var hero = range.Hero;
-            var weapon = range.Weapon;
-            return new(
-                weapon.forwardCount,
-                weapon.backwardCount,
-                weapon.forward1Count,
-                weapon.forward2Count,
-                weapon.upCount,
-                weapon.downCount,
-                hero.baseHit,
-                hero.baseDistance,
-                hero.baseHitSpeed,
-                hero.baseDefence,
-                hero.reboundHitRatio,
-                hero.replyHP,
-                hero.replyExp,
-                hero.killAddHP,
-                HealthOf(hero).currentBlueHP,
-                HealthOf(hero).MaxHP,
-                hero.hitted
-            );
-        }
-
-        public static Figures operator -(Figures a, Figures b) =>
-            new(
-                a.Forward - b.Forward,
-                a.Rear - b.Rear,
-                a.DiagonalLeft - b.DiagonalLeft,
-                a.DiagonalRight - b.DiagonalRight,
-                a.Up - b.Up,
-                a.Down - b.Down,
-                a.Hit - b.Hit,
-                a.Range - b.Range,
-                a.ShotSpeed - b.ShotSpeed,
-                a.Defence - b.Defence,
-                a.Thorns - b.Thorns,
-                a.Hearts - b.Hearts,
-                a.Gems - b.Gems,
-                a.HpPerKill - b.HpPerKill,
-                a.Barrier - b.Barrier,
-                a.MaxHp - b.MaxHp,
-                // Damage taken is a factor.
-                a.DamageTaken / b.DamageTaken
-            );
-
-        public static List<string> Differences(Figures client, Figures server) =>
-            [
-                .. typeof(Figures)
-                    .GetProperties()
-                    .Where(property => property.PropertyType == typeof(float))
-                    .Select(property =>
-                        (
-                            property.Name,
-                            Client: (float)property.GetValue(client)!,
-                            Server: (float)property.GetValue(server)!
-                        )
-                    )
-                    .Where(figure => MathF.Abs(figure.Client - figure.Server) > 0.01f)
-                    .Select(figure => $"{figure.Name} {figure.Client} on the client, {figure.Server} on the server"),
-            ];
+        var health = HealthOf(range.Hero);
+        float full = health.getHP();
+        health.setHP(full - RegenerationWound);
+        range.Game.Run(RegenerationSeconds + RegenerationStart);
+        float healed = health.getHP() - (full - RegenerationWound);
+        health.setHP(full);
+        return healed / RegenerationSeconds;
     }
 }

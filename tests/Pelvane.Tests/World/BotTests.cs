@@ -21,6 +21,29 @@ public class BotTests
             Assert.Equal(8, GameValues.Instance.AIObjects.Children.Count);
         });
 
+    /// <summary>The tutorial's bots wait for the first skill with their brains off, but stand on the board already.</summary>
+    [Fact]
+    public void The_tutorial_bots_have_their_head_start_on_the_board_before_the_first_skill_and_keep_it() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start();
+            game.AcceptTheTermsIfAsked();
+            game.PlayGuidedScene();
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the first offer");
+            var strong = Roster.m_heighList.Concat(Roster.m_middleList).ToList();
+            Assert.NotEmpty(strong);
+            var before = strong.Select(Score).ToList();
+            game.Shot("tutorial-first-offer");
+
+            game.Tap("skill1");
+            game.Run(2);
+            Assert.All(before, score => Assert.True(score >= 1000, $"A strong bot waits on {score}"));
+            // What a bot eats in two seconds is a gem or two, not the thousands of a late head start.
+            Assert.All(strong.Zip(before), pair => Assert.InRange(Score(pair.First) - pair.Second, 0, 100));
+
+            static int Score(SceneObject bot) => bot.Require<SkillController>().totalCount;
+        });
+
     [Theory]
     [InlineData(EArenaType.eLow, 1, 10, 10, 12)]
     [InlineData(EArenaType.eLow, 2, 10, 10, 12)]

@@ -37,5 +37,5 @@ public partial class FileTools : Component
 
     private static FileInfo Entry(string path) => new(FilePathTools.Confine(path));
 
-    private static bool Take(ref bool request) => Interlocked.Exchange(ref request, false);
+    private static bool Take(ref bool request) => OneShot.Take(ref request);
 }

@@ -444,14 +444,15 @@ public partial class ViewEggActivityPanel
 
     private void AddCloseRewardBtnEventLogic()
     {
-        oneEggAgainLabel.Text = Texts.Get(
-            lastUseEggType switch
-            {
-                ActivityConstant.EGG_ACTIVITY_ADS => getAdsEggCount() > 0 ? "one_more_egg_ad" : "one_more_egg",
-                ActivityConstant.EGG_ACTIVITY_GOLD => getGoldEggCount() > 0 ? "one_more_egg" : "one_more_egg_coin",
-                _ => "one_more_egg_coin",
-            }
-        );
+        // The label says what the tap pays: a video while one is left, else the coins of a gold egg while gold
+        // openings are left, else egg coins; a gold egg never passes for the free one.
+        bool afterOpening = lastUseEggType is ActivityConstant.EGG_ACTIVITY_ADS or ActivityConstant.EGG_ACTIVITY_GOLD;
+        oneEggAgainLabel.Text =
+            lastUseEggType == ActivityConstant.EGG_ACTIVITY_ADS && getAdsEggCount() > 0 && IsShowAdvBtn()
+                ? Texts.Get("one_more_egg_ad")
+            : afterOpening && getGoldEggCount() > 0 && CurrentLimits is { } limits
+                ? Texts.Get("one_more_egg_gold", limits.coinEggNum)
+            : Texts.Get("one_more_egg_coin");
         rewardScreenCollider.Interactable = true;
         rewardScreenCollider.Click.Set(() => CloseRewardPanel(rewardScreen));
         oneEggAgainBtn.SetActive(true);

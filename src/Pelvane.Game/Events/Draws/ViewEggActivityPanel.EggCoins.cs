@@ -191,7 +191,6 @@ public partial class ViewEggActivityPanel
                 OpenBuyEggCoinPanel(1, false);
                 return 3;
             }
-            lockPanel.SetActive(true);
             TurnButton(adsEggBtn, () => SendUseActivityEggLogic(ActivityConstant.EGG_ACTIVITY_GOLD));
             JxLightManager.instance?.runEffectAddSpeed();
             return 1;
@@ -210,7 +209,6 @@ public partial class ViewEggActivityPanel
             return;
         }
         QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_EGG_ACTIVITY, 14);
-        lockPanel.SetActive(true);
         TurnButton(adsEggBtn, () => SendUseActivityEggLogic(ActivityConstant.EGG_ACTIVITY_ADS));
         JxLightManager.instance?.runEffectAddSpeed();
         BattleOverData.Instance.SendServerAdsLookByNewFunction();

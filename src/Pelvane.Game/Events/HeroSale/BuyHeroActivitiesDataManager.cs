@@ -66,6 +66,7 @@ public class BuyHeroActivitiesDataManager : Singleton<BuyHeroActivitiesDataManag
     public string FormatTime()
     {
         var left = TimeSpan.FromSeconds(Math.Max(0, _countDownTime));
+        // Looked up, so that each language writes its own units; in English it reads 25h:01m:01s.
         return Texts.Get(
             "sale_time_left",
             Invariant.Format("{0:D2}", (int)left.TotalHours),

@@ -137,6 +137,12 @@ public partial class ChristmasPanel
         {
             copy.Find("hero/hps")?.Get<Label>()?.Text = skin.hp.ToText();
             copy.Find("hero/herosprite")?.Get<Sprite>()?.Name = "char_" + skin.skinId;
+            SkinSkillSlots.Fill(
+                skin,
+                CristmasReward.SkillIconsOf(copy),
+                null,
+                skillConfigItem ??= LoadSkill.getSkillDictionary("CSV/skill")
+            );
         }
         copy.SetActive(true);
         var flight = copy.GetOrAdd<TweenPosition>();
@@ -201,10 +207,7 @@ public partial class ChristmasPanel
         ShowBalances();
         if (Object.Find(diamonds ? "MoveContainer/Num_diamond/diamond" : "MoveContainer/Num_gold/gold") is { } pop)
         {
-            var prop = PropDicDataManager.Instance.getPropDicItemOfKey(
-                diamonds ? ActivityConstant.PROP_DIAMOND_ID : ActivityConstant.PROP_COIN_ID
-            );
-            pop.Find("Number")?.Get<Label>()?.Text = "+" + data.count.ToText() + " " + prop.ShownName();
+            pop.Find("Number")?.Get<Label>()?.Text = data.count.ToText();
             pop.SetActive(true);
             if (pop.Get<TweenPosition>() is { } rise)
             {

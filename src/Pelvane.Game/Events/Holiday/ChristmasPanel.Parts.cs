@@ -102,17 +102,20 @@ public partial class ChristmasPanel
         {
             (this.panel, Object) = (panel, card);
             card.Find("tips")?.SetActive(false);
-            m_SkillIcons =
+            m_SkillIcons = SkillIconsOf(card);
+            card.Require("button_ok").OnClick(_ => panel.ClaimTotal(mData, this));
+            if (card.Find("hero") is { } hero)
+                Touchable.On(hero).Pressed += pressed => card.Find("tips")?.SetActive(pressed);
+        }
+
+        /// <summary>The skill icons of a hero card, or of a copy of one, in their order.</summary>
+        public static List<Sprite> SkillIconsOf(SceneObject card) =>
             [
                 .. Enumerable
                     .Range(1, SkinSkillSlots.Count)
                     .Select(n => card.Find("hero/skills/skillicon" + n.ToText())?.Get<Sprite>())
                     .OfType<Sprite>(),
             ];
-            card.Require("button_ok").OnClick(_ => panel.ClaimTotal(mData, this));
-            if (card.Find("hero") is { } hero)
-                Touchable.On(hero).Pressed += pressed => card.Find("tips")?.SetActive(pressed);
-        }
 
         /// <summary>The answer to this card's claim.</summary>
         public void RecvData(NetData netData) => panel.TakeTotal(netData, this);

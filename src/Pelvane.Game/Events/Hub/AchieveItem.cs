@@ -57,6 +57,7 @@ public class AchieveItem : Component
     {
         if (achieveDicItem is null)
             return;
+        // The table names its texts by id, so that each language reads its own.
         achieveLabel.Text = Texts.Get(achieveDicItem.achievementName, achieveDicItem.requireNum);
         achieveDesc.Text = finishedLabel.Text = Texts.Get(achieveDicItem.achievementDesc, achieveDicItem.requireNum);
         switch (achieveVarItem.achievementStatus)
@@ -100,9 +101,10 @@ public class AchieveItem : Component
     public void TakeClaim(NetData netData)
     {
         UIManager.hideLoading();
-        var reply = NetReply.Open(netData);
-        if (!reply.IsOk || reply.As<GetAchievementDataBase>()?.data is not { } data)
+        // The answer's own code is the verdict; the outer one is not read.
+        if (NetReply.Open(netData).As<GetAchievementDataBase>()?.data is not { } data)
             return;
+        // Both words are looked up, so that a player of another language is not told in Chinese.
         if (data.code != 1)
         {
             Toast.Show("achievement_claim_refused");

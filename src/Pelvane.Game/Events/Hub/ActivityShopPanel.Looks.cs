@@ -19,8 +19,8 @@ public partial class ActivityShopPanel
         Second: "five_one_ads_desc_second",
         SecondX: 53,
         ScoreIcon: "605",
-        Bell: "five_one_title",
-        BellSize: new(56, 58),
+        Bell: null,
+        BellSize: default,
         Texture: "empty",
         Snow: null,
         Dated: true,
@@ -79,8 +79,8 @@ public partial class ActivityShopPanel
             Second: null,
             SecondX: 0,
             ScoreIcon: "603",
-            Bell: "titleSprite",
-            BellSize: new(62, 98),
+            Bell: null,
+            BellSize: default,
             Texture: "new_year_bannera",
             Snow: null,
             Dated: true,
@@ -100,13 +100,7 @@ public partial class ActivityShopPanel
             Texture = "dragon_boat_banner",
             DateAt = new(-130, -26),
         },
-        [7] = FiveOne with
-        {
-            Title = "guo_qing_activity_desc",
-            Banner = "guo_qing_kuai_le",
-            ScoreIcon = "607",
-            Bell = "pic_heroshop_Xmas_3",
-        },
+        [7] = FiveOne with { Title = "guo_qing_activity_desc", Banner = "guo_qing_kuai_le", ScoreIcon = "607" },
     };
 
     /// <summary>Dresses the hub for the chosen activity; an unknown one only gets its rows again.</summary>
@@ -129,8 +123,10 @@ public partial class ActivityShopPanel
                 documentLabelSecond.Object.LocalPosition = new Vector3(look.SecondX, 14, 0);
             }
             JxLoadAtlasManager.Instance.SetAtlasAndSprite(scoreIcon, "heroHead", look.ScoreIcon, "");
-            bell.Name = look.Bell;
-            bell.Size = look.BellSize;
+            // A holiday's page wears the emblem of its tab.
+            (bell.Name, bell.Size) = look.Bell is { } own
+                ? (own, look.BellSize)
+                : EventEmblems.Of(ActivityConstant.CurChooseActivityId) ?? ("empty", look.BellSize);
             banner.Name = look.Texture;
             if (look.Snow is { } showSnow)
                 snow.SetActive(showSnow);
@@ -168,7 +164,7 @@ public partial class ActivityShopPanel
         string? Second,
         float SecondX,
         string ScoreIcon,
-        string Bell,
+        string? Bell,
         Vector2 BellSize,
         string Texture,
         bool? Snow,

@@ -14,6 +14,8 @@ public partial class ActivityShopPanel : Component
     public const int AC_HAVE_GET = 3;
 
     private const string RowTemplate = "UIPanels/ExChangeItem";
+
+    // The tabs of this hub's art are upright and 92 high; a step of 247 would push the third off the screen.
     private const float TabSpacing = 92;
     private const float RowSpacing = 250;
     private const float FirstRowX = -31;
@@ -162,14 +164,13 @@ public partial class ActivityShopPanel : Component
     private void ShowScore(object? _ = null) => scoreLabel.Text = Current.score.ToText();
 
     /// <summary>
-    /// One tab an activity the profile knows, the weekend last. The one a link asked for is chosen at once; else the
-    /// first that runs, or the first when none runs, so that the hub does not open on a festival that has ended.
+    /// One tab an activity the profile knows, the weekend last, and the first chosen. A link that asks for an activity
+    /// gets its tab instead: the first would be another event than the one that sells what the link is about.
     /// </summary>
     private void BuildTabs()
     {
         tabTemplate.SetActive(false);
         ViewActivityItemBtn? first = null;
-        ViewActivityItemBtn? running = null;
         ViewActivityItemBtn? wanted = null;
         int asked = Wanted;
         Wanted = 0;
@@ -186,10 +187,8 @@ public partial class ActivityShopPanel : Component
             first ??= button;
             if (activity.ActivityId == asked)
                 wanted ??= button;
-            if (AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(activity.ActivityId).IsActivityOpen())
-                running ??= button;
         }
-        if ((wanted ?? running ?? first) is { } chosen)
+        if ((wanted ?? first) is { } chosen)
             ChooseTab(chosen);
     }
 

@@ -12,10 +12,13 @@ public static class BufferManager
     public static void ClickWeekendActivityLogic(NetData? netData)
     {
         UIManager.hideLoading();
-        if (Json.ParseOrNull<NewSyncActivityDataBase>(netData?._data) is not { code: 0, data: not null } reply)
+        if (Answer(netData) is not { } reply)
             return;
 
+        // Kept even without data, so that the next weekend entry opens the hub at once.
         weekData = reply;
+        if (reply.data is null)
+            return;
         AllActivityVarSystem.Instance.TakeScores(reply.data);
         OpenHub(ActivityConstant.WEEKEND_ACTIVITY_TYPE);
     }
@@ -23,7 +26,7 @@ public static class BufferManager
     public static void OpenDoubleDenierLogic(NetData? netData)
     {
         UIManager.hideLoading();
-        if (Json.ParseOrNull<NewSyncActivityDataBase>(netData?._data) is not { code: 0, data: { } scores } reply)
+        if (Answer(netData) is not { data: { } scores } reply)
             return;
 
         doubleEgg = reply;
@@ -31,6 +34,10 @@ public static class BufferManager
         if (UserDataManager.Instance.GetActivityVarItems() is [var first, ..])
             OpenHub(first.ActivityId);
     }
+
+    /// <summary>The server's answer, whatever its code; none when the request failed.</summary>
+    private static NewSyncActivityDataBase? Answer(NetData? netData) =>
+        netData is { _isSuccess: true } ? Json.ParseOrNull<NewSyncActivityDataBase>(netData._data) : null;
 
     private static void OpenHub(int activityId)
     {

@@ -72,6 +72,7 @@ public class ExchangeItem : Component
         goodsItem = PropDicDataManager.Instance.getPropDicItemOfKey(dicItem.propId);
         needItem = PropDicDataManager.Instance.getPropDicItemOfKey(dicItem.exchangePropId);
         lightBg.SetActive(goodsItem.propName == EggCoinName);
+        // A space after the count: glued to the goods, "5xTruffle" reads as one word.
         itemDesc.Text = dicItem.propNum.ToText() + "x " + Texts.Get("exchange_item_" + dicItem.propId.ToText());
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(itemSprite, "heroHead", goodsItem.propSprite, "");
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(needItemSprite, "heroHead", needItem.propSprite, "");
@@ -159,7 +160,7 @@ public class ExchangeItem : Component
             Toast.Show("change_failed");
             return;
         }
-        if (answer?.data is not { } data || !reply.IsOk)
+        if (answer?.data is not { } data)
         {
             Debugger.LogError("The exchange's answer carries no data.");
             return;

@@ -26,6 +26,7 @@ public class RewardItem : Component
         }
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(itemIcon, "heroHead", propItem.propSprite, "");
         itemIcon.UseNaturalSize();
+        // A space before the count: glued to the name, "Coinsx300" reads as one word.
         itemName.Text = Texts.Get(propItem.propName) + " x" + cell.propNum.ToText();
     }
 }

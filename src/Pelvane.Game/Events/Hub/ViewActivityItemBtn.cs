@@ -9,15 +9,18 @@ public class ViewActivityItemBtn : Component
     public SceneObject? closeBg;
     public Sprite? title;
 
+    private static readonly Color HolidayTint = Color.FromBytes(216, 62, 62);
+
     private static readonly Dictionary<int, (string Sprite, Vector2 Size, Color Tint)> Titles = new()
     {
         [1] = ("601", new(56, 58), Color.FromBytes(91, 132, 220)),
         [2] = ("602", new(56, 58), Color.FromBytes(166, 131, 247)),
-        [3] = ("titleSprite", new(62, 98), Color.FromBytes(216, 62, 62)),
-        [5] = ("five_one_title", new(56, 58), Color.FromBytes(216, 62, 62)),
-        [6] = ("star", new(56, 58), Color.FromBytes(216, 62, 62)),
-        [7] = ("pic_heroshop_Xmas_3", new(56, 58), Color.FromBytes(216, 62, 62)),
     };
+
+    private static (string Sprite, Vector2 Size, Color Tint)? TitleOf(int activity) =>
+        Titles.TryGetValue(activity, out var own) ? own
+        : EventEmblems.Of(activity) is var (sprite, size) ? (sprite, size, HolidayTint)
+        : null;
 
     public void SetCurActivityItem(ActivityVarItem item)
     {
@@ -34,7 +37,7 @@ public class ViewActivityItemBtn : Component
     public void SetTitleSp()
     {
         title ??= Object.Find("title")?.Get<Sprite>();
-        if (!Titles.TryGetValue(curActivityItem.ActivityId, out var look))
+        if (TitleOf(curActivityItem.ActivityId) is not { } look)
             return;
         if (title != null)
         {

@@ -152,6 +152,7 @@ public class SevenLoginRewardItem : Component
         if (!netdata._isSuccess || string.IsNullOrEmpty(netdata._data))
             return;
         var reply = Json.ParseOrNull<ScenveDayAwardConfig>(netdata._data);
+        // An answer without its gift fails as a refusal does: there is nothing in it to take.
         if (reply is null || reply.code != 0 || reply.data is not { } gift)
         {
             Toast.ShowText(Texts.Get("get_reward_failed") + " code:" + (reply?.code ?? -1).ToText());

@@ -70,6 +70,7 @@ public sealed partial class FileCodeItem(string filePath) : ABS_SystemItemData
 
     public string getExtName() => filePath[(filePath.LastIndexOf('.') + 1)..];
 
+    // Cut at "/" too: the folders walked here give "/" paths, and the ".bak" copy must sit beside its file.
     public string getFileName() => Path.GetFileNameWithoutExtension(filePath.Replace('\\', '/'));
 
     public void checkFileType() =>

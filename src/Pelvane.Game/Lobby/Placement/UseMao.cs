@@ -21,12 +21,16 @@ public sealed class UseMao : Component
     public int diffX;
     public int diffY;
 
-    // Settings of the templates that no rule reads.
+    // Settings that a template may give and that nothing reads.
     public bool startRunLogic;
     public bool checkCollider;
     public bool runStart = true;
     public int screenWidth;
+
+    /// <summary>Apply the rule as the component is created.</summary>
     public bool awakeRun = true;
+
+    /// <summary>Instead of the rule, size the object's box collider to the screen as the component is created.</summary>
     public bool onlyCollider;
 
     private Widget? tempWidget;
@@ -41,13 +45,13 @@ public sealed class UseMao : Component
 
     protected override void EachFrame()
     {
-        if (Take(ref printFlag))
+        if (OneShot.Take(ref printFlag))
             Debugger.Log(
                 $"{Object.Name}: {mvValue}, anchored to {Object.Get<Anchor>()?.Side}, at {Object.LocalPosition}"
             );
-        if (Take(ref checkFlag))
+        if (OneShot.Take(ref checkFlag))
             init();
-        if (Take(ref reSetMaoValue))
+        if (OneShot.Take(ref reSetMaoValue))
             reSetMaoValueLogic();
     }
 
@@ -93,9 +97,8 @@ public sealed class UseMao : Component
 
     public void setMvValueOfEnum(MaoType value) => mvValue = value;
 
+    /// <summary>Callers may ask for a check; with the measuring done by <see cref="init"/>, nothing is left to check.</summary>
     public void checkInit() { }
-
-    private static bool Take(ref bool flag) => Interlocked.Exchange(ref flag, false);
 
     private static (int, int) Fit(ScreenData screen, int w, int h)
     {

@@ -13,9 +13,12 @@ public class LimitedManager : ServerRankBoard
         var own = ReadServerList(serverList, worstOwnRank: rows.Count);
         if (own >= 0 && own < rows.Count)
             m_scoreLabel?.Text = (22 - 2 * m_onlineMe.rank).ToText();
-        if (own > 0 && m_onlineList[0].killed == m_onlineMe.killed)
+        // Before the first kill everyone is level with the leader, and the board shows no places: putting the own
+        // name on top then only lists it twice, with the leader's points beside it.
+        bool anyKills = serverList[0].killed > 0;
+        if (anyKills && own > 0 && m_onlineList[0].killed == m_onlineMe.killed)
             PutOwnNameFirst();
-        if (serverList[0].killed > 0)
+        if (anyKills)
             showRankView();
         else
             showNoramlView();

@@ -32,8 +32,9 @@ public sealed class HerosList
         var copy = (HerosList)MemberwiseClone();
         copy.heros = heros.ToDictionary(entry => entry.Key, entry => entry.Value.DeepCopy());
         copy.room = room?.DeepCopy();
-        copy.objs = objs.ConvertAll(obj => obj.DeepCopy());
-        copy.spikes = spikes.ConvertAll(spike => spike.DeepCopy());
+        // A state read without these lists keeps them absent, rather than failing the copy.
+        copy.objs = objs?.ConvertAll(obj => obj.DeepCopy())!;
+        copy.spikes = spikes?.ConvertAll(spike => spike.DeepCopy())!;
         copy.circularSaws = circularSaws?.ConvertAll(saw => saw.DeepCopy());
         copy.toxicSmogs = toxicSmogs?.ToList();
         copy.killBroadCasts = killBroadCasts?.ToList();

@@ -46,7 +46,8 @@ public sealed class SocketHeroData
         copy.skillList = skillList?.ToList();
         copy.newSkilLDic = null;
         copy.babys = babys?.ConvertAll(baby => baby.DeepCopy());
-        copy.point = point.DeepCopy();
+        // A hero read without a position keeps none, rather than failing the copy.
+        copy.point = point?.DeepCopy()!;
         copy.skill = skill?.DeepCopy();
         copy.buffs = buffs?.ConvertAll(buff => buff.DeepCopy());
         return copy;

@@ -93,6 +93,7 @@ public sealed class JxNetData
     {
         setEnd();
         float seconds = getAllTime();
+        // A span under a second gives no rate rather than an infinite one.
         string PerSecond(int count, string? format = null) => (seconds > 0 ? count / seconds : 0).ToText(format);
 
         string[] lines =

@@ -40,17 +40,8 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
     private int m_nRank;
     private int m_nKills;
 
-    private static (string Icon, string Name)? ActivityLook(int activity) =>
-        activity switch
-        {
-            1 => ("601", "weekend_activity_score"),
-            2 => ("602", "double_egg_score"),
-            3 => ("603", "new_year_score_desc"),
-            5 => ("605", "five_one_score_desc"),
-            6 => ("606", "dragon_boat_score_desc"),
-            7 => ("607", "guo_qing_bao_shi"),
-            _ => null,
-        };
+    // The events whose points have an icon of their own here.
+    private static readonly int[] IconedActivities = [1, 2, 3, 5, 6, 7];
 
     /// <summary>The activity points of the finished match: every kill, and more the better the place.</summary>
     public static int getCanGetScore()
@@ -190,10 +181,12 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
         m_active_Reward_Num.Object.SetActive(true);
         m_active_Name.Text = Texts.Get("weekend_activity_score");
         m_activeReward.Object.SetActive(true);
-        if (ActivityLook(BattleManager.Instance.activityId) is var (icon, name))
+        int activity = BattleManager.Instance.activityId;
+        if (IconedActivities.Contains(activity))
         {
-            JxLoadAtlasManager.Instance.SetAtlasAndSprite(m_activeReward, "heroHead", icon, "");
-            m_active_Name.Text = Texts.Get(name);
+            JxLoadAtlasManager.Instance.SetAtlasAndSprite(m_activeReward, "heroHead", activity.ToText(), "");
+            // Named as on every other result, so that two events' points never share one name.
+            m_active_Name.Text = ActivityLine.PointsName(activity);
         }
         m_active_Reward_Num.Text = GameConfigs.changeScore.ToText();
         m_active_Reward_Num.FontSize = PointsFont;

@@ -246,9 +246,12 @@ public class UIBattleRoyalePanel : Component
     private void PutOwnFirst()
     {
         int own = UserDataManager.Instance.UserId;
-        if (m_listDatas[0].userId == own || m_listDatas.Find(member => member.userId == own) is not { } me)
+        if (
+            m_listDatas is not [var first, ..]
+            || first.userId == own
+            || m_listDatas.Find(member => member.userId == own) is not { } me
+        )
             return;
-        var first = m_listDatas[0];
         (first.userId, me.userId) = (me.userId, first.userId);
         (first.skinId, me.skinId) = (me.skinId, first.skinId);
         (first.headId, me.headId) = (me.headId, first.headId);

@@ -94,26 +94,26 @@ public sealed partial class Team5v5Manager : Singleton<Team5v5Manager>
     /// <summary>The slots or the captain changed. Reading it clears it, as with the three below.</summary>
     public bool DataChanged
     {
-        get => Interlocked.Exchange(ref m_bDataChanged, false);
+        get => OneShot.Take(ref m_bDataChanged);
         set => m_bDataChanged = value;
     }
 
     /// <summary>An invitation from outside the app waits until the stored pairing has been checked.</summary>
     public bool RecvOutInvitate
     {
-        get => Interlocked.Exchange(ref m_bRecvOutInvitate, false);
+        get => OneShot.Take(ref m_bRecvOutInvitate);
         set => m_bRecvOutInvitate = value;
     }
 
     public string InvitateMsg
     {
-        get => Interlocked.Exchange(ref m_strInvitateMsg, "");
+        get => OneShot.Take(ref m_strInvitateMsg, "");
         set => m_strInvitateMsg = value;
     }
 
     public bool Repeat
     {
-        get => Interlocked.Exchange(ref m_bRepeat, false);
+        get => OneShot.Take(ref m_bRepeat);
         set => m_bRepeat = value;
     }
 
@@ -173,9 +173,9 @@ public sealed partial class Team5v5Manager : Singleton<Team5v5Manager>
     private static string Send(NetConfig.HttpTaskType task, JsonObject param, NetManager.EventHandler handler) =>
         NetManager.Instance.call(task, param, "", handler);
 
-    private void Succeed() => Interlocked.Exchange(ref m_handler, null)?.Invoke(true, ERROR_CODE.ERROR_CODE_None);
+    private void Succeed() => OneShot.Take(ref m_handler, null)?.Invoke(true, ERROR_CODE.ERROR_CODE_None);
 
-    private void Fail(ERROR_CODE code) => Interlocked.Exchange(ref m_handler, null)?.Invoke(false, code);
+    private void Fail(ERROR_CODE code) => OneShot.Take(ref m_handler, null)?.Invoke(false, code);
 
     private void TeamNetFail(bool bHttpSuccess, NetData netData, ErrorNetType type) =>
         TeamNet.Report(bHttpSuccess, netData, type, m_strUrl);

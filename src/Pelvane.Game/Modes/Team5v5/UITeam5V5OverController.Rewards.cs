@@ -64,7 +64,7 @@ public sealed partial class UITeam5V5OverController
     {
         if (!BattleManager.Instance.GetReward)
             return;
-        giftBox = Interlocked.Exchange(ref GameOverGiftManager.Instance.mGiftBoxData, null);
+        giftBox = OneShot.Take(ref GameOverGiftManager.Instance.mGiftBoxData, null);
         if (giftBox?.reward == GiftBoxData.CoinReward)
         {
             UserDataManager.Instance.CoinNum = giftBox.coinTotal;
@@ -94,13 +94,10 @@ public sealed partial class UITeam5V5OverController
     private void SetFoodNum()
     {
         string props = BattleManager.Instance.changeValue;
-        int count = JxGameOver.IsNewLogic()
-            ? (JxGameOver.IsWin() ? 1 : 0)
-            : PropVarDataManger
-                .Instance.GetPropItemsFromPropStr(props)
-                .FindLast(prop => prop.propId == FoodProp)
-                ?.propNum
-                ?? 0;
+        // The food that the result paid, which a win alone does not bring: pets find it every few matches.
+        int count =
+            PropVarDataManger.Instance.GetPropItemsFromPropStr(props).FindLast(prop => prop.propId == FoodProp)?.propNum
+            ?? 0;
         var food = Object.Require("bg/content/MyContainer/bg/foodNumSp");
         food.SetActive(!string.IsNullOrEmpty(props));
         food.Require<Label>("num").Text = $"{Texts.Get("exchange_item_700")}  {count.ToText()}";

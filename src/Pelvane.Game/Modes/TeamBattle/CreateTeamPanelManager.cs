@@ -39,6 +39,12 @@ public sealed class CreateTeamPanelManager : Component
             TeamTip.NoTeamId.Show();
             return;
         }
+        // A 5 vs 5 invitation pasted here is followed as if its link had opened the game.
+        if (ShareHelper.TryReadInvitation(teamIDInput.Value, out var invitation))
+        {
+            ShareHelper.openInvite(invitation);
+            return;
+        }
         UIManager.setLoadingResquestType("11");
         Register(teamJoinEvent);
     }
@@ -62,6 +68,7 @@ public sealed class CreateTeamPanelManager : Component
     protected override void WhenStarted()
     {
         EnableButtons(false);
+        teamIDInput.Changed.Add(ShortenPastedLink);
         panelTitleLabel?.Text = Texts.Get("team");
         createTitleLabel?.Text = Texts.Get("team_create");
         createInfoLabel?.Text = Texts.Get("team_create_info");
@@ -69,6 +76,17 @@ public sealed class CreateTeamPanelManager : Component
         joinTitleLabel?.Text = Texts.Get("team_join");
         joinInfoLabel?.Text = Texts.Get("team_join_info");
         joinBtnLabel?.Text = Texts.Get("team_join_btn");
+    }
+
+    /// <summary>A pasted invitation link, or the whole message around it, shrinks to the part that names the team.</summary>
+    private void ShortenPastedLink()
+    {
+        string value = teamIDInput.Value;
+        if (
+            value.Contains(ClientSettings.SharePagePath, StringComparison.OrdinalIgnoreCase)
+            && ShareHelper.TryReadInvitation(value, out var invitation)
+        )
+            teamIDInput.Value = invitation;
     }
 
     private static void Register(TeamRegisterNet.EventHandler then) =>

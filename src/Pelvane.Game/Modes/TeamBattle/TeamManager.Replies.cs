@@ -56,8 +56,7 @@ public sealed partial class TeamManager
     private void TeamNetFail(bool bHttpSuccess, NetData netData, ErrorNetType type) =>
         TeamNet.Report(bHttpSuccess, netData, type, m_strUrl);
 
-    private void Answer(bool success, ERROR_CODE code) =>
-        Interlocked.Exchange(ref m_handler, null)?.Invoke(success, code);
+    private void Answer(bool success, ERROR_CODE code) => OneShot.Take(ref m_handler, null)?.Invoke(success, code);
 
     private void responseCreateTeam(NetData netData)
     {

@@ -63,15 +63,15 @@ public sealed partial class TeamManager : Singleton<TeamManager>
 
     /// <summary>The beginning of the battle is told only once.</summary>
     public TEAM_STATE Team_State =>
-        m_emTeamState == TEAM_STATE_HasBegin ? Interlocked.Exchange(ref m_emTeamState, TEAM_STATE_None) : m_emTeamState;
+        m_emTeamState == TEAM_STATE_HasBegin ? OneShot.Take(ref m_emTeamState, TEAM_STATE_None) : m_emTeamState;
 
     /// <summary>The slots changed. Reading it clears it.</summary>
-    public bool DataChanged => Interlocked.Exchange(ref m_bDataChanged, false);
+    public bool DataChanged => OneShot.Take(ref m_bDataChanged);
 
     /// <summary>Reading it clears it.</summary>
     public bool Repeat
     {
-        get => Interlocked.Exchange(ref m_bRepeat, false);
+        get => OneShot.Take(ref m_bRepeat);
         set => m_bRepeat = value;
     }
 

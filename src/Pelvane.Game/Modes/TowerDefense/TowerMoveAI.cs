@@ -45,10 +45,16 @@ public class TowerMoveAI : Component
     /// <summary>The cell of a local position, clamped to the grid.</summary>
     public static (float X, float Y) CellOf(Vector3 local)
     {
-        float x = Math.Clamp(local.X + GridOrigin, 0, FindAwayMapSystem.GetMapWidth() - 1);
-        float y = Math.Clamp(GridOrigin - local.Z, 0, FindAwayMapSystem.GetMapHight() - 1);
+        float x = OnGrid(local.X + GridOrigin, FindAwayMapSystem.GetMapWidth());
+        float y = OnGrid(GridOrigin - local.Z, FindAwayMapSystem.GetMapHight());
         return (x, y);
     }
+
+    /// <summary>Below 0 is 0, and from the grid's size on its last cell; between, the fraction stays.</summary>
+    private static float OnGrid(float cell, int size) =>
+        cell < 0 ? 0
+        : cell >= size ? size - 1
+        : cell;
 
     protected override void EachFrame()
     {

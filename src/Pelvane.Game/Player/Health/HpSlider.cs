@@ -72,6 +72,7 @@ public class HpSlider : Component
     /// <summary>Lays out the frame and its cell lines when the maximum changes.</summary>
     public void SetSliderMaxValue(float maxValue)
     {
+        // A bar without a maximum has nothing to lay out, and its stretch could not be undone.
         if (maxValue == m_prevMaxValue || maxValue <= 0)
             return;
         m_prevMaxValue = maxValue;
@@ -89,6 +90,7 @@ public class HpSlider : Component
 
         var cells = Math.Max((int)(maxValue / m_fValuePerCell), 1);
         var mostCells = (int)(WidestMaximum / m_fValuePerCell);
+        // Past the widest bar, cells merge, so that the lines of a huge health do not run together.
         if (cells > mostCells)
             cells /= (cells + mostCells - 1) / mostCells;
         KeepLines(m_Lines, cells - 1, Texture_Fg);
@@ -168,7 +170,11 @@ public class HpSlider : Component
             || HudBoard.Covers(Panel_Blood.WorldArea)
             || killTitle is { Object.ActiveInHierarchy: true } && HudBoard.Covers(killTitle.WorldArea);
         Object.Require<Widget>().Alpha = isConcealed || isCovered ? 0 : 1;
+        Label_Name.Alpha = HpSliderManager.Instance.IsNameCrowded(this) ? 0 : 1;
     }
+
+    /// <summary>Whether the bar is on the screen and not see-through.</summary>
+    public bool IsShown => Object.ActiveInHierarchy && Object.Require<Widget>().Alpha > 0;
 
     private static void Stretch(Widget widget, float scale) => widget.Object.LocalScale = new Vector3(scale, 1, 1);
 

@@ -52,6 +52,29 @@ public class HpSliderManager
 
     public void ShowWifi(SceneObject obj, bool show) => BarOf(obj)?.showWifi(show);
 
+    /// <summary>
+    /// Whether a bar's name lies over the plate of a bar higher on the screen, that of a fighter further back. Where
+    /// fighters crowd together, names printed over each other and over the bars can be read by nobody: the name at the
+    /// top of the huddle, which nothing covers, is shown alone, and the bars below it still show.
+    /// </summary>
+    public bool IsNameCrowded(HpSlider bar)
+    {
+        var area = bar.Label_Name.InkArea;
+        float y = bar.Object.Position.Y;
+        // Asked for each bar each frame: a loop, not a lambda that would hold the area.
+        foreach (var other in m_List.Values)
+        {
+            if (other == bar || !other.IsAlive() || !other.IsShown || other.Object.Position.Y <= y)
+                continue;
+            if (
+                !other.Label_Name.InkArea.Intersect(area).IsEmpty
+                || !other.Panel_Blood.WorldArea.Intersect(area).IsEmpty
+            )
+                return true;
+        }
+        return false;
+    }
+
     public HpSlider InitHpSlider(SceneObject obj, float valuePerCell, float originMaxValue, float originScale)
     {
         var bar = GameValues

@@ -39,6 +39,7 @@ public class UIOneDollarPanel : Component
         Offer.summerTodayCanBuy = 0;
         Offer.summerDollarBuyDays++;
         RefreshUI();
+        // A purchase with real money says what it paid: the panel itself goes on to show tomorrow's diamonds.
         int gained = diamondCount - UserDataManager.Instance.DiamondNum;
         GamePurchaseManager.TakeBalance(diamondCount);
         if (gained > 0)
@@ -92,8 +93,17 @@ public class UIOneDollarPanel : Component
         Txt_DiamondCount.Text = today.ToText();
         Txt_DayNum.Text = offer.summerDollarBuyDays.ToText();
         Txt_DayTitle.Text = Texts.ForCount("yiyuan_activity_instructions3", offer.summerDollarBuyDays);
-        Txt_NextDayCount.Text = (today < most ? today + offer.summerDollarAddNum : most).ToText();
+        Txt_NextDayCount.Text = NextPurchasePays(offer).ToText();
     }
+
+    /// <summary>
+    /// What the next purchase pays: today's diamonds while today's is still to be had, and only after it has been
+    /// bought the next day's, which grow by the step as far as the most the offer gives.
+    /// </summary>
+    public static int NextPurchasePays(SummerActivityContent offer) =>
+        offer.summerTodayCanBuy == 1
+            ? offer.summerDollarDiamondToday
+            : Math.Min(offer.summerDollarDiamondToday + offer.summerDollarAddNum, offer.summerDollarMaxDiamond);
 
     private void PurchaseItem()
     {

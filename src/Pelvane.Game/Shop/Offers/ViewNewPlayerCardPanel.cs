@@ -69,6 +69,7 @@ public class ViewNewPlayerCardPanel : Component
 
     public void OnPurchaseSuccess(string productId)
     {
+        // Looked up, so that a player of another language is not told in Chinese.
         Toast.Show("buy_success");
         RequestCardState(BuySuccessRefreshUI);
         buyBtn.Interactable = false;

@@ -87,6 +87,7 @@ public partial class StorePanelManager
     {
         const int NotEnoughDiamonds = -1;
 
+        // An answer whose code is not 0 is left alone, its balance too: it may carry none, and would empty the purse.
         switch (content)
         {
             case { code: 0, data: { op_code: 0 } receipt }:
@@ -98,12 +99,19 @@ public partial class StorePanelManager
                 break;
             case { code: 0, data: { op_code: NotEnoughDiamonds } shortage }:
                 Toast.Show("gems_not_enough_desc");
-                GamePurchaseManager.TakeBalance(shortage.diamond);
-                this.IfAlive()?.setPanelDiamond();
+                TakeRefusedBalance(shortage);
                 break;
-            default:
+            case { code: 0, data: { } refused }:
                 Toast.Show("check_order_fail_pay");
+                TakeRefusedBalance(refused);
                 break;
         }
+    }
+
+    /// <summary>A refused purchase still tells the balance the server holds.</summary>
+    private void TakeRefusedBalance(OperateBackData refused)
+    {
+        GamePurchaseManager.TakeBalance(refused.diamond);
+        this.IfAlive()?.setPanelDiamond();
     }
 }

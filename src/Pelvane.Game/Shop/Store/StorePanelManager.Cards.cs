@@ -46,6 +46,9 @@ public partial class StorePanelManager
             SeniorClaim => Products.SeniorWeekCard,
             _ => null,
         };
+        // A refusal comes back without a card, and leaves it to claim.
+        if (productId is null)
+            return;
         if (!bSuccess)
         {
             Toast.Show("get_reward_failed");

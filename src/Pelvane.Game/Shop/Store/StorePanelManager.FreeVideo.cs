@@ -42,13 +42,6 @@ public partial class StorePanelManager
         }
         if (objFreeVedioType != FreeAdType.UI_TYPE_SEEVEDIO)
             return;
-        // Like every other video offer, the ad-free privilege takes the reward without a video.
-        if (AvoidAdActivity.Instance.CanAvoidAd())
-        {
-            AdsManager.Instance.showLoginVideoComplete(true);
-            return;
-        }
-
         var availability = AdsManager.Instance.loginVideoIsCanShowOfRD(false);
         if (!availability.isSuccess())
         {
@@ -103,6 +96,7 @@ public partial class StorePanelManager
     private void OnVedioAdDiamondBack(DiamondOperate content)
     {
         BattleOverData.Instance.SendServerAdsLookByNewFunction();
+        // A video the server would not pay (op_code not 0) added no diamonds, so none may fly to the counter.
         if (content is not { code: 0, data: { op_code: 0 } receipt })
         {
             switchVedioState(FreeAdType.UI_TYPE_NETFAIL, -1);

@@ -73,6 +73,29 @@ public static class ShareHelper
         + InvitationSeparator
         + Team5v5Manager.Instance.TeamId;
 
+    /// <summary>
+    /// Reads the invitation out of what a friend pasted: the link the game copied, or its ending alone. A desktop has
+    /// no app that a link could open, so the team id field takes it instead.
+    /// </summary>
+    public static bool TryReadInvitation(string typed, out string invitation)
+    {
+        invitation = "";
+        string text = typed.Trim();
+        int path = text.LastIndexOf(ClientSettings.SharePagePath, StringComparison.OrdinalIgnoreCase);
+        if (path >= 0)
+            text = text[(path + ClientSettings.SharePagePath.Length)..].Split('?', '#', '/', ' ')[0];
+        var pieces = text.Split(InvitationSeparator);
+        if (
+            pieces is not [var inviter, var team]
+            || team.Length == 0
+            || inviter.Length == 0
+            || !inviter.All(char.IsAsciiDigit)
+        )
+            return false;
+        invitation = text;
+        return true;
+    }
+
     public static void inviteFriends5v5(ShareType shareType)
     {
         string text = Texts.Get("inviting_you_5v5", UserDataManager.Instance.NickName) + InvitationLink();

@@ -141,7 +141,6 @@ public class TipsManager : Singleton<TipsManager>
     {
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventTipsSkill, EventHandlerSkill);
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventTipsDefeat, EventHandlerDefeat);
-        base.WhenDestroyed();
     }
 
     /// <summary>Whether a failed exchange is put down to the missing network by a toast of its own.</summary>

@@ -1,3 +1,4 @@
+using Pelvane.Shared;
 using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
@@ -43,7 +44,7 @@ public partial class SkillController
             ApplyLowHealthBoosts(fighter);
         foreach (var (name, factor) in m_currentSkillList.Values.SelectMany(skill => skill.Figures()))
         {
-            if (name == "damageTaken")
+            if (name == SkillFigures.DamageTaken)
                 fighter.hitted *= factor;
         }
         fighter.moveSpeed = MathF.Min(fighter.moveSpeed, MaxMoveSpeed);

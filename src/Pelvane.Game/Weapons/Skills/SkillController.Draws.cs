@@ -52,6 +52,8 @@ public partial class SkillController
             m_ran9[cell] = DrawForCell(cell);
         FillEmptyOffersFromPassingCells();
         ApplyTutorialOffer();
+        if (m_playerEvent.IsSelf())
+            ApplyNextOffered();
 
         // Reported once the row is final, so that the tutorial's fixed offers are the ones recorded.
         if (m_playerEvent.IsSelf())
@@ -147,6 +149,18 @@ public partial class SkillController
             return;
         for (var reel = 0; reel < OfferedCells.Length; reel++)
             m_ran9[OfferedCells[reel]] = (int)offer[reel];
+    }
+
+    /// <summary>Puts the skill asked for on the first button; another button that drew it too takes the one it displaces.</summary>
+    private void ApplyNextOffered()
+    {
+        if (Store.TakeNextOffered() is not { } type)
+            return;
+        var (first, asked) = (OfferedCells[0], (int)type);
+        foreach (var cell in OfferedCells)
+            if (cell != first && m_ran9[cell] == asked)
+                m_ran9[cell] = m_ran9[first];
+        m_ran9[first] = asked;
     }
 
     private int DrawForBot(float rareChance)

@@ -1,3 +1,4 @@
+using Pelvane.Shared;
 using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
@@ -11,33 +12,6 @@ public partial class SkillController
 
     /// <summary>Keeps a later ranged weapon from undoing the charged burst.</summary>
     private bool bLockAttackMode;
-
-    /// <summary>The names that a skill row's figures cell may use.</summary>
-    public static readonly IReadOnlySet<string> FigureNames = new HashSet<string>
-    {
-        "forward",
-        "rear",
-        "leftDiagonal",
-        "rightDiagonal",
-        "leftSide",
-        "rightSide",
-        "hit",
-        "range",
-        "shotSpeed",
-        "defence",
-        "damageTaken",
-        "thorns",
-        "maxHp",
-        "barrier",
-        "hearts",
-        "gems",
-        "hpPerKill",
-        "regen",
-        "levelUpHeal",
-        "shield",
-        "blade",
-        "pet",
-    };
 
     private void ApplyEffect(SkillData skill)
     {
@@ -60,67 +34,67 @@ public partial class SkillController
             int count = (int)amount;
             switch (name)
             {
-                case "forward":
+                case SkillFigures.Forward:
                     weapon.forwardCount += count;
                     break;
-                case "rear":
+                case SkillFigures.Rear:
                     weapon.backwardCount += count;
                     break;
-                case "leftDiagonal":
+                case SkillFigures.LeftDiagonal:
                     weapon.forward1Count += count;
                     break;
-                case "rightDiagonal":
+                case SkillFigures.RightDiagonal:
                     weapon.forward2Count += count;
                     break;
-                case "leftSide":
+                case SkillFigures.LeftSide:
                     weapon.upCount += count;
                     break;
-                case "rightSide":
+                case SkillFigures.RightSide:
                     weapon.downCount += count;
                     break;
-                case "hit":
+                case SkillFigures.Hit:
                     fighter.baseHit += amount;
                     break;
-                case "range":
+                case SkillFigures.Range:
                     fighter.baseDistance += amount;
                     break;
-                case "shotSpeed":
+                case SkillFigures.ShotSpeed:
                     fighter.baseHitSpeed += amount;
                     break;
-                case "defence":
+                case SkillFigures.Defence:
                     fighter.baseDefence += amount;
                     break;
-                case "thorns":
+                case SkillFigures.Thorns:
                     fighter.reboundHitRatio += amount;
                     break;
-                case "maxHp":
+                case SkillFigures.MaxHp:
                     m_hpCtrl.addMaxHP(amount);
                     break;
-                case "barrier":
+                case SkillFigures.Barrier:
                     m_hpCtrl.SetBlueHP(amount * HPController.PER_LINE_VALUE);
                     break;
-                case "hearts":
+                case SkillFigures.Hearts:
                     fighter.replyHP += amount;
                     break;
-                case "gems":
+                case SkillFigures.Gems:
                     fighter.replyExp += amount;
                     break;
-                case "hpPerKill":
+                case SkillFigures.HpPerKill:
                     fighter.killAddHP += amount;
                     break;
-                case "regen":
+                case SkillFigures.Regeneration:
                     m_hpCtrl.HPReplySlow();
                     break;
-                case "levelUpHeal":
+                case SkillFigures.LevelUpHeal:
                     fighter.leveluphpmax = true;
                     break;
-                case "shield" when summons:
+                case SkillFigures.Shield when summons:
                     fighter.getShield(0);
                     break;
-                case "blade" when summons:
+                case SkillFigures.Blade when summons:
                     fighter.getShuriken(0);
                     break;
-                case "pet" when summons:
+                case SkillFigures.Pet when summons:
                     fighter.createBaby(skill.type);
                     break;
             }

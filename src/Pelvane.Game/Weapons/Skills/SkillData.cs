@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>One row of the skill table; a fighter keeps a copy of each row it has learned.</summary>
@@ -60,32 +62,21 @@ public class SkillData
 
     private List<(string Name, float Amount)>? readFigures;
 
-    public IReadOnlyList<(string Name, float Amount)> Figures() => readFigures ??= [.. ReadFigures()];
+    public IReadOnlyList<(string Name, float Amount)> Figures() => readFigures ??= ReadFigures();
 
-    private IEnumerable<(string Name, float Amount)> ReadFigures()
-    {
-        const string valuePrefix = "value";
-        foreach (var entry in figures.Split(';', StringSplitOptions.RemoveEmptyEntries))
-        {
-            yield return entry.Split('=') switch
-            {
-                [var alone] => (alone, 1f),
-                [var name, var given] when given.StartsWith(valuePrefix, StringComparison.Ordinal) => (
-                    name,
-                    Invariant.ParseInt(given[valuePrefix.Length..]) switch
-                    {
-                        1 => value1,
-                        2 => value2,
-                        3 => value3,
-                        4 => value4,
-                        _ => throw new InvalidDataException($"skill {type} has no '{given}'"),
-                    }
-                ),
-                [var name, var given] when Invariant.TryParseFloat(given, out float amount) => (name, amount),
-                _ => throw new InvalidDataException($"skill {type}: '{entry}' is no figure"),
-            };
-        }
-    }
+    private List<(string Name, float Amount)> ReadFigures() =>
+        SkillFigures.Read(
+            figures,
+            value =>
+                value switch
+                {
+                    1 => value1,
+                    2 => value2,
+                    3 => value3,
+                    _ => value4,
+                },
+            $"skill {type}"
+        );
 
     /// <summary>The copy a fighter keeps: the numbers and the icon, without the table's references.</summary>
     public SkillData CopyAsLearned()

@@ -28,6 +28,22 @@ public partial class SkillManager
 
     public readonly int[] skillShow = [NoOffer, NoOffer, NoOffer];
 
+    /// <summary>
+    /// A skill that the local player's next offer shows on its first button, whatever the pool and the arena's weights
+    /// hold; null again once that offer is drawn. It puts a new skill within reach of a test or of whoever tries it out.
+    /// </summary>
+    public ESkillType? NextOffered { get; private set; }
+
+    public void OfferNext(ESkillType type) => NextOffered = type;
+
+    /// <summary>The skill that the offer being drawn must show, once.</summary>
+    public ESkillType? TakeNextOffered()
+    {
+        var type = NextOffered;
+        NextOffered = null;
+        return type;
+    }
+
     private readonly SkillClass[] skill = [new(), new(), new()];
     private readonly SceneObject?[] skillObject = new SceneObject?[SlotCount];
     private readonly bool[] skillPress = new bool[SlotCount];

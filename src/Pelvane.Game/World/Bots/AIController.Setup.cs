@@ -54,10 +54,25 @@ public partial class AIController
             skillList.RemoveAll(excluded.Contains);
     }
 
+    /// <summary>The level and score are set; a brain that starts late must not draw them again.</summary>
+    private bool isTuned;
+
+    /// <summary>
+    /// Tunes the bot at once. A bot whose brain waits to be switched on, as in the tutorial, is on the board before
+    /// it moves, and its head start belongs there from the first frame rather than appearing as it wakes.
+    /// </summary>
+    public void TuneNow()
+    {
+        if (AIManager.UsesSecondTuning)
+            setLevel2();
+        else
+            setLevel();
+    }
+
     protected override void WhenStarted()
     {
-        if (!GameValues.Instance.OnNet && !TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE)
-            CallAfter(SetupDelay, AIManager.UsesSecondTuning ? setLevel2 : setLevel);
+        if (!isTuned && !GameValues.Instance.OnNet && !TowerDefenseConstant.FLAG_IS_TOWER_DEFENSE)
+            CallAfter(SetupDelay, TuneNow);
     }
 
     private void SetUp(bool useTable)
@@ -72,6 +87,7 @@ public partial class AIController
             useTable && AIManager.Instance.m_AIAttriList.TryGetValue(playerLevel, out var row)
                 ? TuneByTable(row)
                 : TuneByFormula(playerLevel);
+        isTuned = true;
         skills.level = level;
         LearnSkills(skills);
         if (playerLevel == TopLevel)

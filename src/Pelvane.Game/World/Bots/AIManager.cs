@@ -105,7 +105,10 @@ public class AIManager : Singleton<AIManager>
         llist.Add(body);
         m_AIList.Add(body);
         if (GuideManager.Instance.guideStep == eGuideStep.StepThird)
+        {
             brain.Enabled = false;
+            brain.TuneNow();
+        }
         return body;
     }
 

@@ -14,13 +14,13 @@ public class FindAwayMapMono : Component
 
     protected override void EachFrame()
     {
-        if (Interlocked.Exchange(ref setFindAwayDirection, false))
+        if (OneShot.Take(ref setFindAwayDirection))
             FindAwayMapSystem.DIRECTION_TYPE = find_away_dire;
-        if (Interlocked.Exchange(ref run, false))
+        if (OneShot.Take(ref run))
             fams.readMap();
-        if (Interlocked.Exchange(ref findAway, false))
+        if (OneShot.Take(ref findAway))
             Search();
-        if (Interlocked.Exchange(ref test, false))
+        if (OneShot.Take(ref test))
             LogNeighbourSteps();
     }
 

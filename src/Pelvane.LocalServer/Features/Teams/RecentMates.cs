@@ -3,7 +3,7 @@ using Pelvane.LocalServer.Rooms;
 
 namespace Pelvane.LocalServer;
 
-/// <summary>Who a player last played 5v5 with, and the invitations to them. A bot accepts at once.</summary>
+/// <summary>Who a player last played a team match with, and the invitations to them. A bot accepts at once.</summary>
 public sealed class RecentMates : Feature
 {
     private const int InviteTask = 21;

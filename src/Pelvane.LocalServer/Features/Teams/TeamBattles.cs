@@ -113,6 +113,8 @@ public sealed class TeamBattles : Feature
             ?? throw new Refusal(Refusal.BadRequest, "no such mode");
         member.SkinId = call.Int("skinId", member.SkinId);
         Teams.Launch(team, new TeamBattleMode(plan));
+        // Friends who battle together find each other among the recent mates when they go on to a 5 vs 5.
+        RecentMates.Remember(team, call.Ledger);
         return Entry(team, userId) ?? throw new InvalidOperationException("A new room has no seat for its starter");
     }
 

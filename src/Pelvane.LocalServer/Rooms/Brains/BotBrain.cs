@@ -3,7 +3,10 @@ using System.Numerics;
 namespace Pelvane.LocalServer.Rooms;
 
 /// <summary>A bot: it eats, grows, circles an enemy while shooting at it, and runs for hearts when it is hurt.</summary>
-public sealed class BotBrain(MatchRoom room, Combatant self) : Brain(room, self)
+/// <param name="learnsSkills">
+/// False when it stands in for a player who has gone for a while: their client keeps the list of their skills.
+/// </param>
+public sealed class BotBrain(MatchRoom room, Combatant self, bool learnsSkills = true) : Brain(room, self)
 {
     private const float BaseHit = 25;
     private const float EnemySight = 8;
@@ -30,7 +33,8 @@ public sealed class BotBrain(MatchRoom room, Combatant self) : Brain(room, self)
 
     protected override void Think()
     {
-        LearnSkills();
+        if (learnsSkills)
+            LearnSkills();
         var noticed = ChooseEnemy(EnemySight, other => other.Monster?.Model != MonsterBrain.DragonModel);
         if (noticed != enemy)
             nextShotAt = Math.Max(nextShotAt, Room.Now + ReactionMs);

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -21,7 +21,6 @@ public sealed record SkillRow(
     private const int IdColumn = 1;
     private const int FirstValueColumn = 12;
     internal const int FiguresColumn = 23;
-    private const string ValuePrefix = "value";
 
     internal static bool IsSkill(TableRow row) => int.TryParse(row.Text(IdColumn), out _);
 
@@ -35,7 +34,11 @@ public sealed record SkillRow(
             ShotSpeedFactor: Cell(8, 1),
             RateFactor: Cell(9, 1),
             ExtraHp: Cell(10, 0),
-            Figures: ReadFigures(row.Text(FiguresColumn), value => Cell(FirstValueColumn + value - 1, 0))
+            Figures: ReadFigures(
+                row.Text(FiguresColumn),
+                value => Cell(FirstValueColumn + value - 1, 0),
+                row.Int(IdColumn)
+            )
         );
 
         float Cell(int column, float fallback) => row.Text(column).Length > 0 ? (float)row.Number(column) : fallback;
@@ -46,23 +49,11 @@ public sealed record SkillRow(
 
     public bool Names(string figure) => Figures.ContainsKey(figure);
 
-    private static Dictionary<string, float> ReadFigures(string cell, Func<int, float> value)
+    private static Dictionary<string, float> ReadFigures(string cell, Func<int, float> value, int id)
     {
         Dictionary<string, float> figures = [];
-        foreach (string entry in cell.Split(';', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var (name, amount) = entry.Split('=') switch
-            {
-                [var alone] => (alone, 1f),
-                [var named, var given] when given.StartsWith(ValuePrefix, StringComparison.Ordinal) => (
-                    named,
-                    value(int.Parse(given[ValuePrefix.Length..], CultureInfo.InvariantCulture))
-                ),
-                [var named, var given] => (named, float.Parse(given, CultureInfo.InvariantCulture)),
-                _ => throw new InvalidDataException($"skill figure '{entry}' has more than one '='"),
-            };
+        foreach (var (name, amount) in SkillFigures.Read(cell, value, $"skill {id}"))
             figures[name] = figures.GetValueOrDefault(name) + amount;
-        }
         return figures;
     }
 }

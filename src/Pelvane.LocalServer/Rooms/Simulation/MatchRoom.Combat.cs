@@ -104,6 +104,8 @@ public sealed partial class MatchRoom
             combatant.Heal(combatant.Skills.HpPerSecond * seconds);
             combatant.Brain?.Step(seconds);
         }
+        foreach (var seat in seats)
+            seat.StandIn?.Step(seconds);
         Shots.Step(seconds);
         Hazards.Step();
         Pickups.Step();

@@ -150,6 +150,7 @@ public sealed partial class MatchRoom
         if (seat.Line is not null)
             return false;
         seat.Line = line;
+        seat.StandIn = null;
         if (seat.Fighter is { IsAlive: false, IsDead: false } player)
             player.Enter(player.Position, Now);
         return true;
@@ -162,6 +163,9 @@ public sealed partial class MatchRoom
         seat.Line = null;
         seat.Fighter.IsMoving = false;
         seat.ExpiresAt = Now + Mode.RejoinMs;
+        // A seat kept for a player's return would otherwise leave their hero standing still for the others to shoot.
+        if (Mode.RejoinMs > 0)
+            seat.StandIn = new BotBrain(this, seat.Fighter, learnsSkills: false);
     }
 
     internal void Tick()

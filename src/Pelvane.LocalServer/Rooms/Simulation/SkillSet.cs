@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.LocalServer.Rooms;
 
 /// <summary>A pet that a skill has summoned. Its owner's client moves it, and the server passes that on.</summary>

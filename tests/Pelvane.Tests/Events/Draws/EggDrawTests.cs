@@ -151,6 +151,8 @@ public sealed class EggDrawTests
             Assert.True(openings > 0);
 
             game.Tap("AllGo/buttons/AdsEggBtn");
+            // No lock while the button turns: the draw's request raises it.
+            Assert.False(Panel.Object.Require("AllGo/LockPanel").ActiveSelf);
             WaitForRevealed(game);
             Assert.Equal(openings - 1, box.coinNum);
             Assert.True(game.Server.Ledger.Read(Profile.UserId, account => account.Coins) <= 5000 - 500 + 1000);
@@ -242,7 +244,11 @@ public sealed class EggDrawTests
                 Assert.True(game.Shows(Texts.Get("one_more_egg_ad")), "One more for a video");
                 game.Tap("oneEggAgainBtn");
             }
-            Assert.True(game.Shows(Texts.Get("one_more_egg")), "One more, with the videos gone");
+            Assert.True(
+                game.Shows(Texts.Get("one_more_egg_gold", price)),
+                $"With the videos gone, One more names the gold egg's price; it reads '{string.Join(" | ", game.VisibleTexts().Where(text => text.Contains(Texts.Get("one_more_egg"))))}'"
+            );
+            game.Shot("eggs-one-more-for-gold");
             var (coins, goldEggs, draws) = (Held(game, 401), box.coinNum, game.Server.Requests.Of(214).Count());
 
             game.Tap("oneEggAgainBtn");

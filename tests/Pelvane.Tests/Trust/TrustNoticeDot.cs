@@ -1,0 +1,45 @@
+namespace Pelvane.Tests.Trust;
+
+/// <summary>The notice button's red dot tells of the board's gifts in every run, not only once the board is opened.</summary>
+public sealed class TrustNoticeDot
+{
+    private const string Dot = "noticeButtonContainer/noticeButton/redot";
+
+    [Fact]
+    public void After_a_restart_the_notice_button_shows_its_red_dot_while_the_gifts_wait()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        for (int run = 1; run <= 2; run++)
+        {
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu(server, data);
+                // The board may come up by itself over the menu; closing it leaves the gifts waiting.
+                game.WaitForReply();
+                game.Run(1);
+                if (UIManager.GetStackTopUIType() == UIType.UI_NoticePanel)
+                    game.Tap("Window/Close");
+                game.ReachMenu();
+                game.WaitForReply();
+                game.Run(1);
+                if (run == 1)
+                {
+                    // A look at the board, that takes nothing.
+                    game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
+                    game.WaitForText(Texts.Get("notice_gift_title"));
+                    game.WaitForReply();
+                    game.Tap("Window/Close");
+                    game.ReachMenu();
+                    game.WaitForReply();
+                    game.Run(1);
+                }
+                game.Shot($"trust-notice-dot-run{run}");
+                Assert.True(
+                    LoginPanelManager.Current?.Object.Find(Dot)?.ActiveSelf == true,
+                    $"Run {run}: the notice button shows no red dot while both of the board's gifts wait"
+                );
+            });
+        }
+    }
+}
