@@ -20,6 +20,18 @@ public sealed class GameSession : IDisposable
         dataLock = LockDataFolder(options.DataDirectory);
         settings = ClientSettings.Current = ClientSettings.Load(options.DataDirectory);
         options.Configure?.Invoke(settings);
+        if (settings.ServerUrl != "" && options.ServerKeys is null && !settings.Offline)
+        {
+            try
+            {
+                ServerAdmission.RequireKeyless(settings.ServerUrl);
+            }
+            catch (LaunchException)
+            {
+                dataLock.Dispose();
+                throw;
+            }
+        }
         // The local server starts beside the rest, and the window's making, and is waited for as the game begins.
         starting = settings.ServerUrl == "" ? Task.Run(() => LocalGameServer.Start(options.ForServer())) : null;
 

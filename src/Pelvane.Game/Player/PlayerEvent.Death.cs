@@ -12,6 +12,10 @@ public partial class PlayerEvent
 
     public bool isDead;
 
+    /// <summary>Who last hit the hero, and when: the death notice names them.</summary>
+    public string? lastAttackerName;
+    public float lastAttackedAt;
+
     private static bool InTutorialMatch => GuideManager.Instance.guideStep == eGuideStep.StepFourth;
 
     public bool getIsDead() => isDead;
@@ -39,6 +43,14 @@ public partial class PlayerEvent
         StartWhileActive(deadMove(Maths.FromYaw(lastHittedAngle.Y) * DeathSlideStep));
         if (playerType == EPlayerType.eMonster && Object.Get<MonsterController>() is { } monster)
             MonsterManager.Instance.monsterDead(monster);
+    }
+
+    /// <summary>A death that something caused, as against quitting or the end of the tutorial: the hero is told what.</summary>
+    public void FallDefeated()
+    {
+        if (IsSelf() && !isDead)
+            DeathNotice.Show(this);
+        playFellGround();
     }
 
     public IEnumerator<Wait> deadMove(Vector3 pos)

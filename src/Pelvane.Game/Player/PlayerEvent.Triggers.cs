@@ -20,6 +20,9 @@ public partial class PlayerEvent
 
     private SceneObject? wudiObj;
 
+    /// <summary>What is left of an offline hero's start protection, counted only while the hero can act.</summary>
+    private float protectionLeft;
+
     public bool getIsWudi() => wudiObj.IsAlive();
 
     public void createWudi()
@@ -38,6 +41,20 @@ public partial class PlayerEvent
         if (wudiObj.IsAlive())
             wudiObj.Destroy();
         wudiObj = null;
+    }
+
+    /// <summary>
+    /// A skill offer covers the arena and must be answered, so the hero is not hurt while it shows, and the start
+    /// protection runs only while the hero can fight back: four offers in a row would otherwise use it all up.
+    /// </summary>
+    private void KeepOfflineProtection()
+    {
+        if (SkillManager.Instance.CoversArena)
+            wudiObj = getIsWudi() ? wudiObj : m_bodyctrl.EffectMask.AttachEffect("Effect/wudi");
+        else if (protectionLeft > 0)
+            protectionLeft -= Clock.PhysicsStep;
+        else if (getIsWudi())
+            removeWudi();
     }
 
     /// <summary>Online, protects the fighter for the first seconds after its enter time on the server's clock.</summary>

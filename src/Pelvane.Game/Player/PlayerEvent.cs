@@ -123,7 +123,7 @@ public partial class PlayerEvent : Component
             return;
         if (!UserDataManager.Instance.getIsFirstGame())
             createWudi();
-        CallAfter(SpawnProtection, removeWudi);
+        protectionLeft = SpawnProtection;
     }
 
     /// <summary>Takes the skin's health and, offline, its skills. Only the first call does anything.</summary>
@@ -176,6 +176,8 @@ public partial class PlayerEvent : Component
     {
         if (isDead)
             return;
+        if (IsSelf() && !Values.OnNet)
+            KeepOfflineProtection();
         StopIfStickLetGo();
         Drift();
         SpinRings();

@@ -74,7 +74,7 @@ public class PlayerMove : Component
 
     public bool getIsMoving() => _playerEvent.isMoving;
 
-    public void playDead() => _playerEvent.playFellGround();
+    public void playDead() => _playerEvent.FallDefeated();
 
     private void FollowProgress(SocketHeroData hero)
     {

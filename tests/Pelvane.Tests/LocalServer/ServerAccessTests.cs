@@ -82,6 +82,18 @@ public sealed class ServerAccessTests : IDisposable
         second().Dispose();
     }
 
+    /// <summary>A client named to a shared server without its key would look offline and never say why.</summary>
+    [Fact]
+    public void AClientWithoutTheServersKeyIsToldWhichOptionLetsItIn()
+    {
+        ServerAdmission.RequireKeyless("http://127.0.0.1:9");
+        var refusal = Assert.Throws<LaunchException>(() => ServerAdmission.RequireKeyless(test.Server.BaseUrl));
+        Assert.Equal(
+            $"The server at {test.Server.BaseUrl} lets in only the clients that carry its key: add --server-dir with the data folder that it serves from.",
+            refusal.Message
+        );
+    }
+
     [Fact]
     public void FeedbackIsBoundedAndEachEntryStaysOneRecord()
     {

@@ -210,10 +210,10 @@ public sealed class RevivePanelTests
                 }
             }
 
-            // The news stays where the room puts it.
+            // The news stays where the room puts it, in the banners' place.
             var news = GameNoticeDictSystem.Instance.getItemOfKey(1)!.getDefaultContent();
             TipsManager.Instance.showTipsOfDragonSta("Minjun" + news);
-            Assert.Equal(GameConfigs.height / 50 * 9, TipsManager.Instance.tips1List[0].Object.LocalPosition.Y);
+            Assert.Equal(TipsManager.Instance.tipPosition.Y, TipsManager.Instance.tips1List[0].Object.LocalPosition.Y);
             CheckToasts();
             Toast.Show("ads_free_goldencoins_tips2");
             CheckToasts();

@@ -120,6 +120,22 @@ public sealed class TipsTests
             Assert.Empty(game.VisibleTexts());
         });
 
+    [Fact]
+    public void The_same_word_on_every_key_typed_past_a_limit_shows_once_and_stays_while_typing_goes_on() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            for (var key = 0; key < 6; key++)
+            {
+                Toast.ShowText("Names have at most 12 letters");
+                game.Run(0.4f);
+            }
+            Assert.Equal(["Names have at most 12 letters"], game.VisibleTexts());
+            Toast.ShowText("Saved");
+            game.Step();
+            Assert.Equal(["Names have at most 12 letters", "Saved"], game.VisibleTexts());
+        });
+
     /// <summary>
     /// A button that wears its picture on a child, as the language buttons in Settings do, with its caption high on it:
     /// the toast keeps off the picture's lower edge, not only off the caption.

@@ -16,10 +16,13 @@ public class ViewKillMangerShow : Component
 
     public static void ClearAllKillBroadLst() => kdiLst = [];
 
-    /// <summary>Announces an offline kill. A kill that the player makes or suffers also gets a banner.</summary>
+    /// <summary>
+    /// Announces an offline kill. A kill that the player makes or suffers also gets a banner, unless the hero's fall has
+    /// already shown its own.
+    /// </summary>
     public static void AddDanji(PlayerEvent mainRole, PlayerEvent targetRole)
     {
-        if (mainRole.IsSelf() || targetRole.IsSelf())
+        if (mainRole.IsSelf() || (targetRole.IsSelf() && !targetRole.isDead))
             TipsManager.Instance.showTips(mainRole.Object.Name, targetRole.Object.Name);
         var kill = RecordOf(mainRole, targetRole);
         kill.offlineNeedAtt = mainRole.IsSelf() ? 1 : 0;

@@ -59,7 +59,7 @@ public class HPController : Component
         if (m_playerEvent.isCoward || m_playerEvent.lessHP > 0)
             m_skillCtrl?.updateBaseAttributes();
         if (HP == 0 && !GuideManager.Instance.wudi)
-            m_playerEvent.playFellGround();
+            m_playerEvent.FallDefeated();
     }
 
     /// <summary>Deals damage, to the shield first. True when no health is left.</summary>

@@ -8,6 +8,9 @@ public class Tips1DestroyBehaviour : Component
     private const float SlowRise = 40;
     private const float FastRiseHeight = 40;
 
+    /// <summary>How often a toast that stands still looks again at what came up under it.</summary>
+    private const int ClearCheckFrames = 6;
+
     /// <summary>The seconds before the fade.</summary>
     public float showTime = 1;
     public bool canMove;
@@ -17,6 +20,17 @@ public class Tips1DestroyBehaviour : Component
     private Vector3 startPos;
 
     public void OnUpdatePos() => canMove = true;
+
+    public bool Says(string text) => Object.Get<Label>()?.Text == text;
+
+    /// <summary>Stays its show time from now; a time of <see cref="TipsManager.DefaultShowTime"/> keeps its own.</summary>
+    public void ShowAgain(float seconds)
+    {
+        if (seconds != TipsManager.DefaultShowTime)
+            showTime = seconds;
+        CancelCalls(OnFadeOut);
+        CallAfter(showTime, OnFadeOut);
+    }
 
     /// <summary>
     /// Takes where the toast stands now as where it appeared, once it has been moved clear of what it would cover, so
@@ -54,6 +68,9 @@ public class Tips1DestroyBehaviour : Component
 
     protected override void EachFrame()
     {
+        // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them.
+        if (!canMove && Clock.Frame % ClearCheckFrames == 0 && Object.Parent is { } layer)
+            ToastPlacement.KeepClear(Object, layer);
         if (!canMove)
             return;
         var speed = Object.LocalPosition.Y <= startPos.Y + FastRiseHeight ? FastRise : SlowRise;

@@ -12,6 +12,9 @@ public class TipsManager : Singleton<TipsManager>
     private const float ToastScreenMargin = 32;
     private const float ToastNudge = 10;
     private const float AnnouncementTime = 4;
+    private const float AnnouncementAlpha = 0.6f;
+    private const float AnnouncementFontSize = 20;
+    private const float AnnouncementPadding = 64;
 
     /// <summary>The toasts on screen, newest first.</summary>
     public List<Tips1DestroyBehaviour> tips1List = [];
@@ -42,6 +45,13 @@ public class TipsManager : Singleton<TipsManager>
     {
         if (text == Texts.Get(Toast.NoNetworkText) && !MayBlameNetwork(bForceShow))
             return null;
+        // The same word again, as on every key typed past a limit, keeps the one on screen up instead of piling copies.
+        tips1List.RemoveAll(older => !older.IsAlive());
+        if (tips1List.FirstOrDefault() is { isFaded: false, canMove: false } newest && newest.Says(text))
+        {
+            newest.ShowAgain(showTime);
+            return newest;
+        }
 
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
@@ -51,7 +61,6 @@ public class TipsManager : Singleton<TipsManager>
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;
 
-        tips1List.RemoveAll(older => !older.IsAlive());
         foreach (var older in tips1List)
         {
             older.Object.LocalPosition += Vector3.UnitY * ToastNudge;
@@ -65,14 +74,22 @@ public class TipsManager : Singleton<TipsManager>
     /// <summary>A toast that is not counted with the others and ends as its template says.</summary>
     public void showTipOnceLong(string text, Vector3 pos) => PlaceToast("prefab/Tips/tips2", text, pos);
 
-    /// <summary>Announces a boss or a newcomer to the room.</summary>
+    /// <summary>
+    /// Announces a boss or a newcomer to the room. It takes the banners' place at the top, see-through, rather than just
+    /// over the hero's head, where it hid the fight; it gives way to a banner, which the player must not miss.
+    /// </summary>
     public void showTipsOfDragonSta(string? str)
     {
-        if (str is null)
+        if (str is null || IsBannerShown)
             return;
-        announcements.RemoveAll(toast => !toast.IsAlive());
-        if (PutToast(str, new Vector3(0, GameConfigs.height / 50 * 9, 0), false, AnnouncementTime) is { } toast)
-            announcements.Add(toast);
+        ClearAnnouncements();
+        if (PutToast(str, tipPosition, false, AnnouncementTime) is not { } toast)
+            return;
+        // Smaller than a toast, so that it fits between the boards in the top corners.
+        var (label, background) = (toast.Object.Require<Label>(), toast.Object.Require<Sprite>("bg"));
+        label.FontSize = AnnouncementFontSize;
+        (background.Width, background.Alpha) = (label.Width + AnnouncementPadding, AnnouncementAlpha);
+        announcements.Add(toast);
     }
 
     public void showTipsOfPetSkill(int skillId) =>
@@ -97,6 +114,16 @@ public class TipsManager : Singleton<TipsManager>
             BannerTemplate
         );
 
+    /// <summary>
+    /// Says at once what defeated the hero: the banners of skills still waiting would otherwise hold it back until the
+    /// match had ended and taken it away.
+    /// </summary>
+    public void showOwnDefeat(string cause, string heroName)
+    {
+        DropBanners();
+        showTips(cause, heroName);
+    }
+
     /// <summary>Raises the title of a kill streak over a fighter.</summary>
     public void showTitle(SceneObject parent, int index)
     {
@@ -115,9 +142,12 @@ public class TipsManager : Singleton<TipsManager>
     /// </summary>
     public void clearBanners()
     {
-        foreach (var toast in announcements)
-            toast.IfAlive()?.Object.Destroy();
-        announcements.Clear();
+        ClearAnnouncements();
+        DropBanners();
+    }
+
+    private void DropBanners()
+    {
         foreach (var banner in tipsSkill.Concat(tipsDefeat))
             banner.obj.IfAlive()?.Destroy();
         tipsSkill.Clear();
@@ -182,8 +212,21 @@ public class TipsManager : Singleton<TipsManager>
             Show(tip, template);
     }
 
+    private bool IsBannerShown => tipsSkill.Concat(tipsDefeat).Any(tip => tip.obj.IsAlive());
+
+    private void ClearAnnouncements()
+    {
+        foreach (var toast in announcements)
+        {
+            tips1List.Remove(toast);
+            toast.IfAlive()?.Object.Destroy();
+        }
+        announcements.Clear();
+    }
+
     private void Show(TipData tip, string template)
     {
+        ClearAnnouncements();
         tip.obj = Resources.Require<Template>(template).Instantiate(tipPosition, Quaternion.Identity, Layer);
         var banner = tip.obj.Require<TipsController>();
         if (tip.type == TipType.ETip_Defeat)

@@ -145,7 +145,13 @@ internal static class ToastPlacement
         return
         [
             .. shown
-                .Where((item, i) => tops[i] is not { } top || item.Owner.IsWithin(top.Object.Parent ?? top.Object))
+                // A toast that lies over a button takes its touches, but the button is still in front of the player.
+                .Where(
+                    (item, i) =>
+                        tops[i] is not { } top
+                        || top.Object.IsWithin(layer)
+                        || item.Owner.IsWithin(top.Object.Parent ?? top.Object)
+                )
                 .Select(item => (item.Area, item.IsWorn)),
         ];
     }

@@ -77,6 +77,7 @@ public class BabyBoomerang : BabyBase
             || Hits.Opponent(owner.Object, other, "BabyBoomerang.WhenTriggerEntered") is not { } victim
         )
             return;
+        DeathNotice.Blame(victim, owner);
         if (!victim.getIsWudi())
             Sting(owner, victim, MathF.Max(hit - victim.defence, 1));
         victim.Hitted(Object.EulerAngles, owner.repel);

@@ -24,6 +24,7 @@ public partial class ArrowController
         )
             return;
 
+        DeathNotice.Blame(victim, m_playerEvent);
         PlayerEffect.Instance.Hitted(victim.Object);
         victim.Hitted(Object.EulerAngles, KnockBack());
         if (UserDataManager.Instance.getIsFirstGame())

@@ -29,6 +29,7 @@ public class Shuriken : Component
             || Hits.Opponent(owner.Object, other, "Shuriken.WhenTriggerEntered") is not { } victim
         )
             return;
+        DeathNotice.Blame(victim, owner);
         if (!victim.getIsWudi())
             Cut(owner, victim);
         victim.Hitted(-Object.EulerAngles, owner.repel);

@@ -55,6 +55,9 @@ public partial class SkillManager
 
     private bool IsOfferShown => SkillObject is { ActiveSelf: true };
 
+    /// <summary>Whether an offer is on screen, over the arena, waiting for the player's choice.</summary>
+    public bool CoversArena => IsOfferShown;
+
     public void onStart()
     {
         if (SkillObject is { } panel)

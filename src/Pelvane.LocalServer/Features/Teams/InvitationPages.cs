@@ -14,7 +14,8 @@ public sealed class InvitationPages : Feature
 
     private Teams Teams => Server.Feature<Teams>();
 
-    protected override void Register(Routes routes) => routes.Endpoint(Route, Serve);
+    // A browser opens the link that a player hands out, and carries no key.
+    protected override void Register(Routes routes) => routes.Page(Route, Serve);
 
     private Task Serve(HttpContext http)
     {
