@@ -10,6 +10,15 @@ internal static class Program
 {
     private static readonly Dictionary<string, double> Figures = [];
 
+    /// <summary>
+    /// The busy matches that the frames trial plays besides its own, each dealt afresh from one of these as its busy part
+    /// begins. Every figure of the frames trial is the worst of the five.
+    /// </summary>
+    private static readonly int[] BusySeeds = [1, 2, 3, 4];
+
+    /// <summary>Names the trial's own busy match where a seed could be given.</summary>
+    private const string OwnMatch = "own";
+
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
@@ -17,8 +26,13 @@ internal static class Program
         Action trial = arguments switch
         {
             ["floor"] => Floor.Measure,
-            ["frames"] => Trials.Frames,
+            ["frames"] => () => Trials.Frames(null),
+            ["frames", var seed] => () => Trials.Frames(ParseSeed(seed)),
+            ["draws", var seed] => () => Trials.Frames(seed == OwnMatch ? null : ParseSeed(seed), new DrawCount()),
+            ["draws"] => CountDraws,
             ["logic"] => Trials.Logic,
+            ["royale"] => CrowdedMatch.Royale,
+            ["fives"] => CrowdedMatch.Fives,
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
             ["record-match-code", var path] => () => MatchCodeRecorder.Record(path),
@@ -34,6 +48,22 @@ internal static class Program
     public static void ReportPeakMemory(string name) =>
         Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
 
+    private static int ParseSeed(string seed) => int.Parse(seed, CultureInfo.InvariantCulture);
+
+    /// <summary>What each busy match hands the device a frame, at every seed the frames trial plays.</summary>
+    private static void CountDraws()
+    {
+        foreach (
+            var seed in (string[])[OwnMatch, .. BusySeeds.Select(seed => seed.ToString(CultureInfo.InvariantCulture))]
+        )
+        {
+            var figures = Run(["draws", seed]);
+            Console.WriteLine($"Busy match {(seed == OwnMatch ? "of its own" : $"dealt from {seed}")}:");
+            foreach (var (name, figure) in figures)
+                Console.WriteLine($"  {name, -20}{figure, 8}");
+        }
+    }
+
     private static void RunAll()
     {
         using var data = new TempFolder();
@@ -44,6 +74,9 @@ internal static class Program
                     ["floor"],
                     ["logic"],
                     ["frames"],
+                    .. BusySeeds.Select(seed => (string[])["frames", seed.ToString(CultureInfo.InvariantCulture)]),
+                    ["royale"],
+                    ["fives"],
                     ["launch", data.Path],
                     ["launch", data.Path],
                     ["leaks"],
@@ -57,17 +90,22 @@ internal static class Program
         Row("Logic of a frame, busy match, mean", Figures["logic"], "ms", 1);
         Row("Logic of a frame, 99th percentile", Figures["logic99"], "ms", 3);
         Row("Whole frame, busy match", Figures["matchFrame"], "ms", floor * 2.5);
+        Row("Whole frame, battle royale of 12", Figures["royaleFrame"], "ms", floor * 2.5);
+        Row("Whole frame, 5 vs 5 on screen", Figures["fivesFrame"], "ms", floor * 2.5);
         Row("Whole frame, main menu", Figures["menuFrame"], "ms", floor * 2.5);
         Row("Logic with 4 x the shots and foods", Figures["logicFourfold"] / Figures["logic"], "x", 5);
         Row("Launch to a usable menu", Figures["launch"], "s", 2);
         Row("Slowest frame on opening a panel", Figures["panelHitch"], "ms", 100);
         Row("Slowest frame on starting a match", Figures["matchHitch"], "ms", 100);
         Row("Peak memory", Figures["memory"], "MB", Figures["floorMemory"] * 2);
+        Row("Peak memory, battle royale of 12", Figures["royaleMemory"], "MB", Figures["floorMemory"] * 2);
+        Row("Peak memory, 5 vs 5 on screen", Figures["fivesMemory"], "MB", Figures["floorMemory"] * 2);
         Row("Heap after 30 matches against 3", Figures["heapGrowth"], "%", 5);
         Row("Objects after 30 matches against 3", Figures["objectGrowth"], "%", 5);
     }
 
-    private static void Run(string[] trial)
+    /// <summary>Runs a trial in a process of its own, keeps its figures and gives them back.</summary>
+    private static Dictionary<string, double> Run(string[] trial)
     {
         using var child = Process.Start(
             new ProcessStartInfo("dotnet", [typeof(Program).Assembly.Location, .. trial])
@@ -75,11 +113,21 @@ internal static class Program
                 RedirectStandardOutput = true,
             }
         )!;
+        Dictionary<string, double> figures = [];
         while (child.StandardOutput.ReadLine()?.Split(' ') is [var name, var value])
-            Figures[name] = double.Parse(value);
+            figures[name] = double.Parse(value);
+        // The frames trial's figures keep the worst of its matches, the highest; the launch's the last, which counts.
+        var keepWorst = trial[0] == "frames";
+        foreach (var (name, figure) in figures)
+            Figures[name] = keepWorst && Figures.TryGetValue(name, out var before) ? Math.Max(before, figure) : figure;
+        if (keepWorst)
+            Console.WriteLine(
+                $"Busy match {(trial.Length > 1 ? $"dealt from {trial[1]}" : "of its own"), -16}{figures.GetValueOrDefault("matchFrame"), 8:0.00} ms, peak {figures.GetValueOrDefault("memory"):0.0} MB"
+            );
         child.WaitForExit();
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The trial '{trial[0]}' failed");
+        return figures;
     }
 
     private static void Row(string name, double value, string unit, double? goal = null) =>

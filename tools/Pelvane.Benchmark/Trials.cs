@@ -26,7 +26,14 @@ internal static class Trials
         Program.Report("logicFourfold", Sample(500, () => GameLoop.Step(), match.Replenish).Average());
     }
 
-    public static void Frames()
+    /// <summary>
+    /// Plays the lobby, its panels and the busy match in a window. Given a seed, the dice are dealt afresh from it as the
+    /// busy part begins, so that the match is another one: what the camera sees of the arena, and so the frame, differs
+    /// from match to match.
+    /// </summary>
+    /// <param name="busySeed">The seed the busy part is dealt from, or none for the match's own.</param>
+    /// <param name="counter">Counts each busy frame's draws, where only those are wanted.</param>
+    public static void Frames(int? busySeed, DrawCount? counter = null)
     {
         using var display = new Display();
         var renderer = new Renderer(display.GraphicsDevice);
@@ -38,6 +45,7 @@ internal static class Trials
             Panels.Max(button =>
             {
                 var slowest = SlowestAfterTapping(button);
+                SavePicture(renderer, button);
                 CloseByItsOwnButton();
                 game.ReachMenu();
                 return slowest;
@@ -52,13 +60,28 @@ internal static class Trials
         while (Clock.Frame < MatchTapFrame)
             Frame();
         Program.Report("matchHitch", SlowestAfterTapping("oneLvBtn"));
+        if (busySeed is int seed)
+            Rng.Seed(seed);
         // The topping up counts to the frame where the last one is still being drawn meanwhile: a frame without it
         // would wait for the drawing that long, or nearly.
-        Program.Report(
-            "matchFrame",
-            Sample(300, Frame, new BusyMatch(game).Replenish, betweenCounts: display.HoldsFrames).Average()
-        );
+        var match = new BusyMatch(game);
+        if (counter is not null)
+        {
+            Sample(
+                300,
+                Frame,
+                () =>
+                {
+                    match.Replenish();
+                    counter.Count();
+                }
+            );
+            counter.Report();
+            return;
+        }
+        Program.Report("matchFrame", Sample(300, Frame, match.Replenish, betweenCounts: display.HoldsFrames).Average());
         Program.ReportPeakMemory("memory");
+        SavePicture(renderer, busySeed is int dealt ? $"busy-{dealt}" : "busy");
 
         void Frame() => display.PlayFrame(renderer);
 
@@ -74,6 +97,16 @@ internal static class Trials
             Press(game, name);
             return Enumerable.Range(0, 60).Max(_ => Display.Time(Frame));
         }
+    }
+
+    /// <summary>
+    /// Where the picture folder is given (PELVANE_BENCH_PICTURES), saves the screen as it stands there, so that two
+    /// builds' frames can be looked at side by side.
+    /// </summary>
+    internal static void SavePicture(Renderer renderer, string name)
+    {
+        if (Environment.GetEnvironmentVariable("PELVANE_BENCH_PICTURES") is { Length: > 0 } folder)
+            File.WriteAllBytes(Path.Combine(folder, name + ".png"), renderer.Capture().EncodePng());
     }
 
     /// <summary>Presses and lets go of a button once it can be tapped; the frames that follow see it.</summary>
@@ -114,7 +147,7 @@ internal static class Trials
     }
 
     /// <summary>The milliseconds of each frame after the warm-up, with work done before each that is not timed unless it counts.</summary>
-    private static List<double> Sample(int frames, Action frame, Action? between = null, bool betweenCounts = false)
+    internal static List<double> Sample(int frames, Action frame, Action? between = null, bool betweenCounts = false)
     {
         List<double> times = [];
         for (var i = 0; i < WarmUpFrames + frames; i++)

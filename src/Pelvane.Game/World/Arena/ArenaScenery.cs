@@ -3,8 +3,11 @@ namespace Pelvane.Game;
 /// <summary>Dresses a tile map in a theme: floor, ponds, walls, and the land beyond the border. A map always looks the same.</summary>
 public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
 {
-    /// <summary>Scenery is built, and skipped when out of sight, in squares of this side.</summary>
-    private const int ChunkCells = 8;
+    /// <summary>
+    /// Scenery is built, and skipped when out of sight, in squares of this side. A square that the view grazes is handed
+    /// over whole, corners and all: in squares of 8 cells, half the scenery's triangles of a busy frame lay out of view.
+    /// </summary>
+    private const int ChunkCells = 4;
     private const int ChequerCells = 2;
     private const int ScenerySpacing = 2;
     private const float LandReach = 60;

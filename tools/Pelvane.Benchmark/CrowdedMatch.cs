@@ -1,0 +1,144 @@
+using Pelvane.Desktop;
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+using Pelvane.Tests;
+
+namespace Pelvane.Benchmark;
+
+/// <summary>
+/// Plays a match of the local server's with every fighter on screen: a battle royale of twelve by its gas wall, or a
+/// 5 vs 5. The fighters keep their own minds and fight, but cannot fall, and any that strays is set back beside the
+/// hero. Its frames are timed as the busy match's are.
+/// </summary>
+internal static class CrowdedMatch
+{
+    private const int RoyaleFighters = 12;
+    private const int FivesFighters = 10;
+
+    /// <summary>How far inside the circle the hero stands, so that the gas's wall crosses the screen.</summary>
+    private const float InsideTheCircle = 4;
+
+    /// <summary>A minute in, the gas has closed to its second circle, well within the arena, and holds there a while.</summary>
+    private const long GasClosedMs = 61_000;
+
+    /// <summary>The half sides, in units, of the stretch round the hero that the camera shows of the ground.</summary>
+    private static readonly Vector2 Crowd = new(7, 3.5f);
+    private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(Clock.FrameTime);
+
+    public static void Royale() =>
+        Play(
+            "royale",
+            game =>
+            {
+                game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
+                game.EnterMatch();
+                // The circle first closes to within the arena's edges, and holds there while the frames are timed.
+                void KeepEveryone() => Gather(game);
+                game.Stepped += KeepEveryone;
+                game.WaitFor(() => InRoyale(game, room => room.ElapsedMs) > GasClosedMs, "the gas's closing", 90);
+                game.Stepped -= KeepEveryone;
+                var (centre, radius) = InRoyale(
+                    game,
+                    room =>
+                        (
+                            ((BattleRoyaleMode)room.Mode).Centre,
+                            ((BattleRoyaleMode)room.Mode).RadiusAt(room.ElapsedMs / 1000.0)
+                        )
+                );
+                var spot = InRoyale(
+                    game,
+                    room => ClearSpotToward(room.Map, centre, centre + Vector2.UnitX * (radius - InsideTheCircle))
+                );
+                GameValues.Instance.Hero!.PlaceAt(spot.X, spot.Y);
+                game.Run(1);
+                return RoyaleFighters;
+            }
+        );
+
+    public static void Fives() =>
+        Play(
+            "fives",
+            game =>
+            {
+                game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+                game.WaitFor(() => game.CanTap("start"), "the start button");
+                game.Tap("start");
+                game.WaitFor(
+                    () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                    "the match",
+                    seconds: 40
+                );
+                game.TakeOfferedSkill();
+                game.Run(1);
+                return FivesFighters;
+            }
+        );
+
+    /// <summary>Starts at the menu, enters the match, gathers its fighters round the hero and times its frames.</summary>
+    /// <param name="name">The figures' prefix.</param>
+    /// <param name="enter">Enters the match and answers how many fighters it has.</param>
+    private static void Play(string name, Func<TestGame, int> enter)
+    {
+        using var display = new Display();
+        var renderer = new Renderer(display.GraphicsDevice);
+        GameWindow.CompileAhead();
+        var game = LobbySteps.StartAtMenu();
+        var fighters = enter(game);
+        game.InRoom(
+            (room, _) =>
+            {
+                if (room.Fighters.Count != fighters)
+                    throw new InvalidOperationException(
+                        $"The match has {room.Fighters.Count} fighters, not {fighters}."
+                    );
+            }
+        );
+        Program.Report(
+            $"{name}Frame",
+            Trials.Sample(300, Frame, () => Gather(game), betweenCounts: display.HoldsFrames).Average()
+        );
+        Program.ReportPeakMemory($"{name}Memory");
+        Trials.SavePicture(renderer, name);
+
+        // The server's rooms go by the game's clock, which only a step of the game's own moves on.
+        void Frame()
+        {
+            game.Time.Advance(FrameSpan);
+            display.PlayFrame(renderer);
+        }
+    }
+
+    /// <summary>Keeps every fighter alive and within the screen round the hero.</summary>
+    private static void Gather(TestGame game) =>
+        game.InRoom(
+            (room, player) =>
+            {
+                var hero = player.Position;
+                foreach (var (index, fighter) in room.Fighters.Index())
+                {
+                    fighter.Heal(fighter.MaxHp);
+                    var away = fighter.Position - hero;
+                    if (fighter == player || MathF.Abs(away.X) <= Crowd.X && MathF.Abs(away.Y) <= Crowd.Y)
+                        continue;
+                    var spot =
+                        hero + Vector2.UnitX.Turned(index * 360f / room.Fighters.Count) * Crowd * new Vector2(0.8f);
+                    fighter.Position = room.Map.HasClearWay(hero, spot) ? spot : hero;
+                }
+            }
+        );
+
+    private static T InRoyale<T>(TestGame game, Func<MatchRoom, T> work) =>
+        game.Server.Feature<MatchRooms>().WithRooms(rooms => work(rooms.Single(room => room.Mode is BattleRoyaleMode)));
+
+    /// <summary>The farthest point toward a goal, from a start, where a fighter has room to stand.</summary>
+    private static Vector2 ClearSpotToward(ArenaMap map, Vector2 from, Vector2 goal)
+    {
+        for (var share = 1f; share > 0; share -= 0.05f)
+        {
+            var spot = Vector2.Lerp(from, goal, share);
+            if (map.HasClearWay(spot, spot))
+                return spot;
+        }
+        return from;
+    }
+}

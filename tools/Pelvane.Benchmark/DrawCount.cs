@@ -1,0 +1,87 @@
+namespace Pelvane.Benchmark;
+
+/// <summary>
+/// Counts what a frame hands the device, gathered again from the scene as it stands: the world's mesh draws and their
+/// triangles, those that lie in view at all, and those of them that face the camera. A software renderer sets up each
+/// triangle that it is handed on the game's thread, so the counts say where a busy frame goes without timing it.
+/// </summary>
+internal sealed class DrawCount
+{
+    /// <summary>Models this many units across or more are the arena's scenery squares; fighters, shots and foods are smaller.</summary>
+    private const float SceneryAcross = 3.5f;
+
+    private readonly DrawList list = new();
+    private readonly Dictionary<string, double> totals = [];
+    private int frames;
+
+    public void Count()
+    {
+        list.Capture();
+        if (list.Camera is not { } camera)
+            return;
+        frames++;
+        var viewProjection = camera.View * camera.Projection;
+        var eye = camera.Object.Position;
+        foreach (var command in list.Commands)
+        {
+            if (!command.IsMesh || command.Pass == Pass.Ui)
+                continue;
+            var draw = list.Meshes[command.Index];
+            var scale = draw.Transform.AxisLengths();
+            var across = 2 * draw.Mesh.Extent * scale;
+            var kind = MathF.Max(across.X, MathF.Max(across.Y, across.Z)) >= SceneryAcross ? "scenery" : "models";
+            var (inView, facing) = Triangles(draw, viewProjection, eye);
+            Add($"{kind}Draws", 1);
+            Add($"{kind}Triangles", draw.Mesh.Indices.Length / 3);
+            Add($"{kind}InView", inView);
+            Add($"{kind}Facing", facing);
+            Add($"{kind}Corners", draw.Mesh.Vertices.Length);
+        }
+    }
+
+    /// <summary>The figures a frame on average.</summary>
+    public void Report()
+    {
+        foreach (var (name, total) in totals)
+            Program.Report(name, Math.Round(total / Math.Max(1, frames)));
+    }
+
+    private void Add(string name, double value) => totals[name] = totals.GetValueOrDefault(name) + value;
+
+    /// <summary>The triangles not wholly beyond one side of the view, and of those the ones that face the camera.</summary>
+    private static (int InView, int Facing) Triangles(in MeshDraw draw, in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        var toClip = draw.Transform * viewProjection;
+        var mirrored = draw.Transform.GetDeterminant() < 0;
+        var (vertices, indices) = (draw.Mesh.Vertices, draw.Mesh.Indices);
+        var (inView, facing) = (0, 0);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (
+                vertices[indices[i]].Position,
+                vertices[indices[i + 1]].Position,
+                vertices[indices[i + 2]].Position
+            );
+            if (IsBeyond(Vector4.Transform(a, toClip), Vector4.Transform(b, toClip), Vector4.Transform(c, toClip)))
+                continue;
+            inView++;
+            var (worldA, worldB, worldC) = (
+                Vector3.Transform(a, draw.Transform),
+                Vector3.Transform(b, draw.Transform),
+                Vector3.Transform(c, draw.Transform)
+            );
+            var outward = Vector3.Cross(worldB - worldA, worldC - worldA) * (mirrored ? -1 : 1);
+            if (Vector3.Dot(outward, eye - worldA) > 0)
+                facing++;
+        }
+        return (inView, facing);
+    }
+
+    private static bool IsBeyond(Vector4 a, Vector4 b, Vector4 c) =>
+        a.X > a.W && b.X > b.W && c.X > c.W
+        || a.X < -a.W && b.X < -b.W && c.X < -c.W
+        || a.Y > a.W && b.Y > b.W && c.Y > c.W
+        || a.Y < -a.W && b.Y < -b.W && c.Y < -c.W
+        || a.Z < 0 && b.Z < 0 && c.Z < 0
+        || a.Z > a.W && b.Z > b.W && c.Z > c.W;
+}
