@@ -43,11 +43,5 @@ public static class KnownViolations
             "A hero won by a goal is told minutes later, on opening Heroes; the result that met the goal says nothing",
             found => found is { Kind: Breach.Silent, Item: < 0 } && ResultScreens.Contains(found.Screen)
         ),
-        new(
-            "The holiday login pays its gift and counts it up under the Update Gift panel, which stays up when its claim fails",
-            found =>
-                found is { Kind: Breach.Silent, Item: Account.CoinItem }
-                && UIManager.GetUI(UIType.UI_newMoneySystem) is not null
-        ),
     ];
 }
