@@ -142,7 +142,11 @@ public sealed class TrustMatchEnd
             game.StartOfflineMatch();
             game.PlayUntilPanel();
             game.ReachResult();
-            game.WaitFor(() => BattleManager.Instance.IsUploadAnswered, "the upload's reply");
+            game.WaitFor(
+                () => BattleManager.Instance.IsUploadAnswered && !StandInAd.IsShowing,
+                "the upload's reply and the ad over the result to close",
+                seconds: 30
+            );
             game.Run(TrustSteps.ReadingSeconds + 0.5f);
             game.Shot($"trust-match-result-unpaid-{trouble}");
 
