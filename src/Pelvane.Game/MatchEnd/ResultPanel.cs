@@ -80,14 +80,15 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
     }
 
     /// <summary>Shows how today's coins stand against the cap, or that this match paid none.</summary>
-    protected void ShowDailyCap(bool rewarded)
+    /// <param name="isAwaited">The server has still to answer, so neither the coins nor their absence is told yet.</param>
+    protected void ShowDailyCap(bool rewarded, bool isAwaited = false)
     {
         bool isOverLimit = BattleManager.Instance.OverLimit;
         m_btnInfo?.SetActive(rewarded && !isOverLimit);
         m_btnMaxInfo?.SetActive(rewarded && isOverLimit);
         m_labelOverLimit?.SetActive(rewarded && isOverLimit);
         m_labelOverLimit?.Text = Texts.Get("goldcoins_reach_daily_max");
-        m_labelRewardTips?.SetActive(!rewarded);
+        m_labelRewardTips?.SetActive(!rewarded && !isAwaited);
         m_labelRewardTips?.Text = Texts.Get("tips_noreward");
         ShowCapCaptions();
         m_labelInfoGather?.Text = BattleManager.Instance.TodayTotalReward.ToText();

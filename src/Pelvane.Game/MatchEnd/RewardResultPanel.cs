@@ -5,7 +5,7 @@ public abstract class RewardResultPanel : ResultPanel
 {
     protected const int OpenScreenAdScene = 2;
 
-    private (bool Rewarded, int Today, int Coins)? shownReward;
+    private (bool Rewarded, bool Awaited, int Today, int Coins)? shownReward;
 
     /// <summary>
     /// Whether the match's coins went to the server and were not refused. The end flows raise the reward flag
@@ -14,14 +14,26 @@ public abstract class RewardResultPanel : ResultPanel
     protected static bool IsRewarded =>
         BattleManager.Instance.GetReward
         && BattleManager.Instance.m_bUploadBattleResult
-        && (JxGameOver.IsNewLogic() || BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit);
+        && (
+            JxGameOver.IsNewLogic()
+                // Only the server's answer pays, so the match's own figure is never shown as paid before it or
+                // after a reply that failed or did not read.
+                ? BattleManager.Instance.IsRewardCounted
+                : BattleManager.Instance.RewardCoin > 0 || BattleManager.Instance.OverLimit
+        );
+
+    /// <summary>The result opened before its upload was answered, and the answer is still to come.</summary>
+    private static bool IsAnswerAwaited =>
+        JxGameOver.IsNewLogic()
+        && BattleManager.Instance.m_bUploadBattleResult
+        && !BattleManager.Instance.IsUploadAnswered;
 
     /// <summary>
-    /// The coins that the server added, once it has answered; until then what its rule will add to the match's own
-    /// figure, such as the coin card's share, short of what passes the day's cap.
+    /// The coins that the server added, once it has answered (none when the reply failed); until then what its rule
+    /// will add to the match's own figure, such as the coin card's share, short of what passes the day's cap.
     /// </summary>
     protected static int CoinsOfMatch =>
-        JxGameOver.IsNewLogic() && !BattleManager.Instance.IsRewardCounted
+        JxGameOver.IsNewLogic() && !BattleManager.Instance.IsUploadAnswered
             ? JxGameOver.Instance().PaidCoinsOf(JxGameOver.Instance().lookAD)
             : BattleManager.Instance.RewardCoin;
 
@@ -42,16 +54,19 @@ public abstract class RewardResultPanel : ResultPanel
     protected override void EachFrame()
     {
         base.EachFrame();
-        if (shownReward != null && shownReward != (IsRewarded, BattleManager.Instance.TodayTotalReward, CoinsOfMatch))
+        if (shownReward != null && shownReward != Reward)
             RefreshReward();
     }
+
+    private static (bool, bool, int, int) Reward =>
+        (IsRewarded, IsAnswerAwaited, BattleManager.Instance.TodayTotalReward, CoinsOfMatch);
 
     protected abstract void ShowReward(bool rewarded);
 
     protected void RefreshReward()
     {
-        shownReward = (IsRewarded, BattleManager.Instance.TodayTotalReward, CoinsOfMatch);
-        ShowDailyCap(IsRewarded);
+        shownReward = Reward;
+        ShowDailyCap(IsRewarded, isAwaited: IsAnswerAwaited);
         ShowReward(IsRewarded);
     }
 }

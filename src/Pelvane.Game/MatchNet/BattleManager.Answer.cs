@@ -90,6 +90,7 @@ public sealed partial class BattleManager
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
         UIManager.showLoading(false, true);
         GetReward = false;
+        IsUploadAnswered = true;
         try
         {
             if (reply.As<BattleResultContent>() is { } answer)

@@ -31,6 +31,9 @@ public sealed partial class BattleManager
     /// <summary>Whether the server has answered the upload with the coins it added, which then stand in <see cref="RewardCoin"/>.</summary>
     public bool IsRewardCounted { get; private set; }
 
+    /// <summary>Whether any reply to the upload has come, one that failed or did not read among them.</summary>
+    public bool IsUploadAnswered { get; private set; }
+
     /// <summary>The coins the server added for this match, never below 0.</summary>
     public int RewardCoin
     {
@@ -131,7 +134,7 @@ public sealed partial class BattleManager
 
     public void resetReward()
     {
-        GetReward = m_bUploadBattleResult = IsRewardCounted = false;
+        GetReward = m_bUploadBattleResult = IsRewardCounted = IsUploadAnswered = false;
         RewardCoin = 0;
         RoomId = -1;
         m_callback = m_EDCRealEndCallback = null;
@@ -207,6 +210,7 @@ public sealed partial class BattleManager
             return;
         }
         m_bUploadBattleResult = true;
+        IsUploadAnswered = false;
 
         // The reward panel's modes show their result at once; the others wait for the answer.
         bool waitsForAnswer = !JxGameOver.IsNewLogic();

@@ -63,6 +63,8 @@ public class GiftPanelManager : Component
         updateLangage();
     }
 
+    protected override void WhenDestroyed() => ChristmasPanel.OpenPutOff();
+
     protected override void EachFrame()
     {
         if (!isSyncSwitch || Profile.localSyncDataIng)

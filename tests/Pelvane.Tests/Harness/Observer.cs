@@ -65,6 +65,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     private readonly List<Move> moves = [];
     private readonly List<Tap> taps = [];
     private readonly Dictionary<Move, int> untold = [];
+
+    /// <summary>Spends smaller than a price that was named, judged once the screen has had its time to tell the rest.</summary>
+    private readonly Dictionary<Move, (Tap Cause, int[] Prices)> offset = [];
     private readonly List<Visit> visits = [];
     private Visit? visit;
 
@@ -131,6 +134,8 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             untold.Remove(move);
             if (!IsTold(move, heldUntil + TellingFrames) && !WasLeft(move, heldUntil + TellingFrames))
                 found.Add(Silence(move, Around(move, heldUntil + TellingFrames)));
+            if (offset.Remove(move, out var named) && !IsMadeUp(move, named.Prices, heldUntil + TellingFrames))
+                found.Add(Hidden(move, named.Cause));
         }
         foreach (var ended in visits.Where(ended => frame >= ended.End + TellingFrames).ToList())
         {
@@ -254,20 +259,41 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         bool onControl = taps.Exists(tap =>
             tap.Frame >= since && tap.Texts.Any(text => Trust.TrustSteps.Figures(text).Contains(price))
         );
-        bool asked = glimpses.Exists(glimpse =>
-            glimpse.IsQuestion
-            && glimpse.Frame >= since
-            && glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price))
+        var questions = glimpses.Where(glimpse => glimpse.IsQuestion && glimpse.Frame >= since).ToList();
+        bool asked = questions.Exists(glimpse =>
+            glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price))
         );
-        return onControl || asked
-            ? null
-            : new(
-                Breach.PriceHidden,
-                cause.Screen,
-                $"{cause.Screen}: a tap on '{cause.Control}' ({string.Join(", ", cause.Texts)}) spent {price} {move.Name}, but neither it nor a question named that price",
-                move.Item
-            );
+        if (onControl || asked)
+            return null;
+        // The ledger shows one reply's net change: a draw that paid the price on its control and won some of it back
+        // spent less, which the screen then tells.
+        int[] larger =
+        [
+            .. cause
+                .Texts.Concat(questions.SelectMany(glimpse => glimpse.Labels.Select(label => label.Text)))
+                .SelectMany(Trust.TrustSteps.Figures)
+                .Where(figure => figure > price),
+        ];
+        if (larger.Length > 0)
+        {
+            offset[move] = (cause, larger);
+            return null;
+        }
+        return Hidden(move, cause);
     }
+
+    private bool IsMadeUp(Move move, int[] prices, int until) =>
+        Around(move, until)
+            .SelectMany(glimpse => glimpse.Labels)
+            .Any(label => Trust.TrustSteps.Figures(label.Text).Any(figure => prices.Contains(figure - move.Change)));
+
+    private static Violation Hidden(Move move, Tap cause) =>
+        new(
+            Breach.PriceHidden,
+            cause.Screen,
+            $"{cause.Screen}: a tap on '{cause.Control}' ({string.Join(", ", cause.Texts)}) spent {-move.Change} {move.Name}, but neither it nor a question named that price",
+            move.Item
+        );
 
     private IEnumerable<Violation> BrokenPromises(Visit ended)
     {

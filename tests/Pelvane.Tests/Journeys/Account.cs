@@ -135,13 +135,12 @@ public sealed class Account
                 () => Profile.IsSyncFinished() && UIManager.GetUI(UIType.UI_newMoneySystem) is not null,
                 "the gift"
             );
-            // The holiday gifts may open over the update gift meanwhile; the player closes them first.
-            for (var settle = 0; settle < 2; settle++)
-            {
-                while (UIManager.GetStackTopUIType() != UIType.UI_newMoneySystem)
-                    UIManager.PopUI();
-                game.Run(1);
-            }
+            // The holiday login's gift, which its panel claims as it opens, waits until the update gift is gone; the
+            // other greetings may open over the update gift, and the player closes them first.
+            game.Run(2);
+            AssertHolidayWaits(game);
+            while (UIManager.GetStackTopUIType() != UIType.UI_newMoneySystem)
+                UIManager.PopUI();
             int diamonds = Profile.DiamondNum;
             game.Shot("account-gift");
             Assert.False(game.CanTap("Window/Ok"));
@@ -150,11 +149,20 @@ public sealed class Account
             game.Tap("Window/Ok");
             game.WaitFor(() => !UIManager.IsLoading(), "the refusal");
             Assert.Equal(-1, Profile.LocalData.getAcceptAward());
+            AssertHolidayWaits(game);
 
             game.Tap("Window/Ok");
             game.WaitFor(() => UIManager.GetUI(UIType.UI_newMoneySystem) is null, "the gift to close");
             Assert.Equal((diamonds + 200, 1), (Profile.DiamondNum, Profile.LocalData.getAcceptAward()));
+            game.WaitForHolidayClaim();
         });
+
+    private static void AssertHolidayWaits(TestGame game)
+    {
+        Assert.NotNull(UIManager.GetUI(UIType.UI_newMoneySystem));
+        Assert.Null(UIManager.GetUI(UIType.UI_ChristmasPanel));
+        Assert.Empty(game.Server.Requests.Of(51));
+    }
 
     private static string Describe(SkillData skill)
     {

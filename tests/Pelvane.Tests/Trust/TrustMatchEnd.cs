@@ -128,6 +128,36 @@ public sealed class TrustMatchEnd
             TrustSteps.AssertShownIsMoved("Result", "Coins", TrustSteps.ShownNumber(result.reward), coins);
         });
 
+    /// <summary>A result upload whose reply failed or did not read: the ledger paid nothing, so neither does the result.</summary>
+    [Theory]
+    [InlineData("rubbish")]
+    [InlineData("refused")]
+    public void A_result_whose_upload_failed_claims_no_coins(string trouble) =>
+        World.Run(() =>
+        {
+            const int ResultUpload = 37;
+            var game = LobbySteps.StartAtMenu();
+            var before = game.Holdings();
+            game.Server.Faults.OnTask(ResultUpload, trouble == "rubbish" ? Fault.Rubbish : Fault.Refuse, times: 1);
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            game.WaitFor(
+                () => BattleManager.Instance.IsUploadAnswered && !StandInAd.IsShowing,
+                "the upload's reply and the ad over the result to close",
+                seconds: 30
+            );
+            game.Run(TrustSteps.ReadingSeconds + 0.5f);
+            game.Shot($"trust-match-result-unpaid-{trouble}");
+
+            var result = UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)!;
+            Assert.Equal(0, game.Holdings().MovedSince(before).GetValueOrDefault(Account.CoinItem));
+            Assert.False(result.reward.Object.ActiveInHierarchy, $"The result shows '{result.reward.Text}' as paid");
+            // Leaving the result lets the watcher judge all that it showed.
+            game.OpenPanel("home", UIType.UI_Start);
+            game.Run(Observer.TellingSeconds + 1);
+        });
+
     [Fact]
     public void A_daily_task_that_a_match_completes_says_which_and_how_many_stars_it_paid() =>
         World.Run(() =>

@@ -153,6 +153,23 @@ public sealed class TrustObserver
             Assert.Contains("spent 500 Coins", found[0].Message);
     }
 
+    /// <summary>A draw for 500 coins that wins 300 back moves the ledger by 200 in one reply.</summary>
+    [Theory]
+    [InlineData("+300", false)]
+    [InlineData("+100", true)]
+    public void A_spend_below_the_named_price_passes_only_when_the_screen_tells_what_came_back(string won, bool hides)
+    {
+        var observer = Fresh();
+        var cause = new Tap(10, "UI_ActivityEggPanel", "adsEggBtn", ["500/回"], IsLink: false);
+        observer.Tapped(cause);
+        Assert.Empty(observer.Moved(Coins(30, -200), cause));
+        observer.Saw(Screen(40, "UI_ActivityEggPanel", "Coins", won));
+        var found = Settle(observer, 41).Where(violation => violation.Kind == Breach.PriceHidden).ToList();
+        Assert.Equal(hides, found.Count == 1);
+        if (hides)
+            Assert.Contains("spent 200 Coins", found[0].Message);
+    }
+
     [Theory]
     [InlineData(new[] { "Ended", "Ended" }, 0, true)]
     [InlineData(new[] { "Ended" }, 2, false)]

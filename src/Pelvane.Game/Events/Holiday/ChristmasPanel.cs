@@ -82,10 +82,19 @@ public partial class ChristmasPanel : Component
         return false;
     }
 
+    /// <summary>The automatic opening came while the update gift was up, and follows once that panel is gone.</summary>
+    private static bool isOpeningPutOff;
+
     public static void CheckDataAndOpenUI()
     {
         if (Held is null)
             return;
+        // Opening claims today's gift, which must not be counted up unseen beneath the update gift's panel.
+        if (UIManager.GetUI(UIType.UI_newMoneySystem) is not null)
+        {
+            isOpeningPutOff = true;
+            return;
+        }
         ResolveServerData();
         if (
             !CheckIsHaveReward()
@@ -96,6 +105,17 @@ public partial class ChristmasPanel : Component
         if (UIManager.GetUI(UIType.UI_ChristmasPanel) != null)
             UIManager.PopUI(UIType.UI_ChristmasPanel);
         UIManager.CreateUI(UIType.UI_ChristmasPanel);
+    }
+
+    /// <summary>Called as the update gift's panel goes: the automatic opening that waited for it follows.</summary>
+    public static void OpenPutOff()
+    {
+        if (!isOpeningPutOff)
+            return;
+        isOpeningPutOff = false;
+        // Away from the lobby it is left to the sign-in entry, whose red dot still shows it.
+        if (UIManager.GetStackTopUIType() == UIType.UI_Start)
+            CheckDataAndOpenUI();
     }
 
     public static ChristmasActivityData.EveryDayLoginLog? GetEveryDayLog(int day) =>
