@@ -61,14 +61,7 @@ internal static class CrowdedMatch
             game =>
             {
                 game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
-                game.WaitFor(() => game.CanTap("start"), "the start button");
-                game.Tap("start");
-                game.WaitFor(
-                    () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                    "the match",
-                    seconds: 40
-                );
-                game.TakeOfferedSkill();
+                game.StartFiveVersusFive();
                 game.Run(1);
                 return FivesFighters;
             }

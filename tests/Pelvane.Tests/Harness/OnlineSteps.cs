@@ -31,6 +31,15 @@ public static class OnlineSteps
         game.Run(0.5f);
     }
 
+    /// <summary>Taps a 5 vs 5 room's start, once it can be tapped, and waits in the match with its first skill taken.</summary>
+    public static void StartFiveVersusFive(this TestGame game)
+    {
+        game.WaitFor(() => game.CanTap("start"), "the start button");
+        game.Tap("start");
+        game.WaitFor(() => IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0, "the match", seconds: 40);
+        game.TakeOfferedSkill();
+    }
+
     public static void TakeOfferedSkill(this TestGame game)
     {
         if (!EnemyManager.Instance.isShowingMachine)

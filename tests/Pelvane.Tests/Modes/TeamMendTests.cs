@@ -205,13 +205,7 @@ public sealed class TeamMendTests
         {
             var game = LobbySteps.StartAtMenu();
             OpenRoom(game);
-            game.Tap("start");
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match",
-                seconds: 40
-            );
-            game.TakeOfferedSkill();
+            game.StartFiveVersusFive();
 
             UIManager.CreateUI(UIType.UI_Team5V5Return);
             game.Server.Faults.OnTask(PairingTask, Fault.Drop, times: 1);

@@ -21,14 +21,7 @@ public sealed class TrustTeamResult
             game.BuyCoinBooster();
             var before = game.Holdings();
             game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
-            game.WaitFor(() => game.CanTap("start"), "the start button");
-            game.Tap("start");
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match",
-                seconds: 40
-            );
-            game.TakeOfferedSkill();
+            game.StartFiveVersusFive();
             game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
             game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 60);
             game.WaitFor(() => BattleManager.Instance.MatchCoinRule.MostPerMatch > 0, "the day's coin cap");
