@@ -4,10 +4,10 @@ namespace Pelvane.Game;
 public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
 {
     /// <summary>
-    /// Scenery is built, and skipped when out of sight, in squares of this side. A square that the view grazes is handed
-    /// over whole, corners and all: in squares of 8 cells, half the scenery's triangles of a busy frame lay out of view.
+    /// Scenery is built, and skipped when out of sight, in squares of this side. Squares of 4 handed the device a quarter
+    /// fewer triangles, but no frame was timed shorter for it and the heap after 30 matches grew past its goal more often.
     /// </summary>
-    private const int ChunkCells = 4;
+    private const int ChunkCells = 8;
     private const int ChequerCells = 2;
     private const int ScenerySpacing = 2;
     private const float LandReach = 60;
