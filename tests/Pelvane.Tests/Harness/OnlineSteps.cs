@@ -31,6 +31,15 @@ public static class OnlineSteps
         game.Run(0.5f);
     }
 
+    /// <summary>Taps a menu entry of the online match, takes the skill that an endless room offers first, and enters.</summary>
+    public static void StartOnlineMatch(this TestGame game, string entry = "StartButton")
+    {
+        game.Tap(entry);
+        if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+            game.Tap("skill0");
+        game.EnterMatch();
+    }
+
     /// <summary>Taps a 5 vs 5 room's start, once it can be tapped, and waits in the match with its first skill taken.</summary>
     public static void StartFiveVersusFive(this TestGame game)
     {

@@ -183,10 +183,7 @@ public class FirstMatches
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("StartButton");
-            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
-                game.Tap("skill0");
-            game.EnterMatch();
+            game.StartOnlineMatch();
             game.ReachTheSecondLevel();
             game.Perish();
             game.WaitForPanel(UIType.UI_RelivePanel);

@@ -12,10 +12,7 @@ public sealed class MatchEndTaps
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("StartButton");
-            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
-                game.Tap("skill0");
-            game.EnterMatch();
+            game.StartOnlineMatch();
             game.ReachTheSecondLevel();
             var (diamonds, coins, cards) = (Profile.DiamondNum, Profile.CoinNum, StandInAd.ShownCount);
 

@@ -225,7 +225,7 @@ public sealed class Online
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            Start(game, "TimerActivity");
+            game.StartOnlineMatch("TimerActivity");
             game.EmptyRoom();
 
             foreach (var skill in new[] { ESkillType.Pet_TrackBaby, ESkillType.Get_Shield, ESkillType.Get_Bodyguard })
@@ -249,7 +249,7 @@ public sealed class Online
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            Start(game, entry);
+            game.StartOnlineMatch(entry);
 
             if (mishap == "kick")
                 game.InRoom((room, player) => room.Kick(player.UserId));
@@ -261,7 +261,7 @@ public sealed class Online
             game.ReachMenu();
 
             if (mishap != "server gone")
-                Start(game, entry);
+                game.StartOnlineMatch(entry);
         });
 
     [Fact]
@@ -270,7 +270,7 @@ public sealed class Online
         {
             var game = LobbySteps.StartAtMenu();
             game.Server.Faults.OnPath("/room/", Fault.ServerError, times: 1);
-            Start(game, "TimerActivity");
+            game.StartOnlineMatch("TimerActivity");
             NetManager.Instance.outPlayer();
             game.ReachMenu();
             game.Run(3);
@@ -322,7 +322,7 @@ public sealed class Online
                 game.Run(3);
             }
             game.Server.Faults.Clear();
-            Start(game, "TimerActivity");
+            game.StartOnlineMatch("TimerActivity");
         });
 
     [Fact]
@@ -432,21 +432,13 @@ public sealed class Online
         game.Run(1);
     }
 
-    private static void StartBigBattle(TestGame game) => Start(game, "StartButton");
+    private static void StartBigBattle(TestGame game) => game.StartOnlineMatch("StartButton");
 
     private static bool ServerHolds(TestGame game, List<int> ids)
     {
         bool holds = false;
         game.InRoom((_, player) => holds = ids.All(player.Skills.Has));
         return holds;
-    }
-
-    private static void Start(TestGame game, string entry)
-    {
-        game.Tap(entry);
-        if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
-            game.Tap("skill0");
-        game.EnterMatch();
     }
 
     private static void KillAMonster(TestGame game)

@@ -156,10 +156,7 @@ public class OfferTests
         {
             const ESkillType asked = Special_KillAddHP;
             var game = LobbySteps.StartAtMenu();
-            game.Tap("StartButton");
-            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
-                game.Tap("skill0");
-            game.EnterMatch();
+            game.StartOnlineMatch();
             SkillManager.Instance.OfferNext(asked);
             game.ReachTheSecondLevel();
             float hpPerKill = 0;
