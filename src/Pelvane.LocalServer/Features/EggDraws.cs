@@ -138,7 +138,7 @@ public sealed class EggDraws : Feature
             throw new Refusal(Refusal.BadRequest, "the box is empty");
         for (int i = 0; i < eggs; i++)
         {
-            var prize = Pick(pool);
+            var prize = PickByWeight(pool);
             var (item, count) = (prize.Int("propId"), prize.Int("propNum"));
             if (openType == PaidWithVideo && TryDouble(account, item))
                 count *= 2;
@@ -206,18 +206,6 @@ public sealed class EggDraws : Feature
     }
 
     private static int PoolOf(int eggType, int boxId) => eggType == HeroEgg ? boxId : boxId + PetPoolOffset;
-
-    private TableRow Pick(List<TableRow> pool)
-    {
-        int roll = Random.Next(pool.Sum(row => row.Int("weight")));
-        foreach (var row in pool)
-        {
-            roll -= row.Int("weight");
-            if (roll < 0)
-                return row;
-        }
-        return pool[^1];
-    }
 
     /// <summary>Gives the prize, or gold in place of a hero, skin or pet that is owned already.</summary>
     private (int Item, int Count) Grant(Account account, int item, int count)

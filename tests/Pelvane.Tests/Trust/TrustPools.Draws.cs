@@ -56,18 +56,11 @@ public sealed partial class TrustPools
                         inside.Contains(drawn.Min) && inside.Contains(drawn.Max),
                         $"{draw}: the row '{row.Require<Label>("Name").Text}' spills out of its card"
                     );
-                    string name = row.Require<Label>("Name").Text;
-                    var count = CountPattern().Match(name);
-                    string odds = row.Require<Label>("Chance").Text;
-                    Assert.True(
-                        double.TryParse(odds.TrimEnd('%'), CultureInfo.InvariantCulture, out double percent),
-                        $"{draw}: '{name}' shows '{odds}' for its chance"
-                    );
-                    return new ListedPrize(
+                    return ListedPrize.Read(
                         row.Require<Sprite>("Icon").Name ?? "",
-                        count.Success ? int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture) : 1,
-                        percent,
-                        name
+                        row.Require<Label>("Name").Text,
+                        row.Require<Label>("Chance").Text,
+                        draw
                     );
                 })
                 .ToList();

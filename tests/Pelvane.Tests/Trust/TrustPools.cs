@@ -161,7 +161,24 @@ public sealed partial class TrustPools
     [GeneratedRegex(@"\d+$")]
     private static partial Regex TrailingNumberPattern();
 
-    private sealed record ListedPrize(string Sprite, int Count, double Percent, string Name);
+    private sealed record ListedPrize(string Sprite, int Count, double Percent, string Name)
+    {
+        /// <summary>A prize as its row lists it: a name with its count, and its chance in per cent.</summary>
+        public static ListedPrize Read(string sprite, string name, string odds, string where)
+        {
+            var count = CountPattern().Match(name);
+            Assert.True(
+                double.TryParse(odds.TrimEnd('%'), CultureInfo.InvariantCulture, out double percent),
+                $"{where}: '{name}' shows '{odds}' for its chance"
+            );
+            return new(
+                sprite,
+                count.Success ? int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture) : 1,
+                percent,
+                name
+            );
+        }
+    }
 
     private static List<ListedPrize> OpenPrizeList(TestGame game)
     {
@@ -186,21 +203,13 @@ public sealed partial class TrustPools
             .. grid
                 .Children.Where(cell => cell.ActiveSelf)
                 .Select(cell =>
-                {
-                    string name = cell.Require<Label>("name").Text;
-                    var count = CountPattern().Match(name);
-                    string odds = cell.Require<Label>("getPrecent").Text;
-                    Assert.True(
-                        double.TryParse(odds.TrimEnd('%'), CultureInfo.InvariantCulture, out double percent),
-                        $"The prize '{name}' shows '{odds}' for its chance"
-                    );
-                    return new ListedPrize(
+                    ListedPrize.Read(
                         cell.Require<Sprite>().Name ?? "",
-                        count.Success ? int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture) : 1,
-                        percent,
-                        name
-                    );
-                }),
+                        cell.Require<Label>("name").Text,
+                        cell.Require<Label>("getPrecent").Text,
+                        "The prize"
+                    )
+                ),
         ];
     }
 
