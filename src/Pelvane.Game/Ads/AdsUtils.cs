@@ -76,7 +76,10 @@ public static class AdsUtils
     public static bool showAd(AdsManager.AD_SENCE sceneType, AdsManager.ADChannel channel, bool isClick) =>
         showAdOfRD(sceneType, channel, isClick, true).isSuccess();
 
-    /// <summary>Shows the network's ad. Only a branch that started an ad answers success.</summary>
+    /// <summary>
+    /// Shows the network's ad. Only a branch that started an ad answers success, not every branch: a caller that is
+    /// told "shown" when nothing started would leave the player waiting for a video that never plays.
+    /// </summary>
     public static ReturnData showAdOfRD(
         AdsManager.AD_SENCE sceneType,
         AdsManager.ADChannel channel,

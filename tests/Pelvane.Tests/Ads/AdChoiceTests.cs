@@ -99,7 +99,7 @@ public sealed class AdChoiceTests
         });
 
     [Fact]
-    public void The_video_sdk_takes_its_account_from_the_settings_and_knows_when_it_has_preloaded() =>
+    public void The_video_sdk_takes_its_account_from_the_settings_and_preloads_again_when_asked_again() =>
         World.Run(() =>
         {
             var (_, phone) = InterstitialRuleTests.Start();
@@ -107,7 +107,10 @@ public sealed class AdChoiceTests
             JxAdManager.init();
             Assert.Equal(ClientSettings.Current.AdAccounts.TapTap.AppKey, phone.VideoSdk.AppKey);
             Assert.Equal("own0rewarded0scene0", YOMOB_Manager.defaultSceneKey);
-            Assert.True(YOMOB_Manager.sta.isPreload());
+            // The preload's own handlers only log, so the flag never stops a second preload.
+            Assert.False(YOMOB_Manager.sta.isPreload());
+            YOMOB_Manager.preloadAd();
+            Assert.Equal(2, phone.VideoSdk.Preloads);
         });
 
     [Fact]

@@ -113,7 +113,13 @@ internal sealed class AdPhone : IPhone, INativeClass
 
         public void SetDebug(bool isDebug) { }
 
-        public void Preload() => Succeeded?.Invoke("ready");
+        public int Preloads { get; private set; }
+
+        public void Preload()
+        {
+            Preloads++;
+            Succeeded?.Invoke("ready");
+        }
 
         public bool CouldShow(string sceneId) => true;
 

@@ -48,7 +48,10 @@ public static class YOMOB_Manager
 
     public static void setDebug(bool yn) => Sdk?.SetDebug(yn);
 
-    /// <summary>Asks the SDK to preload; its success marks the SDK preloaded.</summary>
+    /// <summary>
+    /// Asks the SDK to preload. Its logging handlers replace the base ones, so after start-up nothing marks the SDK
+    /// preloaded and a later call preloads again.
+    /// </summary>
     public static void preloadAd()
     {
         if (!JxAdManager.isYomobLogic() || sta.isPreload())
@@ -57,11 +60,7 @@ public static class YOMOB_Manager
             Log.Error("YOMOB 预加载");
         if (Sdk is not { } sdk)
             return;
-        sdk.PreloadSucceeded = text =>
-        {
-            Log.Info("Yomob==PreloadAdSuccessCallback===retMessage" + text);
-            YOMOB_Listener.PreloadAdSuccessCallback(text);
-        };
+        sdk.PreloadSucceeded = text => Log.Info("Yomob==PreloadAdSuccessCallback===retMessage" + text);
         sdk.PreloadFailed = text => Log.Info("Yomob====PreloadAdFailedCallback=retMessage" + text);
         sdk.RewardedVideoLoaded = text => Log.Info("Yomob====AwardVideoLoadedCallback=retMessage" + text);
         sdk.Preload();
