@@ -82,6 +82,8 @@ public sealed partial class GameManager : Component
         if (ReadPackagedList() is not { } packaged)
             return;
         var packagedMajor = ContentVersion.Of(packaged.Trim().Split('\n')[0])?.Major ?? 0;
+        // Only a newer app wipes: a saved list ahead of the app came from the server, and wiping it at every launch
+        // would download all of it again each time.
         if (packagedMajor > LocalVersion().Major)
             StartRoutine(OnExtractResource());
         else
