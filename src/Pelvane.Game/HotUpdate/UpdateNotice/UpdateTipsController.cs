@@ -5,6 +5,7 @@ public sealed class UpdateTipsController : Component
 {
     protected override void WhenCreated()
     {
+        // Close works even without a notice to show, or an empty panel would have no way out.
         Object.Require<Touchable>("bg/Return").Click.Set(Close);
         if (UpdateTipsManager.Instance.ReturnData?.data is not { } notice)
             return;
