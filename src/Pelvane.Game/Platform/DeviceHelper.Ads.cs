@@ -3,6 +3,7 @@ namespace Pelvane.Game;
 // Native ads and cross-promotion cards.
 public static partial class DeviceHelper
 {
+    // A show that threw started nothing: counting it as shown would leave the player waiting for a video.
     public static bool showInnerpushVideo(int scene, bool isClick) =>
         FalseOnFailure(() => Bridge.showRewardedVideo(scene));
 
