@@ -48,6 +48,16 @@ public sealed class DevToolsTests
         });
 
     [Fact]
+    public void The_match_message_says_in_one_line_who_computes_health_and_experience() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var message = new JxGameBattleMessage().getGameBattleMessage();
+            var line = Assert.Single(message.Split(StringBuffer.ChangeLine, StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("服务器计算" + GameValues.Instance.isUpdateNetFood + "注意", line);
+        });
+
+    [Fact]
     public void The_ad_overlay_keeps_at_most_twenty_one_lines()
     {
         for (var i = 1; i <= 25; i++)

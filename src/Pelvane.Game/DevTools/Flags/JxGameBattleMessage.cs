@@ -5,8 +5,10 @@ public sealed class JxGameBattleMessage : Component
 {
     public string getGameBattleMessage() =>
         new StringBuffer()
-            .append("血、经验是否由服务器计算")
-            .append(GameValues.Instance.isUpdateNetFood)
-            .append("注意 无论该值如何 离线模式时肯定由客户端计算")
+            .append(
+                "血、经验是否由服务器计算"
+                    + GameValues.Instance.isUpdateNetFood
+                    + "注意 无论该值如何 离线模式时肯定由客户端计算"
+            )
             .getMessage();
 }
