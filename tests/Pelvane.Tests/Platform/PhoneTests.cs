@@ -47,6 +47,24 @@ public sealed class PhoneTests
             Assert.False(DeviceHelper.showInnerpushVideo(11, true));
         });
 
+    [Theory]
+    [InlineData("yingyongbao", true)]
+    [InlineData("oppo", false)]
+    public void TheCsjAdIsAskedForOnlyOnTheStoreThatCarriesIt(string channel, bool asked) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var shown = new List<string>();
+            NativeSide.Phone = new ScriptedPhone(method =>
+            {
+                if (method == "showAd")
+                    shown.Add(method);
+                return method == "getChanel" ? channel : null;
+            });
+            AndroidNativeUtils.Instance.CsjAdShow(11);
+            Assert.Equal(asked ? 1 : 0, shown.Count);
+        });
+
     [Fact]
     public void OnlyWebAddressesReachTheBrowser() =>
         World.Run(() =>

@@ -23,6 +23,13 @@ public sealed partial class AndroidNativeUtils
 
     public void BannerAdShow(int scene) => Call("showAd", NativeAdType.Banner, scene);
 
+    /// <summary>The CSJ ad, which only the "yingyongbao" store carries; elsewhere nothing is sent.</summary>
+    public void CsjAdShow(int scene)
+    {
+        if (JxAdManager.isYingYongBao())
+            Call("showAd", NativeAdType.Csj, scene);
+    }
+
     public void DestroyBanner() => Call("closeBanner", NativeAdType.Banner);
 
     public bool insertScreenAdCanShow(int adType, int scene) => Call_bool("adCanShow", adType, scene);
