@@ -36,6 +36,9 @@ public sealed class HolidayStripTests
             SceneObject Box(int day) => panel.m_CristmasDayRewardsObj.Single(box => box.index == day).Object;
             bool Shown(int day) => game.Reachable().Contains(Box(day).Require<Touchable>());
 
+            var dates = panel.Object.Require<Label>("scaleContainer/label_time").Text;
+            Assert.Matches(@"\[FFF818FF\]\d{4}\.\d{2}\.\d{2}-\d{4}\.\d{2}\.\d{2}$", dates);
+
             // Today's page holds the last five days.
             Assert.Equal([false, true, true, true, true, true], Enumerable.Range(Today - 1, 6).Select(Shown).ToArray());
 

@@ -183,7 +183,7 @@ public partial class ChristmasPanel : Component
         Object.Require<Label>("scaleContainer/label_info").Text = Texts.Get("nyear_login_activity_desc");
         Object.Require<Label>("scaleContainer/label_time").Text =
             Texts.Get("xmas_login_activity_time")
-            + "[FFF818]"
+            + "[FFF818FF]"
             + DateText(profile.mChristmasActivityStartTime, "yyyy.MM.dd")
             + "-"
             + DateText(profile.mChristmasActivityEndTime, "yyyy.MM.dd");
