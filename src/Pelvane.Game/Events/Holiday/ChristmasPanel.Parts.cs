@@ -53,6 +53,7 @@ public partial class ChristmasPanel
         public void Fill(ChristmasDayAwardConfig award, ChristmasActivityData.EveryDayLoginLog? log)
         {
             mData = award;
+            // The kit atlas that the box draws from calls its diamond "diamond"; "gem" lives in the eggs' atlas.
             Object
                 .Find("tips/sprite")
                 ?.Get<Sprite>()
