@@ -107,4 +107,36 @@ public sealed class HolidayStripTests
             Assert.False(pops.Any(pop => pop.ActiveSelf), "The gift's amount is still up after it has risen");
         });
     }
+
+    [Fact]
+    public void The_balance_counts_up_only_once_the_last_flying_icon_has_arrived()
+    {
+        using var server = OnDay(1);
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!.Object;
+            Label[] labels =
+            [
+                panel.Require<Label>("MoveContainer/Num_gold/gold_label"),
+                panel.Require<Label>("MoveContainer/Num_diamond/diamond_label"),
+            ];
+            var before = labels.Select(label => label.Text).ToArray();
+            var animation = panel.Require("AnimPanel");
+            bool Flying() => animation.GetAllInChildren<TweenTransform>().Count > 0;
+
+            game.WaitFor(Flying, "the day's gift to fly", seconds: 10);
+            while (Flying())
+            {
+                Assert.Equal(before, labels.Select(label => label.Text).ToArray());
+                game.Step();
+            }
+            game.WaitFor(
+                () => !labels.Select(label => label.Text).SequenceEqual(before),
+                "the balance to count up",
+                seconds: 5
+            );
+        });
+    }
 }

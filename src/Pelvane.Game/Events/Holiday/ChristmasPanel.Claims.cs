@@ -89,6 +89,7 @@ public partial class ChristmasPanel
             held.totalLoginLog = data.totalLoginLog;
         ResolveServerData();
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventChristmasUpdate, null);
+        // The hero is the player's even when the panel was closed before the answer came.
         if (data.type == (int)RewardTypeEnum.Hero)
             UserDataManager.Instance.setUnlockSkinId(data.heroId, true);
         if (IsDestroyed)
@@ -177,7 +178,13 @@ public partial class ChristmasPanel
             () => fromTrans.Find(fromTrans.Name + "_fx")?.SetActive(false)
         );
         flight.Position = fromTrans.Position;
-        yield return Wait.Seconds(1);
+        // The count-up follows the last icon to arrive.
+        var paths = flight
+            .Children.Take(Math.Max(0, data.count))
+            .Select(icon => icon.Get<TweenTransform>())
+            .OfType<TweenTransform>()
+            .ToList();
+        yield return Wait.Seconds(paths.Count == 0 ? 0 : paths.Max(path => path.Duration + path.Delay));
         foreach (var step in PlayAutoNum(data, diamonds))
             yield return step;
     }
