@@ -26,7 +26,10 @@ public class PrizeEffect : Component
     public Vector3 otherGoal;
     public bool showsPetItems;
 
-    /// <summary>Plays for heroes, their pieces, egg coins and perhaps pet items. It replaces an effect under way.</summary>
+    /// <summary>
+    /// Plays for heroes, their pieces, egg coins and perhaps pet items. It replaces an effect under way, rather than
+    /// adding a second set of tweens that would pull the one sprite two ways at once.
+    /// </summary>
     public void Play(int propId, int count)
     {
         var prop = PropDicDataManager.Instance.getPropDicItemOfKey(propId);
