@@ -24,7 +24,6 @@ public class GetRewardEffect : Component
         var items = PropVarDataManger.Instance.GetPropItemsFromPropStr(rewardStr);
         Object.SetActive(true);
         RefreshRewardPanel(items, items);
-        CancelCalls(ShowCloseBtn);
         CallAfter(CloseButtonDelay, ShowCloseBtn);
     }
 
