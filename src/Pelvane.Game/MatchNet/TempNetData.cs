@@ -64,6 +64,8 @@ public sealed partial class TempNetData : Singleton<TempNetData>
     // The circle of the battle royale. Its times are the server's.
     public long circleStartTime;
     public long circleEndTime;
+
+    // Nothing writes or reads these three: the smoke circle takes its centre and radius from each match frame.
     public float circleRadius = 1;
     public float circleRadiusNext = 1;
     public float circleScaleTime;

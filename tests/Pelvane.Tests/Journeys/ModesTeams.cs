@@ -384,6 +384,7 @@ public sealed class ModesTeams
         game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
         game.Shot("team-create");
         game.OpenPanel("create", UIType.UI_Team);
+        Assert.Contains("TeamID:", game.VisibleTexts());
 
         // Alone, the captain has only the grey button, which starts nothing; a friend brings the start button.
         Assert.True(game.CanTap("greyStart"));

@@ -46,6 +46,23 @@ public sealed class ResultPanelTests
             Assert.Equal((icon, called, "10"), (sprite.Name, name.Text, points.Text));
         });
 
+    /// <summary>A battle royale's result shows the points icon of the event that the match paid them in.</summary>
+    [Theory]
+    [InlineData(1, "601")]
+    [InlineData(6, "606")]
+    public void The_battle_royale_result_shows_the_events_points_icon(int activity, string icon) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            (GameConfigs.activityId, GameConfigs.changeScore, GameConfigs.scoreLimit) = (activity, 12, 5);
+            Battle.activityId = activity;
+            var result = UIManager.Open<UIBattleRoyaleOverPanel>(UIType.UI_BattleRoyaleEndPanel)!;
+            game.Run(0.5f);
+            game.WaitFor(() => !StandInAd.IsShowing, "the advert after the match");
+            game.Shot("royale-result-event-" + icon);
+            Assert.Equal((icon, "12"), (result.m_activeReward!.Name, result.m_active_Reward_Num.Text));
+        });
+
     /// <summary>The bubble of today's coins stays with the visit it was opened in; Back on a result goes home.</summary>
     [Fact]
     public void TheCoinsBubbleIsGoneAfterAVisitToTheHeroesAndBackOnAResultGoesHome() =>

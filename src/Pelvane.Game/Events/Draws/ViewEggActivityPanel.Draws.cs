@@ -230,6 +230,7 @@ public partial class ViewEggActivityPanel
         var props = PropVarDataManger.Instance;
         props.RefreshAllPropStr(draw.changeValue);
         draw.eggType = eggType;
+        // An empty inventory text would wipe every item the player holds.
         if (draw.finalValue.Length > 0)
             props.InitDataFromHttp40(draw.finalValue);
         TakeOpenings(draw);

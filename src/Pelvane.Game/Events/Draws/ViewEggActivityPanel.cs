@@ -406,6 +406,7 @@ public partial class ViewEggActivityPanel : Component
             item.setBoxID(box.boxId);
             tab.SetActive(true);
             tab.Name = "ViewEggActivityBtnItem" + i;
+            // By the tabs made so far, so that a box without a tab leaves no gap.
             tab.LocalPosition = FirstTabPlace - new Vector3(0, TabStep * allBtnItems.Count, 0);
             item.SetCurBtnDesc(box);
             Touchable.On(tab).Click.Set(() => ClickBoxTypeLogic(tab));
@@ -543,6 +544,7 @@ public partial class ViewEggActivityPanel : Component
         if (curEggType == EGG_TYPE_DEFAULT)
         {
             bool showsModel = curPanelType == PINK_PANEL;
+            // A hero the box can give, not whichever one the template holds.
             if (showsModel && EggPool.FeaturedSkinOf(EggPool.KeyOf(curEggType, eggNumType)) is { } featured)
                 heroModel.Require<Sprite>("Hero").Name = "char_" + featured.ToText();
             boxArt.Image = Util.LoadTexture(TextureFolder + "Activity_" + curPanelType.ToText());
@@ -582,6 +584,7 @@ public partial class ViewEggActivityPanel : Component
     /// <summary>Every prize of the box, with its count and its chance, from the rows the draws are made from.</summary>
     private void FillPieces()
     {
+        // The chances shown are those the draws use: fixed texts per box would tell odds the box does not give.
         var prizes = EggPool.OddsOf(EggPool.KeyOf(curEggType, eggNumType));
         var grid = Object.Require("AllGo/leftBg/piecePanel/heroLst/all");
         var model = Object.Require("AllGo/leftBg/piecePanel/heroLst/heroGo");

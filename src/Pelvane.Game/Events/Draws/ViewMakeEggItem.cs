@@ -10,6 +10,8 @@ public class ViewMakeEggItem : Component
     private const float CoverDelay = 1.5f;
     private const float SpinSeconds = 0.5f;
     private const float NianIconDelay = 0.7f;
+
+    // The sign stands against its number: blanks between them would read as a stray "+" beside a count.
     private const string CountPrefix = "+";
     private const int PetSkillStart = 10000;
     private const string PetScript = "PetDataDicSystem";

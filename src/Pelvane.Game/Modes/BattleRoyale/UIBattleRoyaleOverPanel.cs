@@ -9,6 +9,9 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
     private const int FoodProp = 700;
     private const int LobbyAdScene = 2;
     private const int PlacesThatPay = 11;
+
+    /// <summary>An event's points icon is this plus the event's id.</summary>
+    private const int IconBase = 600;
     private const float PointsFont = 33;
     private const float CapFont = 25;
 
@@ -172,6 +175,7 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
             return;
         m_activeReward.Object.SetActive(false);
         doubleDainerActivityObg?.SetActive(false);
+        // Without an event its name and points would stand in the row beside no icon.
         m_active_Name.Object.SetActive(false);
         m_active_Reward_Num.Object.SetActive(false);
         if (GameConfigs.activityId == 0)
@@ -184,7 +188,12 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
         int activity = BattleManager.Instance.activityId;
         if (IconedActivities.Contains(activity))
         {
-            JxLoadAtlasManager.Instance.SetAtlasAndSprite(m_activeReward, "heroHead", activity.ToText(), "");
+            JxLoadAtlasManager.Instance.SetAtlasAndSprite(
+                m_activeReward,
+                "heroHead",
+                (IconBase + activity).ToText(),
+                ""
+            );
             // Named as on every other result, so that two events' points never share one name.
             m_active_Name.Text = ActivityLine.PointsName(activity);
         }

@@ -41,6 +41,7 @@ public sealed class QualifyingEnterComponent : Component
     {
         var state = UserDataManager.Instance.getUserSynchroizedType();
         _segmenNode.SetActive(state == UserSynchroizedType.SynchronizedFinish);
+        // After a failed sync nothing is loading, and a spinner would turn for good.
         _loadingNode.SetActive(state == UserSynchroizedType.SynchronizedIng);
     }
 

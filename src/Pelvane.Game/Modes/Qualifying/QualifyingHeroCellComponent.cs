@@ -23,6 +23,7 @@ public sealed class QualifyingHeroCellComponent : Component
         if (heroInfo is null)
             return;
         HeroInfo = heroInfo;
+        // Kept at the cell's head size: at its own size the head would spill over its frame and the skill icons.
         if (heroInfo.id == SpecialHero)
             JxLoadAtlasManager.Instance.SetHeadSprite(_heroIcon, "specialAngle", HeadAtlas);
         else

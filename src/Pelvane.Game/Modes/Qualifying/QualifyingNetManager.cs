@@ -160,6 +160,7 @@ public class QualifyingNetManager
         {
             if (reply.code == (int)QualifyingNetConfig.ErrorCode.NOT_RECEIVE_SEASON_REWARD)
                 UIManager.CreateUI(UIType.UI_QualifyingSeasonSettlement);
+            // Said, or the overlay would close without a word and the tap would seem lost.
             else if (netData._isSuccess)
                 Toast.Show("match_start_failed");
             // Without a network, the failed exchange has been put down to it already; a second toast would cover it.

@@ -109,6 +109,7 @@ public sealed partial class Team5v5Manager
         {
             case null when reply.Code is null:
                 break;
+            // An ended team is forgotten too: kept, it would hold back every outside invitation for good.
             case null or TEAM_STATE_End:
                 ClearPairData();
                 break;

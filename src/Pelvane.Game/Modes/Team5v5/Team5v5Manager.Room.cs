@@ -11,6 +11,7 @@ public sealed partial class Team5v5Manager
     private const int QuitOperation = 2;
     private const int KickOperation = 3;
 
+    // A user the server still does not know after one fresh registration would register and create forever.
     private bool hasRegisteredAgain;
 
     /// <summary>Creates a team with the local player as its captain.</summary>
@@ -296,6 +297,7 @@ public sealed partial class Team5v5Manager
         if (!reply.TryRead<QuitTeamContent>(out var content))
         {
             TeamNetFail(reply.Delivered, netData, ErrorNetType.eError_5v5_quit_team_fail);
+            // A lost quit is answered too: the screen that asked waits for it under the loading overlay.
             Fail(ERROR_CODE_Net_Error);
         }
         else if (content.data)

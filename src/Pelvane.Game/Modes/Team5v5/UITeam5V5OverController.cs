@@ -142,6 +142,7 @@ public sealed partial class UITeam5V5OverController : RewardResultPanel
         {
             var slot = head.Object;
             head.ShowSkin(getSkinItemOne(member.icon));
+            // By the member's user: the saved borders are in team order, these rows in the order of the ranks.
             if (HeadBorders.Find(playerBuffer, member.eid) is { } border)
                 slot.Require<Sprite>("border").ShowBorder(border);
             slot.Require("mvp_bg").SetActive(member.killed == mostKills);

@@ -166,6 +166,7 @@ public sealed partial class UITeam5v5PKPanel
     private static void DrawEmpty(playerUI slot)
     {
         slot.sprAvator.ShowHead(defaultHeadIcon);
+        // The "me" mark goes too: the player who left this slot may have been the local one.
         foreach (
             var widget in (Widget[])[slot.labelName, slot.sprSearch, slot.sprAvator, slot.sprMe, slot.borderSprite]
         )

@@ -88,6 +88,7 @@ public sealed partial class UITeam5v5PKPanel : Component
         if ((passingTime += Clock.DeltaTime) >= CheckSeconds)
         {
             passingTime = 0;
+            // The slots first, so that a newcomer's slot never shows an invite button over their head.
             updateTeamData(bCheckDataChanged: true);
             checkTeamState();
         }
@@ -142,6 +143,7 @@ public sealed partial class UITeam5v5PKPanel : Component
             case TEAM_STATE_End when !Team.IsCaptain:
                 Team.reset();
                 TeamTip.Dissolved.Show();
+                // The room itself goes, even when the leave question stands over it.
                 UIManager.PopUI(UIType.UI_Team5V5Panel);
                 removeCountDwon();
                 break;

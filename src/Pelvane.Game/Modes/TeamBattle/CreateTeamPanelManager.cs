@@ -60,6 +60,7 @@ public sealed class CreateTeamPanelManager : Component
     {
         AudioManager.Instance.playButton();
         closeBtn.SetActive(false);
+        // A create or join tapped while the halves slide out would open a room behind a closed dialog.
         EnableButtons(false);
         SlideOut("moveContainer1", CloseDelay)?.Finished.Set(UIManager.PopUI);
         SlideOut("moveContainer2", 0);
@@ -117,6 +118,7 @@ public sealed class CreateTeamPanelManager : Component
     }
 
     /// <summary>A server that does not know the player gets one fresh registration.</summary>
+    // One only: a server that forgets every new id would have the player register without end.
     private bool TryRegisterAgain(TeamManager.ERROR_CODE errorCode, TeamRegisterNet.EventHandler then)
     {
         if (errorCode != ERROR_CODE_USER_ERROR || hasRegisteredAgain)
@@ -137,6 +139,7 @@ public sealed class CreateTeamPanelManager : Component
     {
         if (teamIDInput.Value.Length == 0)
         {
+            // The registration's overlay would otherwise stay over the dialog.
             UIManager.hideLoading();
             return;
         }
@@ -149,6 +152,7 @@ public sealed class CreateTeamPanelManager : Component
         UIManager.hideLoading();
         if (bSuccess)
             OpenRoom();
+        // A failed create says so, or the overlay would just vanish.
         else if (!TryRegisterAgain(errorCode, teamCreateEvent))
             TeamTip.NetError.Show();
     }

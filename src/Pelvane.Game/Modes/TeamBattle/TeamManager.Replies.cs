@@ -179,6 +179,7 @@ public sealed partial class TeamManager
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_CREATE_TEAM);
         m_bIsUpdateTeamReceive = true;
+        // A poll answered after the player left would seat them in the team again.
         if (TeamNet.IsMatchRunning || !IsGathering)
             return;
         NetEvents.Progress(TeamNet.PollAnswered);

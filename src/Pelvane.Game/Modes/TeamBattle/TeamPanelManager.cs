@@ -71,7 +71,7 @@ public sealed partial class TeamPanelManager : Component
         ShowStartButton();
         m_labelWaitBegin.SetActive(!Team.IsCaptain);
 
-        m_labelTitle.Text = Texts.Get("team_id_hint");
+        m_labelTitle.Text = Texts.Get("team") + "ID:";
         m_labelTeamId.Text = Team.TeamId;
         m_labelInfo.Text = Texts.Get("team_panel_info2");
         m_labelWaitBegin.Text = Texts.Get("team_panel_wait");
@@ -103,6 +103,7 @@ public sealed partial class TeamPanelManager : Component
 
     private static void CloseWith(TeamTip tip)
     {
+        // Left, not only reset: a team that is gone must not be asked for another battle after the next match.
         Team.Leave();
         tip.Show();
         UIManager.PopUI(UIType.UI_Team);

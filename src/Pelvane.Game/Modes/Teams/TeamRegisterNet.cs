@@ -39,6 +39,7 @@ public sealed class TeamRegisterNet : Singleton<TeamRegisterNet>
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_REGISTER);
         NetEvents.Progress("注册回调");
+        // A refusal is no registration, even when it carries an id.
         if (reply.Code is not (null or 0) || reply.Data.AsInt() is not { } userId)
         {
             TeamNet.Report(
@@ -46,6 +47,7 @@ public sealed class TeamRegisterNet : Singleton<TeamRegisterNet>
                 netData._isSuccess ? ErrorNetType.eError_Register_1 : ErrorNetType.eError_Register_Fail
             );
             connectionFailed();
+            // Otherwise the overlay would vanish and the tap would seem to do nothing.
             TeamTip.NetError.Show();
             return;
         }
@@ -53,6 +55,7 @@ public sealed class TeamRegisterNet : Singleton<TeamRegisterNet>
         TempNetData.Instance.uid = UserDataManager.Instance.UserId = userId;
         isCanSendMsg = true;
         registerCallBack?.Invoke();
+        // The name registered under, as the stored temporary one may be empty and would erase the player's name.
         if (sentNickName.Length > 0)
             UserDataManager.Instance.NickName = sentNickName;
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventNameChanged, null);

@@ -153,6 +153,7 @@ public class GameStaAI_UnlimitedRoom : Abs_GameStaAI
                 .Instance.getAllEnemys()
                 .Where(enemy => enemy.Get<PlayerEvent>() is not { } fighter || !fighter.isDragon())
                 .Select(enemy => enemy.Name)
+                // A name that was only "..." is empty, and would rule out every fighter for the rest of the room.
                 .Where(name => !known.Any(seen => seen.Length > 0 && name.Contains(seen))),
         ];
         return candidates.Count == 0 ? null : candidates[Rng.Range(0, 100) % candidates.Count];
