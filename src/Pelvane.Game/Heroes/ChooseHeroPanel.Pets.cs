@@ -92,7 +92,6 @@ public partial class ChooseHeroPanel
 
     public void OpenChoosePetPanel()
     {
-        AudioManager.Instance.playButton();
         JxTK.TKEvent("TKE_PET_CHOOSE_CLICKED");
         destroyPetModel();
         UIManager.CreateUIOfLua("ChoosePetPanel");
@@ -135,7 +134,6 @@ public partial class ChooseHeroPanel
 
     public void GivePetFoodLogic()
     {
-        AudioManager.Instance.playButton();
         int petId = CurrentPetId;
         if (petId == 0)
             return;
@@ -200,6 +198,7 @@ public partial class ChooseHeroPanel
         if (petId == 0)
             return;
         var (cur, max) = PowerOf(petId);
+        // Scripts that know no maximum give 0, of which no share can be taken.
         if (max <= 0)
             return;
 
@@ -212,10 +211,7 @@ public partial class ChooseHeroPanel
         pBar.Value += FeedStepBar;
         curPowerNum += FeedStepPower;
         if (curPowerNum <= curPetMaxPower)
-        {
             petLb.Text = curPowerNum.ToText() + "/" + curPetMaxPower.ToText();
-            ShowPowerColour(curPowerNum);
-        }
         allEatNum++;
     }
 

@@ -297,6 +297,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
         if (short_)
         {
             piece.SetActive(true);
+            // Bright colours: the count sits on a dark pill, on which darker ones would not read.
             pieceProgress.Text = "[FFD84D]" + held.ToText() + "[-]/" + recipe.pieceNum.ToText();
             toGetButton.Object.SetActive(true);
         }
@@ -362,7 +363,6 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
     public void SynthesisLogic()
     {
-        AudioManager.Instance.playButton();
         if (
             showSkinData is not { } row
             || SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(row.id) is not { } recipe
@@ -412,7 +412,6 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
     public void OnSkinShop()
     {
-        AudioManager.Instance.playButton();
         ClearNew();
         UIManager.PopUI(Self);
         if (UIManager.Open<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel) is { } shop)
@@ -424,7 +423,6 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
 
     public void ClosePanelLogic()
     {
-        AudioManager.Instance.playButton();
         ClearNew();
         UIManager.PopUI(Self);
         StartUIShow();

@@ -64,7 +64,6 @@ public partial class ChooseSkinPanelManager
     /// <summary>Asks before spending: the price, the currency and the hero's name.</summary>
     public void OnPurchaseButtonClick(SceneObject button)
     {
-        AudioManager.Instance.playButton();
         if (CellOf(button) is not { } cell || getSkinItemConfigByName(cell.Name) is not { } row)
             return;
         if (UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips) is not { } dialog)
@@ -78,6 +77,7 @@ public partial class ChooseSkinPanelManager
             {
                 bool confirmed = answer == TeamTipsSelected.Yes;
                 QuistUtils.ReportTwoConfirm(confirmed ? Confirmed : Cancelled);
+                // The card may have gone with its shop while the question was open.
                 if (confirmed && button.IsAlive())
                     selectSkinItemButtonCallback(button);
             }
@@ -90,6 +90,7 @@ public partial class ChooseSkinPanelManager
 
     private void FinishPurchase(bool bSuccess, int errorCode, int currency)
     {
+        // The answer may come after the shop has closed, and then has no cards to change.
         if (!this.IsAlive())
             return;
         refreshCoinAndDiamond();
@@ -134,7 +135,6 @@ public partial class ChooseSkinPanelManager
 
     public void OnCompositeBtn(SceneObject button)
     {
-        AudioManager.Instance.playButton();
         if (CellOf(button) is not { } cell || getSkinItemConfigByName(cell.Name) is not { } row)
             return;
         var recipe = SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(row.id);
@@ -171,7 +171,6 @@ public partial class ChooseSkinPanelManager
 
     public void OpenQualifyRewardPanel(SceneObject button)
     {
-        AudioManager.Instance.playButton();
         StartUIShow();
         UIManager.PopUI(Self);
         Util.CallMethod(

@@ -154,6 +154,7 @@ public partial class ChooseSkinPanelManager
         for (int j = 3; j > k; j--)
         {
             skills.FindBelow("skillicon" + j.ToText())?.DestroyNow();
+            // The back has no text for a skill the hero lacks, so its place there stays empty.
             Show(cell, "back/info" + j.ToText(), false);
         }
     }

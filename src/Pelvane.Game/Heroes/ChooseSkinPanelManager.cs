@@ -54,6 +54,7 @@ public partial class ChooseSkinPanelManager : Component
         scaleContainer.LocalPosition += new Vector3(0, extra, 0);
         ReachTheBottom(extra);
 
+        // Nothing else hands over the heroes whose goal is met outside a match, so the shop shows them owned.
         ConditionManager.Instance.checkSkinIsUnlock();
         if (skinListCoinfigData.Count == 0)
             skinListCoinfigData = ConditionManager.Instance.getSkinConfigItem();
@@ -188,7 +189,6 @@ public partial class ChooseSkinPanelManager : Component
     {
         if (curSkinTab == NormalTab)
             return;
-        AudioManager.Instance.playButton();
         SwitchTab(NormalTab);
     }
 
@@ -196,7 +196,6 @@ public partial class ChooseSkinPanelManager : Component
     {
         if (curSkinTab == LegendTab)
             return;
-        AudioManager.Instance.playButton();
         SwitchTab(LegendTab);
     }
 
@@ -244,7 +243,6 @@ public partial class ChooseSkinPanelManager : Component
 
     public void ButtonClose(SceneObject obj)
     {
-        AudioManager.Instance.playButton();
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshSkinShopRedDot, null);
         UIManager.PopUI(UIType.UI_ChooseSkinPanel);
         StartUIShow();

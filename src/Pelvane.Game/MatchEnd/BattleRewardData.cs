@@ -124,6 +124,7 @@ public sealed class BattleRewardData
     public int GetRewardPetPiceId()
     {
         int piece = LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetMostPiceId");
+        // Scripts without an answer give 0, which is no prop: the video then pays no second reward.
         return piece > 0 ? piece : NoReward;
     }
 

@@ -131,6 +131,7 @@ public sealed partial class BattleRewardPanel : Component
     public string GetRewardNameById(int piceId) =>
         BattleRewardData.Instance().GetSecondType((int)batlData.gameType) switch
         {
+            // No piece left to offer has no name, rather than the bare text id of piece -1.
             _ when piceId == BattleRewardData.NoReward => "",
             BattleRewardData.REWARD_HERO => Texts.Get($"exchange_item_{piceId}"),
             BattleRewardData.REWARD_PET => Texts.Get(

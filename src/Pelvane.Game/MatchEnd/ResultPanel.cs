@@ -120,6 +120,7 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
         );
         arena.unlock = true;
         UserDataManager.Instance.SaveArenaData();
+        // Nothing else raises the lobby's mark on a newly opened arena, which would then never show.
         NativeDataManager.Instance.setNewArenaUnlock((int)type);
     }
 

@@ -62,6 +62,7 @@ public sealed partial class UIRelivePanel : Component
     {
         if (paused)
             StopCountDown();
+        // A resume while a payment is on its way must not end the match that the payment may yet revive.
         else if (isPaying)
             Debugger.Log("The revive's count-down stays stopped until the payment is answered.");
         else if (IsTooLate)

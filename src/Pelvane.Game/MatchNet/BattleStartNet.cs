@@ -46,6 +46,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         var param = new JsonObject();
         param.encode("hardid", DeviceHelper.getDeviceId());
         param.encode("oldHardid", App.DeviceId);
+        // The whole parameter text is escaped on its way out, and the server keeps the name as it arrives.
         param.encode("nickName", nickName);
         param.encode("icon", 1);
         return param;
@@ -206,13 +207,14 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
             return;
         TempNetData.Instance.gameState = GameState.E_Game_Paring;
 
-        if (!netData._isSuccess || !Json.TryParse<JObject>(NetUtil.replaceString(netData._data), out var json))
+        if (!netData._isSuccess)
         {
             FailPairing(reply, netData);
             return;
         }
+        var json = Json.TryParse<JObject>(NetUtil.replaceString(netData._data), out var parsed) ? parsed : null;
         TempNetData.Instance.pairJsonData = json;
-        int? code = json["code"].AsInt();
+        int? code = json?["code"].AsInt();
         UIManager.setLoadingResquestErrorCode(code is null ? "3" : $"2-{code}");
 
         // A room granted without its data cannot be joined, and is taken as a refusal.
@@ -235,14 +237,14 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         switch (code)
         {
             case null or Crowded or Unavailable:
-                ReturnToLobby("room_crowded");
+                ReturnToLobby("room_crowded", unlessAPanelIsOpen: true);
                 break;
             case Maintenance when reply.Message.Length > 0:
                 TestManager.Instance.showNetLog(reply.Message);
                 StayWhereAsked();
                 break;
             case Maintenance:
-                ReturnToLobby("off_server_again");
+                ReturnToLobby("off_server_again", unlessAPanelIsOpen: true);
                 break;
             case NoLimitedRoom:
                 if (GameLogic.ModeManager?.getModeLimited() == true)
@@ -256,11 +258,11 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
                 SendRegistration(UserDataManager.Instance.NickName);
                 break;
             case ClientTooOld:
-                ReturnToLobby("update_content");
+                ReturnToLobby("update_content", unlessAPanelIsOpen: true);
                 break;
             default:
                 ReportUnusable(104, Json.Write(TempNetData.Instance.pairJsonData), netData);
-                ReturnToLobby(tip: null);
+                ReturnToLobby(tip: null, unlessAPanelIsOpen: true);
                 break;
         }
     }
@@ -295,7 +297,8 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
             connectionFailed();
     }
 
-    private void ReturnToLobby(string? tip)
+    /// <param name="unlessAPanelIsOpen">A refused room leaves the player on a panel that is still open.</param>
+    private void ReturnToLobby(string? tip, bool unlessAPanelIsOpen = false)
     {
         connectionFailed();
         checkGameOverPanel();
@@ -305,7 +308,10 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
             ViewBigBattleSceneUI.isClickOver = false;
             UIManager.PopAll();
         }
-        if (UIManager.GetUI(UIType.UI_Start) is null)
+        var opensLobby = unlessAPanelIsOpen
+            ? UIManager.GetStackTopUIType() == UIType.UI_Null
+            : UIManager.GetUI(UIType.UI_Start) is null;
+        if (opensLobby)
             UIManager.CreateUI(UIType.UI_Start);
         if (tip is not null)
             Toast.Show(tip);

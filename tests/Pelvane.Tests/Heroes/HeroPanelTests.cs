@@ -122,6 +122,7 @@ public class HeroPanelTests
     [InlineData(10, 3, 1.5f, "16/20", 3)]
     [InlineData(16, 10, 1.5f, "20/20", 2)]
     [InlineData(10, 3, 0.3f, "12/20", null)]
+    [InlineData(4, 3, 1.5f, "10/20", 3)]
     public void Holding_the_feed_button_gathers_what_the_pet_has_room_for(
         int power,
         int food,
@@ -137,9 +138,12 @@ public class HeroPanelTests
             PropVarDataManger.Instance.SetCount(PetFood, food);
             var panel = OpenHeroPanel(game, headCount: 1);
 
+            var colour = panel.pBar!.Fill!.Color;
             panel.GiveFoodLogicAll(isDown: true);
             game.Run(seconds);
             Assert.Equal(shown, panel.petLb.Text);
+            // The bar keeps the colour of the power the pet has until the server has fed it.
+            Assert.Equal(colour, panel.pBar.Fill!.Color);
             panel.GiveFoodLogicAll(isDown: false);
             game.WaitForReply();
 

@@ -289,6 +289,7 @@ public sealed class Online
             var game = LobbySteps.StartAtMenu();
             (Fault Fault, string? Tip)[] failures =
             [
+                (Fault.Reply("[]"), "room_crowded"),
                 (Fault.ServerError, "server_tips_signal_weak"),
                 (Fault.Reply("{}"), "room_crowded"),
                 (Fault.Code(5000), "off_server_again"),

@@ -27,6 +27,24 @@ public class PetTests
         });
 
     [Fact]
+    public void AThrownBoomerangPetKeepsTheFacingOfItsPatrolOutAndBack() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            range.Reset(Pet_BoomerangBaby);
+            range.Weapon.forwardCount = 0;
+            range.Weapon.updateArrow();
+            range.Game.Run(1);
+            var pet = range.Hero.m_babyList[0];
+
+            range.Attack();
+            range.Game.Step(2);
+            var outward = pet.LocalEulerAngles;
+            range.Game.Run(0.6f);
+            Assert.Equal(outward, pet.LocalEulerAngles);
+        });
+
+    [Fact]
     public void TheCompanionRunsAfterItsOwnerAndLeavesWithIt() =>
         World.Run(() =>
         {

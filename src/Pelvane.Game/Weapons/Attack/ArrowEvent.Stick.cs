@@ -188,6 +188,8 @@ public partial class ArrowEvent
         m_playerEvent.babyShoot();
     }
 
+    // Every charge mode ends the fire loop on release, and the Gatling gives back its speed here, or a
+    // charged automatic weapon would fire for ever and the Gatling's slow walk would outlast the hold.
     private void StopAutomaticFire()
     {
         m_repeat = false;

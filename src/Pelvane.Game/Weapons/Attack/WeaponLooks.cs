@@ -9,6 +9,7 @@ public static class WeaponLooks
     public const string DefaultBow = "char_gong";
 
     /// <summary>The bow a hero holds, under "player/zhuangbei/": the skin's own, or the plain one.</summary>
+    // An empty cell names no model, so it holds the plain bow as "-1" does.
     public static string BowModel(SkinItemConfig? skin) =>
         skin is { wuqiName: not ("-1" or "") } ? skin.wuqiName : DefaultBow;
 

@@ -78,6 +78,8 @@ public class BabyBoomerang : BabyBase
         )
             return;
         DeathNotice.Blame(victim, owner);
+        // Teammates go untouched and the invincible keep their health; online the server takes the health of other
+        // players, and offline only the killing sting credits a kill.
         if (!victim.getIsWudi())
             Sting(owner, victim, MathF.Max(hit - victim.defence, 1));
         victim.Hitted(Object.EulerAngles, owner.repel);
@@ -147,11 +149,8 @@ public class BabyBoomerang : BabyBase
 
     private void setstate() => state = EBabyBoomerangState.MoveEnd;
 
-    private void Fly(Vector2 way, Action onArrival)
-    {
-        Face(Utils.getAngle(way.X, way.Y));
+    private void Fly(Vector2 way, Action onArrival) =>
         TweenPosition
             .Begin(Object, LegSeconds, Object.LocalPosition + new Vector3(way.X, 0, way.Y))
             .Finished.Add(onArrival);
-    }
 }

@@ -17,6 +17,17 @@ public class BabyOblique : AimedBaby
 
     protected override void WhenStarted() => ReadTable(ESkillType.Pet_ObliqueBaby);
 
+    /// <summary>The step in which the owner's weapon turns automatic only switches the pet's own fire on.</summary>
+    protected override void EachPhysicsStep()
+    {
+        if (parentPlayer.IsAlive() && !IsRemote && !autoShooter && OwnerFiresAutomatically)
+        {
+            autoShooter = true;
+            return;
+        }
+        base.EachPhysicsStep();
+    }
+
     protected override void createArrow(float angle)
     {
         base.createArrow(angle - Slant);

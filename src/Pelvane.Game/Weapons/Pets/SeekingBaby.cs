@@ -32,6 +32,7 @@ public abstract class SeekingBaby : ShootingBaby
         RecordShot(angle);
         rotateCurrentTime = Clock.Time;
         createArrow(angle);
+        // Turned as it turns to walk, so that it looks at what it shoots at.
         Face(angle);
     }
 

@@ -87,6 +87,7 @@ public partial class ArrowController
     private void Lob()
     {
         var position = Object.Position;
+        // The stride that ends the range sets the bomb down, wherever its arc had got to, so it bursts on the ground.
         Object.Position = position with
         {
             Y = HasLanded ? PlayerEvent.playerY : MathF.Max(position.Y + bombSpeedY, PlayerEvent.playerY),

@@ -78,6 +78,7 @@ public partial class ArrowController
                     TurnBoomerang();
                 break;
             case Change_BombCircle or Change_BombCross or Change_FireCracker:
+                // A bomb already on the ground stays there, rather than taking off again from the wall.
                 if (!HasLanded)
                     currentDistance = distance - 0.01f;
                 break;
@@ -102,6 +103,7 @@ public partial class ArrowController
         lastReboundFrame = Clock.Frame;
         var mirror = 2 * wall.LocalEulerAngles.Z;
         TurnTo(mirror - Yaw);
+        // A fold or right-angle pattern counts from this heading, and would otherwise lead back into the wall.
         angleYInit = mirror - angleYInit;
         distance *= m_skillCtrl?.Learned(Special_ReboundWall)?.value1 ?? 0;
         currentDistance = 0;

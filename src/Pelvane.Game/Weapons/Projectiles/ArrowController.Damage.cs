@@ -18,6 +18,7 @@ public partial class ArrowController
         if (Hits.AreTeamMates(parentPlayer, other.Object))
             return;
         JxTK.checkPlayerEvent(other, "AC.handleTrigger.otherPE");
+        // A fallen fighter is not hit again, or one death would be counted and rewarded twice.
         if (
             PlayerEvent.GetPlayerEvent(other, "AC.handleTrigger.otherPE", false) is not { } victim
             || victim.getIsDead()

@@ -161,6 +161,7 @@ public partial class ArrowController
         var flown = currentDistance / distance;
         float? factor = scaleType switch
         {
+            // A shot without a range keeps its size rather than growing to no number at all.
             _ when distance <= 0 => null,
             Scale_Big2Small => 3 * MathF.Cos(flown * MathF.PI / 2),
             Scale_Small2Big => 2 * MathF.Sin(flown * MathF.PI / 2),
@@ -206,6 +207,7 @@ public partial class ArrowController
     private void TurnBoomerang()
     {
         TurnTo(Yaw - 180);
+        // A fold or right-angle pattern counts from this heading, and would otherwise swing the way back out again.
         angleYInit -= 180;
         BRState = EBoomerangState.Backward;
     }
@@ -277,6 +279,7 @@ public partial class ArrowController
     private void playShakeArrow()
     {
         state = EArrowControl.Stand;
+        // An arrow lying on the ground hurts nobody who walks over it.
         StopColliding();
         if (trajectory == Trajectory_Around)
             Object.SetParent(GameValues.Instance.ArrowObjects);

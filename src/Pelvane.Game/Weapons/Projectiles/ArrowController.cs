@@ -154,6 +154,7 @@ public partial class ArrowController : Component
         arrowType = shooter.arrowType;
         arrowTypePrivate = shooter.getArrowTypePrivate();
         meleeType = weapon.meleeType;
+        // A blade in the hand of a gift-box fighter stays a blade: it neither leaves the hand nor loses reach.
         if (arrowType == ChangeTop_gift && !meleeType.IsMelee())
         {
             distance *= GiftRangeShare;

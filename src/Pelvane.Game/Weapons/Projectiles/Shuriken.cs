@@ -30,6 +30,7 @@ public class Shuriken : Component
         )
             return;
         DeathNotice.Blame(victim, owner);
+        // The invincible keep their health as they do against shots, and only the killing cut credits a kill.
         if (!victim.getIsWudi())
             Cut(owner, victim);
         victim.Hitted(-Object.EulerAngles, owner.repel);

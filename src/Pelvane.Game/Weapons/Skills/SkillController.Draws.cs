@@ -125,6 +125,7 @@ public partial class SkillController
             return AnyOf(m_currentSkillShow.FindAll(id => !isWeapon(id) && Store.m_SkillList.ContainsKey(id)));
 
         var drawn = getRandomV1();
+        // The last weapon of an emptied pool stays, rather than giving way to nothing.
         var mayRedraw =
             (cell == OfferedCells[0] || cell == OfferedCells[1]) && isWeapon(drawn) && m_currentSkillShow.Count > 0;
 

@@ -126,6 +126,7 @@ public partial class SkillManager
         }
         if (id == NoOffer)
             return;
+        // A button whose reel found nothing left to draw shows no banner and reports no choice.
         if (id != SkillController.NoSkill)
             Grant(id);
 
@@ -243,6 +244,7 @@ public partial class SkillManager
 
     private void Choose(int slot)
     {
+        // A fallen hero takes nothing from an offer that was still on screen when it fell.
         if (!GameValues.Instance.canChooseSkill || LivePlayer is null)
             return;
         SkillObject?.SetActive(false);

@@ -71,6 +71,7 @@ public class SlotMachine : Component
         Offer.SkillObject?.SetActive(true);
         unknown.ForEach(cover => cover.SetActive(true));
         captions.ForEach(caption => caption.Text = "");
+        // Locked at once: a tap in the frame before the reels start would close the panel on an empty choice.
         GameValues.Instance.canChooseSkill = false;
         reset();
         StartRoutine(SpinNextFrame());

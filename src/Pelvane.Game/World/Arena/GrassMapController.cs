@@ -13,6 +13,7 @@ public class GrassMapController : Singleton<GrassMapController>
     public SceneObject? halfGrassMeshObj1;
     public SceneObject? halfGrassMeshObj2;
 
+    // Without a room the empty rectangle at the origin would otherwise count as dark.
     private bool hasBlackRoom;
 
     public static string KeyOf(int x, int z) => $"{x.ToText()}:{z.ToText()}";
