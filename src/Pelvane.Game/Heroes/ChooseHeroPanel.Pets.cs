@@ -92,6 +92,7 @@ public partial class ChooseHeroPanel
 
     public void OpenChoosePetPanel()
     {
+        AudioManager.Instance.playButton();
         JxTK.TKEvent("TKE_PET_CHOOSE_CLICKED");
         destroyPetModel();
         UIManager.CreateUIOfLua("ChoosePetPanel");
@@ -134,6 +135,7 @@ public partial class ChooseHeroPanel
 
     public void GivePetFoodLogic()
     {
+        AudioManager.Instance.playButton();
         int petId = CurrentPetId;
         if (petId == 0)
             return;

@@ -362,6 +362,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     // Making a hero from its pieces
 
     public void SynthesisLogic()
+        AudioManager.Instance.playButton();
     {
         if (
             showSkinData is not { } row
@@ -411,6 +412,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     private int ShownHero => showSkinData?.id ?? 0;
 
     public void OnSkinShop()
+        AudioManager.Instance.playButton();
     {
         ClearNew();
         UIManager.PopUI(Self);
@@ -422,6 +424,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     }
 
     public void ClosePanelLogic()
+        AudioManager.Instance.playButton();
     {
         ClearNew();
         UIManager.PopUI(Self);

@@ -64,6 +64,7 @@ public partial class ChooseSkinPanelManager
     /// <summary>Asks before spending: the price, the currency and the hero's name.</summary>
     public void OnPurchaseButtonClick(SceneObject button)
     {
+        AudioManager.Instance.playButton();
         if (CellOf(button) is not { } cell || getSkinItemConfigByName(cell.Name) is not { } row)
             return;
         if (UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips) is not { } dialog)
@@ -133,6 +134,7 @@ public partial class ChooseSkinPanelManager
     private void OpenFirstCharge(NetData netData) =>
         HeroObtainEntries.OpenFirstCharge(netData, new(Self, new SkinShopPlace(curSkinTab, fromUI)));
 
+        AudioManager.Instance.playButton();
     public void OnCompositeBtn(SceneObject button)
     {
         if (CellOf(button) is not { } cell || getSkinItemConfigByName(cell.Name) is not { } row)
@@ -169,6 +171,7 @@ public partial class ChooseSkinPanelManager
     public void OpenNianShouPanel(NetData netData) =>
         HeroObtainEntries.OpenNianShou(netData, new(Self, new SkinShopPlace(curSkinTab, fromUI)));
 
+        AudioManager.Instance.playButton();
     public void OpenQualifyRewardPanel(SceneObject button)
     {
         StartUIShow();

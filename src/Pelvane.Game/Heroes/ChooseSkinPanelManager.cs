@@ -188,6 +188,7 @@ public partial class ChooseSkinPanelManager : Component
     public void normalBarClick(SceneObject obj)
     {
         if (curSkinTab == NormalTab)
+        AudioManager.Instance.playButton();
             return;
         SwitchTab(NormalTab);
     }
@@ -195,6 +196,7 @@ public partial class ChooseSkinPanelManager : Component
     public void superBarClick(SceneObject obj)
     {
         if (curSkinTab == LegendTab)
+        AudioManager.Instance.playButton();
             return;
         SwitchTab(LegendTab);
     }
@@ -242,6 +244,7 @@ public partial class ChooseSkinPanelManager : Component
     // Closing
 
     public void ButtonClose(SceneObject obj)
+        AudioManager.Instance.playButton();
     {
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshSkinShopRedDot, null);
         UIManager.PopUI(UIType.UI_ChooseSkinPanel);

@@ -49,6 +49,7 @@ public class HeroHead : Component
         if (panel is null || panel.lastClickedHead == this || heroSkinItem is null)
             return;
 
+        AudioManager.Instance.playButton();
         panel.lastClickedHead?.ChangeToNoClicked();
         ChangeToClicked();
         panel.lastClickedHead = this;

@@ -39,7 +39,11 @@ public class UIBuyHeroPanel : Component
             anims.Add(effect);
         }
         Btn_Close = Object.Require<Button>("scaleContainer/Return");
-        Btn_Close.Click.Set(() => OnButtonClick(Btn_Close));
+        Btn_Close.Click.Set(() =>
+        {
+            AudioManager.Instance.playButton();
+            OnButtonClick(Btn_Close);
+        });
 
         RefreshUI();
         StartRoutine(RefreshBuyHeroCountdown());

@@ -35,6 +35,7 @@ public class UINewHeroPanel : Component
 
     public void onClickCloseBtn()
     {
+        AudioManager.Instance.playButton();
         NativeDataManager.Instance.setTwoNewHeros145PanelShow();
         UIManager.PopUI();
         if (LoginPanelManager.Current is { } lobby && NetForNotice.Instance.isStart)
@@ -43,6 +44,7 @@ public class UINewHeroPanel : Component
 
     public void onGoToHeroShop()
     {
+        AudioManager.Instance.playButton();
         NativeDataManager.Instance.setTwoNewHeros145PanelShow();
         UIManager.PopUI();
         QuistUtils.ReportAnnouncementPanel(0, 2);
