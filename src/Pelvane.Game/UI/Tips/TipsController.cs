@@ -35,6 +35,7 @@ public class TipsController : Component
         var tableId = IsPetSkill(skillId) ? skillId - PetSkillBase : skillId;
         if (SkillManager.Instance.m_SkillList.GetValueOrDefault(tableId) is not { } skill)
         {
+            // Its template has no words of its own: a bare plate would show for nothing.
             sprite.Object.SetActive(false);
             return;
         }
@@ -71,7 +72,7 @@ public class TipsController : Component
             null
         );
 
-    private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]: {text}";
+    private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]:{text}";
 
     /// <summary>
     /// Moves what does not fit on the first line, after its heading, to the second, and returns what stays. The banner
@@ -111,6 +112,7 @@ public class TipsController : Component
 
     private void FitBackground()
     {
+        // As wide as the longer line: a second line cut at a word can outgrow the first.
         sprite.Width = Math.Max(label.Width, label1?.Width ?? 0) + addwidth;
         Icon.Object.LocalPosition = new Vector3(Icon.Width / 2 - sprite.Width / 2, 0, 0);
     }
