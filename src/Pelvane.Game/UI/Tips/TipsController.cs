@@ -91,12 +91,21 @@ public class TipsController : Component
         var cut = (int)(description.Length * Math.Clamp(room / label.Width, 0, 1));
         if (description.LastIndexOf(' ', cut) is > 0 and var wordEnd)
             cut = wordEnd;
+        // The share of the length is a guess, as letters differ in width: the line gives up words until it fits.
+        while (cut > 0 && WidthOf(heading + description[..cut]) > widest)
+            cut = description.LastIndexOf(' ', cut - 1) is > 0 and var earlier ? earlier : cut - 1;
         label1 = Object.Require<Label>("Label");
         label1.Text = description[cut..].TrimStart();
         label1.Object.SetActive(true);
         label.Object.LocalPosition = label.Object.LocalPosition with { Y = -label1.Object.LocalPosition.Y };
         sprite.Height = TwoLineHeight;
         return description[..cut];
+    }
+
+    private float WidthOf(string text)
+    {
+        label.Text = text;
+        return label.Width;
     }
 
     private string WordPetSkill(string description)
