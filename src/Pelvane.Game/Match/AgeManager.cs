@@ -5,6 +5,7 @@ public class AgeManager : Singleton<AgeManager>
 {
     private const int EasierTestGroup = 2;
 
+    // The base arena has a name too: a team room set in it would otherwise show a blank arena label.
     private static readonly string[] arenaTID = ["arena_normal", "arena_low", "arena_heigh", "arena_hot", "arena_dark"];
     private static readonly string[] arenaPath =
     [

@@ -102,6 +102,7 @@ public static partial class GameConfigs
         if (type == GameOverType.GameOver)
         {
             Values.resetAndPause(true, true);
+            // Not paused again when the upload is answered: that would report the match's end twice and count it twice.
             BattleManager.Instance.BattleEnd(() => OpenRoomResult(UIType.UI_SingleLimitedResultView, type));
             return;
         }

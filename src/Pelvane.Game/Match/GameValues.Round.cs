@@ -143,6 +143,7 @@ public partial class GameValues
         hero.ReliveFlag = relived;
         Fighters.Wire(hero);
         hero.Object.SetParent(GameUI);
+        // A player who has not named himself yet still gets a word on his plate rather than a blank.
         hero.setName(name.Length > 0 ? name : Texts.Get("hud_you"));
         return hero;
     }

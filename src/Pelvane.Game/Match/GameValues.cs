@@ -125,6 +125,7 @@ public partial class GameValues : Singleton<GameValues>
         {
             var point = new Vector3(Rng.Range(-reach, reach), PlayerEvent.playerY, Rng.Range(-reach, reach));
             var isClear = !player.IsAlive() || Vector3.Distance(point, player.Position) >= SpawnClearance;
+            // Off the walls too: a fighter or pickup put inside one could never move or be reached.
             if (isClear && !TileMapManager.Instance.IsObstacle(point.XZ()))
                 return point.XZ();
         }

@@ -28,7 +28,6 @@ public class PlayerEffect : Singleton<PlayerEffect>
         if (FighterOn(player) is not { playerType: EPlayerType.ePlayer } hero)
             return;
         GameValues.Instance.cameraShakeAni.Play("CamShake");
-        AudioManager.Instance.playSound("levelup", hero.Object, Volume);
         if (!levelupObj.IsAlive())
             EffectInit(hero.m_bodyctrl.EffectMask);
         levelupObj?.SetActive(false);

@@ -122,6 +122,7 @@ public partial class PlayerEvent
         SkillManager.Instance.HideOffer();
         moveJoy?.Get<Stick>()?.Enabled = false;
         arrowJoy?.Get<Stick>()?.Enabled = false;
+        // Stopped here: a dead hero takes no more stick events, and would slide on at its last speed.
         rigid_body.Velocity = Vector3.Zero;
     }
 

@@ -60,6 +60,7 @@ public partial class PlayerEvent
     public void updateSpeed()
     {
         moveSpeed = moveSpeedBase * MathF.Pow(SpeedKeptPerLevel, Math.Max(m_skillController.level - 1, 0));
+        // Grass keeps its slow-down: dropped here, leaving the grass would then make the fighter faster than its base.
         if (isGrass)
             moveSpeed *= GrassSpeedFactor;
         if (IsSelf())

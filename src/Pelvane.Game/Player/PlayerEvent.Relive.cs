@@ -108,6 +108,8 @@ public partial class PlayerEvent
             Object.Destroy();
             return;
         }
+        // Every way that ends the match comes through here and records its score, so the result shows this match's;
+        // and a relive that cannot be offered ends the match rather than leave the hero lying in the arena.
         MatchScore.Report(MatchScore.RecordOffline(), online: false);
         if (m_type == GameConfigs.GameOverType.GameOver_5v5Match)
             GameConfigs.GameOver(m_type);
@@ -143,6 +145,7 @@ public partial class PlayerEvent
         }
         else if (!TryOfferRelive(hasSkill))
         {
+            // As offline: a refused offer records the score and ends the match rather than leave it waiting.
             RecordOnlineDeath();
         }
     }

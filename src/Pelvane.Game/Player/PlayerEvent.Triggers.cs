@@ -103,6 +103,7 @@ public partial class PlayerEvent
         for (var step = 1; step <= HopSteps; step++)
         {
             yield return Wait.Seconds(SlideInterval);
+            // Kept inside the arena: a wall beside its edge would otherwise throw the hero out.
             Shove(across * (MathF.Sin(MathF.PI * step / HopSteps) + 0.3f) * 0.21f);
         }
         Object.LocalPosition = Object.LocalPosition with { Y = height };

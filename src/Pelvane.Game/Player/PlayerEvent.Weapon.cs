@@ -48,6 +48,7 @@ public partial class PlayerEvent
     /// <summary>The rank title of a kill count, followed by the count.</summary>
     public static string getTitleOfIndex(int index)
     {
+        // The ranks come from the text table, which words them, count included, in every language the game speaks.
         var title = TitleKills.Count(kills => kills <= index);
         return title == 0 ? index.ToText() : Texts.Get("kill_title_" + title, index);
     }
@@ -146,6 +147,7 @@ public partial class PlayerEvent
         killCount += killCount > pe.killCount ? 1 : 3;
         if (IsSelf())
             BattleOverData.Instance.kills++;
+        // Nothing else tells the plate that the count changed: without this the rank would stay the one of the spawn.
         RefreshKillCount();
         ViewKillMangerShow.AddDanji(this, pe);
     }

@@ -137,6 +137,7 @@ public partial class PlayerEvent : Component
             return;
         if (getCurSkinItemConfig() is { } skin)
         {
+            // The skin's health by way of getHpMax, which gives a skin without health of its own the standard one.
             m_hpController.setMaxHP(m_hpController.getHpMax());
             if (Values.OnNet)
                 return;

@@ -63,7 +63,6 @@ public static partial class UIManager
         RefreshLobbyDecorations();
     }
 
-    /// <summary>Closes panels down to and including the topmost of that type; all of them if there is none.</summary>
     /// <summary>Closes the top panel as its own close button does: back to the panel whose link opened it.</summary>
     public static void CloseAndReturn()
     {
@@ -72,6 +71,7 @@ public static partial class UIManager
         closed?.returnTo.Reopen();
     }
 
+    /// <summary>Closes panels down to and including the topmost of that type; all of them if there is none.</summary>
     public static void PopUI(UIType type)
     {
         while (CloseTop(m_stack) is { } closed && closed.type != type) { }
@@ -135,6 +135,7 @@ public static partial class UIManager
     /// <summary>Shows a sprite in grey. Its colour keeps green, blue and full alpha, so that undoing the grey is enough.</summary>
     public static void SetSpriteGray(Sprite sprite)
     {
+        // The renderer greys by this flag; a red of 50/255 in the colour would only tint the art cyan.
         sprite.Grey = true;
         sprite.Color = sprite.Color with { A = 1 };
     }
@@ -164,6 +165,7 @@ public static partial class UIManager
     {
         const int FloatingAd = 5;
 
+        // Asked on a pop too: popping back to the lobby would otherwise show the ad to a player who paid to be rid of it.
         if (!JxAdManager.SHOW_TUIA_AD || !JxAdManager.showTuiaDobberAd() || AvoidAdActivity.Instance.CanAvoidAd())
             return;
         if (lobbyOnTop)

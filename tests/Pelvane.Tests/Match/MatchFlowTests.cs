@@ -73,6 +73,28 @@ public class MatchFlowTests
             Assert.False(UIManager.IsLoading());
         });
 
+    /// <summary>A single pick counts one relive skill by its id, of whichever kind the row is.</summary>
+    [Theory]
+    [InlineData(2, 401, 1)]
+    [InlineData(3, 401, 1)]
+    [InlineData(1, 1, 0)]
+    public void A_single_pick_before_the_big_battle_counts_the_relive_skill_by_its_id(int kind, int id, int relives) =>
+        World.Run(() =>
+        {
+            var game = Boot();
+            UIManager.PopAll();
+            GameValues.Instance.GuideUI.SetActive(true);
+            var offer = UIManager.Open<ViewBigBattleSceneUI>(UIType.UI_BigBattleSceneUI)!;
+            game.Run(0.5f);
+            JxGameSta.Instance.switchReliveSkillCount = 0;
+            var cell = offer.heroSkillUI.Require<ViewBigBattleSkillItem>("skill0");
+            cell.SetCurSkillData(new() { random_skill_type = kind, random_skill_id = id });
+
+            game.Tap(cell.Object);
+
+            Assert.Equal(relives, JxGameSta.Instance.switchReliveSkillCount);
+        });
+
     [Fact]
     public void Picking_a_skill_before_the_big_battle_keeps_the_nickname_and_waits_for_the_pairing() =>
         World.Run(() =>

@@ -44,6 +44,24 @@ public class GrowthTests
             Assert.Equal(["41", "not a number"], gems.Where(gem => gem.IsAlive()).Select(gem => gem.Name));
         });
 
+    /// <summary>Skills and chests that lie in the hero's way online are eaten and reported like gems.</summary>
+    [Theory]
+    [InlineData(ESkillType.SkillObj, EEatType.SKILL)]
+    [InlineData(ESkillType.ChestObj, EEatType.CHEST)]
+    public void Online_the_hero_reports_a_skill_or_chest_it_walks_into(ESkillType kind, EEatType reported) =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            GameValues.Instance.OnNet = true;
+            var pickup = ObjectPool.Instance.GetObjectByType(kind)!;
+            pickup.Name = "52";
+            pickup.Get<MonsterSkillController>()?.setSkillID((int)ESkillType.Special_Nail);
+            pickup.Position = Hero.Object.Position with { Y = 0.5f };
+            game.Step(3);
+            Assert.Equal((52, (int)reported), (TempNetData.Instance.eatOldId, TempNetData.Instance.eatObjType));
+            Assert.False(pickup.IsAlive());
+        });
+
     [Fact]
     public void A_buff_keeps_its_value_when_another_arrives_and_leaves_when_its_time_is_up() =>
         World.Run(() =>

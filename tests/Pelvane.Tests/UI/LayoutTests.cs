@@ -33,6 +33,16 @@ public sealed class LayoutTests
             }
         });
 
+    [Fact]
+    public void The_match_hud_is_laid_out_for_the_height_of_its_screen() =>
+        World.Run(() =>
+        {
+            TestGame.Start();
+            var root = RootScaling.Find()!;
+
+            Assert.Equal((GameConfigs.height, GameConfigs.height), (root.minimumHeight, root.maximumHeight));
+        });
+
     [Theory]
     [InlineData(2480, 1148, 1)]
     [InlineData(1280, 720, 0)]

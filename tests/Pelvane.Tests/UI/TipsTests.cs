@@ -318,6 +318,26 @@ public sealed class TipsTests
             game.WaitFor(() => game.VisibleTexts().Count == 0, "the last banner to end", seconds: 3);
         });
 
+    [Fact]
+    public void A_short_skill_banner_reads_its_heading_and_description_on_one_line() =>
+        World.Run(() =>
+        {
+            UIStage.Start();
+            SkillManager.Instance.initCSV();
+            var (skillId, skill) = SkillManager
+                .Instance.m_SkillList.Where(row => row.Value.ContentID > 0)
+                .MinBy(row => Texts.Get("skill_content_des_" + row.Value.ContentID).Length);
+
+            Tips.showTips(skillId);
+
+            var banner = Tips.tipsSkill.Peek().obj!.Require<TipsController>();
+            var (title, description) = (
+                Texts.Get("skill_content_title_" + skill.ContentID),
+                Texts.Get("skill_content_des_" + skill.ContentID)
+            );
+            Assert.Equal($"[1abcf1]{title}[-]:{description}", banner.label.Text);
+        });
+
     // Each case opens a panel of a hero's skills and names the two buttons of its tips and the tips they show.
     [Theory]
     [InlineData(UIType.UI_NewHeroPanel, "Hero1/Skill", "Hero1/SkillContent", "Hero2/Skill", "Hero2/SkillContent")]

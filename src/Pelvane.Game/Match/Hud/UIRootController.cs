@@ -130,6 +130,13 @@ public class UIRootController : Component
         CancelCalls(showBattlePeople);
     }
 
+    /// <summary>Lays the HUD out for the one height of the screen it was made for.</summary>
+    protected override void WhenCreated()
+    {
+        if (Object.Get<RootScaling>() is { } root)
+            root.minimumHeight = root.maximumHeight = GameConfigs.height;
+    }
+
     protected override void WhenStarted()
     {
         GameLogic.SetUIRootController(this);

@@ -115,6 +115,7 @@ public class UITimeController : Component
         SkillManager.Instance.SkillObject?.SetActive(false);
         DeadTime_BG.SetActive(true);
         Label_DeadTime.Text = deadtime.ToText();
+        // A count-down started again must not run beside the first, which would count two seconds a second.
         CancelCalls(updateDeadTime);
         CallRepeating(1, 1, updateDeadTime);
     }

@@ -70,6 +70,7 @@ public class KillBoardControl : Component
             KilledByFighter => kill.nameAtt ?? "",
             2 => Texts.Get("broadcast_kill_dragon"),
             3 => Texts.Get("skill_content_title_7"),
+            // Looked up like the other hazards, whose table gives the saw's own words in every language.
             4 => Texts.Get("broadcast_kill_saw"),
             _ => Texts.Get("broadcast_kill_poison"),
         };

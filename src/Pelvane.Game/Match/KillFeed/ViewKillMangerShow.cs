@@ -22,6 +22,7 @@ public class ViewKillMangerShow : Component
     /// </summary>
     public static void AddDanji(PlayerEvent mainRole, PlayerEvent targetRole)
     {
+        // Offline there is no kill feed: without the banner the player would never learn whom he beat or who beat him.
         if (mainRole.IsSelf() || (targetRole.IsSelf() && !targetRole.isDead))
             TipsManager.Instance.showTips(mainRole.Object.Name, targetRole.Object.Name);
         var kill = RecordOf(mainRole, targetRole);

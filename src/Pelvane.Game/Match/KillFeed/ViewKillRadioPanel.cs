@@ -6,6 +6,7 @@ public class ViewKillRadioPanel : Component
     private const string ArenaPortrait = "char_-500";
     private const int ArenaBorder = 2000;
 
+    // Text ids rather than fixed words: the text table gives the streak titles in every language the game speaks.
     private static readonly string[] killStrLst =
     [
         "kill_streak_1",

@@ -92,6 +92,7 @@ public class ViewBigBattleSceneUI : Component
     /// <summary>Takes the clicked cell's skill, for free.</summary>
     public void ClickOneSKillToOpen(SceneObject go)
     {
+        // Once only: a second tap before the fight begins would start it a second time.
         if (isClickOver || go.Get<ViewBigBattleSkillItem>()?.rddi is not { } skill)
             return;
         Profile.SetCurBuffSkill(null);
@@ -100,7 +101,7 @@ public class ViewBigBattleSceneUI : Component
             Profile.skillLstOfBigBattle = [];
         Take(skill);
         EnterBigBattleFightLogic();
-        if (IsRelive(skill))
+        if (IsReliveId(skill))
             JxGameSta.Instance.setReliveCount(1);
         JxTK.TKEventOfValue("TKE_ONE_YOU_CHOOSE", skill.random_skill_type.ToText());
     }
@@ -193,8 +194,9 @@ public class ViewBigBattleSceneUI : Component
         GameValues.InstanceOrNull?.GuideUI.IfAlive()?.SetActive(false);
     }
 
-    private static bool IsRelive(RandomSkillDicItem skill) =>
-        skill.random_skill_type != BuffKind && skill.random_skill_id == (int)ESkillType.Relive_Skill;
+    private static bool IsRelive(RandomSkillDicItem skill) => skill.random_skill_type != BuffKind && IsReliveId(skill);
+
+    private static bool IsReliveId(RandomSkillDicItem skill) => skill.random_skill_id == (int)ESkillType.Relive_Skill;
 
     private static string NameOf(RandomSkillDicItem skill) =>
         Texts.Get(

@@ -109,7 +109,7 @@ public class EatController : Component
 
     public void onEatFinish(SceneObject obj) => obj.Destroy(FlyInLife);
 
-    private static readonly string[] Pickups = ["Exp", "Exp2", "HP", "HP2"];
+    private static readonly string[] Pickups = ["Exp", "Exp2", "HP", "HP2", "Skill", "CHEST"];
 
     protected override string[] ContactTags => Pickups;
 
@@ -122,7 +122,6 @@ public class EatController : Component
         {
             case "Exp" or "Exp2" when GuideManager.Instance.guideStep == eGuideStep.StepFirst:
                 pickup.Destroy();
-                PlayerEffect.Instance.EatExp(Object.Parent);
                 GuideManager.Instance.eatExp();
                 break;
             case "Exp":

@@ -158,6 +158,7 @@ public class LevelManager : Singleton<LevelManager>
         LabelLevel.Text = currentLevel < maxLevel ? "LV " + currentLevel.ToText() : "MAX";
         if (labelParent == null)
             return;
+        // Worked out from the level each time rather than widened once at 10: the next match starts narrow again.
         labelParent.Width = oneDigitWidth + (currentLevel >= FirstTwoDigitLevel ? ExtraDigitWidth : 0);
         LabelLevel.Object.LocalPosition = new Vector3(-labelParent.Width / 2f, 0, 0);
     }

@@ -75,6 +75,7 @@ public partial class TeamTipsSelected
         refreshLoginPanelVedioCount();
         if (state == storeFreeAdType.UI_TYPE_SEEVEDIO)
             numFreeVedio = num;
+        // A question sells nothing: a day without videos would put a buy button on it.
         if (this.IsAlive() && !IsQuestion)
             ShowOffer();
     }
@@ -85,6 +86,7 @@ public partial class TeamTipsSelected
     /// <summary>Shows the balance in the panels below the dialog.</summary>
     public void RefeshUI()
     {
+        // The balance as it stands, not ahead of the grant: the reply sets it, the video's diamonds included.
         var balance = Profile.DiamondNum.ToText();
         UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)?.diamondLabel.Text = balance;
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.diamondLabel.Text = balance;
@@ -172,6 +174,7 @@ public partial class TeamTipsSelected
         var logLine =
             $"buy ad diamond success : old gold: {Profile.CoinNum} old diamond: {Profile.DiamondNum} net data: {netData._data}";
         var grant = reply.As<DiamondOperate>() is { code: 0 } granted ? granted.data : null;
+        // The server's balance already holds the video's diamonds: adding them here would count them twice.
         if (grant is not null)
             Profile.DiamondNum = grant.diamond;
         OnVedioAdDiamondBack(grant);

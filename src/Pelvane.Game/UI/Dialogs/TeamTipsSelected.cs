@@ -87,6 +87,7 @@ public partial class TeamTipsSelected : Component
         foreach (var button in new[] { Button_Cancel, Button_Return })
             button.Click.Set(() => Answer(No));
 
+        // Every question is answered by confirm or cancel, so its askers need not show the buttons each.
         if (IsQuestion)
         {
             Button_Confirm.Object.SetActive(true);

@@ -39,6 +39,7 @@ public class ExpAnimation : Component
             CancelCalls(Tick);
             OverPlay();
         }
+        // Within the bar's range: a fill asked past a full bar would never be reached and never end.
         else if (Bar.Value < (playNums == 1 ? Maths.Clamp01(overflow) : 1))
         {
             Bar.Value += FillPerTick;

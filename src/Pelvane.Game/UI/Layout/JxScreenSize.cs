@@ -43,6 +43,7 @@ public class JxScreenSize : SingletonMono<JxScreenSize>
 
     public static void RemoveInterfaceRefresh(Interface_Refresh item)
     {
+        // A widget destroyed while the game quits must not bring the gone watcher back.
         if (!App.IsQuitting && Instance.refreshUIList.Remove(item))
             Debugger.LogError("移除项" + item.getGameObjectName());
     }

@@ -35,6 +35,7 @@ public class TipsController : Component
         var tableId = IsPetSkill(skillId) ? skillId - PetSkillBase : skillId;
         if (SkillManager.Instance.m_SkillList.GetValueOrDefault(tableId) is not { } skill)
         {
+            // Its template has no words of its own: a bare plate would show for nothing.
             sprite.Object.SetActive(false);
             return;
         }
@@ -71,7 +72,7 @@ public class TipsController : Component
             null
         );
 
-    private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]: {text}";
+    private static string Titled(string titleTid, string text) => $"{Accent}{Texts.Get(titleTid)}[-]:{text}";
 
     /// <summary>
     /// Moves what does not fit on the first line, after its heading, to the second, and returns what stays. The banner
@@ -90,12 +91,21 @@ public class TipsController : Component
         var cut = (int)(description.Length * Math.Clamp(room / label.Width, 0, 1));
         if (description.LastIndexOf(' ', cut) is > 0 and var wordEnd)
             cut = wordEnd;
+        // The share of the length is a guess, as letters differ in width: the line gives up words until it fits.
+        while (cut > 0 && WidthOf(heading + description[..cut]) > widest)
+            cut = description.LastIndexOf(' ', cut - 1) is > 0 and var earlier ? earlier : cut - 1;
         label1 = Object.Require<Label>("Label");
         label1.Text = description[cut..].TrimStart();
         label1.Object.SetActive(true);
         label.Object.LocalPosition = label.Object.LocalPosition with { Y = -label1.Object.LocalPosition.Y };
         sprite.Height = TwoLineHeight;
         return description[..cut];
+    }
+
+    private float WidthOf(string text)
+    {
+        label.Text = text;
+        return label.Width;
     }
 
     private string WordPetSkill(string description)
@@ -111,6 +121,7 @@ public class TipsController : Component
 
     private void FitBackground()
     {
+        // As wide as the longer line: a second line cut at a word can outgrow the first.
         sprite.Width = Math.Max(label.Width, label1?.Width ?? 0) + addwidth;
         Icon.Object.LocalPosition = new Vector3(Icon.Width / 2 - sprite.Width / 2, 0, 0);
     }
