@@ -362,8 +362,8 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     // Making a hero from its pieces
 
     public void SynthesisLogic()
-        AudioManager.Instance.playButton();
     {
+        AudioManager.Instance.playButton();
         if (
             showSkinData is not { } row
             || SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(row.id) is not { } recipe
@@ -412,8 +412,8 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     private int ShownHero => showSkinData?.id ?? 0;
 
     public void OnSkinShop()
-        AudioManager.Instance.playButton();
     {
+        AudioManager.Instance.playButton();
         ClearNew();
         UIManager.PopUI(Self);
         if (UIManager.Open<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel) is { } shop)
@@ -424,8 +424,8 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     }
 
     public void ClosePanelLogic()
-        AudioManager.Instance.playButton();
     {
+        AudioManager.Instance.playButton();
         ClearNew();
         UIManager.PopUI(Self);
         StartUIShow();

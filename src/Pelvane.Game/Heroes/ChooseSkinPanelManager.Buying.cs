@@ -134,9 +134,9 @@ public partial class ChooseSkinPanelManager
     private void OpenFirstCharge(NetData netData) =>
         HeroObtainEntries.OpenFirstCharge(netData, new(Self, new SkinShopPlace(curSkinTab, fromUI)));
 
-        AudioManager.Instance.playButton();
     public void OnCompositeBtn(SceneObject button)
     {
+        AudioManager.Instance.playButton();
         if (CellOf(button) is not { } cell || getSkinItemConfigByName(cell.Name) is not { } row)
             return;
         var recipe = SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(row.id);
@@ -171,9 +171,9 @@ public partial class ChooseSkinPanelManager
     public void OpenNianShouPanel(NetData netData) =>
         HeroObtainEntries.OpenNianShou(netData, new(Self, new SkinShopPlace(curSkinTab, fromUI)));
 
-        AudioManager.Instance.playButton();
     public void OpenQualifyRewardPanel(SceneObject button)
     {
+        AudioManager.Instance.playButton();
         StartUIShow();
         UIManager.PopUI(Self);
         Util.CallMethod(

@@ -188,16 +188,16 @@ public partial class ChooseSkinPanelManager : Component
     public void normalBarClick(SceneObject obj)
     {
         if (curSkinTab == NormalTab)
-        AudioManager.Instance.playButton();
             return;
+        AudioManager.Instance.playButton();
         SwitchTab(NormalTab);
     }
 
     public void superBarClick(SceneObject obj)
     {
         if (curSkinTab == LegendTab)
-        AudioManager.Instance.playButton();
             return;
+        AudioManager.Instance.playButton();
         SwitchTab(LegendTab);
     }
 
@@ -244,8 +244,8 @@ public partial class ChooseSkinPanelManager : Component
     // Closing
 
     public void ButtonClose(SceneObject obj)
-        AudioManager.Instance.playButton();
     {
+        AudioManager.Instance.playButton();
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshSkinShopRedDot, null);
         UIManager.PopUI(UIType.UI_ChooseSkinPanel);
         StartUIShow();
