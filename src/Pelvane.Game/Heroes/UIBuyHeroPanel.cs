@@ -39,7 +39,6 @@ public class UIBuyHeroPanel : Component
             anims.Add(effect);
         }
         Btn_Close = Object.Require<Button>("scaleContainer/Return");
-            AudioManager.Instance.playButton();
         Btn_Close.Click.Set(() =>
         {
             AudioManager.Instance.playButton();
