@@ -227,7 +227,7 @@ public partial class UserDataManager
             reply.ReportError(ErrorSite);
             FailRegistration(SyncUnreachable);
         }
-        else if (reply.As<RegisterReply>() is { code: 0, data: { } userId })
+        else if (reply.As<RegisterReply>() is { data: { } userId })
         {
             AcceptUserId(userId);
             loadConfigLogicNew();
@@ -253,6 +253,7 @@ public partial class UserDataManager
     {
         m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
         localSyncDataIng = false;
+        // The lobby's waiting circle stops on this, as it does when a sync finishes.
         Raise(EventNameList.eEventRefreshLoginCircle);
         Notify(ref syncCallbacks, outcome);
         StartGuideForNewPlayer();
@@ -327,5 +328,5 @@ public partial class UserDataManager
     }
 
     /// <summary>The reply of the registration, whose data is the user id.</summary>
-    private sealed record RegisterReply(int code, int? data);
+    private sealed record RegisterReply(int? data);
 }

@@ -1,3 +1,5 @@
+using Pelvane.LocalServer;
+
 namespace Pelvane.Tests.Profile;
 
 public sealed class ProfileTests
@@ -231,5 +233,22 @@ public sealed class ProfileTests
             Assert.Empty(buffers.LoadBuffer("damaged"));
             Assert.Equal(0, Player.getCollectPercent());
             Assert.Equal([1, 3], holdings.getUnlockSkinList());
+        });
+
+    /// <summary>A registration reply that carries an id gives the account that id, whatever its code says.</summary>
+    [Theory]
+    [InlineData("""{"code":7,"data":4242}""", 4242)]
+    [InlineData("""{"code":0}""", UserDataManager.NoUserId)]
+    public void A_registration_reply_names_the_account_by_its_data(string reply, int userId) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Player.m_nUserId = UserDataManager.NoUserId;
+            game.Server.Faults.OnTask((int)NetConfig.HttpTaskType.HttpTaskType_REGISTER, Fault.Reply(reply), times: 1);
+            int? outcome = null;
+            Player.checkAccountSync(code => outcome = code);
+            game.WaitFor(() => outcome is not null, "the end of the sync");
+
+            Assert.Equal(userId, Player.UserId);
         });
 }
