@@ -114,6 +114,7 @@ public partial class UserDataManager
         if (JxCdnConfig.canProtocol63OverSend40())
             StartProfileExchange();
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_Config);
+        JxOptimization.setGameConfigDay();
 
         if (reply.As<GameConfigRecvContent>() is not { code: 0, data: { } config })
         {
@@ -121,7 +122,6 @@ public partial class UserDataManager
             return;
         }
 
-        JxOptimization.setGameConfigDay();
         if (config.version == LocalData.getGameConfigVersion() && CachedConfig() is { } cached)
         {
             config.skillDatas = cached.skillDatas;
@@ -136,6 +136,7 @@ public partial class UserDataManager
 
     private static void ApplyConfig(GameConfigRecvData config)
     {
+        // A configuration without skills leaves the table's: an empty list would leave the match with none at all.
         if (config.skillDatas is { Length: > 0 } skills)
             InstallSkills(skills);
 
@@ -159,6 +160,7 @@ public partial class UserDataManager
         SkillManager.Instance.setM_SkillList(
             skills
                 .Where(skill => LoadSkill.getCanUse(skill.type))
+                // A type listed twice keeps its first record rather than failing the whole configuration.
                 .DistinctBy(skill => skill.type)
                 .ToDictionary(skill => skill.type, SkillData.create)
         );

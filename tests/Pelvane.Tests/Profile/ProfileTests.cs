@@ -251,4 +251,20 @@ public sealed class ProfileTests
 
             Assert.Equal(userId, Player.UserId);
         });
+
+    /// <summary>Whatever the configuration's answer, the day counts as the one it was asked for.</summary>
+    [Theory]
+    [InlineData("""{"code":5}""")]
+    [InlineData("not json")]
+    public void A_configuration_answer_marks_the_day_even_when_it_fails(string reply) =>
+        World.Run(() =>
+        {
+            const int ConfigTask = (int)NetConfig.HttpTaskType.HttpTaskType_Config;
+            using var server = new TestServer();
+            server.Server.Faults.OnTask(ConfigTask, Fault.Reply(reply), times: 1);
+            var game = LobbySteps.StartAtMenu(server);
+
+            game.WaitFor(() => server.Server.Requests.Of(ConfigTask).Count > 0, "the configuration request");
+            game.WaitFor(JxOptimization.isCurDayLogic, "the day of the configuration to be marked");
+        });
 }
