@@ -114,7 +114,6 @@ public partial class UserDataManager
         if (JxCdnConfig.canProtocol63OverSend40())
             StartProfileExchange();
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_Config);
-        JxOptimization.setGameConfigDay();
 
         if (reply.As<GameConfigRecvContent>() is not { code: 0, data: { } config })
         {
@@ -122,6 +121,8 @@ public partial class UserDataManager
             return;
         }
 
+        // Only a configuration that arrived marks the day: a failed one would not be asked for again till tomorrow.
+        JxOptimization.setGameConfigDay();
         if (config.version == LocalData.getGameConfigVersion() && CachedConfig() is { } cached)
         {
             config.skillDatas = cached.skillDatas;

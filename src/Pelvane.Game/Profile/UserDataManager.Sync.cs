@@ -227,7 +227,8 @@ public partial class UserDataManager
             reply.ReportError(ErrorSite);
             FailRegistration(SyncUnreachable);
         }
-        else if (reply.As<RegisterReply>() is { data: { } userId })
+        // A refusal is no registration even with data: taking that as the id could bind a stranger's account.
+        else if (reply.As<RegisterReply>() is { code: 0, data: { } userId })
         {
             AcceptUserId(userId);
             loadConfigLogicNew();
@@ -328,5 +329,5 @@ public partial class UserDataManager
     }
 
     /// <summary>The reply of the registration, whose data is the user id.</summary>
-    private sealed record RegisterReply(int? data);
+    private sealed record RegisterReply(int code, int? data);
 }

@@ -1,5 +1,3 @@
-using Pelvane.LocalServer;
-
 namespace Pelvane.Tests.Profile;
 
 public sealed class ProfileTests
@@ -233,38 +231,5 @@ public sealed class ProfileTests
             Assert.Empty(buffers.LoadBuffer("damaged"));
             Assert.Equal(0, Player.getCollectPercent());
             Assert.Equal([1, 3], holdings.getUnlockSkinList());
-        });
-
-    /// <summary>A registration reply that carries an id gives the account that id, whatever its code says.</summary>
-    [Theory]
-    [InlineData("""{"code":7,"data":4242}""", 4242)]
-    [InlineData("""{"code":0}""", UserDataManager.NoUserId)]
-    public void A_registration_reply_names_the_account_by_its_data(string reply, int userId) =>
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu();
-            Player.m_nUserId = UserDataManager.NoUserId;
-            game.Server.Faults.OnTask((int)NetConfig.HttpTaskType.HttpTaskType_REGISTER, Fault.Reply(reply), times: 1);
-            int? outcome = null;
-            Player.checkAccountSync(code => outcome = code);
-            game.WaitFor(() => outcome is not null, "the end of the sync");
-
-            Assert.Equal(userId, Player.UserId);
-        });
-
-    /// <summary>Whatever the configuration's answer, the day counts as the one it was asked for.</summary>
-    [Theory]
-    [InlineData("""{"code":5}""")]
-    [InlineData("not json")]
-    public void A_configuration_answer_marks_the_day_even_when_it_fails(string reply) =>
-        World.Run(() =>
-        {
-            const int ConfigTask = (int)NetConfig.HttpTaskType.HttpTaskType_Config;
-            using var server = new TestServer();
-            server.Server.Faults.OnTask(ConfigTask, Fault.Reply(reply), times: 1);
-            var game = LobbySteps.StartAtMenu(server);
-
-            game.WaitFor(() => server.Server.Requests.Of(ConfigTask).Count > 0, "the configuration request");
-            game.WaitFor(JxOptimization.isCurDayLogic, "the day of the configuration to be marked");
         });
 }
