@@ -52,6 +52,7 @@ public class LanguageManager : Singleton<LanguageManager>
             Debugger.Log("j:", cell);
             loaded[languageMap[(ELanguageType)(cell - CellsBeforeLanguageOne)]] = rows.ToDictionary(
                 row => row.Text(IdCell),
+                // A short line's missing texts read as empty, so that no label is handed a null.
                 row => row.Cells.ElementAtOrDefault(cell) ?? ""
             );
         }
@@ -78,6 +79,7 @@ public class LanguageManager : Singleton<LanguageManager>
             return text;
 
         var scripted = LuaValueTools.getStringValueOfLua("Lua_LanguageManager", "GetContentOfIDByClient", tid);
+        // Without scripts, or with no answer from them, a label shows the visible stand-in rather than nothing.
         return string.IsNullOrEmpty(scripted) ? getLanguageByTIDLua(tid) : scripted;
     }
 

@@ -237,7 +237,8 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
         }
         if (reply.Int(currency.Key) is not { } balance)
         {
-            Utils.saveLog($"relive {currency.Key}Data error");
+            if (currency == Currency.Diamonds)
+                Utils.saveLog("relive diamondData error");
             return false;
         }
         Utils.saveLog(BalanceLine("relive", currency.ReliveName, currency.Balance, balance));

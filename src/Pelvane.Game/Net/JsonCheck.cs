@@ -8,6 +8,7 @@ namespace Pelvane.Game;
 /// </summary>
 public static partial class JsonCheck
 {
+    // Bounded, so that a reply nested without end cannot overflow the stack.
     private const int MaxDepth = 64;
     private const int NullLookBack = 5;
 
@@ -29,6 +30,7 @@ public static partial class JsonCheck
                 cs.childrenStart = false;
                 if (nestedError > 0)
                     errIndex = i + nestedError;
+                // A nested value that never closes ends the scan: stepping back over it would read it for ever.
                 if (nestedError > 0 || length == 0)
                     return false;
                 i += length - 1;

@@ -120,6 +120,7 @@ public sealed partial class NetManager
     /// <summary>Records a request as answered and forgets it. Doing so twice counts once.</summary>
     public void FinishRequest(string requestKey)
     {
+        // Every answered request leaves the maps, whatever its handler did, or they would grow for the whole run.
         if (httpRequestTime.ContainsKey(requestKey))
             RemoveRegisterHttpTime(requestKey);
         if (m_mapTaskTypes.Remove(requestKey, out int task))
@@ -177,7 +178,8 @@ public sealed partial class NetManager
             string requestKey = sendHttpTask(Q7NetSDKBridge.HTTP_POST, url, content, onHttpCallback, task, "");
             m_mapTaskTypes[requestKey] = task;
             RegisterNetCallBackOfJxHandle(requestKey, record);
-            RegisterHttpStartTime(requestKey, url);
+            if ((HttpTaskType)task is not (HttpTaskType_Report_Http or HttpTaskType_Report_Websocket))
+                RegisterHttpStartTime(requestKey, url);
             ProtocolDataManage.putStartProtocol(task, requestKey);
         }
         m_mapHttpSendDatas.Clear();

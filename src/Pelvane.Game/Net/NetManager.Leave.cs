@@ -104,6 +104,7 @@ public sealed partial class NetManager
     {
         if (!MustLeave)
             return false;
+        // The blackboard belongs to the main thread, so a kick read on the network thread is cleared here.
         if (wasKicked)
         {
             wasKicked = false;
@@ -115,6 +116,7 @@ public sealed partial class NetManager
             outPlayerByTeamBattle();
         else if (GameValues.Instance.Team5V5Battle || mode == EModeType.eQualifying)
             outPlayerBy5V5Battle();
+        // A timed room without its socket would freeze with no way out, so it leaves too unless its result is showing.
         else if (mode is EModeType.eOneLimited or EModeType.eTeamLimited && IsPanelOpen)
             MustLeave = TempNetData.Instance.isInGame; // The result of a timed match is never taken away.
         else

@@ -19,6 +19,7 @@ public sealed partial class NetManager
         SocketLog("onSocketClosedBySelf " + taskLoopName);
         BattleStartNet.Instance.isCanSendMsg = true;
         netState = NetState.E_Connent_Close;
+        // Only an open socket's close asks the player to leave: the same close reported twice must not ask again.
         if (TempNetData.Instance.bQuitByAverageQualityBad && IsSocketOpen)
             (NetCloseType, MustLeave) = (NETClOSETYPE.NETClOSETYPE_Timeout, true);
         stopUpdateWs();
@@ -74,6 +75,7 @@ public sealed partial class NetManager
         }
 
         netState = NetState.E_Connent_Success;
+        // A frame the decoder cannot read is dropped alone; the socket and the match go on.
         try
         {
             ReadFrame(content, contentLength, receiveTime);

@@ -17,6 +17,7 @@ public sealed partial class NetManager
         long delay = getDelay();
         GameLogic.UIRootController?.updateWifiNetState(delay);
         Debugger.Log("offsetTime: ", delay);
+        // One chain of refreshes only: the next match's connect must not start a second beside it.
         cancelCheckNetState();
         CallAfter(NetStateSeconds, checkNetState);
     }
@@ -40,6 +41,7 @@ public sealed partial class NetManager
             "{0}/pelvaneAgent/report?appId=pelvane&protocolVer={1}&hardid={2}&version=1&sign={3}",
             NetConfig.ReportUrl,
             reportType,
+            // Escaped, so that an id holding "&" or "=" cannot add a parameter of its own.
             Uri.EscapeDataString(DeviceHelper.getDeviceId()),
             MD5Encrypt32(ClientSettings.Current.ReportKey)
         );

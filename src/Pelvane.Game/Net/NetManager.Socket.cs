@@ -128,6 +128,7 @@ public sealed partial class NetManager
     }
 
     /// <summary>The reply's socket address, which later matches keep using; null when it is no WebSocket address.</summary>
+    // Such an address could never open, so the match is given up at once, as with a missing pairing.
     private static string? ReadSocketBase(JObject data)
     {
         string? named = data["websocketUrl"].AsText();
@@ -162,6 +163,7 @@ public sealed partial class NetManager
     {
         UIManager.showLoading(false, true);
         Toast.NoNetwork(force: true);
+        // A failed build too: with no panel open the player would face the bare scene.
         if (!IsPanelOpen)
             UIManager.CreateUI(UIType.UI_Start);
         stopUpdateWs();

@@ -27,6 +27,7 @@ public sealed partial class NetManager
             else
                 Jx_Net_Logic.runTaskLoop(taskLoopName);
         }
+        // What was asked before the loop ran leaves now, not only with some later request that may never come.
         if (taskLoopName == NetConfig.HttpName)
             SendWaitingRequests("");
     }

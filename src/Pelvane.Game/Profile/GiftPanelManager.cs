@@ -63,6 +63,7 @@ public class GiftPanelManager : Component
         updateLangage();
     }
 
+    // The holiday panel waits for this one to close, so that the two never stand one over the other.
     protected override void WhenDestroyed() => ChristmasPanel.OpenPutOff();
 
     protected override void EachFrame()
@@ -132,6 +133,7 @@ public class GiftPanelManager : Component
         UIManager.hideLoading();
         if (!reply.Delivered)
             return;
+        // A refusal is no award, even with a "data" member: taking it as one would mark the gift taken and lose it.
         if (reply.Code is not (0 or null) || reply.Json["data"] is null)
         {
             Debugger.LogError("The update gift was not granted: " + netdata._data);

@@ -45,6 +45,7 @@ public partial class UserDataManager
         if (!DeviceHelper.isNetworkReady() || JxDebug.jx_test_SHOW_SevenLogic)
             Toast.WeakSignal();
         else if (TempNetData.Instance.sevenloginAwardConfig is null)
+            // In the player's language, as every other toast is, not in the one language of a fixed text.
             Toast.Show("request_in_progress");
         else
             UIManager.CreateUI(UIType.UI_SevenLoginActivity);

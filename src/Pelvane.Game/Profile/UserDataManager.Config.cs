@@ -121,6 +121,7 @@ public partial class UserDataManager
             return;
         }
 
+        // Only a configuration that arrived marks the day: a failed one would not be asked for again till tomorrow.
         JxOptimization.setGameConfigDay();
         if (config.version == LocalData.getGameConfigVersion() && CachedConfig() is { } cached)
         {
@@ -136,6 +137,7 @@ public partial class UserDataManager
 
     private static void ApplyConfig(GameConfigRecvData config)
     {
+        // A configuration without skills leaves the table's: an empty list would leave the match with none at all.
         if (config.skillDatas is { Length: > 0 } skills)
             InstallSkills(skills);
 
@@ -159,6 +161,7 @@ public partial class UserDataManager
         SkillManager.Instance.setM_SkillList(
             skills
                 .Where(skill => LoadSkill.getCanUse(skill.type))
+                // A type listed twice keeps its first record rather than failing the whole configuration.
                 .DistinctBy(skill => skill.type)
                 .ToDictionary(skill => skill.type, SkillData.create)
         );

@@ -144,6 +144,7 @@ public partial class UserDataManager
 
     private void TakeNewPlayerCard(NetData netData)
     {
+        // A failed or refused answer keeps what is known, rather than forgetting a card the player has bought.
         if (Json.ParseOrNull<NewPlayerCardDataBase>(netData._data) is { code: 0, data: not null } state)
             newPlayerCardDataConfig = state;
         Raise(EventNameList.eEventNewPlayerCardBtnUpdate);

@@ -227,6 +227,7 @@ public partial class UserDataManager
             reply.ReportError(ErrorSite);
             FailRegistration(SyncUnreachable);
         }
+        // A refusal is no registration even with data: taking that as the id could bind a stranger's account.
         else if (reply.As<RegisterReply>() is { code: 0, data: { } userId })
         {
             AcceptUserId(userId);
@@ -253,6 +254,7 @@ public partial class UserDataManager
     {
         m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
         localSyncDataIng = false;
+        // The lobby's waiting circle stops on this, as it does when a sync finishes.
         Raise(EventNameList.eEventRefreshLoginCircle);
         Notify(ref syncCallbacks, outcome);
         StartGuideForNewPlayer();

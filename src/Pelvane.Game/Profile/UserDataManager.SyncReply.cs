@@ -65,6 +65,7 @@ public partial class UserDataManager
         reply.ReportError(SyncErrorSite);
         Trace(trace);
         m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
+        // The lobby's waiting circle stops on this, as it does when a sync finishes.
         Raise(EventNameList.eEventRefreshLoginCircle);
         NotifySyncHandlers(outcome);
         TellOverlay(overlayCode, replyText);
@@ -149,6 +150,7 @@ public partial class UserDataManager
         Utils.saveLog($"syncDataAfter:    gold: {CoinNum} diamond: {DiamondNum}");
 
         MergeArenas(account.arenaData ?? []);
+        // Only a sync that succeeded replaces the owned marks: a failed one must not lock the player's heroes offline.
         JxTools_ClearAllData.clearSkin();
         foreach (var skinId in holdings.getUnlockSkinList())
             setUnlockSkinId(skinId, true);

@@ -99,6 +99,7 @@ public partial class UserDataManager : Singleton<UserDataManager>
 
     public void OnStart()
     {
+        // A profile the device could not save is lost at the next start, so the player is told at once.
         Preferences.SaveFailed -= TellSaveFailed;
         Preferences.SaveFailed += TellSaveFailed;
         init();

@@ -91,4 +91,23 @@ public class LifetimeTests
             game.Run(0.3f);
             Assert.False(timed.IsAlive());
         });
+
+    [Fact]
+    public void A_template_that_is_not_there_is_reported_each_time_it_is_asked_for() =>
+        World.Run(() =>
+        {
+            var game = Pelvane.Tests.Platform.PhoneTests.StartInLobby();
+            game.Tolerate("prefab/none");
+            var (logged, reported) = (game.Logged.Count, game.Phone.Journal.Read("event").Length);
+
+            Assert.Null(ObjectPool.Instance.GetObjectByName("prefab/none"));
+            Assert.Null(ObjectPool.Instance.GetObjectByName("prefab/none"));
+
+            var errors = game.Logged.Skip(logged).Where(entry => entry.Level == LogLevel.Error).Select(e => e.Message);
+            Assert.Equal(["生成物体时 原物体为空", "生成物体时 原物体为空"], errors);
+            Assert.Equal(
+                2,
+                game.Phone.Journal.Read("event")[reported..].Count(line => line.Contains("ERROR_KEY_NULL_PREFAB"))
+            );
+        });
 }

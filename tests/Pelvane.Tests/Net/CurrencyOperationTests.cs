@@ -5,6 +5,7 @@ namespace Pelvane.Tests;
 public sealed class CurrencyOperationTests
 {
     private const int CoinTask = 41;
+    private const int DiamondTask = 23;
     private const int Skin = 2;
 
     [Fact]
@@ -52,5 +53,33 @@ public sealed class CurrencyOperationTests
                 game.WaitFor(() => paid is not null, "the answer");
                 return paid;
             }
+        });
+
+    /// <summary>A relive answered without the new balance goes into the local log when it was paid in diamonds.</summary>
+    [Theory]
+    [InlineData(CoinTask, null)]
+    [InlineData(DiamondTask, "relive diamondData error")]
+    public void AReliveAnsweredWithoutABalanceIsLoggedOnlyForDiamonds(int task, string? line) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnTask(task, Fault.Reply("""{"code":0,"data":{}}"""));
+            string[] before = LogLines();
+
+            bool? paid = null;
+            if (task == CoinTask)
+                CommonHttpManager.Instance.reliveByCoin(0, (ok, _) => paid = ok);
+            else
+                CommonHttpManager.Instance.reliveByDiamond(0, (ok, _) => paid = ok);
+            game.WaitFor(() => paid is not null, "the answer");
+
+            Assert.False(paid);
+            string[] added = LogLines()[before.Length..];
+            Assert.Equal(line is null ? 0 : 1, added.Length);
+            if (line is not null)
+                Assert.EndsWith(" " + line, added[0]);
+
+            static string[] LogLines() =>
+                File.Exists(Utils.getLogFilePath()) ? File.ReadAllLines(Utils.getLogFilePath()) : [];
         });
 }

@@ -102,4 +102,19 @@ public sealed class HttpDispatchTests
             Assert.Equal(["first"], heard);
             Assert.Single(server.Server.Requests.Of(ClockTask));
         });
+
+    /// <summary>The reports of how long requests took are not timed themselves.</summary>
+    [Theory]
+    [InlineData(NetConfig.HttpTaskType.HttpTaskType_Report_Http, false)]
+    [InlineData(NetConfig.HttpTaskType.HttpTaskType_Report_Websocket, false)]
+    [InlineData(NetConfig.HttpTaskType.HttpTaskType_GetVedioCountDown, true)]
+    public void OnlyRequestsThatAreNotReportsAreTimed(NetConfig.HttpTaskType task, bool timed) =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            var net = NetManager.Instance;
+            var before = net.httpRequestTime.Count;
+            net.call(task, new JsonObject(), "", _ => { });
+            Assert.Equal(before + (timed ? 1 : 0), net.httpRequestTime.Count);
+        });
 }

@@ -61,6 +61,7 @@ public class BoxEggActivityDicDataManager : Singleton<BoxEggActivityDicDataManag
                 id = row.Int(0),
                 propId = row.Int(1),
                 propNum = row.Int(2),
+                // The server draws by the same weights, and the egg panel shows each prize's chance from them.
                 weight = row.Int(3),
             }
         );

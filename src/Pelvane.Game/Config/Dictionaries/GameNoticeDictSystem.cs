@@ -28,6 +28,7 @@ public class GameNoticeDictSystem : Singleton<GameNoticeDictSystem>
         if (store.size() > 0)
             return;
 
+        // Every line is read before any is kept: a table that fails on a line leaves the store empty, not half full.
         foreach (var item in Table.Load("CSV/notice_config").Rows().Select(Read).ToList())
         {
             store.putData(item);

@@ -21,6 +21,7 @@ public sealed class Table(string name, string text)
     public IEnumerable<TableRow> RowsToEnd(int firstLine = 1) => Between(firstLine, lines.Length);
 
     /// <summary>Reads every row below the header whose first cell is filled: all of them or, on an error, none.</summary>
+    // A table that fails on a line keeps none of its rows, as every other table does, so that no list is half loaded.
     public List<T> ReadKeyedRows<T>(Func<TableRow, T> read) =>
         [.. RowsToEnd().Where(row => !row.IsEmpty(0)).Select(read)];
 

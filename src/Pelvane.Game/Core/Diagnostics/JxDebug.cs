@@ -93,6 +93,7 @@ public static partial class JxDebug
         TEST_TRUE = SHOW_LOG_JX_PANEL = IOS_AD_LOG = on;
         JxLog.LOG_GAME_OVER = JxLog.AD_LOG = JxLog.LOG_TALKING_DATA = JxLog.AD_CHECK_LOG = JxLog.LOG_PLAYER_EVENT = on;
         EngineLog.Enabled = on;
+        // A scene without the console still takes the switches, rather than failing halfway.
         Scene.Find("UI Root")?.Find("jxNode")?.SetActive(on);
     }
 }

@@ -16,8 +16,10 @@ public partial class FileTools
 
     public static void ClearLuaFilePath() => fileInfoList.Clear();
 
+    // A folder of one developer's own disk would lie outside the app's folders: the joined file goes to the data folder.
     public static void ComboBufferFile(string fileName) => ComboBufferFileLogic(fileName, "testfile/lua/");
 
+    // The folder keeps its case: lower-cased, it is another folder on a case-sensitive disk.
     public static void ComboBufferFileOfAssets(string fileName) =>
         ComboBufferFileLogic(fileName, $"{FilePathTools.GetStreamingPath()}{ScriptFolder}comboluafile/");
 

@@ -21,6 +21,7 @@ public static class NetUtil
     public static List<string> getList(IEnumerable<string> oldList) => [.. oldList];
 
     /// <summary>Unix time in milliseconds.</summary>
+    // Counted from the true epoch, so that a zone whose offset has changed since 1970 gives no hour's error.
     public static long GetTimeStamp() => Clock.UnixMilliseconds;
 
     /// <summary>The local time of a Unix time in seconds.</summary>

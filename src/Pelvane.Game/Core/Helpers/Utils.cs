@@ -45,6 +45,7 @@ public static partial class Utils
         if (!label.IsAlive() || string.IsNullOrEmpty(label.Text))
             return;
 
+        // The dots are wider than the letter they replace, so the text is cut until the dotted text fits, not clipped.
         var (text, overflow, room) = (label.Text, label.Overflow, label.Height);
         label.Overflow = Overflow.GrowHeight;
         for (var kept = text.Length - 1; kept >= 0 && TextHeight(label) > room; kept--)

@@ -10,12 +10,12 @@ public class ObjectPool : Singleton<ObjectPool>
     /// <summary>A copy of the template at a path, or null after reporting that there is none.</summary>
     public SceneObject? GetObjectByName(string name)
     {
-        var copy = CopyAtOrigin(FindTemplate(name));
-        if (copy == null)
-        {
-            Log.Error($"生成 {name} prefab 时未能成功生成 prefab不存在");
+        var template = FindTemplate(name);
+        var copy = CopyAtOrigin(template);
+        if (template == null)
             JxTK.TKEventOfException("ERROR_KEY_NULL_PREFAB", name);
-        }
+        else if (copy == null)
+            Log.Error($"生成 {name} prefab 时未能成功生成 prefab不存在");
         copy?.SetActive(true);
         return copy;
     }

@@ -15,6 +15,7 @@ public class PoolManager : Singleton<PoolManager>
         HandOut(Utils.SkillRow(type).path, () => ObjectPool.Instance.GetObjectByType(type));
 
     public void removePoolObject(SceneObject obj) =>
+        // An object that never came from the pool goes back under its own name rather than failing.
         removePoolObjectByName(obj.Get<SpawnPool>()?.name ?? obj.Name, obj);
 
     public void removePoolObjectByType(ESkillType type, SceneObject? obj) =>
@@ -22,6 +23,7 @@ public class PoolManager : Singleton<PoolManager>
 
     public void removePoolObjectByName(string name, SceneObject? obj)
     {
+        // One that is gone is not kept: it would count as kept and hand out nothing.
         if (!obj.IsAlive())
             return;
 

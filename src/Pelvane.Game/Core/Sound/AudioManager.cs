@@ -51,6 +51,7 @@ public class AudioManager : Singleton<AudioManager>
     /// <summary>Plays the click, once a frame at most.</summary>
     public void playButton()
     {
+        // Every button clicks by itself, so a handler that asks for the click as well must not double it.
         if (lastClickFrame == Clock.Frame)
             return;
         lastClickFrame = Clock.Frame;

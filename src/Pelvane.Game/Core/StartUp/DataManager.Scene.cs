@@ -116,7 +116,8 @@ public partial class DataManager
         NianShouDataManager.Instance.killNianShouUi = nianShouKill;
     }
 
-    // Each keeps the whole tree that holds it, so the camera keeps its rig.
+    // Each keeps the whole tree that holds it, so the camera keeps its rig; the tips layer has a root of its own, apart
+    // from the UI root, and would be lost with the scene.
     private void KeepSharedObjects()
     {
         foreach (

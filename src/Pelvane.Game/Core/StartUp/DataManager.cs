@@ -49,6 +49,7 @@ public partial class DataManager : Component
         ReportUnlockedArenas();
         CrashReporter.Start();
         m_LastUpdateShowTime = Clock.UnscaledTime;
+        // Frames counted before the window restarts would inflate its first measure.
         m_FrameUpdate = 0;
         ReportAbTest();
     }

@@ -10,6 +10,7 @@ public static class JxLogic
         "CallMethod",
         "CallFunction",
         "Wrap",
+        // This client's own script binding names its frames by its namespace.
         "Pelvane.Scripting",
     ];
 

@@ -25,6 +25,7 @@ public static class TimeHelper
     public static long getUtcSecond() => (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>The local time of a UTC instant, by the offset in force at that instant.</summary>
+    // One fixed offset, that of 1970, would show a stamp from summer time an hour out.
     public static DateTime ToLocal(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, Clock.Zone);
 
     /// <summary>The stored ad-video history with a new time at its end. The caller stores it.</summary>

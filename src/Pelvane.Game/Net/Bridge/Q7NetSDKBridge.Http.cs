@@ -40,6 +40,8 @@ public partial class Q7NetSDKBridge
         while (waiting-- > 0 && JxHttpLogic.GetHttpRecvParamOfFirst(taskLoopName) is { } param)
         {
             JxHttpLogic.PopTask(taskLoopName, param.guid);
+            // A failed transfer is handed on too: dropped here, its handler would never hear of it, and a panel would
+            // wait behind its loading overlay for ever.
             var response = new HttpResponse { szReqTaskGuid = param.guid, bSuc = param.isSuccess };
             if (param.isSuccess)
                 response.recvContent = param.recvContent;
@@ -75,6 +77,7 @@ public partial class Q7NetSDKBridge
     {
         if (!m_CallbackMap.TryGetValue(resp.szReqTaskGuid, out var callback))
             return;
+        // Each key is answered once, so its callback goes with the answer rather than staying for the whole run.
         _removeHttpCallback(resp.szReqTaskGuid);
         if (callback is null)
             SocketLog("[q7] no http callback, req task guid = " + resp.szReqTaskGuid);

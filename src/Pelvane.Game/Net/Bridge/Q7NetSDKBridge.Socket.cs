@@ -69,7 +69,7 @@ public partial class Q7NetSDKBridge
         var listener = m_SocketListenerMap.GetValueOrDefault(name);
         if (listener is null && Jx_Net_Manager.q7_isTaskLoopActive(name))
         {
-            Log.Error($"[q7] no socket listener for '{name}', and task loop is active. : {true}");
+            Log.Error($"[q7] no socket listener for '{name}', and task loop is active.");
             return;
         }
 
