@@ -217,6 +217,21 @@ public sealed class TrustObserver
             Assert.Contains("moved +37 of Pet food", failure.Message);
         });
 
+    /// <summary>
+    /// In a real game: a reply that the server stores while the test is between frames, as a wait for another client or
+    /// a busy machine lets it, is still the game's doing.
+    /// </summary>
+    [Fact]
+    public void A_change_stored_between_frames_is_judged_as_the_games() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int user = UserDataManager.Instance.UserId;
+            Task.Run(() => game.Server.Ledger.Change(user, account => account.Give(PetFood, 37))).Wait();
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains("moved +37 of Pet food", failure.Message);
+        });
+
     /// <summary>In a real game: a tap on a control without a price, after which coins go, fails the test.</summary>
     [Fact]
     public void A_game_that_spends_after_a_tap_on_a_control_without_a_price_fails() =>
