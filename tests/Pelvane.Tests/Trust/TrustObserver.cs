@@ -97,6 +97,28 @@ public sealed class TrustObserver
         Assert.Empty(Settle(observer, 11));
     }
 
+    /// <summary>
+    /// "Ten more" on a reveal: the slots that the last draw filled are filled again, and the new draw's pieces are
+    /// named by the slots as this draw fills them, not as the last one left them.
+    /// </summary>
+    [Fact]
+    public void A_reveal_in_slots_is_added_up_as_it_stands_after_the_change()
+    {
+        const int Pieces = 1301;
+        var observer = new Observer(() => new Dictionary<string, int> { ["Bunny pieces"] = Pieces }, []);
+        static Glimpse Reveal(int frame, params (int Slot, string Text, int Item)[] slots) =>
+            new(
+                frame,
+                "UI_ActivityEggPanel",
+                [.. slots.Select(slot => new ShownLabel(slot.Slot, slot.Text, slot.Item))],
+                new HashSet<string>()
+            );
+        observer.Saw(Reveal(4, (1, "+2", Pieces), (5, "+2", Pieces), (7, "+50", Account.CoinItem)));
+        observer.Moved(new(10, "UI_ActivityEggPanel", Pieces, 6, "Bunny pieces", "pet_bunny", IsBalance: false));
+        observer.Saw(Reveal(30, (1, "+2", Pieces), (4, "+2", Pieces), (5, "+50", Account.CoinItem), (7, "+2", Pieces)));
+        Assert.Empty(Settle(observer, 11));
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(1, 1, false)]
