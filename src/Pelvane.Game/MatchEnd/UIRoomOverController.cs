@@ -39,7 +39,7 @@ public sealed partial class UIRoomOverController : SoloResultPanel
 
     /// <summary>The event points of the last timed match: 20 for the winner, two fewer for each place below.</summary>
     public static int getCanGetScore() =>
-        Math.Max(0, 22 - 2 * Standings.OwnRow(NetDataCache.Instance.getRankList()).rank);
+        LimitedManager.PointsOfPlace(Standings.OwnRow(NetDataCache.Instance.getRankList()).rank);
 
     // Runs before the opener calls switchType, which may then hide what is shown here.
     protected override void WhenCreated()

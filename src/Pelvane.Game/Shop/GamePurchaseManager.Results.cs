@@ -82,7 +82,7 @@ public static partial class GamePurchaseManager
         TellScripts(result.productId);
 
         var store = StorePanelManager.OnTop;
-        var (before, balance) = (Profile.DiamondNum, BalanceAfter(result));
+        int balance = BalanceAfter(result);
         store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId);
         bool isShown = TellOfferPanel(result.productId, balance) || store is not null;
         // Without the store, a completed purchase names a balance only when it holds a diamond at least.
@@ -95,7 +95,7 @@ public static partial class GamePurchaseManager
         if (!isShown && result.count >= 1 && !Products.IsHeroOffer(result.productId))
             Toast.Show("buy_diamonds_success");
 
-        Conclude(result, paidDiamonds: balance - before);
+        Conclude(result);
     }
 
     private static void CompleteLateDelivery(PurchaseResult result)
@@ -107,12 +107,12 @@ public static partial class GamePurchaseManager
             TellScripts(result.productId);
         StorePanelManager.TakeDoubleOf(result.productId);
 
-        var (before, balance) = (Profile.DiamondNum, BalanceAfter(result));
+        int balance = BalanceAfter(result);
         if (!TellOfferPanel(result.productId, balance) && result.productId.Length > 0)
             reportDimondById(result.productId, balance, true, result.orderId);
         Credit(result, balance);
 
-        Conclude(result, paidDiamonds: balance - before);
+        Conclude(result);
         Toast.Show("check_order_complement_common");
     }
 
@@ -149,10 +149,9 @@ public static partial class GamePurchaseManager
     /// Takes whatever came with the purchase beside diamonds and cards. The first purchase's reward names all the
     /// diamonds that it brought, as the first gift's offer promised them, counted up in the store or not.
     /// </summary>
-    private static void Conclude(PurchaseResult result, int paidDiamonds)
+    private static void Conclude(PurchaseResult result)
     {
         string productId = result.productId;
-        int eggCoinsBefore = EggCoins;
         if (result.finalValue.Length > 0)
             PropVarDataManger.Instance.InitDataFromHttp40(result.finalValue);
         if (HeroOf(productId) is { } heroId)
@@ -168,14 +167,17 @@ public static partial class GamePurchaseManager
             JxTK.TKEvent(JxTK.TKE_BUY_NEW_CARD);
         else if (!Profile.HasFirstCharge && productId != Products.OneDollarOffer)
         {
-            TempNetData.Instance.m_nFirstChargeRewardDiamond = Math.Max(0, paidDiamonds);
+            // The gifts are the server's own account of them: a balance that rose meanwhile for another reason is none
+            // of them.
+            var gifts = PropVarDataManger.Instance.GetPropItemsFromPropStr(result.firstChargeValue);
+            int CountOf(int item) => gifts.Find(gift => gift.propId == item)?.propNum ?? 0;
+            int diamonds = CountOf(ActivityConstant.PROP_DIAMOND_ID);
+            TempNetData.Instance.m_nFirstChargeRewardDiamond = DiamondsOf(productId) + diamonds;
             TempNetData.Instance.m_strFirstChargeProductId = productId;
             BookFirstCharge(result);
-            TellFirstChargeGifts(paidDiamonds - DiamondsOf(productId), EggCoins - eggCoinsBefore);
+            TellFirstChargeGifts(diamonds, CountOf(ActivityConstant.PROP_ID_EGG_NIU));
         }
     }
-
-    private static int EggCoins => PropVarDataManger.Instance.GetPropVarCountOfPropId(ActivityConstant.PROP_ID_EGG_NIU);
 
     /// <summary>
     /// Names the first purchase's gifts as they arrive: their panel waits until the store is left, and a player who

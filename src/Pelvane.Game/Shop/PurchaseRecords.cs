@@ -12,6 +12,9 @@ public sealed class PurchaseResult
 
     /// <summary>The new counts of the items that came with it, as an item text.</summary>
     public string finalValue = "";
+
+    /// <summary>What the server gave as the player's first purchase, as an item text; empty for any other.</summary>
+    public string firstChargeValue = "";
 }
 
 /// <summary>One entry of store billing's price list.</summary>

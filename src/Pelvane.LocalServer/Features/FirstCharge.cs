@@ -22,6 +22,25 @@ public sealed class FirstCharge : Feature
         return true;
     }
 
+    /// <summary>
+    /// Keeps what the first purchase brought beyond its pack's own diamonds, so that the answer to its order names the
+    /// gifts, also when billing asks again.
+    /// </summary>
+    public void Record(Account account, string orderId, int diamonds)
+    {
+        var state = account.State<FirstChargeState>();
+        (state.OrderId, state.Diamonds) = (orderId, diamonds);
+    }
+
+    /// <summary>The gifts that an order brought as the player's first purchase, as an item text; empty for another.</summary>
+    public string GiftsOf(Account account, string orderId)
+    {
+        var state = account.State<FirstChargeState>();
+        return state.OrderId == orderId && orderId.Length > 0
+            ? $"{Account.DiamondItem}:{state.Diamonds},{Purchases.EggCoinItem}:{Store.Rules.Int("firstChargeEggCoins")}"
+            : "";
+    }
+
     protected override void Register(Routes routes)
     {
         routes.Operation(OfferTask, call => Describe(call.Account));
@@ -49,5 +68,9 @@ public sealed class FirstCharge : Feature
     public sealed class FirstChargeState
     {
         public bool HasPaid { get; set; }
+
+        /// <summary>The order that was the first purchase, and the diamonds it brought beyond its pack's own.</summary>
+        public string OrderId { get; set; } = "";
+        public int Diamonds { get; set; }
     }
 }

@@ -50,11 +50,16 @@ public sealed class Purchases : Feature
 
         owners[orderId] = account.Id;
         if (orders.TryAdd(orderId, productId))
-            Credit(account, productId);
-        return new { diamond = account.Diamonds, finalValue = account.ItemText(EggCoinItem) };
+            Credit(account, productId, orderId);
+        return new
+        {
+            diamond = account.Diamonds,
+            finalValue = account.ItemText(EggCoinItem),
+            firstChargeValue = Server.Feature<FirstCharge>().GiftsOf(account, orderId),
+        };
     }
 
-    private void Credit(Account account, string productId)
+    private void Credit(Account account, string productId, string orderId)
     {
         if (productId == SummerOffers.DailyDeal)
         {
@@ -66,11 +71,16 @@ public sealed class Purchases : Feature
         }
         else
         {
-            GiveGoods(account, Product(productId));
+            int before = account.Diamonds;
+            var product = Product(productId);
+            GiveGoods(account, product);
             Server.Feature<SummerOffers>().TryPayDoubleBonus(account, productId);
-            bool isFirst = Server.Feature<FirstCharge>().TryBook(account);
+            var firstCharge = Server.Feature<FirstCharge>();
+            bool isFirst = firstCharge.TryBook(account);
             if (isFirst || Server.Feature<DoubleRecharge>().IsRunning)
                 account.Give(Account.DiamondItem, ExtraDiamonds(productId));
+            if (isFirst)
+                firstCharge.Record(account, orderId, account.Diamonds - before - product.Int("count"));
         }
     }
 

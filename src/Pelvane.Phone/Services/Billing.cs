@@ -138,6 +138,7 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
                     order.productId,
                     order.orderId,
                     goods.finalValue,
+                    firstChargeValue = goods.firstChargeValue ?? "",
                 }
             );
         else
@@ -148,5 +149,5 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
 
     private sealed record DeliveryReply(int? code, Delivery? data);
 
-    private sealed record Delivery(int diamond, string? finalValue);
+    private sealed record Delivery(int diamond, string? finalValue, string? firstChargeValue);
 }

@@ -223,9 +223,11 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             && Math.Abs(figures[^1] - start) <= Math.Abs(change);
     }
 
-    // A reveal of many prizes names one item in several "+N", one a slot.
+    // A reveal of many prizes names one item in several "+N", one a slot. The next draw fills the same slots again, so
+    // only what they showed after the change is its telling.
     private static bool NamedInParts(List<Glimpse> around, Move move) =>
         around
+            .Where(glimpse => glimpse.Frame >= move.Frame)
             .SelectMany(glimpse => glimpse.Labels)
             .Where(label => label.SlotItem == move.Item && label.Text.TrimStart().StartsWith('+'))
             .DistinctBy(label => label.Key)

@@ -33,7 +33,6 @@ public sealed partial class TestGame
     private int arrangedCommits;
     private int arrangementsSeen;
     private int faultsSeen;
-    private volatile bool stepping;
     private bool readingOwn;
     private Tap? lastTap;
     private int sentByGame;
@@ -63,9 +62,10 @@ public sealed partial class TestGame
         );
     }
 
-    // A transaction on the test's own thread, or one that the test asked the server for between frames, is the test
-    // arranging the ledger: what the game moved before it is taken in first where it can be, and what the test changed
-    // is not the game's doing. Other threads only count, so that the watcher is only ever used on the test's thread.
+    // A transaction on the test's own thread, or one that the test asked the server for, is the test arranging the
+    // ledger: what the game moved before it is taken in first where it can be, and what the test changed is not the
+    // game's doing. Any other on the server's threads is, also when it lands between frames. Other threads only count,
+    // so that the watcher is only ever used on the test's thread.
     private void BeforeTransaction()
     {
         if (Environment.CurrentManagedThreadId == watchingThread && !readingOwn)
@@ -79,10 +79,13 @@ public sealed partial class TestGame
             if (!readingOwn)
                 ReadLedger(isArranged: true);
         }
-        else if (stepping)
-            Interlocked.Increment(ref gameCommits);
-        else
+        // Another client's test reads or arranges its own player, whose holdings this watcher never takes in.
+        else if (Thread.CurrentThread.Name == World.ThreadName)
+            return;
+        else if (TestServer.IsArranging)
             Interlocked.Increment(ref arrangedCommits);
+        else
+            Interlocked.Increment(ref gameCommits);
     }
 
     private void Observe()

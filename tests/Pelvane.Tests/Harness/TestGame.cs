@@ -133,7 +133,6 @@ public sealed partial class TestGame
 
     public void Step(int frames = 1)
     {
-        stepping = true;
         BeginStep();
         for (var i = 0; i < frames; i++)
         {
@@ -146,7 +145,6 @@ public sealed partial class TestGame
             Observe();
         }
         EndStep();
-        stepping = false;
     }
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds * Clock.FramesPerSecond));

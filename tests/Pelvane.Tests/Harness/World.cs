@@ -19,6 +19,9 @@ public sealed class World : AssemblyLoadContext
         | BindingFlags.NonPublic
         | BindingFlags.DeclaredOnly;
 
+    /// <summary>The name of the thread that runs a world's body.</summary>
+    public const string ThreadName = "world";
+
     private World()
         : base(isCollectible: true) { }
 
@@ -59,7 +62,10 @@ public sealed class World : AssemblyLoadContext
             {
                 failure = ExceptionDispatchInfo.Capture(error);
             }
-        });
+        })
+        {
+            Name = ThreadName,
+        };
         thread.Start();
         thread.Join();
         SharedCaches.Forget(this);

@@ -12,6 +12,7 @@ public sealed class TestServer : IDisposable
 {
     private readonly TempFolder data;
     private readonly bool ownsData;
+    private static int arranging;
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
 
     /// <param name="folder">Where the ledger is kept, if it is to outlive the server.</param>
@@ -36,10 +37,30 @@ public sealed class TestServer : IDisposable
         return Parameters.Parse(text).Json;
     }
 
-    public string Get(string path) => http.GetStringAsync(Server.BaseUrl + path).GetAwaiter().GetResult();
+    public string Get(string path) =>
+        Arranging(() => http.GetStringAsync(Server.BaseUrl + path).GetAwaiter().GetResult());
 
     /// <summary>Sends as the server's own clients do, with its access key.</summary>
-    public HttpResponseMessage Send(HttpRequestMessage request) => http.Send(request);
+    public HttpResponseMessage Send(HttpRequestMessage request) => Arranging(() => http.Send(request));
+
+    /// <summary>
+    /// Whether the test of this world waits for the server to answer it, which makes what the server stores meanwhile
+    /// the test's doing, not a game's.
+    /// </summary>
+    public static bool IsArranging => Volatile.Read(ref arranging) > 0;
+
+    private static T Arranging<T>(Func<T> call)
+    {
+        Interlocked.Increment(ref arranging);
+        try
+        {
+            return call();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref arranging);
+        }
+    }
 
     /// <summary>Lets the game's requests in, as the host does for the server that it names.</summary>
     public void AdmitClient() => OriginHeaders.Set(Server.BaseUrl, ServerKeys.Header, Server.Keys.Access);

@@ -87,6 +87,41 @@ public class BoardTests
             Assert.Equal(["1 Me 3", "2 Bo 2", "9 Me 3"], Rows<LimitedManager>());
         });
 
+    /// <summary>During the weekend run each place shows the points it earns, the own place's too, wherever it is.</summary>
+    [Fact]
+    public void The_timed_board_names_the_points_of_the_own_place_also_below_the_top_rows() =>
+        World.Run(() =>
+        {
+            AllActivityVarSystem.Instance.PutAllActivityData(
+                new()
+                {
+                    activityId = ActivityLine.Weekend,
+                    activityGame = (int)EModeType.eOneLimited,
+                    activityIsActive = 1,
+                }
+            );
+            var game = GoOnline(EModeType.eOneLimited);
+            ReceiveKills(
+                (1, 1, "Ann", 3),
+                (2, 2, "Bo", 2),
+                (3, 3, "Cy", 2),
+                (4, 4, "Di", 2),
+                (5, 5, "Ed", 1),
+                (Me, 6, "Me", 1)
+            );
+            Assert.Equal("10", OwnPoints());
+
+            ReceiveKills([
+                .. Enumerable.Range(1, 9).Select(place => (place, (byte)place, $"P{place}", 10 - place)),
+                (Me, 10, "Me", 0),
+            ]);
+            game.Shot("board-timed-points");
+            Assert.Equal("2", OwnPoints());
+
+            static string OwnPoints() =>
+                Scene.Find<LimitedManager>()!.m_rankList[^1].Object.FindBelow("scoreLabel")!.Require<Label>().Text;
+        });
+
     [Fact]
     public void The_kill_feed_shows_three_entries_and_lets_a_fourth_push_out_the_oldest() =>
         World.Run(() =>

@@ -5,29 +5,36 @@ public sealed class TrustFirstGift
 {
     private const int FirstGiftHero = 137;
 
-    [Fact]
-    public void The_first_purchase_in_the_store_names_its_gifts_at_once() =>
+    /// <summary>
+    /// The gift's diamonds are all that the purchase brought beyond the pack's own; a balance that the client had not
+    /// yet heard of before the purchase is none of them.
+    /// </summary>
+    [Theory]
+    [InlineData("diamonds_60", 0)]
+    [InlineData("diamonds_180", 60)]
+    public void The_first_purchase_in_the_store_names_its_gifts_at_once(string pack, int unheardDiamonds) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
             game.Tap("diamondButton");
             game.WaitForReply();
+            if (unheardDiamonds > 0)
+                game.ChangeLedger(account => account.Give(Pelvane.LocalServer.Account.DiamondItem, unheardDiamonds));
             var before = game.Holdings();
             using var seen = game.Watch();
-            game.Tap("diamonds_60/Buy_button");
+            game.Tap($"{pack}/Buy_button");
             game.ConfirmPurchase();
             game.WaitForReply();
             game.Run(TrustSteps.ReadingSeconds);
-            game.Shot("trust-first-gift-told");
+            game.Shot($"trust-first-gift-told-{pack}");
 
             Assert.Equal(UIType.UI_DiamondStore, UIManager.GetStackTopUIType());
             string hero = Texts.Get($"skin_name_{FirstGiftHero}");
             Assert.True(seen.Said(hero), $"The store did not name the first purchase's hero '{hero}'. Seen: {seen}");
             Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
-            // The diamonds beyond the pack's own are the gift's, and are named with it.
-            int pack = TrustSteps.ShownNumber(Scene.Find("diamonds_60")!.Require<Label>("sell_count"));
+            int own = TrustSteps.ShownNumber(Scene.Find(pack)!.Require<Label>("sell_count"));
             int moved = game.Holdings().MovedSince(before).GetValueOrDefault(Pelvane.LocalServer.Account.DiamondItem);
-            string gift = $"{Texts.Get("prop_name_402")} x{(moved - pack).ToText()}";
+            string gift = $"{Texts.Get("prop_name_402")} x{(moved - own).ToText()}";
             Assert.True(seen.Said(gift), $"The store did not name the gift's '{gift}'. Seen: {seen}");
         });
 }

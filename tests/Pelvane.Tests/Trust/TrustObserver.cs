@@ -97,6 +97,28 @@ public sealed class TrustObserver
         Assert.Empty(Settle(observer, 11));
     }
 
+    /// <summary>
+    /// "Ten more" on a reveal: the slots that the last draw filled are filled again, and the new draw's pieces are
+    /// named by the slots as this draw fills them, not as the last one left them.
+    /// </summary>
+    [Fact]
+    public void A_reveal_in_slots_is_added_up_as_it_stands_after_the_change()
+    {
+        const int Pieces = 1301;
+        var observer = new Observer(() => new Dictionary<string, int> { ["Bunny pieces"] = Pieces }, []);
+        static Glimpse Reveal(int frame, params (int Slot, string Text, int Item)[] slots) =>
+            new(
+                frame,
+                "UI_ActivityEggPanel",
+                [.. slots.Select(slot => new ShownLabel(slot.Slot, slot.Text, slot.Item))],
+                new HashSet<string>()
+            );
+        observer.Saw(Reveal(4, (1, "+2", Pieces), (5, "+2", Pieces), (7, "+50", Account.CoinItem)));
+        observer.Moved(new(10, "UI_ActivityEggPanel", Pieces, 6, "Bunny pieces", "pet_bunny", IsBalance: false));
+        observer.Saw(Reveal(30, (1, "+2", Pieces), (4, "+2", Pieces), (5, "+50", Account.CoinItem), (7, "+2", Pieces)));
+        Assert.Empty(Settle(observer, 11));
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(1, 1, false)]
@@ -213,6 +235,21 @@ public sealed class TrustObserver
         {
             var game = LobbySteps.StartAtMenu();
             PlantOnce(game, account => account.Give(PetFood, 37));
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains("moved +37 of Pet food", failure.Message);
+        });
+
+    /// <summary>
+    /// In a real game: a reply that the server stores while the test is between frames, as a wait for another client or
+    /// a busy machine lets it, is still the game's doing.
+    /// </summary>
+    [Fact]
+    public void A_change_stored_between_frames_is_judged_as_the_games() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int user = UserDataManager.Instance.UserId;
+            Task.Run(() => game.Server.Ledger.Change(user, account => account.Give(PetFood, 37))).Wait();
             var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
             Assert.Contains("moved +37 of Pet food", failure.Message);
         });

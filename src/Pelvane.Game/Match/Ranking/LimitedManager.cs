@@ -7,8 +7,14 @@ public class LimitedManager : ServerRankBoard
     private const int TimedActivityGame = 3;
     private const string ModeRule = "lobby_timed_desc";
 
+    private const int WinnerPoints = 20;
+    private const int PointsPerPlace = 2;
+
     private Label? m_scoreLabel;
     private bool modeAnnounced;
+
+    /// <summary>The event points that a place earns: 20 for the winner, two fewer for each place below, none past 11th.</summary>
+    public static int PointsOfPlace(int rank) => Math.Max(0, WinnerPoints - PointsPerPlace * (rank - 1));
 
     public override void sortList()
     {
@@ -17,8 +23,9 @@ public class LimitedManager : ServerRankBoard
             TipsManager.Instance.showTipsOfDragonSta(Texts.Get(ModeRule));
         modeAnnounced = true;
         var own = ReadServerList(serverList, worstOwnRank: rows.Count);
-        if (own >= 0 && own < rows.Count)
-            m_scoreLabel?.Text = (22 - 2 * m_onlineMe.rank).ToText();
+        // Also below the top rows: the figure of a place left behind would promise what the result then does not pay.
+        if (own >= 0)
+            m_scoreLabel?.Text = PointsOfPlace(m_onlineMe.rank).ToText();
         // Before the first kill everyone is level with the leader, and the board shows no places: putting the own
         // name on top then only lists it twice, with the leader's points beside it.
         bool anyKills = serverList[0].killed > 0;
