@@ -34,6 +34,8 @@ public sealed partial class BattleManager
         NetDataCache.Instance.GetNetData(netCacheData);
         foreach (var frame in netCacheData)
         {
+            // Before the heroes, whose health may fell the local one and tell who did it.
+            DeathNotice.BlameKills(frame.killBroadCasts);
             handleSocketData(frame);
             if (Values.OnNet && Mode == EModeType.eBattleRoyale && GameLogic.Escape.IfAlive() is { } escape)
             {

@@ -16,6 +16,21 @@ public static class DeathNotice
             (victim.lastAttackerName, victim.lastAttackedAt) = (attacker.Object.Name, Clock.Time);
     }
 
+    /// <summary>
+    /// Takes the server's word on a fall that it dealt, which comes in the frame of the fall: the killer's name, or none
+    /// for a death that no fighter caused.
+    /// </summary>
+    public static void BlameKills(List<KillBroadCast>? kills)
+    {
+        if (GameValues.Instance.Hero is not { } hero || kills is null)
+            return;
+        foreach (var kill in kills.Where(kill => kill.eidDeath == TempNetData.Instance.entityId))
+            (hero.lastAttackerName, hero.lastAttackedAt) = (
+                kill.type == KillBroadCast.ByFighter ? kill.nameAtt : null,
+                Clock.Time
+            );
+    }
+
     /// <summary>Shows the banner of the hero's death at once, ahead of any banner waiting.</summary>
     public static void Show(PlayerEvent hero) => TipsManager.Instance.showOwnDefeat(CauseOf(hero), hero.Object.Name);
 
