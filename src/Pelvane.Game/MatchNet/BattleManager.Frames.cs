@@ -195,6 +195,8 @@ public sealed partial class BattleManager
 
     private void onUpdateHerosNew(Dictionary<long, SocketHeroData> heros)
     {
+        foreach (var hero in heros.Values)
+            Match.KillsSeen[hero.entityId] = hero.fightNum + hero.topFightNum;
         var enemies = EnemyManager.Instance;
         if (heros.TryGetValue(Match.entityId, out var own))
         {
