@@ -255,6 +255,8 @@ public partial class UserDataManager
         localSyncDataIng = false;
         Raise(EventNameList.eEventRefreshLoginCircle);
         Notify(ref syncCallbacks, outcome);
+        // A sync that ends at its registration ends all the same for the invitation that waited for it.
+        JoinPendingTeam();
         StartGuideForNewPlayer();
     }
 
