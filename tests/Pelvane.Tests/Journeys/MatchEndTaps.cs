@@ -46,10 +46,7 @@ public sealed class MatchEndTaps
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.StartOnlineMatch();
-            game.ReachTheSecondLevel();
-            game.Perish();
-            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.FallWithAReviveOffered();
             AssertArmsInTime(game);
             int cards = StandInAd.ShownCount;
             ClickOnce(game, "bg/Return");

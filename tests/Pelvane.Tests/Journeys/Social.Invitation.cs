@@ -15,17 +15,11 @@ public sealed partial class Social
     public void An_invitation_from_another_player_pops_up_and_joining_puts_the_player_in_the_team()
     {
         using var server = new TestServer();
-        int inviter = server.AddAccount("inviter");
-        server.Server.Ledger.Change(inviter, account => account.NickName = "Ada");
+        int inviter = AddInviter(server);
 
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            int guest = UserDataManager.Instance.UserId;
-            string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
-            var sent = server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
-            Assert.Equal(0, (int)sent["code"]!);
-
+            var (game, teamId, guest) = StartInvited(server, inviter);
             game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
             game.WaitForText(Texts.Get("invite_tips", "Ada"));
             game.Run(0.6f);
@@ -61,15 +55,11 @@ public sealed partial class Social
     public void Join_on_an_invitation_is_always_answered(string how)
     {
         using var server = new TestServer();
-        int inviter = server.AddAccount("inviter");
-        server.Server.Ledger.Change(inviter, account => account.NickName = "Ada");
+        int inviter = AddInviter(server);
 
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            int guest = UserDataManager.Instance.UserId;
-            string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
-            server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
+            var (game, teamId, _) = StartInvited(server, inviter);
             game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
             game.Run(0.6f);
 
@@ -98,6 +88,25 @@ public sealed partial class Social
             game.WaitForPanel(UIType.UI_Team5V5Panel, seconds: 5);
             Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
         });
+    }
+
+    /// <summary>Another player, Ada, who invites to 5 vs 5 teams of her own.</summary>
+    private static int AddInviter(TestServer server)
+    {
+        int inviter = server.AddAccount("inviter");
+        server.Server.Ledger.Change(inviter, account => account.NickName = "Ada");
+        return inviter;
+    }
+
+    /// <summary>Starts at the menu, where the inviter asks the player into a team made for it.</summary>
+    private static (TestGame Game, string TeamId, int Guest) StartInvited(TestServer server, int inviter)
+    {
+        var game = LobbySteps.StartAtMenu(server);
+        int guest = UserDataManager.Instance.UserId;
+        string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
+        var sent = server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
+        Assert.Equal(0, (int)sent["code"]!);
+        return (game, teamId, guest);
     }
 
     [Fact]
