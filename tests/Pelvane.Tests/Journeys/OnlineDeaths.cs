@@ -39,6 +39,26 @@ public sealed class OnlineDeaths
         });
 
     [Fact]
+    public void A_hero_felled_by_a_monster_in_the_beast_hunt_is_told_so() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            TempNetData.Instance.OneUnlimitedMode = 2;
+            game.StartOnlineMatch();
+            game.InRoom(
+                (room, player) =>
+                {
+                    player.EnteredAt = 0;
+                    room.Hurt(player, 10_000, room.Everyone.First(other => other.Monster is not null && other.IsAlive));
+                }
+            );
+            game.WaitFor(() => GameValues.Instance.Hero is not { isDead: false }, "the fall");
+            game.WaitForText($"{Texts.Get("broadcast_kill_dragon")}[-] {Texts.Get("defeat_you")}", seconds: ToldWithin);
+            game.Run(0.3f);
+            game.Shot("online-deaths-beast-hunt");
+        });
+
+    [Fact]
     public void A_battle_royale_death_in_the_gas_says_so_before_the_result() =>
         World.Run(() =>
         {
