@@ -12,6 +12,10 @@ public static class Standings
     /// <summary>The own row, or a blank one of the last rank when the list has none.</summary>
     public static ScoreData OwnRow(List<ScoreData> rows) => FindOwnRow(rows) ?? new ScoreData();
 
+    /// <summary>A row's kills, or those its fighter's hero record last told where the board carries none.</summary>
+    public static int KillsOf(ScoreData row) =>
+        Math.Max(row.killed, TempNetData.Instance.KillsSeen.GetValueOrDefault(row.eid));
+
     /// <summary>The first of the rows with the highest value, or nothing when no value is positive.</summary>
     public static ScoreData? Leader(List<ScoreData> rows, Func<ScoreData, int> value) =>
         rows.Where(row => value(row) > 0).MaxBy(value);

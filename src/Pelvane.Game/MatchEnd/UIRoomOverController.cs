@@ -120,11 +120,11 @@ public sealed partial class UIRoomOverController : SoloResultPanel
     {
         var mvp = Standings.Leader(rows, row => row.score) ?? rows[0];
         ShowMvp(mvp, mvp.score);
-        Label_MVP_killNum?.Text = mvp.killed.ToText();
+        Label_MVP_killNum?.Text = Standings.KillsOf(mvp).ToText();
 
         var own = Standings.OwnRow(rows);
         Label_my_score.Text = nowscore.ToText();
-        Label_my_killNum?.Text = own.killed.ToText();
+        Label_my_killNum?.Text = Standings.KillsOf(own).ToText();
         Label_my_rank.Text = own.rank.ToText();
     }
 

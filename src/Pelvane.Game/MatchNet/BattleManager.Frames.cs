@@ -34,6 +34,8 @@ public sealed partial class BattleManager
         NetDataCache.Instance.GetNetData(netCacheData);
         foreach (var frame in netCacheData)
         {
+            // Before the heroes, whose health may fell the local one and tell who did it.
+            DeathNotice.BlameKills(frame.killBroadCasts);
             handleSocketData(frame);
             if (Values.OnNet && Mode == EModeType.eBattleRoyale && GameLogic.Escape.IfAlive() is { } escape)
             {
@@ -193,6 +195,8 @@ public sealed partial class BattleManager
 
     private void onUpdateHerosNew(Dictionary<long, SocketHeroData> heros)
     {
+        foreach (var hero in heros.Values)
+            Match.KillsSeen[hero.entityId] = hero.fightNum + hero.topFightNum;
         var enemies = EnemyManager.Instance;
         if (heros.TryGetValue(Match.entityId, out var own))
         {

@@ -56,6 +56,12 @@ public sealed partial class TempNetData : Singleton<TempNetData>
     public int topFightStartNum = -1;
     public int redAllKills;
     public int blueAllKills;
+
+    /// <summary>
+    /// Each fighter's kills as its hero record last told them: the board of a team battle carries none, and its result
+    /// names the kills from these.
+    /// </summary>
+    public readonly Dictionary<long, int> KillsSeen = [];
     public int myAllKills;
     public int enemyAllKills;
     public int myKill;
@@ -170,6 +176,7 @@ public sealed partial class TempNetData : Singleton<TempNetData>
 
         score = fightNum = topFightNum = redAllKills = blueAllKills = 0;
         fightStartNum = topFightStartNum = -1;
+        KillsSeen.Clear();
 
         m_nBattleRoyaleStartTime = BattleRoyaleStartLocalTime = circleStartTime = circleEndTime = 0;
         EscapeAlivePlayer = EscapeRank = 0;

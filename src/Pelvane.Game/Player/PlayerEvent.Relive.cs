@@ -160,7 +160,8 @@ public partial class PlayerEvent
     private void SettleBattleRoyaleDeath()
     {
         var hasSkill = hasReliveSkill();
-        if (RevivesAtOnce(hasSkill))
+        // Once one fighter is left standing, the match is theirs and nobody comes back.
+        if (Match.EscapeAlivePlayer > 1 && RevivesAtOnce(hasSkill))
         {
             directRevive(true);
             return;

@@ -257,6 +257,8 @@ public partial class UserDataManager
         // The lobby's waiting circle stops on this, as it does when a sync finishes.
         Raise(EventNameList.eEventRefreshLoginCircle);
         Notify(ref syncCallbacks, outcome);
+        // A sync that ends at its registration ends all the same for the invitation that waited for it.
+        JoinPendingTeam();
         StartGuideForNewPlayer();
     }
 

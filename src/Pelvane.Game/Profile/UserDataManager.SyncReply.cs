@@ -127,6 +127,10 @@ public partial class UserDataManager
         UIManager.setLoadingResquestResult(replyText);
     }
 
+    /// <summary>
+    /// Follows the invitation that waited for the sync. It does not ask after the sync again: the scripts still have to
+    /// call it finished, and a join that waited for that would wait for good.
+    /// </summary>
     private void JoinPendingTeam()
     {
         if (!inviteFlag)
@@ -134,7 +138,7 @@ public partial class UserDataManager
 
         var (teamId, inviterId, handler) = (invite5V5strTeamId, invite5V5StrInvitaterId, invite5V5handler);
         (inviteFlag, invite5V5strTeamId, invite5V5StrInvitaterId, invite5V5handler) = (false, null, null, null);
-        Team5v5Manager.Instance.joinTeam(teamId ?? "", inviterId ?? "", handler);
+        Team5v5Manager.Instance.JoinAfterSync(teamId ?? "", inviterId ?? "", handler);
     }
 
     private void syncDataToLoacl(RecvUserDataContent account, RecvGameDataContent holdings)

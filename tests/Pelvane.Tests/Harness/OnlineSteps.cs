@@ -31,6 +31,15 @@ public static class OnlineSteps
         game.Run(0.5f);
     }
 
+    /// <summary>Plays an online match from the menu's button to a fall from the second level, which offers a revive.</summary>
+    public static void FallWithAReviveOffered(this TestGame game)
+    {
+        game.StartOnlineMatch();
+        game.ReachTheSecondLevel();
+        game.Perish();
+        game.WaitForPanel(UIType.UI_RelivePanel);
+    }
+
     /// <summary>Taps a menu entry of the online match, takes the skill that an endless room offers first, and enters.</summary>
     public static void StartOnlineMatch(this TestGame game, string entry = "StartButton")
     {

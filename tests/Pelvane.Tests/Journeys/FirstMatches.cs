@@ -183,10 +183,7 @@ public class FirstMatches
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.StartOnlineMatch();
-            game.ReachTheSecondLevel();
-            game.Perish();
-            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.FallWithAReviveOffered();
             game.OpenPanel("bg/Return", UIType.UI_BattleRewardPanel);
             var (videos, diamonds) = (StandInAd.ShownCount, UserDataManager.Instance.DiamondNum);
 

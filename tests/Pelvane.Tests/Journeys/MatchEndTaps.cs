@@ -37,6 +37,53 @@ public sealed class MatchEndTaps
             game.WaitFor(() => UIManager.GetStackTopUIType() != UIType.UI_BattleRewardPanel, "the coins taken");
         });
 
+    /// <summary>
+    /// A player who has let go for the guard's moment is heard at the first click, on each panel that the end of a match
+    /// brings, and no button stays grey longer than that moment.
+    /// </summary>
+    [Fact]
+    public void AFirstClickAfterLettingGoIsHeardOnEachPanelOfTheEnd() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.FallWithAReviveOffered();
+            AssertArmsInTime(game);
+            int cards = StandInAd.ShownCount;
+            ClickOnce(game, "bg/Return");
+            game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 5);
+            AssertArmsInTime(game);
+            ClickOnce(game, "BtnVedio");
+            game.WaitFor(() => StandInAd.ShownCount > cards, "the video of the first click", seconds: 2);
+        });
+
+    /// <summary>Waits with the pointer let go, as long as the guard asks and a frame more, for every button to take clicks.</summary>
+    private static void AssertArmsInTime(TestGame game)
+    {
+        game.Run(TapGuard.ArmSeconds + 0.1f);
+        var grey = Scene.FindAll<TapGuard>().Where(guard => !guard.IsArmed).Select(guard => guard.Object.Path);
+        Assert.Empty(grey);
+    }
+
+    /// <summary>One click at the centre of a button once it is in sight, taken or not.</summary>
+    private static void ClickOnce(TestGame game, string path)
+    {
+        Touchable? button = null;
+        game.WaitFor(
+            () =>
+                (
+                    button = Scene
+                        .FindAll<Touchable>()
+                        .Find(target =>
+                            $"/{target.Object.Path}".Replace("(Clone)", "").EndsWith($"/{path}")
+                            && target.Object.ActiveInHierarchy
+                        )
+                )
+                    is not null,
+            $"'{path}' in sight"
+        );
+        game.TapAt(button!.Area.Transformed(button.Object.WorldMatrix).Center);
+    }
+
     /// <summary>Clicks each of these buttons in turn, as fast as a player firing would, for most of a second.</summary>
     private static void ClickAway(TestGame game, params string[] names)
     {

@@ -53,6 +53,28 @@ public sealed class ModesTeams
             Assert.False(GameValues.Instance.TeamBattle && TeamManager.Instance.TeamId.Length == 0);
         });
 
+    [Fact]
+    public void ATeamBattleResultCountsTheKillsThatItsPlayerMade() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            StartTeamBattle(game);
+            game.InRoom(
+                (room, player) =>
+                {
+                    var foe = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
+                    foe.EnteredAt = 0;
+                    room.Hurt(foe, 10_000, player);
+                }
+            );
+            game.Run(1);
+            game.Time.Advance(TimeSpan.FromMinutes(5));
+            ReachResult(game, UIType.UI_RoomOver, seconds: 600);
+            game.Shot("team-result-kills");
+            var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+            Assert.Equal("1", result.Label_my_killNum!.Text);
+        });
+
     /// <summary>
     /// Whether the server hangs up, puts the player out or just goes quiet, the battle stops with the team battle's
     /// question. Trying again takes up the seat that the room keeps; giving up leads to the menu, unpaid.

@@ -6,22 +6,20 @@ public sealed partial class Social
 {
     private const int CreateFiveVersusFive = 30;
     private const int Invite = 21;
+    private const int JoinOrLeaveFiveVersusFive = 32;
+
+    /// <summary>The frames after the click at which a sync starts that is still under way as the pop-up has gone.</summary>
+    private const int SyncOffset = 13;
 
     [Fact]
     public void An_invitation_from_another_player_pops_up_and_joining_puts_the_player_in_the_team()
     {
         using var server = new TestServer();
-        int inviter = server.AddAccount("inviter");
-        server.Server.Ledger.Change(inviter, account => account.NickName = "Ada");
+        int inviter = AddInviter(server);
 
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            int guest = UserDataManager.Instance.UserId;
-            string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
-            var sent = server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
-            Assert.Equal(0, (int)sent["code"]!);
-
+            var (game, teamId, guest) = StartInvited(server, inviter);
             game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
             game.WaitForText(Texts.Get("invite_tips", "Ada"));
             game.Run(0.6f);
@@ -43,6 +41,72 @@ public sealed partial class Social
             Assert.Null(UIManager.GetMessageUI(UIType.UI_MessageTips));
             Assert.Equal(1, (int?)game.Server.Requests.Of(Invitations.AliveTask)[^1].Json["state"]);
         });
+    }
+
+    /// <summary>
+    /// Join is heard however it comes: pressed as the pop-up slides away, pressed twice, pressed while the profile
+    /// syncs, and after the captain has gone, which says why.
+    /// </summary>
+    [Theory]
+    [InlineData("late")]
+    [InlineData("twice")]
+    [InlineData("while syncing")]
+    [InlineData("captain gone")]
+    public void Join_on_an_invitation_is_always_answered(string how)
+    {
+        using var server = new TestServer();
+        int inviter = AddInviter(server);
+
+        World.Run(() =>
+        {
+            var (game, teamId, _) = StartInvited(server, inviter);
+            game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
+            game.Run(0.6f);
+
+            if (how == "late")
+                game.Run(9.7f);
+            if (how == "captain gone")
+                server.Call(JoinOrLeaveFiveVersusFive, inviter, new { teamId, opType = 2 });
+            var join = Scene.FindAll<Touchable>().First(target => target.Object.Name == "Agree");
+            var spot = join.Area.Transformed(join.Object.WorldMatrix).Center;
+            game.TapAt(spot);
+            if (how == "twice")
+                game.TapAt(spot);
+            if (how == "while syncing")
+            {
+                // The profile syncs again, as after a match, as the pop-up slides away and hands the join on.
+                game.Step(SyncOffset);
+                UserDataManager.Instance.checkAccountSync(null);
+            }
+
+            if (how == "captain gone")
+            {
+                game.WaitForText(Texts.Get("join_team_error"), seconds: 5);
+                game.Shot("invitation-captain-gone");
+                return;
+            }
+            game.WaitForPanel(UIType.UI_Team5V5Panel, seconds: 5);
+            Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
+        });
+    }
+
+    /// <summary>Another player, Ada, who invites to 5 vs 5 teams of her own.</summary>
+    private static int AddInviter(TestServer server)
+    {
+        int inviter = server.AddAccount("inviter");
+        server.Server.Ledger.Change(inviter, account => account.NickName = "Ada");
+        return inviter;
+    }
+
+    /// <summary>Starts at the menu, where the inviter asks the player into a team made for it.</summary>
+    private static (TestGame Game, string TeamId, int Guest) StartInvited(TestServer server, int inviter)
+    {
+        var game = LobbySteps.StartAtMenu(server);
+        int guest = UserDataManager.Instance.UserId;
+        string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
+        var sent = server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
+        Assert.Equal(0, (int)sent["code"]!);
+        return (game, teamId, guest);
     }
 
     [Fact]

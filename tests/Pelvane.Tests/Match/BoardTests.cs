@@ -24,6 +24,27 @@ public class BoardTests
         });
 
     [Fact]
+    public void Offline_a_hero_among_the_top_five_reads_apart_from_the_own_row_below() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            foreach (var (index, score) in new[] { 900, 700, 500, 300, 100 }.Index())
+                AddDummy(5 - 2 * index, 5).m_skillController.totalCount = score;
+            Hero.m_skillController.totalCount = 600;
+            game.Step(3);
+            game.Shot("board-own-row-in-top-five");
+            Assert.Equal(
+                ["#3 Tester 600", "#3 Tester 600"],
+                Rows<SingleRanking>().Where(row => row.Contains("Tester"))
+            );
+
+            // The own row lies a clear gap below the fifth, with a rule between, not one more step down the list.
+            var rows = Scene.Find<SingleRanking>()!.m_rankList.Select(place => place.Object.Position.Y).ToList();
+            float step = rows[3] - rows[4];
+            Assert.True(rows[4] - rows[5] >= 1.5f * step, $"The own row is {rows[4] - rows[5]} below the fifth");
+        });
+
+    [Fact]
     public void Online_the_board_shows_only_the_rows_of_this_refresh() =>
         World.Run(() =>
         {

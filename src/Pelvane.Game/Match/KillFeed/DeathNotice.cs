@@ -16,6 +16,23 @@ public static class DeathNotice
             (victim.lastAttackerName, victim.lastAttackedAt) = (attacker.Object.Name, Clock.Time);
     }
 
+    /// <summary>
+    /// Takes the server's word on a fall that a fighter or a monster dealt, which comes in the frame of the fall. A fall
+    /// that the arena dealt keeps what the hero last saw hit it.
+    /// </summary>
+    public static void BlameKills(List<KillBroadCast>? kills)
+    {
+        if (GameValues.Instance.Hero is not { } hero || kills is null)
+            return;
+        foreach (var kill in kills.Where(kill => kill.eidDeath == TempNetData.Instance.entityId))
+        {
+            if (kill.type == KillBroadCast.ByFighter)
+                (hero.lastAttackerName, hero.lastAttackedAt) = (kill.nameAtt, Clock.Time);
+            else if (kill.type == KillBroadCast.ByMonster)
+                (hero.lastAttackerName, hero.lastAttackedAt) = (Texts.Get("broadcast_kill_dragon"), Clock.Time);
+        }
+    }
+
     /// <summary>Shows the banner of the hero's death at once, ahead of any banner waiting.</summary>
     public static void Show(PlayerEvent hero) => TipsManager.Instance.showOwnDefeat(CauseOf(hero), hero.Object.Name);
 

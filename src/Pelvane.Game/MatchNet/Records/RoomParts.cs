@@ -87,6 +87,9 @@ public struct KillBroadCast
     /// <summary>The <see cref="type"/> of a kill made by a fighter; other kills have no killer.</summary>
     public const int ByFighter = 1;
 
+    /// <summary>The <see cref="type"/> of a kill made by a monster, which the feed calls the dragon.</summary>
+    public const int ByMonster = 2;
+
     public int type;
     public long eidAtt;
     public int attHeadId;

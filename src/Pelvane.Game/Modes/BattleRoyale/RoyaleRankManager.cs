@@ -54,6 +54,9 @@ public class RoyaleRankManager : Component
         if (alive != 1 || isOver)
             return;
         isOver = true;
+        // A hero felled by the last rival is first told who did it: the end of its fall ends the match.
+        if (GameValues.Instance.Hero is { isDead: true })
+            return;
         NetManager.Instance.quitTaskLoop(NetConfig.SocketName);
         GameConfigs.GameOver(GameConfigs.GameOverType.GameOver_BattleRoyale);
     }

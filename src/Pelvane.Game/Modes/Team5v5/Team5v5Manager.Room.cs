@@ -36,12 +36,10 @@ public sealed partial class Team5v5Manager
         TakeTypedName();
         switch (User.getUserSynchroizedType())
         {
+            // The join waits for the sync's end beside it rather than as its handler, which a later caller replaces.
             case UserSynchroizedType.NoSynchronized:
-                User.checkAccountSync(_ =>
-                {
-                    UIManager.hideLoading();
-                    RegisterAndJoin(strTeamId, strInvitaterId, handler);
-                });
+                User.set5V5InviteFlagAndRquestPar(strTeamId, strInvitaterId, handler);
+                User.checkAccountSync(null);
                 break;
             case UserSynchroizedType.SynchronizedIng:
                 if (handler is not null)
@@ -51,6 +49,13 @@ public sealed partial class Team5v5Manager
                 RegisterAndJoin(strTeamId, strInvitaterId, handler);
                 break;
         }
+    }
+
+    /// <summary>Follows an invitation that waited for the profile's sync, however the sync ended.</summary>
+    public void JoinAfterSync(string teamId, string inviterId, EventHandler? handler)
+    {
+        UIManager.hideLoading();
+        RegisterAndJoin(teamId, inviterId, handler);
     }
 
     /// <summary>Leaves the team, or the pairing once that has gone beyond the team's room.</summary>

@@ -16,6 +16,7 @@ public sealed class MessageTipsUIManager : Component
     public string m_userid = "";
 
     private bool isClosing;
+    private Action? afterClose;
 
     protected override void WhenStarted()
     {
@@ -73,26 +74,27 @@ public sealed class MessageTipsUIManager : Component
     }
 
     // The layout slides back out, then the pop-up goes. One without its slide goes at once, so that it never
-    // stays to block the next invitation.
+    // stays to block the next invitation. A Join pressed as it slides away by itself is still followed once it has gone.
     private void Close(Action? then)
     {
+        afterClose ??= then;
         if (isClosing)
             return;
         isClosing = true;
         if (Object.Find(InviteLayout)?.Get<TweenPosition>() is not { } slide)
         {
-            Finish(then);
+            Finish();
             return;
         }
         (slide.Delay, slide.Duration, slide.Style) = (0, SlideSeconds, TweenStyle.Once);
-        slide.Finished.Set(() => Finish(then), once: true);
+        slide.Finished.Set(Finish, once: true);
         slide.PlayReverse();
     }
 
-    private static void Finish(Action? then)
+    private void Finish()
     {
         UIManager.PopMessageUI();
-        then?.Invoke();
+        afterClose?.Invoke();
     }
 
     private static void FollowInvitation()

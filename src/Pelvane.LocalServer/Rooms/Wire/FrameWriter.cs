@@ -12,6 +12,11 @@ public sealed class FrameWriter
     private const byte TimeRunning = 2;
     private const int MaxNameBytes = 99;
 
+    // Who made a kill: a fighter, whose id and name follow, a monster, or the arena itself.
+    private const byte ByArena = 0;
+    private const byte ByFighter = 1;
+    private const byte ByMonster = 2;
+
     private readonly MatchRoom room;
     private readonly MemoryStream bytes = new();
     private readonly BinaryWriter writer;
@@ -126,9 +131,9 @@ public sealed class FrameWriter
         {
             Int64(victim.EntityId).Name(victim.Name);
             if (killer is { Monster: null })
-                Byte(1).Int64(killer.EntityId).Name(killer.Name);
+                Byte(ByFighter).Int64(killer.EntityId).Name(killer.Name);
             else
-                Byte(0);
+                Byte(killer is null ? ByArena : ByMonster);
         }
     }
 
