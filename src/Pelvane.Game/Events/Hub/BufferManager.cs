@@ -36,6 +36,7 @@ public static class BufferManager
     }
 
     /// <summary>The server's answer, whatever its code; none when the request failed.</summary>
+    // A failed request still hands over a stand-in text; kept as the weekend answer, it would stop every later ask.
     private static NewSyncActivityDataBase? Answer(NetData? netData) =>
         netData is { _isSuccess: true } ? Json.ParseOrNull<NewSyncActivityDataBase>(netData._data) : null;
 
