@@ -203,6 +203,12 @@ public sealed class Online
             var buffs = Hero.getPlayerBuffSystem();
             Assert.NotNull(buffs);
             Assert.Equal(buff.random_skill_id, buffs.BuffAt(0)?.getBuffType());
+            // The HUD's strip beside the experience bar is of buffs: the buff taken is its one icon.
+            var strip = GameValues
+                .Instance.viewBuffSystem.subNode.Children.Where(cell => cell.ActiveInHierarchy)
+                .Select(cell => cell.Require<ViewBuffItem>().icon.Name);
+            Assert.Equal([buff.random_skill_id.ToText()], strip);
+            game.Shot("big-battle-all-three");
 
             // The room must hear of them too, or what it works out (shields, health, defence) goes without them.
             game.WaitFor(() => ServerHolds(game, learnedIds), "the room to learn the skills taken for the video");

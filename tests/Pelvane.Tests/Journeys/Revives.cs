@@ -1,0 +1,68 @@
+namespace Pelvane.Tests.Journeys;
+
+// What a revive offer asks is what the server takes, and what the result shows is what the server paid.
+public sealed class Revives
+{
+    private static readonly string[] DiamondPrices = ["5", "10"];
+
+    private static UserDataManager Profile => UserDataManager.Instance;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_revive_costs_what_its_offer_reads_and_the_result_shows_the_coins_the_server_paid(bool online) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            string shots = online ? "revives-beast-hunt" : "revives-offline";
+            if (online)
+            {
+                TempNetData.Instance.OneUnlimitedMode = 2;
+                game.StartOnlineMatch();
+                game.EmptyRoom();
+                game.ReachTheSecondLevel();
+                game.Perish();
+            }
+            else
+            {
+                game.StartOfflineMatch();
+                game.PlayUntilPanel();
+            }
+
+            for (var revive = 0; revive < DiamondPrices.Length; revive++)
+            {
+                if (revive > 0)
+                    Fall(game, online);
+                game.WaitForPanel(UIType.UI_RelivePanel);
+                game.Run(0.5f);
+                var offer = UIManager.Find<UIRelivePanel>(UIType.UI_RelivePanel)!;
+                Assert.Equal(
+                    (DiamondPrices[revive], Profile.DiamondNum.ToText(), Profile.CoinNum.ToText()),
+                    (offer.m_labelReliveCost.Text, offer.m_labelDiamondNum.Text, offer.m_labelCoinNum.Text)
+                );
+                game.Shot($"{shots}-offer-{revive + 1}");
+                int diamonds = Profile.DiamondNum;
+                game.Tap("diamonds");
+                game.WaitFor(() => GameValues.Instance.Hero is { isDead: false }, "the revived fighter");
+                game.AssertMatchesLedger();
+                Assert.Equal(diamonds - int.Parse(DiamondPrices[revive]), Profile.DiamondNum);
+            }
+
+            int coinsBefore = Profile.CoinNum;
+            Fall(game, online);
+            game.ReachResult();
+            game.WaitFor(() => Profile.CoinNum > coinsBefore, "the match's coins");
+            game.AssertMatchesLedger();
+            game.WaitForText($"+{Profile.CoinNum - coinsBefore}");
+            game.Run(0.5f);
+            game.Shot($"{shots}-result");
+        });
+
+    private static void Fall(TestGame game, bool online)
+    {
+        if (online)
+            game.Perish();
+        else
+            OfflineMatch.Hero.playFellGround();
+    }
+}
