@@ -113,6 +113,8 @@ public sealed partial class BattleManager
             Log.Guard(ApplyActivities, result);
             log.Append($", today total reward is {TodayTotalReward}, daylimit is {RewardMax}");
             OverLimit |= result.dayNum >= result.dayLimit;
+            // A result can pay season stars, its own and those of the tasks it completes: the lobby tells of them.
+            BattleOverData.Instance.SendGetCurStar();
         }
         else if (answer.code is SyncNeededCode or UnknownUserCode)
         {

@@ -7,6 +7,8 @@ namespace Pelvane.Phone;
 internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
 {
     private const int DeliveryTask = 900;
+    private const int DescriptionColumn = 1;
+    private const int CountColumn = 2;
     private const int PriceColumn = 5;
 
     /// <summary>Holds a confirmed order until the server has answered it, across restarts too.</summary>
@@ -45,9 +47,9 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
             Answer(GamePurchaseManager.PAY_FAILED_HAS_REMAIN_ORDER);
             RedeliverOpenOrder();
         }
-        else if (PriceOf(productId) is { } price)
+        else if (ProductOf(productId) is { } product)
         {
-            AskToConfirm(new Order(userId, productId, Guid.NewGuid().ToString("N")), price);
+            AskToConfirm(new Order(userId, productId, Guid.NewGuid().ToString("N")), NameOf(product), PriceOf(product));
         }
         else
         {
@@ -55,19 +57,37 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
         }
     }
 
-    private static string? PriceOf(string productId) =>
-        Table.Load(StoreDataManager.DiamondTable).Rows().FirstOrDefault(row => row.Text(0) == productId) is { } product
-            ? StoreDataManager.DiamondPriceSign + product.Text(PriceColumn)
-            : null;
+    private static TableRow? ProductOf(string productId) =>
+        Table.Load(StoreDataManager.DiamondTable).Rows().FirstOrDefault(row => row.Text(0) == productId);
+
+    private static string? PriceOf(string productId) => ProductOf(productId) is { } product ? PriceOf(product) : null;
+
+    private static string PriceOf(TableRow product) => StoreDataManager.DiamondPriceSign + product.Text(PriceColumn);
+
+    /// <summary>
+    /// What the sheet says is being bought, as the store names it: a card by its title, a pack by its diamonds,
+    /// and an offer by the first words of its description.
+    /// </summary>
+    private static string NameOf(TableRow product)
+    {
+        string title = product.Text(0) + "_title";
+        if (LanguageManager.Instance.HasText(title))
+            return Texts.Get(title);
+        if (product.Int(CountColumn) > 0)
+            return PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_DIAMOND_ID).ShownName()
+                + " x"
+                + product.Int(CountColumn).ToText();
+        return product.Text(DescriptionColumn).Split(',')[0];
+    }
 
     private static void Answer(int status) => Answer(new { status });
 
     private static void Answer(object result) => Messages.Send(nameof(DeviceListener.payCallBack), Json.Write(result));
 
-    private void AskToConfirm(Order order, string price) =>
+    private void AskToConfirm(Order order, string name, string price) =>
         PhoneDialog.Show(
             Texts.Get("phone_billing_title"),
-            Texts.Get("phone_billing_text", price),
+            Texts.Get("phone_billing_text", name, price),
             Texts.Get("phone_billing_yes"),
             Texts.Get("button_cancel"),
             isConfirmed =>

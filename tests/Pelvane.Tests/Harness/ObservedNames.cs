@@ -30,8 +30,13 @@ public sealed class ObservedNames
     /// <summary>What a row says of a thing that cannot be had.</summary>
     public HashSet<string> ClosedTexts { get; } = [.. ClosedTextIds.Select(id => Texts.Get(id))];
 
+    /// <summary>The key under which the season's stars are watched, apart from the items and the heroes.</summary>
+    public const int SeasonStarsItem = int.MinValue;
+
     public Move Move(int frame, string screen, int item, int change)
     {
+        if (item == SeasonStarsItem)
+            return new(frame, screen, item, change, Texts.Get("item_stars"), "season stars", IsBalance: false);
         var prop = PropDicDataManager.Instance.getPropDicItemOfKey(item);
         string name = prop.ShownName() is { Length: > 0 } shown ? shown : $"item {item}";
         return new(frame, screen, item, change, name, prop.propSprite, item is Account.CoinItem or Account.DiamondItem);

@@ -128,7 +128,7 @@ public sealed partial class TestGame
         readingOwn = true;
         try
         {
-            now = TrustSteps.HoldingsOf(server.Server, user);
+            now = WatchedHoldingsOf(server.Server, user);
         }
         catch (KeyNotFoundException)
         {
@@ -150,6 +150,17 @@ public sealed partial class TestGame
             .. now.SkinsGainedSince(before).Select(hero => names.Hero(Clock.Frame, screen, hero)),
         ];
         FailOn(moved.SelectMany(move => observer!.Moved(move, lastTap)).ToList());
+    }
+
+    // The season's stars are paid as items are, though the ledger keeps them with the tasks that earn them.
+    private static Holdings WatchedHoldingsOf(LocalGameServer watched, int user)
+    {
+        var holdings = TrustSteps.HoldingsOf(watched, user);
+        int stars = watched.Ledger.Read(user, account => account.State<SeasonStars.SeasonStarState>().Stars);
+        return holdings with
+        {
+            Items = new Dictionary<int, int>(holdings.Items) { [ObservedNames.SeasonStarsItem] = stars },
+        };
     }
 
     private Glimpse Glance()

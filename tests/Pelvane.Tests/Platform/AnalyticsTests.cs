@@ -57,13 +57,17 @@ public sealed class AnalyticsTests
             Assert.Equal("Player_Diamond Player_Diamond=1200", events[^1]);
         });
 
-    /// <summary>A purchase is recorded at its table price, in the currency the sheet listed it in.</summary>
+    /// <summary>
+    /// A purchase is recorded at its table price, in the currency the sheet listed it in; the sheet names what it sells
+    /// as the store does.
+    /// </summary>
     [Theory]
-    [InlineData("taptap", "common_weekly_card", "$1.99", "common_weekly_card 1.99 USD 0 微信")]
-    [InlineData("coolpad", "diamonds_60", "¥6", "diamonds_60 6 CNY 0 微信")]
+    [InlineData("taptap", "common_weekly_card", "Week Card", "$1.99", "common_weekly_card 1.99 USD 0 微信")]
+    [InlineData("coolpad", "diamonds_60", "Diamonds x60", "¥6", "diamonds_60 6 CNY 0 微信")]
     public void A_purchase_is_recorded_in_the_currency_it_was_listed_in(
         string channel,
         string productId,
+        string product,
         string listed,
         string recorded
     ) =>
@@ -71,7 +75,8 @@ public sealed class AnalyticsTests
         {
             var game = PhoneTests.StartInLobby(channel);
             DeviceHelper.DVQBuyProduct(productId);
-            game.WaitForText(Texts.Get("phone_billing_text", listed));
+            game.WaitForText(Texts.Get("phone_billing_text", product, listed));
+            game.Shot("pay-sheet-" + productId);
             game.ConfirmPurchase();
             game.Run(1.5f);
 

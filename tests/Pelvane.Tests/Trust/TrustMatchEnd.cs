@@ -169,16 +169,17 @@ public sealed class TrustMatchEnd
             int starsBefore = StarsOf(game);
             game.StartOfflineMatch();
             game.PlayUntilPanel();
+            using var seen = game.Watch();
             game.ReachResult();
             game.WaitForReply();
-            using var seen = game.Watch();
-            game.OpenPanel("home", UIType.UI_Start);
             game.Run(0.5f);
             game.Shot("trust-daily-task-done");
             game.Run(TrustSteps.ReadingSeconds);
+            game.OpenPanel("home", UIType.UI_Start);
+            game.Run(0.5f);
 
             string told = Texts.Get("task_done_stars", Texts.Get("task_matches", goal), task.Int("stars"));
-            Assert.True(seen.Said(told), $"The menu did not say '{told}'. Seen: {seen}");
+            Assert.True(seen.Said(told), $"The result did not say '{told}'. Seen: {seen}");
             int taskStars = StarsOf(game) - starsBefore - MatchStars(game);
             TrustSteps.AssertShownIsMoved("The menu", "the task's stars", task.Int("stars"), taskStars);
             var badge = LoginPanelManager

@@ -24,26 +24,30 @@ local function ask(task, parameters, onData)
   end)
 end
 
--- The tasks already known to be done, by id; nil until the first answer, whose tasks were done before this run.
+-- The tasks already known to be done, by id, and the stars last heard of; nil until the first answer, whose tasks
+-- were done and stars earned before this run.
 local toldTasks
+local toldStars
 
--- What is still to be said of them: over a match's end or a video it would be missed.
-local untold = {}
-
--- A task pays its stars on the server as its count passes the goal: the menu, where the season's stars are shown,
--- says which task it was and how many stars it paid.
-local function tellDoneTasks(season)
+-- A task pays its stars on the server as its count passes the goal, and a match or its video pays stars that not
+-- every result shows: as soon as the lobby hears of them, it says which task paid how many, and all the stars gained.
+local function tellNewStars(season)
+  local told = {}
   local done = {}
   for _, task in ipairs(season.doneTasks or {}) do
     done[task.id] = true
     if toldTasks and not toldTasks[task.id] then
-      untold[#untold + 1] = Texts.Get("task_done_stars", Texts.Get("task_" .. task.counter, task.goal), task.stars)
+      told[#told + 1] = Texts.Get("task_done_stars", Texts.Get("task_" .. task.counter, task.goal), task.stars)
     end
   end
+  local gained = toldStars and season.stars - toldStars or 0
+  if gained > 0 then
+    told[#told + 1] = Texts.Get("season_stars_gained", gained)
+  end
   toldTasks = done
-  if #untold > 0 and UIManager.GetStackTopUIType() == UIType.UI_Start then
-    Toast.ShowText(table.concat(untold, "\n"))
-    untold = {}
+  toldStars = season.stars
+  if #told > 0 then
+    Toast.ShowText(table.concat(told, "\n"))
   end
 end
 
@@ -52,7 +56,7 @@ local function keepSeason(season)
     TaskFunctionData.season = season
     JxGameOver.Instance().battleRewardRemaining = season.battleRewardRemaining
     ViewLoginPanel.ShowStars()
-    tellDoneTasks(season)
+    tellNewStars(season)
   end
   return season
 end

@@ -45,6 +45,9 @@ public sealed class EggDrawTests
         {
             var game = OpenEggs(account => account.Give(HeroEggCoin, 11));
             game.Shot("eggs-panel");
+            // The video egg's caption carries its count; the count is not a second line of its own.
+            string count = Texts.Get("remain") + ViewEggActivityPanel.getAdsEggCount().ToText();
+            Assert.Single(game.VisibleTexts(), shown => shown.Contains(count));
             game.Tap("AllGo/buttons/OneEggBtn");
             WaitForRevealed(game);
             game.Shot("eggs-one");
