@@ -144,6 +144,7 @@ public sealed partial class TestGame
             Stepped?.Invoke();
             FailOnFault();
             Observe();
+            WatchLayout();
         }
         EndStep();
         stepping = false;
