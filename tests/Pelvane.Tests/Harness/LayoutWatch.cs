@@ -16,6 +16,9 @@ public sealed partial class LayoutWatch
     /// <summary>What the language manager shows, with the language's name, for a text it has no table for.</summary>
     private const string MissingMark = "无";
 
+    /// <summary>How near its end a tween counts as there.</summary>
+    private const float TweenEnd = 1e-3f;
+
     private static HashSet<string>? textIds;
 
     private readonly Dictionary<string, int> standing = [];
@@ -40,9 +43,32 @@ public sealed partial class LayoutWatch
         return stood;
     }
 
-    /// <summary>Every fault of a panel: its texts and its layout.</summary>
-    public static IEnumerable<string> FaultsOf(string where, SceneObject panel) =>
-        TextFaults(where, panel).Concat(PanelLayout.Faults(where, panel));
+    /// <summary>Every fault of a panel, its texts' and its layout's, but for those of what is on its way somewhere.</summary>
+    public static IEnumerable<string> FaultsOf(string where, SceneObject panel)
+    {
+        var moving = InMotion(panel);
+        return TextFaults(where, panel)
+            .Concat(PanelLayout.Faults(where, panel))
+            .Where(fault => !moving.Exists(path => fault.Contains(path + " ") || fault.EndsWith(path)));
+    }
+
+    /// <summary>
+    /// The paths of what a tween is carrying once from one place or look to another, as a gain rising into its balance
+    /// and fading there or a panel scaling open: where it stands now is not where it rests. What loops, as a button that
+    /// bobs, moves for good and is read as it goes.
+    /// </summary>
+    private static List<string> InMotion(SceneObject panel) =>
+        [
+            .. panel
+                .GetAllInChildren<Tween>()
+                .Where(tween =>
+                    tween is { Enabled: true, Style: TweenStyle.Once } and not (TweenColor or TweenValue)
+                    && (tween.IsReversed ? tween.Factor > TweenEnd : tween.Factor < 1 - TweenEnd)
+                )
+                .SelectMany(tween => tween.Object.Descend(includeInactive: false))
+                .Select(moved => moved.Path)
+                .Distinct(),
+        ];
 
     /// <summary>A plate that follows a hero about the arena, and may leave the window with it.</summary>
     public static IEnumerable<string> PlateFaults(string where, SceneObject plate) =>

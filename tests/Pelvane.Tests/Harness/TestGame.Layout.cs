@@ -78,15 +78,18 @@ public sealed partial class TestGame
 
     /// <summary>
     /// A prompt or an overlay that a panel holds, as the first launch's welcome over the menu or a draw's rewards over
-    /// the eggs, darkens the whole window behind it: then only what stands over that backdrop is read, the backdrop's
-    /// own children or, for a dim of its own, its siblings.
+    /// the eggs, darkens the whole window behind it and takes its taps: then only what stands over that backdrop is
+    /// read, the backdrop's own children or, for a dim of its own, its siblings. A backdrop that takes no taps, as the
+    /// menu's sky, is what the panel is drawn on.
     /// </summary>
     private static SceneObject ModalIn(SceneObject panel)
     {
         var backdrop = panel
             .GetAllInChildren<Sprite>()
             .LastOrDefault(sprite =>
-                sprite is { Enabled: true, FillScreen: true, Alpha: > ShownAlpha } && sprite.Object != panel
+                sprite is { Enabled: true, FillScreen: true, Alpha: > ShownAlpha }
+                && sprite.Object != panel
+                && sprite.Object.Get<Touchable>() is { Enabled: true }
             );
         if (backdrop is null)
             return panel;
