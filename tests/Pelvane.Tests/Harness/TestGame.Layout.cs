@@ -12,8 +12,9 @@ public sealed partial class TestGame
     // The heroes' plates follow them about the arena, over one another as they crowd and out of the window with them.
     private const string HeroPlates = "HpSliderPanel";
 
-    // The developer's console, its stand-in ads and its notes are drawn over the game as they are, not read by players.
-    private static readonly string[] DeveloperLayers = ["jxNode", "ADScene", "testPackage", "StartUI"];
+    // The lobby's holder, and the developer's console, stand-in ads and notes, which are drawn over the game as they
+    // are and not read by players, are no part of the HUD.
+    private static readonly string[] BesideHud = ["StartUI", "jxNode", "ADScene", "testPackage"];
 
     // A backdrop fainter than this leaves what is behind it to be read.
     private const float ShownAlpha = 0.3f;
@@ -63,9 +64,7 @@ public sealed partial class TestGame
     /// <summary>The HUD's boards each, and each hero's plate on its own.</summary>
     private static IEnumerable<string> HudFaults(string screen)
     {
-        foreach (
-            var part in UIManager.Root.Children.Where(part => part.ActiveSelf && !DeveloperLayers.Contains(part.Name))
-        )
+        foreach (var part in UIManager.Root.Children.Where(part => part.ActiveSelf && !BesideHud.Contains(part.Name)))
         {
             var faults =
                 part.Name == HeroPlates
