@@ -261,7 +261,9 @@ public partial class ChooseSkinPanelManager
                 Show(front, "choose_select", false);
                 bool onSale = id == FortuneHero && BuyHeroActivitiesDataManager.Instance.IsOpen;
                 Show(front, "choose_christmas", onSale);
-                ShowDes(front, onSale ? "christmas_hero_tid_2" : "login_activity_obtain_desc_nyear");
+                // The way to the hero's pieces, while it is open, stands where these words would and says it better.
+                if (front.FindBelow("toGetPieceBtn") is not { ActiveSelf: true })
+                    ShowDes(front, onSale ? "christmas_hero_tid_2" : "login_activity_obtain_desc_nyear");
             }
         }
         else if (id == ValentineHero && row.buy == 5)

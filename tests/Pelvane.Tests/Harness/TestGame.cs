@@ -143,6 +143,7 @@ public sealed partial class TestGame
             Stepped?.Invoke();
             FailOnFault();
             Observe();
+            WatchLayout();
         }
         EndStep();
     }

@@ -34,19 +34,29 @@ public static partial class PanelLayout
             .OfType<Sprite>()
             .Where(IsSeen)
             .ToList();
+        var drawn = panel.Descend(includeInactive: false).Select((shown, at) => (shown, at)).ToDictionary();
         for (var i = 0; i < labels.Count; i++)
         {
             for (var j = i + 1; j < labels.Count; j++)
             {
                 // The same text a little apart is a drop shadow.
-                if (labels[i].Text != labels[j].Text && AreCramped(labels[i], labels[j]))
+                if (
+                    labels[i].Text != labels[j].Text
+                    && AreCramped(labels[i], labels[j])
+                    && !Covers(labels[i], labels[j], drawn)
+                    && !Covers(labels[j], labels[i], drawn)
+                )
                     yield return $"{where}: {Name(labels[j])} touches {Name(labels[i])}";
             }
         }
         foreach (var button in buttons.Where(IsFramed))
         {
             var inside = Grown(button.WorldArea, -Rim * button.Object.WorldScale.Y);
-            foreach (var label in labels.Where(label => !IsCornerMark(label) && Crosses(label.InkArea, inside)))
+            foreach (
+                var label in labels.Where(label =>
+                    !IsCornerMark(label) && Crosses(label.InkArea, ShownBeside(button.Object, label.Object, inside))
+                )
+            )
                 yield return $"{where}: {Name(label)} sits over the edge of the button {button.Object.Path}";
         }
         var plates = panel.GetAllInChildren<Sprite>().Where(IsPlate).Where(IsSeen).ToList();
@@ -55,8 +65,15 @@ public static partial class PanelLayout
             foreach (var other in plates.Skip(i + 1).Concat(buttons.Except(plates)))
             {
                 var plate = plates[i];
-                var (a, b) = (Extent(plate), Extent(other));
-                var isApart = IsAbove(plate.Object, other.Object) || IsAbove(other.Object, plate.Object);
+                var (a, b) = (
+                    ShownBeside(plate.Object, other.Object, Extent(plate)),
+                    ShownBeside(other.Object, plate.Object, Extent(other))
+                );
+                // A plate in a layer of its own, as a skill's tip that pops up over the next hero, is drawn over the rest.
+                var isApart =
+                    IsAbove(plate.Object, other.Object)
+                    || IsAbove(other.Object, plate.Object)
+                    || LayerOf(plate.Object) != LayerOf(other.Object);
                 if (!isApart && !Inside(a, b) && !Inside(b, a) && !Grown(a, PlateMargin).Intersect(b).IsEmpty)
                     yield return $"{where}: {other.Object.Path} runs into {plate.Object.Path}";
             }
@@ -173,6 +190,15 @@ public static partial class PanelLayout
         return area.IsEmpty ? default : area;
     }
 
+    /// <summary>
+    /// The part of a thing in a list that something outside the list meets: what the list shows of it. A card scrolled
+    /// up under a panel's title is hidden where the title is.
+    /// </summary>
+    private static Rect ShownBeside(SceneObject shown, SceneObject other, Rect area) =>
+        shown.GetInParents<ScrollView>() is { Enabled: true } list && !other.IsWithin(list.Object)
+            ? area.Intersect(list.Area.Transformed(list.Object.WorldMatrix))
+            : area;
+
     /// <summary>The nearest object above, or the object itself, whose panel is drawn as a layer of its own.</summary>
     private static SceneObject? LayerOf(SceneObject shown)
     {
@@ -268,6 +294,26 @@ public static partial class PanelLayout
         for (var at = below.Parent; at is not null; at = at.Parent)
         {
             if (at == above)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a text stands on a card drawn over the other text, as a skill's tip that a tap opens over a hero's name:
+    /// the card hides what it meets.
+    /// </summary>
+    private static bool Covers(Label top, Label under, Dictionary<SceneObject, int> drawn)
+    {
+        for (var at = top.Object.Parent; at is not null && drawn.TryGetValue(at, out var order); at = at.Parent)
+        {
+            if (
+                at.Get<Sprite>() is { } card
+                && IsSeen(card)
+                && !under.Object.IsWithin(at)
+                && order > drawn.GetValueOrDefault(under.Object)
+                && !card.WorldArea.Intersect(under.InkArea).IsEmpty
+            )
                 return true;
         }
         return false;

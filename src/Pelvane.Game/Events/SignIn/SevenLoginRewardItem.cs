@@ -10,8 +10,11 @@ public class SevenLoginRewardItem : Component
     private const float CountUpPause = 0.05f;
     private const float RefreshDelay = 2;
     private const float SkinCardLife = 1.5f;
-    private const float GainRise = 25;
+
+    // The gain rises toward its balance and stops a line short of it, where the two still read apart.
+    private const float GainRise = 10;
     private const float GainStart = 40;
+    private const int GainSteps = 25;
 
     public Label m_NameLbl = null!;
     public SceneObject m_ButtonOk = null!;
@@ -300,9 +303,9 @@ public class SevenLoginRewardItem : Component
         text.FontSize = label.FontSize * 0.8f;
         text.Outline = label.Outline;
         rising.LocalPosition = new Vector3(0, -GainStart, 0);
-        while (rising.LocalPosition.Y < -GainStart + GainRise)
+        for (int rise = 0; rise < GainSteps; rise++)
         {
-            rising.LocalPosition += Vector3.UnitY;
+            rising.LocalPosition += Vector3.UnitY * (GainRise / GainSteps);
             yield return Wait.Seconds(CountUpPause);
         }
         rising.Destroy();

@@ -27,6 +27,7 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
     public float _hideBoxTime = 0.6f;
     public SceneObject _particleNode = null!;
     public SceneObject _boxNode = null!;
+    public SceneObject? _hintNode;
     public SceneObject _goldNode = null!;
     public SceneObject _diamondNode = null!;
     public Label _glod = null!;
@@ -129,7 +130,12 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
         }
     }
 
-    public void HideBox() => _boxNode.SetActive(false);
+    // The chest's "tap to open" goes with it, or it would peek out from under the cards that came out.
+    public void HideBox()
+    {
+        _boxNode.SetActive(false);
+        _hintNode?.SetActive(false);
+    }
 
     protected override void WhenStarted() => QualifyingNetManager.Instance.SeasonRewardHandle += S2C_SeasonRewardHandle;
 

@@ -12,6 +12,9 @@ internal static class ToastPlacement
     /// <summary>The room a toast keeps around what it avoids.</summary>
     private const float Margin = 4;
 
+    /// <summary>The room a moved toast keeps from the window's edges, as one placed where it was asked does.</summary>
+    private const float ScreenMargin = 8;
+
     /// <summary>The frames a toast waits for the hero's plate to be made.</summary>
     private const int LongestPlateWait = 10;
 
@@ -46,7 +49,11 @@ internal static class ToastPlacement
             foreach (var rise in (float[])[shift, -shift])
             {
                 var moved = area with { Y = area.Y + rise };
-                if (moved.Y >= screen.Y && moved.Max.Y <= screen.Max.Y && !Covers(moved, taken))
+                if (
+                    moved.Y >= screen.Y + ScreenMargin
+                    && moved.Max.Y <= screen.Max.Y - ScreenMargin
+                    && !Covers(moved, taken)
+                )
                     return rise;
             }
         }

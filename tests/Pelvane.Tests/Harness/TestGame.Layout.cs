@@ -1,0 +1,98 @@
+using Pelvane.Tests.UI;
+
+namespace Pelvane.Tests;
+
+// The layout watch of every started game: what the top panel, the match's HUD and the toasts show, read every few
+// frames, and a fault that stands fails the test.
+public sealed partial class TestGame
+{
+    // A fault must stand over a few looks, so looks a few frames apart see one within a second and keep the watch cheap.
+    private const int FramesPerLayoutLook = 8;
+
+    // The heroes' plates follow them about the arena, over one another as they crowd and out of the window with them.
+    private const string HeroPlates = "HpSliderPanel";
+
+    // The lobby's holder, and the developer's console, stand-in ads and notes, which are drawn over the game as they
+    // are and not read by players, are no part of the HUD.
+    private static readonly string[] BesideHud = ["StartUI", "jxNode", "ADScene", "testPackage"];
+
+    // A backdrop fainter than this leaves what is behind it to be read.
+    private const float ShownAlpha = 0.3f;
+
+    private readonly LayoutWatch layoutWatch = new();
+
+    private void WatchLayout()
+    {
+        if (session is null || Clock.Frame % FramesPerLayoutLook != 0)
+            return;
+        var stood = layoutWatch.Look(ShownFaults());
+        if (stood.Count > 0)
+        {
+            Shot("layout-fault");
+            Assert.Fail($"{string.Join('\n', stood)}\nOn screen: {string.Join(" | ", VisibleTexts())}");
+        }
+    }
+
+    private static IEnumerable<string> ShownFaults()
+    {
+        var screen = ScreenName();
+        // A dialog stands over the panel under it, which a player then does not read.
+        var top = UIManager.message_stack.TryPeek(out var message) ? message : UIManager.Peek();
+        if (top is not null && top.obj.IsAlive() && top.obj.ActiveInHierarchy)
+        {
+            foreach (var fault in LayoutWatch.FaultsOf(screen, ModalIn(top.obj)))
+                yield return fault;
+        }
+        else if (GameValues.Instance.GameUI is { ActiveSelf: true })
+        {
+            foreach (var fault in HudFaults(screen))
+                yield return fault;
+        }
+        // Toasts and banners overlap as they come and fade, and only their texts are read.
+        if (GameValues.Instance.UITipsPanel is { } tips)
+        {
+            foreach (var fault in LayoutWatch.TextFaults($"{screen}, a toast", tips))
+                yield return fault;
+        }
+        foreach (var toast in TipsManager.Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded))
+        {
+            foreach (var fault in PanelLayout.OffScreen(toast.Object))
+                yield return $"{screen}: a toast {fault}";
+        }
+    }
+
+    /// <summary>The HUD's boards each, and each hero's plate on its own.</summary>
+    private static IEnumerable<string> HudFaults(string screen)
+    {
+        foreach (var part in UIManager.Root.Children.Where(part => part.ActiveSelf && !BesideHud.Contains(part.Name)))
+        {
+            var faults =
+                part.Name == HeroPlates
+                    ? part.Children.SelectMany(plate => LayoutWatch.PlateFaults(screen, plate))
+                    : LayoutWatch.FaultsOf(screen, part);
+            foreach (var fault in faults)
+                yield return fault;
+        }
+    }
+
+    /// <summary>
+    /// A prompt or an overlay that a panel holds, as the first launch's welcome over the menu or a draw's rewards over
+    /// the eggs, darkens the whole window behind it and takes its taps: then only what stands over that backdrop is
+    /// read, the backdrop's own children or, for a dim of its own, its siblings. A backdrop that takes no taps, as the
+    /// menu's sky, is what the panel is drawn on.
+    /// </summary>
+    private static SceneObject ModalIn(SceneObject panel)
+    {
+        var backdrop = panel
+            .GetAllInChildren<Sprite>()
+            .LastOrDefault(sprite =>
+                sprite is { Enabled: true, FillScreen: true, Alpha: > ShownAlpha }
+                && sprite.Object != panel
+                && sprite.Object.Get<Touchable>() is { Enabled: true }
+            );
+        if (backdrop is null)
+            return panel;
+        var over = backdrop.Object.Children.Count > 0 ? backdrop.Object : backdrop.Object.Parent!;
+        return over.IsWithin(panel) ? over : panel;
+    }
+}

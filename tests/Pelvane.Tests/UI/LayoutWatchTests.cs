@@ -1,0 +1,70 @@
+namespace Pelvane.Tests.UI;
+
+/// <summary>
+/// The layout watch that every started game runs, on a fault planted in the lobby's menu: each kind fails the game's
+/// next steps with the screen, the label's path and its text, and one that lasts a single look does not.
+/// </summary>
+public sealed class LayoutWatchTests
+{
+    /// <summary>Long enough for a fault to stand over the looks it needs.</summary>
+    private const float SecondsToStand = 1.5f;
+
+    public static readonly TheoryData<string, string> Plants = new()
+    {
+        { "id", "UI_Start: UI Root/LoginPanel/Planted 'sign_in_day' shows a text id" },
+        { "placeholder", "UI_Start: UI Root/LoginPanel/Planted 'Day {0}' shows a placeholder left unfilled" },
+        { "snake", "UI_Start: UI Root/LoginPanel/Planted 'reward_box_title' shows what looks like a text id" },
+        { "stacked", "UI_Start: UI Root/LoginPanel/Planted 'Beneath' touches UI Root/LoginPanel/Planted 'Over'" },
+        { "cramped", "UI_Start: UI Root/LoginPanel/Planted 'A sentence far too long' overflows its 40x12 box" },
+        { "outside", "UI_Start: UI Root/LoginPanel/Planted 'Edge' runs off the window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void A_planted_fault_fails_the_game_with_its_screen_path_and_text(string plant, string message) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Plant(plant, UIManager.GetStackTopObj()!);
+            var failure = Assert.ThrowsAny<Exception>(() => game.Run(SecondsToStand));
+            Assert.Contains(message, failure.Message);
+        });
+
+    [Fact]
+    public void A_fault_seen_for_a_moment_is_let_pass() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var planted = Plant("id", UIManager.GetStackTopObj()!);
+            game.Step(12);
+            planted.Destroy();
+            game.Run(SecondsToStand);
+        });
+
+    private static SceneObject Plant(string plant, SceneObject panel)
+    {
+        SceneObject Label(string text, Vector2 at, Action<Label>? shape = null)
+        {
+            var planted = new SceneObject("Planted", panel) { LocalPosition = new(at, 0) };
+            var label = planted.Add<Label>();
+            (label.Text, label.FontSize) = (text, 24);
+            shape?.Invoke(label);
+            return planted;
+        }
+        var middle = new Vector2(0, 120);
+        return plant switch
+        {
+            "id" => Label("sign_in_day", middle),
+            "placeholder" => Label("Day {0}", middle),
+            "snake" => Label("reward_box_title", middle),
+            "stacked" => (Label("Over", middle), Label("Beneath", middle + new Vector2(0, 8))).Item2,
+            "cramped" => Label(
+                "A sentence far too long",
+                middle,
+                label => (label.Overflow, label.Size) = (Overflow.Shrink, new Vector2(40, 12))
+            ),
+            "outside" => Label("Edge", new Vector2(Screen.UiRect.Max.X, 0)),
+            _ => throw new ArgumentException(plant),
+        };
+    }
+}
