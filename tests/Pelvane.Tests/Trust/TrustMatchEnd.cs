@@ -94,6 +94,31 @@ public sealed class TrustMatchEnd
             seen.AssertToldOf("The match's end", moved);
         });
 
+    /// <summary>The championship's panel offers its stars only with the video, so closing it must pay none.</summary>
+    [Fact]
+    public void A_championship_reward_closed_without_the_video_pays_no_stars() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("TimerActivity");
+            game.EnterMatch();
+            int starsBefore = StarsOf(game);
+            var countersBefore = game.Server.Ledger.Read(
+                UserDataManager.Instance.UserId,
+                account => new Dictionary<string, int>(CountersOf(game, account))
+            );
+            game.Time.Advance(TimeSpan.FromMinutes(3));
+            game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 600);
+            game.Run(1);
+            game.Shot("trust-championship-reward");
+            game.OpenPanel("BtnClose", UIType.UI_SingleLimitedResultView);
+            game.WaitForReply();
+            game.Run(1);
+
+            int stars = StarsOf(game) - starsBefore - TaskStarsSince(game, countersBefore);
+            TrustSteps.AssertShownIsMoved("Championship reward", "Take coins", 0, stars);
+        });
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
