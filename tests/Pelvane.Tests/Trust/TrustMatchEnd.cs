@@ -94,6 +94,55 @@ public sealed class TrustMatchEnd
             seen.AssertToldOf("The match's end", moved);
         });
 
+    /// <summary>
+    /// The championship's panel offers its stars only with the video, so closing it pays none, also after a
+    /// championship whose video was watched.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_championship_reward_closed_without_the_video_pays_no_stars(bool videoBefore) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            if (videoBefore)
+            {
+                PlayChampionship(game);
+                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+                game.WaitFor(
+                    () => UIManager.GetStackTopUIType() == UIType.UI_SingleLimitedResultView && !StandInAd.IsShowing,
+                    "the result after the video",
+                    seconds: 60
+                );
+                game.WaitForReply();
+                game.OpenPanel("home", UIType.UI_Start);
+                game.Run(Observer.TellingSeconds + 1);
+                game.ReachMenu();
+            }
+            int starsBefore = StarsOf(game);
+            var countersBefore = game.Server.Ledger.Read(
+                UserDataManager.Instance.UserId,
+                account => new Dictionary<string, int>(CountersOf(game, account))
+            );
+            PlayChampionship(game);
+            game.Shot($"trust-championship-reward{(videoBefore ? "-after-video" : "")}");
+            game.OpenPanel("BtnClose", UIType.UI_SingleLimitedResultView);
+            game.WaitForReply();
+            game.Run(1);
+
+            int stars = StarsOf(game) - starsBefore - TaskStarsSince(game, countersBefore);
+            TrustSteps.AssertShownIsMoved("Championship reward", "Take coins", 0, stars);
+        });
+
+    private static void PlayChampionship(TestGame game)
+    {
+        game.Tap("TimerActivity");
+        game.EnterMatch();
+        game.Time.Advance(TimeSpan.FromMinutes(3));
+        game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 600);
+        game.Run(1);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

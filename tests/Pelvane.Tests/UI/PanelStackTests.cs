@@ -122,4 +122,46 @@ public sealed class PanelStackTests
             game.WaitFor(() => Scene.FindAll<IconMoveItem>().Count == 0, "all to arrive", seconds: 5);
             Assert.Equal(0, IconMoveManager.iconCount);
         });
+
+    /// <summary>After an offline match the coins start at its button and must end on the coin counter, not beside it.</summary>
+    [Fact]
+    public void The_coins_of_a_match_land_on_the_coin_counter() =>
+        World.Run(() =>
+        {
+            const float Near = 40;
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            game.WaitForReply();
+            IconMoveManager.iconCount = 10;
+            game.OpenPanel("home", UIType.UI_Start);
+
+            var last = new Dictionary<IconMoveItem, Vector3>();
+            game.WaitFor(() => Scene.FindAll<IconMoveItem>().Count > 0, "the coins to fly");
+            game.Run(0.3f);
+            game.Shot("reward-flight-after-match");
+            game.WaitFor(
+                () =>
+                {
+                    var flying = Scene.FindAll<IconMoveItem>();
+                    foreach (var item in flying)
+                        last[item] = item.Object.Position;
+                    return flying.Count == 0;
+                },
+                "all to arrive",
+                seconds: 10
+            );
+            var counter = LoginPanelManager.Current!.Object.Find("home_gold/gold_sprite")!.Position;
+            var coins = last.Where(pair => pair.Key.sprite.Name == last.Keys.First().sprite.Name).ToList();
+            Assert.NotEmpty(coins);
+            Assert.All(
+                coins,
+                pair =>
+                    Assert.True(
+                        Vector2.Distance(pair.Value.XY(), counter.XY()) < Near,
+                        $"A coin ended at {pair.Value.XY()}, the coin counter is at {counter.XY()}"
+                    )
+            );
+        });
 }
