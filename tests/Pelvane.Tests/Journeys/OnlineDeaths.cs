@@ -11,6 +11,7 @@ public sealed class OnlineDeaths
     [Theory]
     [InlineData("ranked")]
     [InlineData("royale")]
+    [InlineData("fives")]
     public void A_hero_felled_by_a_rival_on_the_server_is_told_who_did_it(string mode) =>
         World.Run(() =>
         {
@@ -125,6 +126,11 @@ public sealed class OnlineDeaths
                 "the match"
             );
             game.TakeOfferedSkill();
+        }
+        else if (mode == "fives")
+        {
+            game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+            game.StartFiveVersusFive();
         }
         else
         {
