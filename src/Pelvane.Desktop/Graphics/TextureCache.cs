@@ -79,6 +79,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private uint[] border = [];
     private long pixelsHeld;
 
+    /// <summary>How many textures, pages and images of their own, the cache holds.</summary>
+    internal int TexturesHeld => textures.Count;
+
     /// <summary>
     /// Readies the cache for a frame, and says whether it has let its pages go since the last, as the game asked.
     /// </summary>
@@ -103,6 +106,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             foreach (var alone in alones)
                 aloneLastDrawn.TryAdd(alone, frame);
+            ForgetImagesAhead();
             handedBack = LetThePagesGo();
         }
         MakeGlyphsAgain();
@@ -233,6 +237,17 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             maker.Start();
         }
         toMake.Add((image, step, width, height));
+    }
+
+    /// <summary>
+    /// What was asked for ahead, and not made yet, was asked for by screens now covered: made now, a backdrop would be
+    /// held through the match that covers them.
+    /// </summary>
+    private void ForgetImagesAhead()
+    {
+        while (ImagesAhead.TryTake(out _)) { }
+        while (toMake.TryTake(out _)) { }
+        madeAhead.Clear();
     }
 
     private TextureRegion Add(Image image, float scale, bool grey)
@@ -379,6 +394,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var lastHandedBack = pagesLetGo;
         pagesLetGo = frame;
         var pages = textures.FindAll(texture => !alones.Contains(texture));
+        if (pages.Count == 0)
+            newPageHeight = HandedBackPageHeight;
         if (pages.Count == 0 || frame - lastHandedBack <= FramesKeptPage)
             return false;
         glyphsAgain.Clear();
