@@ -8,6 +8,7 @@ namespace Pelvane.Benchmark;
 /// <summary>Measures the game against its goals. Each trial runs in a process of its own and prints "name value" lines.</summary>
 internal static class Program
 {
+    private const double Megabyte = 1 << 20;
     private static readonly Dictionary<string, double> Figures = [];
 
     /// <summary>
@@ -45,8 +46,25 @@ internal static class Program
 
     public static void Report(string name, double value) => Console.WriteLine($"{name} {value}");
 
-    public static void ReportPeakMemory(string name) =>
-        Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
+    /// <summary>
+    /// Reports the process's peak. Where a folder is given (PELVANE_BENCH_MAPS), also saves there the map of its pages
+    /// as it stands and the collector's account of the managed heap, to find where the memory lies.
+    /// </summary>
+    public static void ReportPeakMemory(string name)
+    {
+        Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
+        if (Environment.GetEnvironmentVariable("PELVANE_BENCH_MAPS") is not { Length: > 0 } folder)
+            return;
+        File.Copy("/proc/self/smaps", Path.Combine(folder, name + ".smaps"), overwrite: true);
+        var heap = GC.GetGCMemoryInfo();
+        var generations = heap.GenerationInfo.ToArray().Select(each => $"{each.SizeAfterBytes / Megabyte:0.0}");
+        File.WriteAllText(
+            Path.Combine(folder, name + ".heap"),
+            $"committed {heap.TotalCommittedBytes / Megabyte:0.0} MB, after the last collection "
+                + $"{heap.HeapSizeBytes / Megabyte:0.0} MB ({string.Join(", ", generations)} by generation, "
+                + $"{heap.FragmentedBytes / Megabyte:0.0} free within)\n"
+        );
+    }
 
     private static int ParseSeed(string seed) => int.Parse(seed, CultureInfo.InvariantCulture);
 
