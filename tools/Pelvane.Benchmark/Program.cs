@@ -20,6 +20,9 @@ internal static class Program
     /// <summary>Names the trial's own busy match where a seed could be given.</summary>
     private const string OwnMatch = "own";
 
+    private const string Royale = "royale";
+    private const string Fives = "fives";
+
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
@@ -29,11 +32,13 @@ internal static class Program
             ["floor"] => Floor.Measure,
             ["frames"] => () => Trials.Frames(null),
             ["frames", var seed] => () => Trials.Frames(ParseSeed(seed)),
+            ["draws", Royale] => () => CrowdedMatch.Royale(new DrawCount()),
+            ["draws", Fives] => () => CrowdedMatch.Fives(new DrawCount()),
             ["draws", var seed] => () => Trials.Frames(seed == OwnMatch ? null : ParseSeed(seed), new DrawCount()),
             ["draws"] => CountDraws,
             ["logic"] => Trials.Logic,
-            ["royale"] => CrowdedMatch.Royale,
-            ["fives"] => CrowdedMatch.Fives,
+            [Royale] => () => CrowdedMatch.Royale(),
+            [Fives] => () => CrowdedMatch.Fives(),
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
             ["record-match-code", var path] => () => MatchCodeRecorder.Record(path),
@@ -68,15 +73,24 @@ internal static class Program
 
     private static int ParseSeed(string seed) => int.Parse(seed, CultureInfo.InvariantCulture);
 
-    /// <summary>What each busy match hands the device a frame, at every seed the frames trial plays.</summary>
+    /// <summary>What each busy match hands the device a frame, at every seed the frames trial plays, and the two crowded matches.</summary>
     private static void CountDraws()
     {
         foreach (
-            var seed in (string[])[OwnMatch, .. BusySeeds.Select(seed => seed.ToString(CultureInfo.InvariantCulture))]
+            var match in (string[])
+                [OwnMatch, .. BusySeeds.Select(seed => seed.ToString(CultureInfo.InvariantCulture)), Royale, Fives]
         )
         {
-            var figures = Run(["draws", seed]);
-            Console.WriteLine($"Busy match {(seed == OwnMatch ? "of its own" : $"dealt from {seed}")}:");
+            var figures = Run(["draws", match]);
+            Console.WriteLine(
+                match switch
+                {
+                    OwnMatch => "Busy match of its own:",
+                    Royale => "Battle royale of 12:",
+                    Fives => "5 vs 5 on screen:",
+                    _ => $"Busy match dealt from {match}:",
+                }
+            );
             foreach (var (name, figure) in figures)
                 Console.WriteLine($"  {name, -20}{figure, 8}");
         }
