@@ -53,7 +53,8 @@ internal static class Program
 
     /// <summary>
     /// Reports the process's peak. Where a folder is given (PELVANE_BENCH_MAPS), also saves there the map of its pages
-    /// as it stands and the collector's account of the managed heap, to find where the memory lies.
+    /// as it stands, the collector's account of the managed heap and the C library's of its pools, to find where the
+    /// memory lies.
     /// </summary>
     public static void ReportPeakMemory(string name)
     {
@@ -67,7 +68,7 @@ internal static class Program
             Path.Combine(folder, name + ".heap"),
             $"committed {heap.TotalCommittedBytes / Megabyte:0.0} MB, after the last collection "
                 + $"{heap.HeapSizeBytes / Megabyte:0.0} MB ({string.Join(", ", generations)} by generation, "
-                + $"{heap.FragmentedBytes / Megabyte:0.0} free within)\n"
+                + $"{heap.FragmentedBytes / Megabyte:0.0} free within)\n{NativeHeapCounts.Describe()}\n"
         );
     }
 
