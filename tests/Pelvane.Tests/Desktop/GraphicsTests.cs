@@ -478,7 +478,7 @@ public class GraphicsTests
     public void WhatWasAskedForAheadIsNotMadeOnceCoveredAndTheFirstPageThenIsShort()
     {
         Assert.Equal(
-            "asked ahead, then covered: not made; the first page: 512 rows",
+            "asked ahead, then covered: not made; the first page: 512 rows; covered while made: not made",
             InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[2].Trim()
         );
     }
@@ -562,18 +562,29 @@ public class GraphicsTests
             return OffscreenRenderer.OnGraphicsThread(device =>
             {
                 var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                string Made()
+                {
+                    var held = cache.TexturesHeld;
+                    // Time enough for the backdrop to be made on its own thread and taken, had it been.
+                    for (var i = 0; i < 50; i++)
+                    {
+                        cache.BeginFrame();
+                        Thread.Sleep(10);
+                    }
+                    return cache.TexturesHeld == held ? "not made" : "made";
+                }
+
                 ImagesAhead.PrepareToFill("backdrop");
                 Host.ReleaseFreeMemory!();
-                // Time enough for the backdrop to be made on its own thread and taken, had it been.
-                for (var i = 0; i < 50; i++)
-                {
-                    cache.BeginFrame();
-                    Thread.Sleep(10);
-                }
-                var made = cache.TexturesHeld == 0 ? "not made" : "made";
+                var covered = Made();
                 cache.BeginFrame();
-                return $"asked ahead, then covered: {made}; "
-                    + $"the first page: {cache.Get(sprite, 1, false).Texture.Height} rows";
+                var firstPage = cache.Get(sprite, 1, false).Texture.Height;
+                // Asked for again, and covered while it is being made.
+                ImagesAhead.PrepareToFill("backdrop");
+                cache.BeginFrame();
+                Host.ReleaseCoveredImages!();
+                return $"asked ahead, then covered: {covered}; the first page: {firstPage} rows; "
+                    + $"covered while made: {Made()}";
             });
         });
 
