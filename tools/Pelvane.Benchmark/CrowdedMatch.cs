@@ -25,9 +25,11 @@ internal static class CrowdedMatch
     private static readonly Vector2 Crowd = new(7, 3.5f);
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(Clock.FrameTime);
 
-    public static void Royale() =>
+    /// <param name="counter">Counts each timed frame's draws, where only those are wanted.</param>
+    public static void Royale(DrawCount? counter = null) =>
         Play(
             "royale",
+            counter,
             game =>
             {
                 game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
@@ -55,9 +57,11 @@ internal static class CrowdedMatch
             }
         );
 
-    public static void Fives() =>
+    /// <param name="counter">Counts each timed frame's draws, where only those are wanted.</param>
+    public static void Fives(DrawCount? counter = null) =>
         Play(
             "fives",
+            counter,
             game =>
             {
                 game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
@@ -69,8 +73,9 @@ internal static class CrowdedMatch
 
     /// <summary>Starts at the menu, enters the match, gathers its fighters round the hero and times its frames.</summary>
     /// <param name="name">The figures' prefix.</param>
+    /// <param name="counter">Counts each timed frame's draws instead of timing it.</param>
     /// <param name="enter">Enters the match and answers how many fighters it has.</param>
-    private static void Play(string name, Func<TestGame, int> enter)
+    private static void Play(string name, DrawCount? counter, Func<TestGame, int> enter)
     {
         using var display = new Display();
         var renderer = new Renderer(display.GraphicsDevice);
@@ -86,6 +91,20 @@ internal static class CrowdedMatch
                     );
             }
         );
+        if (counter is not null)
+        {
+            Trials.Sample(
+                300,
+                Frame,
+                () =>
+                {
+                    Gather(game);
+                    counter.Count();
+                }
+            );
+            counter.Report();
+            return;
+        }
         Program.Report(
             $"{name}Frame",
             Trials.Sample(300, Frame, () => Gather(game), betweenCounts: display.HoldsFrames).Average()

@@ -8,6 +8,7 @@ namespace Pelvane.Benchmark;
 /// <summary>Measures the game against its goals. Each trial runs in a process of its own and prints "name value" lines.</summary>
 internal static class Program
 {
+    private const double Megabyte = 1 << 20;
     private static readonly Dictionary<string, double> Figures = [];
 
     /// <summary>
@@ -19,6 +20,9 @@ internal static class Program
     /// <summary>Names the trial's own busy match where a seed could be given.</summary>
     private const string OwnMatch = "own";
 
+    private const string Royale = "royale";
+    private const string Fives = "fives";
+
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
@@ -28,11 +32,13 @@ internal static class Program
             ["floor"] => Floor.Measure,
             ["frames"] => () => Trials.Frames(null),
             ["frames", var seed] => () => Trials.Frames(ParseSeed(seed)),
+            ["draws", Royale] => () => CrowdedMatch.Royale(new DrawCount()),
+            ["draws", Fives] => () => CrowdedMatch.Fives(new DrawCount()),
             ["draws", var seed] => () => Trials.Frames(seed == OwnMatch ? null : ParseSeed(seed), new DrawCount()),
             ["draws"] => CountDraws,
             ["logic"] => Trials.Logic,
-            ["royale"] => CrowdedMatch.Royale,
-            ["fives"] => CrowdedMatch.Fives,
+            [Royale] => () => CrowdedMatch.Royale(),
+            [Fives] => () => CrowdedMatch.Fives(),
             ["leaks"] => Trials.Leaks,
             ["launch", var folder] => () => Launch.Measure(folder),
             ["record-match-code", var path] => () => MatchCodeRecorder.Record(path),
@@ -45,20 +51,47 @@ internal static class Program
 
     public static void Report(string name, double value) => Console.WriteLine($"{name} {value}");
 
-    public static void ReportPeakMemory(string name) =>
-        Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
+    /// <summary>
+    /// Reports the process's peak. Where a folder is given (PELVANE_BENCH_MAPS), also saves there the map of its pages
+    /// as it stands, the collector's account of the managed heap and the C library's of its pools, to find where the
+    /// memory lies.
+    /// </summary>
+    public static void ReportPeakMemory(string name)
+    {
+        Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
+        if (Environment.GetEnvironmentVariable("PELVANE_BENCH_MAPS") is not { Length: > 0 } folder)
+            return;
+        File.Copy("/proc/self/smaps", Path.Combine(folder, name + ".smaps"), overwrite: true);
+        var heap = GC.GetGCMemoryInfo();
+        var generations = heap.GenerationInfo.ToArray().Select(each => $"{each.SizeAfterBytes / Megabyte:0.0}");
+        File.WriteAllText(
+            Path.Combine(folder, name + ".heap"),
+            $"committed {heap.TotalCommittedBytes / Megabyte:0.0} MB, after the last collection "
+                + $"{heap.HeapSizeBytes / Megabyte:0.0} MB ({string.Join(", ", generations)} by generation, "
+                + $"{heap.FragmentedBytes / Megabyte:0.0} free within)\n{NativeHeapCounts.Describe()}\n"
+        );
+    }
 
     private static int ParseSeed(string seed) => int.Parse(seed, CultureInfo.InvariantCulture);
 
-    /// <summary>What each busy match hands the device a frame, at every seed the frames trial plays.</summary>
+    /// <summary>What each busy match hands the device a frame, at every seed the frames trial plays, and the two crowded matches.</summary>
     private static void CountDraws()
     {
         foreach (
-            var seed in (string[])[OwnMatch, .. BusySeeds.Select(seed => seed.ToString(CultureInfo.InvariantCulture))]
+            var match in (string[])
+                [OwnMatch, .. BusySeeds.Select(seed => seed.ToString(CultureInfo.InvariantCulture)), Royale, Fives]
         )
         {
-            var figures = Run(["draws", seed]);
-            Console.WriteLine($"Busy match {(seed == OwnMatch ? "of its own" : $"dealt from {seed}")}:");
+            var figures = Run(["draws", match]);
+            Console.WriteLine(
+                match switch
+                {
+                    OwnMatch => "Busy match of its own:",
+                    Royale => "Battle royale of 12:",
+                    Fives => "5 vs 5 on screen:",
+                    _ => $"Busy match dealt from {match}:",
+                }
+            );
             foreach (var (name, figure) in figures)
                 Console.WriteLine($"  {name, -20}{figure, 8}");
         }

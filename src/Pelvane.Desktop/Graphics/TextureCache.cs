@@ -50,8 +50,18 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
-    private readonly BlockingCollection<(Image Image, int Step, int Width, int Height)> toMake = [];
-    private readonly ConcurrentQueue<(Image Image, int Step, int Width, int Height, byte[] Pixels)> madeAhead = new();
+    private readonly BlockingCollection<(Image Image, int Step, int Width, int Height, int Round)> toMake = [];
+    private readonly ConcurrentQueue<(
+        Image Image,
+        int Step,
+        int Width,
+        int Height,
+        int Round,
+        byte[] Pixels
+    )> madeAhead = new();
+
+    /// <summary>Counts the times what was asked for ahead was forgotten; an image asked for before the last is not taken.</summary>
+    private int aheadRound;
     private Thread? maker;
     private readonly List<Texture2D> textures = [];
 
@@ -79,6 +89,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private uint[] border = [];
     private long pixelsHeld;
 
+    /// <summary>How many textures, pages and images of their own, the cache holds.</summary>
+    internal int TexturesHeld => textures.Count;
+
     /// <summary>
     /// Readies the cache for a frame, and says whether it has let its pages go since the last, as the game asked.
     /// </summary>
@@ -103,6 +116,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             foreach (var alone in alones)
                 aloneLastDrawn.TryAdd(alone, frame);
+            ForgetImagesAhead();
             handedBack = LetThePagesGo();
         }
         MakeGlyphsAgain();
@@ -112,7 +126,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < AheadUploadTime && madeAhead.TryDequeue(out var made))
         {
-            if (!regions.ContainsKey((made.Image, made.Step, false)))
+            if (made.Round == aheadRound && !regions.ContainsKey((made.Image, made.Step, false)))
                 regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
         }
         return handedBack;
@@ -218,10 +232,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             // One core at most, and only when it is idle: the frame being drawn comes first.
             maker = new(() =>
             {
-                foreach (var (wanted, wantedStep, w, h) in toMake.GetConsumingEnumerable())
+                foreach (var (wanted, wantedStep, w, h, round) in toMake.GetConsumingEnumerable())
                     Log.Guard(() =>
                         madeAhead.Enqueue(
-                            (wanted, wantedStep, w, h, ImageCodec.Render(wanted, w, h, SKAlphaType.Premul))
+                            (wanted, wantedStep, w, h, round, ImageCodec.Render(wanted, w, h, SKAlphaType.Premul))
                         )
                     );
             })
@@ -232,7 +246,19 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             };
             maker.Start();
         }
-        toMake.Add((image, step, width, height));
+        toMake.Add((image, step, width, height, aheadRound));
+    }
+
+    /// <summary>
+    /// What was asked for ahead, and not taken yet, was asked for by screens now covered: taken now, a backdrop would be
+    /// held through the match that covers them. One being made meanwhile is left when it comes.
+    /// </summary>
+    private void ForgetImagesAhead()
+    {
+        aheadRound++;
+        while (ImagesAhead.TryTake(out _)) { }
+        while (toMake.TryTake(out _)) { }
+        madeAhead.Clear();
     }
 
     private TextureRegion Add(Image image, float scale, bool grey)
@@ -379,6 +405,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var lastHandedBack = pagesLetGo;
         pagesLetGo = frame;
         var pages = textures.FindAll(texture => !alones.Contains(texture));
+        if (pages.Count == 0)
+            newPageHeight = HandedBackPageHeight;
         if (pages.Count == 0 || frame - lastHandedBack <= FramesKeptPage)
             return false;
         glyphsAgain.Clear();

@@ -85,6 +85,9 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         if (Mode == EModeType.eQualifying)
             QualifyingDataManager.Instance.CurClientStatus = QualifyingClientStatus.GAMING;
         ShowArena();
+        // The lobby's panels have gone and its pages are drawn no more: an online match has no loading screen to let
+        // them go under, and would otherwise hold them, the full-screen backdrop with them, to its end.
+        Host.ReleaseCoveredImages?.Invoke();
         Values.reset();
         if (Match.herosList is not { } snapshot)
             return;

@@ -474,6 +474,15 @@ public class GraphicsTests
         );
     }
 
+    [Fact]
+    public void WhatWasAskedForAheadIsNotMadeOnceCoveredAndTheFirstPageThenIsShort()
+    {
+        Assert.Equal(
+            "asked ahead, then covered: not made; the first page: 512 rows; covered while made: not made",
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[2].Trim()
+        );
+    }
+
     /// <summary>What the test assembly prints when run with a command, once it has ended well.</summary>
     private static string InAProcessOfItsOwn(string command)
     {
@@ -538,7 +547,46 @@ public class GraphicsTests
             })
         );
         Console.WriteLine(PackImages());
+        Console.WriteLine(AskAheadAndCover());
     }
+
+    /// <summary>
+    /// Asks for a backdrop ahead, as the lobby does, and hands memory back before the cache's first frame, as a match
+    /// that covers the lobby does; says whether the backdrop was made meanwhile, and how tall the first page is.
+    /// </summary>
+    private static string AskAheadAndCover() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var sprite = Resources.Main.FindSprite("btn_main_sign_nhw")!;
+            return OffscreenRenderer.OnGraphicsThread(device =>
+            {
+                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                string Made()
+                {
+                    var held = cache.TexturesHeld;
+                    // Time enough for the backdrop to be made on its own thread and taken, had it been.
+                    for (var i = 0; i < 50; i++)
+                    {
+                        cache.BeginFrame();
+                        Thread.Sleep(10);
+                    }
+                    return cache.TexturesHeld == held ? "not made" : "made";
+                }
+
+                ImagesAhead.PrepareToFill("backdrop");
+                Host.ReleaseFreeMemory!();
+                var covered = Made();
+                cache.BeginFrame();
+                var firstPage = cache.Get(sprite, 1, false).Texture.Height;
+                // Asked for again, and covered while it is being made.
+                ImagesAhead.PrepareToFill("backdrop");
+                cache.BeginFrame();
+                Host.ReleaseCoveredImages!();
+                return $"asked ahead, then covered: {covered}; the first page: {firstPage} rows; "
+                    + $"covered while made: {Made()}";
+            });
+        });
 
     /// <summary>
     /// Shows some hundreds of images of many sizes in one frame, more than the first page holds; hands memory back, shows every eighth one again, and hands memory back once more soon after; says

@@ -72,6 +72,25 @@ public class MatchLoadingTests
         });
 
     [Fact]
+    public void An_online_match_lets_the_lobbys_images_go_once_as_its_panels_go() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            List<bool> letGoWithThePanelsGone = [];
+            var letGo = Host.ReleaseCoveredImages;
+            Host.ReleaseCoveredImages = () =>
+            {
+                letGoWithThePanelsGone.Add(UIManager.GetStackTopUIType() == UIType.UI_Null);
+                letGo?.Invoke();
+            };
+            game.StartOnlineMatch();
+            game.Run(2);
+
+            Assert.True(OnlineSteps.IsInMatch);
+            Assert.Equal([true], letGoWithThePanelsGone);
+        });
+
+    [Fact]
     public void A_match_that_fails_half_built_leaves_the_player_at_a_working_menu() =>
         World.Run(() =>
         {

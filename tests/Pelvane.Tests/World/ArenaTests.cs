@@ -183,6 +183,41 @@ public class ArenaTests
             Assert.All(floors, corners => Assert.Equal(corners.Count, corners.Distinct().Count()));
         });
 
+    [Fact]
+    public void Scenery_long_out_of_view_is_let_go_and_built_again_as_it_was_when_seen_again() =>
+        World.Run(() =>
+        {
+            const int LongOutOfView = 700;
+            var game = OfflineMatch.Start(map: 23);
+            AIManager.Instance.clear();
+            var scenery = MapRandomer.Instance.Layout!.scenery;
+            List<string> StandAt(float x, float z, int frames)
+            {
+                OfflineMatch.Hero.PlaceAt(x, z);
+                OfflineMatch.Hero.modifyPosition();
+                game.Step(frames);
+                return
+                [
+                    .. scenery
+                        .GetAllInChildren<Model>()
+                        .Where(model => model.Mesh is not null)
+                        .Select(model =>
+                            $"{model.Object.Name} {model.Mesh!.Vertices.Length} {model.Mesh.Indices.Length} "
+                            + $"{model.Mesh.Vertices.Aggregate(Vector3.Zero, (sum, vertex) => sum + vertex.Position)}"
+                        )
+                        .Order(),
+                ];
+            }
+
+            var first = StandAt(-50, -50, LongOutOfView);
+            var bothSeen = StandAt(50, 50, 2).Count;
+            var later = StandAt(50, 50, LongOutOfView).Count;
+            var back = StandAt(-50, -50, LongOutOfView);
+
+            Assert.InRange(later, 1, bothSeen - 1);
+            Assert.Equal(first, back);
+        });
+
     private static IEnumerable<Vector3> WorldVertices(SceneObject root) =>
         root.GetAllInChildren<Model>()
             .Where(model => model.Mesh is not null)

@@ -25,7 +25,15 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     /// <summary>Trees this close behind the near border would hide the arena from the camera.</summary>
     private const int ClearView = 4;
 
-    private readonly HashSet<(int Across, int Down)> built = [];
+    /// <summary>
+    /// A square this many frames out of view is let go, and built again if it comes back into view, as it was: the
+    /// camera of a big arena crosses far more squares over a match than it ever shows at once, and each held its meshes
+    /// to the match's end. The device lets go of a mesh undrawn for as long.
+    /// </summary>
+    private const int FramesKeptOutOfView = 600;
+
+    /// <summary>The squares built, with their models and the frame in which each was last in view.</summary>
+    private readonly Dictionary<(int Across, int Down), (List<SceneObject> Models, long LastInView)> built = [];
 
     /// <summary>The finishes gathered since the last flush, in the order first used.</summary>
     private readonly List<Finish> pending = [];
@@ -81,13 +89,30 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
         for (var down = top; down <= bottom; down++)
         for (var across = left; across <= right; across++)
         {
-            if (!built.Add((across, down)))
+            if (built.TryGetValue((across, down), out var square))
+            {
+                built[(across, down)] = square with { LastInView = Clock.Frame };
                 continue;
+            }
+            List<SceneObject> models = [];
             for (var cell = 0; cell < ChunkCells * ChunkCells; cell++)
                 AddCell(across * ChunkCells + cell % ChunkCells, down * ChunkCells + cell / ChunkCells);
-            Flush();
+            Flush(models);
+            built[(across, down)] = (models, Clock.Frame);
         }
         builders.Clear();
+        LetGoOfSquaresLongOutOfView();
+    }
+
+    private void LetGoOfSquaresLongOutOfView()
+    {
+        foreach (var (key, (models, lastInView)) in built)
+        {
+            if (Clock.Frame - lastInView <= FramesKeptOutOfView)
+                continue;
+            models.ForEach(model => model.Destroy());
+            built.Remove(key);
+        }
     }
 
     /// <summary>A number in [0, 1) that depends on its arguments alone.</summary>
@@ -134,12 +159,13 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
         return mesh;
     }
 
-    /// <summary>Turns what has been gathered into models.</summary>
-    private void Flush()
+    /// <summary>Turns what has been gathered into models, and adds them to a list where one is given.</summary>
+    private void Flush(List<SceneObject>? models = null)
     {
         foreach (var finish in pending)
         {
             var model = new SceneObject(finish.ToString(), parent).Add<Model>();
+            models?.Add(model.Object);
             var mesh = builders[finish];
             model.Mesh = mesh.Build();
             model.Unlit = finish != Finish.Lit;
