@@ -281,6 +281,77 @@ public sealed class Lobby
         });
     }
 
+    /// <summary>
+    /// The row that the red "+" unfolds stands clear of what each arena's island draws, through the island's whole bob:
+    /// no part of a button or its caption lies over it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void The_row_that_the_red_plus_unfolds_keeps_off_every_arena_s_island(int width, int height) =>
+        World.Run(() =>
+        {
+            const int ArenasShown = 4;
+            const float Bob = 2.2f;
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            game.Tap("toggle");
+            game.Run(1);
+            var bar = Scene.Find<ControlAllBtns>()!;
+            var row = bar
+                .wButtons.Where(button => button.ActiveInHierarchy)
+                .SelectMany(button =>
+                    button
+                        .GetAllInChildren<Label>()
+                        .Select(label => label.InkArea)
+                        .Append(button.Require<Sprite>().WorldArea)
+                )
+                .ToList();
+            for (int arena = 1; arena <= ArenasShown; arena++)
+            {
+                var island = Scene
+                    .FindAll<Sprite>()
+                    .Single(sprite => sprite.Name == $"lobby_arena{arena}" && sprite.IsRunning);
+                var picture = Bitmap.From(island.Image!);
+                for (float time = 0; time < Bob; time += Bob / 8)
+                {
+                    if (
+                        row.Select(area => OpaqueUnder(area, island, picture))
+                            .FirstOrDefault(point => point is not null) is
+                        { } covered
+                    )
+                    {
+                        game.Shot($"lobby-row-over-arena-{arena}-{width}x{height}");
+                        Assert.Fail(
+                            $"At {width}x{height} the unfolded row lies over the island of arena {arena} at ({covered.X:0}, {covered.Y:0})"
+                        );
+                    }
+                    game.Run(Bob / 8);
+                }
+                if (arena < ArenasShown)
+                {
+                    game.Tap("buttonRight");
+                    game.Run(1);
+                }
+            }
+        });
+
+    // A point of the area where the picture, as the sprite draws it now, is more opaque than not.
+    private static Vector2? OpaqueUnder(Rect area, Sprite sprite, Bitmap picture)
+    {
+        const float SampleStep = 4;
+        const float Opaque = 0.5f;
+        var drawn = sprite.WorldArea;
+        for (float x = area.X; x < area.Max.X; x += SampleStep)
+        for (float y = area.Y; y < area.Max.Y; y += SampleStep)
+        {
+            int u = (int)((x - drawn.X) / drawn.Width * picture.Width);
+            int v = (int)((y - drawn.Y) / drawn.Height * picture.Height);
+            if (drawn.Contains(new(x, y)) && picture.GetPixel(u, v).A > Opaque)
+                return new(x, y);
+        }
+        return null;
+    }
+
     private static void PlayFirstGame(TestGame game, string shots)
     {
         game.WaitFor(() => game.CanTap("jixuBtn"), "the privacy prompt");
