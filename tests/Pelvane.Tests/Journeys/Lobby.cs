@@ -335,6 +335,39 @@ public sealed class Lobby
             }
         });
 
+    /// <summary>
+    /// The seven-day gifts show the balances over the menu's, whose bar the dim leaves in sight: each coin and diamond
+    /// shows once, not as a second bar beside the first.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void The_seven_day_gifts_lay_their_balances_over_the_menu_s(int width, int height) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var menu = LoginPanelManager.Current!.Object;
+            game.Tap("toggle");
+            game.Run(1);
+            game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
+            game.Run(1);
+            game.Shot($"lobby-seven-day-balances-{width}x{height}");
+
+            var panel = UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)!;
+            foreach (
+                var (own, menus) in new[]
+                {
+                    (panel.m_PlayerCoinSp, "home_gold/gold_sprite"),
+                    (panel.m_PlayerDiamondSp, "home_diamond/diamond_sprite"),
+                }
+            )
+            {
+                var under = menu.Require<Sprite>(menus).WorldArea.Center;
+                float apart = Vector2.Distance(own.WorldArea.Center, under);
+                Assert.True(apart < 1, $"At {width}x{height} the panel's {own.Name} stands {apart:0} from the menu's");
+            }
+        });
+
     // A point of the area where the picture, as the sprite draws it now, is more opaque than not.
     private static Vector2? OpaqueUnder(Rect area, Sprite sprite, Bitmap picture)
     {

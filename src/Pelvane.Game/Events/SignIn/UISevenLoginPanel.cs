@@ -47,6 +47,12 @@ public class UISevenLoginPanel : Component
         m_PlayerDiamondLbl = Object.Require<Label>("MoveContainer/Num_diamond/diamond_label");
         m_PlayerCoinSp = Object.Require<Sprite>("MoveContainer/Num_gold/gold_sprite");
         m_PlayerDiamondSp = Object.Require<Sprite>("MoveContainer/Num_diamond/diamond_sprite");
+        // The menu's own balances show through the dim: these lie over them, so that the bar reads once.
+        if (LoginPanelManager.Current is { } menu)
+        {
+            LayOver(m_PlayerCoinSp, menu.Object.Find("home_gold/gold_sprite"));
+            LayOver(m_PlayerDiamondSp, menu.Object.Find("home_diamond/diamond_sprite"));
+        }
         m_HeroIconObj = Object.Require("MoveContainer2/skin");
         m_HeroAniObj2 = Object.Require("scaleContainer/hero_ani2");
         m_HeroAniObj7 = Object.Require("scaleContainer/hero_ani7");
@@ -59,6 +65,12 @@ public class UISevenLoginPanel : Component
         RefreshUI();
         SetItemsState();
         EventDispatcher.instance.AddEventListener(EventNameList.eEventGetEggEffectRefresh, ShowNiuEggEffect);
+    }
+
+    private static void LayOver(Sprite own, SceneObject? menus)
+    {
+        if (menus is { ActiveInHierarchy: true } && own.Object.Parent is { } pill)
+            pill.Position += menus.Position - own.Object.Position;
     }
 
     protected override void EachFrame()
