@@ -336,37 +336,37 @@ public sealed class Lobby
         });
 
     /// <summary>
-    /// The seven-day gifts show the balances over the menu's, whose bar the dim leaves in sight: each coin and diamond
-    /// shows once, not as a second bar beside the first.
+    /// The seven-day gifts show the balances in a bar of their own: the menu's, which the dim leaves in sight, step aside
+    /// meanwhile, so that no coin or diamond shows twice, and come back once the gifts are closed.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
-    public void The_seven_day_gifts_lay_their_balances_over_the_menu_s(int width, int height) =>
+    public void The_seven_day_gifts_show_the_balances_once(int width, int height) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
-            var menu = LoginPanelManager.Current!.Object;
             game.Tap("toggle");
             game.Run(1);
             game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
             game.Run(1);
             game.Shot($"lobby-seven-day-balances-{width}x{height}");
+            AssertBalancesShownOnce($"At {width}x{height} with the seven-day gifts open");
 
-            var panel = UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)!;
-            foreach (
-                var (own, menus) in new[]
-                {
-                    (panel.m_PlayerCoinSp, "home_gold/gold_sprite"),
-                    (panel.m_PlayerDiamondSp, "home_diamond/diamond_sprite"),
-                }
-            )
-            {
-                var under = menu.Require<Sprite>(menus).WorldArea.Center;
-                float apart = Vector2.Distance(own.WorldArea.Center, under);
-                Assert.True(apart < 1, $"At {width}x{height} the panel's {own.Name} stands {apart:0} from the menu's");
-            }
+            game.OpenPanel("scaleContainer/Return", UIType.UI_Start);
+            AssertBalancesShownOnce($"At {width}x{height} back on the menu");
         });
+
+    private static void AssertBalancesShownOnce(string when)
+    {
+        foreach (var balance in (string[])["coin", "diamond"])
+        {
+            int shown = Scene
+                .FindAll<Sprite>()
+                .Count(picture => picture is { IsRunning: true } && picture.Name == balance);
+            Assert.True(shown == 1, $"{when}, the {balance} shows {shown} times");
+        }
+    }
 
     // A point of the area where the picture, as the sprite draws it now, is more opaque than not.
     private static Vector2? OpaqueUnder(Rect area, Sprite sprite, Bitmap picture)
