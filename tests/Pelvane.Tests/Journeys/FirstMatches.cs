@@ -160,11 +160,7 @@ public class FirstMatches
         {
             var game = LobbySteps.StartAtMenu();
             TempNetData.Instance.OneUnlimitedMode = 2;
-            game.StartOnlineMatch();
-            game.EmptyRoom();
-            game.ReachTheSecondLevel();
-            game.Perish();
-            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.FallWithAReviveOffered();
             game.Run(0.5f);
             game.Tap("diamonds");
             var notice = UserDataManager.Instance.NickName + Texts.Get("notice_relive");
