@@ -155,6 +155,30 @@ public class FirstMatches
         });
 
     [Fact]
+    public void The_notice_of_the_hero_s_own_revive_stays_clear_of_the_level_bar_beside_the_word_of_the_revive() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            TempNetData.Instance.OneUnlimitedMode = 2;
+            game.FallWithAReviveOffered();
+            game.Run(0.5f);
+            game.Tap("diamonds");
+            var notice = UserDataManager.Instance.NickName + Texts.Get("notice_relive");
+            game.WaitFor(() => ShownToast(notice) is not null, "the notice of the revive");
+            game.WaitForText(Texts.Get("tips_revive_success"));
+            var barArea = GameValues.Instance.UIRoot.Find("exp")!.Require<Sprite>("track").WorldArea;
+            for (var look = 0; look < 10 && ShownToast(notice) is { } shown; look++)
+            {
+                Assert.True(
+                    shown.Intersect(barArea).IsEmpty,
+                    $"The notice at {shown} lies under the level bar {barArea}"
+                );
+                game.Run(0.2f);
+            }
+            game.Shot("first-matches-own-revive-notice");
+        });
+
+    [Fact]
     public void A_hero_felled_by_a_bot_right_after_a_skill_is_told_who_did_it_before_any_panel_opens() =>
         World.Run(() =>
         {

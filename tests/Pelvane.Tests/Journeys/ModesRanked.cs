@@ -164,12 +164,29 @@ public sealed class ModesRanked
             int before = Profile.SkinId;
             var picked = cells.Single(cell => cell.HeroInfo!.id == Goldmane);
 
+            var panel = UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)!;
+            var ownHead = panel._playerIconList[0]._isMeIcon;
+            game.WaitFor(() => ownHead.Name == Utils.GetHeroIconName(Profile.GetSkinResID()), "the own place");
+            var cardsAt = cells.Select(cell => cell.Object.Position).ToList();
             game.TapAt(picked.Object.Require(where).Position.XY());
             Assert.Equal(picked.HeroInfo!.id, Profile.SkinId);
+            // The own place above the cards shows the pick at once, not at the next word from the server.
+            Assert.Equal(Utils.GetHeroIconName(Invariant.ParseInt(picked.HeroInfo.skinId)), ownHead.Name);
+            game.Run(0.3f);
+            game.Shot($"ranked-hero-picked-{where}");
             Assert.True(picked._selectNode.ActiveSelf);
             Assert.False(cells.Single(cell => cell.HeroInfo!.id == before)._selectNode.ActiveSelf);
             if (where.StartsWith("skill"))
+            {
+                // The tip of what the skill does shows over the page, and the cards stay where they were tapped.
                 Assert.True(picked._skillTipsNode.ActiveSelf);
+                var page = panel.Object.Require<Panel>();
+                Assert.True(
+                    picked._skillTipsNode.Require<Panel>().Depth > page.Depth,
+                    "The tip is drawn beneath its page"
+                );
+                Assert.Equal(cardsAt, cells.Select(cell => cell.Object.Position));
+            }
 
             game.WaitFor(() => OnlineSteps.IsInMatch, "the match");
             Assert.Equal(Invariant.ParseInt(picked.HeroInfo.skinId), BattleOverData.Instance.skinId);

@@ -337,6 +337,33 @@ public sealed class ModesTeams
     }
 
     [Fact]
+    public void ATapOnARecentMateSendsThemTheInvitationToTheTeam()
+    {
+        using var server = new TestServer();
+        int mate = server.AddAccount("mate");
+        server.Server.Ledger.Change(mate, account => account.NickName = "Ada");
+        server.Call(Invitations.AliveTask, mate);
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.ChangeLedger(account =>
+                account.State<RecentMates.RecentMateList>().Mates = [new TeamMember(mate, "Ada")]
+            );
+            OpenRoom(game);
+            game.WaitForText("Ada", seconds: 15);
+            var plus = Scene.FindAll<Sprite>().First(sprite => sprite.Object.Path.EndsWith($"{mate}/plus_bg"));
+            game.Run(0.5f);
+            game.TapAt(plus.WorldArea.Center);
+            game.Run(1);
+            game.Shot("5v5-recent-mate-invited");
+
+            var fetched = server.Call(Invitations.ListTask, mate);
+            Assert.Contains(Team5v5Manager.Instance.TeamId, (string?)fetched["data"]?["msessage"] ?? "");
+        });
+    }
+
+    [Fact]
     public void ARestartDuringA5v5AsksForTheStoredPairingAndReturnsToTheMatch()
     {
         using var server = new TestServer();

@@ -32,6 +32,9 @@ public sealed class QualifyingSelectPanelComponent : Component
     public bool haveBuffered;
     public List<FightPlayerBuffer> playerBuffer = [];
 
+    /// <summary>The members of the last status poll, kept to show a pick in the own place at once.</summary>
+    private List<MembersData> lastMembers = [];
+
     private static QualifyingNetManager Net => QualifyingNetManager.Instance;
 
     public bool IsCountingDown => _isCountDown;
@@ -59,6 +62,7 @@ public sealed class QualifyingSelectPanelComponent : Component
 
     public void RefreshPlayerIcon(List<MembersData> members)
     {
+        lastMembers = members;
         SaveBorders(members);
         var user = UserDataManager.Instance;
         for (var i = 0; i < _playerIconList.Count; i++)
@@ -107,6 +111,9 @@ public sealed class QualifyingSelectPanelComponent : Component
         var user = UserDataManager.Instance;
         user.SetSkinResID(Invariant.ParseInt(hero.skinId));
         user.setSkinId(hero.id);
+        // The own place shows the pick now: until the next poll it showed the hero before, beside the new one framed.
+        if (lastMembers.Count > 0)
+            RefreshPlayerIcon(lastMembers);
     }
 
     protected override void WhenStarted()

@@ -83,7 +83,8 @@ public class TipsManager : Singleton<TipsManager>
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;
 
-        foreach (var older in tips1List)
+        // An announcement keeps its place under the level bar: pushed up by a toast in the middle, it slid behind the bar.
+        foreach (var older in tips1List.Except(announcements))
         {
             older.Object.LocalPosition += Vector3.UnitY * ToastNudge;
             older.OnUpdatePos();
