@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Pelvane.LocalServer;
+using Pelvane.Phone;
 using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests;
@@ -192,7 +193,8 @@ public sealed partial class TestGame
             pictures,
             saysPaid,
             IsQuestion: top is not null && Questions.Contains(top.type),
-            IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0)
+            // A full-screen ad hides the game, which tells what it paid meanwhile once the ad has gone.
+            IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0 || StandInAd.IsShowing)
         );
     }
 
