@@ -44,6 +44,7 @@ public sealed class DesktopPhone : IPhone, IDisposable
     public ICrashSdk Crashes => crashes;
     public IVideoAdSdk VideoAds { get; } = new StandInVideoAdSdk();
     public IMediationSdk Mediation { get; } = new StandInMediation();
+    public bool IsAdCovering => StandInAd.IsShowing;
 
     public INativeClass CreateNativeClass(string name, params object?[] arguments) =>
         (name, arguments) switch

@@ -19,6 +19,12 @@ public static partial class GamePurchaseManager
     /// <summary>The diamonds that the server adds to a player's first purchase.</summary>
     public const int FirstChargeBonus = 120;
 
+    /// <summary>
+    /// How long the first purchase's gifts stay named before the toast fades: their two lines over the store's busy
+    /// cards take longer to read than a toast's usual time.
+    /// </summary>
+    private const float GiftsToastSeconds = 5;
+
     private const string NoAnswerText = "check_order_fail_internet";
 
     public static void payCallback(string? json)
@@ -191,7 +197,7 @@ public static partial class GamePurchaseManager
             .Select(item =>
                 $"{PropDicDataManager.Instance.getPropDicItemOfKey(item.Item1).ShownName()} x{item.Item2.ToText()}"
             );
-        Toast.Show("firstpay_gifts_given", hero, string.Join(", ", items));
+        Toast.ShowFor(GiftsToastSeconds, "firstpay_gifts_given", hero, string.Join(", ", items));
     }
 
     /// <summary>The diamonds that a product holds of its own, without any gift of the first purchase.</summary>

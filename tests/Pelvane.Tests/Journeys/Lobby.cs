@@ -281,6 +281,110 @@ public sealed class Lobby
         });
     }
 
+    /// <summary>
+    /// The row that the red "+" unfolds stands clear of what each arena's island draws, through the island's whole bob:
+    /// no part of a button or its caption lies over it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void The_row_that_the_red_plus_unfolds_keeps_off_every_arena_s_island(int width, int height) =>
+        World.Run(() =>
+        {
+            const int ArenasShown = 4;
+            const float Bob = 2.2f;
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            game.Tap("toggle");
+            game.Run(1);
+            var bar = Scene.Find<ControlAllBtns>()!;
+            var row = bar
+                .wButtons.Where(button => button.ActiveInHierarchy)
+                .SelectMany(button =>
+                    button
+                        .GetAllInChildren<Label>()
+                        .Select(label => label.InkArea)
+                        .Append(button.Require<Sprite>().WorldArea)
+                )
+                .ToList();
+            for (int arena = 1; arena <= ArenasShown; arena++)
+            {
+                var island = Scene
+                    .FindAll<Sprite>()
+                    .Single(sprite => sprite.Name == $"lobby_arena{arena}" && sprite.IsRunning);
+                var picture = Bitmap.From(island.Image!);
+                for (float time = 0; time < Bob; time += Bob / 8)
+                {
+                    if (
+                        row.Select(area => OpaqueUnder(area, island, picture))
+                            .FirstOrDefault(point => point is not null) is
+                        { } covered
+                    )
+                    {
+                        game.Shot($"lobby-row-over-arena-{arena}-{width}x{height}");
+                        Assert.Fail(
+                            $"At {width}x{height} the unfolded row lies over the island of arena {arena} at ({covered.X:0}, {covered.Y:0})"
+                        );
+                    }
+                    game.Run(Bob / 8);
+                }
+                if (arena < ArenasShown)
+                {
+                    game.Tap("buttonRight");
+                    game.Run(1);
+                }
+            }
+        });
+
+    /// <summary>
+    /// The seven-day gifts show the balances in a bar of their own: the menu's, which the dim leaves in sight, step aside
+    /// meanwhile, so that no coin or diamond shows twice, and come back once the gifts are closed.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void The_seven_day_gifts_show_the_balances_once(int width, int height) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            game.Tap("toggle");
+            game.Run(1);
+            game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
+            game.Run(1);
+            game.Shot($"lobby-seven-day-balances-{width}x{height}");
+            AssertBalancesShownOnce($"At {width}x{height} with the seven-day gifts open");
+
+            game.OpenPanel("scaleContainer/Return", UIType.UI_Start);
+            AssertBalancesShownOnce($"At {width}x{height} back on the menu");
+        });
+
+    private static void AssertBalancesShownOnce(string when)
+    {
+        foreach (var balance in (string[])["coin", "diamond"])
+        {
+            int shown = Scene
+                .FindAll<Sprite>()
+                .Count(picture => picture is { IsRunning: true } && picture.Name == balance);
+            Assert.True(shown == 1, $"{when}, the {balance} shows {shown} times");
+        }
+    }
+
+    // A point of the area where the picture, as the sprite draws it now, is more opaque than not.
+    private static Vector2? OpaqueUnder(Rect area, Sprite sprite, Bitmap picture)
+    {
+        const float SampleStep = 4;
+        const float Opaque = 0.5f;
+        var drawn = sprite.WorldArea;
+        for (float x = area.X; x < area.Max.X; x += SampleStep)
+        for (float y = area.Y; y < area.Max.Y; y += SampleStep)
+        {
+            int u = (int)((x - drawn.X) / drawn.Width * picture.Width);
+            int v = (int)((y - drawn.Y) / drawn.Height * picture.Height);
+            if (drawn.Contains(new(x, y)) && picture.GetPixel(u, v).A > Opaque)
+                return new(x, y);
+        }
+        return null;
+    }
+
     private static void PlayFirstGame(TestGame game, string shots)
     {
         game.WaitFor(() => game.CanTap("jixuBtn"), "the privacy prompt");

@@ -5,6 +5,9 @@ public sealed class TrustFirstGift
 {
     private const int FirstGiftHero = 137;
 
+    /// <summary>A pace of reading that any player keeps up with.</summary>
+    private const float WordsPerSecond = 4;
+
     /// <summary>
     /// The gift's diamonds are all that the purchase brought beyond the pack's own; a balance that the client had not
     /// yet heard of before the purchase is none of them.
@@ -24,12 +27,22 @@ public sealed class TrustFirstGift
             using var seen = game.Watch();
             game.Tap($"{pack}/Buy_button");
             game.ConfirmPurchase();
+            string hero = Texts.Get($"skin_name_{FirstGiftHero}");
+            Tips1DestroyBehaviour? Told() =>
+                TipsManager.Instance.tips1List.Find(toast =>
+                    toast.IsAlive() && toast.Object.Require<Label>().Text.Contains(hero)
+                );
+            game.WaitFor(() => Told() is not null, "the toast of the gifts");
+            var told = Told()!;
+            string words = told.Object.Require<Label>().Text;
+            int count = words.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+            game.Run(count / WordsPerSecond);
+            Assert.False(told.isFaded, $"'{words}' faded before its {count} words could be read");
             game.WaitForReply();
             game.Run(TrustSteps.ReadingSeconds);
             game.Shot($"trust-first-gift-told-{pack}");
 
             Assert.Equal(UIType.UI_DiamondStore, UIManager.GetStackTopUIType());
-            string hero = Texts.Get($"skin_name_{FirstGiftHero}");
             Assert.True(seen.Said(hero), $"The store did not name the first purchase's hero '{hero}'. Seen: {seen}");
             Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
             int own = TrustSteps.ShownNumber(Scene.Find(pack)!.Require<Label>("sell_count"));

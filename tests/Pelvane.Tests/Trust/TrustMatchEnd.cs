@@ -218,17 +218,23 @@ public sealed class TrustMatchEnd
             int starsBefore = StarsOf(game);
             game.StartOfflineMatch();
             game.PlayUntilPanel();
-            using var seen = game.Watch();
             game.ReachResult();
             game.WaitForReply();
+            // The interstitial over the result hides what is said under it: the toast is read once it has gone.
+            game.WaitFor(() => StandInAd.IsShowing, "the interstitial over the result", seconds: 10);
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close by itself");
             game.Run(0.5f);
             game.Shot("trust-daily-task-done");
-            game.Run(TrustSteps.ReadingSeconds);
+            game.Run(TrustSteps.ReadingSeconds - 0.5f);
+            string told = Texts.Get("task_done_stars", Texts.Get("task_matches", goal), task.Int("stars"));
+            var shown = game.VisibleTexts();
+            Assert.True(
+                shown.Exists(text => text.Contains(told)),
+                $"The result did not say '{told}' once the interstitial had gone. On screen: {string.Join(" | ", shown)}"
+            );
             game.OpenPanel("home", UIType.UI_Start);
             game.Run(0.5f);
 
-            string told = Texts.Get("task_done_stars", Texts.Get("task_matches", goal), task.Int("stars"));
-            Assert.True(seen.Said(told), $"The result did not say '{told}'. Seen: {seen}");
             int taskStars = StarsOf(game) - starsBefore - MatchStars(game);
             TrustSteps.AssertShownIsMoved("The menu", "the task's stars", task.Int("stars"), taskStars);
             var badge = LoginPanelManager

@@ -23,6 +23,8 @@ public class UISevenLoginPanel : Component
     public SceneObject m_HeroAniObj2 = null!;
     public SceneObject m_HeroAniObj7 = null!;
 
+    private bool hidMenuBalances;
+
     /// <summary>The balance labels that a claim is counting up; the others follow the profile.</summary>
     public readonly HashSet<Label> countingUp = [];
 
@@ -47,6 +49,12 @@ public class UISevenLoginPanel : Component
         m_PlayerDiamondLbl = Object.Require<Label>("MoveContainer/Num_diamond/diamond_label");
         m_PlayerCoinSp = Object.Require<Sprite>("MoveContainer/Num_gold/gold_sprite");
         m_PlayerDiamondSp = Object.Require<Sprite>("MoveContainer/Num_diamond/diamond_sprite");
+        // The menu's balances would show through the dim beside these, as a second bar: they wait until the panel goes.
+        if (LoginPanelManager.Current is { } menu && menu.Object.Find("home_gold") is { ActiveSelf: true })
+        {
+            menu.hideGoldAndDiamondUI();
+            hidMenuBalances = true;
+        }
         m_HeroIconObj = Object.Require("MoveContainer2/skin");
         m_HeroAniObj2 = Object.Require("scaleContainer/hero_ani2");
         m_HeroAniObj7 = Object.Require("scaleContainer/hero_ani7");
@@ -75,8 +83,12 @@ public class UISevenLoginPanel : Component
             label.Text = balance.ToText();
     }
 
-    protected override void WhenDestroyed() =>
+    protected override void WhenDestroyed()
+    {
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventGetEggEffectRefresh, ShowNiuEggEffect);
+        if (hidMenuBalances)
+            LoginPanelManager.Current?.showGoldAndDiamondUI();
+    }
 
     public void RefreshUI()
     {

@@ -16,6 +16,9 @@ public interface IPhone
     /// <summary>The rewarded-video mediation SDK; none on a device that lacks it.</summary>
     IMediationSdk? Mediation => null;
 
+    /// <summary>Whether a full-screen ad of the phone's lies over the game, hiding all that it draws.</summary>
+    bool IsAdCovering => false;
+
     /// <summary>A handle to the native class of that name, made with the given constructor arguments.</summary>
     INativeClass CreateNativeClass(string name, params object?[] arguments);
 

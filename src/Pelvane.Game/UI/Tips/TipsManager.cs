@@ -38,8 +38,30 @@ public class TipsManager : Singleton<TipsManager>
     // The announcements of the match under way, which end with it.
     private readonly List<Tips1DestroyBehaviour> announcements = [];
 
-    public void showTipOnce(string text, Vector3 pos, bool bForceShow, float showTime) =>
+    // Toasts asked for while a full-screen ad hides the game, in the order they were asked for.
+    private readonly List<Action> heldToasts = [];
+
+    public void showTipOnce(string text, Vector3 pos, bool bForceShow, float showTime)
+    {
+        // A toast under a full-screen ad cannot be read, and it may name what was just paid: it waits for the ad to go.
+        if (NativeSide.Phone?.IsAdCovering == true)
+        {
+            heldToasts.Add(() => PutToast(text, pos, bForceShow, showTime));
+            if (heldToasts.Count == 1)
+                StartRoutine(ShowHeldToasts());
+            return;
+        }
         PutToast(text, pos, bForceShow, showTime);
+    }
+
+    private IEnumerator<Wait> ShowHeldToasts()
+    {
+        yield return Wait.Until(() => NativeSide.Phone?.IsAdCovering != true);
+        var held = heldToasts.ToList();
+        heldToasts.Clear();
+        foreach (var show in held)
+            show();
+    }
 
     private Tips1DestroyBehaviour? PutToast(string text, Vector3 pos, bool bForceShow, float showTime)
     {

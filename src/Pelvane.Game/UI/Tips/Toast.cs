@@ -10,6 +10,10 @@ public static class Toast
     /// <summary>Shows a localized text with its placeholders filled.</summary>
     public static void Show(string tid, params object?[] values) => ShowText(Texts.Get(tid, values));
 
+    /// <summary>Shows a localized text that stays this long before it fades, as one of many words needs.</summary>
+    public static void ShowFor(float seconds, string tid, params object?[] values) =>
+        TipsManager.Instance.showTipOnce(Texts.Get(tid, values), Position, false, seconds);
+
     public static void ShowText(string text) =>
         TipsManager.Instance.showTipOnce(text, Position, false, TipsManager.DefaultShowTime);
 
