@@ -9,6 +9,7 @@ namespace Pelvane.Engine;
 public static class Preferences
 {
     private static readonly TimeSpan SaveDelay = TimeSpan.FromMilliseconds(400);
+    private const string UnfinishedSuffix = ".new";
 
     /// <summary>Far above what the game stores; a larger file is none of ours.</summary>
     private const long LargestFile = 256L * 1024 * 1024;
@@ -41,6 +42,7 @@ public static class Preferences
         Close();
         file = path;
         values = TryRead(path) ?? TryRead(path + ".previous") ?? [];
+        DeleteUnfinished(path);
         saver = new(_ => Flush(), null, SaveDelay, SaveDelay);
     }
 
@@ -128,24 +130,54 @@ public static class Preferences
         }
     }
 
-    // One JSON object; a whole number is an int, a number in brackets a float.
+    // One JSON object; a whole number is an int, a number in brackets a float. Each save writes a new file of its own
+    // beside the store, so that no leftover of a run killed while saving, nor any other file there, stands in its way.
     private static void Write(string path, Dictionary<string, Entry> snapshot)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var stream = File.Create(path + ".new"))
+        string making = $"{path}.{Guid.NewGuid():N}{UnfinishedSuffix}";
+        try
         {
-            using var json = new Utf8JsonWriter(stream, new() { Indented = true });
-            json.WriteStartObject();
-            foreach (var (key, entry) in snapshot)
-                entry.Write(json, key);
-            json.WriteEndObject();
-            json.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(making, FileMode.CreateNew))
+            {
+                using var json = new Utf8JsonWriter(stream, new() { Indented = true });
+                json.WriteStartObject();
+                foreach (var (key, entry) in snapshot)
+                    entry.Write(json, key);
+                json.WriteEndObject();
+                json.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+                File.Replace(making, path, path + ".previous");
+            else
+                File.Move(making, path);
         }
-        if (File.Exists(path))
-            File.Replace(path + ".new", path, path + ".previous");
-        else
-            File.Move(path + ".new", path);
+        finally
+        {
+            File.Delete(making);
+        }
+    }
+
+    /// <summary>Removes the new files that runs killed while saving left beside the store.</summary>
+    private static void DeleteUnfinished(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+            return;
+        foreach (string left in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*"))
+        {
+            if (!left.EndsWith(UnfinishedSuffix, StringComparison.Ordinal))
+                continue;
+            try
+            {
+                File.Delete(left);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The unfinished save {left} could not be removed: {error.Message}");
+            }
+        }
     }
 
     private static Dictionary<string, Entry>? TryRead(string path)

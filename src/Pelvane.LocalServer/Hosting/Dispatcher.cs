@@ -54,8 +54,16 @@ internal sealed class Dispatcher(LocalGameServer server, Routes routes)
             await Task.Delay(Timeout.Infinite, http.RequestAborted);
         else if (routes.FindEndpoint(request.Path) is { } endpoint)
             await endpoint(http);
-        else if (Read(http, request) is { } answer)
-            await Send(http, StatusCodes.Status200OK, answer, cutShort: fault == Fault.CutShort);
+        else
+            await Answer(http, request, cutShort: fault == Fault.CutShort);
+    }
+
+    private async Task Answer(HttpContext http, LoggedRequest request, bool cutShort)
+    {
+        if (cutShort)
+            Faults.CutOff();
+        if (Read(http, request) is { } answer)
+            await Send(http, StatusCodes.Status200OK, answer, cutShort);
         else
             http.Response.StatusCode = StatusCodes.Status404NotFound;
     }

@@ -5,8 +5,16 @@ public sealed class Faults
 {
     private const int Always = int.MaxValue;
 
+    private static readonly AsyncLocal<bool> unheard = new();
+
     private readonly List<Rule> rules = [];
     private readonly List<LoggedRequest> struck = [];
+
+    /// <summary>
+    /// Whether the request being carried out here will have its answer cut off, so that its client never hears what
+    /// the server stores for it. A watcher of the ledger reads it as the server stores.
+    /// </summary>
+    public static bool IsUnheard => unheard.Value;
 
     /// <summary>Every request that a fault met, oldest first.</summary>
     public IReadOnlyList<LoggedRequest> Struck
@@ -30,6 +38,9 @@ public sealed class Faults
         lock (rules)
             rules.Clear();
     }
+
+    /// <summary>Marks the rest of the request being carried out here as one whose answer will be cut off.</summary>
+    internal static void CutOff() => unheard.Value = true;
 
     internal Fault? Take(LoggedRequest request)
     {

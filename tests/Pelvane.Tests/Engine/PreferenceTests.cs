@@ -55,6 +55,40 @@ public class PreferenceTests
             Assert.Equal((text, "\""), (Preferences.GetString("reply"), Preferences.GetString("short")));
         });
 
+    /// <summary>
+    /// Neither the half-written files of runs killed as they saved nor anything else where a new file would go stops a
+    /// save; the half-written files are cleared away.
+    /// </summary>
+    [Fact]
+    public void NothingLeftBesideTheFileStopsASave() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var file = Path.Combine(App.DataDirectory, "preferences.json");
+            Directory.CreateDirectory(file + ".new");
+            File.WriteAllText(Path.Combine(file + ".new", "kept"), "another program's");
+            string[] halfWritten = [file + ".3f2a.new", file + ".9c41e.new"];
+            foreach (string left in halfWritten)
+                File.WriteAllText(left, "{ \"cut off");
+            List<string> failures = [];
+            Preferences.SaveFailed += failures.Add;
+
+            for (var run = 1; run <= 2; run++)
+            {
+                Preferences.Open(file);
+                Preferences.SetInt("runs", Preferences.GetInt("runs") + 1);
+                Preferences.Close();
+            }
+            Preferences.Open(file);
+            Assert.Equal(2, Preferences.GetInt("runs"));
+            Assert.Empty(failures);
+            Assert.Equal(
+                [file, file + ".new", file + ".previous"],
+                Directory.GetFileSystemEntries(App.DataDirectory).Order()
+            );
+            Assert.True(File.Exists(Path.Combine(file + ".new", "kept")));
+        });
+
     /// <summary>Counts two runs in "runs" of a fresh file, each saved, so that the last good one is kept beside it.</summary>
     private static string SaveTwice()
     {

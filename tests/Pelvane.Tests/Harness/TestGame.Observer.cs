@@ -33,7 +33,6 @@ public sealed partial class TestGame
     private int commitsSeen;
     private int arrangedCommits;
     private int arrangementsSeen;
-    private int faultsSeen;
     private bool readingOwn;
     private Tap? lastTap;
     private int sentByGame;
@@ -65,8 +64,9 @@ public sealed partial class TestGame
 
     // A transaction on the test's own thread, or one that the test asked the server for, is the test arranging the
     // ledger: what the game moved before it is taken in first where it can be, and what the test changed is not the
-    // game's doing. Any other on the server's threads is, also when it lands between frames. Other threads only count,
-    // so that the watcher is only ever used on the test's thread.
+    // game's doing. So is one for a request whose answer a fault cuts off: the game cannot tell of what it never heard.
+    // Any other on the server's threads is the game's, also when it lands between frames. Other threads only count, so
+    // that the watcher is only ever used on the test's thread.
     private void BeforeTransaction()
     {
         if (Environment.CurrentManagedThreadId == watchingThread && !readingOwn)
@@ -83,7 +83,7 @@ public sealed partial class TestGame
         // Another client's test reads or arranges its own player, whose holdings this watcher never takes in.
         else if (Thread.CurrentThread.Name == World.ThreadName)
             return;
-        else if (TestServer.IsArranging)
+        else if (TestServer.IsArranging || Faults.IsUnheard)
             Interlocked.Increment(ref arrangedCommits);
         else
             Interlocked.Increment(ref gameCommits);
@@ -93,9 +93,7 @@ public sealed partial class TestGame
     {
         if (observer is null)
             return;
-        if (Volatile.Read(ref arrangedCommits) != arrangementsSeen)
-            ReadLedger(isArranged: true);
-        else if (Volatile.Read(ref gameCommits) != commitsSeen)
+        if (Volatile.Read(ref arrangedCommits) != arrangementsSeen || Volatile.Read(ref gameCommits) != commitsSeen)
             ReadLedger(isArranged: false);
         if (Clock.Frame % FramesPerGlimpse == 0)
         {
@@ -119,26 +117,29 @@ public sealed partial class TestGame
         int user = UserDataManager.Instance.UserId;
         if (user <= 0 || server is null)
             return;
-        commitsSeen = Volatile.Read(ref gameCommits);
-        arrangementsSeen = Volatile.Read(ref arrangedCommits);
-        // A reply that a fault cut off never reached the game, which cannot tell of what it did not hear.
-        int struck = server.Server.Faults.Struck.Count;
-        isArranged |= struck != faultsSeen;
-        faultsSeen = struck;
+        int arrangedBefore = arrangementsSeen;
         Holdings now;
         readingOwn = true;
         try
         {
-            now = WatchedHoldingsOf(server.Server, user);
+            // The counts are taken under the ledger's lock with the holdings, so that what they count is what is read.
+            (now, commitsSeen, arrangementsSeen) = server.Server.Ledger.Read(
+                user,
+                account =>
+                    (WatchedHoldingsOf(account), Volatile.Read(ref gameCommits), Volatile.Read(ref arrangedCommits))
+            );
         }
         catch (KeyNotFoundException)
         {
+            (commitsSeen, arrangementsSeen) = (Volatile.Read(ref gameCommits), Volatile.Read(ref arrangedCommits));
             return;
         }
         finally
         {
             readingOwn = false;
         }
+        // What the test or a cut-off answer stored since the last look hides what the game stored with it.
+        isArranged |= arrangementsSeen != arrangedBefore;
         var before = heldBy == user ? held : null;
         (held, heldBy) = (now, user);
         if (isArranged || before is null)
@@ -154,10 +155,10 @@ public sealed partial class TestGame
     }
 
     // The season's stars are paid as items are, though the ledger keeps them with the tasks that earn them.
-    private static Holdings WatchedHoldingsOf(LocalGameServer watched, int user)
+    private static Holdings WatchedHoldingsOf(Account account)
     {
-        var holdings = TrustSteps.HoldingsOf(watched, user);
-        int stars = watched.Ledger.Read(user, account => account.State<SeasonStars.SeasonStarState>().Stars);
+        var holdings = TrustSteps.HoldingsOf(account);
+        int stars = account.State<SeasonStars.SeasonStarState>().Stars;
         return holdings with
         {
             Items = new Dictionary<int, int>(holdings.Items) { [ObservedNames.SeasonStarsItem] = stars },

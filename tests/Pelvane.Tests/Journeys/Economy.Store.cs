@@ -207,9 +207,13 @@ public sealed partial class Economy
             var game = LobbySteps.StartAtMenu();
             string order = Path.Combine(App.DataDirectory, "open-order.json");
             string preferences = Path.Combine(App.DataDirectory, "preferences.json");
-            // A folder where the new file goes makes each write fail, as a full disk does.
-            foreach (string file in (string[])[order, preferences])
-                Directory.CreateDirectory(file + ".new");
+            // A folder where a file goes makes each write of it fail, as a full disk does. The profile's store lets go
+            // of its file meanwhile, so that none of its saves meets the change, and starts again from its last copy.
+            Directory.CreateDirectory(order + ".new");
+            Preferences.Close();
+            File.Move(preferences, preferences + ".previous", overwrite: true);
+            Directory.CreateDirectory(preferences);
+            Preferences.Open(preferences);
             int diamonds = UserDataManager.Instance.DiamondNum;
 
             game.Tap("diamondButton");
@@ -228,7 +232,7 @@ public sealed partial class Economy
                 seconds: 10
             );
             game.Shot("preferences-not-saved");
-            foreach (string file in (string[])[order, preferences])
-                Directory.Delete(file + ".new");
+            Directory.Delete(order + ".new");
+            Directory.Delete(preferences);
         });
 }

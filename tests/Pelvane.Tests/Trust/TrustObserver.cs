@@ -254,6 +254,59 @@ public sealed class TrustObserver
             Assert.Contains("moved +37 of Pet food", failure.Message);
         });
 
+    /// <summary>
+    /// In a real game: a buy of pet egg coins whose answer is cut off is not the game's to tell, also when the server
+    /// stores it only after the game has looked at the ledger again, as another request's commit makes it look on a
+    /// busy server.
+    /// </summary>
+    [Fact]
+    public void A_buy_whose_answer_is_cut_off_is_not_the_games_to_tell_however_late_it_is_stored() =>
+        World.Run(() =>
+        {
+            const int PetEggCoin = 501;
+            var game = LobbySteps.StartAtMenu();
+            int user = UserDataManager.Instance.UserId;
+            var ledger = game.Server.Ledger;
+            game.ChangeLedger(account =>
+            {
+                account.Give(PetEggCoin, 1);
+                account.Diamonds = 500;
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_pet"));
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitForText("x 9");
+            game.Server.Faults.OnTask(EggDraws.BuyEggCoinsTask, Fault.CutShort, times: 1);
+
+            // The test's own read holds the ledger's lock from its start, so that the buy waits to be stored until the
+            // game has looked at the ledger once more after the fault struck.
+            int thread = Environment.CurrentManagedThreadId;
+            bool isHolding = false;
+            Action holdTheBuy = () =>
+            {
+                if (isHolding || Environment.CurrentManagedThreadId != thread)
+                    return;
+                isHolding = true;
+                game.Tap("buyBtn");
+                game.WaitFor(() => game.Server.Faults.Struck.Count > 0, "the buy to be struck");
+                ledger.Read(user, account => account.Diamonds);
+            };
+            ledger.Opening += holdTheBuy;
+            try
+            {
+                ledger.Read(user, account => account.Diamonds);
+            }
+            finally
+            {
+                ledger.Opening -= holdTheBuy;
+            }
+            game.WaitFor(() => ledger.Read(user, account => account.Count(PetEggCoin)) == 10, "the buy to be stored");
+            game.Run(Observer.TellingSeconds + 1);
+            Assert.True(game.Shows("x 9"), "The dialog of the buy that failed has closed");
+        });
+
     /// <summary>In a real game: a tap on a control without a price, after which coins go, fails the test.</summary>
     [Fact]
     public void A_game_that_spends_after_a_tap_on_a_control_without_a_price_fails() =>

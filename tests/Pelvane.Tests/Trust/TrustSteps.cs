@@ -159,14 +159,10 @@ public static partial class TrustSteps
     /// <summary>What the player holds in the local server's ledger now.</summary>
     public static Holdings Holdings(this TestGame game) => HoldingsOf(game.Server, UserDataManager.Instance.UserId);
 
-    public static Holdings HoldingsOf(LocalGameServer server, int userId) =>
-        server.Ledger.Read(
-            userId,
-            account => new Holdings(
-                account.ItemIds.Distinct().ToDictionary(item => item, account.Count),
-                account.Skins.ToHashSet()
-            )
-        );
+    public static Holdings HoldingsOf(LocalGameServer server, int userId) => server.Ledger.Read(userId, HoldingsOf);
+
+    public static Holdings HoldingsOf(Account account) =>
+        new(account.ItemIds.Distinct().ToDictionary(item => item, account.Count), account.Skins.ToHashSet());
 
     /// <summary>Moves the server's calendar on, a day at a time, to the first day on which the event runs.</summary>
     public static void AdvanceToRunOf(this TestServer server, string calendarEvent)
