@@ -131,9 +131,17 @@ public sealed class ResultPanelTests
             game.WaitFor(() => UIManager.GetStackTopUIType() != type, "Back to leave the result");
         });
 
-    /// <summary>Opens the bubble by its button; Back folds it and leaves the result on top; Back is pressed once more.</summary>
+    /// <summary>
+    /// Opens the bubble by its button, which it then covers, and folds it with a tap on it; opens it again, and Back
+    /// folds it and leaves the result on top; Back is pressed once more.
+    /// </summary>
     private static void FoldTheBubbleByBackThenPressBackAgain(TestGame game, UIType result, SceneObject bubble)
     {
+        game.Tap("info");
+        Assert.True(bubble.ActiveInHierarchy);
+        game.Tap(bubble.Require("bubble"));
+        game.Run(0.2f);
+        Assert.False(bubble.ActiveInHierarchy, "a tap on the bubble folds it");
         game.Tap("info");
         Assert.True(bubble.ActiveInHierarchy);
         game.Press(Key.Escape);

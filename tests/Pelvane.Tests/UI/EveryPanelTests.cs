@@ -5,8 +5,9 @@ namespace Pelvane.Tests.UI;
 
 /// <summary>
 /// Opens every panel that has a template over the lobby of a started game, in each language, and lets its own code run
-/// against the local server. A panel that throws or lacks an asset fails at once; a text that is shrunk past reading,
-/// lacks a glyph or shows a raw text id is named at the end.
+/// against the local server; then unfolds what a player opens on it with a tap, as a result's coins against the daily
+/// cap or a pet's skill. A panel that throws or lacks an asset fails at once; a text that is shrunk past reading, lacks a
+/// glyph or shows a raw text id, and every fault that the layout watch sees stand, is named at the end with its language.
 /// </summary>
 public sealed class EveryPanelTests
 {
@@ -51,9 +52,13 @@ public sealed class EveryPanelTests
 
             // From here on a fault is named with its panel, and all of them together at the end.
             game.Tolerate("");
+            game.LayoutFaults = faults;
+            var lobbyMode = GameLogic.ModeManager!.getModeType();
             foreach (var type in Panels())
             {
                 game.Logged.Clear();
+                if (Results.TryGetValue(type, out var mode))
+                    EndPaidMatch(game, mode);
                 var panel = Open(game, type);
                 Assert.True(
                     panel is not null,
@@ -65,7 +70,18 @@ public sealed class EveryPanelTests
                     faults.AddRange(TextFaults(type, panel.obj, ids));
                 if (photograph)
                     game.Shot($"panel-{language}-{type}");
+                CloseAds(game);
+                foreach (var (tap, at) in UnfoldedBy(game, type).Select((tap, at) => (tap, at)))
+                {
+                    game.Tap(tap);
+                    game.Run(SecondsUnfolded);
+                    if (UIManager.GetStackTopObj() is { } shown)
+                        faults.AddRange(TextFaults(type, shown, ids));
+                    if (photograph)
+                        game.Shot($"panel-{language}-{type}-{at + 1}");
+                }
                 Close(type);
+                GameLogic.ModeManager!.setModeType(lobbyMode);
                 game.Step(2);
                 faults.AddRange(
                     game.Logged.Where(entry => entry.Level >= LogLevel.MissingAsset)
@@ -74,6 +90,54 @@ public sealed class EveryPanelTests
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
+
+    /// <summary>Long enough for what a tap unfolds to stand before the layout watch.</summary>
+    private const float SecondsUnfolded = 1;
+
+    /// <summary>
+    /// The taps, in turn, by which a player unfolds what a panel shows only on asking: a pet chosen, its skill and its
+    /// power explained on the heroes' panel.
+    /// </summary>
+    private static readonly Dictionary<UIType, string[]> Unfolds = new()
+    {
+        [UIType.UI_ChooseHeroPanel] = ["choosePetBtn", "Pet1/Choose", "petSkill", "tipsBtn"],
+    };
+
+    /// <summary>The results, each with the mode whose match it ends.</summary>
+    private static readonly Dictionary<UIType, EModeType> Results = new()
+    {
+        [UIType.UI_GameOver] = EModeType.eOneUnlimited,
+        [UIType.UI_RoomOver] = EModeType.eOneUnlimitedRoomNew,
+        [UIType.UI_SingleLimitedResultView] = EModeType.eOneLimited,
+        [UIType.UI_Team5V5Over] = EModeType.e5V5Limited,
+        [UIType.UI_BattleRoyaleEndPanel] = EModeType.eBattleRoyale,
+        [UIType.UI_QualifyingSettlement] = EModeType.eQualifying,
+    };
+
+    /// <summary>
+    /// Ends a match of the mode that the server pays, so that its result shows the coins and the daily cap they count
+    /// against, as after a match.
+    /// </summary>
+    private static void EndPaidMatch(TestGame game, EModeType mode)
+    {
+        GameLogic.ModeManager!.setModeType(mode);
+        BattleManager.Instance.RealBattleEnd(0, null);
+        game.WaitFor(() => BattleManager.Instance.IsUploadAnswered, $"the upload of a {mode} match to be answered");
+    }
+
+    /// <summary>A result's coins against the daily cap, which its info button unfolds over the result.</summary>
+    private const string DailyCap = "dailyCap/info";
+
+    /// <summary>An ad that a panel started is closed first, as a player would, to see the panel.</summary>
+    private static void CloseAds(TestGame game)
+    {
+        foreach (var ad in Scene.FindAll<StandInAd>())
+            ad.Object.Destroy();
+        game.Step();
+    }
+
+    private static IEnumerable<string> UnfoldedBy(TestGame game, UIType type) =>
+        Unfolds.GetValueOrDefault(type, []).Concat(game.CanTap(DailyCap) ? [DailyCap] : []);
 
     private const string LongAddress =
         "https://pelvane.example/help/accounts/move-your-progress-to-a-new-device?from=lobby&step=confirm&lang=en";
@@ -133,10 +197,7 @@ public sealed class EveryPanelTests
                 if (Open(game, type) is not { } panel)
                     continue;
                 game.Run(SecondsOpen);
-                // An ad that the panel started is closed first, as a player would, to see the panel.
-                foreach (var ad in Scene.FindAll<StandInAd>())
-                    ad.Object.Destroy();
-                game.Step();
+                CloseAds(game);
                 if (panel.obj.IsAlive())
                     Check(type, panel.obj);
                 if (language == SystemLanguage.English)
@@ -204,9 +265,7 @@ public sealed class EveryPanelTests
             {
                 var result = UIManager.CreateUI(type)!.obj;
                 game.Run(0.5f);
-                foreach (var ad in Scene.FindAll<StandInAd>())
-                    ad.Object.Destroy();
-                game.Step();
+                CloseAds(game);
                 game.Shot($"layout-{size}-{name}-food");
                 var food = result.Require<Label>(path);
                 Assert.True(PanelLayout.IsSeen(food), $"the {name} result's {food.Text}");

@@ -54,7 +54,9 @@ public static partial class PanelLayout
             var inside = Grown(button.WorldArea, -Rim * button.Object.WorldScale.Y);
             foreach (
                 var label in labels.Where(label =>
-                    !IsCornerMark(label) && Crosses(label.InkArea, ShownBeside(button.Object, label.Object, inside))
+                    !IsCornerMark(label)
+                    && Crosses(label.InkArea, ShownBeside(button.Object, label.Object, inside))
+                    && !Hides(label, button, drawn)
                 )
             )
                 yield return $"{where}: {Name(label)} sits over the edge of the button {button.Object.Path}";
@@ -303,20 +305,44 @@ public static partial class PanelLayout
     /// Whether a text stands on a card drawn over the other text, as a skill's tip that a tap opens over a hero's name:
     /// the card hides what it meets.
     /// </summary>
-    private static bool Covers(Label top, Label under, Dictionary<SceneObject, int> drawn)
-    {
-        for (var at = top.Object.Parent; at is not null && drawn.TryGetValue(at, out var order); at = at.Parent)
-        {
-            if (
-                at.Get<Sprite>() is { } card
+    private static bool Covers(Label top, Label under, Dictionary<SceneObject, int> drawn) =>
+        CardsUnder(top)
+            .Any(at =>
+                drawn.TryGetValue(at, out var order)
+                && at.Get<Sprite>() is { } card
                 && IsSeen(card)
                 && !under.Object.IsWithin(at)
                 && order > drawn.GetValueOrDefault(under.Object)
                 && !card.WorldArea.Intersect(under.InkArea).IsEmpty
-            )
-                return true;
-        }
-        return false;
+            );
+
+    /// <summary>
+    /// Whether a text stands on a card drawn over the whole of a button, as a tip that unfolds over it: the button's
+    /// edge is then nowhere seen.
+    /// </summary>
+    private static bool Hides(Label text, Sprite button, Dictionary<SceneObject, int> drawn) =>
+        CardsUnder(text)
+            .Any(at =>
+                drawn.TryGetValue(at, out var order)
+                && at.Get<Sprite>() is { } card
+                && IsSeen(card)
+                && !button.Object.IsWithin(at)
+                && order > drawn.GetValueOrDefault(button.Object)
+                && Inside(button.WorldArea, card.WorldArea)
+            );
+
+    /// <summary>
+    /// What a text may stand on: what holds it, and a backing of its own drawn beneath it, as the bubble of a count that
+    /// unfolds with it.
+    /// </summary>
+    private static IEnumerable<SceneObject> CardsUnder(Label text)
+    {
+        foreach (
+            var backing in text.Object.Children.Where(child => child.ActiveSelf && child.Get<Sprite>() is not null)
+        )
+            yield return backing;
+        for (var at = text.Object.Parent; at is not null; at = at.Parent)
+            yield return at;
     }
 
     /// <summary>Side by side, texts may meet, as a count and its unit do; one over the other, they keep a gap between lines.</summary>
