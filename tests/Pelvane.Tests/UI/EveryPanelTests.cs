@@ -20,6 +20,7 @@ public sealed class EveryPanelTests
         SystemLanguage.English,
         SystemLanguage.Russian,
         SystemLanguage.ChineseSimplified,
+        SystemLanguage.Portuguese,
     ];
 
     /// <summary>Every language the game ships.</summary>
@@ -71,7 +72,8 @@ public sealed class EveryPanelTests
                 if (photograph)
                     game.Shot($"panel-{language}-{type}");
                 CloseAds(game);
-                foreach (var (tap, at) in UnfoldedBy(game, type).Select((tap, at) => (tap, at)))
+                game.WaitFor(() => !UIManager.IsLoading(), $"{type} to load");
+                foreach (var (tap, at) in UnfoldedBy(type).Select((tap, at) => (tap, at)))
                 {
                     game.Tap(tap);
                     game.Run(SecondsUnfolded);
@@ -81,6 +83,9 @@ public sealed class EveryPanelTests
                         game.Shot($"panel-{language}-{type}-{at + 1}");
                 }
                 Close(type);
+                // A result is left as its home button leaves it, and the lobby is back in its own mode.
+                if (Results.ContainsKey(type))
+                    BattleManager.Instance.resetReward();
                 GameLogic.ModeManager!.setModeType(lobbyMode);
                 game.Step(2);
                 faults.AddRange(
@@ -96,11 +101,15 @@ public sealed class EveryPanelTests
 
     /// <summary>
     /// The taps, in turn, by which a player unfolds what a panel shows only on asking: a pet chosen, its skill and its
-    /// power explained on the heroes' panel.
+    /// power explained, and the hero's skills, on the heroes' panel; the skills of the heroes that the offers sell.
     /// </summary>
     private static readonly Dictionary<UIType, string[]> Unfolds = new()
     {
-        [UIType.UI_ChooseHeroPanel] = ["choosePetBtn", "Pet1/Choose", "petSkill", "tipsBtn"],
+        [UIType.UI_ChooseHeroPanel] = ["choosePetBtn", "Pet1/Choose", "petSkill", "tipsBtn", "skillAndHp"],
+        [UIType.UI_NewHeroPanel] = ["Hero1/Skill", "Hero2/Skill"],
+        [UIType.UI_BuyHeroActivities] = ["Skill1/Icon", "Skill2/Icon"],
+        [UIType.UI_QualifyingSelect] = ["skill1"],
+        [UIType.UI_DoubleDenierPanel] = ["achieveButton"],
     };
 
     /// <summary>The results, each with the mode whose match it ends.</summary>
@@ -136,8 +145,8 @@ public sealed class EveryPanelTests
         game.Step();
     }
 
-    private static IEnumerable<string> UnfoldedBy(TestGame game, UIType type) =>
-        Unfolds.GetValueOrDefault(type, []).Concat(game.CanTap(DailyCap) ? [DailyCap] : []);
+    private static IEnumerable<string> UnfoldedBy(UIType type) =>
+        Unfolds.GetValueOrDefault(type, []).Concat(Results.ContainsKey(type) ? [DailyCap] : []);
 
     private const string LongAddress =
         "https://pelvane.example/help/accounts/move-your-progress-to-a-new-device?from=lobby&step=confirm&lang=en";
