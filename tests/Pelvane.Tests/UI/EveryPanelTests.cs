@@ -55,32 +55,33 @@ public sealed class EveryPanelTests
             game.Tolerate("");
             game.LayoutFaults = faults;
             var lobbyMode = GameLogic.ModeManager!.getModeType();
-            foreach (var type in Panels())
+            foreach (var (type, view) in Panels().SelectMany(type => ViewsOf(type).Select(view => (type, view))))
             {
                 game.Logged.Clear();
-                if (Results.TryGetValue(type, out var mode))
-                    EndPaidMatch(game, mode);
+                var name = view.Name is null ? $"{type}" : $"{type} {view.Name}";
+                view.Before?.Invoke(game);
                 var panel = Open(game, type);
                 Assert.True(
                     panel is not null,
                     $"{type} was refused over the lobby (first game: {UserDataManager.Instance.getIsFirstGame()}, "
                         + $"panels: {string.Join(", ", UIManager.m_stack.Select(open => open.type))})"
                 );
+                view.Fill?.Invoke(panel.obj);
                 game.Run(SecondsOpen);
                 if (panel.obj.IsAlive())
                     faults.AddRange(TextFaults(type, panel.obj, ids));
                 if (photograph)
-                    game.Shot($"panel-{language}-{type}");
+                    game.Shot($"panel-{language}-{name.Replace(' ', '-')}");
                 CloseAds(game);
-                game.WaitFor(() => !UIManager.IsLoading(), $"{type} to load");
-                foreach (var (tap, at) in UnfoldedBy(type).Select((tap, at) => (tap, at)))
+                game.WaitFor(() => !UIManager.IsLoading(), $"{name} to load");
+                foreach (var (tap, at) in view.Taps.Select((tap, at) => (tap, at)))
                 {
                     game.Tap(tap);
                     game.Run(SecondsUnfolded);
                     if (UIManager.GetStackTopObj() is { } shown)
                         faults.AddRange(TextFaults(type, shown, ids));
                     if (photograph)
-                        game.Shot($"panel-{language}-{type}-{at + 1}");
+                        game.Shot($"panel-{language}-{name.Replace(' ', '-')}-{at + 1}");
                 }
                 Close(type);
                 // A result is left as its home button leaves it, and the lobby is back in its own mode.
@@ -90,7 +91,7 @@ public sealed class EveryPanelTests
                 game.Step(2);
                 faults.AddRange(
                     game.Logged.Where(entry => entry.Level >= LogLevel.MissingAsset)
-                        .Select(entry => $"{type}: {entry.Message}\n{entry.StackTrace}")
+                        .Select(entry => $"{name}: {entry.Message}\n{entry.StackTrace}")
                 );
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
@@ -145,8 +146,82 @@ public sealed class EveryPanelTests
         game.Step();
     }
 
-    private static IEnumerable<string> UnfoldedBy(UIType type) =>
-        Unfolds.GetValueOrDefault(type, []).Concat(Results.ContainsKey(type) ? [DailyCap] : []);
+    /// <summary>
+    /// One look at a panel as a player meets it: what comes before it, what its opener puts in it, and the taps that
+    /// unfold the rest. A panel that shows one of several messages, as a dialog, is looked at with each.
+    /// </summary>
+    private sealed record View(
+        string? Name = null,
+        Action<TestGame>? Before = null,
+        Action<SceneObject>? Fill = null,
+        params string[] Taps
+    );
+
+    private static IEnumerable<View> ViewsOf(UIType type)
+    {
+        if (Results.TryGetValue(type, out var mode))
+            return [new(Before: game => EndPaidMatch(game, mode), Taps: [DailyCap])];
+        if (Dialogs.TryGetValue(type, out var views))
+            return views;
+        return [new(Taps: Unfolds.GetValueOrDefault(type, []))];
+    }
+
+    /// <summary>The dialogs, each with every message its openers give it.</summary>
+    private static readonly Dictionary<UIType, View[]> Dialogs = new()
+    {
+        [UIType.UI_TeamSelectTips] =
+        [
+            .. new (string Name, int Code)[]
+            {
+                ("dissolve", TeamTipsSelected.Dissolve),
+                ("leave", TeamTipsSelected.Leave),
+                ("home", TeamTipsSelected.GoHome),
+                ("offline", TeamTipsSelected.TryAgain),
+                ("coins", TeamTipsSelected.NotEnoughCoins),
+                ("diamonds", TeamTipsSelected.NotEnoughDiamonds),
+                ("pay", TeamTipsSelected.Pay),
+            }.Select(ask => new View(ask.Name, Fill: dialog => Ask(dialog.Require<TeamTipsSelected>(), ask.Code))),
+        ],
+        [UIType.UI_CommonTips] =
+        [
+            .. new (string Tid, string Button)[]
+            {
+                ("check_order_cheated_overseas", "button_confirm"),
+                ("check_order_fail_iteminfo", "button_confirm"),
+                ("coins_not_enough_desc", "not_enough_button_buy"),
+                ("gems_not_enough_desc", "not_enough_button_buy"),
+            }.Select(message => new View(
+                message.Tid,
+                Fill: dialog =>
+                {
+                    var tips = dialog.Require<CommonTips>();
+                    tips.SetTips(TipsType.SINGLE_BUTTON, Texts.Get(message.Tid), null);
+                    tips.SetSingleButtonText(Texts.Get(message.Button));
+                }
+            )),
+        ],
+        [UIType.UI_MessageTips] =
+        [
+            new(
+                "invitation",
+                Fill: banner =>
+                    banner
+                        .Require<MessageTipsUIManager>()
+                        .switchUIType(UIMessageType.UI_INVITE_MESSAGE, GameValues.Instance.getRandomName(), 2, "1")
+            ),
+        ],
+    };
+
+    /// <summary>Asks as the store asks before a hero is paid for, with the dearest hero, or as the others ask.</summary>
+    private static void Ask(TeamTipsSelected dialog, int code)
+    {
+        if (code == TeamTipsSelected.Pay)
+            dialog.config = LoadSkill
+                .getSkinConfigList()
+                .Where(skin => skin.buy is 1 or 2)
+                .MaxBy(skin => skin.skinPrice);
+        dialog.setTips(code);
+    }
 
     private const string LongAddress =
         "https://pelvane.example/help/accounts/move-your-progress-to-a-new-device?from=lobby&step=confirm&lang=en";
