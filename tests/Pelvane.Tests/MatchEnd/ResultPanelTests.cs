@@ -120,7 +120,15 @@ public sealed class ResultPanelTests
         {
             var game = LobbySteps.StartAtMenu();
             Battle.GetReward = true;
-            UIManager.CreateUI(type);
+            var result = UIManager.CreateUI(type)!.obj;
+            // The ranked result learns the day's coins once the server has settled the match, and till then has no
+            // bubble to unfold.
+            if (result.Get<QualifyingOverPanelComponent>() is { } ranked)
+            {
+                game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to end");
+                Assert.False(game.CanTap("info"), "the bubble of the day's coins before they are known");
+                ranked.RefreshGlodLimit();
+            }
             game.WaitFor(() => !StandInAd.IsShowing && game.CanTap("info"), "the coin row");
             var bubble = UIManager
                 .GetStackTopObj()!

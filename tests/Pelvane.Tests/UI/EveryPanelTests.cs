@@ -159,8 +159,15 @@ public sealed class EveryPanelTests
 
     private static IEnumerable<View> ViewsOf(UIType type)
     {
+        // The ranked result shows the day's coins once the server has settled the match, which no match here asks.
         if (Results.TryGetValue(type, out var mode))
-            return [new(Before: game => EndPaidMatch(game, mode), Taps: [DailyCap])];
+            return
+            [
+                new(
+                    Before: game => EndPaidMatch(game, mode),
+                    Taps: type == UIType.UI_QualifyingSettlement ? [] : [DailyCap]
+                ),
+            ];
         if (Dialogs.TryGetValue(type, out var views))
             return views;
         return [new(Taps: Unfolds.GetValueOrDefault(type, []))];
