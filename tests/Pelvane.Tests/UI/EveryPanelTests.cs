@@ -55,12 +55,13 @@ public sealed class EveryPanelTests
             game.Tolerate("");
             game.LayoutFaults = faults;
             var lobbyMode = GameLogic.ModeManager!.getModeType();
-            foreach (var (type, view) in Panels().SelectMany(type => ViewsOf(type).Select(view => (type, view))))
+            var screens = Panels().Append(UIType.UI_LUA_UI);
+            foreach (var (type, view) in screens.SelectMany(type => ViewsOf(type).Select(view => (type, view))))
             {
                 game.Logged.Clear();
                 var name = view.Name is null ? $"{type}" : $"{type} {view.Name}";
                 view.Before?.Invoke(game);
-                var panel = Open(game, type);
+                var panel = type == UIType.UI_LUA_UI ? UIManager.CreateUIOfLua(view.Name!) : Open(game, type);
                 Assert.True(
                     panel is not null,
                     $"{type} was refused over the lobby (first game: {UserDataManager.Instance.getIsFirstGame()}, "
@@ -159,6 +160,8 @@ public sealed class EveryPanelTests
 
     private static IEnumerable<View> ViewsOf(UIType type)
     {
+        if (type == UIType.UI_LUA_UI)
+            return ScriptOnly.Select(script => new View(script));
         // The ranked result shows the day's coins once the server has settled the match, which no match here asks.
         if (Results.TryGetValue(type, out var mode))
             return
@@ -483,9 +486,21 @@ public sealed class EveryPanelTests
     internal static TestGame StartIn(SystemLanguage language) =>
         LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
 
+    /// <summary>The panels that the game opens by the script that fills them, and never by their type.</summary>
+    private static readonly Dictionary<UIType, string> Scripted = new()
+    {
+        [UIType.UI_ChoosePetPanel] = "ChoosePetPanel",
+        [UIType.UI_MoveUserPanel] = "MoveUserPanel",
+    };
+
+    /// <summary>The panels of a script that have no type of their own: the wheel and the card for another game.</summary>
+    private static readonly string[] ScriptOnly = ["RotaryPanel", "PromotionPanel"];
+
     /// <summary>Opens a panel as the game does, with what it needs set first.</summary>
     internal static UIClass? Open(TestGame game, UIType type)
     {
+        if (Scripted.TryGetValue(type, out var script))
+            return UIManager.CreateUIOfLua(script);
         switch (type)
         {
             // Only a match opens these, once it has loaded its level table.
