@@ -112,6 +112,7 @@ public sealed class EveryPanelTests
         [UIType.UI_BuyHeroActivities] = ["Skill1/Icon", "Skill2/Icon"],
         [UIType.UI_QualifyingSelect] = ["skill1"],
         [UIType.UI_DoubleDenierPanel] = ["achieveButton"],
+        [UIType.UI_FirstChargeSuc] = ["Skill1/Icon", "Skill2/Icon"],
     };
 
     /// <summary>The results, each with the mode whose match it ends.</summary>

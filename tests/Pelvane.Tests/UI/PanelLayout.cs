@@ -61,6 +61,18 @@ public static partial class PanelLayout
             )
                 yield return $"{where}: {Name(label)} sits over the edge of the button {button.Object.Path}";
         }
+        var cards = panel.GetAllInChildren<Sprite>().Where(IsCard).Where(IsSeen).ToList();
+        foreach (var label in labels)
+        {
+            foreach (
+                var card in cards.Where(card =>
+                    !label.Object.IsWithin(card.Object)
+                    && IsDrawnOver(card.Object, label.Object, drawn)
+                    && Crosses(label.InkArea, ShownBeside(card.Object, label.Object, card.WorldArea))
+                )
+            )
+                yield return $"{where}: {Name(label)} is cut by {card.Object.Path}, drawn over a piece of it";
+        }
         var plates = panel.GetAllInChildren<Sprite>().Where(IsPlate).Where(IsSeen).ToList();
         for (var i = 0; i < plates.Count; i++)
         {
@@ -277,6 +289,23 @@ public static partial class PanelLayout
                 && mark.Object.Get<Button>() is null
                 && mark.WorldArea.Contains(label.InkArea.Center)
             );
+
+    /// <summary>Whether one thing is drawn after another: in a layer above it, or later in the same layer.</summary>
+    private static bool IsDrawnOver(SceneObject over, SceneObject under, Dictionary<SceneObject, int> drawn)
+    {
+        var (layer, other) = (LayerOf(over), LayerOf(under));
+        var (depth, otherDepth) = (layer?.Get<Panel>()!.Depth ?? 0, other?.Get<Panel>()!.Depth ?? 0);
+        return depth != otherDepth
+            ? depth > otherDepth
+            : layer == other && drawn.GetValueOrDefault(over) > drawn.GetValueOrDefault(under);
+    }
+
+    /// <summary>
+    /// A card that a tip or a bubble is drawn on, which hides what lies under it. A card that pops up each time it is
+    /// shown, as a skin won on a sign-in day, is held up over the panel for a moment and gone.
+    /// </summary>
+    private static bool IsCard(Sprite sprite) =>
+        sprite.Name is "card" or "card_blue" && sprite.Object.Get<TweenScale>() is not { Replay: true };
 
     /// <summary>A title ribbon and a balance's pill are laid out beside others, never over them.</summary>
     private static bool IsPlate(Sprite sprite) => sprite.Name is "ribbon" or "pill";
