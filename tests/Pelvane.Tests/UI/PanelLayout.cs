@@ -335,29 +335,30 @@ public static partial class PanelLayout
     /// the card hides what it meets.
     /// </summary>
     private static bool Covers(Label top, Label under, Dictionary<SceneObject, int> drawn) =>
-        CardsUnder(top)
-            .Any(at =>
-                drawn.TryGetValue(at, out var order)
-                && at.Get<Sprite>() is { } card
-                && IsSeen(card)
-                && !under.Object.IsWithin(at)
-                && order > drawn.GetValueOrDefault(under.Object)
-                && !card.WorldArea.Intersect(under.InkArea).IsEmpty
-            );
+        StandsOnCardOver(top, under.Object, drawn, card => !card.Intersect(under.InkArea).IsEmpty);
 
     /// <summary>
     /// Whether a text stands on a card drawn over the whole of a button, as a tip that unfolds over it: the button's
     /// edge is then nowhere seen.
     /// </summary>
     private static bool Hides(Label text, Sprite button, Dictionary<SceneObject, int> drawn) =>
+        StandsOnCardOver(text, button.Object, drawn, card => Inside(button.WorldArea, card));
+
+    /// <summary>Whether a text stands on a card drawn after something else, whose area meets it so.</summary>
+    private static bool StandsOnCardOver(
+        Label text,
+        SceneObject other,
+        Dictionary<SceneObject, int> drawn,
+        Func<Rect, bool> meets
+    ) =>
         CardsUnder(text)
             .Any(at =>
                 drawn.TryGetValue(at, out var order)
                 && at.Get<Sprite>() is { } card
                 && IsSeen(card)
-                && !button.Object.IsWithin(at)
-                && order > drawn.GetValueOrDefault(button.Object)
-                && Inside(button.WorldArea, card.WorldArea)
+                && !other.IsWithin(at)
+                && order > drawn.GetValueOrDefault(other)
+                && meets(card.WorldArea)
             );
 
     /// <summary>
