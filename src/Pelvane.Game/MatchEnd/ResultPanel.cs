@@ -33,7 +33,9 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
     /// </summary>
     public static bool FoldBubble(SceneObject? bubble, params SceneObject?[] openers)
     {
-        if (bubble is not { ActiveInHierarchy: true } || !openers.Any(BackControl.CanBePressed))
+        // The bubble unfolds over its button and folds at a tap of its own, so its own face stands for the button.
+        var folders = openers.Concat(bubble?.GetAllInChildren<Touchable>().Select(touch => touch.Object) ?? []);
+        if (bubble is not { ActiveInHierarchy: true } || !folders.Any(BackControl.CanBePressed))
             return false;
         bubble.SetActive(false);
         return true;

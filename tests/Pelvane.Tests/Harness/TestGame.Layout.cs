@@ -21,16 +21,27 @@ public sealed partial class TestGame
 
     private readonly LayoutWatch layoutWatch = new();
 
+    /// <summary>
+    /// Where the faults that stand are gathered, each with its language, when a sweep reads many screens and names them
+    /// all at its end; while unset, the first fails the test at once.
+    /// </summary>
+    public List<string>? LayoutFaults { get; set; }
+
     private void WatchLayout()
     {
         if (session is null || Clock.Frame % FramesPerLayoutLook != 0)
             return;
         var stood = layoutWatch.Look(ShownFaults());
-        if (stood.Count > 0)
+        if (stood.Count == 0)
+            return;
+        var language = LanguageManager.Instance.getLanguageType();
+        if (LayoutFaults is { } gathered)
         {
-            Shot("layout-fault");
-            Assert.Fail($"{string.Join('\n', stood)}\nOn screen: {string.Join(" | ", VisibleTexts())}");
+            gathered.AddRange(stood.Select(fault => $"In {language}, {fault}"));
+            return;
         }
+        Shot("layout-fault");
+        Assert.Fail($"In {language}:\n{string.Join('\n', stood)}\nOn screen: {string.Join(" | ", VisibleTexts())}");
     }
 
     private static IEnumerable<string> ShownFaults()

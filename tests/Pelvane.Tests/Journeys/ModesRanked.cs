@@ -123,8 +123,8 @@ public sealed class ModesRanked
 
             // As on every result: the card for another game, which hands a tap to the phone, and the cap's captions.
             var cap = result.Require("bg/content/MyContainer/bg/dailyCap/earnedToday");
-            Assert.Equal(Texts.Get("tips_meiri_2_bs"), cap.Require<Label>("capCaption").Text);
-            Assert.Equal(Texts.Get("video_refresh_time"), cap.Require<Label>("capReset").Text);
+            Assert.Equal(Texts.Get("tips_meiri_2_bs"), cap.Require<Label>("bubble/capCaption").Text);
+            Assert.Equal(Texts.Get("video_refresh_time"), cap.Require<Label>("bubble/capReset").Text);
             game.Tap("promotion/bg");
             game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_sprouts")));
             game.Tap("Center");

@@ -120,7 +120,15 @@ public sealed class ResultPanelTests
         {
             var game = LobbySteps.StartAtMenu();
             Battle.GetReward = true;
-            UIManager.CreateUI(type);
+            var result = UIManager.CreateUI(type)!.obj;
+            // The ranked result learns the day's coins once the server has settled the match, and till then has no
+            // bubble to unfold.
+            if (result.Get<QualifyingOverPanelComponent>() is { } ranked)
+            {
+                game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to end");
+                Assert.False(game.CanTap("info"), "the bubble of the day's coins before they are known");
+                ranked.RefreshGlodLimit();
+            }
             game.WaitFor(() => !StandInAd.IsShowing && game.CanTap("info"), "the coin row");
             var bubble = UIManager
                 .GetStackTopObj()!
@@ -131,9 +139,17 @@ public sealed class ResultPanelTests
             game.WaitFor(() => UIManager.GetStackTopUIType() != type, "Back to leave the result");
         });
 
-    /// <summary>Opens the bubble by its button; Back folds it and leaves the result on top; Back is pressed once more.</summary>
+    /// <summary>
+    /// Opens the bubble by its button, which it then covers, and folds it with a tap on it; opens it again, and Back
+    /// folds it and leaves the result on top; Back is pressed once more.
+    /// </summary>
     private static void FoldTheBubbleByBackThenPressBackAgain(TestGame game, UIType result, SceneObject bubble)
     {
+        game.Tap("info");
+        Assert.True(bubble.ActiveInHierarchy);
+        game.Tap(bubble.Require("bubble"));
+        game.Run(0.2f);
+        Assert.False(bubble.ActiveInHierarchy, "a tap on the bubble folds it");
         game.Tap("info");
         Assert.True(bubble.ActiveInHierarchy);
         game.Press(Key.Escape);

@@ -5,8 +5,9 @@ namespace Pelvane.Tests.UI;
 
 /// <summary>
 /// Opens every panel that has a template over the lobby of a started game, in each language, and lets its own code run
-/// against the local server. A panel that throws or lacks an asset fails at once; a text that is shrunk past reading,
-/// lacks a glyph or shows a raw text id is named at the end.
+/// against the local server; then unfolds what a player opens on it with a tap, as a result's coins against the daily
+/// cap or a pet's skill. A panel that throws or lacks an asset fails at once; a text that is shrunk past reading, lacks a
+/// glyph or shows a raw text id, and every fault that the layout watch sees stand, is named at the end with its language.
 /// </summary>
 public sealed class EveryPanelTests
 {
@@ -19,6 +20,7 @@ public sealed class EveryPanelTests
         SystemLanguage.English,
         SystemLanguage.Russian,
         SystemLanguage.ChineseSimplified,
+        SystemLanguage.Portuguese,
     ];
 
     /// <summary>Every language the game ships.</summary>
@@ -51,29 +53,186 @@ public sealed class EveryPanelTests
 
             // From here on a fault is named with its panel, and all of them together at the end.
             game.Tolerate("");
-            foreach (var type in Panels())
+            game.LayoutFaults = faults;
+            var lobbyMode = GameLogic.ModeManager!.getModeType();
+            var screens = Panels().Append(UIType.UI_LUA_UI);
+            foreach (var (type, view) in screens.SelectMany(type => ViewsOf(type).Select(view => (type, view))))
             {
                 game.Logged.Clear();
-                var panel = Open(game, type);
+                var name = view.Name is null ? $"{type}" : $"{type} {view.Name}";
+                view.Before?.Invoke(game);
+                var panel = type == UIType.UI_LUA_UI ? UIManager.CreateUIOfLua(view.Name!) : Open(game, type);
                 Assert.True(
                     panel is not null,
                     $"{type} was refused over the lobby (first game: {UserDataManager.Instance.getIsFirstGame()}, "
                         + $"panels: {string.Join(", ", UIManager.m_stack.Select(open => open.type))})"
                 );
+                view.Fill?.Invoke(panel.obj);
                 game.Run(SecondsOpen);
                 if (panel.obj.IsAlive())
                     faults.AddRange(TextFaults(type, panel.obj, ids));
                 if (photograph)
-                    game.Shot($"panel-{language}-{type}");
+                    game.Shot($"panel-{language}-{name.Replace(' ', '-')}");
+                CloseAds(game);
+                game.WaitFor(() => !UIManager.IsLoading(), $"{name} to load");
+                foreach (var (tap, at) in view.Taps.Select((tap, at) => (tap, at)))
+                {
+                    game.Tap(tap);
+                    game.Run(SecondsUnfolded);
+                    if (UIManager.GetStackTopObj() is { } shown)
+                        faults.AddRange(TextFaults(type, shown, ids));
+                    if (photograph)
+                        game.Shot($"panel-{language}-{name.Replace(' ', '-')}-{at + 1}");
+                }
                 Close(type);
+                // A result is left as its home button leaves it, and the lobby is back in its own mode.
+                if (Results.ContainsKey(type))
+                    BattleManager.Instance.resetReward();
+                GameLogic.ModeManager!.setModeType(lobbyMode);
                 game.Step(2);
                 faults.AddRange(
                     game.Logged.Where(entry => entry.Level >= LogLevel.MissingAsset)
-                        .Select(entry => $"{type}: {entry.Message}\n{entry.StackTrace}")
+                        .Select(entry => $"{name}: {entry.Message}\n{entry.StackTrace}")
                 );
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
+
+    /// <summary>Long enough for what a tap unfolds to stand before the layout watch.</summary>
+    private const float SecondsUnfolded = 1;
+
+    /// <summary>
+    /// The taps, in turn, by which a player unfolds what a panel shows only on asking: a pet chosen, its skill and its
+    /// power explained, and the hero's skills, on the heroes' panel; the skills of the heroes that the offers sell.
+    /// </summary>
+    private static readonly Dictionary<UIType, string[]> Unfolds = new()
+    {
+        [UIType.UI_ChooseHeroPanel] = ["choosePetBtn", "Pet1/Choose", "petSkill", "tipsBtn", "skillAndHp"],
+        [UIType.UI_NewHeroPanel] = ["Hero1/Skill", "Hero2/Skill"],
+        [UIType.UI_BuyHeroActivities] = ["Skill1/Icon", "Skill2/Icon"],
+        [UIType.UI_QualifyingSelect] = ["skill1"],
+        [UIType.UI_DoubleDenierPanel] = ["achieveButton"],
+        [UIType.UI_FirstChargeSuc] = ["Skill1/Icon", "Skill2/Icon"],
+    };
+
+    /// <summary>The results, each with the mode whose match it ends.</summary>
+    private static readonly Dictionary<UIType, EModeType> Results = new()
+    {
+        [UIType.UI_GameOver] = EModeType.eOneUnlimited,
+        [UIType.UI_RoomOver] = EModeType.eOneUnlimitedRoomNew,
+        [UIType.UI_SingleLimitedResultView] = EModeType.eOneLimited,
+        [UIType.UI_Team5V5Over] = EModeType.e5V5Limited,
+        [UIType.UI_BattleRoyaleEndPanel] = EModeType.eBattleRoyale,
+        [UIType.UI_QualifyingSettlement] = EModeType.eQualifying,
+    };
+
+    /// <summary>
+    /// Ends a match of the mode that the server pays, so that its result shows the coins and the daily cap they count
+    /// against, as after a match.
+    /// </summary>
+    private static void EndPaidMatch(TestGame game, EModeType mode)
+    {
+        GameLogic.ModeManager!.setModeType(mode);
+        BattleManager.Instance.RealBattleEnd(0, null);
+        game.WaitFor(() => BattleManager.Instance.IsUploadAnswered, $"the upload of a {mode} match to be answered");
+    }
+
+    /// <summary>A result's coins against the daily cap, which its info button unfolds over the result.</summary>
+    private const string DailyCap = "dailyCap/info";
+
+    /// <summary>An ad that a panel started is closed first, as a player would, to see the panel.</summary>
+    private static void CloseAds(TestGame game)
+    {
+        foreach (var ad in Scene.FindAll<StandInAd>())
+            ad.Object.Destroy();
+        game.Step();
+    }
+
+    /// <summary>
+    /// One look at a panel as a player meets it: what comes before it, what its opener puts in it, and the taps that
+    /// unfold the rest. A panel that shows one of several messages, as a dialog, is looked at with each.
+    /// </summary>
+    private sealed record View(
+        string? Name = null,
+        Action<TestGame>? Before = null,
+        Action<SceneObject>? Fill = null,
+        params string[] Taps
+    );
+
+    private static IEnumerable<View> ViewsOf(UIType type)
+    {
+        if (type == UIType.UI_LUA_UI)
+            return ScriptOnly.Select(script => new View(script));
+        // The ranked result shows the day's coins once the server has settled the match, which no match here asks.
+        if (Results.TryGetValue(type, out var mode))
+            return
+            [
+                new(
+                    Before: game => EndPaidMatch(game, mode),
+                    Taps: type == UIType.UI_QualifyingSettlement ? [] : [DailyCap]
+                ),
+            ];
+        if (Dialogs.TryGetValue(type, out var views))
+            return views;
+        return [new(Taps: Unfolds.GetValueOrDefault(type, []))];
+    }
+
+    /// <summary>The dialogs, each with every message its openers give it.</summary>
+    private static readonly Dictionary<UIType, View[]> Dialogs = new()
+    {
+        [UIType.UI_TeamSelectTips] =
+        [
+            .. new (string Name, int Code)[]
+            {
+                ("dissolve", TeamTipsSelected.Dissolve),
+                ("leave", TeamTipsSelected.Leave),
+                ("home", TeamTipsSelected.GoHome),
+                ("offline", TeamTipsSelected.TryAgain),
+                ("coins", TeamTipsSelected.NotEnoughCoins),
+                ("diamonds", TeamTipsSelected.NotEnoughDiamonds),
+                ("pay", TeamTipsSelected.Pay),
+            }.Select(ask => new View(ask.Name, Fill: dialog => Ask(dialog.Require<TeamTipsSelected>(), ask.Code))),
+        ],
+        [UIType.UI_CommonTips] =
+        [
+            .. new (string Tid, string Button)[]
+            {
+                ("check_order_cheated_overseas", "button_confirm"),
+                ("check_order_fail_iteminfo", "button_confirm"),
+                ("coins_not_enough_desc", "not_enough_button_buy"),
+                ("gems_not_enough_desc", "not_enough_button_buy"),
+            }.Select(message => new View(
+                message.Tid,
+                Fill: dialog =>
+                {
+                    var tips = dialog.Require<CommonTips>();
+                    tips.SetTips(TipsType.SINGLE_BUTTON, Texts.Get(message.Tid), null);
+                    tips.SetSingleButtonText(Texts.Get(message.Button));
+                }
+            )),
+        ],
+        [UIType.UI_MessageTips] =
+        [
+            new(
+                "invitation",
+                Fill: banner =>
+                    banner
+                        .Require<MessageTipsUIManager>()
+                        .switchUIType(UIMessageType.UI_INVITE_MESSAGE, GameValues.Instance.getRandomName(), 2, "1")
+            ),
+        ],
+    };
+
+    /// <summary>Asks as the store asks before a hero is paid for, with the dearest hero, or as the others ask.</summary>
+    private static void Ask(TeamTipsSelected dialog, int code)
+    {
+        if (code == TeamTipsSelected.Pay)
+            dialog.config = LoadSkill
+                .getSkinConfigList()
+                .Where(skin => skin.buy is 1 or 2)
+                .MaxBy(skin => skin.skinPrice);
+        dialog.setTips(code);
+    }
 
     private const string LongAddress =
         "https://pelvane.example/help/accounts/move-your-progress-to-a-new-device?from=lobby&step=confirm&lang=en";
@@ -133,10 +292,7 @@ public sealed class EveryPanelTests
                 if (Open(game, type) is not { } panel)
                     continue;
                 game.Run(SecondsOpen);
-                // An ad that the panel started is closed first, as a player would, to see the panel.
-                foreach (var ad in Scene.FindAll<StandInAd>())
-                    ad.Object.Destroy();
-                game.Step();
+                CloseAds(game);
                 if (panel.obj.IsAlive())
                     Check(type, panel.obj);
                 if (language == SystemLanguage.English)
@@ -204,9 +360,7 @@ public sealed class EveryPanelTests
             {
                 var result = UIManager.CreateUI(type)!.obj;
                 game.Run(0.5f);
-                foreach (var ad in Scene.FindAll<StandInAd>())
-                    ad.Object.Destroy();
-                game.Step();
+                CloseAds(game);
                 game.Shot($"layout-{size}-{name}-food");
                 var food = result.Require<Label>(path);
                 Assert.True(PanelLayout.IsSeen(food), $"the {name} result's {food.Text}");
@@ -333,9 +487,21 @@ public sealed class EveryPanelTests
     internal static TestGame StartIn(SystemLanguage language) =>
         LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
 
+    /// <summary>The panels that the game opens by the script that fills them, and never by their type.</summary>
+    private static readonly Dictionary<UIType, string> Scripted = new()
+    {
+        [UIType.UI_ChoosePetPanel] = "ChoosePetPanel",
+        [UIType.UI_MoveUserPanel] = "MoveUserPanel",
+    };
+
+    /// <summary>The panels of a script that have no type of their own: the wheel and the card for another game.</summary>
+    private static readonly string[] ScriptOnly = ["RotaryPanel", "PromotionPanel"];
+
     /// <summary>Opens a panel as the game does, with what it needs set first.</summary>
     internal static UIClass? Open(TestGame game, UIType type)
     {
+        if (Scripted.TryGetValue(type, out var script))
+            return UIManager.CreateUIOfLua(script);
         switch (type)
         {
             // Only a match opens these, once it has loaded its level table.

@@ -17,6 +17,10 @@ public sealed class LayoutWatchTests
         { "stacked", "UI_Start: UI Root/LoginPanel/Planted 'Beneath' touches UI Root/LoginPanel/Planted 'Over'" },
         { "cramped", "UI_Start: UI Root/LoginPanel/Planted 'A sentence far too long' overflows its 40x12 box" },
         { "outside", "UI_Start: UI Root/LoginPanel/Planted 'Edge' runs off the window" },
+        {
+            "cut",
+            "UI_Start: UI Root/LoginPanel/Planted 'Half hidden' is cut by UI Root/LoginPanel/Card, drawn over a piece of it"
+        },
     };
 
     [Theory]
@@ -51,6 +55,14 @@ public sealed class LayoutWatchTests
             shape?.Invoke(label);
             return planted;
         }
+        // A card drawn after the text, over its right half.
+        SceneObject Card(SceneObject under, Vector2 at)
+        {
+            var card = new SceneObject("Card", panel) { LocalPosition = under.LocalPosition + new Vector3(at, 0) };
+            var sprite = card.Add<Sprite>();
+            (sprite.Name, sprite.Size) = ("card", new Vector2(96, 96));
+            return under;
+        }
         var middle = new Vector2(0, 120);
         return plant switch
         {
@@ -64,6 +76,7 @@ public sealed class LayoutWatchTests
                 label => (label.Overflow, label.Size) = (Overflow.Shrink, new Vector2(40, 12))
             ),
             "outside" => Label("Edge", new Vector2(Screen.UiRect.Max.X, 0)),
+            "cut" => Card(Label("Half hidden", middle), new Vector2(48, 0)),
             _ => throw new ArgumentException(plant),
         };
     }

@@ -54,10 +54,24 @@ public static partial class PanelLayout
             var inside = Grown(button.WorldArea, -Rim * button.Object.WorldScale.Y);
             foreach (
                 var label in labels.Where(label =>
-                    !IsCornerMark(label) && Crosses(label.InkArea, ShownBeside(button.Object, label.Object, inside))
+                    !IsCornerMark(label)
+                    && Crosses(label.InkArea, ShownBeside(button.Object, label.Object, inside))
+                    && !Hides(label, button, drawn)
                 )
             )
                 yield return $"{where}: {Name(label)} sits over the edge of the button {button.Object.Path}";
+        }
+        var cards = panel.GetAllInChildren<Sprite>().Where(IsCard).Where(IsSeen).ToList();
+        foreach (var label in labels)
+        {
+            foreach (
+                var card in cards.Where(card =>
+                    !label.Object.IsWithin(card.Object)
+                    && IsDrawnOver(card.Object, label.Object, drawn)
+                    && Crosses(label.InkArea, ShownBeside(card.Object, label.Object, card.WorldArea))
+                )
+            )
+                yield return $"{where}: {Name(label)} is cut by {card.Object.Path}, drawn over a piece of it";
         }
         var plates = panel.GetAllInChildren<Sprite>().Where(IsPlate).Where(IsSeen).ToList();
         for (var i = 0; i < plates.Count; i++)
@@ -276,6 +290,23 @@ public static partial class PanelLayout
                 && mark.WorldArea.Contains(label.InkArea.Center)
             );
 
+    /// <summary>Whether one thing is drawn after another: in a layer above it, or later in the same layer.</summary>
+    private static bool IsDrawnOver(SceneObject over, SceneObject under, Dictionary<SceneObject, int> drawn)
+    {
+        var (layer, other) = (LayerOf(over), LayerOf(under));
+        var (depth, otherDepth) = (layer?.Get<Panel>()!.Depth ?? 0, other?.Get<Panel>()!.Depth ?? 0);
+        return depth != otherDepth
+            ? depth > otherDepth
+            : layer == other && drawn.GetValueOrDefault(over) > drawn.GetValueOrDefault(under);
+    }
+
+    /// <summary>
+    /// A card that a tip or a bubble is drawn on, which hides what lies under it. A card that pops up each time it is
+    /// shown, as a skin won on a sign-in day, is held up over the panel for a moment and gone.
+    /// </summary>
+    private static bool IsCard(Sprite sprite) =>
+        sprite.Name is "card" or "card_blue" && sprite.Object.Get<TweenScale>() is not { Replay: true };
+
     /// <summary>A title ribbon and a balance's pill are laid out beside others, never over them.</summary>
     private static bool IsPlate(Sprite sprite) => sprite.Name is "ribbon" or "pill";
 
@@ -303,20 +334,45 @@ public static partial class PanelLayout
     /// Whether a text stands on a card drawn over the other text, as a skill's tip that a tap opens over a hero's name:
     /// the card hides what it meets.
     /// </summary>
-    private static bool Covers(Label top, Label under, Dictionary<SceneObject, int> drawn)
-    {
-        for (var at = top.Object.Parent; at is not null && drawn.TryGetValue(at, out var order); at = at.Parent)
-        {
-            if (
-                at.Get<Sprite>() is { } card
+    private static bool Covers(Label top, Label under, Dictionary<SceneObject, int> drawn) =>
+        StandsOnCardOver(top, under.Object, drawn, card => !card.Intersect(under.InkArea).IsEmpty);
+
+    /// <summary>
+    /// Whether a text stands on a card drawn over the whole of a button, as a tip that unfolds over it: the button's
+    /// edge is then nowhere seen.
+    /// </summary>
+    private static bool Hides(Label text, Sprite button, Dictionary<SceneObject, int> drawn) =>
+        StandsOnCardOver(text, button.Object, drawn, card => Inside(button.WorldArea, card));
+
+    /// <summary>Whether a text stands on a card drawn after something else, whose area meets it so.</summary>
+    private static bool StandsOnCardOver(
+        Label text,
+        SceneObject other,
+        Dictionary<SceneObject, int> drawn,
+        Func<Rect, bool> meets
+    ) =>
+        CardsUnder(text)
+            .Any(at =>
+                drawn.TryGetValue(at, out var order)
+                && at.Get<Sprite>() is { } card
                 && IsSeen(card)
-                && !under.Object.IsWithin(at)
-                && order > drawn.GetValueOrDefault(under.Object)
-                && !card.WorldArea.Intersect(under.InkArea).IsEmpty
-            )
-                return true;
-        }
-        return false;
+                && !other.IsWithin(at)
+                && order > drawn.GetValueOrDefault(other)
+                && meets(card.WorldArea)
+            );
+
+    /// <summary>
+    /// What a text may stand on: what holds it, and a backing of its own drawn beneath it, as the bubble of a count that
+    /// unfolds with it.
+    /// </summary>
+    private static IEnumerable<SceneObject> CardsUnder(Label text)
+    {
+        foreach (
+            var backing in text.Object.Children.Where(child => child.ActiveSelf && child.Get<Sprite>() is not null)
+        )
+            yield return backing;
+        for (var at = text.Object.Parent; at is not null; at = at.Parent)
+            yield return at;
     }
 
     /// <summary>Side by side, texts may meet, as a count and its unit do; one over the other, they keep a gap between lines.</summary>

@@ -77,7 +77,12 @@ public class BuyHeroActivitiesPanelComponent : Component
         foreach (var (i, row) in rows.Index())
             row.SetActive(filled.Contains(i));
         foreach (var (i, row) in shown.Index())
+        {
             row.LocalPosition = row.LocalPosition with { X = middle + step * (i - (shown.Count - 1) / 2f) };
+            // Each skill's tip opens in the middle of the row, over the whole of the story above it.
+            var tip = _skillComponentList[rows.IndexOf(row)]._tipsNode;
+            tip.LocalPosition = tip.LocalPosition with { X = middle - row.LocalPosition.X };
+        }
     }
 
     public void OnClickBuy()
