@@ -242,6 +242,38 @@ public sealed class TrustMatchEnd
             );
         });
 
+    /// <summary>A task that a video egg completes names its stars once, not again as all the stars gained.</summary>
+    [Fact]
+    public void A_daily_task_that_an_ad_completes_names_its_stars_once() =>
+        World.Run(() =>
+        {
+            const float VideoSeconds = 5;
+            var game = LobbySteps.StartAtMenu();
+            var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.VideoCounter);
+            int goal = task.Int("goal");
+            int stars = task.Int("stars");
+            game.ChangeLedger(account => CountersOf(game, account)[SeasonStars.VideoCounter] = goal - 1);
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            game.WaitFor(() => game.CanTap("AllGo/buttons/AdsEggBtn"), "the egg's video");
+            int starsBefore = StarsOf(game);
+            using var seen = game.Watch();
+            game.Tap("AllGo/buttons/AdsEggBtn");
+            game.WaitFor(() => StandInAd.IsShowing, "the video");
+            game.Run(VideoSeconds);
+            string told = Texts.Get("task_done_stars", Texts.Get("task_videos", goal), stars);
+            game.WaitFor(() => seen.Showed(told), $"the word '{told}'");
+            game.Run(0.3f);
+            game.Shot("trust-daily-task-by-ad");
+            game.Run(TrustSteps.ReadingSeconds);
+
+            Assert.Equal(stars, StarsOf(game) - starsBefore);
+            string again = Texts.Get("season_stars_gained", stars);
+            Assert.False(
+                seen.Showed(again),
+                $"The lobby said '{told}' and then '{again}' of the same stars. Seen: {seen}"
+            );
+        });
+
     [Theory]
     [InlineData("diamonds", 0)]
     [InlineData("video", 1)]
