@@ -242,9 +242,14 @@ public sealed class TrustMatchEnd
             );
         });
 
-    /// <summary>A task that a video egg completes names its stars once, not again as all the stars gained.</summary>
-    [Fact]
-    public void A_daily_task_that_an_ad_completes_names_its_stars_once() =>
+    /// <summary>
+    /// A video watched in the lobby counts for the ads task, and the task that it completes names its stars once, not
+    /// again as all the stars gained.
+    /// </summary>
+    [Theory]
+    [InlineData("Eggs, video egg")]
+    [InlineData("Offers, video prize")]
+    public void A_daily_task_that_an_ad_completes_names_its_stars_once(string video) =>
         World.Run(() =>
         {
             const float VideoSeconds = 5;
@@ -253,17 +258,29 @@ public sealed class TrustMatchEnd
             int goal = task.Int("goal");
             int stars = task.Int("stars");
             game.ChangeLedger(account => CountersOf(game, account)[SeasonStars.VideoCounter] = goal - 1);
-            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
-            game.WaitFor(() => game.CanTap("AllGo/buttons/AdsEggBtn"), "the egg's video");
+            string button;
+            if (video.StartsWith("Eggs"))
+            {
+                game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+                button = "AllGo/buttons/AdsEggBtn";
+            }
+            else
+            {
+                game.Tap("avoidAdBtn");
+                game.WaitFor(() => UIManager.Peek()?.luaUI_Name == "PromotionPanel", "the offers");
+                button = "Video/Take";
+            }
+            game.WaitFor(() => game.CanTap(button), $"{video}: its button");
+            game.WaitForReply();
             int starsBefore = StarsOf(game);
             using var seen = game.Watch();
-            game.Tap("AllGo/buttons/AdsEggBtn");
+            game.Tap(button);
             game.WaitFor(() => StandInAd.IsShowing, "the video");
             game.Run(VideoSeconds);
             string told = Texts.Get("task_done_stars", Texts.Get("task_videos", goal), stars);
-            game.WaitFor(() => seen.Showed(told), $"the word '{told}'");
+            game.WaitFor(() => seen.Showed(told), $"{video}: the word '{told}'");
             game.Run(0.3f);
-            game.Shot("trust-daily-task-by-ad");
+            game.Shot($"trust-daily-task-by-ad-{video}");
             game.Run(TrustSteps.ReadingSeconds);
 
             Assert.Equal(stars, StarsOf(game) - starsBefore);
