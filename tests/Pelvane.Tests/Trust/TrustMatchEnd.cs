@@ -134,6 +134,33 @@ public sealed class TrustMatchEnd
             TrustSteps.AssertShownIsMoved("Championship reward", "Take coins", 0, stars);
         });
 
+    /// <summary>The championship's card of a pet piece names the piece that the video pays, not the pet.</summary>
+    [Fact]
+    public void A_championship_reward_card_names_the_pet_piece_that_it_pays() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var before = game.Holdings();
+            PlayChampionship(game);
+            string card = UIManager.GetStackTopObj()!.Require<Label>("Board/VedioPart/Rewards/Item2/Label").Text;
+            game.Shot("trust-championship-pet-piece-card");
+            game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+            game.WaitFor(
+                () => UIManager.GetStackTopUIType() == UIType.UI_SingleLimitedResultView && !StandInAd.IsShowing,
+                "the result after the video",
+                seconds: 60
+            );
+            game.WaitForReply();
+
+            var pieces = game.Holdings()
+                .MovedSince(before)
+                .Keys.Select(PropDicDataManager.Instance.getPropDicItemOfKey)
+                .Where(prop => prop.propType == ActivityConstant.PROP_TYPE_PET_PIECE)
+                .ToList();
+            var piece = Assert.Single(pieces);
+            Assert.Equal(piece.ShownName(), card);
+        });
+
     private static void PlayChampionship(TestGame game)
     {
         game.Tap("TimerActivity");
