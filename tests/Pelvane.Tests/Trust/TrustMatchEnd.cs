@@ -108,12 +108,7 @@ public sealed class TrustMatchEnd
             if (videoBefore)
             {
                 PlayChampionship(game);
-                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
-                game.WaitFor(
-                    () => UIManager.GetStackTopUIType() == UIType.UI_SingleLimitedResultView && !StandInAd.IsShowing,
-                    "the result after the video",
-                    seconds: 60
-                );
+                WatchChampionshipVideo(game);
                 game.WaitForReply();
                 game.OpenPanel("home", UIType.UI_Start);
                 game.Run(Observer.TellingSeconds + 1);
@@ -144,12 +139,7 @@ public sealed class TrustMatchEnd
             PlayChampionship(game);
             string card = UIManager.GetStackTopObj()!.Require<Label>("Board/VedioPart/Rewards/Item2/Label").Text;
             game.Shot("trust-championship-pet-piece-card");
-            game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
-            game.WaitFor(
-                () => UIManager.GetStackTopUIType() == UIType.UI_SingleLimitedResultView && !StandInAd.IsShowing,
-                "the result after the video",
-                seconds: 60
-            );
+            WatchChampionshipVideo(game);
             game.WaitForReply();
 
             var pieces = game.Holdings()
@@ -160,6 +150,24 @@ public sealed class TrustMatchEnd
             var piece = Assert.Single(pieces);
             Assert.Equal(piece.ShownName(), card);
         });
+
+    private static void WatchChampionshipVideo(TestGame game)
+    {
+        game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+        game.WaitFor(
+            () => UIManager.GetStackTopUIType() == UIType.UI_SingleLimitedResultView && !StandInAd.IsShowing,
+            "the result after the video",
+            seconds: 60
+        );
+    }
+
+    /// <summary>Brings today's daily task of this counter one short of its goal, and answers its row.</summary>
+    private static LocalServer.TableRow OneShortOfTask(TestGame game, string counter)
+    {
+        var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == counter);
+        game.ChangeLedger(account => CountersOf(game, account)[counter] = task.Int("goal") - 1);
+        return task;
+    }
 
     private static void PlayChampionship(TestGame game)
     {
@@ -239,9 +247,8 @@ public sealed class TrustMatchEnd
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.MatchCounter);
+            var task = OneShortOfTask(game, SeasonStars.MatchCounter);
             int goal = task.Int("goal");
-            game.ChangeLedger(account => CountersOf(game, account)[SeasonStars.MatchCounter] = goal - 1);
             int starsBefore = StarsOf(game);
             game.StartOfflineMatch();
             game.PlayUntilPanel();
@@ -281,10 +288,9 @@ public sealed class TrustMatchEnd
         {
             const float VideoSeconds = 5;
             var game = LobbySteps.StartAtMenu();
-            var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.VideoCounter);
+            var task = OneShortOfTask(game, SeasonStars.VideoCounter);
             int goal = task.Int("goal");
             int stars = task.Int("stars");
-            game.ChangeLedger(account => CountersOf(game, account)[SeasonStars.VideoCounter] = goal - 1);
             string button;
             if (video.StartsWith("Eggs"))
             {
