@@ -29,44 +29,54 @@ public sealed class Activities : Feature
     private object Score(Account account, int activityId) =>
         new { activityId, score = account.Count(ScoreItemBase + activityId) };
 
+    /// <summary>
+    /// The running activities come first, then those whose shop is still open, then the ended ones: the game opens its
+    /// hub on the first, and one that has ended offers nothing to have today.
+    /// </summary>
     private IEnumerable<object> Describe(Account account) =>
-        All.Select(activity =>
-        {
-            var run = RunOf(activity.Id);
-            bool exchangeOpen = run.IsRunningOrClosing;
-            return new
+        All.OrderBy(activity => Standing(RunOf(activity.Id)))
+            .Select(activity =>
             {
-                activityId = activity.Id,
-                activityType = activity.Id,
-                activityIsActive = run.IsRunning ? 1 : 0,
-                startDate = run.StartText,
-                endDate = run.EndText,
-                score = account.Count(ScoreItemBase + activity.Id),
-                exchangeIsActive = exchangeOpen ? 1 : 0,
-                exchangeStartDate = run.StartText,
-                exchangeEndDate = run.ClosingEndText,
-                scoreLimit = Rules.Int("activityScoreLimit"),
-                activityGame = activity.Game,
-                exchangeContent = OffersOf(activity.Id)
-                    .Select(offer =>
-                    {
-                        int taken = Taken(account, offer, run);
-                        return new
+                var run = RunOf(activity.Id);
+                bool exchangeOpen = run.IsRunningOrClosing;
+                return new
+                {
+                    activityId = activity.Id,
+                    activityType = activity.Id,
+                    activityIsActive = run.IsRunning ? 1 : 0,
+                    startDate = run.StartText,
+                    endDate = run.EndText,
+                    score = account.Count(ScoreItemBase + activity.Id),
+                    exchangeIsActive = exchangeOpen ? 1 : 0,
+                    exchangeStartDate = run.StartText,
+                    exchangeEndDate = run.ClosingEndText,
+                    scoreLimit = Rules.Int("activityScoreLimit"),
+                    activityGame = activity.Game,
+                    exchangeContent = OffersOf(activity.Id)
+                        .Select(offer =>
                         {
-                            exchangeId = offer.Int("itemId"),
-                            exchangePropId = offer.Int("exchangePropId"),
-                            exchangePropNum = offer.Int("exchangePropNum"),
-                            propId = offer.Int("propId"),
-                            propNum = offer.Int("propNum"),
-                            limitType = offer.Int("limitType (1: daily, 2: in all)"),
-                            limitNum = offer.Int("limitNum"),
-                            exchangeNum = taken,
-                            exchangeStatus = exchangeOpen && CanTake(account, offer, taken) ? 1 : 0,
-                        };
-                    })
-                    .ToArray(),
-            };
-        });
+                            int taken = Taken(account, offer, run);
+                            return new
+                            {
+                                exchangeId = offer.Int("itemId"),
+                                exchangePropId = offer.Int("exchangePropId"),
+                                exchangePropNum = offer.Int("exchangePropNum"),
+                                propId = offer.Int("propId"),
+                                propNum = offer.Int("propNum"),
+                                limitType = offer.Int("limitType (1: daily, 2: in all)"),
+                                limitNum = offer.Int("limitNum"),
+                                exchangeNum = taken,
+                                exchangeStatus = exchangeOpen && CanTake(account, offer, taken) ? 1 : 0,
+                            };
+                        })
+                        .ToArray(),
+                };
+            });
+
+    private static int Standing(EventRun run) =>
+        run.IsRunning ? 0
+        : run.IsRunningOrClosing ? 1
+        : 2;
 
     private IEnumerable<TableRow> OffersOf(int activityId) =>
         Tables["integral_config"].Where(row => row.Int("activityType") == activityId);

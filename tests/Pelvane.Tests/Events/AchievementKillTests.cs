@@ -48,8 +48,9 @@ public sealed class AchievementKillTests
         );
 
     [Fact]
-    public void The_hub_opens_on_its_first_tab_though_that_event_has_ended_and_frames_that_tab_alone() =>
-        // The winter festival's offers are still open for its closing days while the new year runs.
+    public void The_hub_opens_on_its_first_tab_a_running_event_and_frames_that_tab_alone() =>
+        // The winter festival's offers are still open for its closing days while the new year runs: the running one
+        // comes first.
         OnDayOf(
             NewYear,
             1,
@@ -59,7 +60,7 @@ public sealed class AchievementKillTests
                 game.Run(0.5f);
 
                 int first = UserDataManager.Instance.GetActivityVarItems()[0].ActivityId;
-                Assert.Equal(ActivityConstant.DOUBLE_ACTIVITY_TYPE, first);
+                Assert.Equal(NewYear, first);
                 Assert.Equal(first, ActivityConstant.CurChooseActivityId);
                 var framed = Scene
                     .FindAll<ViewActivityItemBtn>()

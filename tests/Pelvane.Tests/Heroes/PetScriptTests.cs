@@ -20,7 +20,7 @@ public class PetScriptTests
             Ask("ChoosePet", 4003);
             Ask("UnLockPet", 4015);
             Assert.Equal(["4003", "3002", "1"], [Ask("GetCurChoosePetId"), Ask("GetMostPiceId"), Ask("GetPetHaveHas")]);
-            Assert.Equal("pet_name_4003", Ask("GetPetNameByPieceId", 3003));
+            Assert.Equal("pet_piece_4003", Ask("GetPetNameByPieceId", 3003));
         });
 
     [Fact]

@@ -170,6 +170,47 @@ public sealed partial class Ads
         });
     }
 
+    /// <summary>
+    /// A week card skips the theatre's video: opening it pays at once, and the videos it says are left are the server's.
+    /// </summary>
+    [Fact]
+    public void With_a_week_card_the_theatre_pays_on_opening_and_counts_what_is_left()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
+            Profile.checkAccountSync(null);
+            game.ReachMenu();
+            Assert.True(AvoidAdActivity.Instance.CanAvoidAd());
+            int diamonds = Profile.DiamondNum;
+            OpenFreeGold(game);
+            for (int visit = 1; visit <= 2; visit++)
+            {
+                game.OpenPanel("Theatre", UIType.UI_TheatrePanel);
+                game.WaitFor(
+                    () => Profile.DiamondNum == diamonds + visit * TheatreDiamonds,
+                    $"visit {visit}: the diamonds"
+                );
+                // The count is redrawn once the diamonds have flown into the counter.
+                game.Run(2.5f);
+                game.Shot($"ads-theatre-week-card-{visit}");
+                int left = game.Server.Ledger.Read(Profile.UserId, server.Server.Feature<DiamondVideos>().Left);
+                string shown = UIManager
+                    .GetStackTopObj()!
+                    .Require<Label>("scaleContainer/bg/Free_button/btn_text/times")
+                    .Text;
+                Assert.True(
+                    shown == left.ToText(),
+                    $"visit {visit}: the theatre says {shown} videos are left, the server {left}"
+                );
+                game.OpenPanel("scaleContainer/Return", UIType.UI_FreeAd);
+            }
+            game.AssertMatchesLedger();
+        });
+    }
+
     private static TestGame StartAtMenu(string culture)
     {
         var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, culture: culture);

@@ -146,6 +146,34 @@ public sealed class TrustLinks
         });
     }
 
+    /// <summary>
+    /// Events opens on an event that runs today: on New Year's Day the holiday's shop has just closed and the spring
+    /// and autumn ones closed months ago, while the New Year runs.
+    /// </summary>
+    [Fact]
+    public void Events_opens_on_an_event_that_runs_today()
+    {
+        using var server = new TestServer();
+        server.Time.SetUtcNow(new DateTimeOffset(2027, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
+            game.Run(0.5f);
+            game.Shot("links-events-open-on-a-running-one");
+            var shown = AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(ActivityConstant.CurChooseActivityId);
+            var running = UserDataManager
+                .Instance.GetActivityVarItems()
+                .Where(tab => AllActivityVarSystem.Instance.GetAllActivityVarItemOfKey(tab.ActivityId).IsActivityOpen())
+                .Select(tab => tab.ActivityId);
+            Assert.True(
+                shown.IsActivityOpen(),
+                $"Events opened on event {ActivityConstant.CurChooseActivityId}, which has ended, ahead of the running "
+                    + string.Join(", ", running)
+            );
+        });
+    }
+
     [Theory]
     [InlineData("nianShouIcon", UIType.UI_NianShouPanel, "all_Kill_Panel/OpenShop", "Header/Back")]
     [InlineData("settingButton", UIType.UI_SettingPanel, "moveUser", "Window/Close")]

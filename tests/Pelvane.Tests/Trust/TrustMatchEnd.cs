@@ -108,12 +108,7 @@ public sealed class TrustMatchEnd
             if (videoBefore)
             {
                 PlayChampionship(game);
-                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
-                game.WaitFor(
-                    () => UIManager.GetStackTopUIType() == UIType.UI_SingleLimitedResultView && !StandInAd.IsShowing,
-                    "the result after the video",
-                    seconds: 60
-                );
+                WatchChampionshipVideo(game);
                 game.WaitForReply();
                 game.OpenPanel("home", UIType.UI_Start);
                 game.Run(Observer.TellingSeconds + 1);
@@ -133,6 +128,46 @@ public sealed class TrustMatchEnd
             int stars = StarsOf(game) - starsBefore - TaskStarsSince(game, countersBefore);
             TrustSteps.AssertShownIsMoved("Championship reward", "Take coins", 0, stars);
         });
+
+    /// <summary>The championship's card of a pet piece names the piece that the video pays, not the pet.</summary>
+    [Fact]
+    public void A_championship_reward_card_names_the_pet_piece_that_it_pays() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var before = game.Holdings();
+            PlayChampionship(game);
+            string card = UIManager.GetStackTopObj()!.Require<Label>("Board/VedioPart/Rewards/Item2/Label").Text;
+            game.Shot("trust-championship-pet-piece-card");
+            WatchChampionshipVideo(game);
+            game.WaitForReply();
+
+            var pieces = game.Holdings()
+                .MovedSince(before)
+                .Keys.Select(PropDicDataManager.Instance.getPropDicItemOfKey)
+                .Where(prop => prop.propType == ActivityConstant.PROP_TYPE_PET_PIECE)
+                .ToList();
+            var piece = Assert.Single(pieces);
+            Assert.Equal(piece.ShownName(), card);
+        });
+
+    private static void WatchChampionshipVideo(TestGame game)
+    {
+        game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+        game.WaitFor(
+            () => UIManager.GetStackTopUIType() == UIType.UI_SingleLimitedResultView && !StandInAd.IsShowing,
+            "the result after the video",
+            seconds: 60
+        );
+    }
+
+    /// <summary>Brings today's daily task of this counter one short of its goal, and answers its row.</summary>
+    private static LocalServer.TableRow OneShortOfTask(TestGame game, string counter)
+    {
+        var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == counter);
+        game.ChangeLedger(account => CountersOf(game, account)[counter] = task.Int("goal") - 1);
+        return task;
+    }
 
     private static void PlayChampionship(TestGame game)
     {
@@ -212,9 +247,8 @@ public sealed class TrustMatchEnd
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.MatchCounter);
+            var task = OneShortOfTask(game, SeasonStars.MatchCounter);
             int goal = task.Int("goal");
-            game.ChangeLedger(account => CountersOf(game, account)[SeasonStars.MatchCounter] = goal - 1);
             int starsBefore = StarsOf(game);
             game.StartOfflineMatch();
             game.PlayUntilPanel();
@@ -245,6 +279,54 @@ public sealed class TrustMatchEnd
                 "the season's stars",
                 TrustSteps.ShownNumber(badge),
                 StarsOf(game)
+            );
+        });
+
+    /// <summary>
+    /// A video watched in the lobby counts for the ads task, and the task that it completes names its stars once, not
+    /// again as all the stars gained.
+    /// </summary>
+    [Theory]
+    [InlineData("Eggs, video egg")]
+    [InlineData("Offers, video prize")]
+    public void A_daily_task_that_an_ad_completes_names_its_stars_once(string video) =>
+        World.Run(() =>
+        {
+            const float VideoSeconds = 5;
+            var game = LobbySteps.StartAtMenu();
+            var task = OneShortOfTask(game, SeasonStars.VideoCounter);
+            int goal = task.Int("goal");
+            int stars = task.Int("stars");
+            string button;
+            if (video.StartsWith("Eggs"))
+            {
+                game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+                button = "AllGo/buttons/AdsEggBtn";
+            }
+            else
+            {
+                game.Tap("avoidAdBtn");
+                game.WaitFor(() => UIManager.Peek()?.luaUI_Name == "PromotionPanel", "the offers");
+                button = "Video/Take";
+            }
+            game.WaitFor(() => game.CanTap(button), $"{video}: its button");
+            game.WaitForReply();
+            int starsBefore = StarsOf(game);
+            using var seen = game.Watch();
+            game.Tap(button);
+            game.WaitFor(() => StandInAd.IsShowing, "the video");
+            game.Run(VideoSeconds);
+            string told = Texts.Get("task_done_stars", Texts.Get("task_videos", goal), stars);
+            game.WaitFor(() => seen.Showed(told), $"{video}: the word '{told}'");
+            game.Run(0.3f);
+            game.Shot($"trust-daily-task-by-ad-{video}");
+            game.Run(TrustSteps.ReadingSeconds);
+
+            Assert.Equal(stars, StarsOf(game) - starsBefore);
+            string again = Texts.Get("season_stars_gained", stars);
+            Assert.False(
+                seen.Showed(again),
+                $"The lobby said '{told}' and then '{again}' of the same stars. Seen: {seen}"
             );
         });
 

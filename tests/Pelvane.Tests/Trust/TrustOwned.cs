@@ -63,6 +63,12 @@ public sealed class TrustOwned
                 seconds: 3
             );
             game.Shot("trust-owned-earned-hero");
+
+            // The hero is the device's until the next sync, which hands it to the ledger and so keeps it.
+            UserDataManager.Instance.checkAccountSync(null);
+            game.WaitForReply();
+            Assert.Contains(CoinKing, game.Holdings().Skins);
+            Assert.True(Profile.getIsUnlockSkinId(CoinKing), "King Penny is lost after the next sync");
         });
 
     private const int CoinKing = 13;

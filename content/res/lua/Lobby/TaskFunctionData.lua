@@ -34,14 +34,17 @@ local toldStars
 local function tellNewStars(season)
   local told = {}
   local done = {}
+  local toldOfTasks = 0
   for _, task in ipairs(season.doneTasks or {}) do
     done[task.id] = true
     if toldTasks and not toldTasks[task.id] then
       told[#told + 1] = Texts.Get("task_done_stars", Texts.Get("task_" .. task.counter, task.goal), task.stars)
+      toldOfTasks = toldOfTasks + task.stars
     end
   end
+  -- Stars that the tasks' lines have named already are not named again as all that was gained.
   local gained = toldStars and season.stars - toldStars or 0
-  if gained > 0 then
+  if gained > 0 and gained ~= toldOfTasks then
     told[#told + 1] = Texts.Get("season_stars_gained", gained)
   end
   toldTasks = done

@@ -113,8 +113,12 @@ function Pets.GetPetNameOfPetId(petId)
   return find(petId) and "pet_name_" .. petId or ""
 end
 
+-- The text id that names a pet's piece: a reward card that asks names what it pays, the piece and not the pet.
 function Pets.GetPetNameByPieceId(pieceId)
-  return Pets.GetPetNameOfPetId(Pets.GetPetIDOfPieceId(pieceId))
+  if Pets.GetPetIDOfPieceId(pieceId) == NO_PET then
+    return ""
+  end
+  return PropDicDataManager.Instance:getPropDicItemOfKey(pieceId).propName
 end
 
 function Pets.GetPetLvOfPetId(petId)

@@ -172,6 +172,8 @@ function PromotionPanel.OnDestroy()
 end
 
 function PromotionPanel.OnVideoComplete()
+  -- A video watched for the prize is a video watched for the day's tasks too, as every other video is.
+  TaskFunctionData.SendAdsData()
   take(VIDEO)
 end
 
