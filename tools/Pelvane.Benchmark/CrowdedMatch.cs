@@ -15,6 +15,9 @@ internal static class CrowdedMatch
     private const int RoyaleFighters = 12;
     private const int FivesFighters = 10;
 
+    /// <summary>Two seconds of the menu, drawn, before its button is tapped.</summary>
+    private const int MenuFrames = 120;
+
     /// <summary>How far inside the circle the hero stands, so that the gas's wall crosses the screen.</summary>
     private const float InsideTheCircle = 4;
 
@@ -71,7 +74,10 @@ internal static class CrowdedMatch
             }
         );
 
-    /// <summary>Starts at the menu, enters the match, gathers its fighters round the hero and times its frames.</summary>
+    /// <summary>
+    /// Starts at the menu and enters the match, drawing every frame of the way, gathers its fighters round the hero and
+    /// times its frames.
+    /// </summary>
     /// <param name="name">The figures' prefix.</param>
     /// <param name="counter">Counts each timed frame's draws instead of timing it.</param>
     /// <param name="enter">Enters the match and answers how many fighters it has.</param>
@@ -81,7 +87,14 @@ internal static class CrowdedMatch
         var renderer = new Renderer(display.GraphicsDevice);
         GameWindow.CompileAhead();
         var game = LobbySteps.StartAtMenu();
+        // A player comes to the match from the lobby, drawn, and sees each frame of the way in: the lobby's images are
+        // made, and must be let go, as they are in the game.
+        for (var i = 0; i < MenuFrames; i++)
+            display.PlayFrame(renderer);
+        void Draw() => display.DrawFrame(renderer);
+        game.Stepped += Draw;
         var fighters = enter(game);
+        game.Stepped -= Draw;
         game.InRoom(
             (room, _) =>
             {

@@ -54,6 +54,18 @@ internal sealed class Display : Xna.Game
     {
         pacer?.StepBegins();
         GameLoop.Step();
+        Draw(renderer);
+    }
+
+    /// <summary>Draws and shows the screen as it stands after a step that the trial took otherwise, as a frame is played.</summary>
+    public void DrawFrame(Renderer renderer)
+    {
+        pacer?.StepBegins();
+        Draw(renderer);
+    }
+
+    private void Draw(Renderer renderer)
+    {
         renderer.Render(null, new(0, 0, Screen.Width, Screen.Height), showHeld);
         if (pacer is null)
             Finish();

@@ -2,7 +2,7 @@ namespace Pelvane.Benchmark;
 
 /// <summary>
 /// Counts what a frame hands the device, gathered again from the scene as it stands: the world's mesh draws and their
-/// triangles, those that lie in view at all, and those of them that face the camera. A software renderer sets up each
+/// triangles and corners, those of the triangles that lie in view at all, and those of them that face the camera. A software renderer sets up each
 /// triangle that it is handed on the game's thread, so the counts say where a busy frame goes without timing it.
 /// </summary>
 internal sealed class DrawCount
@@ -12,6 +12,8 @@ internal sealed class DrawCount
 
     private readonly DrawList list = new();
     private readonly Dictionary<string, double> totals = [];
+    private readonly List<(int First, int Count)> runs = [];
+    private readonly HashSet<int> used = [];
     private int frames;
 
     public void Count()
@@ -30,13 +32,27 @@ internal sealed class DrawCount
             var scale = draw.Transform.AxisLengths();
             var across = 2 * draw.Mesh.Extent * scale;
             var kind = MathF.Max(across.X, MathF.Max(across.Y, across.Z)) >= SceneryAcross ? "scenery" : "models";
-            var (inView, facing) = Triangles(draw, viewProjection, eye);
-            Add($"{kind}Draws", 1);
-            Add($"{kind}Triangles", draw.Mesh.Indices.Length / 3);
+            runs.Clear();
+            draw.Mesh.AddRunsInView(draw.Transform * viewProjection, runs);
+            var (inView, facing) = Triangles(draw, viewProjection, eye, runs);
+            Add($"{kind}Draws", runs.Count);
+            Add($"{kind}Triangles", runs.Sum(run => run.Count) / 3);
             Add($"{kind}InView", inView);
             Add($"{kind}Facing", facing);
-            Add($"{kind}Corners", draw.Mesh.Vertices.Length);
+            Add($"{kind}Corners", CornersOf(draw.Mesh, runs));
         }
+    }
+
+    /// <summary>How many corners the runs of a mesh's triangles use, each once.</summary>
+    private int CornersOf(Mesh mesh, List<(int First, int Count)> handed)
+    {
+        used.Clear();
+        foreach (var (first, count) in handed)
+        {
+            for (var i = first; i < first + count; i++)
+                used.Add(mesh.Indices[i]);
+        }
+        return used.Count;
     }
 
     /// <summary>The figures a frame on average.</summary>
@@ -49,31 +65,37 @@ internal sealed class DrawCount
     private void Add(string name, double value) => totals[name] = totals.GetValueOrDefault(name) + value;
 
     /// <summary>The triangles not wholly beyond one side of the view, and of those the ones that face the camera.</summary>
-    private static (int InView, int Facing) Triangles(in MeshDraw draw, in Matrix4x4 viewProjection, Vector3 eye)
+    private static (int InView, int Facing) Triangles(
+        in MeshDraw draw,
+        in Matrix4x4 viewProjection,
+        Vector3 eye,
+        List<(int First, int Count)> handed
+    )
     {
         var toClip = draw.Transform * viewProjection;
         var mirrored = draw.Transform.GetDeterminant() < 0;
         var (vertices, indices) = (draw.Mesh.Vertices, draw.Mesh.Indices);
         var (inView, facing) = (0, 0);
-        for (var i = 0; i < indices.Length; i += 3)
-        {
-            var (a, b, c) = (
-                vertices[indices[i]].Position,
-                vertices[indices[i + 1]].Position,
-                vertices[indices[i + 2]].Position
-            );
-            if (IsBeyond(Vector4.Transform(a, toClip), Vector4.Transform(b, toClip), Vector4.Transform(c, toClip)))
-                continue;
-            inView++;
-            var (worldA, worldB, worldC) = (
-                Vector3.Transform(a, draw.Transform),
-                Vector3.Transform(b, draw.Transform),
-                Vector3.Transform(c, draw.Transform)
-            );
-            var outward = Vector3.Cross(worldB - worldA, worldC - worldA) * (mirrored ? -1 : 1);
-            if (Vector3.Dot(outward, eye - worldA) > 0)
-                facing++;
-        }
+        foreach (var (first, count) in handed)
+            for (var i = first; i < first + count; i += 3)
+            {
+                var (a, b, c) = (
+                    vertices[indices[i]].Position,
+                    vertices[indices[i + 1]].Position,
+                    vertices[indices[i + 2]].Position
+                );
+                if (IsBeyond(Vector4.Transform(a, toClip), Vector4.Transform(b, toClip), Vector4.Transform(c, toClip)))
+                    continue;
+                inView++;
+                var (worldA, worldB, worldC) = (
+                    Vector3.Transform(a, draw.Transform),
+                    Vector3.Transform(b, draw.Transform),
+                    Vector3.Transform(c, draw.Transform)
+                );
+                var outward = Vector3.Cross(worldB - worldA, worldC - worldA) * (mirrored ? -1 : 1);
+                if (Vector3.Dot(outward, eye - worldA) > 0)
+                    facing++;
+            }
         return (inView, facing);
     }
 

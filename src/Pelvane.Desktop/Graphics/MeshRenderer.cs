@@ -25,6 +25,8 @@ internal sealed class MeshRenderer(GraphicsDevice device)
 
     private readonly VertexLitEffect effect = VertexLitEffect.Create(device);
     private readonly Dictionary<Mesh, Buffers> uploaded = [];
+    private readonly List<(int First, int Count)> runs = [];
+    private Matrix4x4 viewProjection;
     private int frame;
 
     public void BeginFrame()
@@ -43,10 +45,12 @@ internal sealed class MeshRenderer(GraphicsDevice device)
 
     public void SetView(Matrix4x4 viewProjection, Lighting light)
     {
+        this.viewProjection = viewProjection;
         effect.SetView(viewProjection, Rgb(light.Ambient), light.Direction.Normalized(), Rgb(light.Sun));
     }
 
-    public void Draw(in MeshDraw draw)
+    /// <summary>Draws a mesh, or those of its parts that are in view. Answers how many triangles it handed the device.</summary>
+    public int Draw(in MeshDraw draw)
     {
         if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
             uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
@@ -55,7 +59,15 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = buffers.Indices;
         effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
-        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, draw.Mesh.Indices.Length / 3);
+        runs.Clear();
+        draw.Mesh.AddRunsInView(draw.Transform * viewProjection, runs);
+        var triangles = 0;
+        foreach (var (first, count) in runs)
+        {
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, first, count / 3);
+            triangles += count / 3;
+        }
+        return triangles;
     }
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);

@@ -350,8 +350,7 @@ public sealed class Renderer
             }
             if (command.IsMesh)
             {
-                DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
-                notHandedOver += list.Meshes[command.Index].Mesh.Indices.Length / 3;
+                notHandedOver += DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
                 if (drawsInSoftware && notHandedOver >= TrianglesHandedOver)
                 {
                     GraphicsDriver.HandOver();
@@ -520,7 +519,8 @@ public sealed class Renderer
         quads.Flush();
     }
 
-    private void DrawMesh(in MeshDraw draw, bool additive, Pass pass)
+    /// <summary>Answers how many triangles were handed the device.</summary>
+    private int DrawMesh(in MeshDraw draw, bool additive, Pass pass)
     {
         // A model that is merely fading still hides its own far side, and with it the dark hull of its outline.
         device.DepthStencilState =
@@ -529,7 +529,7 @@ public sealed class Renderer
             additive ? AddLight
             : pass == Pass.Solid ? BlendState.Opaque
             : BlendState.AlphaBlend;
-        meshes.Draw(draw);
+        return meshes.Draw(draw);
     }
 
     private byte[] RenderModel(ModelImage image, int width, int height)

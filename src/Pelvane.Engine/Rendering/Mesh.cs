@@ -7,6 +7,12 @@ namespace Pelvane.Engine;
 /// <summary>A mesh corner; the colour is packed as in <see cref="Color.Packed"/>.</summary>
 public readonly record struct Vertex(Vector3 Position, Vector3 Normal, uint Color);
 
+/// <summary>
+/// A run of a mesh's triangles that lie together, by its first corner number and how many, with the box that holds
+/// them, so that a large mesh is drawn only in the parts that are in view.
+/// </summary>
+public readonly record struct MeshPart(int First, int Count, Vector3 Center, Vector3 Extent);
+
 /// <summary>Vertex-coloured triangles that never change. The cross product of a triangle's first two edges points outwards.</summary>
 public sealed class Mesh : IAsset
 {
@@ -27,9 +33,10 @@ public sealed class Mesh : IAsset
         : this(vertices, new MeshIndices(indices, vertices.Length), coarsen) { }
 
     /// <summary>A mesh of triangles held already as a mesh holds them.</summary>
-    public Mesh(Vertex[] vertices, MeshIndices indices, Func<float, Mesh?>? coarsen = null)
+    /// <param name="parts">The runs of triangles, in order and covering them all, that may each be skipped when out of view.</param>
+    public Mesh(Vertex[] vertices, MeshIndices indices, Func<float, Mesh?>? coarsen = null, MeshPart[]? parts = null)
     {
-        this.coarsen = coarsen;
+        (this.coarsen, Parts) = (coarsen, parts);
         (Vertices, Indices) = (vertices, indices);
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var vertex in vertices)
@@ -53,6 +60,63 @@ public sealed class Mesh : IAsset
     /// <summary>The radius of the ball around the box.</summary>
     public float Radius => Extent.Length();
     public bool IsTranslucent { get; }
+
+    /// <summary>The runs of triangles that may each be skipped when out of view, or none where the mesh is drawn whole.</summary>
+    public MeshPart[]? Parts { get; }
+
+    /// <summary>
+    /// Adds the runs of corner numbers to draw, through a transform to the device's clip space, as first numbers and
+    /// counts: the whole mesh, or the parts whose boxes do not lie wholly beyond a side of the view, neighbours joined.
+    /// Beyond the view a part draws no pixel, but the device would still work out its corners and triangles.
+    /// </summary>
+    public void AddRunsInView(in Matrix4x4 toClip, List<(int First, int Count)> runs)
+    {
+        if (Parts is null)
+        {
+            runs.Add((0, Indices.Length));
+            return;
+        }
+        var (end, start) = (-1, -1);
+        foreach (var part in Parts)
+        {
+            if (IsBeyondASide(part, toClip))
+                continue;
+            if (part.First != end)
+            {
+                if (start >= 0)
+                    runs.Add((start, end - start));
+                start = part.First;
+            }
+            end = part.First + part.Count;
+        }
+        if (start >= 0)
+            runs.Add((start, end - start));
+    }
+
+    /// <summary>
+    /// Whether a part's box lies wholly beyond the left, right, top or bottom of the view. Nearness is not tested: the
+    /// devices do not agree where the near side of clip space lies.
+    /// </summary>
+    private static bool IsBeyondASide(in MeshPart part, in Matrix4x4 toClip)
+    {
+        var centre = Vector4.Transform(part.Center, toClip);
+        var (x, y, z) = (
+            new Vector4(toClip.M11, toClip.M12, toClip.M13, toClip.M14) * part.Extent.X,
+            new Vector4(toClip.M21, toClip.M22, toClip.M23, toClip.M24) * part.Extent.Y,
+            new Vector4(toClip.M31, toClip.M32, toClip.M33, toClip.M34) * part.Extent.Z
+        );
+        // How far the box reaches from its centre along each of x + w, w - x, y + w and w - y.
+        Vector4 Reach(Vector4 axis) =>
+            new(
+                MathF.Abs(axis.W + axis.X),
+                MathF.Abs(axis.W - axis.X),
+                MathF.Abs(axis.W + axis.Y),
+                MathF.Abs(axis.W - axis.Y)
+            );
+        var reach = Reach(x) + Reach(y) + Reach(z);
+        var inside = new Vector4(centre.W + centre.X, centre.W - centre.X, centre.W + centre.Y, centre.W - centre.Y);
+        return Vector4.LessThanAny(inside + reach, Vector4.Zero);
+    }
 
     /// <summary>
     /// The same triangles with each corner that several of them share, the same in every way, kept once: a renderer
@@ -187,8 +251,27 @@ public sealed class MeshBuilder
 {
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
+    private readonly List<MeshPart> parts = [];
 
     public int VertexCount => vertices.Count;
+
+    /// <summary>
+    /// Makes the triangles added since the last part one part of the mesh, which a renderer may skip when it lies out of
+    /// view. A mesh whose triangles are all in one part is drawn whole.
+    /// </summary>
+    public void EndPart()
+    {
+        var first = parts.Count > 0 ? parts[^1].First + parts[^1].Count : 0;
+        if (indices.Count == first)
+            return;
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var i = first; i < indices.Count; i++)
+        {
+            var at = vertices[indices[i]].Position;
+            (min, max) = (Vector3.Min(min, at), Vector3.Max(max, at));
+        }
+        parts.Add(new(first, indices.Count - first, (min + max) / 2, (max - min) / 2));
+    }
 
     // Meshes of tens of thousands of corners are built as a match loads and in its first frame, before the runtime
     // would have recompiled this code for speed, so it is compiled for speed from the start.
@@ -238,12 +321,22 @@ public sealed class MeshBuilder
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public Mesh Build() => new([.. vertices], [.. indices]);
+    public Mesh Build()
+    {
+        if (parts.Count > 0)
+            EndPart();
+        return new(
+            [.. vertices],
+            new MeshIndices([.. indices], vertices.Count),
+            parts: parts.Count > 1 ? [.. parts] : null
+        );
+    }
 
     /// <summary>Empties the builder for another mesh, keeping the room that it has made.</summary>
     public void Clear()
     {
         vertices.Clear();
         indices.Clear();
+        parts.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -16,16 +17,13 @@ public sealed class ServerKeys
     public const string Header = "Pelvane-Key";
 
     private const int SecretBytes = 32;
+    private const string SystemRandom = "/dev/urandom";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly byte[] ReceiptPurpose = "purchase receipts"u8.ToArray();
 
-    private readonly byte[] receiptKey;
+    private byte[]? receiptKey;
 
-    private ServerKeys(string access)
-    {
-        Access = access;
-        receiptKey = HMACSHA256.HashData(Encoding.ASCII.GetBytes(access), ReceiptPurpose);
-    }
+    private ServerKeys(string access) => Access = access;
 
     /// <summary>What a request carries in <see cref="Header"/>. Never log or show it.</summary>
     public string Access { get; }
@@ -54,20 +52,40 @@ public sealed class ServerKeys
 
     /// <summary>Whether a request's header value is the access key, in a time that does not tell how much matched.</summary>
     public bool Admits(string? presented) =>
-        presented is not null
-        && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(presented), Encoding.ASCII.GetBytes(Access));
+        presented is not null && FixedTimeEquals(Encoding.ASCII.GetBytes(presented), Encoding.ASCII.GetBytes(Access));
 
     /// <summary>The receipt with which billing vouches that it sold a product to a player under an order id.</summary>
     public string SignReceipt(string userId, string productId, string orderId) =>
         Convert.ToHexStringLower(
-            HMACSHA256.HashData(receiptKey, Encoding.UTF8.GetBytes($"{userId}\n{productId}\n{orderId}"))
+            HMACSHA256.HashData(ReceiptKey, Encoding.UTF8.GetBytes($"{userId}\n{productId}\n{orderId}"))
         );
 
     public bool IsReceiptFor(string receipt, string userId, string productId, string orderId) =>
-        CryptographicOperations.FixedTimeEquals(
+        FixedTimeEquals(
             Encoding.ASCII.GetBytes(receipt),
             Encoding.ASCII.GetBytes(SignReceipt(userId, productId, orderId))
         );
+
+    /// <summary>
+    /// Drawn when billing first needs it: the platform's keyed hash loads the system's cryptography library, about 5 MB
+    /// held to the end of every game that runs a local server, most of which never sees a purchase.
+    /// </summary>
+    private byte[] ReceiptKey => receiptKey ??= HMACSHA256.HashData(Encoding.ASCII.GetBytes(Access), ReceiptPurpose);
+
+    /// <summary>
+    /// Whether two byte strings are the same, reading every byte whatever matched, as the platform's own comparison
+    /// does; that one lives in its cryptography assembly, which every request would load for it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.NoOptimization)]
+    private static bool FixedTimeEquals(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
+    {
+        if (a.Length != b.Length)
+            return false;
+        var differ = 0;
+        for (var i = 0; i < a.Length; i++)
+            differ |= a[i] ^ b[i];
+        return differ == 0;
+    }
 
     /// <summary>Written under a temporary name and moved, so that no one ever finds a half-written or open key.</summary>
     private static void Create(string path)
@@ -78,9 +96,27 @@ public sealed class ServerKeys
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
         using (var file = new StreamWriter(draft, Encoding.ASCII, options))
-            file.Write(Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SecretBytes)));
+            file.Write(Convert.ToHexStringLower(DrawSecret()));
         File.Move(draft, path, overwrite: false);
     }
+
+    /// <summary>
+    /// Secret bytes from the system's own secure source, which the platform's generator is seeded from, where there is
+    /// one to read: that generator would load the cryptography library into every game that starts a new server.
+    /// </summary>
+    private static byte[] DrawSecret()
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(SystemRandom))
+            return DrawSecretFromPlatform();
+        var secret = new byte[SecretBytes];
+        using (var source = File.OpenRead(SystemRandom))
+            source.ReadExactly(secret);
+        return secret;
+    }
+
+    /// <summary>Apart, so that only a call loads the library, not compiling the caller.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static byte[] DrawSecretFromPlatform() => RandomNumberGenerator.GetBytes(SecretBytes);
 
     private static ServerKeys Read(string path)
     {

@@ -57,6 +57,11 @@ public sealed class ServerAccessTests : IDisposable
         string key = test.Server.Keys.Access;
         string file = Path.Combine(data.Path, ServerKeys.FileName);
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        // 32 bytes drawn afresh for each folder, with no run of them left unset.
+        Assert.Matches("^[0-9a-f]{64}$", key);
+        Assert.DoesNotContain("00000000", key);
+        using (var other = new TempFolder())
+            Assert.NotEqual(key, ServerKeys.OpenOrCreate(other.Path).Access);
 
         test.Restart();
 

@@ -218,6 +218,50 @@ public class ArenaTests
             Assert.Equal(first, back);
         });
 
+    [Fact]
+    public void Scenery_is_handed_over_only_in_the_parts_in_view_and_never_without_a_triangle_in_view() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.Start(map: 23);
+            AIManager.Instance.clear();
+            var list = new DrawList();
+            List<(int First, int Count)> runs = [];
+            var (held, handed) = (0, 0);
+            foreach (var (x, z) in ((float, float)[])[(-50, -50), (0, 0), (30, -10), (60, 60)])
+            {
+                OfflineMatch.Hero.PlaceAt(x, z);
+                OfflineMatch.Hero.modifyPosition();
+                game.Step(3);
+                list.Capture();
+                var viewProjection = list.Camera!.View * list.Camera.Projection;
+                foreach (var draw in list.Meshes.Where(draw => draw.Mesh.Parts is not null))
+                {
+                    var toClip = draw.Transform * viewProjection;
+                    runs.Clear();
+                    draw.Mesh.AddRunsInView(toClip, runs);
+                    var drawn = new bool[draw.Mesh.Indices.Length / 3];
+                    foreach (var (first, count) in runs)
+                        Array.Fill(drawn, true, first / 3, count / 3);
+                    for (var triangle = 0; triangle < drawn.Length; triangle++)
+                        Assert.True(drawn[triangle] || IsBeyondASide(draw.Mesh, triangle, toClip), $"at {x}, {z}");
+                    (held, handed) = (held + drawn.Length, handed + drawn.Count(each => each));
+                }
+            }
+            Assert.InRange(handed, 1, held * 3 / 4);
+
+            static bool IsBeyondASide(Mesh mesh, int triangle, Matrix4x4 toClip)
+            {
+                var corners = Enumerable
+                    .Range(triangle * 3, 3)
+                    .Select(i => Vector4.Transform(mesh.Vertices[mesh.Indices[i]].Position, toClip))
+                    .ToList();
+                return corners.All(at => at.X > at.W)
+                    || corners.All(at => at.X < -at.W)
+                    || corners.All(at => at.Y > at.W)
+                    || corners.All(at => at.Y < -at.W);
+            }
+        });
+
     private static IEnumerable<Vector3> WorldVertices(SceneObject root) =>
         root.GetAllInChildren<Model>()
             .Where(model => model.Mesh is not null)

@@ -8,6 +8,12 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     /// fewer triangles, but no frame was timed shorter for it and the heap after 30 matches grew past its goal more often.
     /// </summary>
     private const int ChunkCells = 8;
+
+    /// <summary>
+    /// A square's meshes are drawn in parts of this side, each skipped where it lies out of view: about half of the
+    /// triangles of the squares in view lay wholly outside it, and the device works out every corner it is given.
+    /// </summary>
+    private const int PartCells = 2;
     private const int ChequerCells = 2;
     private const int ScenerySpacing = 2;
     private const float LandReach = 60;
@@ -95,8 +101,15 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
                 continue;
             }
             List<SceneObject> models = [];
-            for (var cell = 0; cell < ChunkCells * ChunkCells; cell++)
-                AddCell(across * ChunkCells + cell % ChunkCells, down * ChunkCells + cell / ChunkCells);
+            for (var partRow = 0; partRow < ChunkCells; partRow += PartCells)
+            for (var partColumn = 0; partColumn < ChunkCells; partColumn += PartCells)
+            {
+                var (column, row) = (across * ChunkCells + partColumn, down * ChunkCells + partRow);
+                for (var cell = 0; cell < PartCells * PartCells; cell++)
+                    AddCell(column + cell % PartCells, row + cell / PartCells);
+                foreach (var finish in pending)
+                    builders[finish].EndPart();
+            }
             Flush(models);
             built[(across, down)] = (models, Clock.Frame);
         }
