@@ -53,6 +53,23 @@ public sealed class Lobby
             Assert.Equal(offline, game.Server.Requests.All.Count == 0);
         });
 
+    /// <summary>The holiday login holds back while the first game is played, and opens by itself on the next launch.</summary>
+    [Fact]
+    public void A_second_launch_in_the_holiday_login_names_the_gift_that_opening_claims()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() => PlayFirstGame(TestGame.Start(server, data), "holiday-launch"));
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data);
+            game.WaitForHolidayClaim();
+            game.Run(Observer.TellingSeconds + 1);
+            game.Shot("holiday-launch-second");
+        });
+    }
+
     [Fact]
     public void AGoodScoreOpensTheNextArena() =>
         World.Run(() =>
@@ -144,6 +161,22 @@ public sealed class Lobby
             game.Run(0.5f);
             Assert.False(game.Shows(Texts.Get("server_tips_signal_weak")));
             Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+        });
+
+    [Fact]
+    public void WithoutANetworkTheSeasonBadgeShowsNoCountRatherThanAFalseOne() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(settings: settings => settings.Offline = true);
+            game.Run(1);
+            game.Shot("lobby-offline-season");
+            var badge = LoginPanelManager
+                .Current!.Object.Parent!.GetAllInChildren<Label>(includeInactive: true)
+                .First(label => label.Object.Path.EndsWith("rewardBtn/Sprite/starNums"));
+            Assert.False(
+                badge.Object.ActiveInHierarchy,
+                $"The menu's season badge reads '{badge.Text}' with no server to count the stars"
+            );
         });
 
     [Fact]
