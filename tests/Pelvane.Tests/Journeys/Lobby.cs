@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -57,16 +58,32 @@ public sealed class Lobby
     [Fact]
     public void A_second_launch_in_the_holiday_login_names_the_gift_that_opening_claims()
     {
+        // Long after the gift has flown into the balance, counted up and shown its amount.
+        const float LongAfterSeconds = 8;
         using var server = new TestServer();
         using var data = new TempFolder();
-        World.Run(() => PlayFirstGame(TestGame.Start(server, data), "holiday-launch"));
+        int userId = World.Run(() =>
+        {
+            PlayFirstGame(TestGame.Start(server, data), "holiday-launch");
+            return Profile.UserId;
+        });
+        var before = TrustSteps.HoldingsOf(server.Server, userId);
 
         World.Run(() =>
         {
             var game = TestGame.Start(server, data);
             game.WaitForHolidayClaim();
-            game.Run(Observer.TellingSeconds + 1);
+            game.Run(LongAfterSeconds);
             game.Shot("holiday-launch-second");
+            int paid = Assert.Single(game.Holdings().MovedSince(before)).Value;
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
+            var tip = panel
+                .m_CristmasDayRewardsObj.Single(box => box.index == panel.m_CurrentDayNum)
+                .Object.Require("tips");
+            Assert.True(
+                tip.ActiveInHierarchy && tip.Require<Label>("reward_coin").Text == paid.ToText(),
+                $"Holiday login gifts no longer name the {paid} that opening them paid. On screen: {string.Join(" | ", game.VisibleTexts())}"
+            );
         });
     }
 
