@@ -109,10 +109,12 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     public List<Violation> Moved(Move move, Tap? cause = null)
     {
         moves.Add(move);
+        bool isSpend = move.Change < 0 && cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
+        // A spend whose price the tapped control or a question named is told by it.
+        if (isSpend && IsPriceNamed(move))
+            return [];
         untold[move] = move.Frame;
-        return move is { IsBalance: true, Change: < 0 } && cause is not null && PriceHidden(move, cause) is { } hidden
-            ? [hidden]
-            : [];
+        return isSpend && move.IsBalance && PriceHidden(move, cause!) is { } hidden ? [hidden] : [];
     }
 
     /// <summary>A link's panel, a moment after it opened: whether it showed a thing as ended or gone, and any price.</summary>
@@ -203,15 +205,20 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             }
             for (int from = 0; from < figures.Count; from++)
             {
-                if (
-                    figures.Skip(from + 1).Any(to => to - figures[from] == change)
-                    || IsCounting(figures[from..], change)
-                )
+                if (CountsThrough(figures[from..], change) || IsCounting(figures[from..], change))
                     return true;
             }
         }
         return false;
     }
+
+    // A count passes from the old figure through others to the new. A label that only jumps to the new balance says
+    // what the player holds now, not what was paid.
+    private static bool CountsThrough(List<int> figures, int change) =>
+        figures.Count >= 3
+        && Math.Sign(figures[1] - figures[0]) == Math.Sign(change)
+        && Math.Abs(figures[1] - figures[0]) < Math.Abs(change)
+        && figures.Skip(2).Any(to => to - figures[0] == change);
 
     // A count that is still on its way to the new balance when the time is up has named the change by its steps.
     private static bool IsCounting(List<int> figures, int change)
@@ -252,21 +259,25 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             .Where(text => !already.Contains(text));
     }
 
-    private Violation? PriceHidden(Move move, Tap cause)
+    private bool IsPriceNamed(Move move)
     {
-        if (move.Frame - cause.Frame > Frames(CauseSeconds))
-            return null;
         int price = -move.Change;
         int since = move.Frame - Frames(PriceMemorySeconds);
         bool onControl = taps.Exists(tap =>
             tap.Frame >= since && tap.Texts.Any(text => Trust.TrustSteps.Figures(text).Contains(price))
         );
-        var questions = glimpses.Where(glimpse => glimpse.IsQuestion && glimpse.Frame >= since).ToList();
-        bool asked = questions.Exists(glimpse =>
-            glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price))
-        );
-        if (onControl || asked)
-            return null;
+        return onControl
+            || Questions(move)
+                .Exists(glimpse => glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price)));
+    }
+
+    private List<Glimpse> Questions(Move move) =>
+        [.. glimpses.Where(glimpse => glimpse.IsQuestion && glimpse.Frame >= move.Frame - Frames(PriceMemorySeconds))];
+
+    private Violation? PriceHidden(Move move, Tap cause)
+    {
+        int price = -move.Change;
+        var questions = Questions(move);
         // The ledger shows one reply's net change: a draw that paid the price on its control and won some of it back
         // spent less, which the screen then tells.
         int[] larger =

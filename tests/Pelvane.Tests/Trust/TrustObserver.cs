@@ -67,11 +67,16 @@ public sealed class TrustObserver
             counted.Saw(Screen(frame, "UI_Start", figure));
         Assert.Empty(Settle(counted, 11));
 
-        var jumped = Fresh();
-        jumped.Moved(Coins(10, 200));
-        jumped.Saw(Screen(20, "UI_Start", "1300"));
-        var found = Assert.Single(Settle(jumped, 11));
-        Assert.Contains("moved +200 of Coins", found.Message);
+        // A balance that only reads higher, whether or not its old figure was seen, names no payment.
+        foreach (string[] jumps in new[] { new[] { "1300" }, ["1000", "1200"] })
+        {
+            var jumped = Fresh();
+            jumped.Moved(Coins(10, 200));
+            foreach (var (frame, figure) in jumps.Select((figure, at) => (8 + 12 * at, figure)))
+                jumped.Saw(Screen(frame, "UI_Start", figure));
+            var found = Assert.Single(Settle(jumped, 11));
+            Assert.Contains("moved +200 of Coins", found.Message);
+        }
     }
 
     [Fact]
