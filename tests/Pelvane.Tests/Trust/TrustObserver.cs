@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.Trust;
 
@@ -256,6 +257,27 @@ public sealed class TrustObserver
             int user = UserDataManager.Instance.UserId;
             Task.Run(() => game.Server.Ledger.Change(user, account => account.Give(PetFood, 37))).Wait();
             var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains("moved +37 of Pet food", failure.Message);
+        });
+
+    /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
+    [Fact]
+    public void A_game_that_names_a_payment_only_beneath_a_full_screen_ad_fails() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            bool watched = false;
+            Assert.True(StandInAd.Play(StandInAd.Kind.Interstitial, _ => watched = true));
+            var told = new SceneObject("told").Add<Label>();
+            told.Text = "Pet food x37";
+            told.Object.SetParent(UIManager.GetUI(UIType.UI_Start)!);
+            PlantOnce(game, account => account.Give(PetFood, 37));
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+            {
+                game.WaitFor(() => watched, "the ad to end");
+                told.Object.Destroy();
+                game.Run(Observer.TellingSeconds + 1);
+            });
             Assert.Contains("moved +37 of Pet food", failure.Message);
         });
 
