@@ -66,6 +66,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     private readonly List<Tap> taps = [];
     private readonly Dictionary<Move, int> untold = [];
 
+    /// <summary>The figures that the taps before a payment named, which the screen need not name again.</summary>
+    private readonly Dictionary<Move, int[]> namedByTap = [];
+
     /// <summary>Spends smaller than a price that was named, judged once the screen has had its time to tell the rest.</summary>
     private readonly Dictionary<Move, (Tap Cause, int[] Prices)> offset = [];
     private readonly List<Visit> visits = [];
@@ -109,7 +112,15 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     public List<Violation> Moved(Move move, Tap? cause = null)
     {
         moves.Add(move);
-        bool isSpend = move.Change < 0 && cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
+        bool isCaused = cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
+        bool isSpend = move.Change < 0 && isCaused;
+        if (move.Change > 0)
+            namedByTap[move] =
+            [
+                .. taps.Where(tap => move.Frame - tap.Frame <= Frames(CauseSeconds))
+                    .SelectMany(tap => tap.Texts)
+                    .SelectMany(Trust.TrustSteps.Figures),
+            ];
         // A spend whose price the tapped control or a question named is told by it.
         if (isSpend && IsPriceNamed(move))
             return [];
@@ -138,6 +149,7 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                 found.Add(Silence(move, Around(move, heldUntil + TellingFrames)));
             if (offset.Remove(move, out var named) && !IsMadeUp(move, named.Prices, heldUntil + TellingFrames))
                 found.Add(Hidden(move, named.Cause));
+            namedByTap.Remove(move);
         }
         foreach (var ended in visits.Where(ended => frame >= ended.End + TellingFrames).ToList())
         {
@@ -184,7 +196,17 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         int together = moves
             .Where(other => other.Item == move.Item && Math.Abs(other.Frame - move.Frame) <= TellingFrames)
             .Sum(other => other.Change);
-        int[] amounts = [Math.Abs(move.Change), Math.Abs(together)];
+        // A tap that named part of a payment, as a pack names its diamonds, leaves the rest to be told: a first
+        // purchase adds its gift.
+        int[] amounts =
+        [
+            Math.Abs(move.Change),
+            Math.Abs(together),
+            .. namedByTap
+                .GetValueOrDefault(move, [])
+                .Where(part => part < move.Change)
+                .Select(part => move.Change - part),
+        ];
         bool isFigured = texts.Exists(label => Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any());
         return isNamed && isFigured || CountsBy(around, move.Change) || NamedInParts(around, move);
     }
