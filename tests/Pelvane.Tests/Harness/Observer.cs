@@ -66,6 +66,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     private readonly List<Tap> taps = [];
     private readonly Dictionary<Move, int> untold = [];
 
+    /// <summary>The figures that the taps before a payment named, which the screen need not name again.</summary>
+    private readonly Dictionary<Move, int[]> namedByTap = [];
+
     /// <summary>Spends smaller than a price that was named, judged once the screen has had its time to tell the rest.</summary>
     private readonly Dictionary<Move, (Tap Cause, int[] Prices)> offset = [];
     private readonly List<Visit> visits = [];
@@ -109,10 +112,20 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     public List<Violation> Moved(Move move, Tap? cause = null)
     {
         moves.Add(move);
+        bool isCaused = cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
+        bool isSpend = move.Change < 0 && isCaused;
+        if (move.Change > 0)
+            namedByTap[move] =
+            [
+                .. taps.Where(tap => move.Frame - tap.Frame <= Frames(CauseSeconds))
+                    .SelectMany(tap => tap.Texts)
+                    .SelectMany(Trust.TrustSteps.Figures),
+            ];
+        // A spend whose price the tapped control or a question named is told by it.
+        if (isSpend && IsPriceNamed(move))
+            return [];
         untold[move] = move.Frame;
-        return move is { IsBalance: true, Change: < 0 } && cause is not null && PriceHidden(move, cause) is { } hidden
-            ? [hidden]
-            : [];
+        return isSpend && move.IsBalance && PriceHidden(move, cause!) is { } hidden ? [hidden] : [];
     }
 
     /// <summary>A link's panel, a moment after it opened: whether it showed a thing as ended or gone, and any price.</summary>
@@ -136,6 +149,7 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                 found.Add(Silence(move, Around(move, heldUntil + TellingFrames)));
             if (offset.Remove(move, out var named) && !IsMadeUp(move, named.Prices, heldUntil + TellingFrames))
                 found.Add(Hidden(move, named.Cause));
+            namedByTap.Remove(move);
         }
         foreach (var ended in visits.Where(ended => frame >= ended.End + TellingFrames).ToList())
         {
@@ -182,7 +196,17 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         int together = moves
             .Where(other => other.Item == move.Item && Math.Abs(other.Frame - move.Frame) <= TellingFrames)
             .Sum(other => other.Change);
-        int[] amounts = [Math.Abs(move.Change), Math.Abs(together)];
+        // A tap that named part of a payment, as a pack names its diamonds, leaves the rest to be told: a first
+        // purchase adds its gift.
+        int[] amounts =
+        [
+            Math.Abs(move.Change),
+            Math.Abs(together),
+            .. namedByTap
+                .GetValueOrDefault(move, [])
+                .Where(part => part < move.Change)
+                .Select(part => move.Change - part),
+        ];
         bool isFigured = texts.Exists(label => Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any());
         return isNamed && isFigured || CountsBy(around, move.Change) || NamedInParts(around, move);
     }
@@ -203,15 +227,20 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             }
             for (int from = 0; from < figures.Count; from++)
             {
-                if (
-                    figures.Skip(from + 1).Any(to => to - figures[from] == change)
-                    || IsCounting(figures[from..], change)
-                )
+                if (CountsThrough(figures[from..], change) || IsCounting(figures[from..], change))
                     return true;
             }
         }
         return false;
     }
+
+    // A count passes from the old figure through others to the new. A label that only jumps to the new balance says
+    // what the player holds now, not what was paid.
+    private static bool CountsThrough(List<int> figures, int change) =>
+        figures.Count >= 3
+        && Math.Sign(figures[1] - figures[0]) == Math.Sign(change)
+        && Math.Abs(figures[1] - figures[0]) < Math.Abs(change)
+        && figures.Skip(2).Any(to => to - figures[0] == change);
 
     // A count that is still on its way to the new balance when the time is up has named the change by its steps.
     private static bool IsCounting(List<int> figures, int change)
@@ -252,21 +281,25 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             .Where(text => !already.Contains(text));
     }
 
-    private Violation? PriceHidden(Move move, Tap cause)
+    private bool IsPriceNamed(Move move)
     {
-        if (move.Frame - cause.Frame > Frames(CauseSeconds))
-            return null;
         int price = -move.Change;
         int since = move.Frame - Frames(PriceMemorySeconds);
         bool onControl = taps.Exists(tap =>
             tap.Frame >= since && tap.Texts.Any(text => Trust.TrustSteps.Figures(text).Contains(price))
         );
-        var questions = glimpses.Where(glimpse => glimpse.IsQuestion && glimpse.Frame >= since).ToList();
-        bool asked = questions.Exists(glimpse =>
-            glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price))
-        );
-        if (onControl || asked)
-            return null;
+        return onControl
+            || Questions(move)
+                .Exists(glimpse => glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price)));
+    }
+
+    private List<Glimpse> Questions(Move move) =>
+        [.. glimpses.Where(glimpse => glimpse.IsQuestion && glimpse.Frame >= move.Frame - Frames(PriceMemorySeconds))];
+
+    private Violation? PriceHidden(Move move, Tap cause)
+    {
+        int price = -move.Change;
+        var questions = Questions(move);
         // The ledger shows one reply's net change: a draw that paid the price on its control and won some of it back
         // spent less, which the screen then tells.
         int[] larger =

@@ -174,7 +174,7 @@ public sealed partial class TestGame
             && (PaidScreens.Contains(top.type) || top.obj.Get<ResultPanel>() is not null)
             && top.obj.ActiveInHierarchy;
         List<ShownLabel> labels = [];
-        foreach (var label in VisibleLabels())
+        foreach (var label in VisibleLabels().Where(IsUncovered))
         {
             int? slot = saysPaid || label.Text.TrimStart().StartsWith('+') ? names.SlotItemOf(label) : null;
             bool isToast = label.Object.IsWithin(GameValues.Instance.UITipsPanel);
@@ -183,7 +183,7 @@ public sealed partial class TestGame
         HashSet<string> pictures = [];
         foreach (var sprite in Scene.FindAll<Sprite>())
         {
-            if (sprite is { Enabled: true, Name: { } name })
+            if (sprite is { Enabled: true, Name: { } name } && IsUncovered(sprite))
                 pictures.Add(name);
         }
         return new(
@@ -197,6 +197,11 @@ public sealed partial class TestGame
             IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0 || StandInAd.IsShowing)
         );
     }
+
+    // A full-screen ad hides all but itself: what is drawn beneath it cannot be read.
+    private static bool IsUncovered(Component shown) =>
+        NativeSide.Phone?.IsAdCovering != true
+        || Scene.FindAll<StandInAd>().Exists(ad => shown.Object.IsWithin(ad.Object));
 
     // A test may call the game's code itself, between frames: a spend after such a call is not the last tap's doing.
     private void BeginStep()

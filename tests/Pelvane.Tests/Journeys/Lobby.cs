@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -52,6 +53,39 @@ public sealed class Lobby
             // A device without a network reaches no server, not even the one on this machine.
             Assert.Equal(offline, game.Server.Requests.All.Count == 0);
         });
+
+    /// <summary>The holiday login holds back while the first game is played, and opens by itself on the next launch.</summary>
+    [Fact]
+    public void A_second_launch_in_the_holiday_login_names_the_gift_that_opening_claims()
+    {
+        // Long after the gift has flown into the balance, counted up and shown its amount.
+        const float LongAfterSeconds = 8;
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        int userId = World.Run(() =>
+        {
+            PlayFirstGame(TestGame.Start(server, data), "holiday-launch");
+            return Profile.UserId;
+        });
+        var before = TrustSteps.HoldingsOf(server.Server, userId);
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data);
+            game.WaitForHolidayClaim();
+            game.Run(LongAfterSeconds);
+            game.Shot("holiday-launch-second");
+            int paid = Assert.Single(game.Holdings().MovedSince(before)).Value;
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
+            var tip = panel
+                .m_CristmasDayRewardsObj.Single(box => box.index == panel.m_CurrentDayNum)
+                .Object.Require("tips");
+            Assert.True(
+                tip.ActiveInHierarchy && tip.Require<Label>("reward_coin").Text == paid.ToText(),
+                $"Holiday login gifts no longer name the {paid} that opening them paid. On screen: {string.Join(" | ", game.VisibleTexts())}"
+            );
+        });
+    }
 
     [Fact]
     public void AGoodScoreOpensTheNextArena() =>
@@ -144,6 +178,22 @@ public sealed class Lobby
             game.Run(0.5f);
             Assert.False(game.Shows(Texts.Get("server_tips_signal_weak")));
             Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+        });
+
+    [Fact]
+    public void WithoutANetworkTheSeasonBadgeShowsNoCountRatherThanAFalseOne() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(settings: settings => settings.Offline = true);
+            game.Run(1);
+            game.Shot("lobby-offline-season");
+            var badge = LoginPanelManager
+                .Current!.Object.Parent!.GetAllInChildren<Label>(includeInactive: true)
+                .First(label => label.Object.Path.EndsWith("rewardBtn/Sprite/starNums"));
+            Assert.False(
+                badge.Object.ActiveInHierarchy,
+                $"The menu's season badge reads '{badge.Text}' with no server to count the stars"
+            );
         });
 
     [Fact]

@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.Trust;
 
@@ -67,11 +68,16 @@ public sealed class TrustObserver
             counted.Saw(Screen(frame, "UI_Start", figure));
         Assert.Empty(Settle(counted, 11));
 
-        var jumped = Fresh();
-        jumped.Moved(Coins(10, 200));
-        jumped.Saw(Screen(20, "UI_Start", "1300"));
-        var found = Assert.Single(Settle(jumped, 11));
-        Assert.Contains("moved +200 of Coins", found.Message);
+        // A balance that only reads higher, whether or not its old figure was seen, names no payment.
+        foreach (string[] jumps in new[] { new[] { "1300" }, ["1000", "1200"] })
+        {
+            var jumped = Fresh();
+            jumped.Moved(Coins(10, 200));
+            foreach (var (frame, figure) in jumps.Select((figure, at) => (8 + 12 * at, figure)))
+                jumped.Saw(Screen(frame, "UI_Start", figure));
+            var found = Assert.Single(Settle(jumped, 11));
+            Assert.Contains("moved +200 of Coins", found.Message);
+        }
     }
 
     [Fact]
@@ -305,6 +311,27 @@ public sealed class TrustObserver
             game.WaitFor(() => ledger.Read(user, account => account.Count(PetEggCoin)) == 10, "the buy to be stored");
             game.Run(Observer.TellingSeconds + 1);
             Assert.True(game.Shows("x 9"), "The dialog of the buy that failed has closed");
+        });
+
+    /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
+    [Fact]
+    public void A_game_that_names_a_payment_only_beneath_a_full_screen_ad_fails() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            bool watched = false;
+            Assert.True(StandInAd.Play(StandInAd.Kind.Interstitial, _ => watched = true));
+            var told = new SceneObject("told").Add<Label>();
+            told.Text = "Pet food x37";
+            told.Object.SetParent(UIManager.GetUI(UIType.UI_Start)!);
+            PlantOnce(game, account => account.Give(PetFood, 37));
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+            {
+                game.WaitFor(() => watched, "the ad to end");
+                told.Object.Destroy();
+                game.Run(Observer.TellingSeconds + 1);
+            });
+            Assert.Contains("moved +37 of Pet food", failure.Message);
         });
 
     /// <summary>In a real game: a tap on a control without a price, after which coins go, fails the test.</summary>

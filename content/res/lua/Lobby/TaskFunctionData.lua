@@ -1,6 +1,7 @@
 -- What the server knows of the daily tasks and of the season's stars.
+-- The stars stay unknown until the server has answered: without it the menu shows no count, rather than a false 0.
 TaskFunctionData = {
-  season = { stars = 0, rewards = {} },
+  season = { stars = 0, rewards = {}, unknown = true },
 }
 
 local WATCHED_AD_TASK = 263

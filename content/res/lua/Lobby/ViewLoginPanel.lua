@@ -58,7 +58,10 @@ function ViewLoginPanel.ShowStars()
   for _, reward in ipairs(TaskFunctionData.season.rewards) do
     claimable = claimable or TaskFunctionData.isClaimable(reward)
   end
-  UI.label(view, "rewardBtn/Sprite/starNums", tostring(TaskFunctionData.season.stars))
+  local season = TaskFunctionData.season
+  UI.label(view, "rewardBtn/Sprite/starNums", tostring(season.stars))
+  UI.show(view, "rewardBtn/Sprite/starNums", not season.unknown)
+  UI.show(view, "rewardBtn/Sprite/counter", not season.unknown)
   UI.show(view, "rewardBtn/claimable", claimable)
 end
 
