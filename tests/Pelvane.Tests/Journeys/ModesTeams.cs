@@ -279,6 +279,13 @@ public sealed class ModesTeams
                 () => NetDataCache.Instance.getRank5V5BlueList().Count == SideSize,
                 "the own side on the board"
             );
+
+            // The second match ends as the first did, and its result leads home.
+            game.TakeOfferedSkill();
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            ReachResult(game, UIType.UI_Team5V5Over);
+            game.Tap("home");
+            game.ReachMenu();
         });
 
     [Fact]
@@ -475,6 +482,7 @@ public sealed class ModesTeams
     /// <summary>Takes the coins without a video and closes the ad, until the mode's result is up.</summary>
     private static void ReachResult(TestGame game, UIType result, float seconds = 60)
     {
+        int capsAsked = game.Server.Requests.Of(CoinCapTask).Count;
         game.WaitFor(
             () =>
             {
@@ -492,7 +500,7 @@ public sealed class ModesTeams
 
         // The frames that say the match is over keep coming, and must not end it again. The end asks for the day's coin
         // cap once, and the reward panel once more for the figures it shows.
-        Assert.InRange(game.Server.Requests.Of(CoinCapTask).Count, 0, 2);
+        Assert.InRange(game.Server.Requests.Of(CoinCapTask).Count - capsAsked, 0, 2);
         Assert.Null(UIManager.GetUI(UIType.UI_BattleRewardPanel));
     }
 }
