@@ -6,11 +6,5 @@ namespace Pelvane.Tests;
 /// </summary>
 public static class KnownViolations
 {
-    public static IReadOnlyList<KnownViolation> All { get; } =
-    [
-        new(
-            "Season stars that a video watched from the 5 vs 5 room earns are paid with only the menu's badge reading higher",
-            found => found is { Kind: Breach.Silent, Item: ObservedNames.SeasonStarsItem, Screen: "UI_RoomOver" }
-        ),
-    ];
+    public static IReadOnlyList<KnownViolation> All { get; } = [];
 }

@@ -13,6 +13,7 @@ public sealed class EveryPanelTests
 {
     private const int SmallestReadableSize = 13;
     private const float SecondsOpen = 1.5f;
+    private const float ReadingSeconds = 1.5f;
 
     /// <summary>The languages whose screens are saved under "./test.sh --shots".</summary>
     private static readonly SystemLanguage[] Photographed =
@@ -143,9 +144,13 @@ public sealed class EveryPanelTests
     /// <summary>An ad that a panel started is closed first, as a player would, to see the panel.</summary>
     private static void CloseAds(TestGame game)
     {
-        foreach (var ad in Scene.FindAll<StandInAd>())
+        var ads = Scene.FindAll<StandInAd>().ToList();
+        foreach (var ad in ads)
             ad.Object.Destroy();
         game.Step();
+        // What the game held back while an ad covered it shows now, and a player reads it before going on.
+        if (ads.Count > 0)
+            game.Run(ReadingSeconds);
     }
 
     /// <summary>
@@ -271,8 +276,8 @@ public sealed class EveryPanelTests
                     faults.Add(
                         $"{type} at {width}x{height} in {language}: a toast covers {string.Join(", ", covered)}"
                     );
-                foreach (var toast in TipsManager.Instance.tips1List.ToList())
-                    toast.OnFinish();
+                // Only the test's own toast goes: one that the game showed is a player's to read, and the observer's.
+                TipsManager.Instance.tips1List[0].OnFinish();
             }
             // The longest toast the game shows names a whole web address; it still fits the window.
             Toast.Show("phone_browser_missing", LongAddress);
