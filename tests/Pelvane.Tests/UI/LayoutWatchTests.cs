@@ -45,6 +45,33 @@ public sealed class LayoutWatchTests
             game.Run(SecondsToStand);
         });
 
+    /// <summary>
+    /// The hero shop's cards scroll up under its tabs and balances, where the list's view hides them: what the view
+    /// hides is not judged, and two texts that meet on a card the view shows still are.
+    /// </summary>
+    [Fact]
+    public void A_card_scrolled_under_the_shops_title_is_hidden_and_not_judged() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var list = game.OpenHeroShop()
+                .Object.GetAllInChildren<ScrollView>()
+                .First(list => list.Object.ActiveInHierarchy);
+            var middle = list.Object.Position.XY();
+            foreach (var step in (float[])[40, 80, 80, 120])
+            {
+                game.Drag(middle, middle + new Vector2(0, step), frames: 12);
+                game.Run(SecondsToStand);
+            }
+            game.Shot("hero-shop-scrolled");
+            var shown = list
+                .Content.Children.Where(card => card.ActiveSelf)
+                .MinBy(card => Vector2.Distance(card.Position.XY(), middle))!;
+            var planted = Plant("stacked", shown);
+            var failure = Assert.ThrowsAny<Exception>(() => game.Run(SecondsToStand));
+            Assert.Contains($"{planted.Path} 'Beneath' touches", failure.Message);
+        });
+
     private static SceneObject Plant(string plant, SceneObject panel)
     {
         SceneObject Label(string text, Vector2 at, Action<Label>? shape = null)

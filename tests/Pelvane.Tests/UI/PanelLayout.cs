@@ -42,7 +42,12 @@ public static partial class PanelLayout
                 // The same text a little apart is a drop shadow.
                 if (
                     labels[i].Text != labels[j].Text
-                    && AreCramped(labels[i], labels[j])
+                    && AreCramped(
+                        labels[i],
+                        labels[j],
+                        ShownInk(labels[i], labels[j].Object),
+                        ShownInk(labels[j], labels[i].Object)
+                    )
                     && !Covers(labels[i], labels[j], drawn)
                     && !Covers(labels[j], labels[i], drawn)
                 )
@@ -55,7 +60,7 @@ public static partial class PanelLayout
             foreach (
                 var label in labels.Where(label =>
                     !IsCornerMark(label)
-                    && Crosses(label.InkArea, ShownBeside(button.Object, label.Object, inside))
+                    && Crosses(ShownInk(label, button.Object), ShownBeside(button.Object, label.Object, inside))
                     && !Hides(label, button, drawn)
                 )
             )
@@ -88,7 +93,15 @@ public static partial class PanelLayout
                     IsAbove(plate.Object, other.Object)
                     || IsAbove(other.Object, plate.Object)
                     || LayerOf(plate.Object) != LayerOf(other.Object);
-                if (!isApart && !Inside(a, b) && !Inside(b, a) && !Grown(a, PlateMargin).Intersect(b).IsEmpty)
+                // What the list hides of a plate is nowhere: an empty part is left where the plate stands.
+                if (
+                    !isApart
+                    && !a.IsEmpty
+                    && !b.IsEmpty
+                    && !Inside(a, b)
+                    && !Inside(b, a)
+                    && !Grown(a, PlateMargin).Intersect(b).IsEmpty
+                )
                     yield return $"{where}: {other.Object.Path} runs into {plate.Object.Path}";
             }
         }
@@ -213,6 +226,9 @@ public static partial class PanelLayout
             ? area.Intersect(list.Area.Transformed(list.Object.WorldMatrix))
             : area;
 
+    /// <summary>What a list shows of a text, beside something outside the list.</summary>
+    private static Rect ShownInk(Label label, SceneObject other) => ShownBeside(label.Object, other, label.InkArea);
+
     /// <summary>The nearest object above, or the object itself, whose panel is drawn as a layer of its own.</summary>
     private static SceneObject? LayerOf(SceneObject shown)
     {
@@ -271,6 +287,12 @@ public static partial class PanelLayout
             if (at.Get<Visual>() is { Alpha: < 0.05f })
                 return false;
             if (at.Get<Panel>() is { Clip: { } clip } && area.Intersect(clip.Transformed(at.WorldMatrix)).IsEmpty)
+                return false;
+            // A list shows only what lies in its view: a card scrolled out of it is drawn nowhere.
+            if (
+                at.Get<ScrollView>() is { Enabled: true } list
+                && area.Intersect(list.Area.Transformed(at.WorldMatrix)).IsEmpty
+            )
                 return false;
         }
         return true;
@@ -376,9 +398,10 @@ public static partial class PanelLayout
     }
 
     /// <summary>Side by side, texts may meet, as a count and its unit do; one over the other, they keep a gap between lines.</summary>
-    private static bool AreCramped(Label a, Label b)
+    private static bool AreCramped(Label a, Label b, Rect inkA, Rect inkB)
     {
-        var (inkA, inkB) = (a.InkArea, b.InkArea);
+        if (inkA.IsEmpty || inkB.IsEmpty)
+            return false;
         var sharesColumn = MathF.Min(inkA.Max.X, inkB.Max.X) - MathF.Max(inkA.X, inkB.X) > Slack;
         var gap = MathF.Max(inkA.Y, inkB.Y) - MathF.Min(inkA.Max.Y, inkB.Max.Y);
         var scale = a.Object.WorldScale.Y;
