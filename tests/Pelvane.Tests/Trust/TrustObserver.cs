@@ -327,8 +327,12 @@ public sealed class TrustObserver
             PlantOnce(game, account => account.Give(PetFood, 37));
             var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
             {
-                game.WaitFor(() => watched, "the ad to end");
+                // The label goes while the ad still covers it, so that no look between the ad's end and its report
+                // can read it.
+                game.Run(ClientSettings.Current.StandInAds.InterstitialSeconds / 2);
+                Assert.True(StandInAd.IsShowing, "The ad ended before the label went");
                 told.Object.Destroy();
+                game.WaitFor(() => watched, "the ad to end");
                 game.Run(Observer.TellingSeconds + 1);
             });
             Assert.Contains("moved +37 of Pet food", failure.Message);
