@@ -124,6 +124,10 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         // A spend whose price the tapped control or a question named is told by it.
         if (isSpend && IsPriceNamed(move))
             return [];
+        // So is a buy whose amount the tapped control or its dialog named ("Buy x 10, price 150"), though a draw may
+        // spend it at once.
+        if (move.Change > 0 && namedByTap[move].Contains(move.Change))
+            return [];
         untold[move] = move.Frame;
         return isSpend && move.IsBalance && PriceHidden(move, cause!) is { } hidden ? [hidden] : [];
     }
