@@ -80,6 +80,8 @@ public sealed partial class TestGame
         {
             foreach (var fault in PanelLayout.OffScreen(toast.Object))
                 yield return $"{screen}: a toast {fault}";
+            foreach (var fault in PanelLayout.Unbacked(toast.Object))
+                yield return $"{screen}: a toast {fault}";
         }
     }
 
