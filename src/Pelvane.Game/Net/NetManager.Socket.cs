@@ -202,16 +202,35 @@ public sealed partial class NetManager
         if (!IsSocketOpen)
             return false;
 
-        if (TempNetData.Instance.gameState == GameState.E_Game_Paring)
+        var state = TempNetData.Instance.gameState;
+        if (state == GameState.E_Game_Paring)
         {
             UpCheckProcess(true);
             BattleManager.Instance.onCreateHeros();
+        }
+        else if (state is GameState.E_Game_In_Start or GameState.E_Game_Node)
+        {
+            TakeUpAnInterruptedStart();
         }
         else if (GameValues.Instance.TeamBattle && !IsPanelOpen)
         {
             GameValues.Instance.ShowSticks(true);
         }
         return true;
+    }
+
+    /// <summary>
+    /// A panel that opened between the pairing and the socket's opening, such as the menu or the settings, has taken the
+    /// match's state from it, and the match would otherwise never be entered: the player would face a bare arena, its
+    /// frames unread, with no end and no way out. Over the bare arena the match is entered as if still pairing; under
+    /// the menu it is left, its clock and its seat with it, so that the next entry finds the socket free.
+    /// </summary>
+    private static void TakeUpAnInterruptedStart()
+    {
+        if (!IsPanelOpen)
+            BattleManager.Instance.onCreateHeros();
+        else if (UIManager.GetUI(UIType.UI_Start) is not null)
+            GameValues.Instance.resetAndPause(true, true);
     }
 
     /// <summary>Runs on the network thread.</summary>

@@ -183,6 +183,39 @@ public static partial class Faults
                 );
                 new Monkey(game, 1).FindTheMenu();
             });
+
+        /// <summary>
+        /// A panel that opens while the socket of a granted room is still on its way takes the match's state from it,
+        /// here the settings or the menu; the socket is refused once, as a busy server may, which holds the moment open.
+        /// Over the bare arena the match is then entered, and under the menu it is let go for the next one.
+        /// </summary>
+        [Theory]
+        [InlineData(UIType.UI_SettingPanel)]
+        [InlineData(UIType.UI_Start)]
+        public void AMatchWhoseSocketOpensUnderAPanelIsEnteredOrLetGo(UIType panel) =>
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu();
+                game.Server.Faults.OnPath("/room/", Fault.Refuse, times: 1);
+                game.Tap("TimerActivity");
+                game.WaitFor(
+                    () =>
+                        NetManager.Instance.GetSocketState()
+                        && TempNetData.Instance.gameState == GameState.E_Game_Paring,
+                    "the room"
+                );
+                UIManager.CreateUI(panel);
+                new Monkey(game, 1).FindTheMenu();
+                game.Run(1);
+                Assert.False(
+                    game.Server.Feature<MatchRooms>()
+                        .WithRooms(rooms => rooms.Any(room => room.SeatOf(Profile.UserId)?.Line is not null)),
+                    "The player at the menu still holds a fighter in a room"
+                );
+                game.ReachMenu();
+                game.Shot($"interrupted-start-{panel}");
+                game.StartOnlineMatch("TimerActivity");
+            });
     }
 
     public class SuddenDeath
