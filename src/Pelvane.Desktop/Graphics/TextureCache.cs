@@ -47,6 +47,19 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>How long a frame spends making again the glyphs of pages let go.</summary>
     private static readonly TimeSpan GlyphsAgainTime = TimeSpan.FromMilliseconds(3);
+
+    /// <summary>
+    /// An image on a page that has gone undrawn this long is idle: a match shows many names, notices and counts once.
+    /// A full page whose images that are not idle take less than <see cref="KeptShareOfAPage"/> of it is emptied: those
+    /// are made again on the newest page, a few a frame, the idle ones forgotten, and the page goes. One that comes
+    /// back is made again as it is next drawn, as an image shown for the first time is.
+    /// </summary>
+    private const int FramesUntilIdle = 600;
+    private const int FramesBetweenLooksForIdlePages = 120;
+    private const float KeptShareOfAPage = 0.4f;
+
+    /// <summary>How long a frame spends moving the images still shown from a page being emptied.</summary>
+    private static readonly TimeSpan MovingTime = TimeSpan.FromMilliseconds(2);
     private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
@@ -79,11 +92,14 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// </summary>
     private readonly Queue<(Image Image, int Step, bool Grey)> glyphsAgain = [];
 
-    /// <summary>The frame in which each glyph was last drawn.</summary>
-    private readonly Dictionary<(Image Image, int Step, bool Grey), int> glyphsDrawn = [];
+    /// <summary>The frame in which each image was last drawn.</summary>
+    private readonly Dictionary<(Image Image, int Step, bool Grey), int> lastDrawn = [];
     private int frame;
     private int releaseRequestsSeen;
     private Texture2D? page;
+
+    /// <summary>A full page whose images still shown are being moved to the newest, after which it goes.</summary>
+    private Texture2D? emptying;
     private int newPageHeight = FirstPageHeight;
     private int pagesLetGo = -FramesKeptPage - 1;
     private uint[] border = [];
@@ -104,10 +120,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             textures.ForEach(texture => texture.Dispose());
             textures.Clear();
             regions.Clear();
-            glyphsDrawn.Clear();
+            lastDrawn.Clear();
             aloneLastDrawn.Clear();
             alones.Clear();
-            (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
+            (page, emptying, pixelsHeld, newPageHeight) = (null, null, 0, FirstPageHeight);
         }
         else
             LetIdleAlonesGo();
@@ -120,6 +136,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             handedBack = LetThePagesGo();
         }
         MakeGlyphsAgain();
+        EmptyIdlePages();
         while (ImagesAhead.TryTake(out var wanted))
             MakeAhead(wanted.Image, wanted.Density);
         // Images made ahead are taken a few at a time, so that a batch of them does not stall a frame of its own.
@@ -136,17 +153,18 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     public TextureRegion Get(Image image, float scale, bool grey)
     {
         TextureRegion region;
+        (Image Image, int Step, bool Grey) key;
         if (image is Bitmap bitmap)
-            region = regions.TryGetValue((image, bitmap.Revision, grey), out var same)
-                ? same
-                : regions[(image, bitmap.Revision, grey)] = Add(image, 1, grey);
+        {
+            key = (image, bitmap.Revision, grey);
+            region = regions.TryGetValue(key, out var same) ? same : regions[key] = Add(image, 1, grey);
+        }
         else
         {
-            var (key, found) = Find(image, scale, grey);
+            (key, var found) = Find(image, scale, grey);
             region = found ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
-            if (image is Glyph)
-                glyphsDrawn[key] = frame;
         }
+        lastDrawn[key] = frame;
         // Only a texture of its own is shown whole from its corner; a page's regions lie within its border.
         if (region.Area.X == 0 && aloneLastDrawn.ContainsKey(region.Texture))
             aloneLastDrawn[region.Texture] = frame;
@@ -415,12 +433,12 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         )
         {
             regions.Remove(key);
-            if (glyphsDrawn.Remove(key, out var drawn) && frame - drawn <= FramesKeptPage)
+            if (key.Image is Glyph && lastDrawn.Remove(key, out var drawn) && frame - drawn <= FramesKeptPage)
                 glyphsAgain.Enqueue(key);
         }
-        glyphsDrawn.Clear();
+        lastDrawn.Clear();
         pages.ForEach(Forget);
-        (page, newPageHeight) = (null, HandedBackPageHeight);
+        (page, emptying, newPageHeight) = (null, null, HandedBackPageHeight);
         return true;
     }
 
@@ -433,6 +451,59 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 regions[key] = Add(key.Image, ScaleOf(key.Image, key.Step), key.Grey);
         }
     }
+
+    /// <summary>Moves on with emptying a mostly idle page, or looks for one now and then.</summary>
+    private void EmptyIdlePages()
+    {
+        if (emptying is null && (frame % FramesBetweenLooksForIdlePages != 0 || (emptying = MostlyIdlePage()) is null))
+            return;
+        var start = Stopwatch.GetTimestamp();
+        foreach (var (key, _) in regions.Where(entry => entry.Value.Texture == emptying).ToList())
+        {
+            if (!IsShown(key))
+            {
+                regions.Remove(key);
+                lastDrawn.Remove(key);
+                continue;
+            }
+            if (Stopwatch.GetElapsedTime(start) >= MovingTime)
+                return;
+            regions[key] = Add(key.Image, key.Image is Bitmap ? 1 : ScaleOf(key.Image, key.Step), key.Grey);
+        }
+        Forget(emptying!);
+        emptying = null;
+    }
+
+    /// <summary>The full page that the images still shown take the least of, if they take little enough.</summary>
+    private Texture2D? MostlyIdlePage()
+    {
+        Dictionary<Texture2D, long> shownPixels = [];
+        foreach (var (key, region) in regions)
+        {
+            if (region.Texture != page && !alones.Contains(region.Texture) && IsShown(key))
+                shownPixels[region.Texture] =
+                    shownPixels.GetValueOrDefault(region.Texture)
+                    + (long)(
+                        (region.Area.Width * region.Texture.Width + 2)
+                        * (region.Area.Height * region.Texture.Height + 2)
+                    );
+        }
+        return textures
+            .Where(texture => texture != page && !alones.Contains(texture))
+            .Select(texture =>
+                (
+                    Texture: texture,
+                    Share: shownPixels.GetValueOrDefault(texture) / (float)(texture.Width * texture.Height)
+                )
+            )
+            .Where(candidate => candidate.Share < KeptShareOfAPage)
+            .OrderBy(candidate => candidate.Share)
+            .Select(candidate => candidate.Texture)
+            .FirstOrDefault();
+    }
+
+    private bool IsShown((Image Image, int Step, bool Grey) key) =>
+        lastDrawn.TryGetValue(key, out var drawn) && frame - drawn <= FramesUntilIdle;
 
     private static int RoundedToStep(int rows) => Math.Min(PageSize, (rows + PageStep - 1) / PageStep * PageStep);
 
