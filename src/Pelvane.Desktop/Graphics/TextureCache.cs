@@ -50,16 +50,15 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>
     /// An image on a page that has gone undrawn this long is idle: a match shows many names, notices and counts once.
-    /// A full page whose images that are not idle take less than <see cref="KeptShareOfAPage"/> of it is emptied: those
-    /// are made again on the newest page, a few a frame, the idle ones forgotten, and the page goes. One that comes
-    /// back is made again as it is next drawn, as an image shown for the first time is.
+    /// A full page whose idle images take more than <see cref="IdleShareOfAPage"/> of it is emptied: the others are
+    /// copied, on the device, to a page of their own just their size, the idle ones forgotten, and the page goes once
+    /// the frames that may still read it are drawn. One that comes back is made again as it is next drawn, as an image
+    /// shown for the first time is.
     /// </summary>
     private const int FramesUntilIdle = 600;
     private const int FramesBetweenLooksForIdlePages = 120;
-    private const float KeptShareOfAPage = 0.4f;
-
-    /// <summary>How long a frame spends moving the images still shown from a page being emptied.</summary>
-    private static readonly TimeSpan MovingTime = TimeSpan.FromMilliseconds(2);
+    private const float IdleShareOfAPage = 0.6f;
+    private const int FramesAPageEmptiedIsKept = 3;
     private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
@@ -97,9 +96,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private int frame;
     private int releaseRequestsSeen;
     private Texture2D? page;
+    private SpriteBatch? copier;
 
-    /// <summary>A full page whose images still shown are being moved to the newest, after which it goes.</summary>
-    private Texture2D? emptying;
+    /// <summary>Pages emptied, and the frame in which each was.</summary>
+    private readonly List<(Texture2D Page, int Emptied)> emptied = [];
     private int newPageHeight = FirstPageHeight;
     private int pagesLetGo = -FramesKeptPage - 1;
     private uint[] border = [];
@@ -123,7 +123,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             lastDrawn.Clear();
             aloneLastDrawn.Clear();
             alones.Clear();
-            (page, emptying, pixelsHeld, newPageHeight) = (null, null, 0, FirstPageHeight);
+            (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
         }
         else
             LetIdleAlonesGo();
@@ -438,7 +438,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         }
         lastDrawn.Clear();
         pages.ForEach(Forget);
-        (page, emptying, newPageHeight) = (null, null, HandedBackPageHeight);
+        (page, newPageHeight) = (null, HandedBackPageHeight);
         return true;
     }
 
@@ -452,54 +452,149 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         }
     }
 
-    /// <summary>Moves on with emptying a mostly idle page, or looks for one now and then.</summary>
+    /// <summary>
+    /// Now and then, empties a mostly idle page. What is still shown is copied by the device, which draws it in turn
+    /// with the frames: an image written to a page that a frame being drawn still reads would wait for that frame.
+    /// </summary>
     private void EmptyIdlePages()
     {
-        if (emptying is null && (frame % FramesBetweenLooksForIdlePages != 0 || (emptying = MostlyIdlePage()) is null))
-            return;
-        var start = Stopwatch.GetTimestamp();
-        foreach (var (key, _) in regions.Where(entry => entry.Value.Texture == emptying).ToList())
+        foreach (var (old, _) in emptied.Where(each => frame - each.Emptied >= FramesAPageEmptiedIsKept).ToList())
         {
-            if (!IsShown(key))
+            old.Dispose();
+            emptied.RemoveAll(each => each.Page == old);
+        }
+        if (frame % FramesBetweenLooksForIdlePages != 0 || MostlyIdlePage() is not { } idle)
+            return;
+        List<((Image Image, int Step, bool Grey) Key, Xna.Rectangle Cell, TextureRegion Region)> shown = [];
+        foreach (var (key, region) in regions.Where(entry => entry.Value.Texture == idle).ToList())
+        {
+            if (IsShown(key))
+                shown.Add((key, CellOf(region), region));
+            else
             {
                 regions.Remove(key);
                 lastDrawn.Remove(key);
-                continue;
             }
-            if (Stopwatch.GetElapsedTime(start) >= MovingTime)
-                return;
-            regions[key] = Add(key.Image, key.Image is Bitmap ? 1 : ScaleOf(key.Image, key.Step), key.Grey);
         }
-        Forget(emptying!);
-        emptying = null;
+        if (shown.Count > 0)
+            CopyToAPageOfTheirOwn(idle, shown);
+        // Disposed now, a page that a frame still being drawn reads would make the game wait for that frame.
+        textures.Remove(idle);
+        pixelsHeld -= idle.Width * idle.Height;
+        emptied.Add((idle, frame));
     }
 
-    /// <summary>The full page that the images still shown take the least of, if they take little enough.</summary>
+    private void CopyToAPageOfTheirOwn(
+        Texture2D from,
+        List<((Image Image, int Step, bool Grey) Key, Xna.Rectangle Cell, TextureRegion Region)> shown
+    )
+    {
+        // Tallest first, each as high as it goes, as on the pages, with the newest page's own skyline put by meanwhile.
+        shown.Sort((a, b) => b.Cell.Height.CompareTo(a.Cell.Height));
+        var places = new Xna.Point[shown.Count];
+        List<(int X, int Width, int Depth)> newest = [.. skyline];
+        skyline.Clear();
+        skyline.Add((0, PageSize, 0));
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var (x, y) = HighestPlace(shown[i].Cell.Width);
+            places[i] = new(x, y);
+            Fill(x, shown[i].Cell.Width, y + shown[i].Cell.Height);
+        }
+        var rows = skyline.Max(run => run.Depth);
+        skyline.Clear();
+        skyline.AddRange(newest);
+        var copy = new RenderTarget2D(
+            device,
+            PageSize,
+            RoundedToStep(rows),
+            false,
+            SurfaceFormat.Color,
+            DepthFormat.None,
+            0,
+            RenderTargetUsage.PreserveContents
+        );
+        pixelsHeld += copy.Width * copy.Height;
+        textures.Add(copy);
+
+        var (targets, viewport) = (device.GetRenderTargets(), device.Viewport);
+        var (blend, depth, rasterizer, sampler) = (
+            device.BlendState,
+            device.DepthStencilState,
+            device.RasterizerState,
+            device.SamplerStates[0]
+        );
+        device.SetRenderTarget(copy);
+        device.Clear(Xna.Color.Transparent);
+        copier ??= new SpriteBatch(device);
+        copier.Begin(
+            SpriteSortMode.Deferred,
+            BlendState.Opaque,
+            SamplerState.PointClamp,
+            DepthStencilState.None,
+            RasterizerState.CullNone
+        );
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var cell = shown[i].Cell;
+            copier.Draw(
+                from,
+                new Xna.Rectangle(places[i].X, places[i].Y, cell.Width, cell.Height),
+                cell,
+                Xna.Color.White
+            );
+            regions[shown[i].Key] = shown[i].Region with
+            {
+                Texture = copy,
+                Area = new(
+                    (places[i].X + 1f) / copy.Width,
+                    (places[i].Y + 1f) / copy.Height,
+                    (cell.Width - 2f) / copy.Width,
+                    (cell.Height - 2f) / copy.Height
+                ),
+            };
+        }
+        copier.End();
+        device.SetRenderTargets(targets);
+        device.Viewport = viewport;
+        (device.BlendState, device.DepthStencilState, device.RasterizerState, device.SamplerStates[0]) = (
+            blend,
+            depth,
+            rasterizer,
+            sampler
+        );
+    }
+
+    /// <summary>The texels of a page that an image takes, with the border round it.</summary>
+    private static Xna.Rectangle CellOf(TextureRegion region)
+    {
+        var (width, height) = (region.Texture.Width, region.Texture.Height);
+        return new(
+            (int)MathF.Round(region.Area.X * width) - 1,
+            (int)MathF.Round(region.Area.Y * height) - 1,
+            (int)MathF.Round(region.Area.Width * width) + 2,
+            (int)MathF.Round(region.Area.Height * height) + 2
+        );
+    }
+
+    /// <summary>The full page whose idle images take the most of it, if they take enough.</summary>
     private Texture2D? MostlyIdlePage()
     {
-        Dictionary<Texture2D, long> shownPixels = [];
+        Dictionary<Texture2D, long> idlePixels = [];
         foreach (var (key, region) in regions)
         {
-            if (region.Texture != page && !alones.Contains(region.Texture) && IsShown(key))
-                shownPixels[region.Texture] =
-                    shownPixels.GetValueOrDefault(region.Texture)
-                    + (long)(
-                        (region.Area.Width * region.Texture.Width + 2)
-                        * (region.Area.Height * region.Texture.Height + 2)
-                    );
+            if (region.Texture != page && !alones.Contains(region.Texture) && !IsShown(key))
+            {
+                var cell = CellOf(region);
+                idlePixels[region.Texture] = idlePixels.GetValueOrDefault(region.Texture) + cell.Width * cell.Height;
+            }
         }
-        return textures
-            .Where(texture => texture != page && !alones.Contains(texture))
-            .Select(texture =>
-                (
-                    Texture: texture,
-                    Share: shownPixels.GetValueOrDefault(texture) / (float)(texture.Width * texture.Height)
-                )
-            )
-            .Where(candidate => candidate.Share < KeptShareOfAPage)
-            .OrderBy(candidate => candidate.Share)
-            .Select(candidate => candidate.Texture)
-            .FirstOrDefault();
+        if (idlePixels.Count == 0)
+            return null;
+        var (most, share) = idlePixels
+            .Select(each => (each.Key, Share: each.Value / (float)(each.Key.Width * each.Key.Height)))
+            .MaxBy(each => each.Share);
+        return share > IdleShareOfAPage ? most : null;
     }
 
     private bool IsShown((Image Image, int Step, bool Grey) key) =>
