@@ -67,7 +67,7 @@ public sealed class ClientSocket : IDisposable
         var tcp = new TcpClient { NoDelay = true };
         try
         {
-            await tcp.ConnectAsync(url.IdnHost, url.Port, cancellation);
+            await tcp.ConnectAsync(url.DnsSafeHost, url.Port, cancellation);
             Stream stream = tcp.GetStream();
             if (secure)
             {
