@@ -47,6 +47,18 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>How long a frame spends making again the glyphs of pages let go.</summary>
     private static readonly TimeSpan GlyphsAgainTime = TimeSpan.FromMilliseconds(3);
+
+    /// <summary>
+    /// An image on a page that has gone undrawn this long is idle: a match shows many names, notices and counts once.
+    /// A full page whose idle images take more than <see cref="IdleShareOfAPage"/> of it is emptied: the others are
+    /// copied, on the device, to a page of their own just their size, the idle ones forgotten, and the page goes once
+    /// the frames that may still read it are drawn. One that comes back is made again as it is next drawn, as an image
+    /// shown for the first time is.
+    /// </summary>
+    private const int FramesUntilIdle = 600;
+    private const int FramesBetweenLooksForIdlePages = 120;
+    private const float IdleShareOfAPage = 0.6f;
+    private const int FramesAPageEmptiedIsKept = 3;
     private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
@@ -79,11 +91,15 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// </summary>
     private readonly Queue<(Image Image, int Step, bool Grey)> glyphsAgain = [];
 
-    /// <summary>The frame in which each glyph was last drawn.</summary>
-    private readonly Dictionary<(Image Image, int Step, bool Grey), int> glyphsDrawn = [];
+    /// <summary>The frame in which each image was last drawn.</summary>
+    private readonly Dictionary<(Image Image, int Step, bool Grey), int> lastDrawn = [];
     private int frame;
     private int releaseRequestsSeen;
     private Texture2D? page;
+    private SpriteBatch? copier;
+
+    /// <summary>Pages emptied, and the frame in which each was.</summary>
+    private readonly List<(Texture2D Page, int Emptied)> emptied = [];
     private int newPageHeight = FirstPageHeight;
     private int pagesLetGo = -FramesKeptPage - 1;
     private uint[] border = [];
@@ -104,7 +120,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             textures.ForEach(texture => texture.Dispose());
             textures.Clear();
             regions.Clear();
-            glyphsDrawn.Clear();
+            lastDrawn.Clear();
             aloneLastDrawn.Clear();
             alones.Clear();
             (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
@@ -120,6 +136,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             handedBack = LetThePagesGo();
         }
         MakeGlyphsAgain();
+        EmptyIdlePages();
         while (ImagesAhead.TryTake(out var wanted))
             MakeAhead(wanted.Image, wanted.Density);
         // Images made ahead are taken a few at a time, so that a batch of them does not stall a frame of its own.
@@ -136,17 +153,18 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     public TextureRegion Get(Image image, float scale, bool grey)
     {
         TextureRegion region;
+        (Image Image, int Step, bool Grey) key;
         if (image is Bitmap bitmap)
-            region = regions.TryGetValue((image, bitmap.Revision, grey), out var same)
-                ? same
-                : regions[(image, bitmap.Revision, grey)] = Add(image, 1, grey);
+        {
+            key = (image, bitmap.Revision, grey);
+            region = regions.TryGetValue(key, out var same) ? same : regions[key] = Add(image, 1, grey);
+        }
         else
         {
-            var (key, found) = Find(image, scale, grey);
+            (key, var found) = Find(image, scale, grey);
             region = found ?? (regions[key] = Add(image, ScaleOf(image, key.Step), grey: key.Grey));
-            if (image is Glyph)
-                glyphsDrawn[key] = frame;
         }
+        lastDrawn[key] = frame;
         // Only a texture of its own is shown whole from its corner; a page's regions lie within its border.
         if (region.Area.X == 0 && aloneLastDrawn.ContainsKey(region.Texture))
             aloneLastDrawn[region.Texture] = frame;
@@ -415,10 +433,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         )
         {
             regions.Remove(key);
-            if (glyphsDrawn.Remove(key, out var drawn) && frame - drawn <= FramesKeptPage)
+            if (key.Image is Glyph && lastDrawn.Remove(key, out var drawn) && frame - drawn <= FramesKeptPage)
                 glyphsAgain.Enqueue(key);
         }
-        glyphsDrawn.Clear();
+        lastDrawn.Clear();
         pages.ForEach(Forget);
         (page, newPageHeight) = (null, HandedBackPageHeight);
         return true;
@@ -433,6 +451,154 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 regions[key] = Add(key.Image, ScaleOf(key.Image, key.Step), key.Grey);
         }
     }
+
+    /// <summary>
+    /// Now and then, empties a mostly idle page. What is still shown is copied by the device, which draws it in turn
+    /// with the frames: an image written to a page that a frame being drawn still reads would wait for that frame.
+    /// </summary>
+    private void EmptyIdlePages()
+    {
+        foreach (var (old, _) in emptied.Where(each => frame - each.Emptied >= FramesAPageEmptiedIsKept).ToList())
+        {
+            old.Dispose();
+            emptied.RemoveAll(each => each.Page == old);
+        }
+        if (frame % FramesBetweenLooksForIdlePages != 0 || MostlyIdlePage() is not { } idle)
+            return;
+        List<((Image Image, int Step, bool Grey) Key, Xna.Rectangle Cell, TextureRegion Region)> shown = [];
+        foreach (var (key, region) in regions.Where(entry => entry.Value.Texture == idle).ToList())
+        {
+            if (IsShown(key))
+                shown.Add((key, CellOf(region), region));
+            else
+            {
+                regions.Remove(key);
+                lastDrawn.Remove(key);
+            }
+        }
+        if (shown.Count > 0)
+            CopyToAPageOfTheirOwn(idle, shown);
+        // Disposed now, a page that a frame still being drawn reads would make the game wait for that frame.
+        textures.Remove(idle);
+        pixelsHeld -= idle.Width * idle.Height;
+        emptied.Add((idle, frame));
+    }
+
+    private void CopyToAPageOfTheirOwn(
+        Texture2D from,
+        List<((Image Image, int Step, bool Grey) Key, Xna.Rectangle Cell, TextureRegion Region)> shown
+    )
+    {
+        // Tallest first, each as high as it goes, as on the pages, with the newest page's own skyline put by meanwhile.
+        shown.Sort((a, b) => b.Cell.Height.CompareTo(a.Cell.Height));
+        var places = new Xna.Point[shown.Count];
+        List<(int X, int Width, int Depth)> newest = [.. skyline];
+        skyline.Clear();
+        skyline.Add((0, PageSize, 0));
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var (x, y) = HighestPlace(shown[i].Cell.Width);
+            places[i] = new(x, y);
+            Fill(x, shown[i].Cell.Width, y + shown[i].Cell.Height);
+        }
+        var rows = skyline.Max(run => run.Depth);
+        skyline.Clear();
+        skyline.AddRange(newest);
+        var copy = new RenderTarget2D(
+            device,
+            PageSize,
+            RoundedToStep(rows),
+            false,
+            SurfaceFormat.Color,
+            DepthFormat.None,
+            0,
+            RenderTargetUsage.PreserveContents
+        );
+        pixelsHeld += copy.Width * copy.Height;
+        textures.Add(copy);
+
+        var (targets, viewport) = (device.GetRenderTargets(), device.Viewport);
+        var (blend, depth, rasterizer, sampler) = (
+            device.BlendState,
+            device.DepthStencilState,
+            device.RasterizerState,
+            device.SamplerStates[0]
+        );
+        device.SetRenderTarget(copy);
+        device.Clear(Xna.Color.Transparent);
+        copier ??= new SpriteBatch(device);
+        copier.Begin(
+            SpriteSortMode.Deferred,
+            BlendState.Opaque,
+            SamplerState.PointClamp,
+            DepthStencilState.None,
+            RasterizerState.CullNone
+        );
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var cell = shown[i].Cell;
+            copier.Draw(
+                from,
+                new Xna.Rectangle(places[i].X, places[i].Y, cell.Width, cell.Height),
+                cell,
+                Xna.Color.White
+            );
+            regions[shown[i].Key] = shown[i].Region with
+            {
+                Texture = copy,
+                Area = new(
+                    (places[i].X + 1f) / copy.Width,
+                    (places[i].Y + 1f) / copy.Height,
+                    (cell.Width - 2f) / copy.Width,
+                    (cell.Height - 2f) / copy.Height
+                ),
+            };
+        }
+        copier.End();
+        device.SetRenderTargets(targets);
+        device.Viewport = viewport;
+        (device.BlendState, device.DepthStencilState, device.RasterizerState, device.SamplerStates[0]) = (
+            blend,
+            depth,
+            rasterizer,
+            sampler
+        );
+    }
+
+    /// <summary>The texels of a page that an image takes, with the border round it.</summary>
+    private static Xna.Rectangle CellOf(TextureRegion region)
+    {
+        var (width, height) = (region.Texture.Width, region.Texture.Height);
+        return new(
+            (int)MathF.Round(region.Area.X * width) - 1,
+            (int)MathF.Round(region.Area.Y * height) - 1,
+            (int)MathF.Round(region.Area.Width * width) + 2,
+            (int)MathF.Round(region.Area.Height * height) + 2
+        );
+    }
+
+    /// <summary>The full page whose idle images take the most of it, if they take enough.</summary>
+    private Texture2D? MostlyIdlePage()
+    {
+        Dictionary<Texture2D, long> idlePixels = [];
+        foreach (var (key, region) in regions)
+        {
+            if (region.Texture != page && !alones.Contains(region.Texture) && !IsShown(key))
+            {
+                var cell = CellOf(region);
+                idlePixels[region.Texture] = idlePixels.GetValueOrDefault(region.Texture) + cell.Width * cell.Height;
+            }
+        }
+        if (idlePixels.Count == 0)
+            return null;
+        var (most, share) = idlePixels
+            .Select(each => (each.Key, Share: each.Value / (float)(each.Key.Width * each.Key.Height)))
+            .MaxBy(each => each.Share);
+        return share > IdleShareOfAPage ? most : null;
+    }
+
+    private bool IsShown((Image Image, int Step, bool Grey) key) =>
+        lastDrawn.TryGetValue(key, out var drawn) && frame - drawn <= FramesUntilIdle;
 
     private static int RoundedToStep(int rows) => Math.Min(PageSize, (rows + PageStep - 1) / PageStep * PageStep);
 

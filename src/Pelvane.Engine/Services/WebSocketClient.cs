@@ -50,20 +50,20 @@ public sealed class WebSocketClient(string url)
 
     private async Task Run()
     {
-        using var socket = new ClientWebSocket { Options = { Proxy = null } };
-        foreach (var (name, value) in OriginHeaders.For(url))
-            socket.Options.SetRequestHeader(name, value);
+        ClientSocket? socket = null;
         Action farewell;
         try
         {
             if (!App.HasNetwork)
                 throw new WebSocketException(Http.NoNetworkError);
-            await socket.ConnectAsync(new(url), cancellation.Token).WaitAsync(ConnectLimit);
+            socket = await ClientSocket
+                .Connect(new(url), OriginHeaders.For(url), cancellation.Token)
+                .WaitAsync(ConnectLimit);
             IsOpen = true;
             MainThread.Post(() => Opened?.Invoke());
             var sending = SendAll(socket);
             await ReceiveAll(socket);
-            var (code, reason) = ((int?)socket.CloseStatus ?? 0, socket.CloseStatusDescription ?? "");
+            var (code, reason) = (socket.CloseStatus ?? 0, socket.CloseStatusDescription ?? "");
             farewell = () => Closed?.Invoke(code, reason);
             Close();
             await sending;
@@ -75,43 +75,33 @@ public sealed class WebSocketClient(string url)
                 : () => Failed?.Invoke(error.Message);
             outbox.Writer.TryComplete();
         }
+        socket?.Dispose();
         IsOpen = false;
         MainThread.Post(farewell);
     }
 
-    private async Task SendAll(ClientWebSocket socket)
+    private async Task SendAll(ClientSocket socket)
     {
         try
         {
             await foreach (var (bytes, type) in outbox.Reader.ReadAllAsync())
-                await socket.SendAsync(bytes, type, true, cancellation.Token);
-            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", cancellation.Token);
+                await socket.Send(bytes, type, cancellation.Token);
+            await socket.CloseOutput(WebSocketCloseStatus.NormalClosure, cancellation.Token);
         }
         catch (Exception error)
-            when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            when (error is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
         {
             // The receiving side sees the same break and reports it.
         }
     }
 
-    private async Task ReceiveAll(ClientWebSocket socket)
+    private async Task ReceiveAll(ClientSocket socket)
     {
-        var buffer = new byte[16 * 1024];
-        using var message = new MemoryStream();
-        while (
-            await socket.ReceiveAsync(buffer, cancellation.Token)
-                is { MessageType: not WebSocketMessageType.Close } part
-        )
+        while (await socket.Receive(LargestMessage, cancellation.Token) is { } message)
         {
-            message.Write(buffer, 0, part.Count);
-            if (message.Length > LargestMessage)
-                throw new InvalidDataException("The peer sent an oversized message");
-            if (!part.EndOfMessage)
-                continue;
-            var bytes = message.ToArray();
-            message.SetLength(0);
+            var bytes = message.Data;
             MainThread.Post(
-                part.MessageType == WebSocketMessageType.Binary
+                message.Type == WebSocketMessageType.Binary
                     ? () => BinaryReceived?.Invoke(bytes)
                     : () => TextReceived?.Invoke(Encoding.UTF8.GetString(bytes))
             );

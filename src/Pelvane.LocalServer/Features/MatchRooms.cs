@@ -108,7 +108,7 @@ public sealed class MatchRooms : Feature, IDisposable
 
         try
         {
-            using var socket = await http.WebSockets.AcceptWebSocketAsync();
+            using var socket = await SocketUpgrade.Accept(http);
             await line.Run(socket, Receive, Server.Stopping);
         }
         finally

@@ -17,7 +17,6 @@ public sealed class ServerKeys
     public const string Header = "Pelvane-Key";
 
     private const int SecretBytes = 32;
-    private const string SystemRandom = "/dev/urandom";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly byte[] ReceiptPurpose = "purchase receipts"u8.ToArray();
 
@@ -100,23 +99,12 @@ public sealed class ServerKeys
         File.Move(draft, path, overwrite: false);
     }
 
-    /// <summary>
-    /// Secret bytes from the system's own secure source, which the platform's generator is seeded from, where there is
-    /// one to read: that generator would load the cryptography library into every game that starts a new server.
-    /// </summary>
     private static byte[] DrawSecret()
     {
-        if (OperatingSystem.IsWindows() || !File.Exists(SystemRandom))
-            return DrawSecretFromPlatform();
         var secret = new byte[SecretBytes];
-        using (var source = File.OpenRead(SystemRandom))
-            source.ReadExactly(secret);
+        Shared.SystemRandom.Fill(secret);
         return secret;
     }
-
-    /// <summary>Apart, so that only a call loads the library, not compiling the caller.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static byte[] DrawSecretFromPlatform() => RandomNumberGenerator.GetBytes(SecretBytes);
 
     private static ServerKeys Read(string path)
     {

@@ -475,6 +475,15 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void AFullPageOfImagesMostlyUndrawnGoesAndWhatIsStillShownIsMovedIntact()
+    {
+        Assert.Equal(
+            "pages let go, kept; still shown: intact; idle, shown again: intact",
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[3].Trim()
+        );
+    }
+
+    [Fact]
     public void WhatWasAskedForAheadIsNotMadeOnceCoveredAndTheFirstPageThenIsShort()
     {
         Assert.Equal(
@@ -548,6 +557,7 @@ public class GraphicsTests
         );
         Console.WriteLine(PackImages());
         Console.WriteLine(AskAheadAndCover());
+        Console.WriteLine(EmptyIdlePages());
     }
 
     /// <summary>
@@ -589,6 +599,65 @@ public class GraphicsTests
         });
 
     /// <summary>
+    /// Shows some hundreds of images in one frame, more than the first page holds, and then every eighth alone for
+    /// longer than an image is kept undrawn; says which pages were let go and whether the images still shown, and an
+    /// idle one shown again, show their own pixels.
+    /// </summary>
+    private static string EmptyIdlePages() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var images = Enumerable.Range(0, 400).Select(i => Drawn(i, 60 + i % 7 * 20, 40 + i % 5 * 10)).ToList();
+            return OffscreenRenderer.OnGraphicsThread(device =>
+            {
+                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                List<TextureRegion> Show(List<Bitmap> shown) => shown.ConvertAll(image => cache.Get(image, 1, false));
+                cache.BeginFrame();
+                var pages = Show(images).Select(region => region.Texture).Distinct().ToList();
+                var some = images.Where((_, i) => i % 8 == 0).ToList();
+                for (var i = 0; i < 900; i++)
+                {
+                    cache.BeginFrame();
+                    Show(some);
+                }
+                cache.BeginFrame();
+                var kept = Show(some);
+                var idle = images.Where((_, i) => i % 8 == 3).ToList();
+                var back = Show(idle);
+                var letGo = pages.Select(page => page.IsDisposed ? "let go" : "kept");
+                return $"pages {string.Join(", ", letGo)}; still shown: {(Intact(some, kept) ? "intact" : "changed")}; "
+                    + $"idle, shown again: {(Intact(idle, back) ? "intact" : "changed")}";
+            });
+        });
+
+    private static Bitmap Drawn(int seed, int width, int height)
+    {
+        var bitmap = new Bitmap(width, height);
+        for (var p = 0; p < width * height; p++)
+            BitConverter.TryWriteBytes(bitmap.Pixels.AsSpan(p * 4), (uint)(seed * 7919 + p) | 0xFF000000);
+        return bitmap;
+    }
+
+    /// <summary>Whether each region shows its image's own pixels.</summary>
+    private static bool Intact(List<Bitmap> shown, List<TextureRegion> regions) =>
+        shown
+            .Zip(regions)
+            .All(each =>
+            {
+                var (image, (texture, area, _, _)) = each;
+                var pixels = new uint[image.Width * image.Height];
+                var at = new Microsoft.Xna.Framework.Rectangle(
+                    (int)MathF.Round(area.X * texture.Width),
+                    (int)MathF.Round(area.Y * texture.Height),
+                    image.Width,
+                    image.Height
+                );
+                texture.GetData(0, at, pixels, 0, pixels.Length);
+                return !texture.IsDisposed
+                    && pixels.AsSpan().SequenceEqual(MemoryMarshal.Cast<byte, uint>(image.Pixels));
+            });
+
+    /// <summary>
     /// Shows some hundreds of images of many sizes in one frame, more than the first page holds; hands memory back, shows every eighth one again, and hands memory back once more soon after; says
     /// whether each region shows its own pixels, and on what pages.
     /// </summary>
@@ -599,14 +668,7 @@ public class GraphicsTests
             var random = new Random(7);
             var images = Enumerable
                 .Range(0, 560)
-                .Select(i =>
-                {
-                    var (width, height) = (random.Next(4, 200), random.Next(4, i % 10 == 0 ? 300 : 60));
-                    var bitmap = new Bitmap(width, height);
-                    for (var p = 0; p < width * height; p++)
-                        BitConverter.TryWriteBytes(bitmap.Pixels.AsSpan(p * 4), (uint)(i * 7919 + p) | 0xFF000000);
-                    return bitmap;
-                })
+                .Select(i => Drawn(i, random.Next(4, 200), random.Next(4, i % 10 == 0 ? 300 : 60)))
                 .ToList();
             return OffscreenRenderer.OnGraphicsThread(device =>
             {
@@ -615,21 +677,7 @@ public class GraphicsTests
                 List<TextureRegion> Show(List<Bitmap> shown) => shown.ConvertAll(image => cache.Get(image, 1, false));
                 string Check(List<Bitmap> shown, List<TextureRegion> regions)
                 {
-                    var intact = shown
-                        .Zip(regions)
-                        .All(each =>
-                        {
-                            var (image, (texture, area, _, _)) = each;
-                            var pixels = new uint[image.Width * image.Height];
-                            var at = new Microsoft.Xna.Framework.Rectangle(
-                                (int)MathF.Round(area.X * texture.Width),
-                                (int)MathF.Round(area.Y * texture.Height),
-                                image.Width,
-                                image.Height
-                            );
-                            texture.GetData(0, at, pixels, 0, pixels.Length);
-                            return pixels.AsSpan().SequenceEqual(MemoryMarshal.Cast<byte, uint>(image.Pixels));
-                        });
+                    var intact = Intact(shown, regions);
                     var pages = regions.Select(region => region.Texture).Distinct().ToList();
                     // Images of many heights, packed well, leave little of a page unused; the page begun once one is
                     // full is half as tall.
