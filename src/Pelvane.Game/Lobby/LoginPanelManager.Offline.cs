@@ -50,6 +50,8 @@ public sealed partial class LoginPanelManager
 
     public void OnVideoAdComplete()
     {
+        // A video watched for the head start is a video watched for the day's tasks too, as every other video is.
+        BattleOverData.Instance.SendServerAdsLookByNewFunction();
         StartOffer.SetActive(false);
         Profile.isLookVideo = true;
         OnOfflineButton();

@@ -80,6 +80,8 @@ public static partial class GameConfigs
     /// <summary>Ends a timed online room other than the single one.</summary>
     public static void RoomNetTimeOver(GameOverType type)
     {
+        // A banner of the last seconds would show over the chest and the result, as it does not at any other end.
+        TipsManager.Instance.clearBanners();
         MatchScore.RecordOnline(multiplier: 1);
         GameLogic.UITimeController?.EndTime();
         if (type == GameOverType.GameOver)
@@ -98,6 +100,7 @@ public static partial class GameConfigs
     public static void showSingleLimitedResultView(GameOverType type)
     {
         Debugger.Log("The timed match is over");
+        TipsManager.Instance.clearBanners();
         GameLogic.UITimeController?.EndTime();
         if (type == GameOverType.GameOver)
         {
@@ -113,6 +116,7 @@ public static partial class GameConfigs
     public static void Team5V5TimeOver()
     {
         Debugger.Log($"5v5 over for entity {TempNetData.Instance.entityId}, user {TempNetData.Instance.userId}");
+        TipsManager.Instance.clearBanners();
         if (!GameOverGiftManager.Instance.ifShowGiftBox())
         {
             BattleManager.Instance.BattleEnd(Open5v5Result);

@@ -68,6 +68,8 @@ public sealed partial class GameOverpanelManager
 
     public void OnVideoAdComplete()
     {
+        // A video watched for the head start is a video watched for the day's tasks too, as every other video is.
+        BattleOverData.Instance.SendServerAdsLookByNewFunction();
         StartOffer.SetActive(false);
         UserDataManager.Instance.isLookVideo = true;
         StartOfflineGame();

@@ -41,6 +41,11 @@ public sealed partial class TestGame
     private string? landedOn;
     private (List<string> Closed, int Offers) landing = ([], 0);
 
+    // The heroes that the profile marks as the player's, and those of them that it marked before the ledger held them.
+    private HashSet<int>? deviceHeroes;
+    private int deviceHeroesOf;
+    private readonly HashSet<int> paidOnDevice = [];
+
     /// <summary>The observer of this game, which the tests of the observer feed their own faults.</summary>
     public Observer Observer => observer ?? throw new InvalidOperationException("A bare game is not observed");
 
@@ -97,6 +102,7 @@ public sealed partial class TestGame
             ReadLedger(isArranged: false);
         if (Clock.Frame % FramesPerGlimpse == 0)
         {
+            WatchDeviceHeroes();
             observer.Saw(Glance());
             FollowLink();
         }
@@ -149,9 +155,35 @@ public sealed partial class TestGame
         List<Move> moved =
         [
             .. now.MovedSince(before).Select(change => names.Move(Clock.Frame, screen, change.Key, change.Value)),
-            .. now.SkinsGainedSince(before).Select(hero => names.Hero(Clock.Frame, screen, hero)),
+            .. now.SkinsGainedSince(before)
+                .Where(hero => !paidOnDevice.Contains(hero))
+                .Select(hero => names.Hero(Clock.Frame, screen, hero)),
         ];
         FailOn(moved.SelectMany(move => observer!.Moved(move, lastTap)).ToList());
+    }
+
+    // A hero that a goal earns is the device's until the next sync hands it to the ledger: it is paid as the profile
+    // marks it, and must be told then, not when the ledger catches up.
+    private void WatchDeviceHeroes()
+    {
+        int user = UserDataManager.Instance.UserId;
+        if (held is null || heldBy != user)
+            return;
+        var marked = ConditionManager
+            .Instance.getSkinsIdsList()
+            .Where(UserDataManager.Instance.getIsUnlockSkinId)
+            .ToHashSet();
+        var before = deviceHeroesOf == user ? deviceHeroes : null;
+        (deviceHeroes, deviceHeroesOf) = (marked, user);
+        if (before is null)
+            return;
+        var gained = marked.Except(before).Except(held.Skins).Order().ToList();
+        if (gained.Count == 0)
+            return;
+        paidOnDevice.UnionWith(gained);
+        names ??= new();
+        string screen = ScreenName();
+        FailOn(gained.SelectMany(hero => observer!.Moved(names.Hero(Clock.Frame, screen, hero), lastTap)).ToList());
     }
 
     // The season's stars are paid as items are, though the ledger keeps them with the tasks that earn them.

@@ -283,12 +283,14 @@ public sealed class TrustMatchEnd
         });
 
     /// <summary>
-    /// A video watched in the lobby counts for the ads task, and the task that it completes names its stars once, not
-    /// again as all the stars gained.
+    /// A video watched in the lobby or before a match counts for the ads task, and the task that it completes names its
+    /// stars once, not again as all the stars gained.
     /// </summary>
     [Theory]
     [InlineData("Eggs, video egg")]
     [InlineData("Offers, video prize")]
+    [InlineData("Beast hunt, all three skills")]
+    [InlineData("Offline, start at level 5")]
     public void A_daily_task_that_an_ad_completes_names_its_stars_once(string video) =>
         World.Run(() =>
         {
@@ -303,11 +305,22 @@ public sealed class TrustMatchEnd
                 game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
                 button = "AllGo/buttons/AdsEggBtn";
             }
-            else
+            else if (video.StartsWith("Offers"))
             {
                 game.Tap("avoidAdBtn");
                 game.WaitFor(() => UIManager.Peek()?.luaUI_Name == "PromotionPanel", "the offers");
                 button = "Video/Take";
+            }
+            else if (video.StartsWith("Beast"))
+            {
+                TempNetData.Instance.OneUnlimitedMode = 2;
+                game.OpenPanel("StartButton", UIType.UI_BigBattleSceneUI);
+                button = "heroBtn";
+            }
+            else
+            {
+                game.Tap("offlineButton");
+                button = "fiveLvBtn";
             }
             game.WaitFor(() => game.CanTap(button), $"{video}: its button");
             game.WaitForReply();

@@ -71,6 +71,34 @@ public sealed class TrustOwned
             Assert.True(Profile.getIsUnlockSkinId(CoinKing), "King Penny is lost after the next sync");
         });
 
+    /// <summary>
+    /// A hero earned in a match is told on its result, and the word outlasts the ad that comes up over the result at
+    /// once, which would otherwise hide it for all of its time.
+    /// </summary>
+    [Fact]
+    public void A_hero_earned_in_a_match_is_told_on_the_result_after_the_ad_over_it() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account => account.Give(Pelvane.LocalServer.Account.CoinItem, 5000));
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            Assert.True(Profile.getIsUnlockSkinId(CoinKing), "The result did not grant King Penny");
+            game.WaitFor(() => Pelvane.Phone.StandInAd.IsShowing, "the ad over the result", seconds: 10);
+            game.WaitFor(() => !Pelvane.Phone.StandInAd.IsShowing, "the ad to close by itself", seconds: 30);
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot("trust-owned-earned-hero-after-ad");
+            string hero = Texts.Get($"skin_name_{CoinKing}");
+            var shown = game.VisibleTexts();
+            Assert.True(
+                shown.Exists(text => text.Contains(hero) && text.Contains(Texts.Get($"skin_des_{CoinKing}"))),
+                $"Once the ad had gone the result did not say that {hero} was earned. On screen: {string.Join(" | ", shown)}"
+            );
+        });
+
     private const int CoinKing = 13;
 
     private static UserDataManager Profile => UserDataManager.Instance;

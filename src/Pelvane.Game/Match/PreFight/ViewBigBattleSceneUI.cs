@@ -121,6 +121,8 @@ public class ViewBigBattleSceneUI : Component
 
     public void OnVideoAdComplete()
     {
+        // A video watched for the skills is a video watched for the day's tasks too, as every other video is.
+        BattleOverData.Instance.SendServerAdsLookByNewFunction();
         Profile.SetCurBuffSkill(null);
         Profile.skillLstOfBigBattle = [];
         needLst.ForEach(Take);

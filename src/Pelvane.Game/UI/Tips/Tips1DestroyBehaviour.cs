@@ -18,6 +18,7 @@ public class Tips1DestroyBehaviour : Component
 
     private TweenAlpha? tweenAlpha;
     private Vector3 startPos;
+    private bool isUnderAd;
 
     public void OnUpdatePos() => canMove = true;
 
@@ -68,6 +69,16 @@ public class Tips1DestroyBehaviour : Component
 
     protected override void EachFrame()
     {
+        // A full-screen ad that comes up over a toast hides it, and the toast may name what was just paid: it keeps its
+        // whole time for when the ad has gone.
+        bool isCovered = NativeSide.Phone?.IsAdCovering == true;
+        if (isCovered != isUnderAd && !isFaded)
+        {
+            CancelCalls(OnFadeOut);
+            if (!isCovered)
+                CallAfter(showTime, OnFadeOut);
+        }
+        isUnderAd = isCovered;
         // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them.
         if (!canMove && Clock.Frame % ClearCheckFrames == 0 && Object.Parent is { } layer)
             ToastPlacement.KeepClear(Object, layer);
