@@ -12,6 +12,12 @@ public sealed class PetCare : Feature
     /// <summary>The battle royale and the ranked mode settle the pet with a request of their own.</summary>
     private static readonly int[] SelfSettlingModes = [9, 10];
 
+    /// <summary>
+    /// The modes whose result has a row for the food: a pet turns up food only there, as elsewhere it would come with no
+    /// word. Their matches alone count towards it.
+    /// </summary>
+    private static readonly int[] FoodTellingModes = [5];
+
     private TableRow Rules => Tables["pet_rules"][0];
 
     /// <summary>Tires the request's "petId" by one match, and adds its power and any food it found to the reply.</summary>
@@ -26,7 +32,7 @@ public sealed class PetCare : Feature
         kennel.Power[petId] = Math.Max(0, PowerOf(kennel, pet) - Rules.Int("matchPower"));
         data["petId"] = petId;
         data["petPower"] = kennel.Power[petId];
-        if (++kennel.Matches % Rules.Int("matchesPerFood") != 0)
+        if (!FoodTellingModes.Contains(call.Int("pairType", 0)) || ++kennel.Matches % Rules.Int("matchesPerFood") != 0)
             return;
 
         int food = Rules.Int("foodId");
@@ -81,7 +87,7 @@ public sealed class PetCare : Feature
         /// <summary>By pet id. A pet that is not listed is rested.</summary>
         public Dictionary<int, int> Power { get; set; } = [];
 
-        /// <summary>The matches played with any pet.</summary>
+        /// <summary>The matches played with any pet in which food can turn up.</summary>
         public int Matches { get; set; }
     }
 }
