@@ -13,15 +13,18 @@ public sealed class PetCare : Feature
     private static readonly int[] SelfSettlingModes = [9, 10];
 
     /// <summary>
-    /// The modes whose result has a row for the food: a pet turns up food only there, as elsewhere it would come with no
-    /// word. Their matches alone count towards it.
+    /// Of the modes settled with their result, those whose result has a row for the food: a pet turns up food only
+    /// there and in the self-settling modes, whose results name it too, as elsewhere it would come with no word.
     /// </summary>
     private static readonly int[] FoodTellingModes = [5];
 
     private TableRow Rules => Tables["pet_rules"][0];
 
-    /// <summary>Tires the request's "petId" by one match, and adds its power and any food it found to the reply.</summary>
-    public void SettleMatch(Call call, JObject data)
+    /// <summary>
+    /// Tires the request's "petId" by one match, and adds its power to the reply, with any food that it found where the
+    /// match's result can name it. Only such matches count towards the food.
+    /// </summary>
+    public void SettleMatch(Call call, JObject data, bool mayFindFood = true)
     {
         int petId = call.Int("petId", 0);
         if (Tables.Find("pet_config", petId) is not { } pet)
@@ -32,7 +35,7 @@ public sealed class PetCare : Feature
         kennel.Power[petId] = Math.Max(0, PowerOf(kennel, pet) - Rules.Int("matchPower"));
         data["petId"] = petId;
         data["petPower"] = kennel.Power[petId];
-        if (!FoodTellingModes.Contains(call.Int("pairType", 0)) || ++kennel.Matches % Rules.Int("matchesPerFood") != 0)
+        if (!mayFindFood || ++kennel.Matches % Rules.Int("matchesPerFood") != 0)
             return;
 
         int food = Rules.Int("foodId");
@@ -49,8 +52,9 @@ public sealed class PetCare : Feature
             ResultTask,
             (call, data) =>
             {
-                if (!SelfSettlingModes.Contains(call.Int("pairType", 0)))
-                    SettleMatch(call, data);
+                int mode = call.Int("pairType", 0);
+                if (!SelfSettlingModes.Contains(mode))
+                    SettleMatch(call, data, mayFindFood: FoodTellingModes.Contains(mode));
             }
         );
     }
