@@ -127,6 +127,7 @@ public sealed partial class LoginPanelManager : Component
         RefreshRedDotLoigcOfRotaly();
         RefreshNoticeRedDot();
         StartRoutine(effectLogic());
+        ChristmasPanel.OpenPutOff();
     }
 
     protected override void EachFrame()

@@ -59,7 +59,10 @@ public static partial class UIManager
         if (Peek()?.listener is { } listener)
             Log.Guard(listener.popUIOfShowThis);
         if (GetStackTopUIType() == UIType.UI_Start)
+        {
             BattleOverData.Instance.SendGetCurStar();
+            ChristmasPanel.OpenPutOff();
+        }
         RefreshLobbyDecorations();
     }
 

@@ -12,10 +12,19 @@ public sealed class PetCare : Feature
     /// <summary>The battle royale and the ranked mode settle the pet with a request of their own.</summary>
     private static readonly int[] SelfSettlingModes = [9, 10];
 
+    /// <summary>
+    /// Of the modes settled with their result, those whose result has a row for the food: a pet turns up food only
+    /// there and in the self-settling modes, whose results name it too, as elsewhere it would come with no word.
+    /// </summary>
+    private static readonly int[] FoodTellingModes = [5];
+
     private TableRow Rules => Tables["pet_rules"][0];
 
-    /// <summary>Tires the request's "petId" by one match, and adds its power and any food it found to the reply.</summary>
-    public void SettleMatch(Call call, JObject data)
+    /// <summary>
+    /// Tires the request's "petId" by one match, and adds its power to the reply, with any food that it found where the
+    /// match's result can name it. Only such matches count towards the food.
+    /// </summary>
+    public void SettleMatch(Call call, JObject data, bool mayFindFood = true)
     {
         int petId = call.Int("petId", 0);
         if (Tables.Find("pet_config", petId) is not { } pet)
@@ -26,7 +35,7 @@ public sealed class PetCare : Feature
         kennel.Power[petId] = Math.Max(0, PowerOf(kennel, pet) - Rules.Int("matchPower"));
         data["petId"] = petId;
         data["petPower"] = kennel.Power[petId];
-        if (++kennel.Matches % Rules.Int("matchesPerFood") != 0)
+        if (!mayFindFood || ++kennel.Matches % Rules.Int("matchesPerFood") != 0)
             return;
 
         int food = Rules.Int("foodId");
@@ -43,8 +52,9 @@ public sealed class PetCare : Feature
             ResultTask,
             (call, data) =>
             {
-                if (!SelfSettlingModes.Contains(call.Int("pairType", 0)))
-                    SettleMatch(call, data);
+                int mode = call.Int("pairType", 0);
+                if (!SelfSettlingModes.Contains(mode))
+                    SettleMatch(call, data, mayFindFood: FoodTellingModes.Contains(mode));
             }
         );
     }
@@ -81,7 +91,7 @@ public sealed class PetCare : Feature
         /// <summary>By pet id. A pet that is not listed is rested.</summary>
         public Dictionary<int, int> Power { get; set; } = [];
 
-        /// <summary>The matches played with any pet.</summary>
+        /// <summary>The matches played with any pet in which food can turn up.</summary>
         public int Matches { get; set; }
     }
 }

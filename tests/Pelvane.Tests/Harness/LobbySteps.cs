@@ -220,7 +220,7 @@ public static class LobbySteps
     }
 
     // A question with no way to close it, such as whether to leave a team that the game took up again, is answered yes.
-    private static void CloseTopPanel(this TestGame game)
+    public static void CloseTopPanel(this TestGame game)
     {
         var reachable = game.Reachable();
         var toMenu = AsksToLeave() ? reachable.Find(button => button.Object.Name is "Confirm") : null;

@@ -5,6 +5,8 @@ namespace Pelvane.Tests.Journeys;
 
 public sealed class Lobby
 {
+    private const int HolidayClaimTask = 51;
+
     private static UserDataManager Profile => UserDataManager.Instance;
 
     [Theory]
@@ -54,27 +56,34 @@ public sealed class Lobby
             Assert.Equal(offline, game.Server.Requests.All.Count == 0);
         });
 
-    /// <summary>The holiday login holds back while the first game is played, and opens by itself on the next launch.</summary>
+    /// <summary>
+    /// The holiday login holds back while the first game is played, and opens by itself once the menu is on top after it,
+    /// so that the newcomer gets the day's gift that day.
+    /// </summary>
     [Fact]
-    public void A_second_launch_in_the_holiday_login_names_the_gift_that_opening_claims()
-    {
-        // Long after the gift has flown into the balance, counted up and shown its amount.
-        const float LongAfterSeconds = 8;
-        using var server = new TestServer();
-        using var data = new TempFolder();
-        int userId = World.Run(() =>
-        {
-            PlayFirstGame(TestGame.Start(server, data), "holiday-launch");
-            return Profile.UserId;
-        });
-        var before = TrustSteps.HoldingsOf(server.Server, userId);
-
+    public void After_the_first_game_the_holiday_login_names_the_gift_that_opening_claims() =>
         World.Run(() =>
         {
-            var game = TestGame.Start(server, data);
+            // Long after the gift has flown into the balance, counted up and shown its amount.
+            const float LongAfterSeconds = 8;
+            var game = TestGame.Start();
+            PlayToFirstResult(game, "holiday-launch");
+            Assert.False(game.Server.Requests.Of(HolidayClaimTask).Any());
+            var before = game.Holdings();
+            game.Tap("home");
+            game.WaitFor(
+                () =>
+                {
+                    // The day's sign-in gift comes first, and is left for another time.
+                    if (UIManager.GetStackTopUIType() == UIType.UI_SevenLoginActivity)
+                        game.CloseTopPanel();
+                    return UIManager.GetStackTopUIType() == UIType.UI_ChristmasPanel;
+                },
+                "the holiday login on the menu"
+            );
             game.WaitForHolidayClaim();
             game.Run(LongAfterSeconds);
-            game.Shot("holiday-launch-second");
+            game.Shot("holiday-launch-after-first-game");
             int paid = Assert.Single(game.Holdings().MovedSince(before)).Value;
             var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
             var tip = panel
@@ -85,7 +94,6 @@ public sealed class Lobby
                 $"Holiday login gifts no longer name the {paid} that opening them paid. On screen: {string.Join(" | ", game.VisibleTexts())}"
             );
         });
-    }
 
     [Fact]
     public void AGoodScoreOpensTheNextArena() =>
@@ -437,6 +445,14 @@ public sealed class Lobby
 
     private static void PlayFirstGame(TestGame game, string shots)
     {
+        PlayToFirstResult(game, shots);
+        game.Tap("home");
+        game.ReachMenu();
+        Assert.Equal(eGuideStep.None, GuideManager.Instance.guideStep);
+    }
+
+    private static void PlayToFirstResult(TestGame game, string shots)
+    {
         game.WaitFor(() => game.CanTap("jixuBtn"), "the privacy prompt");
         game.Run(2);
         game.Shot($"{shots}-privacy");
@@ -448,9 +464,6 @@ public sealed class Lobby
         game.Run(0.5f);
         Assert.False(game.CanTap("again"));
         game.Shot($"{shots}-tutorial-result");
-        game.Tap("home");
-        game.ReachMenu();
-        Assert.Equal(eGuideStep.None, GuideManager.Instance.guideStep);
     }
 
     private static void BuyRevive(TestGame game)

@@ -1,6 +1,7 @@
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
 using Pelvane.Phone;
+using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -76,6 +77,7 @@ public sealed class ModesRanked
                 account => account.State<RankedSeasons.RankedState>().Score = 290
             );
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+            int matchesBefore = MatchesToday(game);
 
             game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
             Assert.Equal(290, Profile.QualifyingScore);
@@ -137,6 +139,8 @@ public sealed class ModesRanked
             Assert.Equal(QualifyingClientStatus.NONE, QualifyingDataManager.Instance.CurClientStatus);
             Assert.Equal(coins + WinCoins, game.Server.Ledger.Read(Profile.UserId, account => account.Coins));
             game.AssertMatchesLedger();
+            // The match counts once towards the day's tasks, as a match of any other mode does.
+            Assert.Equal(matchesBefore + 1, MatchesToday(game));
 
             // The next ranked match gathers a new team.
             game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
@@ -405,4 +409,10 @@ public sealed class ModesRanked
             Assert.Equal(325, Profile.QualifyingScore);
             Assert.Equal(2, game.Server.Requests.Of(SeasonRewardTask).Count);
         });
+
+    private static int MatchesToday(TestGame game) =>
+        game.Server.Ledger.Read(
+            Profile.UserId,
+            account => TrustSteps.SeasonCountersOf(game, account).GetValueOrDefault(SeasonStars.MatchCounter)
+        );
 }

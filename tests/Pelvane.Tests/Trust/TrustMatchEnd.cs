@@ -54,7 +54,7 @@ public sealed class TrustMatchEnd
             int starsBefore = StarsOf(game);
             var countersBefore = game.Server.Ledger.Read(
                 UserDataManager.Instance.UserId,
-                account => new Dictionary<string, int>(CountersOf(game, account))
+                account => new Dictionary<string, int>(TrustSteps.SeasonCountersOf(game, account))
             );
             using var seen = game.Watch();
             game.Tap(video ? "Board/VedioPart/ShowVedio/BtnVedio" : "Board/NormalPart/BtnReward");
@@ -117,7 +117,7 @@ public sealed class TrustMatchEnd
             int starsBefore = StarsOf(game);
             var countersBefore = game.Server.Ledger.Read(
                 UserDataManager.Instance.UserId,
-                account => new Dictionary<string, int>(CountersOf(game, account))
+                account => new Dictionary<string, int>(TrustSteps.SeasonCountersOf(game, account))
             );
             PlayChampionship(game);
             game.Shot($"trust-championship-reward{(videoBefore ? "-after-video" : "")}");
@@ -165,7 +165,7 @@ public sealed class TrustMatchEnd
     private static LocalServer.TableRow OneShortOfTask(TestGame game, string counter)
     {
         var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == counter);
-        game.ChangeLedger(account => CountersOf(game, account)[counter] = task.Int("goal") - 1);
+        game.ChangeLedger(account => TrustSteps.SeasonCountersOf(game, account)[counter] = task.Int("goal") - 1);
         return task;
     }
 
@@ -390,7 +390,10 @@ public sealed class TrustMatchEnd
 
     private static int TaskStarsSince(TestGame game, Dictionary<string, int> before)
     {
-        var after = game.Server.Ledger.Read(UserDataManager.Instance.UserId, account => CountersOf(game, account));
+        var after = game.Server.Ledger.Read(
+            UserDataManager.Instance.UserId,
+            account => TrustSteps.SeasonCountersOf(game, account)
+        );
         return game
             .Server.Tables["daily_task"]
             .Where(task =>
@@ -405,11 +408,6 @@ public sealed class TrustMatchEnd
             UserDataManager.Instance.UserId,
             account => account.State<SeasonStars.SeasonStarState>().Stars
         );
-
-    private static Dictionary<string, int> CountersOf(TestGame game, Account account) =>
-        account
-            .State<SeasonStars.SeasonStarState>()
-            .Counters.On(DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime));
 
     private static MatchRewards.DayTally TodayOf(TestGame game, Account account) =>
         account

@@ -164,6 +164,12 @@ public static partial class TrustSteps
     public static Holdings HoldingsOf(Account account) =>
         new(account.ItemIds.Distinct().ToDictionary(item => item, account.Count), account.Skins.ToHashSet());
 
+    /// <summary>Today's counters of the season's daily tasks, by what they count.</summary>
+    public static Dictionary<string, int> SeasonCountersOf(TestGame game, Account account) =>
+        account
+            .State<SeasonStars.SeasonStarState>()
+            .Counters.On(DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime));
+
     /// <summary>Moves the server's calendar on, a day at a time, to the first day on which the event runs.</summary>
     public static void AdvanceToRunOf(this TestServer server, string calendarEvent)
     {

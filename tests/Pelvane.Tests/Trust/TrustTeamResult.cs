@@ -17,7 +17,8 @@ public sealed class TrustTeamResult
     public void A_won_5v5_pays_the_coins_and_the_food_that_its_screens_show(bool video) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
+            var game = LobbySteps.StartAtMenu(arrange: PetFoodSteps.TakePetAlong);
+            game.MakeFoodDue();
             game.BuyCoinBooster();
             var before = game.Holdings();
             game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
@@ -59,13 +60,15 @@ public sealed class TrustTeamResult
                 video ? withVideo : plain,
                 moved.GetValueOrDefault(Account.CoinItem)
             );
+            // The pet found its food in this match, and the result's row names it.
             var food = UIManager.GetStackTopObj()!.Require<Label>("bg/content/MyContainer/bg/foodNumSp/num");
-            if (food.Object.ActiveInHierarchy)
-                TrustSteps.AssertShownIsMoved(
-                    "5v5 result",
-                    "the pet food",
-                    TrustSteps.ShownNumber(food),
-                    moved.GetValueOrDefault(FoodItem)
-                );
+            Assert.True(food.Object.ActiveInHierarchy, "The 5v5 result shows no pet food row");
+            TrustSteps.AssertShownIsMoved(
+                "5v5 result",
+                "the pet food",
+                TrustSteps.ShownNumber(food),
+                moved.GetValueOrDefault(FoodItem)
+            );
+            Assert.True(moved.GetValueOrDefault(FoodItem) == 1, "The pet found no food in the 5v5 that it was due in");
         });
 }

@@ -82,7 +82,7 @@ public partial class ChristmasPanel : Component
         return false;
     }
 
-    /// <summary>The automatic opening came while the update gift was up, and follows once that panel is gone.</summary>
+    /// <summary>The automatic opening came while the update gift or the first game was up, and follows once it is gone.</summary>
     private static bool isOpeningPutOff;
 
     public static void CheckDataAndOpenUI()
@@ -96,26 +96,30 @@ public partial class ChristmasPanel : Component
             return;
         }
         ResolveServerData();
-        if (
-            !CheckIsHaveReward()
-            || UserDataManager.Instance.getIsFirstGame()
-            || GuideManager.Instance.guideStep != eGuideStep.None
-        )
+        if (!CheckIsHaveReward())
             return;
+        // The first game holds the opening back, which then follows on the menu after it: the day's gift can be taken
+        // that day only, and a newcomer who plays one session would otherwise never see it.
+        if (UserDataManager.Instance.getIsFirstGame() || GuideManager.Instance.guideStep != eGuideStep.None)
+        {
+            isOpeningPutOff = true;
+            return;
+        }
         if (UIManager.GetUI(UIType.UI_ChristmasPanel) != null)
             UIManager.PopUI(UIType.UI_ChristmasPanel);
         UIManager.CreateUI(UIType.UI_ChristmasPanel);
     }
 
-    /// <summary>Called as the update gift's panel goes: the automatic opening that waited for it follows.</summary>
+    /// <summary>
+    /// Called as the update gift's panel goes and whenever the menu is on top: the automatic opening that waited follows
+    /// there, and waits on under any other panel, as the menu has no entry of its own to it.
+    /// </summary>
     public static void OpenPutOff()
     {
-        if (!isOpeningPutOff)
+        if (!isOpeningPutOff || UIManager.GetStackTopUIType() != UIType.UI_Start)
             return;
         isOpeningPutOff = false;
-        // Away from the lobby it is left to the sign-in entry, whose red dot still shows it.
-        if (UIManager.GetStackTopUIType() == UIType.UI_Start)
-            CheckDataAndOpenUI();
+        CheckDataAndOpenUI();
     }
 
     public static ChristmasActivityData.EveryDayLoginLog? GetEveryDayLog(int day) =>

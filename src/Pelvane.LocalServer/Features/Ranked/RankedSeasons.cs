@@ -114,9 +114,14 @@ public sealed class RankedSeasons : Feature
         if (state.Settled == key && state.LastSettlement is { } earlier)
             return JObject.Parse(earlier);
 
-        var (won, isOver) = Server.Feature<MatchRooms>().WithRooms(_ => (Won(room, account.Id), room.IsOver));
+        var (won, isOver, kills) = Server
+            .Feature<MatchRooms>()
+            .WithRooms(_ => (Won(room, account.Id), room.IsOver, KillsOf(room, account.Id)));
         if (!isOver)
             throw new Refusal(NotOverYet, "the match is still on");
+        // Settled here and never with a result, the match counts towards the goals and the day's tasks as any other.
+        Server.Feature<Achievements>().CountMatch(account, kills);
+        Server.Feature<SeasonStars>().Count(account, SeasonStars.MatchCounter, 1);
 
         state.Score = Math.Max(
             Rules.Int("startScore"),
@@ -140,6 +145,9 @@ public sealed class RankedSeasons : Feature
         state.LastSettlement = reply.ToString(Newtonsoft.Json.Formatting.None);
         return reply;
     }
+
+    private static int KillsOf(MatchRoom room, int userId) =>
+        room.Fighters.FirstOrDefault(fighter => fighter.UserId == userId)?.Kills ?? 0;
 
     private static bool Won(MatchRoom room, int userId)
     {
