@@ -314,7 +314,7 @@ public static partial class Faults
         private static void InviteARecentMate(TestGame game)
         {
             game.ChangeLedger(account =>
-                account.State<RecentMates.RecentMateList>().Mates = [new TeamMember(77_777, "Mate") { IsBot = true }]
+                account.State<RecentMates.RecentMateList>().Mates = [new TeamMember(77_777, "Mate")]
             );
             game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
             game.WaitFor(() => Scene.FindAll<MateItemUI>().Any(), "the recent mates");

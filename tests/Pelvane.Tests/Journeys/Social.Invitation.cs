@@ -7,6 +7,8 @@ public sealed partial class Social
     private const int CreateFiveVersusFive = 30;
     private const int Invite = 21;
     private const int JoinOrLeaveFiveVersusFive = 32;
+    private const int StartFiveVersusFive = 36;
+    private const int FiveVersusFiveMates = 4;
 
     /// <summary>The frames after the click at which a sync starts that is still under way as the pop-up has gone.</summary>
     private const int SyncOffset = 13;
@@ -45,14 +47,16 @@ public sealed partial class Social
 
     /// <summary>
     /// Join is heard however it comes: pressed as the pop-up slides away, pressed twice, pressed while the profile
-    /// syncs, and after the captain has gone, which says why.
+    /// syncs, and after the captain has gone, the search has begun or the team has filled, each of which says why.
     /// </summary>
     [Theory]
     [InlineData("late")]
     [InlineData("twice")]
     [InlineData("while syncing")]
-    [InlineData("captain gone")]
-    public void Join_on_an_invitation_is_always_answered(string how)
+    [InlineData("captain gone", "join_team_error")]
+    [InlineData("searching", "join_team_matching_tips")]
+    [InlineData("full", "join_team_full")]
+    public void Join_on_an_invitation_is_always_answered(string how, string? refusal = null)
     {
         using var server = new TestServer();
         int inviter = AddInviter(server);
@@ -67,6 +71,10 @@ public sealed partial class Social
                 game.Run(9.7f);
             if (how == "captain gone")
                 server.Call(JoinOrLeaveFiveVersusFive, inviter, new { teamId, opType = 2 });
+            if (how == "searching")
+                server.Call(StartFiveVersusFive, inviter, new { teamId });
+            for (var mate = 0; how == "full" && mate < FiveVersusFiveMates; mate++)
+                server.Call(JoinOrLeaveFiveVersusFive, server.AddAccount($"mate {mate}"), new { teamId, opType = 1 });
             var join = Scene.FindAll<Touchable>().First(target => target.Object.Name == "Agree");
             var spot = join.Area.Transformed(join.Object.WorldMatrix).Center;
             game.TapAt(spot);
@@ -79,10 +87,11 @@ public sealed partial class Social
                 UserDataManager.Instance.checkAccountSync(null);
             }
 
-            if (how == "captain gone")
+            if (refusal is not null)
             {
-                game.WaitForText(Texts.Get("join_team_error"), seconds: 5);
-                game.Shot("invitation-captain-gone");
+                game.WaitForText(Texts.Get(refusal), seconds: 5);
+                game.Shot($"invitation-{how.Replace(' ', '-')}");
+                Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
                 return;
             }
             game.WaitForPanel(UIType.UI_Team5V5Panel, seconds: 5);

@@ -3,7 +3,7 @@ using Pelvane.LocalServer.Rooms;
 
 namespace Pelvane.LocalServer;
 
-/// <summary>Who a player last played a team match with, and the invitations to them. A bot accepts at once.</summary>
+/// <summary>Who a player last played a team match with, and the invitations to them.</summary>
 public sealed class RecentMates : Feature
 {
     private const int InviteTask = 21;
@@ -20,16 +20,21 @@ public sealed class RecentMates : Feature
     private Teams Teams => Server.Feature<Teams>();
     private Invitations Invitations => Server.Feature<Invitations>();
 
-    /// <summary>Puts each player's team mates at the head of their list, other players before bots.</summary>
+    /// <summary>
+    /// Puts each player's team mates at the head of their list. Bots are left out: listed as online friends they promised
+    /// an invitation that no one could take up, and lists kept from before lose theirs here.
+    /// </summary>
     public static void Remember(Team team, LedgerTransaction ledger)
     {
         foreach (var account in team.Players.Select(player => ledger.Find(player.UserId)).OfType<Account>())
         {
             var list = account.State<RecentMateList>();
             var mates = team.Members.Where(member => member.UserId != account.Id).Concat(list.Mates);
-            list.Mates = [.. mates.DistinctBy(mate => mate.UserId).OrderBy(mate => mate.IsBot).Take(MostRemembered)];
+            list.Mates = [.. People(mates).DistinctBy(mate => mate.UserId).Take(MostRemembered)];
         }
     }
+
+    private static IEnumerable<TeamMember> People(IEnumerable<TeamMember> mates) => mates.Where(mate => !mate.IsBot);
 
     protected override void Register(Routes routes)
     {
@@ -39,9 +44,8 @@ public sealed class RecentMates : Feature
 
     private object List(Call call)
     {
-        var mates = call
-            .Account.State<RecentMateList>()
-            .Mates.Select(mate => new
+        var mates = People(call.Account.State<RecentMateList>().Mates)
+            .Select(mate => new
             {
                 uid = mate.UserId,
                 uname = mate.Name,
@@ -52,8 +56,7 @@ public sealed class RecentMates : Feature
     }
 
     private Presence PresenceOf(TeamMember mate) =>
-        mate.IsBot ? Presence.Free
-        : Teams.Of(mate.UserId) is { } team && Teams.IsPlaying(team) ? Presence.Playing
+        Teams.Of(mate.UserId) is { } team && Teams.IsPlaying(team) ? Presence.Playing
         : Invitations.IsAlive(mate.UserId) ? Presence.Free
         : Presence.Away;
 
@@ -68,12 +71,9 @@ public sealed class RecentMates : Feature
         int guestId = call.Int("toUser");
         if (team.Member(guestId) is not null)
             return null;
-        if (call.Ledger.Find(guestId) is not null)
-            Invitations.Send(guestId, sender.Id, sender.NickName, team.Id);
-        else if (sender.State<RecentMateList>().Mates.Find(mate => mate.UserId == guestId) is not { } bot)
+        if (call.Ledger.Find(guestId) is null)
             throw new Refusal(Refusal.BadRequest, "no such player");
-        else if (team is { IsFull: false, SearchStartedAt: null })
-            Teams.Add(team, bot with { IsStandIn = false });
+        Invitations.Send(guestId, sender.Id, sender.NickName, team.Id);
         return null;
     }
 
