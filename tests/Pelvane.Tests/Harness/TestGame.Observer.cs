@@ -265,15 +265,21 @@ public sealed partial class TestGame
         var panel = UIManager.GetStackTopObj();
         List<string> closed = [.. VisibleTexts().Where(names!.ClosedTexts.Contains)];
         int offers = Reachable()
-            .Count(control =>
-                panel is not null
-                && control.Object.IsWithin(panel)
-                && control
-                    .Object.GetAllInChildren<Label>()
-                    .Exists(label => label.Enabled && TrustSteps.Figures(label.Text).Count > 0)
-            );
+            .Count(control => panel is not null && control.Object.IsWithin(panel) && IsOffer(control));
         return (closed, offers);
     }
+
+    // A control offers a thing when a figure stands on it, as a price or a count. A list that scrolls holds the rows
+    // of others, which are judged each on its own: a shelf of ended offers is no offer.
+    private static bool IsOffer(Touchable control) =>
+        control.Object.Get<ScrollView>() is null
+        && control
+            .Object.GetAllInChildren<Label>()
+            .Exists(label =>
+                label.Enabled
+                && label.Object.GetInParents<Touchable>() == control
+                && TrustSteps.Figures(label.Text).Count > 0
+            );
 
     private static string ScreenName()
     {

@@ -10,6 +10,9 @@ public sealed class TrustObserver
     private const int Second = Clock.FramesPerSecond;
     private static readonly int TellingFrames = (int)(Observer.TellingSeconds * Second);
 
+    /// <summary>Time for a link's panel to open and be judged.</summary>
+    private const float LinkLanding = 4;
+
     private static readonly Dictionary<string, int> Items = new()
     {
         ["Pet food"] = PetFood,
@@ -337,6 +340,41 @@ public sealed class TrustObserver
             });
             Assert.Contains("moved +37 of Pet food", failure.Message);
         });
+
+    /// <summary>
+    /// In a real game: a "Get pieces" that opens the holiday's shop after it has closed, where every offer reads
+    /// "Ended", fails the test.
+    /// </summary>
+    [Fact]
+    public void A_game_whose_link_opens_an_ended_shop_fails()
+    {
+        const int Waddle = 209;
+        using var server = new TestServer();
+        server.AdvanceToRunOf("egg_limited");
+        int piece = server.Server.Tables["skin_piece_config"].Single(row => row.Int("skinId") == Waddle).Int("pieceId");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var link = new SceneObject("ToGetButton");
+            link.SetParent(UIManager.GetUI(UIType.UI_Start)!);
+            link.Add<Label>().Text = Texts.Get("to_get_piece");
+            var control = Touchable.On(link);
+            control.Size = new(200, 60);
+            // The shop is sought as the hero panel once did, whether or not it still sells anything.
+            control.Click.Set(() =>
+            {
+                if (ActivityShopPanel.Expect(new(UIType.UI_Start), piece))
+                    UserDataManager.Instance.AskForActivityScores(BufferManager.OpenDoubleDenierLogic);
+            });
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+            {
+                game.Tap("ToGetButton");
+                game.Run(LinkLanding);
+            });
+            Assert.Contains($"shows {Texts.Get("exchange_closed")}", failure.Message);
+            Assert.Contains("nothing that can be had", failure.Message);
+        });
+    }
 
     /// <summary>In a real game: a tap on a control without a price, after which coins go, fails the test.</summary>
     [Fact]
