@@ -228,7 +228,13 @@ public sealed partial class TestGame
         bool isLink =
             LinkControl.IsMatch(control.Object.Name)
             || control.Object.GetAllInChildren<Label>().Exists(label => names.LinkTexts.Contains(label.Text));
-        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink);
+        HashSet<string> pictures =
+        [
+            .. card.GetAllInChildren<Sprite>()
+                .Where(sprite => sprite is { Enabled: true, Name: not null } && sprite.Object.ActiveInHierarchy)
+                .Select(sprite => sprite.Name!),
+        ];
+        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink, pictures);
         observer.Tapped(tap);
         lastTap = tap;
         if (isLink)

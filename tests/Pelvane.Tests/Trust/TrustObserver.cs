@@ -62,6 +62,30 @@ public sealed class TrustObserver
             Assert.Equal(Breach.Silent, Assert.Single(found).Kind);
     }
 
+    public static TheoryData<string, string[], string[], bool> TappedCards =>
+        new()
+        {
+            { "the amount beside the thing's picture", ["x 10", "150", "Buy"], ["pet_food"], true },
+            { "the amount beside the thing's name", ["Pet food x 10", "Buy"], [], true },
+            { "the amount on a card of other things", ["Day 10", "Coins", "500", "Claim"], ["coin"], false },
+        };
+
+    [Theory]
+    [MemberData(nameof(TappedCards))]
+    public void A_buy_is_told_by_its_tap_only_where_the_card_shows_what_is_bought(
+        string shown,
+        string[] texts,
+        string[] pictures,
+        bool isTold
+    )
+    {
+        var observer = Fresh();
+        observer.Tapped(new(8, "UI_EmailPanel", "acceptButton", texts, IsLink: false, pictures.ToHashSet()));
+        observer.Moved(Food(10, 10));
+        var found = Settle(observer, 11);
+        Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+    }
+
     [Fact]
     public void A_balance_that_counts_up_by_the_change_tells_of_it_and_a_jump_does_not()
     {
