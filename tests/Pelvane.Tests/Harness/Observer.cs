@@ -409,8 +409,8 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             int digits = 0;
             while (digits < rest.Length && (char.IsAsciiDigit(rest[digits]) || digits > 0 && rest[digits] == ','))
                 digits++;
-            if (digits > 0)
-                yield return (label, item, Invariant.ParseInt(rest[..digits].ToString().Replace(",", "")));
+            if (digits > 0 && Invariant.TryParseInt(rest[..digits].ToString().Replace(",", ""), out int amount))
+                yield return (label, item, amount);
         }
     }
 

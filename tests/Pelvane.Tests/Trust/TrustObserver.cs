@@ -86,6 +86,17 @@ public sealed class TrustObserver
         Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
     }
 
+    /// <summary>A player may type a name of digits longer than any amount: the watch reads past it, to the figures.</summary>
+    [Fact]
+    public void A_run_of_digits_too_long_for_an_amount_is_no_figure_and_stops_no_judgement()
+    {
+        var observer = Fresh();
+        var cause = new Tap(10, "UI_ChangeName", "Sure", ["123451234512345123451234512345", "Coins 37"], IsLink: false);
+        observer.Tapped(cause);
+        Assert.Empty(observer.Moved(Coins(12, -37), cause));
+        Assert.Equal([37], TrustSteps.Figures("123451234512345 x37"));
+    }
+
     [Fact]
     public void A_balance_that_counts_up_by_the_change_tells_of_it_and_a_jump_does_not()
     {
