@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelvane.Tests;
 
 /// <summary>
@@ -187,10 +189,12 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         return failing;
     }
 
+    // The heads' atlas names an item's picture by its id, as the egg coin in the dialog that buys them.
     private static bool NamesThing(Tap tap, Move move) =>
         move.IsBalance
         || tap.Texts.Any(text => text.Contains(move.Name))
-        || tap.Pictures?.Contains(move.Picture) == true;
+        || tap.Pictures is { } pictures
+            && (pictures.Contains(move.Picture) || pictures.Contains(move.Item.ToString(CultureInfo.InvariantCulture)));
 
     // A player who taps away from the screen before it has had its time to tell has chosen not to be told there.
     private bool WasLeft(Move move, int until) =>

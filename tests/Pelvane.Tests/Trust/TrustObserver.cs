@@ -66,6 +66,7 @@ public sealed class TrustObserver
         new()
         {
             { "the amount beside the thing's picture", ["x 10", "150", "Buy"], ["pet_food"], true },
+            { "the amount beside the thing's picture by its id", ["x 10", "150", "Buy"], ["700"], true },
             { "the amount beside the thing's name", ["Pet food x 10", "Buy"], [], true },
             { "the amount on a card of other things", ["Day 10", "Coins", "500", "Claim"], ["coin"], false },
         };
@@ -349,6 +350,37 @@ public sealed class TrustObserver
             game.WaitFor(() => ledger.Read(user, account => account.Count(PetEggCoin)) == 10, "the buy to be stored");
             game.Run(Observer.TellingSeconds + 1);
             Assert.True(game.Shows("x 9"), "The dialog of the buy that failed has closed");
+        });
+
+    /// <summary>
+    /// In a real game: egg coins bought through the dialog that pictures them beside their count are told by it, also
+    /// when the draw that was to follow fails and no reveal names them.
+    /// </summary>
+    [Fact]
+    public void Egg_coins_bought_through_the_dialog_that_pictures_them_are_told_by_it() =>
+        World.Run(() =>
+        {
+            const int PetEggCoin = 501;
+            var game = LobbySteps.StartAtMenu();
+            int user = UserDataManager.Instance.UserId;
+            game.ChangeLedger(account =>
+            {
+                account.Give(PetEggCoin, 1);
+                account.Diamonds = 500;
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_pet"));
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitForText("x 9");
+            game.Server.Faults.OnTask(EggDraws.PetDrawTask, Fault.Refuse, times: 1);
+            game.Tap("buyBtn");
+            game.WaitFor(
+                () => game.Server.Ledger.Read(user, account => account.Count(PetEggCoin)) == 10,
+                "the buy to be stored"
+            );
+            game.Run(Observer.TellingSeconds + 1);
         });
 
     /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
