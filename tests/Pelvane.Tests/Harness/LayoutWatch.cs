@@ -43,6 +43,10 @@ public sealed partial class LayoutWatch
         return stood;
     }
 
+    /// <summary>The faults of a look at a screen that stands as it is for a while, as one that waits on an answer.</summary>
+    public static List<string> Judge(IEnumerable<string> seen) =>
+        [.. seen.Where(fault => !KnownLayoutFaults.Excuses(fault)).Distinct()];
+
     /// <summary>Every fault of a panel, its texts' and its layout's, but for those of what is on its way somewhere.</summary>
     public static IEnumerable<string> FaultsOf(string where, SceneObject panel)
     {

@@ -21,6 +21,9 @@ public sealed partial class TestGame
 
     private readonly LayoutWatch layoutWatch = new();
 
+    // Whether the overlay that waits on the server's answer stood at the last frame.
+    private bool wasWaiting;
+
     /// <summary>
     /// Where the faults that stand are gathered, each with its language, when a sweep reads many screens and names them
     /// all at its end; while unset, the first fails the test at once.
@@ -29,9 +32,17 @@ public sealed partial class TestGame
 
     private void WatchLayout()
     {
-        if (session is null || Clock.Frame % FramesPerLayoutLook != 0)
+        if (session is null)
             return;
-        var stood = layoutWatch.Look(ShownFaults());
+        // A tap that asks the server shows what it shows until the answer comes: here the answer is in by the next
+        // frame, on a phone's network a good part of a second later. So the screen of that first frame is judged at
+        // once, as if it had stood.
+        var waits = UIManager.IsLoading();
+        var startsWaiting = waits && !wasWaiting;
+        wasWaiting = waits;
+        if (!startsWaiting && Clock.Frame % FramesPerLayoutLook != 0)
+            return;
+        var stood = startsWaiting ? LayoutWatch.Judge(ShownFaults()) : layoutWatch.Look(ShownFaults());
         if (stood.Count == 0)
             return;
         var language = LanguageManager.Instance.getLanguageType();
@@ -68,6 +79,8 @@ public sealed partial class TestGame
         foreach (var toast in TipsManager.Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded))
         {
             foreach (var fault in PanelLayout.OffScreen(toast.Object))
+                yield return $"{screen}: a toast {fault}";
+            foreach (var fault in PanelLayout.Unbacked(toast.Object))
                 yield return $"{screen}: a toast {fault}";
         }
     }

@@ -39,10 +39,12 @@ public sealed class EveryPanelTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_panel_opens_over_the_lobby_and_its_texts_fit(SystemLanguage language) =>
+    public void Every_panel_opens_over_the_lobby_and_its_texts_fit(SystemLanguage language)
+    {
+        using var server = new TestServer();
         World.Run(() =>
         {
-            var game = StartIn(language);
+            var game = StartIn(language, server);
             Assert.Equal(language, LanguageManager.Instance.getLanguageType());
             var ids = TextIds();
             var faults = new List<string>();
@@ -57,7 +59,7 @@ public sealed class EveryPanelTests
             game.LayoutFaults = faults;
             var lobbyMode = GameLogic.ModeManager!.getModeType();
             var screens = Panels().Append(UIType.UI_LUA_UI);
-            foreach (var (type, view) in screens.SelectMany(type => ViewsOf(type).Select(view => (type, view))))
+            foreach (var (type, view) in screens.SelectMany(type => ViewsOf(type, server).Select(view => (type, view))))
             {
                 game.Logged.Clear();
                 var name = view.Name is null ? $"{type}" : $"{type} {view.Name}";
@@ -69,6 +71,7 @@ public sealed class EveryPanelTests
                         + $"panels: {string.Join(", ", UIManager.m_stack.Select(open => open.type))})"
                 );
                 view.Fill?.Invoke(panel.obj);
+                view.Then?.Invoke(game);
                 game.Run(SecondsOpen);
                 if (panel.obj.IsAlive())
                     faults.AddRange(TextFaults(type, panel.obj, ids));
@@ -98,6 +101,7 @@ public sealed class EveryPanelTests
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
+    }
 
     /// <summary>Long enough for what a tap unfolds to stand before the layout watch.</summary>
     private const float SecondsUnfolded = 1;
@@ -154,18 +158,22 @@ public sealed class EveryPanelTests
     }
 
     /// <summary>
-    /// One look at a panel as a player meets it: what comes before it, what its opener puts in it, and the taps that
-    /// unfold the rest. A panel that shows one of several messages, as a dialog, is looked at with each.
+    /// One look at a panel as a player meets it: what comes before it, what its opener puts in it, what others do while
+    /// it stands, and the taps that unfold the rest. A panel that shows one of several messages, as a dialog, is looked
+    /// at with each.
     /// </summary>
     private sealed record View(
         string? Name = null,
         Action<TestGame>? Before = null,
         Action<SceneObject>? Fill = null,
+        Action<TestGame>? Then = null,
         params string[] Taps
     );
 
-    private static IEnumerable<View> ViewsOf(UIType type)
+    private static IEnumerable<View> ViewsOf(UIType type, TestServer server)
     {
+        if (type == UIType.UI_Team5V5Panel)
+            return [new(), MateAtStart(server)];
         if (type == UIType.UI_LUA_UI)
             return ScriptOnly.Select(script => new View(script));
         // The ranked result shows the day's coins once the server has settled the match, which no match here asks.
@@ -181,6 +189,46 @@ public sealed class EveryPanelTests
             return views;
         return [new(Taps: Unfolds.GetValueOrDefault(type, []))];
     }
+
+    private const int Join5v5Task = (int)NetConfig.HttpTaskType.HttpTaskType_JOIN_5V5TEAM;
+
+    /// <summary>
+    /// The 5 vs 5 room of a captain with a mate in it, as the captain taps start: until the server answers, every slot
+    /// counts down, the mate's beside the mate's name and kick button too.
+    /// </summary>
+    private static View MateAtStart(TestServer server) =>
+        new(
+            "mate-at-start",
+            Before: game =>
+            {
+                // As the menu's button makes it, but for the room that it opens, which the sweep opens.
+                Team5v5Manager.Instance.createTeam((_, _) => UIManager.hideLoading());
+                game.WaitFor(() => Team5v5Manager.Instance.TeamId.Length > 0, "the 5 vs 5 team");
+            },
+            Then: game =>
+            {
+                const string Mate = "Wilhelmina";
+                int mate = server.AddAccount($"mate-{Team5v5Manager.Instance.TeamId}");
+                server.Server.Ledger.Change(mate, account => account.NickName = Mate);
+                var joined = server.Call(
+                    Join5v5Task,
+                    mate,
+                    new
+                    {
+                        userId = mate,
+                        teamId = Team5v5Manager.Instance.TeamId,
+                        opType = 1,
+                        inviteUid = UserDataManager.Instance.UserId.ToText(),
+                        skinId = 2,
+                        headId = 2001,
+                        nickname = Mate,
+                    }
+                );
+                Assert.Equal(0, (int)joined["code"]!);
+                game.WaitForText(Mate);
+            },
+            Taps: ["start"]
+        );
 
     /// <summary>The dialogs, each with every message its openers give it.</summary>
     private static readonly Dictionary<UIType, View[]> Dialogs = new()
@@ -489,8 +537,8 @@ public sealed class EveryPanelTests
             Assert.Contains("Glyphless shows", faults);
         });
 
-    internal static TestGame StartIn(SystemLanguage language) =>
-        LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+    internal static TestGame StartIn(SystemLanguage language, TestServer? server = null) =>
+        LobbySteps.StartAtMenu(server, arrange: () => NativeDataManager.Instance.SetLanguage(language));
 
     /// <summary>The panels that the game opens by the script that fills them, and never by their type.</summary>
     private static readonly Dictionary<UIType, string> Scripted = new()
@@ -526,6 +574,9 @@ public sealed class EveryPanelTests
     {
         if (type == UIType.UI_Team)
             TeamManager.Instance.dissolveTeam();
+        // A 5 vs 5 room left with its start unanswered is forgotten, as a restart forgets it.
+        if (type == UIType.UI_Team5V5Panel)
+            Team5v5Manager.Instance.reset();
         while (UIManager.message_stack.Count > 0)
             UIManager.PopMessageUI();
         while (UIManager.GetStackTopUIType() is not (UIType.UI_Start or UIType.UI_Null))

@@ -22,6 +22,12 @@ public static partial class PanelLayout
     /// <summary>The room between two lines of text, as a share of the smaller one's size.</summary>
     private const float LineGap = 0.3f;
 
+    /// <summary>A picture at least this opaque veils what is drawn under it.</summary>
+    private const float VeilAlpha = 0.3f;
+
+    /// <summary>The room a toast's text keeps inside its backing, as a share of its size: less, and it rides the edge.</summary>
+    private const float ToastInset = 0.25f;
+
     /// <summary>The room a toast keeps from the window's edges.</summary>
     private const float ScreenMargin = 8;
 
@@ -54,6 +60,11 @@ public static partial class PanelLayout
                     yield return $"{where}: {Name(labels[j])} touches {Name(labels[i])}";
             }
         }
+        var veils = panel
+            .GetAllInChildren<Sprite>()
+            .Where(sprite => sprite.Alpha >= VeilAlpha && sprite.Object.Get<Button>() is null)
+            .Where(IsSeen)
+            .ToList();
         foreach (var button in buttons.Where(IsFramed))
         {
             var inside = Grown(button.WorldArea, -Rim * button.Object.WorldScale.Y);
@@ -62,6 +73,7 @@ public static partial class PanelLayout
                     !IsCornerMark(label)
                     && Crosses(ShownInk(label, button.Object), ShownBeside(button.Object, label.Object, inside))
                     && !Hides(label, button, drawn)
+                    && !IsVeiled(button, label, veils, drawn)
                 )
             )
                 yield return $"{where}: {Name(label)} sits over the edge of the button {button.Object.Path}";
@@ -270,6 +282,20 @@ public static partial class PanelLayout
                 + $"past the window's {inside.X:0}..{inside.Max.X:0}";
     }
 
+    /// <summary>
+    /// How a toast's text stands out of its backing, if it does: every line of it lies on the backing, with room to the
+    /// backing's edges.
+    /// </summary>
+    public static IEnumerable<string> Unbacked(SceneObject toast)
+    {
+        var label = toast.Require<Label>();
+        var backing = toast.Require<Sprite>("bg").WorldArea;
+        var inset = ToastInset * label.FittedFontSize * toast.WorldScale.Y;
+        if (IsSeen(label) && !Inside(label.InkArea, Grown(backing, -inset)))
+            yield return $"'{label.Text}' stands {label.InkArea.Height:0} tall at {label.InkArea.Y:0}..{label.InkArea.Max.Y:0} "
+                + $"on a backing {backing.Height:0} tall at {backing.Y:0}..{backing.Max.Y:0}";
+    }
+
     /// <summary>Whether a player sees the label: active, not faded out, on the screen and inside its panel's clip.</summary>
     public static bool IsSeen(Label label) =>
         label.Enabled && Plain(label.Text).Trim().Length > 0 && IsSeen(label.Object, label.InkArea);
@@ -365,6 +391,18 @@ public static partial class PanelLayout
     /// </summary>
     private static bool Hides(Label text, Sprite button, Dictionary<SceneObject, int> drawn) =>
         StandsOnCardOver(text, button.Object, drawn, card => Inside(button.WorldArea, card));
+
+    /// <summary>
+    /// Whether a veil is drawn over the whole of a button and under a text, as the dim behind a prize held up over a
+    /// panel: the text is read against the veil, and the button's edge shows only faintly through it.
+    /// </summary>
+    private static bool IsVeiled(Sprite button, Label text, List<Sprite> veils, Dictionary<SceneObject, int> drawn) =>
+        veils.Exists(veil =>
+            veil.Object != button.Object
+            && Inside(button.WorldArea, veil.WorldArea)
+            && IsDrawnOver(veil.Object, button.Object, drawn)
+            && IsDrawnOver(text.Object, veil.Object, drawn)
+        );
 
     /// <summary>Whether a text stands on a card drawn after something else, whose area meets it so.</summary>
     private static bool StandsOnCardOver(

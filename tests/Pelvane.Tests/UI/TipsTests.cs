@@ -121,6 +121,56 @@ public sealed class TipsTests
         });
 
     [Fact]
+    public void Toasts_that_come_together_each_stand_clear_of_the_others() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            Array.ForEach(
+                ["Task done: Play 5 matches. Stars x2", "Server signal is weak\nTry again", "Coins x300"],
+                Toast.ShowText
+            );
+            game.Step();
+            game.Shot("toasts-together");
+            var toasts = Tips.tips1List.Select(toast => toast.Object).ToList();
+            Assert.Equal(3, toasts.Count);
+            foreach (var toast in toasts)
+            {
+                var backing = toast.Require<Sprite>("bg").WorldArea;
+                foreach (var other in toasts.Where(other => other != toast))
+                {
+                    var text = other.Require<Label>();
+                    Assert.True(
+                        backing.Intersect(text.InkArea).IsEmpty,
+                        $"'{toast.Require<Label>().Text}' {backing} lies over '{text.Text}' {text.InkArea}"
+                    );
+                }
+            }
+        });
+
+    /// <summary>A toast of two lines, broken by its text or wrapped at the window's width, and one long toast.</summary>
+    [Theory]
+    [InlineData(false, "Task done: Win 3 online matches in a row.\nStars x5")]
+    [InlineData(
+        false,
+        "Task done: Win three online matches in a row without being knocked out once. Stars x5, and more"
+    )]
+    [InlineData(true, "Task done: Win 3 online matches in a row.\nStars x5")]
+    public void Every_line_of_a_toast_stands_on_its_backing(bool isLong, string text) =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            if (isLong)
+                Tips.showTipOnceLong(text, Toast.Position);
+            else
+                Toast.ShowText(text);
+            game.Run(0.3f);
+            var toast = GameValues.Instance.UITipsPanel.GetAllInChildren<Label>().Single(label => label.Text == text);
+            game.Shot($"toast-two-lines-{(isLong ? "long" : "short")}-{text.Length}");
+            var unbacked = PanelLayout.Unbacked(toast.Object).ToList();
+            Assert.True(unbacked.Count == 0, string.Join('\n', unbacked));
+        });
+
+    [Fact]
     public void The_same_word_on_every_key_typed_past_a_limit_shows_once_and_stays_while_typing_goes_on() =>
         World.Run(() =>
         {

@@ -11,6 +11,7 @@ public class TipsManager : Singleton<TipsManager>
     private const int ToastPadding = 200;
     private const float ToastScreenMargin = 32;
     private const float ToastNudge = 10;
+    private const float ToastGap = 4;
     private const float AnnouncementTime = 4;
     private const float AnnouncementAlpha = 0.6f;
     private const float AnnouncementFontSize = 20;
@@ -84,14 +85,31 @@ public class TipsManager : Singleton<TipsManager>
             toast.showTime = showTime;
 
         // An announcement keeps its place under the level bar: pushed up by a toast in the middle, it slid behind the bar.
-        foreach (var older in tips1List.Except(announcements))
+        // Each older toast goes up clear of the newer one under it: toasts that come together lay over one another, and
+        // only the newest could be read.
+        var under = FullArea(placed);
+        foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()))
         {
-            older.Object.LocalPosition += Vector3.UnitY * ToastNudge;
+            var area = FullArea(older.Object);
+            var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
+            older.Object.Position += Vector3.UnitY * rise;
+            // Put up out of the way, its rise starts fast from there.
+            if (rise > ToastNudge)
+                older.AppearHere();
+            under = area with { Y = area.Y + rise };
             older.OnUpdatePos();
             older.OnFadeOut();
         }
         Insert(toast);
         return toast;
+    }
+
+    /// <summary>Where a toast's backing stands at its full size, as it may still be swelling into view.</summary>
+    private static Rect FullArea(SceneObject toast)
+    {
+        var background = toast.Require<Sprite>("bg");
+        var scale = Layer.WorldScale;
+        return Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
     }
 
     /// <summary>A toast that is not counted with the others and ends as its template says.</summary>
@@ -214,14 +232,13 @@ public class TipsManager : Singleton<TipsManager>
         var label = toast.Require<Label>();
         label.Text = text;
         var background = toast.Require<Sprite>("bg");
+        var oneLine = label.FontSize * label.LineHeight;
         // A text too long for one line, as a whole web address, wraps so that the toast stays inside the window.
         var widest = Screen.UiRect.Width - 2 * ToastScreenMargin - ToastPadding;
         if (label.Width > widest)
-        {
-            var oneLine = label.Height;
             (label.Overflow, label.Size) = (Overflow.GrowHeight, new Vector2(widest, oneLine));
-            background.Height += label.Height - oneLine;
-        }
+        // The backing holds one line as made; it grows by every line more, whether wrapped or broken in the text.
+        background.Height += label.Height - oneLine;
         background.Width = label.Width + ToastPadding;
         return toast;
     }
