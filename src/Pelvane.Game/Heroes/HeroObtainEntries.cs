@@ -68,10 +68,12 @@ public static class HeroObtainEntries
     /// </summary>
     public static void OpenDoubleDenier(PanelReturn from, int prop = 0)
     {
-        // A closed event's shop sells nothing: an item that no open shop sells but a draw gives today is sought there.
-        if (prop != 0 && !ActivityShopPanel.SellsNow(prop) && OpenWhereDrawn(from, prop))
+        // A closed event's shop sells nothing: an item that no open shop sells is sought where a draw gives it today,
+        // and when none does the player is told so rather than shown a shelf of ended offers.
+        bool isClosed = prop != 0 && !ActivityShopPanel.SellsNow(prop);
+        if (isClosed && OpenWhereDrawn(from, prop))
             return;
-        if (!ActivityShopPanel.Expect(from, prop))
+        if (isClosed || !ActivityShopPanel.Expect(from, prop))
         {
             Toast.Show("activity_time_is_not_begin");
             return;

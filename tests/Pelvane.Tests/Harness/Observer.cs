@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pelvane.Tests;
 
 /// <summary>
@@ -20,8 +22,15 @@ public sealed record Glimpse(
 /// <summary>One change of what the player holds; a hero gained is a change of one, with the hero's name and picture.</summary>
 public sealed record Move(int Frame, string Screen, int Item, int Change, string Name, string Picture, bool IsBalance);
 
-/// <summary>A tap, with the texts that its control and the card around it showed.</summary>
-public sealed record Tap(int Frame, string Screen, string Control, IReadOnlyList<string> Texts, bool IsLink);
+/// <summary>A tap, with the texts and the names of the pictures that its control and the card around it showed.</summary>
+public sealed record Tap(
+    int Frame,
+    string Screen,
+    string Control,
+    IReadOnlyList<string> Texts,
+    bool IsLink,
+    IReadOnlySet<string>? Pictures = null
+);
 
 public enum Breach
 {
@@ -114,19 +123,21 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         moves.Add(move);
         bool isCaused = cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
         bool isSpend = move.Change < 0 && isCaused;
+        var recent = taps.Where(tap => move.Frame - tap.Frame <= Frames(CauseSeconds)).ToList();
         if (move.Change > 0)
-            namedByTap[move] =
-            [
-                .. taps.Where(tap => move.Frame - tap.Frame <= Frames(CauseSeconds))
-                    .SelectMany(tap => tap.Texts)
-                    .SelectMany(Trust.TrustSteps.Figures),
-            ];
+            namedByTap[move] = [.. recent.SelectMany(tap => tap.Texts).SelectMany(Trust.TrustSteps.Figures)];
         // A spend whose price the tapped control or a question named is told by it.
         if (isSpend && IsPriceNamed(move))
             return [];
-        // So is a buy whose amount the tapped control or its dialog named ("Buy x 10, price 150"), though a draw may
-        // spend it at once.
-        if (move.Change > 0 && namedByTap[move].Contains(move.Change))
+        // So is a buy whose amount the tapped control or its dialog named beside the thing bought ("x 10" by the egg
+        // coin, price 150), though a draw may spend it at once. A figure on a card that shows some other thing, as a
+        // day of a calendar, names nothing bought.
+        if (
+            move.Change > 0
+            && recent.Exists(tap =>
+                NamesThing(tap, move) && tap.Texts.SelectMany(Trust.TrustSteps.Figures).Contains(move.Change)
+            )
+        )
             return [];
         untold[move] = move.Frame;
         return isSpend && move.IsBalance && PriceHidden(move, cause!) is { } hidden ? [hidden] : [];
@@ -177,6 +188,13 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         }
         return failing;
     }
+
+    // The heads' atlas names an item's picture by its id, as the egg coin in the dialog that buys them.
+    private static bool NamesThing(Tap tap, Move move) =>
+        move.IsBalance
+        || tap.Texts.Any(text => text.Contains(move.Name))
+        || tap.Pictures is { } pictures
+            && (pictures.Contains(move.Picture) || pictures.Contains(move.Item.ToString(CultureInfo.InvariantCulture)));
 
     // A player who taps away from the screen before it has had its time to tell has chosen not to be told there.
     private bool WasLeft(Move move, int until) =>
@@ -395,8 +413,8 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             int digits = 0;
             while (digits < rest.Length && (char.IsAsciiDigit(rest[digits]) || digits > 0 && rest[digits] == ','))
                 digits++;
-            if (digits > 0)
-                yield return (label, item, Invariant.ParseInt(rest[..digits].ToString().Replace(",", "")));
+            if (digits > 0 && Invariant.TryParseInt(rest[..digits].ToString().Replace(",", ""), out int amount))
+                yield return (label, item, amount);
         }
     }
 

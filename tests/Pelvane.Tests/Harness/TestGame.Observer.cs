@@ -260,7 +260,13 @@ public sealed partial class TestGame
         bool isLink =
             LinkControl.IsMatch(control.Object.Name)
             || control.Object.GetAllInChildren<Label>().Exists(label => names.LinkTexts.Contains(label.Text));
-        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink);
+        HashSet<string> pictures =
+        [
+            .. card.GetAllInChildren<Sprite>()
+                .Where(sprite => sprite is { Enabled: true, Name: not null } && sprite.Object.ActiveInHierarchy)
+                .Select(sprite => sprite.Name!),
+        ];
+        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink, pictures);
         observer.Tapped(tap);
         lastTap = tap;
         if (isLink)
@@ -297,15 +303,21 @@ public sealed partial class TestGame
         var panel = UIManager.GetStackTopObj();
         List<string> closed = [.. VisibleTexts().Where(names!.ClosedTexts.Contains)];
         int offers = Reachable()
-            .Count(control =>
-                panel is not null
-                && control.Object.IsWithin(panel)
-                && control
-                    .Object.GetAllInChildren<Label>()
-                    .Exists(label => label.Enabled && TrustSteps.Figures(label.Text).Count > 0)
-            );
+            .Count(control => panel is not null && control.Object.IsWithin(panel) && IsOffer(control));
         return (closed, offers);
     }
+
+    // A control offers a thing when a figure stands on it, as a price or a count. A list that scrolls holds the rows
+    // of others, which are judged each on its own: a shelf of ended offers is no offer.
+    private static bool IsOffer(Touchable control) =>
+        control.Object.Get<ScrollView>() is null
+        && control
+            .Object.GetAllInChildren<Label>()
+            .Exists(label =>
+                label.Enabled
+                && label.Object.GetInParents<Touchable>() == control
+                && TrustSteps.Figures(label.Text).Count > 0
+            );
 
     private static string ScreenName()
     {

@@ -114,9 +114,10 @@ public sealed class TrustLinks
             game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Tap("titlebar2/titlebg_off");
 
+            // The weekend's shop, the one that sells Grim, is shut on this weekday: the button says so and stays.
             TapCard(game, Grim, "toGetScore");
-            AssertHubSells(game, server, "Grim → Trade points", Grim);
-            game.OpenPanel("titlebg_bg/Return", UIType.UI_ChooseSkinPanel);
+            game.WaitForText(Texts.Get("activity_time_is_not_begin"));
+            Assert.Equal(UIType.UI_ChooseSkinPanel, UIManager.GetStackTopUIType());
             // And the shop still goes back to the heroes it was opened from.
             game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
         });
@@ -143,6 +144,24 @@ public sealed class TrustLinks
                     .IsExchangeIsOpen(),
                 "Waddle → Get pieces: the holiday shop it opened is closed"
             );
+        });
+    }
+
+    [Fact]
+    public void Trade_points_leads_to_the_weekend_shop_while_it_runs()
+    {
+        const int Weekend = 1;
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, Weekend)));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
+            game.Tap("titlebar2/titlebg_off");
+            TapCard(game, Grim, "toGetScore");
+            AssertHubSells(game, server, "Grim → Trade points, the weekend running", Grim);
+            game.OpenPanel("titlebg_bg/Return", UIType.UI_ChooseSkinPanel);
         });
     }
 

@@ -10,6 +10,9 @@ public sealed class TrustObserver
     private const int Second = Clock.FramesPerSecond;
     private static readonly int TellingFrames = (int)(Observer.TellingSeconds * Second);
 
+    /// <summary>Time for a link's panel to open and be judged.</summary>
+    private const float LinkLanding = 4;
+
     private static readonly Dictionary<string, int> Items = new()
     {
         ["Pet food"] = PetFood,
@@ -57,6 +60,42 @@ public sealed class TrustObserver
         Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
         if (!isTold)
             Assert.Equal(Breach.Silent, Assert.Single(found).Kind);
+    }
+
+    public static TheoryData<string, string[], string[], bool> TappedCards =>
+        new()
+        {
+            { "the amount beside the thing's picture", ["x 10", "150", "Buy"], ["pet_food"], true },
+            { "the amount beside the thing's picture by its id", ["x 10", "150", "Buy"], ["700"], true },
+            { "the amount beside the thing's name", ["Pet food x 10", "Buy"], [], true },
+            { "the amount on a card of other things", ["Day 10", "Coins", "500", "Claim"], ["coin"], false },
+        };
+
+    [Theory]
+    [MemberData(nameof(TappedCards))]
+    public void A_buy_is_told_by_its_tap_only_where_the_card_shows_what_is_bought(
+        string shown,
+        string[] texts,
+        string[] pictures,
+        bool isTold
+    )
+    {
+        var observer = Fresh();
+        observer.Tapped(new(8, "UI_EmailPanel", "acceptButton", texts, IsLink: false, pictures.ToHashSet()));
+        observer.Moved(Food(10, 10));
+        var found = Settle(observer, 11);
+        Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+    }
+
+    /// <summary>A player may type a name of digits longer than any amount: the watch reads past it, to the figures.</summary>
+    [Fact]
+    public void A_run_of_digits_too_long_for_an_amount_is_no_figure_and_stops_no_judgement()
+    {
+        var observer = Fresh();
+        var cause = new Tap(10, "UI_ChangeName", "Sure", ["123451234512345123451234512345", "Coins 37"], IsLink: false);
+        observer.Tapped(cause);
+        Assert.Empty(observer.Moved(Coins(12, -37), cause));
+        Assert.Equal([37], TrustSteps.Figures("123451234512345 x37"));
     }
 
     [Fact]
@@ -313,6 +352,37 @@ public sealed class TrustObserver
             Assert.True(game.Shows("x 9"), "The dialog of the buy that failed has closed");
         });
 
+    /// <summary>
+    /// In a real game: egg coins bought through the dialog that pictures them beside their count are told by it, also
+    /// when the draw that was to follow fails and no reveal names them.
+    /// </summary>
+    [Fact]
+    public void Egg_coins_bought_through_the_dialog_that_pictures_them_are_told_by_it() =>
+        World.Run(() =>
+        {
+            const int PetEggCoin = 501;
+            var game = LobbySteps.StartAtMenu();
+            int user = UserDataManager.Instance.UserId;
+            game.ChangeLedger(account =>
+            {
+                account.Give(PetEggCoin, 1);
+                account.Diamonds = 500;
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_pet"));
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitForText("x 9");
+            game.Server.Faults.OnTask(EggDraws.PetDrawTask, Fault.Refuse, times: 1);
+            game.Tap("buyBtn");
+            game.WaitFor(
+                () => game.Server.Ledger.Read(user, account => account.Count(PetEggCoin)) == 10,
+                "the buy to be stored"
+            );
+            game.Run(Observer.TellingSeconds + 1);
+        });
+
     /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
     [Fact]
     public void A_game_that_names_a_payment_only_beneath_a_full_screen_ad_fails() =>
@@ -337,6 +407,41 @@ public sealed class TrustObserver
             });
             Assert.Contains("moved +37 of Pet food", failure.Message);
         });
+
+    /// <summary>
+    /// In a real game: a "Get pieces" that opens the holiday's shop after it has closed, where every offer reads
+    /// "Ended", fails the test.
+    /// </summary>
+    [Fact]
+    public void A_game_whose_link_opens_an_ended_shop_fails()
+    {
+        const int Waddle = 209;
+        using var server = new TestServer();
+        server.AdvanceToRunOf("egg_limited");
+        int piece = server.Server.Tables["skin_piece_config"].Single(row => row.Int("skinId") == Waddle).Int("pieceId");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var link = new SceneObject("ToGetButton");
+            link.SetParent(UIManager.GetUI(UIType.UI_Start)!);
+            link.Add<Label>().Text = Texts.Get("to_get_piece");
+            var control = Touchable.On(link);
+            control.Size = new(200, 60);
+            // The shop is sought as the hero panel once did, whether or not it still sells anything.
+            control.Click.Set(() =>
+            {
+                if (ActivityShopPanel.Expect(new(UIType.UI_Start), piece))
+                    UserDataManager.Instance.AskForActivityScores(BufferManager.OpenDoubleDenierLogic);
+            });
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+            {
+                game.Tap("ToGetButton");
+                game.Run(LinkLanding);
+            });
+            Assert.Contains($"shows {Texts.Get("exchange_closed")}", failure.Message);
+            Assert.Contains("nothing that can be had", failure.Message);
+        });
+    }
 
     /// <summary>In a real game: a tap on a control without a price, after which coins go, fails the test.</summary>
     [Fact]

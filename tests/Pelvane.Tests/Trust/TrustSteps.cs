@@ -212,9 +212,20 @@ public static partial class TrustSteps
         return shown is (null, null) ? BalancesOn(LoginPanelManager.Current?.Object) : shown;
     }
 
-    /// <summary>Every whole number in a text, and those after "+", "x" or "×", such as 9 in "Coins +9" and 3 in "x3".</summary>
-    public static List<int> Figures(string text) =>
-        [.. Number().Matches(text).Select(match => Invariant.ParseInt(match.Value.Replace(",", "")))];
+    /// <summary>
+    /// Every whole number in a text, and those after "+", "x" or "×", such as 9 in "Coins +9" and 3 in "x3". A run of
+    /// digits too long for any amount, as a player may type into a name, is none.
+    /// </summary>
+    public static List<int> Figures(string text)
+    {
+        List<int> figures = [];
+        foreach (string digits in Number().Matches(text).Select(match => match.Value.Replace(",", "")))
+        {
+            if (Invariant.TryParseInt(digits, out int figure))
+                figures.Add(figure);
+        }
+        return figures;
+    }
 
     /// <summary>Fails, naming the screen, the figure it showed and what the ledger moved, unless the two agree.</summary>
     public static void AssertShownIsMoved(string screen, string figure, int shown, int moved)
