@@ -147,6 +147,27 @@ public sealed class TipsTests
             }
         });
 
+    /// <summary>Toasts put up high, as one moved off a panel's buttons is: stacked above it, an older one has no room.</summary>
+    [Fact]
+    public void Toasts_that_come_together_high_up_stay_inside_the_window() =>
+        World.Run(() =>
+        {
+            var game = UIStage.Start();
+            var high = new Vector3(0, GameConfigs.height / 2f - 90, 0);
+            foreach (var text in (string[])["Please wait", "You can't leave while searching", "Copied"])
+                Tips.showTipOnce(text, high, false, TipsManager.DefaultShowTime);
+            game.Step();
+            game.Shot("toasts-together-high");
+            var screen = Screen.UiRect;
+            var toasts = GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>().ToList();
+            Assert.Contains(toasts, toast => toast.Says("Copied"));
+            foreach (var label in toasts.Select(toast => toast.Object.Require<Label>()))
+                Assert.True(
+                    screen.Intersect(label.InkArea) == label.InkArea,
+                    $"'{label.Text}' at {label.InkArea} runs off the window {screen}"
+                );
+        });
+
     /// <summary>A toast of two lines, broken by its text or wrapped at the window's width, and one long toast.</summary>
     [Theory]
     [InlineData(false, "Task done: Win 3 online matches in a row.\nStars x5")]

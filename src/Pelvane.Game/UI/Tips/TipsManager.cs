@@ -88,10 +88,18 @@ public class TipsManager : Singleton<TipsManager>
         // Each older toast goes up clear of the newer one under it: toasts that come together lay over one another, and
         // only the newest could be read.
         var under = FullArea(placed);
-        foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()))
+        var top = Screen.UiRect.Max.Y;
+        foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()).ToList())
         {
             var area = FullArea(older.Object);
             var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
+            // One with no room left above the newer ones would stand off the window: it and those older still end now,
+            // as newer words have taken their place.
+            if (area.Max.Y + rise > top)
+            {
+                older.OnFinish();
+                continue;
+            }
             older.Object.Position += Vector3.UnitY * rise;
             // Put up out of the way, its rise starts fast from there.
             if (rise > ToastNudge)
