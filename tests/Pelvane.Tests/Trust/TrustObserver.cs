@@ -21,6 +21,27 @@ public sealed class TrustObserver
 
     private static Observer Fresh() => new(() => Items, []);
 
+    private const int PetEggCoin = 501;
+
+    /// <summary>A player with one pet egg coin and 500 diamonds, at the question that buys the 9 more a ten-draw needs.</summary>
+    private static (TestGame Game, int User) OpenPetEggCoinsBuy()
+    {
+        var game = LobbySteps.StartAtMenu();
+        int user = UserDataManager.Instance.UserId;
+        game.ChangeLedger(account =>
+        {
+            account.Give(PetEggCoin, 1);
+            account.Diamonds = 500;
+        });
+        UserDataManager.Instance.checkAccountSync(null);
+        game.ReachMenu();
+        game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+        game.TapText(Texts.Get("egg_box_pet"));
+        game.Tap("AllGo/buttons/TenEggBtn");
+        game.WaitForText("x 9");
+        return (game, user);
+    }
+
     private static Glimpse Screen(int frame, string screen, params string[] texts) =>
         new(frame, screen, [.. texts.Select((text, key) => new ShownLabel(key, text))], new HashSet<string>());
 
@@ -308,21 +329,8 @@ public sealed class TrustObserver
     public void A_buy_whose_answer_is_cut_off_is_not_the_games_to_tell_however_late_it_is_stored() =>
         World.Run(() =>
         {
-            const int PetEggCoin = 501;
-            var game = LobbySteps.StartAtMenu();
-            int user = UserDataManager.Instance.UserId;
+            var (game, user) = OpenPetEggCoinsBuy();
             var ledger = game.Server.Ledger;
-            game.ChangeLedger(account =>
-            {
-                account.Give(PetEggCoin, 1);
-                account.Diamonds = 500;
-            });
-            UserDataManager.Instance.checkAccountSync(null);
-            game.ReachMenu();
-            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
-            game.TapText(Texts.Get("egg_box_pet"));
-            game.Tap("AllGo/buttons/TenEggBtn");
-            game.WaitForText("x 9");
             game.Server.Faults.OnTask(EggDraws.BuyEggCoinsTask, Fault.CutShort, times: 1);
 
             // The test's own read holds the ledger's lock from its start, so that the buy waits to be stored until the
@@ -360,20 +368,7 @@ public sealed class TrustObserver
     public void Egg_coins_bought_through_the_dialog_that_pictures_them_are_told_by_it() =>
         World.Run(() =>
         {
-            const int PetEggCoin = 501;
-            var game = LobbySteps.StartAtMenu();
-            int user = UserDataManager.Instance.UserId;
-            game.ChangeLedger(account =>
-            {
-                account.Give(PetEggCoin, 1);
-                account.Diamonds = 500;
-            });
-            UserDataManager.Instance.checkAccountSync(null);
-            game.ReachMenu();
-            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
-            game.TapText(Texts.Get("egg_box_pet"));
-            game.Tap("AllGo/buttons/TenEggBtn");
-            game.WaitForText("x 9");
+            var (game, user) = OpenPetEggCoinsBuy();
             game.Server.Faults.OnTask(EggDraws.PetDrawTask, Fault.Refuse, times: 1);
             game.Tap("buyBtn");
             game.WaitFor(
