@@ -147,25 +147,36 @@ public sealed class TipsTests
             }
         });
 
-    /// <summary>Toasts put up high, as one moved off a panel's buttons is: stacked above it, an older one has no room.</summary>
-    [Fact]
-    public void Toasts_that_come_together_high_up_stay_inside_the_window() =>
+    /// <summary>
+    /// Toasts put up high, as one moved off a panel's buttons is: stacked above it, an older one has no room, at once or
+    /// as it rises while it fades.
+    /// </summary>
+    [Theory]
+    [InlineData(90)]
+    [InlineData(200)]
+    public void Toasts_that_come_together_high_up_stay_inside_the_window(float belowTop) =>
         World.Run(() =>
         {
             var game = UIStage.Start();
-            var high = new Vector3(0, GameConfigs.height / 2f - 90, 0);
+            var high = new Vector3(0, GameConfigs.height / 2f - belowTop, 0);
             foreach (var text in (string[])["Please wait", "You can't leave while searching", "Copied"])
                 Tips.showTipOnce(text, high, false, TipsManager.DefaultShowTime);
             game.Step();
-            game.Shot("toasts-together-high");
+            game.Shot($"toasts-together-high-{belowTop}");
             var screen = Screen.UiRect;
-            var toasts = GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>().ToList();
-            Assert.Contains(toasts, toast => toast.Says("Copied"));
-            foreach (var label in toasts.Select(toast => toast.Object.Require<Label>()))
-                Assert.True(
-                    screen.Intersect(label.InkArea) == label.InkArea,
-                    $"'{label.Text}' at {label.InkArea} runs off the window {screen}"
-                );
+            Assert.Contains(Tips.tips1List, toast => toast.Says("Copied"));
+            for (var frame = 0; frame < 2 * Clock.FramesPerSecond; frame++)
+            {
+                foreach (var toast in GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>())
+                {
+                    var label = toast.Object.Require<Label>();
+                    Assert.True(
+                        screen.Intersect(label.InkArea) == label.InkArea,
+                        $"'{label.Text}' at {label.InkArea} runs off the window {screen}, frame {frame}"
+                    );
+                }
+                game.Step();
+            }
         });
 
     /// <summary>A toast of two lines, broken by its text or wrapped at the window's width, and one long toast.</summary>

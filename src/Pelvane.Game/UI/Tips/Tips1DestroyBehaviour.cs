@@ -85,6 +85,10 @@ public class Tips1DestroyBehaviour : Component
         if (!canMove)
             return;
         var speed = Object.LocalPosition.Y <= startPos.Y + FastRiseHeight ? FastRise : SlowRise;
-        Object.LocalPosition += Vector3.UnitY * speed * Clock.DeltaTime;
+        var rise = speed * Clock.DeltaTime * (Object.Parent?.WorldScale.Y ?? 1);
+        // One that reaches the window's top fades there, rather than rising out of sight while it can still be read.
+        if (Object.Get<Label>() is { } words)
+            rise = MathF.Min(rise, MathF.Max(0, Screen.UiRect.Max.Y - words.InkArea.Max.Y));
+        Object.Position += Vector3.UnitY * rise;
     }
 }

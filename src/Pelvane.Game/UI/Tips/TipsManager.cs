@@ -93,9 +93,9 @@ public class TipsManager : Singleton<TipsManager>
         {
             var area = FullArea(older.Object);
             var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
-            // One with no room left above the newer ones would stand off the window: it and those older still end now,
-            // as newer words have taken their place.
-            if (area.Max.Y + rise > top)
+            // One with no room left above the newer ones for its words would stand off the window: it and those older
+            // still end now, as newer words have taken their place.
+            if (older.Object.Require<Label>().InkArea.Max.Y + rise > top)
             {
                 older.OnFinish();
                 continue;
