@@ -11,9 +11,7 @@ public static class Sha1
 {
     public const int Bytes = 20;
 
-    private const int BlockBytes = 64;
-    private const int LengthBytes = 8;
-    private const byte EndMark = 0x80;
+    private const int BlockBytes = DigestPadding.BlockBytes;
     private const int Rounds = 80;
     private const int RoundsOfOneKind = 20;
 
@@ -29,15 +27,14 @@ public static class Sha1
         for (var offset = 0; offset < whole; offset += BlockBytes)
             Compress(state, data.Slice(offset, BlockBytes), words);
 
-        // The rest, the end mark and the length in bits fill one block or two.
-        var tailBytes = data.Length - whole + 1 + LengthBytes <= BlockBytes ? BlockBytes : 2 * BlockBytes;
-        Span<byte> tail = stackalloc byte[tailBytes];
-        tail.Clear();
-        data[whole..].CopyTo(tail);
-        tail[data.Length - whole] = EndMark;
-        BinaryPrimitives.WriteUInt64BigEndian(tail[^LengthBytes..], (ulong)data.Length * 8);
-        for (var offset = 0; offset < tailBytes; offset += BlockBytes)
-            Compress(state, tail.Slice(offset, BlockBytes), words);
+        var end = DigestPadding.End(
+            stackalloc byte[DigestPadding.LongestEnd],
+            data[whole..],
+            data.Length,
+            isBigEndian: true
+        );
+        for (var offset = 0; offset < end.Length; offset += BlockBytes)
+            Compress(state, end.Slice(offset, BlockBytes), words);
 
         var digest = new byte[Bytes];
         for (var i = 0; i < state.Length; i++)

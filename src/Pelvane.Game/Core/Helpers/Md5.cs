@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.Game;
 
@@ -11,9 +12,7 @@ public static class Md5
 {
     public const int Bytes = 16;
 
-    private const int BlockBytes = 64;
-    private const int LengthBytes = 8;
-    private const byte EndMark = 0x80;
+    private const int BlockBytes = DigestPadding.BlockBytes;
     private const int ReadBytes = 1024 * BlockBytes;
 
     private static readonly uint[] Start = [0x67452301, 0xefcdab89, 0x98badcfe, 0x10325476];
@@ -124,12 +123,7 @@ public static class Md5
     /// <summary>Mixes in the rest, an end mark, zeros up to the last eight bytes of a block and the length in bits.</summary>
     private static byte[] Finish(Span<uint> state, ReadOnlySpan<byte> rest, long length)
     {
-        Span<byte> end = stackalloc byte[2 * BlockBytes];
-        end.Clear();
-        rest.CopyTo(end);
-        end[rest.Length] = EndMark;
-        end = end[..(rest.Length + 1 + LengthBytes > BlockBytes ? 2 * BlockBytes : BlockBytes)];
-        BinaryPrimitives.WriteUInt64LittleEndian(end[^LengthBytes..], (ulong)length * 8);
+        var end = DigestPadding.End(stackalloc byte[DigestPadding.LongestEnd], rest, length, isBigEndian: false);
         MixBlocks(state, end);
 
         var digest = new byte[Bytes];
