@@ -37,6 +37,8 @@ public sealed partial class BattleManager
             // Before the heroes, whose health may fell the local one and tell who did it.
             DeathNotice.BlameKills(frame.killBroadCasts);
             handleSocketData(frame);
+            if (frame.royaleStanding is { } standing)
+                TrailingBlocks.ApplyRoyaleStanding(standing);
             if (Values.OnNet && Mode == EModeType.eBattleRoyale && GameLogic.Escape.IfAlive() is { } escape)
             {
                 onUpdateToxicSmog(escape, frame.toxicSmogs);

@@ -102,8 +102,10 @@ public sealed partial class NetManager
             state.timestampDelta = receiveTime - state.upTimestamp;
             // Before the server has echoed an upstream message its time stamp is 0: that is no delay of 57 years.
             long roundTrip = state.upTimestamp > 0 ? state.timestampDelta : 0;
+            TrailingBlocks.Read(frame, position, state);
             NetDataCache.Instance.InsertNetData(state);
             UpdateDelay(roundTrip);
+            return;
         }
         TrailingBlocks.Read(frame, position);
     }

@@ -185,6 +185,24 @@ public sealed class FrameDecoderTests
         });
 
     [Fact]
+    public void ABattleRoyalesAliveCountTakesEffectWithTheHeroesOfItsFrame() =>
+        World.Run(() =>
+        {
+            // The count of one alive ends the match, which must not come ahead of the local hero's fall in that frame.
+            var net = NetManager.Instance;
+            TempNetData.Instance.isInGame = true;
+            net.onSocketOpend(NetConfig.SocketName, 0);
+            SetMode(EModeType.eBattleRoyale);
+            byte[] frame = Bytes(RoyaleFrame);
+
+            net.onSocketRecieveData(NetConfig.SocketName, frame, frame.Length, 0);
+            Assert.Equal((0, 0), (TempNetData.Instance.EscapeAlivePlayer, TempNetData.Instance.EscapeRank));
+            TempNetData.Instance.isInGame = false; // Its heroes are left alone: this bare scene has no arena for them.
+            BattleManager.Instance.onEnemysMove();
+            Assert.Equal((5, 2), (TempNetData.Instance.EscapeAlivePlayer, TempNetData.Instance.EscapeRank));
+        });
+
+    [Fact]
     public void TheReceiverSurvivesAHundredThousandMutatedFrames() =>
         World.Run(() =>
         {

@@ -26,6 +26,9 @@ public sealed class HerosList
     public List<KillBroadCast>? killBroadCasts;
     public CodeData? codeData;
 
+    /// <summary>A battle royale's fighters still standing and the local player's place, as of this frame.</summary>
+    public (int Alive, int Place)? royaleStanding;
+
     /// <summary>A copy that shares nothing with this state but its <see cref="codeData"/>.</summary>
     public HerosList DeepCopy()
     {

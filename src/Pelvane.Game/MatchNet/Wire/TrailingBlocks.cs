@@ -8,8 +8,9 @@ public static class TrailingBlocks
     private static Frame TeamRanksTag => [0x83, 0x8C];
     private static Frame TeamTimeTag => [0x84, 0x8D];
 
+    /// <param name="state">The frame's decoded state, which carries the alive count to the main thread.</param>
     /// <exception cref="InvalidDataException">A block runs past the end of the frame.</exception>
-    public static void Read(Frame frame, int position)
+    public static void Read(Frame frame, int position, HerosList? state = null)
     {
         var mode = ModeManager.Current;
         if (mode.HasSides())
@@ -20,10 +21,18 @@ public static class TrailingBlocks
         if (mode == EModeType.eBattleRoyale && frame.TakeTag(ref position, "s`"u8))
         {
             var counts = frame.Take(ref position, 2);
-            TempNetData.Instance.EscapeAlivePlayer = counts[0];
-            TempNetData.Instance.EscapeRank = counts[1];
+            // Read before the frame's heroes are applied, the count of one alive would end the match before the local
+            // hero's fall in the same frame has named who felled them.
+            if (state is not null)
+                state.royaleStanding = (counts[0], counts[1]);
+            else
+                ApplyRoyaleStanding((counts[0], counts[1]));
         }
     }
+
+    /// <summary>Takes a battle royale's alive count and place on the main thread, with the frame that brought them.</summary>
+    public static void ApplyRoyaleStanding((int Alive, int Place) standing) =>
+        (TempNetData.Instance.EscapeAlivePlayer, TempNetData.Instance.EscapeRank) = standing;
 
     private static void ReadTeamBlocks(Frame frame, ref int at)
     {
