@@ -1,3 +1,5 @@
+using Pelvane.LocalServer;
+
 namespace Pelvane.Tests;
 
 /// <summary>Taps, types, steers and shoots at random, and fails the test if the game ever leaves it stuck.</summary>
@@ -59,8 +61,12 @@ public sealed class Monkey(TestGame game, int seed)
     {
         game.Steer(Vector2.Zero);
         game.ReleasePointer();
+        var room = TempNetData.Instance.roomId;
         for (var end = Clock.Frame + LongestWayBack; !(IsAtMenu && game.CanTap("settingButton")); )
         {
+            // A match entered on the way, as by "again" on a result, is a way back of its own, its end a match away.
+            if (TempNetData.Instance.roomId is > 0 and var entered && entered != room)
+                (room, end) = (entered, Clock.Frame + LongestWayBack);
             Do(() =>
             {
                 Assert.True(Clock.Frame < end, "There is no way back to the menu");
@@ -111,10 +117,24 @@ public sealed class Monkey(TestGame game, int seed)
             game.Shot($"monkey-{seed}");
             Assert.Fail(
                 $"{failure.Message}\nOn top: {UIManager.GetStackTopUIType()}, mode {ModeManager.Current}, online {GameValues.Instance.OnNet}, socket {NetManager.Instance.GetSocketState()}"
+                    + $"\n{DescribeRoom()}"
                     + $"\nLast taps:\n{string.Join('\n', recent)}\nOn screen: {string.Join(" | ", game.VisibleTexts())}"
                     + $"\nLast requests:\n{string.Join('\n', LastRequests())}\nStruck: {string.Join(' ', game.Server.Faults.Struck.Select(request => request.Task?.ToString() ?? request.Path))}"
             );
         }
+    }
+
+    // Tells a match that is stuck from one that has not yet had its time, or whose frames the client has not yet read.
+    private string DescribeRoom()
+    {
+        var (id, heard) = (TempNetData.Instance.roomId, Clock.UnixMilliseconds - TempNetData.Instance.serverTime);
+        return game
+            .Server.Feature<MatchRooms>()
+            .WithRooms(rooms =>
+                rooms.FirstOrDefault(room => room.Id == id) is { } room
+                    ? $"Room {id}: {room.ElapsedMs / 1000} s in, over {room.IsOver}; its last frame read {heard} ms ago"
+                    : $"Room {id} is gone"
+            );
     }
 
     // The presence and message polls (20, 22) are left out, or they would crowd out the rest.
