@@ -48,7 +48,7 @@ public static partial class Faults
         /// Operations with no road of their own here yet. The random runs above reach them now and then, though not each
         /// run in each way. Shorten this list, never lengthen it.
         /// </summary>
-        private static readonly int[] LeftToTheRoam = [61, 262, 263, 290];
+        private static readonly int[] LeftToTheRoam = [262, 263, 290];
 
         private static readonly Dictionary<int, Way> Ways = new()
         {
@@ -81,6 +81,7 @@ public static partial class Faults
             [31] = new(Through("5v5_button")),
             [32] = new(game => LeaveTheRoom(game, Through("5v5_button"), UIType.UI_Team5V5Panel)),
             [36] = new(Through("5v5_button", "start")),
+            [61] = new(WinA5v5),
             [33] = new(Through("5v5_button", "start")),
             [34] = new(Through("5v5_button", "start", "cancel")),
             [80] = new(Through("BattleRoyale_button")),
@@ -454,6 +455,14 @@ public static partial class Faults
             );
             game.TakeOfferedSkill();
             game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
+        }
+
+        /// <summary>The end of a 5 vs 5 asks for the day's coin cap before it shows the gift box or the result.</summary>
+        private static void WinA5v5(TestGame game)
+        {
+            game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+            game.StartFiveVersusFive();
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
         }
 
         private static void FallInABattleRoyale(TestGame game)
