@@ -151,6 +151,8 @@ public sealed partial class NetManager
     {
         if (IsPanelOpen)
             return;
+        // A socket that never opened leaves the overlay of its connect, which would cover the way back for good.
+        UIManager.showLoading(false, true);
         UIManager.CreateUI(UIType.UI_Team5V5Return);
         MustLeave = false;
     }

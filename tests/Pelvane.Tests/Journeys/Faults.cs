@@ -184,6 +184,21 @@ public static partial class Faults
                 new Monkey(game, 1).FindTheMenu();
             });
 
+        /// <summary>A 5 vs 5 whose socket is refused on the try and the retry offers the way back to it, uncovered.</summary>
+        [Fact]
+        public void A5v5WhoseSocketNeverOpensCanBeReturnedTo() =>
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu();
+                game.Server.Faults.OnPath("/room/", Fault.Refuse, times: 2);
+                game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+                game.Tap("start");
+                game.WaitForPanel(UIType.UI_Team5V5Return, seconds: 40);
+                game.Shot("5v5-socket-refused-return");
+                game.Tap("return");
+                game.WaitFor(() => OnlineSteps.IsInMatch, "the match");
+            });
+
         /// <summary>
         /// A panel that opens while the socket of a granted room is still on its way takes the match's state from it,
         /// here the settings or the menu; the socket is refused once, as a busy server may, which holds the moment open.
