@@ -39,7 +39,9 @@ public sealed class Monkey(TestGame game, int seed)
     private readonly Random dice = new(seed);
     private readonly Dictionary<string, int> taps = [];
     private readonly Queue<string> recent = new();
-    private int overlaySince;
+
+    // From the start, or an overlay already up when the player arrives would count from frame 0.
+    private int overlaySince = Clock.Frame;
     private int lastEscape;
 
     private static bool IsAtMenu =>

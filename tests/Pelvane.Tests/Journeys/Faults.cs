@@ -184,6 +184,35 @@ public static partial class Faults
                 new Monkey(game, 1).FindTheMenu();
             });
 
+        /// <summary>"Again" on a 5 vs 5's result starts the next one by a registration and a pairing, which may fail.</summary>
+        [Theory]
+        [InlineData(10, "refused")]
+        [InlineData(12, "dropped")]
+        public void A5v5PlayedAgainWhoseStartFailsLeavesAWayBack(int operation, string trouble) =>
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu();
+                game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+                game.StartFiveVersusFive();
+                game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+                game.WaitFor(
+                    () =>
+                    {
+                        foreach (string way in (string[])["BtnReward", "collect", "receiveLabel"])
+                        {
+                            if (game.CanTap(way))
+                                game.Tap(way);
+                        }
+                        return UIManager.GetStackTopUIType() == UIType.UI_Team5V5Over && game.CanTap("again");
+                    },
+                    "the result"
+                );
+                game.Server.Faults.OnTask(operation, Troubles[trouble], times: 1);
+                game.Tap("again");
+                game.WaitFor(() => game.Server.Faults.Struck.Count > 0, $"operation {operation} to be sent");
+                new Monkey(game, operation).FindTheMenu();
+            });
+
         /// <summary>A 5 vs 5 whose socket is refused on the try and the retry offers the way back to it, uncovered.</summary>
         [Fact]
         public void A5v5WhoseSocketNeverOpensCanBeReturnedTo() =>
