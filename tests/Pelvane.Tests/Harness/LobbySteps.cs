@@ -190,8 +190,8 @@ public static class LobbySteps
         pilot.PlayUntil(IsOver, "the match to end", seconds: 180, hunt: true, shoot: false);
     }
 
-    /// <summary>Declines a revive and a video where they are offered, and stops at the game-over panel.</summary>
-    public static void ReachResult(this TestGame game) =>
+    /// <summary>Declines a revive and a video where they are offered, and stops at the game-over panel or another result.</summary>
+    public static void ReachResult(this TestGame game, UIType result = UIType.UI_GameOver) =>
         game.WaitFor(
             () =>
             {
@@ -200,7 +200,7 @@ public static class LobbySteps
                     if (game.CanTap(way))
                         game.Tap(way);
                 }
-                return UIManager.GetStackTopUIType() == UIType.UI_GameOver;
+                return UIManager.GetStackTopUIType() == result;
             },
             "the result"
         );

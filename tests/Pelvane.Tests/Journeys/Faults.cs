@@ -195,18 +195,8 @@ public static partial class Faults
                 game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
                 game.StartFiveVersusFive();
                 game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
-                game.WaitFor(
-                    () =>
-                    {
-                        foreach (string way in (string[])["BtnReward", "collect", "receiveLabel"])
-                        {
-                            if (game.CanTap(way))
-                                game.Tap(way);
-                        }
-                        return UIManager.GetStackTopUIType() == UIType.UI_Team5V5Over && game.CanTap("again");
-                    },
-                    "the result"
-                );
+                game.ReachResult(UIType.UI_Team5V5Over);
+                game.WaitFor(() => game.CanTap("again"), "'again'");
                 game.Server.Faults.OnTask(operation, Troubles[trouble], times: 1);
                 game.Tap("again");
                 game.WaitFor(() => game.Server.Faults.Struck.Count > 0, $"operation {operation} to be sent");
