@@ -102,6 +102,7 @@ public sealed partial class NetManager
             state.timestampDelta = receiveTime - state.upTimestamp;
             // Before the server has echoed an upstream message its time stamp is 0: that is no delay of 57 years.
             long roundTrip = state.upTimestamp > 0 ? state.timestampDelta : 0;
+            // The trailing blocks before the hand-over, as the frame takes its alive count along to the main thread.
             TrailingBlocks.Read(frame, position, state);
             NetDataCache.Instance.InsertNetData(state);
             UpdateDelay(roundTrip);
