@@ -26,7 +26,12 @@ internal sealed class DrawCount
         var eye = camera.Object.Position;
         foreach (var command in list.Commands)
         {
-            if (!command.IsMesh || command.Pass == Pass.Ui)
+            if (!command.IsMesh)
+            {
+                CountSprite(command, viewProjection);
+                continue;
+            }
+            if (command.Pass == Pass.Ui)
                 continue;
             var draw = list.Meshes[command.Index];
             var scale = draw.Transform.AxisLengths();
@@ -41,6 +46,29 @@ internal sealed class DrawCount
             Add($"{kind}Facing", facing);
             Add($"{kind}Corners", CornersOf(draw.Mesh, runs));
         }
+    }
+
+    /// <summary>
+    /// Counts a sprite of the world or of the controls, and those of the world's that reach into the view at all: the
+    /// device is handed each one, and works out its corners, on or off the screen.
+    /// </summary>
+    private void CountSprite(in DrawCommand command, in Matrix4x4 viewProjection)
+    {
+        if (command.Pass == Pass.Ui)
+        {
+            Add("uiSprites", 1);
+            return;
+        }
+        Add("worldSprites", 1);
+        var quad = list.Quads[command.Index];
+        var (a, b, c, d) = (
+            Vector4.Transform(quad.A.Position, viewProjection),
+            Vector4.Transform(quad.B.Position, viewProjection),
+            Vector4.Transform(quad.C.Position, viewProjection),
+            Vector4.Transform(quad.D.Position, viewProjection)
+        );
+        if (!IsBeyond(a, b, c) || !IsBeyond(a, c, d))
+            Add("worldSpritesInView", 1);
     }
 
     /// <summary>How many corners the runs of a mesh's triangles use, each once.</summary>

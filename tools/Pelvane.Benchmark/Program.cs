@@ -10,6 +10,7 @@ internal static class Program
 {
     private const double Megabyte = 1 << 20;
     private static readonly Dictionary<string, double> Figures = [];
+    private static MemoryTimeline? timeline;
 
     /// <summary>
     /// The busy matches that the frames trial plays besides its own, each dealt afresh from one of these as its busy part
@@ -26,6 +27,7 @@ internal static class Program
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
+        using var watch = timeline = MemoryTimeline.StartIfAsked();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Action trial = arguments switch
         {
@@ -53,8 +55,8 @@ internal static class Program
 
     /// <summary>
     /// Reports the process's peak. Where a folder is given (PELVANE_BENCH_MAPS), also saves there the map of its pages
-    /// as it stands, the collector's account of the managed heap and the C library's of its pools, to find where the
-    /// memory lies.
+    /// as it stands, the collector's account of the managed heap and the C library's of its pools, and the highest point
+    /// of each stretch of frames so far, to find where the memory lies and when.
     /// </summary>
     public static void ReportPeakMemory(string name)
     {
@@ -70,6 +72,8 @@ internal static class Program
                 + $"{heap.HeapSizeBytes / Megabyte:0.0} MB ({string.Join(", ", generations)} by generation, "
                 + $"{heap.FragmentedBytes / Megabyte:0.0} free within)\n{NativeHeapCounts.Describe()}\n"
         );
+        if (timeline is not null)
+            File.WriteAllText(Path.Combine(folder, name + ".timeline"), timeline.Describe());
     }
 
     private static int ParseSeed(string seed) => int.Parse(seed, CultureInfo.InvariantCulture);

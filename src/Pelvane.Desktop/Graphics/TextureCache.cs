@@ -29,6 +29,18 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int HandedBackPageHeight = 512;
     private const int PageStep = 128;
     private const int FewestRowsAfterAFullPage = 2 * PageStep;
+
+    /// <summary>
+    /// A page that fills within this many frames of being begun, as the one begun as a match loads may in the match's
+    /// first frames, is made twice as tall, up to <see cref="TallestGrownPage"/> rows, rather than have another begun
+    /// beside it: the images of one screen are best kept on one page. Sprites are drawn in order, each change of texture
+    /// between two of them is a draw of its own, and for each draw a software renderer copies its whole state, tens of
+    /// kilobytes, into the frame's working memory on the game's thread. A battle royale's first frames filled a page of
+    /// 512 rows and two of 256 beside it, and its names, bars and counts, split between them, took about a hundred
+    /// draws a frame more.
+    /// </summary>
+    private const int FramesAPageMayGrow = 30;
+    private const int TallestGrownPage = 1024;
     private const int FramesKeptPage = 60;
 
     /// <summary>Once this many pixels are held, all are dropped and what is still shown is made again.</summary>
@@ -96,6 +108,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private int frame;
     private int releaseRequestsSeen;
     private Texture2D? page;
+    private int pageBegun;
     private SpriteBatch? copier;
 
     /// <summary>Pages emptied, and the frame in which each was.</summary>
@@ -364,16 +377,46 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private (Texture2D Texture, int X, int Y) Allocate(int width, int height)
     {
         var (x, y) = page is null ? (0, 0) : HighestPlace(width);
+        if (
+            page is not null
+            && y + height > page.Height
+            && frame - pageBegun <= FramesAPageMayGrow
+            && page.Height * 2 <= TallestGrownPage
+            && y + height <= page.Height * 2
+        )
+            page = Taller(page);
         if (page is null || y + height > page.Height)
         {
             var rows = page is null ? newPageHeight : Math.Max(page.Height / 2, FewestRowsAfterAFullPage);
             page = NewTexture(PageSize, RoundedToStep(Math.Max(rows, height)));
+            pageBegun = frame;
             skyline.Clear();
             skyline.Add((0, PageSize, 0));
             (x, y) = (0, 0);
         }
         Fill(x, width, y + height);
         return (page, x, y);
+    }
+
+    /// <summary>
+    /// A page twice as tall in place of one, its images copied to the same places by the device, which draws the copy in
+    /// turn with the frames; the old page goes once the frames that may still read it are drawn.
+    /// </summary>
+    private Texture2D Taller(Texture2D old)
+    {
+        var taller = NewTarget(old.Height * 2);
+        CopyCells(old, taller, [(new Xna.Rectangle(0, 0, old.Width, old.Height), Xna.Point.Zero)]);
+        var scale = (float)old.Height / taller.Height;
+        foreach (var (key, region) in regions.Where(entry => entry.Value.Texture == old).ToList())
+            regions[key] = region with
+            {
+                Texture = taller,
+                Area = new(region.Area.X, region.Area.Y * scale, region.Area.Width, region.Area.Height * scale),
+            };
+        textures.Remove(old);
+        pixelsHeld -= old.Width * old.Height;
+        emptied.Add((old, frame));
+        return taller;
     }
 
     private (int X, int Y) HighestPlace(int width)
@@ -504,45 +547,11 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var rows = skyline.Max(run => run.Depth);
         skyline.Clear();
         skyline.AddRange(newest);
-        var copy = new RenderTarget2D(
-            device,
-            PageSize,
-            RoundedToStep(rows),
-            false,
-            SurfaceFormat.Color,
-            DepthFormat.None,
-            0,
-            RenderTargetUsage.PreserveContents
-        );
-        pixelsHeld += copy.Width * copy.Height;
-        textures.Add(copy);
-
-        var (targets, viewport) = (device.GetRenderTargets(), device.Viewport);
-        var (blend, depth, rasterizer, sampler) = (
-            device.BlendState,
-            device.DepthStencilState,
-            device.RasterizerState,
-            device.SamplerStates[0]
-        );
-        device.SetRenderTarget(copy);
-        device.Clear(Xna.Color.Transparent);
-        copier ??= new SpriteBatch(device);
-        copier.Begin(
-            SpriteSortMode.Deferred,
-            BlendState.Opaque,
-            SamplerState.PointClamp,
-            DepthStencilState.None,
-            RasterizerState.CullNone
-        );
+        var copy = NewTarget(rows);
+        CopyCells(from, copy, [.. shown.Select((each, i) => (each.Cell, places[i]))]);
         for (var i = 0; i < shown.Count; i++)
         {
             var cell = shown[i].Cell;
-            copier.Draw(
-                from,
-                new Xna.Rectangle(places[i].X, places[i].Y, cell.Width, cell.Height),
-                cell,
-                Xna.Color.White
-            );
             regions[shown[i].Key] = shown[i].Region with
             {
                 Texture = copy,
@@ -554,6 +563,48 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 ),
             };
         }
+    }
+
+    /// <summary>A page that the device can draw into, of a width of a page and some rows.</summary>
+    private RenderTarget2D NewTarget(int rows)
+    {
+        var target = new RenderTarget2D(
+            device,
+            PageSize,
+            RoundedToStep(rows),
+            false,
+            SurfaceFormat.Color,
+            DepthFormat.None,
+            0,
+            RenderTargetUsage.PreserveContents
+        );
+        pixelsHeld += target.Width * target.Height;
+        textures.Add(target);
+        return target;
+    }
+
+    /// <summary>Has the device copy cells of one page to places on another, leaving its state as it found it.</summary>
+    private void CopyCells(Texture2D from, RenderTarget2D to, List<(Xna.Rectangle Cell, Xna.Point Place)> cells)
+    {
+        var (targets, viewport) = (device.GetRenderTargets(), device.Viewport);
+        var (blend, depth, rasterizer, sampler) = (
+            device.BlendState,
+            device.DepthStencilState,
+            device.RasterizerState,
+            device.SamplerStates[0]
+        );
+        device.SetRenderTarget(to);
+        device.Clear(Xna.Color.Transparent);
+        copier ??= new SpriteBatch(device);
+        copier.Begin(
+            SpriteSortMode.Deferred,
+            BlendState.Opaque,
+            SamplerState.PointClamp,
+            DepthStencilState.None,
+            RasterizerState.CullNone
+        );
+        foreach (var (cell, place) in cells)
+            copier.Draw(from, new Xna.Rectangle(place.X, place.Y, cell.Width, cell.Height), cell, Xna.Color.White);
         copier.End();
         device.SetRenderTargets(targets);
         device.Viewport = viewport;

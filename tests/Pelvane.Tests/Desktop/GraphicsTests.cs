@@ -484,6 +484,15 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void APageThatFillsAsSoonAsItIsBegunIsMadeTallerAndOneThatFillsLaterHasAnotherBesideIt()
+    {
+        Assert.Equal(
+            "at once: intact on 1 page of 1024 rows, the short page let go; later: intact on 2 pages",
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[4].Trim()
+        );
+    }
+
+    [Fact]
     public void WhatWasAskedForAheadIsNotMadeOnceCoveredAndTheFirstPageThenIsShort()
     {
         Assert.Equal(
@@ -558,6 +567,7 @@ public class GraphicsTests
         Console.WriteLine(PackImages());
         Console.WriteLine(AskAheadAndCover());
         Console.WriteLine(EmptyIdlePages());
+        Console.WriteLine(GrowAPage());
     }
 
     /// <summary>
@@ -627,6 +637,45 @@ public class GraphicsTests
                 var letGo = pages.Select(page => page.IsDisposed ? "let go" : "kept");
                 return $"pages {string.Join(", ", letGo)}; still shown: {(Intact(some, kept) ? "intact" : "changed")}; "
                     + $"idle, shown again: {(Intact(idle, back) ? "intact" : "changed")}";
+            });
+        });
+
+    /// <summary>
+    /// Hands memory back, as a match loads, and shows more images in one frame than the short page then begun holds,
+    /// then as many again a second later; says on what pages each burst and those before it lie, intact or not, and
+    /// whether the short page went.
+    /// </summary>
+    private static string GrowAPage() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var first = Enumerable.Range(0, 300).Select(i => Drawn(i, 120, 40)).ToList();
+            var later = Enumerable.Range(300, 300).Select(i => Drawn(i, 120, 40)).ToList();
+            return OffscreenRenderer.OnGraphicsThread(device =>
+            {
+                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                List<TextureRegion> Show(List<Bitmap> shown) => shown.ConvertAll(image => cache.Get(image, 1, false));
+                string Check(List<Bitmap> shown)
+                {
+                    var regions = Show(shown);
+                    var pages = regions.Select(region => region.Texture).Distinct().ToList();
+                    return $"{(Intact(shown, regions) ? "intact" : "changed")} on {pages.Count} "
+                        + (pages.Count == 1 ? $"page of {pages[0].Height} rows" : "pages");
+                }
+
+                Host.ReleaseFreeMemory!();
+                cache.BeginFrame();
+                var shortPage = cache.Get(first[0], 1, false).Texture;
+                Show(first);
+                var atOnce = Check(first);
+                for (var i = 0; i < 60; i++)
+                {
+                    cache.BeginFrame();
+                    Show(first);
+                }
+                var letGo = shortPage.IsDisposed ? "let go" : "kept";
+                Show(later);
+                return $"at once: {atOnce}, the short page {letGo}; later: {Check([.. first, .. later])}";
             });
         });
 
