@@ -211,6 +211,8 @@ public class ViewMakeEggItem : Component
         {
             eggopen = effects.Instantiate(Object);
             eggopen.Name = "Eggopen";
+            // The burst of light stands behind the prize: drawn over it, its glow washes a portrait out.
+            eggopen.SiblingIndex = 0;
         }
         nameLabel = Object.Find("propGo/name")?.Get<Label>();
         petNode = Object.Find("propGo/propIcon/pet");

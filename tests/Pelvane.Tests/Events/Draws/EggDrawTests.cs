@@ -36,6 +36,20 @@ public sealed class EggDrawTests
     private static int Held(TestGame game, int item) =>
         game.Server.Ledger.Read(Profile.UserId, account => account.Count(item));
 
+    /// <summary>The pictures of a slot's opening effect that are drawn after its prize, so over it.</summary>
+    private static List<string> EffectsOver(ViewMakeEggItem slot)
+    {
+        var drawn = slot.Object.Descend(includeInactive: false);
+        int prize = drawn.IndexOf(slot.propSp.Object);
+        return
+        [
+            .. drawn
+                .Skip(prize + 1)
+                .Where(shown => shown.IsWithin(slot.eggopen!) && shown.Get<Sprite>() is not null)
+                .Select(shown => shown.Path),
+        ];
+    }
+
     private static void WaitForRevealed(TestGame game) =>
         game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the rewards to be revealed", seconds: 40);
 
@@ -75,6 +89,8 @@ public sealed class EggDrawTests
                         slot.nameLabel?.Text
                     )
             );
+            // The prize stands in front of its burst of light, which would wash a portrait out.
+            Assert.All(revealed, slot => Assert.Empty(EffectsOver(slot)));
 
             game.Tap("getOneRewardPanel");
             Assert.False(game.CanTap("tenEggAgainBtn"));
