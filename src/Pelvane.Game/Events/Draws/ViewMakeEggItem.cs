@@ -192,6 +192,8 @@ public class ViewMakeEggItem : Component
     {
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(propSp, "heroHead", ActivityConstant.PROP_COIN_ID.ToText(), "");
         propSp.Size = ItemSize;
+        // The coins that a piece turned into are no piece.
+        pieceSp.Object.SetActive(false);
         propNum.Object.SetActive(IsConverted);
         if (IsConverted)
             propNum.Text = CountPrefix + exchangeVarItem.propNum.ToText();
