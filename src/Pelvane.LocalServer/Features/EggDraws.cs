@@ -28,6 +28,7 @@ public sealed class EggDraws : Feature
 
     private const int SkinKind = 3;
     private const int HeroKind = 6;
+    private const int PetPieceKind = 8;
     private const int PetKind = 9;
 
     /// <summary>While this event runs, an egg opened for a video may pay its prize twice.</summary>
@@ -219,6 +220,9 @@ public sealed class EggDraws : Feature
         }
         if (kind == PetKind && account.Count(item) > 0)
             return Coins(account);
+        // Pieces of a pet owned already make nothing, and the pet's card no longer counts them.
+        if (kind == PetPieceKind && OwnsPetOf(account, item))
+            return Coins(account);
         account.Give(item, count);
         return (item, count);
 
@@ -228,6 +232,11 @@ public sealed class EggDraws : Feature
             return (Account.CoinItem, DuplicateCoins);
         }
     }
+
+    /// <summary>Whether the player has the pet of these pieces: the pet itself, or the pieces that make it.</summary>
+    private bool OwnsPetOf(Account account, int piece) =>
+        Tables["pet_config"].FirstOrDefault(pet => pet.Int("pieceId") == piece) is { } pet
+        && (account.Count(pet.Int("petId")) > 0 || account.Count(piece) >= pet.Int("pieceNum"));
 
     /// <summary>Egg coins for diamonds, at the price of the box tables.</summary>
     private object BuyEggCoins(Call call)

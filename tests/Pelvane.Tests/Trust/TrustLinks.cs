@@ -221,6 +221,37 @@ public sealed class TrustLinks
         });
     }
 
+    /// <summary>The beast's shop closes back to the hunt as it stood: a box claimed before is still drawn open.</summary>
+    [Fact]
+    public void A_beast_box_claimed_before_a_visit_to_its_shop_is_still_claimed_on_the_way_back()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("beast");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
+            game.Run(0.5f);
+            var box = Scene.FindAll<NianShouGlobalReward>().First(box => box is { haveAchieved: true });
+            int claimed = box.rewardDicData.id;
+            game.Tap(box.Object.Require("noReceivePanel/noReceiveIcon"));
+            game.WaitFor(() => game.CanTap("getRewardEffect/sureButton"), "the claimed box's prizes");
+            game.Tap("getRewardEffect/sureButton");
+
+            game.Tap("all_Kill_Panel/OpenShop");
+            game.WaitFor(() => game.CanTap("Header/Back"), "the beast's shop");
+            game.Tap("Header/Back");
+            game.WaitForPanel(UIType.UI_NianShouPanel);
+            game.Run(0.5f);
+            game.Shot("links-beast-back-claimed");
+            box = Scene.FindAll<NianShouGlobalReward>().Single(shown => shown.rewardDicData.id == claimed);
+            Assert.True(
+                box.Object.Require("haveReceiveIcon").ActiveInHierarchy && !box.Object.Require("boxeffect").ActiveSelf,
+                $"The beast's box {claimed}, claimed before the shop, is drawn to be claimed again after it"
+            );
+        });
+    }
+
     /// <summary>
     /// Each event's Eggs open on eggs that draw what its shop sells, other than the coins and diamonds that every box
     /// gives, the New Year's on its own new-year eggs; closing them goes back to that event.

@@ -51,6 +51,35 @@ public sealed partial class TrustPools
         });
     }
 
+    /// <summary>A piece of a pet that the player owns makes nothing and is shown nowhere: no box gives a newcomer one.</summary>
+    [Fact]
+    public void No_egg_box_gives_a_new_player_pieces_of_a_pet_they_own()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server);
+            var pieces = server
+                .Server.Tables["box_config"]
+                .Where(row => server.Server.Tables.Find("prop_config", row.Int("propId"))?.Int("propType") == PetPiece)
+                .Select(row => (Box: row.Int("boxType"), Piece: row.Int("propId")));
+            var owned = pieces
+                .Select(prize =>
+                    (
+                        prize.Box,
+                        prize.Piece,
+                        Pet: LuaValueTools.getIntValueOfLua("PetDataDicSystem", "GetPetIDOfPieceId", prize.Piece)
+                    )
+                )
+                .Where(prize => Util.CallMethod("PetDataDicSystem", "HasPet", prize.Pet)?.FirstOrDefault() is true)
+                .Select(prize => $"box {prize.Box} gives pieces {prize.Piece} of pet {prize.Pet}")
+                .ToList();
+            Assert.True(owned.Count == 0, $"A new player already owns the pet: {string.Join("; ", owned)}");
+        });
+    }
+
+    private const int PetPiece = 8;
+
     [Fact]
     public void The_wheel_shows_the_slots_the_server_spins_and_stops_on_the_prize_it_pays()
     {

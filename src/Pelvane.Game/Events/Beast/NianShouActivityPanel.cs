@@ -208,7 +208,7 @@ public class NianShouActivityPanel : Component
             personRewardData.Any(reward => !haveReceived(reward) && nianshouData.localProcess >= reward.killNum)
         );
 
-    /// <summary>Counts a personal reward as claimed for the red dot.</summary>
+    /// <summary>Counts a reward as claimed in the record, for the red dot and for a panel built anew from it.</summary>
     public void MarkClaimed(NianShouRewardDicItem reward)
     {
         if (!haveReceived(reward))

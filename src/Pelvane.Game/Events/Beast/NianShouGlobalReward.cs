@@ -56,6 +56,8 @@ public class NianShouGlobalReward : Component
         var items = PropVarDataManger.Instance.GetPropItemsFromPropStr(rewardDicData.rewardStr);
         activityPanel.ShowGetRewardEffect(items, items);
         haveReceived = true;
+        // The panel's record counts it too: the shop closes back to a panel built anew from that record.
+        activityPanel.MarkClaimed(rewardDicData);
         InitUI();
         activityPanel.SetPetPropNum();
     }

@@ -192,6 +192,8 @@ public class ViewMakeEggItem : Component
     {
         JxLoadAtlasManager.Instance.SetAtlasAndSprite(propSp, "heroHead", ActivityConstant.PROP_COIN_ID.ToText(), "");
         propSp.Size = ItemSize;
+        // The coins that a piece turned into are no piece.
+        pieceSp.Object.SetActive(false);
         propNum.Object.SetActive(IsConverted);
         if (IsConverted)
             propNum.Text = CountPrefix + exchangeVarItem.propNum.ToText();
@@ -211,6 +213,8 @@ public class ViewMakeEggItem : Component
         {
             eggopen = effects.Instantiate(Object);
             eggopen.Name = "Eggopen";
+            // The burst of light stands behind the prize: drawn over it, its glow washes a portrait out.
+            eggopen.SiblingIndex = 0;
         }
         nameLabel = Object.Find("propGo/name")?.Get<Label>();
         petNode = Object.Find("propGo/propIcon/pet");

@@ -37,6 +37,36 @@ public sealed class DrawServerTests : OneAccountServerTests
         Assert.Equal(2, Read(account => account.Count(500)));
     }
 
+    /// <summary>Pieces of a pet that the player has, whole or in enough pieces, make nothing: they come as coins.</summary>
+    [Theory]
+    [InlineData(HopsPet, 1)]
+    [InlineData(HopsPieces, 20)]
+    public void Pieces_of_a_pet_owned_already_are_paid_as_coins(int held, int count)
+    {
+        server.Server.Ledger.Change(
+            user,
+            account =>
+            {
+                account.Give(held, count);
+                account.Give(PetEggCoin, 100);
+            }
+        );
+        List<(string Reward, string Paid)> prizes = [];
+        for (int draw = 0; draw < 10; draw++)
+        {
+            var data = Draw(boxId: 1, eggs: 10, openType: 1, eggId: PetEggCoin, task: EggDraws.PetDrawTask)["data"]!;
+            prizes.AddRange(((string)data["rewardValue"]!).Split(',').Zip(((string)data["exchangeValue"]!).Split(',')));
+        }
+        var pieces = prizes.Where(prize => prize.Reward.StartsWith($"{HopsPieces}:")).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, prize => Assert.Equal("401:200", prize.Paid));
+        Assert.Equal(held == HopsPieces ? count : 0, Read(account => account.Count(HopsPieces)));
+    }
+
+    private const int HopsPet = 4002;
+    private const int HopsPieces = 3002;
+    private const int PetEggCoin = 501;
+
     [Theory]
     [InlineData(1, 10, 3, 500)]
     [InlineData(1, 3, 1, 500)]

@@ -36,6 +36,20 @@ public sealed class EggDrawTests
     private static int Held(TestGame game, int item) =>
         game.Server.Ledger.Read(Profile.UserId, account => account.Count(item));
 
+    /// <summary>The pictures of a slot's opening effect that are drawn after its prize, so over it.</summary>
+    private static List<string> EffectsOver(ViewMakeEggItem slot)
+    {
+        var drawn = slot.Object.Descend(includeInactive: false);
+        int prize = drawn.IndexOf(slot.propSp.Object);
+        return
+        [
+            .. drawn
+                .Skip(prize + 1)
+                .Where(shown => shown.IsWithin(slot.eggopen!) && shown.Get<Sprite>() is not null)
+                .Select(shown => shown.Path),
+        ];
+    }
+
     private static void WaitForRevealed(TestGame game) =>
         game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the rewards to be revealed", seconds: 40);
 
@@ -75,6 +89,8 @@ public sealed class EggDrawTests
                         slot.nameLabel?.Text
                     )
             );
+            // The prize stands in front of its burst of light, which would wash a portrait out.
+            Assert.All(revealed, slot => Assert.Empty(EffectsOver(slot)));
 
             game.Tap("getOneRewardPanel");
             Assert.False(game.CanTap("tenEggAgainBtn"));
@@ -284,6 +300,43 @@ public sealed class EggDrawTests
             game.Shot("eggs-tabs-scrolled");
         });
     }
+
+    /// <summary>Pieces of a pet the player has are shown turning into the coins paid for them, which are no piece.</summary>
+    [Fact]
+    public void Pieces_of_a_pet_owned_already_turn_into_coins_before_the_players_eyes() =>
+        World.Run(() =>
+        {
+            const int Hops = 4002;
+            const int HopsPieces = 3002;
+            const int MostDraws = 6;
+            var game = OpenEggs(account =>
+            {
+                account.Give(Hops, 1);
+                account.Give(501, 10 * MostDraws);
+            });
+            game.Tap(Panel.allBtnItems.Find(tab => tab is { eggType: EggDraws.PetEgg, boxID: 1 })!.Object);
+            List<ViewMakeEggItem> turned = [];
+            for (int draw = 0; draw < MostDraws && turned.Count == 0; draw++)
+            {
+                game.Tap(draw == 0 ? "AllGo/buttons/TenEggBtn" : "tenEggAgainBtn");
+                game.Run(1);
+                WaitForRevealed(game);
+                turned = Scene
+                    .FindAll<ViewMakeEggItem>()
+                    .FindAll(slot => slot.propGo.ActiveInHierarchy && slot.propVarItem.propId == HopsPieces);
+            }
+            Assert.NotEmpty(turned);
+            game.Shot("eggs-owned-pet-pieces");
+            Assert.All(
+                turned,
+                slot =>
+                    Assert.Equal(
+                        ("+200", PropDicDataManager.Instance.getPropDicItemOfKey(401).ShownName(), false),
+                        (slot.propNum.Text, slot.nameLabel?.Text, slot.pieceSp.Object.ActiveSelf)
+                    )
+            );
+            game.AssertMatchesLedger();
+        });
 
     [Fact]
     public void The_tabs_follow_the_boxes_and_pet_boxes_use_their_own_coin() =>
