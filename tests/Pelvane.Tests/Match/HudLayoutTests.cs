@@ -1,3 +1,5 @@
+using Pelvane.Tests.UI;
+
 namespace Pelvane.Tests.Match;
 
 /// <summary>What the match HUD keeps clear of the play and of its own parts.</summary>
@@ -83,5 +85,46 @@ public sealed class HudLayoutTests
             // The side that the reference screen's 200 units make in pixels.
             var pixels = MathF.Min(width / 1280f, height / 720f) * 200;
             Assert.Equal(pixels, minimap.Width * Screen.PixelsPerUnit, 0.5f);
+        });
+
+    /// <summary>
+    /// A skill's banner, centred under the level bar, keeps off the boards in the top corners at the narrowest screen the
+    /// HUD is laid out for, however long the skill's words: the one that stands is read by the layout watch, and every
+    /// other skill's is laid out in turn.
+    /// </summary>
+    [Fact]
+    public void Every_skill_banner_keeps_off_the_ranking_board_and_the_minimap() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(1280, 720));
+            game.Tap("StartButton");
+            game.WaitFor(() => game.CanTap("skill0"), "the skill offer before the fight");
+            game.Tap("skill0");
+            game.EnterMatch();
+            var tips = TipsManager.Instance;
+            var skills = SkillManager
+                .Instance.m_SkillList.Where(pair => pair.Value is not null)
+                .Select(pair => pair.Key);
+            var reaper = skills.First(id =>
+                Texts.Get("skill_content_title_" + SkillManager.Instance.m_SkillList[id]!.ContentID) == "Little Reaper"
+            );
+            tips.showTips(reaper);
+            game.Run(1);
+            game.Shot("skill-banner-1280x720");
+
+            var boards = new[] { "rankExpandMap", "minimap_new(Clone)" }.Select(name => UIManager.Root.Require(name));
+            var covered = new List<string>();
+            foreach (var id in skills)
+            {
+                tips.tipsSkill.Peek().obj!.Require<TipsController>().onFinish();
+                tips.showTips(id);
+                var banner = tips.tipsSkill.Peek().obj!;
+                covered.AddRange(
+                    boards
+                        .SelectMany(board => PanelLayout.CoveredBy(banner, board))
+                        .Select(what => $"{banner.Require<Label>("Text").Text} covers {what}")
+                );
+            }
+            Assert.True(covered.Count == 0, string.Join("\n", covered.Distinct()));
         });
 }
