@@ -103,7 +103,7 @@ public sealed partial class TestGame
     /// A banner stands at the top of the match for seconds while the boards in the corners go on counting: it must
     /// leave their words and buttons to be read. The heroes' plates pass under it as they walk.
     /// </summary>
-    private static IEnumerable<string> BannerFaults(string screen)
+    public static IEnumerable<string> BannerFaults(string screen)
     {
         var banners = TipsManager
             .Instance.tipsSkill.Concat(TipsManager.Instance.tipsDefeat)
