@@ -67,7 +67,7 @@ public sealed partial class TestGame
         }
         else if (GameValues.Instance.GameUI is { ActiveSelf: true })
         {
-            foreach (var fault in HudFaults(screen))
+            foreach (var fault in HudFaults(screen).Concat(BannerFaults(screen)))
                 yield return fault;
         }
         // Toasts and banners overlap as they come and fade, and only their texts are read.
@@ -96,6 +96,30 @@ public sealed partial class TestGame
                     : LayoutWatch.FaultsOf(screen, part);
             foreach (var fault in faults)
                 yield return fault;
+        }
+    }
+
+    /// <summary>
+    /// A banner stands at the top of the match for seconds while the boards in the corners go on counting: it must
+    /// leave their words and buttons to be read. The heroes' plates pass under it as they walk.
+    /// </summary>
+    public static IEnumerable<string> BannerFaults(string screen)
+    {
+        var banners = TipsManager
+            .Instance.tipsSkill.Concat(TipsManager.Instance.tipsDefeat)
+            .Select(tip => tip.obj)
+            .Where(banner => banner.IsAlive() && banner!.ActiveInHierarchy);
+        foreach (var banner in banners)
+        {
+            var words = string.Join(
+                " ",
+                banner!.GetAllInChildren<Label>().Where(PanelLayout.IsSeen).Select(l => l.Text)
+            );
+            var boards = UIManager.Root.Children.Where(part =>
+                part.ActiveSelf && part.Name != HeroPlates && !BesideHud.Contains(part.Name)
+            );
+            foreach (var covered in boards.SelectMany(board => PanelLayout.CoveredBy(banner, board)))
+                yield return $"{screen}: the banner '{words}' covers {covered}";
         }
     }
 

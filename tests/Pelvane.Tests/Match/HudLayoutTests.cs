@@ -1,3 +1,5 @@
+using Pelvane.Tests.UI;
+
 namespace Pelvane.Tests.Match;
 
 /// <summary>What the match HUD keeps clear of the play and of its own parts.</summary>
@@ -84,4 +86,70 @@ public sealed class HudLayoutTests
             var pixels = MathF.Min(width / 1280f, height / 720f) * 200;
             Assert.Equal(pixels, minimap.Width * Screen.PixelsPerUnit, 0.5f);
         });
+
+    /// <summary>
+    /// A skill's banner, centred under the level bar, keeps off what stands around the bar, at the narrowest screen the
+    /// HUD is laid out for, however long the skill's words: the boards in the top corners, the connection sign beside
+    /// the bar and the count of a timed room's last seconds under it. The one that stands is read by the layout watch,
+    /// and every other skill's is laid out in turn.
+    /// </summary>
+    [Theory]
+    [InlineData("beast hunt")]
+    [InlineData("battle royale")]
+    [InlineData("last seconds")]
+    public void Every_skill_banner_keeps_off_the_boards_and_signs_around_the_level_bar(string where) =>
+        World.Run(() =>
+        {
+            var game = StartWith(where);
+            var tips = TipsManager.Instance;
+            var skills = SkillManager.Instance.m_SkillList.Where(pair => pair.Value is not null).ToList();
+            var reaper = skills.First(pair =>
+                Texts.Get("skill_content_title_" + pair.Value!.ContentID) == "Little Reaper"
+            );
+            tips.clearBanners();
+            tips.showTips(reaper.Key);
+            game.Run(1);
+            game.Shot($"skill-banner-{where.Replace(' ', '-')}");
+
+            var covered = new List<string>();
+            foreach (var (id, _) in skills)
+            {
+                tips.clearBanners();
+                tips.showTips(id);
+                covered.AddRange(TestGame.BannerFaults(where));
+            }
+            Assert.True(covered.Count == 0, string.Join("\n", covered.Distinct()));
+        });
+
+    private static TestGame StartWith(string where)
+    {
+        if (where == "last seconds")
+        {
+            Screen.Resize(1280, 720);
+            var room = MatchFlow.MatchFlowTests.StartTimedRoom(secondsGone: 23);
+            room.WaitFor(() => GameLogic.UITimeController!.TimeBg10Node!.ActiveSelf, "the count of the last seconds");
+            return room;
+        }
+        var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(1280, 720));
+        if (where == "battle royale")
+        {
+            game.Tap("BattleRoyale_button");
+            game.EnterMatch();
+            // The sign's delay beside the level bar, once the first ping has come back.
+            game.WaitFor(
+                () =>
+                    UIManager
+                        .Root.Require("wifi")
+                        .GetAllInChildren<Label>()
+                        .Any(delay => delay.Object.ActiveInHierarchy && delay.Text.Length > 0),
+                "the connection's delay"
+            );
+            return game;
+        }
+        game.Tap("StartButton");
+        game.WaitFor(() => game.CanTap("skill0"), "the skill offer before the fight");
+        game.Tap("skill0");
+        game.EnterMatch();
+        return game;
+    }
 }

@@ -140,7 +140,8 @@ public class MatchFlowTests
             Assert.Equal(stage.Require("petSpot").Position.Y, pet.Require("blob").Position.Y, tolerance: 0.05);
         });
 
-    private static TestGame StartTimedRoom(float secondsGone)
+    /// <summary>An online timed room, joined when the given seconds of it have gone.</summary>
+    internal static TestGame StartTimedRoom(float secondsGone)
     {
         var game = StartEmpty();
         GameValues.Instance.OnNet = true;

@@ -12,6 +12,53 @@ public sealed class ResultPanelTests
 
     private static BattleManager Battle => BattleManager.Instance;
 
+    /// <summary>
+    /// The word of stars gained, which the lobby's tasks put up as a team's result opens, keeps off the players'
+    /// portraits across the top of it, the own among them.
+    /// </summary>
+    [Theory]
+    [InlineData(UIType.UI_Team5V5Over)]
+    [InlineData(UIType.UI_QualifyingSettlement)]
+    public void AToastOnATeamResultKeepsOffThePlayersPortraits(UIType result) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            SceneObject panel;
+            if (result == UIType.UI_Team5V5Over)
+            {
+                // The 5v5 result shows its players only after a match.
+                game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+                game.StartFiveVersusFive();
+                game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+                game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 60);
+                game.Tap("Board/NormalPart/BtnReward");
+                game.WaitForPanel(UIType.UI_Team5V5Over, seconds: 30);
+                panel = UIManager.GetUI(result)!;
+            }
+            else
+                panel = UIManager.CreateUI(result)!.obj;
+            game.Run(0.5f);
+            foreach (var ad in Scene.FindAll<StandInAd>())
+                ad.Object.Destroy();
+            game.Run(TrustSteps.ReadingSeconds);
+            Toast.ShowText(Texts.Get("season_stars_gained", 1));
+            game.Step(2);
+            game.Shot($"toast-over-{result}");
+
+            var toast = TipsManager.Instance.tips1List[0].Object.Require<Sprite>("bg").WorldArea;
+            var portraits = panel
+                .Require("bg")
+                .Children.Where(member => member.Name.StartsWith("member") && member.ActiveInHierarchy)
+                .Select(member => member.Require<Sprite>())
+                .ToList();
+            Assert.NotEmpty(portraits);
+            foreach (var portrait in portraits)
+                Assert.True(
+                    toast.Intersect(portrait.WorldArea).IsEmpty,
+                    $"The toast {toast} covers the portrait {portrait.Object.Path} {portrait.WorldArea}"
+                );
+        });
+
     [Theory]
     [InlineData(EModeType.eOneUnlimited)]
     [InlineData(EModeType.eOneUnlimitedNew)]

@@ -120,6 +120,33 @@ public sealed class TipsTests
             Assert.Empty(game.VisibleTexts());
         });
 
+    /// <summary>
+    /// A toast that has begun to fade when a full-screen ad comes up over it, as the word of a hero earned on a result
+    /// that the interstitial covers a moment later, is shown whole again for its time once the ad has gone.
+    /// </summary>
+    [Fact]
+    public void A_toast_fading_as_an_ad_comes_up_over_it_is_shown_whole_again_after_the_ad() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            const string Word = "Goal met: Bolt is yours!";
+            Toast.ShowText(Word);
+            var toast = Tips.tips1List.Single(shown => shown.Says(Word));
+            game.Run(toast.showTime + 0.3f);
+            Assert.True(toast.isFaded, "The toast had not begun to fade");
+
+            bool ended = false;
+            Assert.True(Pelvane.Phone.StandInAd.Play(Pelvane.Phone.StandInAd.Kind.Interstitial, _ => ended = true));
+            game.WaitFor(() => ended, "the ad to end", seconds: 30);
+            game.Run(toast.showTime / 2);
+            game.Shot("toast-after-ad");
+            Assert.True(
+                toast.IsAlive() && !toast.isFaded && Visual.On(toast.Object).Alpha == 1,
+                "The toast faded out under the ad and was not shown again"
+            );
+            Assert.Contains(Word, game.VisibleTexts());
+        });
+
     [Fact]
     public void Toasts_that_come_together_each_stand_clear_of_the_others() =>
         World.Run(() =>

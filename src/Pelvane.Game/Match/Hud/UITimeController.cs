@@ -8,6 +8,11 @@ public class UITimeController : Component
 
     private const float ServerFlagGrace = 3;
 
+    // Half a banner of two lines, the last seconds' plate and the room between the two.
+    private const float BannerHalfHeight = 32;
+    private const float LastSecondsHalfHeight = 28;
+    private const float BannerGap = 8;
+
     /// <summary>The room's length in seconds, from the pairing reply.</summary>
     public static int TIME = 30;
     public static int DEADTIME = 5;
@@ -134,7 +139,11 @@ public class UITimeController : Component
         var scale = Math.Min(width / 1280, height / 720);
         Time_BG.LocalPosition = new Vector3(135 * scale - width / 2, height / 2 - 5 * scale, 1);
         Time_BG.LocalScale = DeadTime_BG.LocalScale = new Vector3(scale);
-        TimeBg10Node?.LocalPosition = new Vector3(0, height / 2 - 120 * scale, 1);
+        // The banner of a new skill or a defeat hangs under the level bar, where these last seconds would stand: they
+        // go under it, or the one covers the other.
+        var underBanner =
+            TipsManager.Instance.tipPosition.Y - BannerHalfHeight - BannerGap - LastSecondsHalfHeight * scale;
+        TimeBg10Node?.LocalPosition = new Vector3(0, MathF.Min(height / 2 - 120 * scale, underBanner), 1);
         TimeBg10Node?.LocalScale = new Vector3(scale);
     }
 
@@ -157,6 +166,8 @@ public class UITimeController : Component
         Label_time.Text = getTimeString(time);
         if (time > LastSeconds || Time10NodeLabel == null || TimeBg10Node == null)
             return;
+        // Laid out as it shows, as the banner's place is known only once the HUD stands.
+        LayOut();
         TimeBg10Node.SetActive(true);
         Time10NodeLabel.Object.SetActive(true);
         Time10NodeLabel.Text = Label_time.Text;

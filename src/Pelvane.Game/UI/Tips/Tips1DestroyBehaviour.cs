@@ -56,6 +56,15 @@ public class Tips1DestroyBehaviour : Component
         tweenAlpha.Restart();
     }
 
+    private void Unfade()
+    {
+        tweenAlpha?.Finished.Clear();
+        tweenAlpha?.DestroyComponentNow();
+        tweenAlpha = null;
+        Visual.On(Object).Alpha = 1;
+        isFaded = false;
+    }
+
     public void OnFinish()
     {
         TipsManager.Instance.Remove(this);
@@ -72,6 +81,10 @@ public class Tips1DestroyBehaviour : Component
         // A full-screen ad that comes up over a toast hides it, and the toast may name what was just paid: it keeps its
         // whole time for when the ad has gone.
         bool isCovered = NativeSide.Phone?.IsAdCovering == true;
+        // So does one that had only begun its own fade, as the ad may come up a moment after it; one that newer toasts
+        // are pushing out ends as it would.
+        if (isCovered && !isUnderAd && isFaded && !canMove)
+            Unfade();
         if (isCovered != isUnderAd && !isFaded)
         {
             CancelCalls(OnFadeOut);

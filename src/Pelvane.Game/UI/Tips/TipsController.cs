@@ -6,7 +6,7 @@ public class TipsController : Component
     private const int SkillBanner = 1;
     private const int DefeatBanner = 2;
     private const int PetSkillBase = 10000;
-    private const float MaxScreenShare = 0.5f;
+    private const float MaxScreenShare = 0.4f;
     private const int TwoLineHeight = 59;
     private const string Accent = "[1abcf1]";
     private const string PetScript = "PetDataDicSystem";
@@ -80,7 +80,11 @@ public class TipsController : Component
     /// </summary>
     private string BreakLine(string heading, string description)
     {
-        var widest = GameConfigs.width * MaxScreenShare - addwidth;
+        // The banner is centred under the level bar, which stands off the screen's middle: its plate keeps within the
+        // middle share of the screen all the same, or at the narrowest screen it reaches over the ranking board and the
+        // connection sign beside the bar.
+        var offMiddle = MathF.Abs(TipsManager.Instance.tipPosition.X);
+        var widest = GameConfigs.width * MaxScreenShare - 2 * offMiddle - addwidth;
         label.Text = heading + description;
         if (label.Width <= widest)
             return description;
