@@ -210,13 +210,30 @@ public sealed partial class TestGame
         {
             int? slot = saysPaid || label.Text.TrimStart().StartsWith('+') ? names.SlotItemOf(label) : null;
             bool isToast = label.Object.IsWithin(GameValues.Instance.UITipsPanel);
-            labels.Add(new(RuntimeHelpers.GetHashCode(label), label.Text, slot, isToast));
+            labels.Add(
+                new(
+                    RuntimeHelpers.GetHashCode(label),
+                    label.Text,
+                    slot,
+                    isToast,
+                    CardOf(label.Object),
+                    names.OwnedTexts.Contains(label.Text)
+                )
+            );
         }
         HashSet<string> pictures = [];
+        Dictionary<int, HashSet<string>> cardPictures = [];
         foreach (var sprite in Scene.FindAll<Sprite>())
         {
-            if (sprite is { Enabled: true, Name: { } name } && IsUncovered(sprite))
-                pictures.Add(name);
+            if (sprite is not { Enabled: true, Name: { } name } || !IsUncovered(sprite))
+                continue;
+            pictures.Add(name);
+            if (sprite.Object.ActiveInHierarchy && CardOf(sprite.Object) is { } card)
+            {
+                if (!cardPictures.TryGetValue(card, out var onCard))
+                    cardPictures[card] = onCard = [];
+                onCard.Add(name);
+            }
         }
         return new(
             Clock.Frame,
@@ -226,8 +243,21 @@ public sealed partial class TestGame
             saysPaid,
             IsQuestion: top is not null && Questions.Contains(top.type),
             // A full-screen ad hides the game, which tells what it paid meanwhile once the ad has gone.
-            IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0 || StandInAd.IsShowing)
+            IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0 || StandInAd.IsShowing),
+            cardPictures.ToDictionary(card => card.Key, IReadOnlySet<string> (card) => card.Value),
+            IsCovered: StandInAd.IsShowing || NativeSide.Phone?.IsAdCovering == true
         );
+    }
+
+    // A card is the cell of a list that holds the object, or else the slot, its parent, as a reveal's prize.
+    private static int? CardOf(SceneObject shown)
+    {
+        for (var at = shown; at.Parent is { } parent; at = parent)
+        {
+            if (parent.Get<Grid>() is not null)
+                return RuntimeHelpers.GetHashCode(at);
+        }
+        return shown.Parent is { } slot ? RuntimeHelpers.GetHashCode(slot) : null;
     }
 
     // A full-screen ad hides all but itself: what is drawn beneath it cannot be read.
