@@ -23,6 +23,9 @@ public sealed class ObservedNames
         }
     }
 
+    /// <summary>The language that the names are in.</summary>
+    public SystemLanguage Language { get; } = LanguageManager.Instance.getLanguageType();
+
     /// <summary>The items that a count can follow, by the name that a reward row gives them.</summary>
     public Dictionary<string, int> ItemsByName { get; } = [];
 
