@@ -426,6 +426,43 @@ public sealed class TrustObserver
         });
 
     /// <summary>
+    /// In a real game whose player has picked another language since the watch began: pet food told in the slot of a
+    /// reveal, "+400" and "+213" beside its name in that language, is told; without the slot it is not.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Food_told_in_parts_in_a_language_picked_during_play_is_told(bool inSlot) =>
+        World.Run(() =>
+        {
+            const int Apart = 150;
+            var game = LobbySteps.StartAtMenu();
+            game.Run(0.5f);
+            LanguageManager.Instance.setLanguageType(SystemLanguage.Portuguese);
+            string food = PropDicDataManager.Instance.getPropDicItemOfKey(PetFood).ShownName();
+            // One slot that shows the food twice, as a reveal of two eggs that each gave some.
+            var slot = new SceneObject("slot");
+            slot.SetParent(UIManager.GetUI(UIType.UI_Start)!);
+            foreach (
+                var (text, at) in (inSlot ? (string[])[food, "+400", "+213"] : []).Select((text, at) => (text, at))
+            )
+            {
+                var label = new SceneObject(text).Add<Label>();
+                label.Text = text;
+                label.Object.SetParent(slot);
+                label.Object.LocalPosition = new((at - 1) * Apart, 0, 0);
+            }
+            PlantOnce(game, account => account.Give(PetFood, 613));
+            if (inSlot)
+            {
+                game.Run(Observer.TellingSeconds + 1);
+                return;
+            }
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains($"moved +613 of {food}", failure.Message);
+        });
+
+    /// <summary>
     /// In a real game: a reply that the server stores while the test is between frames, as a wait for another client or
     /// a busy machine lets it, is still the game's doing.
     /// </summary>
