@@ -273,19 +273,31 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         return isNamed && isFigured || CountsBy(around, move.Change) || NamedInParts(around, move);
     }
 
-    // A hero becomes the player's before their eyes when, after the change, a toast or a paid screen names it, or its own
-    // card shows it owned ("In use", "Use") or won ("+1"). Its name and a "1" somewhere on the screen say nothing: a shop
-    // names every hero it sells, and shows many a figure.
-    private bool IsHeroTold(Move move, int until) =>
-        glimpses
+    // A hero becomes the player's before their eyes when, after the change, a toast or a paid screen names it, the screen
+    // where it was gained reveals its name anew, or its own card shows it owned ("In use", "Use") or won ("+1"). Its name
+    // as it stood and a "1" somewhere on the screen say nothing: a shop names every hero it sells, and shows many a figure.
+    private bool IsHeroTold(Move move, int until)
+    {
+        var stood = glimpses
+            .Where(glimpse => glimpse.Frame < move.Frame)
+            .SelectMany(glimpse => glimpse.Labels)
+            .Select(label => (label.Key, label.Text))
+            .ToHashSet();
+        return glimpses
             .Where(glimpse => glimpse.Frame >= move.Frame && glimpse.Frame <= until)
             .Any(glimpse =>
                 glimpse.Labels.Any(label =>
-                    (label.IsToast || glimpse.SaysPaid) && label.Text.Contains(move.Name, StringComparison.Ordinal)
+                    label.Text.Contains(move.Name, StringComparison.Ordinal)
+                    && (
+                        label.IsToast
+                        || glimpse.SaysPaid
+                        || glimpse.Screen == move.Screen && !stood.Contains((label.Key, label.Text))
+                    )
                 )
                 || glimpse.SaysPaid && glimpse.Pictures.Contains(move.Picture)
                 || CardsOf(glimpse, move).Any(card => card.Any(label => label.SaysOwned || IsOne(label.Text)))
             );
+    }
 
     private static bool IsOne(string text) => Trust.TrustSteps.Figures(text) is [1];
 

@@ -115,6 +115,7 @@ public sealed class TrustObserver
             { "his card in use", [OnCard(HisCard, "Sir Lata", 1), OnCard(HisCard, "In use", 2, true)], false, true },
             { "his card won, by its picture", [OnCard(HisCard, "+1", 2)], false, true },
             { "a toast", [new(5, "Sir Lata is yours!", IsToast: true)], false, true },
+            { "a reveal naming him anew", [OnCard(HisCard, "Sir Lata", 1), new(6, "Sir Lata")], false, true },
             { "a paid screen naming him", [new(5, "Sir Lata")], true, true },
         };
 
