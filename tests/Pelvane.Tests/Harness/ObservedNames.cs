@@ -7,6 +7,7 @@ public sealed class ObservedNames
 {
     private static readonly string[] LinkTextIds = ["to_get_piece", "to_get_activity_hero"];
     private static readonly string[] ClosedTextIds = ["exchange_closed", "have_exchanged"];
+    private static readonly string[] OwnedTextIds = ["be_used", "button_select", "hero_bought", "card_already_bought"];
 
     private readonly Dictionary<string, int> itemsBySprite = [];
 
@@ -22,6 +23,9 @@ public sealed class ObservedNames
         }
     }
 
+    /// <summary>The language that the names are in.</summary>
+    public SystemLanguage Language { get; } = LanguageManager.Instance.getLanguageType();
+
     /// <summary>The items that a count can follow, by the name that a reward row gives them.</summary>
     public Dictionary<string, int> ItemsByName { get; } = [];
 
@@ -29,6 +33,9 @@ public sealed class ObservedNames
 
     /// <summary>What a row says of a thing that cannot be had.</summary>
     public HashSet<string> ClosedTexts { get; } = [.. ClosedTextIds.Select(id => Texts.Get(id))];
+
+    /// <summary>What a card says of a thing that the player holds.</summary>
+    public HashSet<string> OwnedTexts { get; } = [.. OwnedTextIds.Select(id => Texts.Get(id))];
 
     /// <summary>The key under which the season's stars are watched, apart from the items and the heroes.</summary>
     public const int SeasonStarsItem = int.MinValue;
@@ -51,7 +58,8 @@ public sealed class ObservedNames
             1,
             Texts.Get($"skin_name_{hero}"),
             $"char_{HeroSkinManager.Instance.getSkinItemConfig(hero).skinId}",
-            IsBalance: false
+            IsBalance: false,
+            IsHero: true
         );
 
     /// <summary>The item pictured or named in the slot that holds a label, as a prize's "+N" beside its picture.</summary>

@@ -4,11 +4,22 @@ namespace Pelvane.Tests;
 
 /// <summary>
 /// A label as it stood at a glimpse; the item is the one pictured or named in the same slot, if any. A toast's label
-/// tells a change but is no row of the screen it floats over.
+/// tells a change but is no row of the screen it floats over. The card is the cell of a list, or else the slot, that
+/// holds the label; a label that says owned reads "In use", "Use" or "Owned".
 /// </summary>
-public sealed record ShownLabel(int Key, string Text, int? SlotItem = null, bool IsToast = false);
+public sealed record ShownLabel(
+    int Key,
+    string Text,
+    int? SlotItem = null,
+    bool IsToast = false,
+    int? Card = null,
+    bool SaysOwned = false
+);
 
-/// <summary>What was on screen at one frame: the screen's name, its labels and the names of its pictures.</summary>
+/// <summary>
+/// What was on screen at one frame: the screen's name, its labels and the names of its pictures, also by the card that
+/// holds them; covered while a full-screen video hides the game.
+/// </summary>
 public sealed record Glimpse(
     int Frame,
     string Screen,
@@ -16,11 +27,22 @@ public sealed record Glimpse(
     IReadOnlySet<string> Pictures,
     bool SaysPaid = false,
     bool IsQuestion = false,
-    bool IsBusy = false
+    bool IsBusy = false,
+    IReadOnlyDictionary<int, IReadOnlySet<string>>? CardPictures = null,
+    bool IsCovered = false
 );
 
 /// <summary>One change of what the player holds; a hero gained is a change of one, with the hero's name and picture.</summary>
-public sealed record Move(int Frame, string Screen, int Item, int Change, string Name, string Picture, bool IsBalance);
+public sealed record Move(
+    int Frame,
+    string Screen,
+    int Item,
+    int Change,
+    string Name,
+    string Picture,
+    bool IsBalance,
+    bool IsHero = false
+);
 
 /// <summary>A tap, with the texts and the names of the pictures that its control and the card around it showed.</summary>
 public sealed record Tap(
@@ -68,6 +90,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     private const float LongestRevealSeconds = 60;
 
     private const int MostTextsTold = 60;
+
+    /// <summary>The longest gap between two looks at one full-screen video.</summary>
+    private const float CoverGapSeconds = 0.5f;
 
     private static readonly int TellingFrames = Frames(TellingSeconds);
     private readonly List<Glimpse> glimpses = [];
@@ -203,11 +228,26 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             glimpse.Frame > move.Frame && glimpse.Frame <= until && glimpse.Screen != move.Screen
         );
 
-    private List<Glimpse> Around(Move move, int until) =>
-        glimpses.Where(glimpse => glimpse.Frame >= move.Frame - TellingFrames && glimpse.Frame <= until).ToList();
+    private List<Glimpse> Around(Move move, int until)
+    {
+        int from = move.Frame - TellingFrames;
+        // A full-screen video that held the player still up to the change leaves what the screen named before it
+        // fresh: an offer that names its prizes, paid once its video has been watched, told them.
+        var covered = glimpses.Where(glimpse => glimpse.IsCovered && glimpse.Frame <= move.Frame).ToList();
+        if (covered.Count > 0 && covered[^1].Frame >= from)
+        {
+            int start = covered[^1].Frame;
+            for (int at = covered.Count - 2; at >= 0 && covered[at].Frame >= start - Frames(CoverGapSeconds); at--)
+                start = covered[at].Frame;
+            from = Math.Max(start - TellingFrames, move.Frame - Frames(LongestRevealSeconds));
+        }
+        return glimpses.Where(glimpse => glimpse.Frame >= from && glimpse.Frame <= until).ToList();
+    }
 
     private bool IsTold(Move move, int until)
     {
+        if (move.IsHero)
+            return IsHeroTold(move, until);
         var around = Around(move, until);
         var texts = around.SelectMany(glimpse => glimpse.Labels).ToList();
         bool isNamed =
@@ -232,6 +272,45 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         bool isFigured = texts.Exists(label => Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any());
         return isNamed && isFigured || CountsBy(around, move.Change) || NamedInParts(around, move);
     }
+
+    // A hero becomes the player's before their eyes when, after the change, a toast or a paid screen names it, the screen
+    // where it was gained reveals its name anew, or its own card shows it owned ("In use", "Use") or won ("+1"). Its name
+    // as it stood and a "1" somewhere on the screen say nothing: a shop names every hero it sells, and shows many a figure.
+    private bool IsHeroTold(Move move, int until)
+    {
+        var stood = glimpses
+            .Where(glimpse => glimpse.Frame < move.Frame)
+            .SelectMany(glimpse => glimpse.Labels)
+            .Select(label => (label.Key, label.Text))
+            .ToHashSet();
+        return glimpses
+            .Where(glimpse => glimpse.Frame >= move.Frame && glimpse.Frame <= until)
+            .Any(glimpse =>
+                glimpse.Labels.Any(label =>
+                    label.Text.Contains(move.Name, StringComparison.Ordinal)
+                    && (
+                        label.IsToast
+                        || glimpse.SaysPaid
+                        || glimpse.Screen == move.Screen && !stood.Contains((label.Key, label.Text))
+                    )
+                )
+                || glimpse.SaysPaid && glimpse.Pictures.Contains(move.Picture)
+                || CardsOf(glimpse, move).Any(card => card.Any(label => label.SaysOwned || IsOne(label.Text)))
+            );
+    }
+
+    private static bool IsOne(string text) => Trust.TrustSteps.Figures(text) is [1];
+
+    // The cards of a glimpse that name or picture the thing moved, each as its labels.
+    private static IEnumerable<List<ShownLabel>> CardsOf(Glimpse glimpse, Move move) =>
+        glimpse
+            .Labels.Where(label => label.Card is not null)
+            .GroupBy(label => label.Card!.Value)
+            .Where(card =>
+                card.Any(label => label.Text.Contains(move.Name, StringComparison.Ordinal))
+                || glimpse.CardPictures?.GetValueOrDefault(card.Key)?.Contains(move.Picture) == true
+            )
+            .Select(card => card.ToList());
 
     // A balance that counts up or down passes from the old figure to the new in one label.
     private static bool CountsBy(List<Glimpse> around, int change)
@@ -288,7 +367,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         new(
             Breach.Silent,
             move.Screen,
-            $"{move.Screen}: the ledger moved {move.Change:+#;-#} of {move.Name}, and within {TellingSeconds} s nothing on screen named that amount beside its name or picture. Shown meanwhile: {string.Join(" | ", Told(around).Take(MostTextsTold))}",
+            move.IsHero
+                ? $"{move.Screen}: the ledger gave the hero {move.Name}, and within {TellingSeconds} s no toast or paid screen named it and no card of it showed it owned. Shown meanwhile: {string.Join(" | ", Told(around).Take(MostTextsTold))}"
+                : $"{move.Screen}: the ledger moved {move.Change:+#;-#} of {move.Name}, and within {TellingSeconds} s nothing on screen named that amount beside its name or picture. Shown meanwhile: {string.Join(" | ", Told(around).Take(MostTextsTold))}",
             move.Item
         );
 

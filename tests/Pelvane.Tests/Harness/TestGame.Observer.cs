@@ -26,6 +26,12 @@ public sealed partial class TestGame
 
     private Observer? observer;
     private ObservedNames? names;
+
+    // The names are read again when the player picks another language.
+    private ObservedNames Names =>
+        names is { } current && current.Language == LanguageManager.Instance.getLanguageType()
+            ? current
+            : names = new();
     private Holdings? held;
     private int heldBy;
     private int watchingThread;
@@ -52,7 +58,7 @@ public sealed partial class TestGame
     private void StartObserving(LocalGameServer watched)
     {
         watchingThread = Environment.CurrentManagedThreadId;
-        observer = new(() => (names ??= new()).ItemsByName, KnownViolations.All);
+        observer = new(() => Names.ItemsByName, KnownViolations.All);
         var ledger = watched.Ledger;
         Action before = BeforeTransaction;
         Action after = AfterTransaction;
@@ -150,14 +156,13 @@ public sealed partial class TestGame
         (held, heldBy) = (now, user);
         if (isArranged || before is null)
             return;
-        names ??= new();
         string screen = ScreenName();
         List<Move> moved =
         [
-            .. now.MovedSince(before).Select(change => names.Move(Clock.Frame, screen, change.Key, change.Value)),
+            .. now.MovedSince(before).Select(change => Names.Move(Clock.Frame, screen, change.Key, change.Value)),
             .. now.SkinsGainedSince(before)
                 .Where(hero => !paidOnDevice.Contains(hero))
-                .Select(hero => names.Hero(Clock.Frame, screen, hero)),
+                .Select(hero => Names.Hero(Clock.Frame, screen, hero)),
         ];
         FailOn(moved.SelectMany(move => observer!.Moved(move, lastTap)).ToList());
     }
@@ -181,9 +186,8 @@ public sealed partial class TestGame
         if (gained.Count == 0)
             return;
         paidOnDevice.UnionWith(gained);
-        names ??= new();
         string screen = ScreenName();
-        FailOn(gained.SelectMany(hero => observer!.Moved(names.Hero(Clock.Frame, screen, hero), lastTap)).ToList());
+        FailOn(gained.SelectMany(hero => observer!.Moved(Names.Hero(Clock.Frame, screen, hero), lastTap)).ToList());
     }
 
     // The season's stars are paid as items are, though the ledger keeps them with the tasks that earn them.
@@ -199,7 +203,6 @@ public sealed partial class TestGame
 
     private Glimpse Glance()
     {
-        names ??= new();
         var top = UIManager.Peek();
         bool saysPaid =
             top is not null
@@ -208,15 +211,32 @@ public sealed partial class TestGame
         List<ShownLabel> labels = [];
         foreach (var label in VisibleLabels().Where(IsUncovered))
         {
-            int? slot = saysPaid || label.Text.TrimStart().StartsWith('+') ? names.SlotItemOf(label) : null;
+            int? slot = saysPaid || label.Text.TrimStart().StartsWith('+') ? Names.SlotItemOf(label) : null;
             bool isToast = label.Object.IsWithin(GameValues.Instance.UITipsPanel);
-            labels.Add(new(RuntimeHelpers.GetHashCode(label), label.Text, slot, isToast));
+            labels.Add(
+                new(
+                    RuntimeHelpers.GetHashCode(label),
+                    label.Text,
+                    slot,
+                    isToast,
+                    CardOf(label.Object),
+                    Names.OwnedTexts.Contains(label.Text)
+                )
+            );
         }
         HashSet<string> pictures = [];
+        Dictionary<int, HashSet<string>> cardPictures = [];
         foreach (var sprite in Scene.FindAll<Sprite>())
         {
-            if (sprite is { Enabled: true, Name: { } name } && IsUncovered(sprite))
-                pictures.Add(name);
+            if (sprite is not { Enabled: true, Name: { } name } || !IsUncovered(sprite))
+                continue;
+            pictures.Add(name);
+            if (sprite.Object.ActiveInHierarchy && CardOf(sprite.Object) is { } card)
+            {
+                if (!cardPictures.TryGetValue(card, out var onCard))
+                    cardPictures[card] = onCard = [];
+                onCard.Add(name);
+            }
         }
         return new(
             Clock.Frame,
@@ -226,8 +246,21 @@ public sealed partial class TestGame
             saysPaid,
             IsQuestion: top is not null && Questions.Contains(top.type),
             // A full-screen ad hides the game, which tells what it paid meanwhile once the ad has gone.
-            IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0 || StandInAd.IsShowing)
+            IsBusy: observer!.AwaitsTelling && (UIManager.IsLoading() || Reachable().Count == 0 || StandInAd.IsShowing),
+            cardPictures.ToDictionary(card => card.Key, IReadOnlySet<string> (card) => card.Value),
+            IsCovered: StandInAd.IsShowing || NativeSide.Phone?.IsAdCovering == true
         );
+    }
+
+    // A card is the cell of a list that holds the object, or else the slot, its parent, as a reveal's prize.
+    private static int? CardOf(SceneObject shown)
+    {
+        for (var at = shown; at.Parent is { } parent; at = parent)
+        {
+            if (parent.Get<Grid>() is not null)
+                return RuntimeHelpers.GetHashCode(at);
+        }
+        return shown.Parent is { } slot ? RuntimeHelpers.GetHashCode(slot) : null;
     }
 
     // A full-screen ad hides all but itself: what is drawn beneath it cannot be read.
@@ -256,10 +289,9 @@ public sealed partial class TestGame
                 .Where(label => label is { Enabled: true, Text: not "" } && label.Object.ActiveInHierarchy)
                 .Select(label => label.Text),
         ];
-        names ??= new();
         bool isLink =
             LinkControl.IsMatch(control.Object.Name)
-            || control.Object.GetAllInChildren<Label>().Exists(label => names.LinkTexts.Contains(label.Text));
+            || control.Object.GetAllInChildren<Label>().Exists(label => Names.LinkTexts.Contains(label.Text));
         HashSet<string> pictures =
         [
             .. card.GetAllInChildren<Sprite>()
@@ -301,7 +333,7 @@ public sealed partial class TestGame
     private (List<string> Closed, int Offers) LookAtLanding()
     {
         var panel = UIManager.GetStackTopObj();
-        List<string> closed = [.. VisibleTexts().Where(names!.ClosedTexts.Contains)];
+        List<string> closed = [.. VisibleTexts().Where(Names.ClosedTexts.Contains)];
         int offers = Reachable()
             .Count(control => panel is not null && control.Object.IsWithin(panel) && IsOffer(control));
         return (closed, offers);

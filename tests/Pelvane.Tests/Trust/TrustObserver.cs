@@ -83,6 +83,76 @@ public sealed class TrustObserver
             Assert.Equal(Breach.Silent, Assert.Single(found).Kind);
     }
 
+    private const int SirLata = 302;
+    private const int HisCard = 1;
+    private const int OtherCard = 2;
+
+    private static Move Hero(int frame) =>
+        new(frame, "UI_ChooseSkinPanel", -SirLata, 1, "Sir Lata", "char_302", IsBalance: false, IsHero: true);
+
+    private static ShownLabel OnCard(int card, string text, int key, bool owned = false) =>
+        new(key, text, Card: card, SaysOwned: owned);
+
+    /// <summary>
+    /// The shop's cards as they stand after a hero is gained: his card with his name, and another hero's card; a level
+    /// "LV 1" stands in the corner of every screen.
+    /// </summary>
+    public static TheoryData<string, ShownLabel[], bool, bool> HeroTellings =>
+        new()
+        {
+            {
+                "his card still at its price, a 1 elsewhere",
+                [OnCard(HisCard, "Sir Lata", 1), OnCard(HisCard, "1200", 2), new(3, "LV 1")],
+                false,
+                false
+            },
+            {
+                "another card in use",
+                [OnCard(HisCard, "Sir Lata", 1), OnCard(HisCard, "1200", 2), OnCard(OtherCard, "In use", 4, true)],
+                false,
+                false
+            },
+            { "his card in use", [OnCard(HisCard, "Sir Lata", 1), OnCard(HisCard, "In use", 2, true)], false, true },
+            { "his card won, by its picture", [OnCard(HisCard, "+1", 2)], false, true },
+            { "a toast", [new(5, "Sir Lata is yours!", IsToast: true)], false, true },
+            { "a reveal naming him anew", [OnCard(HisCard, "Sir Lata", 1), new(6, "Sir Lata")], false, true },
+            { "a paid screen naming him", [new(5, "Sir Lata")], true, true },
+        };
+
+    /// <summary>
+    /// A hero gained is told by what shows him the player's: a toast, a paid screen, or his own card turning owned; not
+    /// by his name on a shop that names every hero, beside a "1" that belongs to something else.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HeroTellings))]
+    public void A_hero_gained_is_told_only_by_what_shows_him_the_players(
+        string shown,
+        ShownLabel[] labels,
+        bool isPaidScreen,
+        bool isTold
+    )
+    {
+        var observer = Fresh();
+        var pictures = new Dictionary<int, IReadOnlySet<string>> { [HisCard] = new HashSet<string> { "char_302" } };
+        observer.Saw(
+            new(
+                8,
+                "UI_ChooseSkinPanel",
+                [OnCard(HisCard, "Sir Lata", 1), OnCard(HisCard, "1200", 2)],
+                new HashSet<string>(),
+                CardPictures: pictures
+            )
+        );
+        Assert.Empty(observer.Moved(Hero(10)));
+        observer.Saw(
+            new(20, "UI_ChooseSkinPanel", labels, new HashSet<string>(), SaysPaid: isPaidScreen, CardPictures: pictures)
+        );
+        var found = Settle(observer, 11);
+        Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+        if (!isTold)
+            Assert.Contains("gave the hero Sir Lata", Assert.Single(found).Message);
+    }
+
     public static TheoryData<string, string[], string[], bool> TappedCards =>
         new()
         {
@@ -161,6 +231,41 @@ public sealed class TrustObserver
             observer.Saw(Screen(frame, "UI_ActivityEggPanel") with { IsBusy = true });
         observer.Saw(Screen(revealEnds, "UI_ActivityEggPanel", "Pet food", "+3"));
         Assert.Empty(Settle(observer, 11));
+    }
+
+    public static TheoryData<string, string, bool, bool> OffersBeforeAVideo =>
+        new()
+        {
+            { "the offer names it, a video follows", "3x", true, true },
+            { "the offer names another count", "2x", true, false },
+            { "the offer names it, long before, with no video", "3x", false, false },
+        };
+
+    /// <summary>
+    /// "Get it all": the offer names the prizes, a full-screen video holds the player still, and the prizes are paid as
+    /// it ends, on the way to a result that has no row for them. The offer told them, as long as nothing came between.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OffersBeforeAVideo))]
+    public void An_offer_that_names_a_prize_tells_it_when_a_video_alone_stands_between(
+        string shown,
+        string count,
+        bool isVideo,
+        bool isTold
+    )
+    {
+        var observer = Fresh();
+        observer.Saw(Screen(8, "UI_BattleRewardPanel", "Pet food", count, "Get it all"));
+        int videoEnds = 12 + 10 * Second;
+        for (int frame = 12; frame < videoEnds; frame += 4)
+            observer.Saw(Screen(frame, "UI_BattleRewardPanel") with { IsCovered = isVideo });
+        int paid = videoEnds + Second / 2;
+        observer.Moved(Food(paid, 3));
+        observer.Saw(Screen(paid + 10, "UI_Team5V5Over", "WIN", "Coins", "+40"));
+        var found = Settle(observer, paid + 1);
+        Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+        if (!isTold)
+            Assert.Contains("moved +3 of Pet food", Assert.Single(found).Message);
     }
 
     /// <summary>
@@ -303,6 +408,59 @@ public sealed class TrustObserver
             PlantOnce(game, account => account.Give(PetFood, 37));
             var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
             Assert.Contains("moved +37 of Pet food", failure.Message);
+        });
+
+    /// <summary>
+    /// In a real game: a hero that the ledger gives while the hero shop still shows him at his price fails the test,
+    /// though his name stands on his card and figures stand all over the shop.
+    /// </summary>
+    [Fact]
+    public void A_hero_given_while_his_card_still_shows_his_price_fails() =>
+        World.Run(() =>
+        {
+            const int CoinHero = 2;
+            var game = LobbySteps.StartAtMenu();
+            game.OpenHeroShop();
+            PlantOnce(game, account => account.Skins.Add(CoinHero));
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains($"gave the hero {Texts.Get($"skin_name_{CoinHero}")}", failure.Message);
+        });
+
+    /// <summary>
+    /// In a real game whose player has picked another language since the watch began: pet food told in the slot of a
+    /// reveal, "+400" and "+213" beside its name in that language, is told; without the slot it is not.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Food_told_in_parts_in_a_language_picked_during_play_is_told(bool inSlot) =>
+        World.Run(() =>
+        {
+            const int Apart = 150;
+            var game = LobbySteps.StartAtMenu();
+            game.Run(0.5f);
+            LanguageManager.Instance.setLanguageType(SystemLanguage.Portuguese);
+            string food = PropDicDataManager.Instance.getPropDicItemOfKey(PetFood).ShownName();
+            // One slot that shows the food twice, as a reveal of two eggs that each gave some.
+            var slot = new SceneObject("slot");
+            slot.SetParent(UIManager.GetUI(UIType.UI_Start)!);
+            foreach (
+                var (text, at) in (inSlot ? (string[])[food, "+400", "+213"] : []).Select((text, at) => (text, at))
+            )
+            {
+                var label = new SceneObject(text).Add<Label>();
+                label.Text = text;
+                label.Object.SetParent(slot);
+                label.Object.LocalPosition = new((at - 1) * Apart, 0, 0);
+            }
+            PlantOnce(game, account => account.Give(PetFood, 613));
+            if (inSlot)
+            {
+                game.Run(Observer.TellingSeconds + 1);
+                return;
+            }
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains($"moved +613 of {food}", failure.Message);
         });
 
     /// <summary>
