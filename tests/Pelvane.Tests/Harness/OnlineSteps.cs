@@ -6,11 +6,23 @@ namespace Pelvane.Tests;
 /// <summary>Steps of the journeys that play in a room of the local server.</summary>
 public static class OnlineSteps
 {
+    private const float FellingDamage = 10_000;
+
     public static bool IsInMatch => TempNetData.Instance.isInGame && GameValues.Instance.Hero is { isDead: false };
 
     /// <summary>Reads or arranges the local player's room and fighter on the server.</summary>
     public static void InRoom(this TestGame game, Action<MatchRoom, Combatant> work) =>
         game.Server.Feature<MatchRooms>().WithPlayer(UserDataManager.Instance.UserId, work);
+
+    /// <summary>Fells each of these fighters at once, past the shield a fighter has on entering.</summary>
+    public static void Fell(this MatchRoom room, IEnumerable<Combatant> fighters)
+    {
+        foreach (var fighter in fighters.ToList())
+        {
+            fighter.EnteredAt = 0;
+            room.Hurt(fighter, FellingDamage);
+        }
+    }
 
     /// <summary>Waits for the arena and the first frames, and takes the skill on offer, if there is one.</summary>
     public static void EnterMatch(this TestGame game)

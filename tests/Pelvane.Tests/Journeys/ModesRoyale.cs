@@ -44,11 +44,7 @@ public sealed class ModesRoyale
                 (room, _) =>
                 {
                     var bots = room.Fighters.Where(other => !other.IsPlayer).ToList();
-                    foreach (var bot in bots.Take(FallenBeforeTheGas))
-                    {
-                        bot.EnteredAt = 0;
-                        room.Hurt(bot, 10_000);
-                    }
+                    room.Fell(bots.Take(FallenBeforeTheGas));
                     room.Everyone.Where(other => !other.IsPlayer)
                         .ToList()
                         .ForEach(bot => bot.Brain = new IdleBrain(room, bot));
@@ -97,11 +93,7 @@ public sealed class ModesRoyale
             game.InRoom(
                 (room, player) =>
                 {
-                    foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).ToList())
-                    {
-                        bot.EnteredAt = 0;
-                        room.Hurt(bot, 10_000);
-                    }
+                    room.Fell(room.Fighters.Where(other => !other.IsPlayer));
                 }
             );
             game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);

@@ -90,11 +90,7 @@ public sealed class OnlineDeaths
                 {
                     var bots = room.Fighters.Where(other => !other.IsPlayer).ToList();
                     killer = bots[0].Name;
-                    foreach (var bot in bots.Skip(1))
-                    {
-                        bot.EnteredAt = 0;
-                        room.Hurt(bot, 10_000);
-                    }
+                    room.Fell(bots.Skip(1));
                     bots[0].Brain = new IdleBrain(room, bots[0]);
                 }
             );

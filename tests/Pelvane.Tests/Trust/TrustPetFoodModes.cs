@@ -57,11 +57,7 @@ public sealed class TrustPetFoodModes
         game.InRoom(
             (room, _) =>
             {
-                foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).ToList())
-                {
-                    bot.EnteredAt = 0;
-                    room.Hurt(bot, 10_000);
-                }
+                room.Fell(room.Fighters.Where(other => !other.IsPlayer));
             }
         );
         game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);
