@@ -7,6 +7,7 @@ namespace Pelvane.Tests;
 public static class OnlineSteps
 {
     private const float FellingDamage = 10_000;
+    private const int Join5v5Task = (int)NetConfig.HttpTaskType.HttpTaskType_JOIN_5V5TEAM;
 
     public static bool IsInMatch => TempNetData.Instance.isInGame && GameValues.Instance.Hero is { isDead: false };
 
@@ -22,6 +23,36 @@ public static class OnlineSteps
             fighter.EnteredAt = 0;
             room.Hurt(fighter, FellingDamage);
         }
+    }
+
+    /// <summary>Has the server put a mate into the local player's 5 vs 5 team, as an accepted invitation does.</summary>
+    public static void JoinAsMate(this TestGame game, TestServer server, int mate, string name)
+    {
+        var joined = server.Call(
+            Join5v5Task,
+            mate,
+            new
+            {
+                userId = mate,
+                teamId = Team5v5Manager.Instance.TeamId,
+                opType = 1,
+                inviteUid = UserDataManager.Instance.UserId.ToText(),
+                skinId = 2,
+                headId = 2001,
+                nickname = name,
+            }
+        );
+        Assert.Equal(0, (int)joined["code"]!);
+        game.WaitForText(name);
+    }
+
+    /// <summary>Enters a battle royale from the menu and wins it by felling every rival at once.</summary>
+    public static void WinBattleRoyale(this TestGame game)
+    {
+        game.Tap("BattleRoyale_button");
+        game.EnterMatch();
+        game.InRoom((room, _) => room.Fell(room.Fighters.Where(other => !other.IsPlayer)));
+        game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);
     }
 
     /// <summary>Waits for the arena and the first frames, and takes the skill on offer, if there is one.</summary>

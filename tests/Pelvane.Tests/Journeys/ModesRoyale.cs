@@ -88,15 +88,7 @@ public sealed class ModesRoyale
         {
             var game = LobbySteps.StartAtMenu();
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
-            game.Tap("BattleRoyale_button");
-            game.EnterMatch();
-            game.InRoom(
-                (room, player) =>
-                {
-                    room.Fell(room.Fighters.Where(other => !other.IsPlayer));
-                }
-            );
-            game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);
+            game.WinBattleRoyale();
             game.Run(2);
             Assert.Equal(1, TempNetData.Instance.EscapeRank);
             Assert.Single(game.Server.Requests.Of(RewardTask));

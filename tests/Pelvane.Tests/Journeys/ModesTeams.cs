@@ -12,7 +12,6 @@ public sealed class ModesTeams
 {
     private const int ResultTask = 37;
     private const int CoinCapTask = 61;
-    private const int JoinTask = 32;
     private const int TeamTask = 15;
     private const int StartTask = 17;
     private const int PairingTask = 33;
@@ -299,22 +298,7 @@ public sealed class ModesTeams
         {
             var game = LobbySteps.StartAtMenu(server);
             OpenRoom(game);
-            var joined = server.Call(
-                JoinTask,
-                mate,
-                new
-                {
-                    userId = mate,
-                    teamId = Team5v5Manager.Instance.TeamId,
-                    opType = 1,
-                    inviteUid = Profile.UserId.ToText(),
-                    skinId = 2,
-                    headId = 2001,
-                    nickname = "Ada",
-                }
-            );
-            Assert.Equal(0, (int)joined["code"]!);
-            game.WaitForText("Ada");
+            game.JoinAsMate(server, mate, "Ada");
             Assert.Equal(
                 [Profile.UserId, mate],
                 Team5v5Manager.Instance.getTeamMembers().Where(slot => !slot.IsEmpty()).Select(slot => slot.userId)

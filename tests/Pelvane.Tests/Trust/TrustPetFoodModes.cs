@@ -52,15 +52,7 @@ public sealed class TrustPetFoodModes
 
     private static (UIType, string) WinRoyale(TestGame game)
     {
-        game.Tap("BattleRoyale_button");
-        game.EnterMatch();
-        game.InRoom(
-            (room, _) =>
-            {
-                room.Fell(room.Fighters.Where(other => !other.IsPlayer));
-            }
-        );
-        game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);
+        game.WinBattleRoyale();
         return (UIType.UI_BattleRoyaleEndPanel, "bg/content/foodNumSp/num");
     }
 }

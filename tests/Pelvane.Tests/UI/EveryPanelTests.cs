@@ -190,8 +190,6 @@ public sealed class EveryPanelTests
         return [new(Taps: Unfolds.GetValueOrDefault(type, []))];
     }
 
-    private const int Join5v5Task = (int)NetConfig.HttpTaskType.HttpTaskType_JOIN_5V5TEAM;
-
     /// <summary>
     /// The 5 vs 5 room of a captain with a mate in it, as the captain taps start: until the server answers, every slot
     /// counts down, the mate's beside the mate's name and kick button too.
@@ -210,22 +208,7 @@ public sealed class EveryPanelTests
                 const string Mate = "Wilhelmina";
                 int mate = server.AddAccount($"mate-{Team5v5Manager.Instance.TeamId}");
                 server.Server.Ledger.Change(mate, account => account.NickName = Mate);
-                var joined = server.Call(
-                    Join5v5Task,
-                    mate,
-                    new
-                    {
-                        userId = mate,
-                        teamId = Team5v5Manager.Instance.TeamId,
-                        opType = 1,
-                        inviteUid = UserDataManager.Instance.UserId.ToText(),
-                        skinId = 2,
-                        headId = 2001,
-                        nickname = Mate,
-                    }
-                );
-                Assert.Equal(0, (int)joined["code"]!);
-                game.WaitForText(Mate);
+                game.JoinAsMate(server, mate, Mate);
             },
             Taps: ["start"]
         );
