@@ -19,6 +19,18 @@ public sealed partial class TestGame
     // A backdrop fainter than this leaves what is behind it to be read.
     private const float ShownAlpha = 0.3f;
 
+    // The screens that end a match and tell how it went, with the reward step before them.
+    private static readonly HashSet<UIType> Results =
+    [
+        UIType.UI_GameOver,
+        UIType.UI_RoomOver,
+        UIType.UI_SingleLimitedResultView,
+        UIType.UI_Team5V5Over,
+        UIType.UI_BattleRoyaleEndPanel,
+        UIType.UI_QualifyingSettlement,
+        UIType.UI_BattleRewardPanel,
+    ];
+
     private readonly LayoutWatch layoutWatch = new();
 
     // Whether the overlay that waits on the server's answer stood at the last frame.
@@ -82,6 +94,13 @@ public sealed partial class TestGame
                 yield return $"{screen}: a toast {fault}";
             foreach (var fault in PanelLayout.Unbacked(toast.Object))
                 yield return $"{screen}: a toast {fault}";
+            // A result's trophy and portraits are what the player looks at as it opens; a toast that stands still
+            // leaves them to be seen, and one rising on its way up passes over them.
+            if (top is { } result && result.obj.IsAlive() && Results.Contains(result.type) && !toast.canMove)
+            {
+                foreach (var fault in PanelLayout.FiguresCoveredBy(toast.Object, result.obj))
+                    yield return $"{screen}: a toast {fault}";
+            }
         }
     }
 

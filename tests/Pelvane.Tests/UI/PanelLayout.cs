@@ -272,6 +272,40 @@ public static partial class PanelLayout
             yield return sprite.Object.Path;
     }
 
+    /// <summary>
+    /// The smallest and the largest side of a picture that stands on a result as a figure of its own: the icon at the
+    /// head of a row is smaller, a backing larger.
+    /// </summary>
+    private const float FigureLeast = 80;
+
+    private const float FigureMost = 240;
+
+    /// <summary>
+    /// The pictures that a result shows for themselves, as a trophy, a badge or a player's portrait: drawn on their own,
+    /// with no text on them and no tap, neither a backing the size of a card nor a mark too small to be looked at.
+    /// </summary>
+    public static IEnumerable<Sprite> Figures(SceneObject panel) =>
+        panel
+            .GetAllInChildren<Sprite>()
+            .Where(IsSeen)
+            .Where(sprite =>
+                !sprite.FillScreen
+                && sprite.Alpha >= VeilAlpha
+                && sprite.Object.Get<Touchable>() is null
+                && sprite.Object.GetInParents<Button>() is null
+                && !sprite.Object.GetAllInChildren<Label>().Any(IsSeen)
+                && sprite.WorldArea.Size is { X: >= FigureLeast and <= FigureMost, Y: >= FigureLeast and <= FigureMost }
+            );
+
+    /// <summary>The figures of a result that a toast shown now lies over.</summary>
+    public static IEnumerable<string> FiguresCoveredBy(SceneObject toast, SceneObject panel)
+    {
+        var area = toast.Require<Sprite>("bg").WorldArea;
+        return Figures(panel)
+            .Where(figure => !area.Intersect(figure.WorldArea).IsEmpty)
+            .Select(figure => $"'{toast.Require<Label>().Text}' lies over {figure.Object.Path} ({figure.Name})");
+    }
+
     /// <summary>How a toast reaches past the window's edges or margins, if it does.</summary>
     public static IEnumerable<string> OffScreen(SceneObject toast)
     {
