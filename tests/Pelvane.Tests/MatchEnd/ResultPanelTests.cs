@@ -2,6 +2,7 @@ using System.Text;
 using Pelvane.LocalServer;
 using Pelvane.Phone;
 using Pelvane.Tests.Trust;
+using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -13,13 +14,16 @@ public sealed class ResultPanelTests
     private static BattleManager Battle => BattleManager.Instance;
 
     /// <summary>
-    /// The word of stars gained, which the lobby's tasks put up as a team's result opens, keeps off the players'
-    /// portraits across the top of it, the own among them.
+    /// The word of stars gained, which the lobby's tasks put up as a result opens, keeps off the result's pictures: the
+    /// players' portraits across the top of a team's result, the own among them, and the trophy of a battle royale.
     /// </summary>
     [Theory]
     [InlineData(UIType.UI_Team5V5Over)]
     [InlineData(UIType.UI_QualifyingSettlement)]
-    public void AToastOnATeamResultKeepsOffThePlayersPortraits(UIType result) =>
+    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
+    [InlineData(UIType.UI_GameOver)]
+    [InlineData(UIType.UI_RoomOver)]
+    public void AToastOnAResultKeepsOffItsPictures(UIType result) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -45,18 +49,10 @@ public sealed class ResultPanelTests
             game.Step(2);
             game.Shot($"toast-over-{result}");
 
-            var toast = TipsManager.Instance.tips1List[0].Object.Require<Sprite>("bg").WorldArea;
-            var portraits = panel
-                .Require("bg")
-                .Children.Where(member => member.Name.StartsWith("member") && member.ActiveInHierarchy)
-                .Select(member => member.Require<Sprite>())
-                .ToList();
-            Assert.NotEmpty(portraits);
-            foreach (var portrait in portraits)
-                Assert.True(
-                    toast.Intersect(portrait.WorldArea).IsEmpty,
-                    $"The toast {toast} covers the portrait {portrait.Object.Path} {portrait.WorldArea}"
-                );
+            var toast = TipsManager.Instance.tips1List[0].Object;
+            Assert.NotEmpty(PanelLayout.Figures(panel));
+            var covered = PanelLayout.FiguresCoveredBy(toast, panel).ToList();
+            Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
 
     [Theory]

@@ -2,6 +2,10 @@ namespace Pelvane.Game;
 
 /// <summary>
 /// Marks a picture that a toast keeps off, as it does off texts and buttons: one the player watches where toasts
-/// appear, such as the lucky wheel or a panel's counter.
+/// appear, such as the lucky wheel or a panel's counter. On a panel marked with <see cref="Figures"/>, as a match's
+/// result, a toast keeps off every picture that the panel shows for itself: its trophy, badges and portraits.
 /// </summary>
-public class KeptClearOfToasts : Component;
+public class KeptClearOfToasts : Component
+{
+    public bool Figures;
+}

@@ -15,6 +15,14 @@ internal static class ToastPlacement
     /// <summary>The room a moved toast keeps from the window's edges, as one placed where it was asked does.</summary>
     private const float ScreenMargin = 8;
 
+    /// <summary>
+    /// The smallest and the largest side of a picture that a panel shows for itself: an icon at the head of a row is
+    /// smaller, a backing larger.
+    /// </summary>
+    private const float FigureLeast = 80;
+
+    private const float FigureMost = 240;
+
     /// <summary>The frames a toast waits for the hero's plate to be made.</summary>
     private const int LongestPlateWait = 10;
 
@@ -27,9 +35,10 @@ internal static class ToastPlacement
         var inFront = InFront(layer);
         List<Rect> plate = [.. OwnPlate()];
         // Off the pictures that buttons wear on their children too where there is room, as a grid of cards leaves none.
+        List<Rect> taken = [];
         foreach (var worn in (bool[])[true, false])
         {
-            List<Rect> taken = [.. inFront.Where(item => worn || !item.IsWorn).Select(item => item.Area), .. plate];
+            taken = [.. inFront.Where(item => worn || !item.IsWorn).Select(item => item.Area), .. plate];
             if (!Covers(area, taken))
                 return;
             if (FreeRise(area, taken) is { } rise)
@@ -38,7 +47,38 @@ internal static class ToastPlacement
                 return;
             }
         }
+        // A screen full from top to bottom, as a result can be, leaves no room: the toast covers as little as it can, and
+        // the pictures that the screen shows for themselves least of all.
+        List<Rect> figures = [.. inFront.Where(item => item.IsFigure).Select(item => item.Area)];
+        toast.Position += new Vector3(0, LeastCoveringRise(area, figures, taken), 0);
     }
+
+    /// <summary>
+    /// The shift up or down, none included, that leaves the toast on screen over the least of the figures, and then of
+    /// the rest of what is taken.
+    /// </summary>
+    private static float LeastCoveringRise(Rect area, List<Rect> figures, List<Rect> taken)
+    {
+        var screen = Screen.UiRect;
+        float best = 0;
+        var least = Covered(area);
+        for (
+            var rise = screen.Y + ScreenMargin - area.Y;
+            area.Max.Y + rise <= screen.Max.Y - ScreenMargin;
+            rise += Step
+        )
+        {
+            var covered = Covered(area with { Y = area.Y + rise });
+            if (covered.CompareTo(least) < 0)
+                (best, least) = (rise, covered);
+        }
+        return best;
+
+        (float, float) Covered(Rect at) => (CoveredArea(at, figures), CoveredArea(at, taken));
+    }
+
+    private static float CoveredArea(Rect toast, List<Rect> taken) =>
+        taken.Sum(part => toast.Intersect(part) is { IsEmpty: false } shared ? shared.Width * shared.Height : 0);
 
     /// <summary>The nearest shift up or down that leaves the toast on screen and clear of what is taken.</summary>
     private static float? FreeRise(Rect area, List<Rect> taken)
@@ -110,6 +150,23 @@ internal static class ToastPlacement
     private static IEnumerable<Sprite> WornPictures(SceneObject button) =>
         button.Children.Select(child => child.Get<Sprite>()).OfType<Sprite>().Where(sprite => sprite.IsRunning);
 
+    /// <summary>
+    /// The pictures drawn on their own in a panel: no text stands on them and no tap reaches them, and they are neither
+    /// a backing as large as a card nor a mark too small to be looked at.
+    /// </summary>
+    private static IEnumerable<Sprite> FiguresOf(SceneObject panel) =>
+        panel
+            .GetAllInChildren<Sprite>()
+            .Where(sprite =>
+                sprite is { IsRunning: true, FillScreen: false }
+                && sprite.WorldArea.Size is { X: >= FigureLeast and <= FigureMost, Y: >= FigureLeast and <= FigureMost }
+                && sprite.Object.Get<Touchable>() is null
+                && sprite.Object.GetInParents<Button>() is null
+                && !sprite
+                    .Object.GetAllInChildren<Label>()
+                    .Any(label => label.IsRunning && label.Text.Trim().Length > 0)
+            );
+
     private static bool Covers(Rect toast, List<Rect> taken)
     {
         var reach = new Rect(toast.X - Margin, toast.Y - Margin, toast.Width + 2 * Margin, toast.Height + 2 * Margin);
@@ -121,31 +178,33 @@ internal static class ToastPlacement
     /// what lies behind a dialog's dimming or under a screen's backdrop is not in front. Worn areas are the pictures of
     /// buttons that wear them on a child.
     /// </summary>
-    private static List<(Rect Area, bool IsWorn)> InFront(SceneObject layer)
+    private static List<(Rect Area, bool IsWorn, bool IsFigure)> InFront(SceneObject layer)
     {
-        var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn)>();
+        var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn, bool IsFigure)>();
         var root = GameValues.Instance.UIRoot;
         foreach (var label in root.GetAllInChildren<Label>())
         {
             if (label.IsRunning && label.Text.Trim().Length > 0)
-                shown.Add((label.Object, label.InkArea, false));
+                shown.Add((label.Object, label.InkArea, false, false));
         }
         foreach (var button in root.GetAllInChildren<Button>().Where(button => button.IsRunning))
         {
             if (button.Object.Get<Sprite>() is { } own)
-                shown.Add((button.Object, own.WorldArea, false));
+                shown.Add((button.Object, own.WorldArea, false, false));
             else
                 foreach (var worn in WornPictures(button.Object))
-                    shown.Add((button.Object, worn.WorldArea, true));
+                    shown.Add((button.Object, worn.WorldArea, true, false));
         }
         foreach (
             var ribbon in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "ribbon" })
         )
-            shown.Add((ribbon.Object, ribbon.WorldArea, false));
+            shown.Add((ribbon.Object, ribbon.WorldArea, false, false));
         foreach (var kept in root.GetAllInChildren<KeptClearOfToasts>().Where(kept => kept.IsRunning))
         {
             if (kept.Object.Get<Sprite>() is { } picture)
-                shown.Add((kept.Object, picture.WorldArea, false));
+                shown.Add((kept.Object, picture.WorldArea, false, true));
+            if (kept.Figures)
+                shown.AddRange(FiguresOf(kept.Object).Select(figure => (figure.Object, figure.WorldArea, false, true)));
         }
         shown.RemoveAll(item => item.Owner.IsWithin(layer) || item.Area.Intersect(Screen.UiRect).IsEmpty);
         var tops = Input.HitTest([.. shown.Select(item => item.Area.Center)]);
@@ -159,7 +218,7 @@ internal static class ToastPlacement
                         || top.Object.IsWithin(layer)
                         || item.Owner.IsWithin(top.Object.Parent ?? top.Object)
                 )
-                .Select(item => (item.Area, item.IsWorn)),
+                .Select(item => (item.Area, item.IsWorn, item.IsFigure)),
         ];
     }
 }
