@@ -75,8 +75,10 @@ public sealed class TrustOwned
     /// A hero earned in a match is told on its result, and the word outlasts the ad that comes up over the result at
     /// once, which would otherwise hide it for all of its time.
     /// </summary>
-    [Fact]
-    public void A_hero_earned_in_a_match_is_told_on_the_result_after_the_ad_over_it() =>
+    [Theory]
+    [InlineData("BtnReward")]
+    [InlineData("BtnVedio")]
+    public void A_hero_earned_in_a_match_is_told_on_the_result_after_the_ad_over_it(string reward) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -85,12 +87,25 @@ public sealed class TrustOwned
             game.ReachMenu();
             game.StartOfflineMatch();
             game.PlayUntilPanel();
+            game.WaitFor(
+                () =>
+                {
+                    if (game.CanTap("bg/Return"))
+                        game.Tap("bg/Return");
+                    return game.CanTap(reward);
+                },
+                "the match's reward"
+            );
+            game.Tap(reward);
+            // The video that pays the whole reward plays first, and the result opens as it closes.
+            if (reward == "BtnVedio")
+                game.WaitFor(() => !Pelvane.Phone.StandInAd.IsShowing, "the video to end", seconds: 40);
             game.ReachResult();
             Assert.True(Profile.getIsUnlockSkinId(CoinKing), "The result did not grant King Penny");
             game.WaitFor(() => Pelvane.Phone.StandInAd.IsShowing, "the ad over the result", seconds: 10);
             game.WaitFor(() => !Pelvane.Phone.StandInAd.IsShowing, "the ad to close by itself", seconds: 30);
             game.Run(TrustSteps.ReadingSeconds);
-            game.Shot("trust-owned-earned-hero-after-ad");
+            game.Shot($"trust-owned-earned-hero-after-ad-{reward}");
             string hero = Texts.Get($"skin_name_{CoinKing}");
             var shown = game.VisibleTexts();
             Assert.True(

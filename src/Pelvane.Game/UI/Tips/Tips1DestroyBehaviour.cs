@@ -8,6 +8,9 @@ public class Tips1DestroyBehaviour : Component
     private const float SlowRise = 40;
     private const float FastRiseHeight = 40;
 
+    /// <summary>The room a toast that is read keeps from the window's top.</summary>
+    private const float TopMargin = 8;
+
     /// <summary>How often a toast that stands still looks again at what came up under it.</summary>
     private const int ClearCheckFrames = 6;
 
@@ -19,6 +22,10 @@ public class Tips1DestroyBehaviour : Component
     private TweenAlpha? tweenAlpha;
     private Vector3 startPos;
     private bool isUnderAd;
+    private float seenSeconds;
+
+    /// <summary>Whether it has stood its show time where the player could read it, not under a full-screen ad.</summary>
+    public bool HasBeenRead => seenSeconds >= showTime;
 
     public void OnUpdatePos() => canMove = true;
 
@@ -92,6 +99,8 @@ public class Tips1DestroyBehaviour : Component
                 CallAfter(showTime, OnFadeOut);
         }
         isUnderAd = isCovered;
+        if (!isCovered)
+            seenSeconds += Clock.DeltaTime;
         // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them.
         if (!canMove && Clock.Frame % ClearCheckFrames == 0 && Object.Parent is { } layer)
             ToastPlacement.KeepClear(Object, layer);
@@ -102,6 +111,9 @@ public class Tips1DestroyBehaviour : Component
         // One that reaches the window's top fades there, rather than rising out of sight while it can still be read.
         if (Object.Get<Label>() is { } words)
             rise = MathF.Min(rise, MathF.Max(0, Screen.UiRect.Max.Y - words.InkArea.Max.Y));
+        // Its backing too stays clear of the edge while it is read, as it is when an ad kept it up on its way.
+        if (!isFaded && Object.Find("bg")?.Get<Sprite>() is { } backing)
+            rise = MathF.Min(rise, MathF.Max(0, Screen.UiRect.Max.Y - TopMargin - backing.WorldArea.Max.Y));
         Object.Position += Vector3.UnitY * rise;
     }
 }

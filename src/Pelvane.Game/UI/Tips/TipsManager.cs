@@ -92,6 +92,13 @@ public class TipsManager : Singleton<TipsManager>
         foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()).ToList())
         {
             var area = FullArea(older.Object);
+            // One that an ad hid until now, as the word of a hero earned on a result, keeps its time to be read, and
+            // where it already stands clear above the newer ones it is read where it stands.
+            if (!older.HasBeenRead && area.Y >= under.Max.Y + ToastGap)
+            {
+                under = area;
+                continue;
+            }
             var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
             // One with no room left above the newer ones for its words would stand off the window: it and those older
             // still end now, as newer words have taken their place.
@@ -106,7 +113,8 @@ public class TipsManager : Singleton<TipsManager>
                 older.AppearHere();
             under = area with { Y = area.Y + rise };
             older.OnUpdatePos();
-            older.OnFadeOut();
+            if (older.HasBeenRead)
+                older.OnFadeOut();
         }
         Insert(toast);
         return toast;
