@@ -19,6 +19,7 @@ public sealed class WebSocketClient(string url)
         WebSocketMessageType
     )>();
     private readonly CancellationTokenSource cancellation = new();
+    private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool closing;
 
     public event Action? Opened;
@@ -33,6 +34,9 @@ public sealed class WebSocketClient(string url)
 
     public string Url => url;
     public bool IsOpen { get; private set; }
+
+    /// <summary>Done once the connection has ended, whether it was made or not, as the server by then knows.</summary>
+    public Task Ended => ended.Task;
 
     public void Open() => Task.Run(Run);
 
@@ -77,6 +81,7 @@ public sealed class WebSocketClient(string url)
         }
         socket?.Dispose();
         IsOpen = false;
+        ended.TrySetResult();
         MainThread.Post(farewell);
     }
 

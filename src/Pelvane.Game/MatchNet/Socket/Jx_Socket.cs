@@ -29,10 +29,11 @@ public sealed class Jx_Socket
     /// <summary>Opens a connection in place of the previous one, which must not feed the new match.</summary>
     public void Create(string taskName, string url)
     {
+        var previousEnded = webSocket?.Ended;
         OnDestroy();
         DropQueued();
         (this.taskName, this.url) = (taskName, url);
-        var item = new Jx_SocketItem(taskName, url);
+        var item = new Jx_SocketItem(taskName, url, previousEnded);
         webSocket = item;
         SetActiveSocketID(item.getSocketID());
         NetEvents.SocketLog($"Jx_Socket Create 建立连接{url}  {item.getMessageOfSocketID()}");

@@ -7,6 +7,9 @@ public sealed class Jx_SocketItem
 {
     private const int ShortestEndFrame = 11;
 
+    /// <summary>Longer than a closing connection takes to end, its own limit included.</summary>
+    private static readonly TimeSpan PreviousEndLimit = TimeSpan.FromSeconds(3);
+
     /// <summary>
     /// A server that stops sending without hanging up would leave the match standing still until its clock ran out.
     /// The silence is counted in real time and in game frames both, so a stalled game loop is not taken for it.
@@ -21,7 +24,8 @@ public sealed class Jx_SocketItem
     private long heardAt = Stopwatch.GetTimestamp();
     private int quietFrames;
 
-    public Jx_SocketItem(string taskName, string url)
+    /// <param name="previousEnded">The end of the connection that this one replaces, if any.</param>
+    public Jx_SocketItem(string taskName, string url, Task? previousEnded = null)
     {
         this.taskName = taskName;
         var client = new WebSocketClient(url);
@@ -31,10 +35,13 @@ public sealed class Jx_SocketItem
         client.Failed += OnError;
         client.Closed += OnClosed;
         webSocket = client;
-        Connect();
+        Connect(previousEnded);
     }
 
     public bool IsAttached => webSocket is not null;
+
+    /// <summary>Done once this connection has ended; at once for one already let go.</summary>
+    public Task Ended => webSocket?.Ended ?? Task.CompletedTask;
     public bool HasOpened => hasOpened;
 
     /// <summary>In the team battle and the battle royale, a byte near the end of the last frame ends the match.</summary>
@@ -104,7 +111,17 @@ public sealed class Jx_SocketItem
         addTask(Jx_WebSocketData.Event(SocketEventType.CloseTimeout));
     }
 
-    private void Connect() => webSocket?.Open();
+    /// <summary>
+    /// The server gives a seat one connection at a time and refuses another while the previous one to it is still
+    /// closing, so a connection that replaces one waits for that one's end, which its close limit bounds.
+    /// </summary>
+    private void Connect(Task? previousEnded)
+    {
+        if (previousEnded is null or { IsCompleted: true })
+            webSocket?.Open();
+        else
+            previousEnded.WaitAsync(PreviousEndLimit).ContinueWith(_ => webSocket?.Open(), TaskScheduler.Default);
+    }
 
     private void Heard() => (heardAt, quietFrames) = (Stopwatch.GetTimestamp(), 0);
 
