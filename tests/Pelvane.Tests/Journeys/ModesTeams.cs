@@ -398,6 +398,40 @@ public sealed class ModesTeams
         });
     }
 
+    /// <summary>
+    /// A 5v5 whose connection is lost as the match is won is asked back into; the way back, taken while the room still
+    /// repeats its end, leads to the result and its reward rather than to the lobby with the match lost.
+    /// </summary>
+    [Fact]
+    public void A5v5WonWhileItsConnectionIsLostEndsInItsResultOnTheWayBack() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
+            OpenRoom(game);
+            game.Tap("start");
+            EnterMatch(game);
+
+            game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+            game.WaitForPanel(UIType.UI_Team5V5Return, seconds: 20);
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            game.Run(SecondsAway);
+            game.Shot("5v5-return-after-the-end");
+            game.Tap("return");
+
+            ReachResult(game, UIType.UI_Team5V5Over);
+            game.Shot("5v5-result-after-return");
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.Equal(
+                coins + BattleManager.Instance.RewardCoin,
+                game.Server.Ledger.Read(Profile.UserId, account => account.Coins)
+            );
+            game.AssertMatchesLedger();
+        });
+
+    /// <summary>Well within the time that the room repeats its end for a client that has not acted on it yet.</summary>
+    private const float SecondsAway = 20;
+
     /// <summary>Plays on at about the real pace, since a quiet line is told by the real time that passes.</summary>
     private static void AwaitTheQuestion(TestGame game)
     {

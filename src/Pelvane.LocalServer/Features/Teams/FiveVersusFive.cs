@@ -136,11 +136,14 @@ public sealed class FiveVersusFive : Feature
             Advance(team, call.Ledger);
         }
 
-        var snapshot = Teams.Snapshot(team, userId);
+        // A member whose connection broke near the end comes back while the room repeats its end, so that the end is
+        // heard and the result shown and paid rather than the match lost on the way back.
+        var snapshot = Teams.Snapshot(team, userId, evenIfOver: true);
         var state = StateOf(team) switch
         {
             State.Gathering => State.GatheringAgain,
             State.Playing when snapshot is null => State.Ended,
+            State.Ended when snapshot is not null => State.Playing,
             var other => other,
         };
         var pairing = DescribePairing(team, state);

@@ -159,10 +159,13 @@ public sealed class Teams : Feature
     /// <summary>Whether the team's match is still on.</summary>
     public bool IsPlaying(Team team) => Rooms.WithRooms(_ => team.Room is { IsOver: false, Seats.Count: > 0 });
 
-    /// <summary>What sends a member into the team's match; null once that is over or their seat is gone.</summary>
-    public JObject? Snapshot(Team team, int userId) =>
+    /// <summary>
+    /// What sends a member into the team's match; null once their seat is gone, or once the match is over unless asked
+    /// for while the room still repeats its end.
+    /// </summary>
+    public JObject? Snapshot(Team team, int userId, bool evenIfOver = false) =>
         Rooms.WithRooms(_ =>
-            team.Room is { IsOver: false } room && room.SeatOf(userId) is { } seat
+            team.Room is { } room && (evenIfOver || !room.IsOver) && room.SeatOf(userId) is { } seat
                 ? Rooms.Describe(room, seat.Fighter)
                 : null
         );
