@@ -96,6 +96,7 @@ public sealed class HudLayoutTests
     [Theory]
     [InlineData("beast hunt")]
     [InlineData("battle royale")]
+    [InlineData("ranked")]
     [InlineData("last seconds")]
     public void Every_skill_banner_keeps_off_the_boards_and_signs_around_the_level_bar(string where) =>
         World.Run(() =>
@@ -131,10 +132,20 @@ public sealed class HudLayoutTests
             return room;
         }
         var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(1280, 720));
-        if (where == "battle royale")
+        if (where is "battle royale" or "ranked")
         {
-            game.Tap("BattleRoyale_button");
-            game.EnterMatch();
+            if (where == "ranked")
+            {
+                game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+                game.OpenPanel("start", UIType.UI_QualifyingSelect);
+                game.WaitFor(() => OnlineSteps.IsInMatch, "the ranked match", seconds: 60);
+                game.TakeOfferedSkill();
+            }
+            else
+            {
+                game.Tap("BattleRoyale_button");
+                game.EnterMatch();
+            }
             // The sign's delay beside the level bar, once the first ping has come back.
             game.WaitFor(
                 () =>

@@ -103,6 +103,9 @@ public class TipsController : Component
         label1 = Object.Require<Label>("Label");
         label1.Text = description[cut..].TrimStart();
         label1.Object.SetActive(true);
+        // The rest may still be longer than the room, as the first line ends at a word: both lines are set smaller.
+        if (label1.Width > widest)
+            label.FontSize = label1.FontSize *= widest / label1.Width;
         label.Object.LocalPosition = label.Object.LocalPosition with { Y = -label1.Object.LocalPosition.Y };
         sprite.Height = TwoLineHeight;
         return description[..cut];
