@@ -90,8 +90,16 @@ public sealed class Online
             var game = LobbySteps.StartAtMenu();
             game.Tap("TimerActivity");
             game.EnterMatch();
-            // A bot that has eaten is ahead of the newcomer, level with them on no kills.
-            game.InRoom((room, _) => room.Fighters.First(fighter => !fighter.IsPlayer).GainExp(5));
+            // A bot that has eaten is ahead of the newcomer, level with them on no kills. The bots stand still, so that
+            // none eats its way past another between the board's refresh and the look at it.
+            game.InRoom(
+                (room, _) =>
+                {
+                    var bots = room.Fighters.Where(fighter => !fighter.IsPlayer).ToList();
+                    bots.ForEach(bot => bot.Brain = new IdleBrain(room, bot));
+                    bots[0].GainExp(5);
+                }
+            );
             game.Run(1);
             game.Shot("championship-start");
 
