@@ -25,7 +25,7 @@ internal sealed class QuadBatch(GraphicsDevice device)
     public void Add(in Quad quad, TextureRegion region, bool additive)
     {
         Span<Corner> corners = [quad.A, quad.B, quad.C, quad.D];
-        if (!KeepToInk(corners, region.Ink))
+        if (!KeepToInk(corners, region.Ink) || IsBeyondASide(corners, viewProjection))
             return;
         Use(region.Texture);
         foreach (var (position, uv, color) in corners)
@@ -78,6 +78,25 @@ internal sealed class QuadBatch(GraphicsDevice device)
             corner = corner with { Position = At(uv), Uv = uv };
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether a flat quad lies wholly beyond the left, right, top or bottom of the view. Such a quad draws no pixel, but
+    /// a software renderer would still work out its corners, and the world's sparks and smoke mostly lie out of view.
+    /// Nearness is not tested: the devices do not agree where the near side of clip space lies.
+    /// </summary>
+    internal static bool IsBeyondASide(ReadOnlySpan<Corner> corners, in Matrix4x4 viewProjection)
+    {
+        // Each side is a plane in clip space, and every point of the quad a blend of its corners: beyond a side with
+        // all four, it is beyond it all through.
+        var (left, right, below, above) = (true, true, true, true);
+        foreach (var corner in corners)
+        {
+            var at = Vector4.Transform(corner.Position, viewProjection);
+            (left, right) = (left && at.X < -at.W, right && at.X > at.W);
+            (below, above) = (below && at.Y < -at.W, above && at.Y > at.W);
+        }
+        return left || right || below || above;
     }
 
     /// <summary>Adds the whole of a texture, on a rectangle whose y points up.</summary>

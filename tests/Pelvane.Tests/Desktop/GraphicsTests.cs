@@ -211,6 +211,28 @@ public class GraphicsTests
         }
     }
 
+    // A unit square of smoke facing a camera that looks down the z axis from the origin, 10 units ahead of it unless a
+    // case moves it; the view reaches about 4 units to each side there.
+    [Theory]
+    [InlineData("ahead", 0f, 0f, 10f, false)]
+    [InlineData("reaching in from the left", -4.5f, 0f, 10f, false)]
+    [InlineData("beyond the left", -6f, 0f, 10f, true)]
+    [InlineData("beyond the right", 6f, 0f, 10f, true)]
+    [InlineData("beyond the top", 0f, 6f, 10f, true)]
+    [InlineData("beyond the bottom", 0f, -6f, 10f, true)]
+    [InlineData("reaching in at a corner", 4.5f, 4.5f, 10f, false)]
+    [InlineData("behind the camera", 0f, 0f, -10f, true)]
+    public void OnlyAQuadWhollyBeyondOneSideOfTheViewIsLeftOut(string _, float x, float y, float z, bool beyond)
+    {
+        var viewProjection =
+            Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY)
+            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 4, 1, 0.1f, 100);
+        Corner At(float dx, float dy) => new(new(x + dx, y + dy, z), new(dx + 0.5f, 0.5f - dy), Color.White);
+        Corner[] corners = [At(-0.5f, 0.5f), At(0.5f, 0.5f), At(0.5f, -0.5f), At(-0.5f, -0.5f)];
+
+        Assert.Equal(beyond, QuadBatch.IsBeyondASide(corners, viewProjection));
+    }
+
     // The screen's corners, and a point within it, in UI units; the quad is drawn in ink unless a case says otherwise.
     [Theory]
     [InlineData("the screen, as a backdrop fills it", 0f, 1f, false, true)]
