@@ -479,6 +479,34 @@ public sealed class TrustObserver
         });
 
     /// <summary>
+    /// In a real game: a test beside this one that waits on a server of its own, as the abuse tests run side by side,
+    /// arranges nothing in this game's ledger, which still fails on a change that nothing names.
+    /// </summary>
+    [Fact]
+    public void A_change_stored_while_another_server_is_being_arranged_is_still_the_games() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var other = new TestServer();
+            other.Server.Faults.OnEverything(Fault.Stall);
+            var waiting = Task.Run(() =>
+                Assert.ThrowsAny<Exception>(() => other.Call(Accounts.SyncTask, other.AddAccount()))
+            );
+            try
+            {
+                game.WaitFor(() => other.Server.Faults.Struck.Count > 0, "the other server's call to stall");
+                PlantOnce(game, account => account.Give(PetFood, 37));
+                var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+                Assert.Contains("moved +37 of Pet food", failure.Message);
+            }
+            finally
+            {
+                other.Dispose();
+                waiting.Wait();
+            }
+        });
+
+    /// <summary>
     /// In a real game: a buy of pet egg coins whose answer is cut off is not the game's to tell, also when the server
     /// stores it only after the game has looked at the ledger again, as another request's commit makes it look on a
     /// busy server.
