@@ -120,8 +120,8 @@ public sealed class Monkey(TestGame game, int seed)
             Assert.Fail(
                 $"{failure.Message}\nOn top: {UIManager.GetStackTopUIType()}, mode {ModeManager.Current}, online {GameValues.Instance.OnNet}, socket {NetManager.Instance.GetSocketState()}"
                     + $"\n{DescribeRoom()}"
-                    + $"\nLast taps:\n{string.Join('\n', recent)}\nOn screen: {string.Join(" | ", game.VisibleTexts())}"
-                    + $"\nLast requests:\n{string.Join('\n', LastRequests())}\nStruck: {string.Join(' ', game.Server.Faults.Struck.Select(request => request.Task?.ToString() ?? request.Path))}"
+                    + $"\nLast taps, oldest first:\n{string.Join('\n', recent)}\nOn screen: {string.Join(" | ", game.VisibleTexts())}"
+                    + $"\nLast requests, oldest first:\n{string.Join('\n', LastRequests())}\nStruck: {string.Join(' ', game.Server.Faults.Struck.Select(request => request.Task?.ToString() ?? request.Path))}"
             );
         }
     }

@@ -9,13 +9,18 @@ public sealed class ObservedNames
     private static readonly string[] ClosedTextIds = ["exchange_closed", "have_exchanged"];
     private static readonly string[] OwnedTextIds = ["be_used", "button_select", "hero_bought", "card_already_bought"];
 
+    /// <summary>The atlas of heads and items, which names the picture of an item by its id, as the coin "401".</summary>
+    private const string HeadsAtlas = "heroHead";
+
     private readonly Dictionary<string, int> itemsBySprite = [];
+    private readonly HashSet<int> items = [];
 
     public ObservedNames()
     {
         // A piece shares its hero's picture; a count belongs to the piece.
         foreach (var prop in PropDicDataManager.Instance.GetAllPropItems().OrderBy(prop => prop.IsOwnedOnce()))
         {
+            items.Add(prop.propId);
             if (prop.ShownName() is { Length: > 0 } name && !prop.IsOwnedOnce())
                 ItemsByName.TryAdd(name, prop.propId);
             if (prop.propSprite is { Length: > 0 } sprite)
@@ -75,6 +80,13 @@ public sealed class ObservedNames
         foreach (var sprite in slot.GetAllInChildren<Sprite>())
         {
             if (sprite.Name is { } name && itemsBySprite.TryGetValue(name, out int item))
+                return item;
+            // A duplicate that a reveal turns into coins shows them so.
+            if (
+                sprite.Atlas?.Name == HeadsAtlas
+                && Invariant.TryParseInt(sprite.Name, out item)
+                && items.Contains(item)
+            )
                 return item;
         }
         return null;

@@ -94,7 +94,7 @@ public sealed partial class TestGame
         // Another client's test reads or arranges its own player, whose holdings this watcher never takes in.
         else if (Thread.CurrentThread.Name == World.ThreadName)
             return;
-        else if (TestServer.IsArranging || Faults.IsUnheard)
+        else if (server?.IsArranging == true || Faults.IsUnheard)
             Interlocked.Increment(ref arrangedCommits);
         else
             Interlocked.Increment(ref gameCommits);

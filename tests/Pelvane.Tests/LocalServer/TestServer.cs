@@ -12,7 +12,7 @@ public sealed class TestServer : IDisposable
 {
     private readonly TempFolder data;
     private readonly bool ownsData;
-    private static int arranging;
+    private int arranging;
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
 
     /// <param name="folder">Where the ledger is kept, if it is to outlive the server.</param>
@@ -44,12 +44,12 @@ public sealed class TestServer : IDisposable
     public HttpResponseMessage Send(HttpRequestMessage request) => Arranging(() => http.Send(request));
 
     /// <summary>
-    /// Whether the test of this world waits for the server to answer it, which makes what the server stores meanwhile
-    /// the test's doing, not a game's.
+    /// Whether a test waits for this server to answer it, which makes what it stores meanwhile the test's doing, not a
+    /// game's. A test that arranges another server, beside this one, arranges nothing here.
     /// </summary>
-    public static bool IsArranging => Volatile.Read(ref arranging) > 0;
+    public bool IsArranging => Volatile.Read(ref arranging) > 0;
 
-    private static T Arranging<T>(Func<T> call)
+    private T Arranging<T>(Func<T> call)
     {
         Interlocked.Increment(ref arranging);
         try

@@ -479,6 +479,34 @@ public sealed class TrustObserver
         });
 
     /// <summary>
+    /// In a real game: a test beside this one that waits on a server of its own, as the abuse tests run side by side,
+    /// arranges nothing in this game's ledger, which still fails on a change that nothing names.
+    /// </summary>
+    [Fact]
+    public void A_change_stored_while_another_server_is_being_arranged_is_still_the_games() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var other = new TestServer();
+            other.Server.Faults.OnEverything(Fault.Stall);
+            var waiting = Task.Run(() =>
+                Assert.ThrowsAny<Exception>(() => other.Call(Accounts.SyncTask, other.AddAccount()))
+            );
+            try
+            {
+                game.WaitFor(() => other.Server.Faults.Struck.Count > 0, "the other server's call to stall");
+                PlantOnce(game, account => account.Give(PetFood, 37));
+                var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+                Assert.Contains("moved +37 of Pet food", failure.Message);
+            }
+            finally
+            {
+                other.Dispose();
+                waiting.Wait();
+            }
+        });
+
+    /// <summary>
     /// In a real game: a buy of pet egg coins whose answer is cut off is not the game's to tell, also when the server
     /// stores it only after the game has looked at the ledger again, as another request's commit makes it look on a
     /// busy server.
@@ -534,6 +562,54 @@ public sealed class TrustObserver
                 "the buy to be stored"
             );
             game.Run(Observer.TellingSeconds + 1);
+        });
+
+    /// <summary>
+    /// In a real game: twice ten pet eggs for a player who has both pets they hatch, so that every piece and pet turns
+    /// into coins, which each slot shows by the coin of the heads' atlas and its count; coins credited beside the second
+    /// reveal that no slot shows still fail.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Duplicates_that_a_reveal_turns_into_coins_are_told_by_their_slots(bool creditsMore) =>
+        World.Run(() =>
+        {
+            const int Extra = 150;
+            const int Draws = 2;
+            int[] pets = [4002, 4003];
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account =>
+            {
+                foreach (int pet in pets)
+                    account.Give(pet, 1);
+                account.Give(PetEggCoin, Draws * 10);
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_pet"));
+            for (int draw = 1; draw <= Draws; draw++)
+            {
+                game.Tap(draw == 1 ? "AllGo/buttons/TenEggBtn" : "tenEggAgainBtn");
+                game.WaitFor(() => Scene.Find("getOneRewardPanel")?.ActiveInHierarchy == true, "the reveal");
+                if (creditsMore && draw == Draws)
+                    PlantOnce(game, account => account.Give(Account.CoinItem, Extra));
+                void Reveal()
+                {
+                    game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed");
+                    game.Run(Observer.TellingSeconds + 1);
+                }
+                if (creditsMore && draw == Draws)
+                {
+                    var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(Reveal);
+                    Assert.Contains($"moved +{Extra} of", failure.Message);
+                    return;
+                }
+                Reveal();
+                var coins = Scene.FindAll<Sprite>().Where(sprite => sprite is { Enabled: true, Name: "401" });
+                Assert.True(coins.Any(sprite => sprite.Object.ActiveInHierarchy), "No duplicate turned into coins");
+            }
         });
 
     /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
