@@ -50,6 +50,30 @@ public sealed partial class Social
             Assert.Equal(UIType.UI_GameOver, UIManager.GetStackTopUIType());
         });
 
+    /// <summary>Each way to share leaves the picture's place on the clipboard, and says so for long enough to be read.</summary>
+    [Theory]
+    [InlineData("QQ")]
+    [InlineData("QZone")]
+    [InlineData("WeChat")]
+    [InlineData("TimeLine")]
+    [InlineData("System")]
+    public void Every_share_button_saves_the_picture_and_says_so(string button) =>
+        World.Run(() =>
+        {
+            const float ReadingSeconds = 2.5f;
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+            game.WaitForPanel(UIType.UI_GameOver);
+            game.OpenPanel("share", UIType.UI_SharePanel);
+            Host.Clipboard.Text = "";
+
+            game.Tap(button + "/Button");
+            game.Run(ReadingSeconds);
+            Assert.True(game.Shows(Texts.Get("phone_shared_image")), string.Join(" | ", game.VisibleTexts()));
+            Assert.Equal(MerageImage.OutputPath, Host.Clipboard.Text);
+        });
+
     [Theory]
     [InlineData(new[] { 0, 100 }, new[] { "5%", "35.7%" }, 100, 5)]
     [InlineData(new[] { 0, 100 }, new[] { "5%", "35.7%" }, 150, 35)]
