@@ -3,10 +3,16 @@ namespace Pelvane.Phone;
 /// <summary>Sharing without social apps: the text, or the place of the picture, goes to the clipboard.</summary>
 internal sealed class Sharing
 {
+    /// <summary>
+    /// How long the word that something was copied stays: the usual toast's second went by unread, and it is the only
+    /// sign that a share button did anything.
+    /// </summary>
+    public const float WordSeconds = 3;
+
     public static void Share(string text, string imagePath)
     {
         Host.Clipboard.Text = text.Length > 0 ? text : imagePath;
-        Toast.Show(text.Length > 0 ? "phone_shared_text" : "phone_shared_image");
+        Toast.ShowFor(WordSeconds, text.Length > 0 ? "phone_shared_text" : "phone_shared_image");
     }
 
     // Every app counts as installed, so that no share button and no purchase is turned away.

@@ -217,9 +217,12 @@ public sealed class Heroes
             game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Run(1.5f);
             game.Shot($"heroes-shop-{language}");
+            var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+            ShowEveryRow(game, shop.gridNormal);
             game.Tap("titlebar2/titlebg_off");
             game.Run(0.5f);
             game.Shot($"heroes-shop-legend-{language}");
+            ShowEveryRow(game, shop.gridSuper);
             game.OpenPanel("ScaleContainer/Return", UIType.UI_ChooseHeroPanel);
             game.Tap("choosePetBtn");
             game.Run(0.5f);
@@ -233,6 +236,14 @@ public sealed class Heroes
             game.OpenPanel("GoToHeroes", UIType.UI_ChooseHeroPanel);
             Assert.True(NativeDataManager.Instance.getTwoNewHeros145PanelShow());
         });
+
+    /// <summary>Brings each row of a tab's cards into view in turn, where the layout watch reads its cards.</summary>
+    private static void ShowEveryRow(TestGame game, Grid grid)
+    {
+        const int CardsInARow = 4;
+        foreach (var card in grid.Object.Children.OrderBy(card => card.Name, StringComparer.Ordinal).Chunk(CardsInARow))
+            game.ScrollTo(card[0]);
+    }
 
     private static void AssertInMatch(int hero, int pet)
     {

@@ -15,10 +15,7 @@ public sealed partial class Social
                 painted.Add(model);
                 return [.. Enumerable.Repeat((byte[])[255, 0, 255, 255], width * height).SelectMany(pixel => pixel)];
             };
-            var game = LobbySteps.StartAtMenu();
-            game.StartOfflineMatch();
-            GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
-            game.WaitForPanel(UIType.UI_GameOver);
+            var game = AtTheResult();
             UserDataManager.Instance.setFinalScore(Score);
             GameValues.Instance.m_beatList =
             [
@@ -48,6 +45,27 @@ public sealed partial class Social
             panel.onClickOtherArea(panel.background);
             panel.onClickOtherArea(panel.background);
             Assert.Equal(UIType.UI_GameOver, UIManager.GetStackTopUIType());
+        });
+
+    /// <summary>Each way to share leaves the picture's place on the clipboard, and says so for long enough to be read.</summary>
+    [Theory]
+    [InlineData("QQ")]
+    [InlineData("QZone")]
+    [InlineData("WeChat")]
+    [InlineData("TimeLine")]
+    [InlineData("System")]
+    public void Every_share_button_saves_the_picture_and_says_so(string button) =>
+        World.Run(() =>
+        {
+            const float ReadingSeconds = 2.5f;
+            var game = AtTheResult();
+            game.OpenPanel("share", UIType.UI_SharePanel);
+            Host.Clipboard.Text = "";
+
+            game.Tap(button + "/Button");
+            game.Run(ReadingSeconds);
+            Assert.True(game.Shows(Texts.Get("phone_shared_image")), string.Join(" | ", game.VisibleTexts()));
+            Assert.Equal(MerageImage.OutputPath, Host.Clipboard.Text);
         });
 
     [Theory]
@@ -81,6 +99,16 @@ public sealed partial class Social
             AssertDigits(picture, "num2_", digits, firstX, step: 28, y: 775);
             AssertGlyph(picture, "num2_percent", firstX + digits.Length * 28, 775);
         });
+
+    /// <summary>An offline match just ended, its result on screen.</summary>
+    private static TestGame AtTheResult()
+    {
+        var game = LobbySteps.StartAtMenu();
+        game.StartOfflineMatch();
+        GameConfigs.GameOver(GameConfigs.GameOverType.GameOver);
+        game.WaitForPanel(UIType.UI_GameOver);
+        return game;
+    }
 
     private static void AssertDigits(Bitmap picture, string set, string digits, int firstX, int step, int y)
     {

@@ -6,7 +6,8 @@ namespace Pelvane.Tests.UI;
 /// <summary>
 /// How a panel's texts and buttons sit on the screen as a player sees them: no text touches another, none crosses the
 /// edge of a button it is not wholly inside, no button or balance runs into another or into a title ribbon, no control
-/// that takes taps runs into another beside it, and a toast covers none of them. A fault names the panel and both things.
+/// that takes taps runs into another beside it, no hero's figure is drawn over a text or a plate, no plate lets a text
+/// under it show through its own, and a toast covers none of them. A fault names the panel and both things.
 /// </summary>
 public static partial class PanelLayout
 {
@@ -117,6 +118,10 @@ public static partial class PanelLayout
                     yield return $"{where}: {other.Object.Path} runs into {plate.Object.Path}";
             }
         }
+        foreach (var fault in FigureFaults(where, labels, plates, drawn, panel.GetAllInChildren<Sprite>()))
+            yield return fault;
+        foreach (var fault in SeeThroughFaults(where, panel, labels, plates, drawn))
+            yield return fault;
         foreach (var fault in Crowded(where, panel))
             yield return fault;
     }
