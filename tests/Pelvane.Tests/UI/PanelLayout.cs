@@ -317,8 +317,8 @@ public static partial class PanelLayout
         var area = toast.Require<Sprite>("bg").WorldArea;
         var inside = Grown(Screen.UiRect, -ScreenMargin);
         if (!Inside(area, inside))
-            yield return $"'{toast.Require<Label>().Text}' is {area.Width:0} wide at {area.X:0}..{area.Max.X:0}, "
-                + $"past the window's {inside.X:0}..{inside.Max.X:0}";
+            yield return $"'{toast.Require<Label>().Text}' stands at {area.X:0}..{area.Max.X:0} across and "
+                + $"{area.Y:0}..{area.Max.Y:0} up, past the window's {inside.X:0}..{inside.Max.X:0} and {inside.Y:0}..{inside.Max.Y:0}";
     }
 
     /// <summary>

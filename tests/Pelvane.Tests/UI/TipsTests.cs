@@ -201,6 +201,9 @@ public sealed class TipsTests
                         screen.Intersect(label.InkArea) == label.InkArea,
                         $"'{label.Text}' at {label.InkArea} runs off the window {screen}, frame {frame}"
                     );
+                    // One still to be read keeps its whole backing inside the window's margins too.
+                    var past = toast.isFaded ? "" : string.Join("; ", PanelLayout.OffScreen(toast.Object));
+                    Assert.True(past.Length == 0, $"{past}, frame {frame}");
                 }
                 game.Step();
             }

@@ -101,8 +101,12 @@ public class TipsManager : Singleton<TipsManager>
             }
             var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
             // One with no room left above the newer ones for its words would stand off the window: it and those older
-            // still end now, as newer words have taken their place.
-            if (older.Object.Require<Label>().InkArea.Max.Y + rise > top)
+            // still end now, as newer words have taken their place. One not yet read would stay up unfaded, so its
+            // whole backing must have the room.
+            if (
+                older.Object.Require<Label>().InkArea.Max.Y + rise > top
+                || (!older.HasBeenRead && area.Max.Y + rise > top - ToastPlacement.ScreenMargin)
+            )
             {
                 older.OnFinish();
                 continue;

@@ -13,7 +13,7 @@ internal static class ToastPlacement
     private const float Margin = 4;
 
     /// <summary>The room a moved toast keeps from the window's edges, as one placed where it was asked does.</summary>
-    private const float ScreenMargin = 8;
+    public const float ScreenMargin = 8;
 
     /// <summary>
     /// The smallest and the largest side of a picture that a panel shows for itself: an icon at the head of a row is
