@@ -6,11 +6,18 @@ public static class MatchScore
     private static UserArenaOne Arena =>
         UserDataManager.Instance.arenaData.arenaList[(int)AgeManager.Instance.arenaType];
 
+    /// <summary>
+    /// The online multiplier that the last stored final score carries: a timed room stores its score without one, so
+    /// taking the weight off it again would show half the match's score beside the result's.
+    /// </summary>
+    public static int OnlineWeight { get; private set; } = 1;
+
     /// <summary>Stores the server's score, with the online multiplier, as the final score and against the bests.</summary>
     public static int RecordOnline() => RecordOnline(AgeManager.Instance.onNetTimes);
 
     public static int RecordOnline(int multiplier)
     {
+        OnlineWeight = multiplier;
         var score = TempNetData.Instance.score * multiplier * AgeManager.Instance.getArenaTimes();
         var profile = UserDataManager.Instance;
         profile.setFinalScore(score);
@@ -26,6 +33,7 @@ public static class MatchScore
 
     public static int RecordOffline()
     {
+        OnlineWeight = 1;
         var score = LevelManager.Instance.totalCount * AgeManager.Instance.getArenaTimes();
         var profile = UserDataManager.Instance;
         if (Arena.maxofflineScore < score)

@@ -17,7 +17,7 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
     /// <summary>The last match's score without the weights of the arena and of online play.</summary>
     public static int UnweightedScore =>
         UserDataManager.Instance.getFinalScore()
-        / (GameValues.Instance.OnNet ? AgeManager.Instance.onNetTimes : 1)
+        / (GameValues.Instance.OnNet ? MatchScore.OnlineWeight : 1)
         / AgeManager.Instance.getArenaTimes();
 
     protected static UserArenaOne CurrentArena =>

@@ -302,6 +302,38 @@ public sealed class ResultPanelTests
             Assert.Equal(afterVideo.ToText(), figure.Text);
         });
 
+    /// <summary>
+    /// A timed room stores its score without the online multiplier, so its chest shows the very score of its result, also
+    /// after an ordinary online match whose score carried the multiplier.
+    /// </summary>
+    [Fact]
+    public void ATimedRoomsChestShowsTheScoreOfItsResult() =>
+        World.Run(() =>
+        {
+            const int Scored = 1180;
+            var game = LobbySteps.StartAtMenu();
+            UserDataManager.Instance.isLookVideo = true;
+            game.StartOfflineMatch();
+            GameLogic.ModeManager!.setModeType(EModeType.eTeamLimited);
+            GameValues.Instance.OnNet = true;
+            (TempNetData.Instance.entityId, TempNetData.Instance.score) = (OwnId, Scored);
+            MatchScore.RecordOnline();
+            ReceiveRanking([1, 1, 0]);
+
+            GameConfigs.RoomNetTimeOver(GameConfigs.GameOverType.GameOver);
+            game.WaitForPanel(UIType.UI_GIFT_BOX);
+            game.Run(0.3f);
+            game.Shot("room-chest");
+            var chest = UIManager.Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!;
+            Assert.Equal(
+                Scored.ToText(),
+                chest.Object.Require<Label>("boxContainer/scaleContainer/BestScore/score_Label").Text
+            );
+            game.ReachResult(UIType.UI_RoomOver);
+            var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+            Assert.Equal(Scored.ToText(), result.Label_my_score.Text);
+        });
+
     [Theory]
     [InlineData(new[] { 5, 5, 1 }, "player2", "1")]
     [InlineData(new[] { 5, 3, 1 }, "player1", "2")]

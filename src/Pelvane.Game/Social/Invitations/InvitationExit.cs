@@ -59,18 +59,7 @@ public static class InvitationExit
 
     private static void EndOnlineMatch()
     {
-        var profile = UserDataManager.Instance;
-        var ages = AgeManager.Instance;
-        int score = TempNetData.Instance.score * ages.onNetTimes * ages.getArenaTimes();
-        profile.setFinalScore(score);
-        profile.setBestScore(score);
-        profile.setBattleBestScore(score);
-        var arena = profile.arenaData.arenaList[(int)ages.arenaType];
-        if (arena.maxonlineScore < score)
-        {
-            arena.maxonlineScore = score;
-            profile.SaveArenaData();
-        }
+        int score = MatchScore.RecordOnline();
         UmengUtils.Instance.SendMessageByID(GAEventType.NETSCORE, (score / ScoreStep * ScoreStep).ToText());
         int seconds = UmengDataManager.Instance.getCurrentGameTime();
         UmengUtils.Instance.SendMessageByID(GAEventType.NETEACHTIME, (seconds / TimeStep * TimeStep).ToText());
