@@ -240,11 +240,17 @@ public static partial class Faults
                 );
                 UIManager.CreateUI(panel);
                 new Monkey(game, 1).FindTheMenu();
-                game.Run(1);
-                Assert.False(
-                    game.Server.Feature<MatchRooms>()
-                        .WithRooms(rooms => rooms.Any(room => room.SeatOf(Profile.UserId)?.Line is not null)),
-                    "The player at the menu still holds a fighter in a room"
+
+                // The client hangs up at once, but the room hears of it only when the close has come through on the
+                // server's own threads, which a busy machine holds up: it is waited for in real time as well.
+                game.WaitFor(
+                    () =>
+                        !NetManager.Instance.GetSocketState()
+                        && !game
+                            .Server.Feature<MatchRooms>()
+                            .WithRooms(rooms => rooms.Any(room => room.SeatOf(Profile.UserId)?.Line is not null)),
+                    "the room to let go of the fighter that the player at the menu still holds",
+                    seconds: 5
                 );
                 game.ReachMenu();
                 game.Shot($"interrupted-start-{panel}");
