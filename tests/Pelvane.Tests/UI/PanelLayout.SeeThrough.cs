@@ -28,7 +28,8 @@ public static partial class PanelLayout
             var alpha = plate.Alpha * MiddleAlphas.GetValue(image, MiddleAlpha).Value;
             if (alpha >= SolidAlpha)
                 continue;
-            // What lies under the panel is drawn before all of it.
+            // What lies under the panel is drawn before all of it, and a solid picture of the panel's drawn between, as
+            // its window, hides it.
             var under = Scene
                 .FindAll<Label>()
                 .Where(IsSeen)
@@ -36,12 +37,33 @@ public static partial class PanelLayout
                     !label.Object.IsWithin(plate.Object)
                     && !Inside(label.InkArea, plate.WorldArea)
                     && (!label.Object.IsWithin(panel) || IsDrawnOver(plate.Object, label.Object, drawn))
-                    && label.InkArea.Intersect(plate.WorldArea) is { Width: > Slack, Height: > Slack }
+                    && label.InkArea.Intersect(plate.WorldArea) is { Width: > Slack, Height: > Slack } shared
+                    && !HiddenBetween(panel, plate, label, shared, drawn)
                 );
             if (under is not null)
                 yield return $"{where}: {Name(under)} shows through {plate.Object.Path}, at {alpha:0.00} alpha";
         }
     }
+
+    /// <summary>Whether a solid picture of the panel, drawn over the label and under the plate, covers where they meet.</summary>
+    private static bool HiddenBetween(
+        SceneObject panel,
+        Sprite plate,
+        Label label,
+        Rect shared,
+        Dictionary<SceneObject, int> drawn
+    ) =>
+        panel
+            .GetAllInChildren<Sprite>()
+            .Any(between =>
+                between != plate
+                && between.Image is { } image
+                && IsSeen(between.Object, between.WorldArea)
+                && Inside(shared, between.WorldArea)
+                && between.Alpha * MiddleAlphas.GetValue(image, MiddleAlpha).Value >= SolidAlpha
+                && IsDrawnOver(plate.Object, between.Object, drawn)
+                && (!label.Object.IsWithin(panel) || IsDrawnOver(between.Object, label.Object, drawn))
+            );
 
     private static StrongBox<float> MiddleAlpha(Image image)
     {

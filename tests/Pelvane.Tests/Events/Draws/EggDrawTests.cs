@@ -395,13 +395,24 @@ public sealed class EggDrawTests
 
     /// <summary>
     /// The gift icon opens the prize list on every box, and sits beside the hero model's prize pool button; each box's
-    /// texts and controls keep apart.
+    /// texts and controls keep apart, and its plates hide the menu's longer Russian texts under them.
     /// </summary>
-    [Fact]
-    public void The_gift_icon_opens_the_prize_list_on_every_tab() =>
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    public void The_gift_icon_opens_the_prize_list_on_every_tab(SystemLanguage language) =>
         World.Run(() =>
         {
-            var game = OpenEggs();
+            var game = OpenEggs(
+                LobbySteps.StartAtMenu(arrange: () =>
+                {
+                    NativeDataManager.Instance.SetLanguage(language);
+                    // A player back from a match has the last score shown at the menu's top, under the box's dates.
+                    UserDataManager.Instance.setFinalScore(20);
+                    UserDataManager.Instance.setBestScore(20);
+                }),
+                null
+            );
             var hint = Panel.Object.Require("AllGo/leftBg/PoolHint");
             var poolButton = Panel.Object.Require("AllGo/leftBg/modelHero/click");
             var tabs = Panel.allBtnItems;
