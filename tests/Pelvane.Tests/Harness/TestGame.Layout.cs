@@ -96,7 +96,14 @@ public sealed partial class TestGame
                 yield return $"{screen}: a toast {fault}";
             // A result's trophy and portraits are what the player looks at as it opens; a toast that stands still
             // leaves them to be seen, and one rising on its way up passes over them.
-            if (top is { } result && result.obj.IsAlive() && Results.Contains(result.type) && !toast.canMove)
+            // Under a full-screen ad neither is seen; the toast is put clear again as the ad goes.
+            if (
+                top is { } result
+                && result.obj.IsAlive()
+                && Results.Contains(result.type)
+                && !toast.canMove
+                && NativeSide.Phone?.IsAdCovering != true
+            )
             {
                 foreach (var fault in PanelLayout.FiguresCoveredBy(toast.Object, result.obj))
                     yield return $"{screen}: a toast {fault}";
