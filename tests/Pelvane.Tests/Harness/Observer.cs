@@ -353,15 +353,18 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             && Math.Abs(figures[^1] - start) <= Math.Abs(change);
     }
 
-    // A reveal of many prizes names one item in several "+N", one a slot. The next draw fills the same slots again, so
-    // only what they showed after the change is its telling.
+    // A reveal of many prizes names one item in several "+N", one a slot, all standing together once it is done. The
+    // next draw fills the same slots again, or a slot of its own, so only a look after the change is its telling, and
+    // each look is added up on its own: the next draw's coins are no part of this one's.
     private static bool NamedInParts(List<Glimpse> around, Move move) =>
         around
             .Where(glimpse => glimpse.Frame >= move.Frame)
-            .SelectMany(glimpse => glimpse.Labels)
-            .Where(label => label.SlotItem == move.Item && label.Text.TrimStart().StartsWith('+'))
-            .DistinctBy(label => label.Key)
-            .Sum(label => Trust.TrustSteps.Figures(label.Text).FirstOrDefault()) == move.Change;
+            .Any(glimpse =>
+                glimpse
+                    .Labels.Where(label => label.SlotItem == move.Item && label.Text.TrimStart().StartsWith('+'))
+                    .DistinctBy(label => label.Key)
+                    .Sum(label => Trust.TrustSteps.Figures(label.Text).FirstOrDefault()) == move.Change
+            );
 
     private static Violation Silence(Move move, List<Glimpse> around) =>
         new(

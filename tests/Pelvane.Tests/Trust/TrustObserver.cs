@@ -290,6 +290,60 @@ public sealed class TrustObserver
         Assert.Empty(Settle(observer, 11));
     }
 
+    /// <summary>
+    /// Ten hero eggs whose slots turn up one after another, some of them coins, and at once one more egg, whose single
+    /// slot shows its own coins while the ten are put away: the ten are told by their own slots, standing together, and
+    /// not by those plus the next draw's. Coins credited beside the ten that no slot shows still fail.
+    /// </summary>
+    [Theory]
+    [InlineData(1800, true)]
+    [InlineData(2000, false)]
+    public void A_reveal_is_added_up_slot_by_slot_as_one_look_shows_them_and_not_with_the_next_draw(
+        int credited,
+        bool isTold
+    )
+    {
+        const int Pieces = 1301;
+        const int OneSlot = 100;
+        var observer = new Observer(
+            () => new Dictionary<string, int> { ["Coins"] = Account.CoinItem, ["Blaze piece"] = Pieces },
+            []
+        );
+        (string Text, int Item)[] ten =
+        [
+            ("+200", Account.CoinItem),
+            ("+600", Account.CoinItem),
+            ("+2", Pieces),
+            ("+200", Account.CoinItem),
+            ("+10", Account.DiamondItem),
+            ("+600", Account.CoinItem),
+            ("+2", Pieces),
+            ("+200", Account.CoinItem),
+            ("+2", Pieces),
+            ("+10", Account.DiamondItem),
+        ];
+        static Glimpse Look(int frame, bool isBusy, IEnumerable<ShownLabel> slots) =>
+            new(frame, "UI_ActivityEggPanel", [.. slots], new HashSet<string>(), IsBusy: isBusy);
+        observer.Moved(Coins(10, credited));
+        int slotFrames = Second * 9 / 10;
+        int revealEnds = 10 + ten.Length * slotFrames;
+        for (int frame = 12; frame <= revealEnds; frame += 4)
+        {
+            var shown = ten.Take(Math.Min(ten.Length, (frame - 10) / slotFrames + 1))
+                .Select((slot, key) => new ShownLabel(key, slot.Text, slot.Item));
+            observer.Saw(Look(frame, frame < revealEnds, shown));
+        }
+        int oneMore = revealEnds + Second;
+        observer.Moved(Coins(oneMore, 200));
+        for (int frame = oneMore; frame < oneMore + 3 * Second; frame += 4)
+            observer.Saw(Look(frame, isBusy: true, []));
+        observer.Saw(Look(oneMore + 3 * Second, false, [new(OneSlot, "+200", Account.CoinItem)]));
+        var found = Settle(observer, oneMore + 3 * Second + 1);
+        Assert.True(isTold == (found.Count == 0), string.Join('\n', found.Select(violation => violation.Message)));
+        if (!isTold)
+            Assert.Contains($"moved +{credited} of Coins", Assert.Single(found).Message);
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(1, 1, false)]
@@ -610,6 +664,52 @@ public sealed class TrustObserver
                 var coins = Scene.FindAll<Sprite>().Where(sprite => sprite is { Enabled: true, Name: "401" });
                 Assert.True(coins.Any(sprite => sprite.Object.ActiveInHierarchy), "No duplicate turned into coins");
             }
+        });
+
+    /// <summary>
+    /// In a real game: ten hero eggs bought and drawn through the question that asks for the missing egg coins, and at
+    /// once one more the same way. The ten slots show every coin that the ten paid, and the watcher, on all the while,
+    /// tells each draw by its own slots.
+    /// </summary>
+    [Fact]
+    public void Ten_hero_eggs_bought_and_drawn_and_one_more_at_once_show_every_coin_they_pay() =>
+        World.Run(() =>
+        {
+            const int HeroEggCoin = 500;
+            const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
+            var game = LobbySteps.StartAtMenu();
+            int user = UserDataManager.Instance.UserId;
+            int Coins() => game.Server.Ledger.Read(user, account => account.Coins);
+            game.ChangeLedger(account =>
+            {
+                account.Give(HeroEggCoin, 2);
+                account.Diamonds = 1000;
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+            game.Tap(panel.allBtnItems[0].Object);
+            game.Step(2);
+            int before = Coins();
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitForText("x 8");
+            game.Tap(BuyAndDraw);
+            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
+            game.Shot("ten-hero-eggs-revealed");
+            var coinName = PropDicDataManager.Instance.getPropDicItemOfKey(Account.CoinItem).ShownName();
+            int shown = Enumerable
+                .Range(0, 10)
+                .Select(i => Scene.Find($"getOneRewardPanel/tenGo/{i}")!.Require<ViewMakeEggItem>())
+                .Where(slot => slot.nameLabel?.Text == coinName && slot.propNum.Object.ActiveInHierarchy)
+                .Sum(slot => TrustSteps.Figures(slot.propNum.Text).Single());
+            Assert.Equal(Coins() - before, shown);
+            game.Tap("oneEggAgainBtn");
+            game.WaitForText("x1");
+            game.Tap(BuyAndDraw);
+            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "one more egg revealed", seconds: 40);
+            game.Shot("one-more-hero-egg-revealed");
+            game.Run(Observer.TellingSeconds + 1);
         });
 
     /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
