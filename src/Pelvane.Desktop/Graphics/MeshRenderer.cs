@@ -5,15 +5,7 @@ namespace Pelvane.Desktop;
 /// <summary>Draws meshes under one light, keeping each on the graphics device while it is in use.</summary>
 internal sealed class MeshRenderer(GraphicsDevice device)
 {
-    /// <summary>
-    /// How long a mesh's buffers stay on the device once it is no longer drawn: two seconds. A big arena's camera passes
-    /// over many more meshes in a match than it shows at once, and one that comes back into view is simply handed over
-    /// again.
-    /// </summary>
-    private const int FramesKept = 120;
-
-    /// <summary>How often the meshes no longer drawn are looked for.</summary>
-    private const int FramesBetweenLooks = 30;
+    private const int FramesKept = 600;
 
     private static readonly RasterizerState Upright = new()
     {
@@ -39,7 +31,7 @@ internal sealed class MeshRenderer(GraphicsDevice device)
 
     public void BeginFrame()
     {
-        if (++frame % FramesBetweenLooks != 0)
+        if (++frame % FramesKept != 0)
             return;
         foreach (var (mesh, buffers) in uploaded)
         {
