@@ -26,19 +26,26 @@ public sealed class TrustObserver
     /// <summary>A player with one pet egg coin and 500 diamonds, at the question that buys the 9 more a ten-draw needs.</summary>
     private static (TestGame Game, int User) OpenPetEggCoinsBuy()
     {
+        var (game, user) = OpenEggsHolding(PetEggCoin, 1, 500);
+        game.TapText(Texts.Get("egg_box_pet"));
+        game.Tap("AllGo/buttons/TenEggBtn");
+        game.WaitForText("x 9");
+        return (game, user);
+    }
+
+    /// <summary>A player holding so many egg coins of a kind and so many diamonds, on the egg panel.</summary>
+    private static (TestGame Game, int User) OpenEggsHolding(int eggCoin, int count, int diamonds)
+    {
         var game = LobbySteps.StartAtMenu();
         int user = UserDataManager.Instance.UserId;
         game.ChangeLedger(account =>
         {
-            account.Give(PetEggCoin, 1);
-            account.Diamonds = 500;
+            account.Give(eggCoin, count);
+            account.Diamonds = diamonds;
         });
         UserDataManager.Instance.checkAccountSync(null);
         game.ReachMenu();
         game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
-        game.TapText(Texts.Get("egg_box_pet"));
-        game.Tap("AllGo/buttons/TenEggBtn");
-        game.WaitForText("x 9");
         return (game, user);
     }
 
@@ -677,17 +684,8 @@ public sealed class TrustObserver
         {
             const int HeroEggCoin = 500;
             const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
-            var game = LobbySteps.StartAtMenu();
-            int user = UserDataManager.Instance.UserId;
+            var (game, user) = OpenEggsHolding(HeroEggCoin, 2, 1000);
             int Coins() => game.Server.Ledger.Read(user, account => account.Coins);
-            game.ChangeLedger(account =>
-            {
-                account.Give(HeroEggCoin, 2);
-                account.Diamonds = 1000;
-            });
-            UserDataManager.Instance.checkAccountSync(null);
-            game.ReachMenu();
-            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
             var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
             game.Tap(panel.allBtnItems[0].Object);
             game.Step(2);
