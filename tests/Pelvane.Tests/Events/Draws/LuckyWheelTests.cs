@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.Events.Draws;
 
@@ -84,5 +85,41 @@ public sealed class LuckyWheelTests
             game.Run(3.2f);
             float rest = ((end % 360) + 360) % 360;
             Assert.Equal(rest, ((wheel.goRotary.LocalEulerAngles.Z % 360) + 360) % 360, 1);
+        });
+
+    private const int Slots = 8;
+
+    /// <summary>The step between the angles at which the turning disc is read: a slot is 45 degrees.</summary>
+    private const float SweepStep = 7.5f;
+
+    /// <summary>
+    /// The slots stand upright as the disc turns, so a slot comes to stand over its neighbour: the hero's figure of
+    /// one must stay clear of the next one's count, and the slots' taps apart, at rest after a spin and on the way.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.English)]
+    public void Each_slot_keeps_clear_of_its_neighbours_wherever_the_disc_stands(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            game.Tap("theatre");
+            game.WaitFor(() => RotaryCtrl.Instance.IsAlive() && game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            var wheel = RotaryCtrl.Instance!;
+            var faults = new List<string>();
+            for (var slot = 1; slot <= Slots; slot++)
+            {
+                wheel.SlowDownLogic(slot);
+                game.Run(3.5f);
+                game.Shot($"wheel-on-slot-{slot}");
+                faults.AddRange(PanelLayout.Faults($"at rest on slot {slot}", wheel.Object));
+            }
+            for (var angle = 0f; angle < 360; angle += SweepStep)
+            {
+                wheel.goRotary.LocalEulerAngles = new(0, 0, angle);
+                game.Step();
+                faults.AddRange(PanelLayout.Faults($"turned {angle} degrees", wheel.Object));
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
         });
 }
