@@ -126,7 +126,9 @@ public sealed partial class BattleManager
     private void ApplyCoins(BattleResultData result, StringBuilder log)
     {
         GetReward = IsRewardCounted = true;
-        RewardCoin = Math.Max(0, result.coin - User.CoinNum);
+        // The balance also takes in what an earlier answer credited and never brought, as one cut short: a rise past
+        // what the match can pay is no part of the match's coins.
+        RewardCoin = Math.Clamp(result.coin - User.CoinNum, 0, MostPaidForUpload);
         log.Append($", user coin is {User.CoinNum}, reward coin is {RewardCoin}, new user coin is {result.coin}");
         ReportReward(RewardCoin);
         User.CoinNum = result.coin;

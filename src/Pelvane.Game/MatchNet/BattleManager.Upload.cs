@@ -63,6 +63,9 @@ public sealed partial class BattleManager
     /// <summary>The most coins the server takes from one match, and the coin card's share on top; 0 while not told.</summary>
     public (int MostPerMatch, int CardPercent) MatchCoinRule { get; set; }
 
+    // The coins that the last upload claimed for its match.
+    private int uploadedClaim;
+
     // The reward of a battle royale, which the server chooses.
     public RewardType ServerRewardType { get; set; }
     public int ServerRewardNum { get; set; }
@@ -118,12 +121,21 @@ public sealed partial class BattleManager
     /// What the server adds for a match that claims these coins: as many as it takes from one match, the coin card's
     /// share on top, as far as the day's cap allows; the same rule that pays them, so a screen can say it beforehand.
     /// </summary>
-    public int CoinsPaidFor(int claimed)
+    public int CoinsPaidFor(int claimed) =>
+        Math.Clamp(
+            UncappedPaidFor(claimed),
+            0,
+            RewardMax > 0 ? Math.Max(0, RewardMax - TodayTotalReward) : int.MaxValue
+        );
+
+    /// <summary>The most that a match's answer can count as its coins: unbounded until the server has told its rule.</summary>
+    private int MostPaidForUpload => MatchCoinRule.MostPerMatch > 0 ? UncappedPaidFor(uploadedClaim) : int.MaxValue;
+
+    private int UncappedPaidFor(int claimed)
     {
         var (most, percent) = MatchCoinRule;
         int coins = most > 0 ? Math.Min(claimed, most) : claimed;
-        coins += coins * percent / 100;
-        return Math.Clamp(coins, 0, RewardMax > 0 ? Math.Max(0, RewardMax - TodayTotalReward) : int.MaxValue);
+        return coins + coins * percent / 100;
     }
 
     public void invokeCallback()
@@ -145,7 +157,7 @@ public sealed partial class BattleManager
     {
         const int TestAmount = 20;
         var result = NewResult();
-        result.coinNum = Values.OnNet ? 0 : TestAmount;
+        result.coinNum = uploadedClaim = Values.OnNet ? 0 : TestAmount;
         result.score = TestAmount;
         Send(result);
     }
@@ -218,7 +230,7 @@ public sealed partial class BattleManager
             UIManager.showLoading(true, true);
 
         var result = NewResult();
-        result.coinNum = ClaimedCoins(finalCoinReward, watchTheVideo);
+        result.coinNum = uploadedClaim = ClaimedCoins(finalCoinReward, watchTheVideo);
         AddMatchFacts(result);
         AddActivityProgress(result);
         JxGameOver.CheckProtocolData(result);

@@ -224,6 +224,32 @@ public sealed class ResultPanelTests
             game.WaitForText("+" + paid.ToText());
         });
 
+    /// <summary>
+    /// Coins that an earlier answer credited and never brought, as one cut short, reach the balance with the match's
+    /// answer; the result counts as the match's only what the match paid.
+    /// </summary>
+    [Fact]
+    public void A_result_counts_only_its_own_coins_when_the_balance_catches_up_on_more() =>
+        World.Run(() =>
+        {
+            const int Unheard = 300;
+            var before = 0;
+            var game = EndMatch(
+                EModeType.eOneUnlimited,
+                game =>
+                {
+                    game.ChangeLedger(account => account.Give(Account.CoinItem, Unheard));
+                    before = LedgerCoins(game);
+                }
+            );
+            game.ReachResult();
+            game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
+            var paid = LedgerCoins(game) - before;
+            Assert.Equal(paid, Battle.RewardCoin);
+            game.WaitForText("+" + paid.ToText());
+            game.AssertMatchesLedger();
+        });
+
     /// <summary>A hero won by a goal that the match met is told on the match's result, not on a later visit to Heroes.</summary>
     [Fact]
     public void A_hero_whose_goal_the_match_met_is_told_on_its_result() =>
