@@ -39,9 +39,7 @@ public sealed partial class TrustPools
 
                 var listed = OpenPrizeList(game);
                 game.Shot($"pool-{daysLater}-{tab.eggType}-{tab.boxID}");
-                string drawn = Describe(pool.Select(row => (Sprite(server, row.Int("propId")), row.Int("propNum"))));
-                string shown = Describe(listed.Select(cell => (cell.Sprite, cell.Count)));
-                Assert.True(drawn == shown, $"{screen}: the list shows {shown}; the server draws from {drawn}");
+                Assert.Null(ListDiffers(server, screen, pool, listed));
                 AssertOdds(server, screen, pool, listed);
                 game.Tap("AllGo/leftBg/piecePanel/click");
 
@@ -75,10 +73,8 @@ public sealed partial class TrustPools
                 var listed = OpenPrizeList(game);
                 game.Shot($"pool-{language}-{tab.eggType}-{tab.boxID}");
                 var pool = PoolRows(server, tab.eggType, tab.boxID);
-                string drawn = Describe(pool.Select(row => (Sprite(server, row.Int("propId")), row.Int("propNum"))));
-                string shown = Describe(listed.Select(cell => (cell.Sprite, cell.Count)));
-                if (drawn != shown)
-                    faults.Add($"{screen}: the list shows {shown}; the server draws from {drawn}");
+                if (ListDiffers(server, screen, pool, listed) is { } differs)
+                    faults.Add(differs);
                 foreach (var label in Scene.Find("piecePanel")!.GetAllInChildren<Label>())
                 {
                     if (!label.Enabled || !label.Object.ActiveInHierarchy || label.Text.Trim().Length == 0)
@@ -364,6 +360,14 @@ public sealed partial class TrustPools
             foreach (string prize in ((string)reply["data"]!["rewardValue"]!).Split(','))
                 Assert.True(listed.Contains(prize), $"{screen}: a draw gave {prize}, which its list does not show");
         }
+    }
+
+    // What a box's list shows against what its server draws from, when they differ.
+    private static string? ListDiffers(TestServer server, string screen, List<TableRow> pool, List<ListedPrize> listed)
+    {
+        string drawn = Describe(pool.Select(row => (Sprite(server, row.Int("propId")), row.Int("propNum"))));
+        string shown = Describe(listed.Select(cell => (cell.Sprite, cell.Count)));
+        return drawn == shown ? null : $"{screen}: the list shows {shown}; the server draws from {drawn}";
     }
 
     private static List<TableRow> PoolRows(TestServer server, int eggType, int boxId) =>
