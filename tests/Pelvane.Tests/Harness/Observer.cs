@@ -149,8 +149,10 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         bool isCaused = cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
         bool isSpend = move.Change < 0 && isCaused;
         var recent = taps.Where(tap => move.Frame - tap.Frame <= Frames(CauseSeconds)).ToList();
-        if (move.Change > 0)
-            namedByTap[move] = [.. recent.SelectMany(tap => tap.Texts).SelectMany(Trust.TrustSteps.Figures)];
+        // Only the tap that brought a payment, on a card that shows the thing paid, names part of it: a pack's count
+        // beside its diamonds. Any figure of any recent tap would let a price of gold, or the tap before, excuse a credit.
+        if (move.Change > 0 && isCaused && Shows(cause!, move))
+            namedByTap[move] = [.. cause!.Texts.SelectMany(Trust.TrustSteps.Figures)];
         // A spend whose price the tapped control or a question named is told by it.
         if (isSpend && IsPriceNamed(move))
             return [];
@@ -215,9 +217,11 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     }
 
     // The heads' atlas names an item's picture by its id, as the egg coin in the dialog that buys them.
-    private static bool NamesThing(Tap tap, Move move) =>
-        move.IsBalance
-        || tap.Texts.Any(text => text.Contains(move.Name))
+    private static bool NamesThing(Tap tap, Move move) => move.IsBalance || Shows(tap, move);
+
+    // Whether the tapped card names the thing moved or pictures it.
+    private static bool Shows(Tap tap, Move move) =>
+        tap.Texts.Any(text => text.Contains(move.Name))
         || tap.Pictures is { } pictures
             && (pictures.Contains(move.Picture) || pictures.Contains(move.Item.ToString(CultureInfo.InvariantCulture)));
 

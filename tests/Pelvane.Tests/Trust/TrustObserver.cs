@@ -185,6 +185,73 @@ public sealed class TrustObserver
         Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
     }
 
+    private static Move Diamonds(int frame, int change) =>
+        new(frame, "UI_DiamondStore", Account.DiamondItem, change, "Diamonds", "diamond", IsBalance: true);
+
+    /// <summary>
+    /// What a tap names of a payment, the screen need not name again; but only the tap that brought it, on a card that
+    /// shows the thing paid: a pack's 60 beside its diamonds leaves the gift's 180 to be told. A 1000 on an earlier tap,
+    /// or a price beside other things on the card tapped, is no part of a draw's 1200 coins, of which a slot shows 200.
+    /// </summary>
+    public static TheoryData<string, Tap[], Func<int, Move>, string, bool> PartsNamedByTaps =>
+        new()
+        {
+            {
+                "the pack's count beside its diamonds, a toast the gift",
+                [new(8, "UI_DiamondStore", "Yes", ["60", "$0.99"], IsLink: false, new HashSet<string> { "diamond" })],
+                frame => Diamonds(frame, 240),
+                "Diamonds x180",
+                true
+            },
+            {
+                "a figure on an earlier tap",
+                [
+                    new(4, "UI_ActivityEggPanel", "AdsEggBtn", ["1000"], IsLink: false, new HashSet<string> { "coin" }),
+                    new(8, "UI_ActivityEggPanel", "TenEggBtn", ["Draw 10", "10x"], IsLink: false),
+                ],
+                frame => Coins(frame, 1200),
+                "Coins +200",
+                false
+            },
+            {
+                "a figure on the tapped card of other things",
+                [
+                    new(
+                        8,
+                        "UI_ActivityEggPanel",
+                        "buyBtn",
+                        ["x 8", "160", "1000"],
+                        IsLink: false,
+                        new HashSet<string> { "500", "diamond" }
+                    ),
+                ],
+                frame => Coins(frame, 1200),
+                "Coins +200",
+                false
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(PartsNamedByTaps))]
+    public void A_tap_names_part_of_a_payment_only_where_it_brought_it_beside_the_thing_paid(
+        string shown,
+        Tap[] taps,
+        Func<int, Move> payment,
+        string rest,
+        bool isTold
+    )
+    {
+        var observer = Fresh();
+        foreach (var tap in taps)
+            observer.Tapped(tap);
+        observer.Moved(payment(12), taps[^1]);
+        observer.Saw(Screen(20, "UI_ActivityEggPanel", rest));
+        var found = Settle(observer, 13);
+        Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+        if (!isTold)
+            Assert.Equal(Breach.Silent, Assert.Single(found).Kind);
+    }
+
     /// <summary>A player may type a name of digits longer than any amount: the watch reads past it, to the figures.</summary>
     [Fact]
     public void A_run_of_digits_too_long_for_an_amount_is_no_figure_and_stops_no_judgement()

@@ -39,9 +39,7 @@ public sealed partial class TrustPools
 
                 var listed = OpenPrizeList(game);
                 game.Shot($"pool-{daysLater}-{tab.eggType}-{tab.boxID}");
-                string drawn = Describe(pool.Select(row => (Sprite(server, row.Int("propId")), row.Int("propNum"))));
-                string shown = Describe(listed.Select(cell => (cell.Sprite, cell.Count)));
-                Assert.True(drawn == shown, $"{screen}: the list shows {shown}; the server draws from {drawn}");
+                Assert.Null(ListDiffers(server, screen, pool, listed));
                 AssertOdds(server, screen, pool, listed);
                 game.Tap("AllGo/leftBg/piecePanel/click");
 
@@ -50,6 +48,50 @@ public sealed partial class TrustPools
             }
         });
     }
+
+    /// <summary>
+    /// In every language each box's prize list names every prize its draws can give, each cell inside its box, and no
+    /// name squeezed past reading or out of its label.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UI.EveryPanelTests.Languages), MemberType = typeof(UI.EveryPanelTests))]
+    public void Every_egg_box_lists_its_prizes_whole_in_every_language(SystemLanguage language)
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+            List<string> faults = [];
+            foreach (var tab in panel.allBtnItems.ToList())
+            {
+                game.ScrollTo(tab.Object);
+                game.Tap(tab.Object);
+                game.Run(0.2f);
+                string screen = $"{language} egg box {tab.eggType}/{tab.boxID}";
+                var listed = OpenPrizeList(game);
+                game.Shot($"pool-{language}-{tab.eggType}-{tab.boxID}");
+                var pool = PoolRows(server, tab.eggType, tab.boxID);
+                if (ListDiffers(server, screen, pool, listed) is { } differs)
+                    faults.Add(differs);
+                foreach (var label in Scene.Find("piecePanel")!.GetAllInChildren<Label>())
+                {
+                    if (!label.Enabled || !label.Object.ActiveInHierarchy || label.Text.Trim().Length == 0)
+                        continue;
+                    if (label.FittedFontSize < MathF.Min(label.FontSize, SmallestReadableSize))
+                        faults.Add($"{screen}: '{label.Text}' shrinks to size {label.FittedFontSize}");
+                    if (UI.EveryPanelTests.Overflows(label))
+                        faults.Add($"{screen}: '{label.Text}' overflows its {label.Width}x{label.Height} box");
+                }
+                faults.AddRange(UI.PanelLayout.Faults(screen, Scene.Find("piecePanel")!));
+                game.Tap("AllGo/leftBg/piecePanel/click");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+    }
+
+    private const int SmallestReadableSize = 13;
 
     /// <summary>A piece of a pet that the player owns makes nothing and is shown nowhere: no box gives a newcomer one.</summary>
     [Fact]
@@ -318,6 +360,14 @@ public sealed partial class TrustPools
             foreach (string prize in ((string)reply["data"]!["rewardValue"]!).Split(','))
                 Assert.True(listed.Contains(prize), $"{screen}: a draw gave {prize}, which its list does not show");
         }
+    }
+
+    // What a box's list shows against what its server draws from, when they differ.
+    private static string? ListDiffers(TestServer server, string screen, List<TableRow> pool, List<ListedPrize> listed)
+    {
+        string drawn = Describe(pool.Select(row => (Sprite(server, row.Int("propId")), row.Int("propNum"))));
+        string shown = Describe(listed.Select(cell => (cell.Sprite, cell.Count)));
+        return drawn == shown ? null : $"{screen}: the list shows {shown}; the server draws from {drawn}";
     }
 
     private static List<TableRow> PoolRows(TestServer server, int eggType, int boxId) =>

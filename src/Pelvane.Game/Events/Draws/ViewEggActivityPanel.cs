@@ -24,8 +24,8 @@ public partial class ViewEggActivityPanel : Component
     private const int PiecesPerRow = 5;
 
     // Two rows of prizes, each a picture over its chance and name, fill the dark box from its top.
-    private const float FirstPrizeRow = 171;
-    private const float PrizeRowStep = 140;
+    private const float FirstPrizeRow = 187;
+    private const float PrizeRowStep = 146;
     private static readonly Vector3 FirstTabPlace = new(-60, 40, 0);
     private const int TabStep = 120;
 
