@@ -95,6 +95,7 @@ internal static class CrowdedMatch
         game.Stepped += Draw;
         var fighters = enter(game);
         game.Stepped -= Draw;
+        Program.CountAllocations();
         game.InRoom(
             (room, _) =>
             {

@@ -11,6 +11,7 @@ internal static class Program
     private const double Megabyte = 1 << 20;
     private static readonly Dictionary<string, double> Figures = [];
     private static MemoryTimeline? timeline;
+    private static AllocationSampler? allocations;
 
     /// <summary>
     /// The busy matches that the frames trial plays besides its own, each dealt afresh from one of these as its busy part
@@ -28,6 +29,7 @@ internal static class Program
     {
         NativeHeap.Configure();
         using var watch = timeline = MemoryTimeline.StartIfAsked();
+        using var sampler = allocations = MapsFolder() is null ? null : new AllocationSampler();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Action trial = arguments switch
         {
@@ -55,13 +57,14 @@ internal static class Program
 
     /// <summary>
     /// Reports the process's peak. Where a folder is given (PELVANE_BENCH_MAPS), also saves there the map of its pages
-    /// as it stands, the collector's account of the managed heap and the C library's of its pools, and the highest point
-    /// of each stretch of frames so far, to find where the memory lies and when.
+    /// as it stands, the collector's account of the managed heap and the C library's of its pools, the highest point
+    /// of each stretch of frames so far, and what the managed heap was given since the match began, by type, to find
+    /// where the memory lies and when.
     /// </summary>
     public static void ReportPeakMemory(string name)
     {
         Report(name, Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
-        if (Environment.GetEnvironmentVariable("PELVANE_BENCH_MAPS") is not { Length: > 0 } folder)
+        if (MapsFolder() is not { } folder)
             return;
         File.Copy("/proc/self/smaps", Path.Combine(folder, name + ".smaps"), overwrite: true);
         var heap = GC.GetGCMemoryInfo();
@@ -74,7 +77,15 @@ internal static class Program
         );
         if (timeline is not null)
             File.WriteAllText(Path.Combine(folder, name + ".timeline"), timeline.Describe());
+        if (allocations is not null)
+            File.WriteAllText(Path.Combine(folder, name + ".allocations"), allocations.Describe());
     }
+
+    /// <summary>Where the maps are asked for, counts what the managed heap is given by type from here on.</summary>
+    public static void CountAllocations() => allocations?.Start();
+
+    private static string? MapsFolder() =>
+        Environment.GetEnvironmentVariable("PELVANE_BENCH_MAPS") is { Length: > 0 } folder ? folder : null;
 
     private static int ParseSeed(string seed) => int.Parse(seed, CultureInfo.InvariantCulture);
 

@@ -65,6 +65,7 @@ internal static class Trials
         // The topping up counts to the frame where the last one is still being drawn meanwhile: a frame without it
         // would wait for the drawing that long, or nearly.
         var match = new BusyMatch(game);
+        Program.CountAllocations();
         if (counter is not null)
         {
             Sample(

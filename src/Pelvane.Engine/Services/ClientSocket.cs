@@ -33,6 +33,10 @@ public sealed class ClientSocket : IDisposable
     private readonly SemaphoreSlim sending = new(1, 1);
     private bool closeSent;
 
+    /// <summary>A frame's first bytes and its length, read afresh for each frame; one message is received at a time.</summary>
+    private readonly byte[] header = new byte[2];
+    private readonly byte[] lengthBytes = new byte[8];
+
     private ClientSocket(TcpClient tcp, Stream stream) => (this.tcp, this.stream) = (tcp, stream);
 
     private enum Opcode : byte
@@ -114,48 +118,60 @@ public sealed class ClientSocket : IDisposable
     /// <exception cref="WebSocketException">The server broke the protocol, or the connection ended without a close.</exception>
     public async Task<(WebSocketMessageType Type, byte[] Data)?> Receive(int largest, CancellationToken cancellation)
     {
-        using var message = new MemoryStream();
+        // A match's server sends many small messages a second, nearly all in one frame each: such a frame is read
+        // straight into the message's own array, and only a message in parts is gathered in a stream.
+        MemoryStream? parts = null;
         WebSocketMessageType? type = null;
-        var header = new byte[2];
-        while (true)
+        try
         {
-            await ReadExactly(header, cancellation);
-            var opcode = (Opcode)(header[0] & OpcodeBits);
-            var final = (header[0] & Final) != 0;
-            if ((header[0] & Reserved) != 0 || (header[1] & Masked) != 0)
-                throw Broken("The server sent a frame with reserved bits or a mask");
-            var length = await ReadLength(header[1] & LengthBits, cancellation);
-            if (((byte)opcode & ControlBit) != 0)
+            while (true)
             {
-                if (!final || length > LongestControl)
-                    throw Broken("The server sent a control frame in parts or too long");
-                var body = new byte[length];
-                await ReadExactly(body, cancellation);
-                if (await Control(opcode, body, cancellation))
-                    return null;
-                continue;
+                await ReadExactly(header, cancellation);
+                var opcode = (Opcode)(header[0] & OpcodeBits);
+                var final = (header[0] & Final) != 0;
+                if ((header[0] & Reserved) != 0 || (header[1] & Masked) != 0)
+                    throw Broken("The server sent a frame with reserved bits or a mask");
+                var length = await ReadLength(header[1] & LengthBits, cancellation);
+                if (((byte)opcode & ControlBit) != 0)
+                {
+                    if (!final || length > LongestControl)
+                        throw Broken("The server sent a control frame in parts or too long");
+                    var body = new byte[length];
+                    await ReadExactly(body, cancellation);
+                    if (await Control(opcode, body, cancellation))
+                        return null;
+                    continue;
+                }
+                if ((opcode == Opcode.Continuation) != (type is not null))
+                    throw Broken("The server sent a message's part out of turn");
+                type ??= opcode switch
+                {
+                    Opcode.Text => WebSocketMessageType.Text,
+                    Opcode.Binary => WebSocketMessageType.Binary,
+                    _ => throw Broken($"The server sent an unknown opcode {(byte)opcode}"),
+                };
+                if ((parts?.Length ?? 0) + length > largest)
+                    throw new InvalidDataException("The peer sent an oversized message");
+                var part = new byte[length];
+                await ReadExactly(part, cancellation);
+                if (final && parts is null)
+                    return Whole(type.Value, part);
+                parts ??= new();
+                parts.Write(part);
+                if (final)
+                    return Whole(type.Value, parts.ToArray());
             }
-            if ((opcode == Opcode.Continuation) != (type is not null))
-                throw Broken("The server sent a message's part out of turn");
-            type ??= opcode switch
-            {
-                Opcode.Text => WebSocketMessageType.Text,
-                Opcode.Binary => WebSocketMessageType.Binary,
-                _ => throw Broken($"The server sent an unknown opcode {(byte)opcode}"),
-            };
-            if (message.Length + length > largest)
-                throw new InvalidDataException("The peer sent an oversized message");
-            var part = new byte[length];
-            await ReadExactly(part, cancellation);
-            message.Write(part);
-            if (!final)
-                continue;
-            var data = message.ToArray();
-            if (type == WebSocketMessageType.Text && !Utf8.IsValid(data))
-                throw Broken("The server sent a text that is not UTF-8");
-            return (type.Value, data);
+        }
+        finally
+        {
+            parts?.Dispose();
         }
     }
+
+    private static (WebSocketMessageType Type, byte[] Data) Whole(WebSocketMessageType type, byte[] data) =>
+        type == WebSocketMessageType.Text && !Utf8.IsValid(data)
+            ? throw Broken("The server sent a text that is not UTF-8")
+            : (type, data);
 
     public void Dispose()
     {
@@ -231,12 +247,12 @@ public sealed class ClientSocket : IDisposable
     {
         if (given < ShortLength)
             return given;
-        var bytes = new byte[given == ShortLength ? 2 : 8];
+        var bytes = lengthBytes.AsMemory(0, given == ShortLength ? 2 : 8);
         await ReadExactly(bytes, cancellation);
         var length =
             given == ShortLength
-                ? BinaryPrimitives.ReadUInt16BigEndian(bytes)
-                : BinaryPrimitives.ReadUInt64BigEndian(bytes);
+                ? BinaryPrimitives.ReadUInt16BigEndian(bytes.Span)
+                : BinaryPrimitives.ReadUInt64BigEndian(bytes.Span);
         return length <= int.MaxValue
             ? (int)length
             : throw new InvalidDataException("The peer sent an oversized message");
@@ -309,7 +325,7 @@ public sealed class ClientSocket : IDisposable
         }
     }
 
-    private async Task ReadExactly(byte[] buffer, CancellationToken cancellation)
+    private async Task ReadExactly(Memory<byte> buffer, CancellationToken cancellation)
     {
         try
         {
