@@ -107,6 +107,9 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
             {
                 Size = Size + new Vector3(by * (Kind is "cone" or "gem" or "star" ? 3.5f : 2)),
                 Round = Round > 0 ? Round + by : 0,
+                // It keeps the sides of the shape that it goes round: grown past a size that gives more, a foot's
+                // outline took 120 triangles round its 48, and its band came out uneven between their corners.
+                Sides = Sides ?? (Kind is "gem" or "disc" or "star" ? null : DefaultSides),
             };
 
     /// <summary>The outline to spin about y, bottom to top: radius as a share of the full one, height, and normal.</summary>

@@ -31,6 +31,30 @@ public class MeshDetailTests
         });
 
     [Fact]
+    public void AnOutlineHasAsManySidesAsTheShapeItGoesRound() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            // Each is just below a size at which a round shape is given more sides, and its outline just above it.
+            foreach (
+                var shape in (string[])
+                    [
+                        "ball 0.26,0.2,0.36 FFD9B0",
+                        "ball 0.13 FFD9B0",
+                        "cylinder 0.78,0.5,0.78 FFD9B0",
+                        "dome 0.76 FFD9B0",
+                    ]
+            )
+            {
+                var mesh = MeshOf(Listed("outline 0.028", shape));
+                var outline = Enumerable
+                    .Range(0, mesh.Indices.Length / 3)
+                    .Count(triangle => mesh.Vertices[mesh.Indices[triangle * 3]].Color == Color.Ink.Packed);
+                Assert.True(outline * 2 == mesh.Indices.Length / 3, $"{shape}: {outline} of {mesh.Indices.Length / 3}");
+            }
+        });
+
+    [Fact]
     public void ShapesThatShowTheirSidesKeepThemAtAnySize() =>
         World.Run(() =>
         {
