@@ -31,7 +31,7 @@ public class MeshDetailTests
         });
 
     [Fact]
-    public void AnOutlineHasAsManySidesAsTheShapeItGoesRound() =>
+    public void DrawnSmallAnOutlineHasAsManySidesAsTheShapeItGoesRound() =>
         World.Run(() =>
         {
             Probe.Game();
@@ -47,11 +47,23 @@ public class MeshDetailTests
             )
             {
                 var mesh = MeshOf(Listed("outline 0.028", shape));
-                var outline = Enumerable
-                    .Range(0, mesh.Indices.Length / 3)
-                    .Count(triangle => mesh.Vertices[mesh.Indices[triangle * 3]].Color == Color.Ink.Packed);
-                Assert.True(outline * 2 == mesh.Indices.Length / 3, $"{shape}: {outline} of {mesh.Indices.Length / 3}");
+                foreach (var pixelsPerUnit in Mesh.DetailSteps)
+                {
+                    var (outline, all) = OutlineTriangles(mesh.AtScale(pixelsPerUnit));
+                    Assert.True(outline * 2 == all, $"{shape} at {pixelsPerUnit}: {outline} of {all}");
+                }
+                // Drawn large, the outline's extra sides round off a shape that keeps few.
+                var (large, allLarge) = OutlineTriangles(mesh);
+                Assert.True(large * 2 > allLarge, $"{shape} drawn large: {large} of {allLarge}");
             }
+
+            static (int Outline, int All) OutlineTriangles(Mesh mesh) =>
+                (
+                    Enumerable
+                        .Range(0, mesh.Indices.Length / 3)
+                        .Count(triangle => mesh.Vertices[mesh.Indices[triangle * 3]].Color == Color.Ink.Packed),
+                    mesh.Indices.Length / 3
+                );
         });
 
     [Fact]
