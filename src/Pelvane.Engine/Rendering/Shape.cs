@@ -95,8 +95,11 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
         return sides <= FewestSides || needed >= sides ? this : this with { Sides = Math.Max(FewestSides, needed) };
     }
 
-    /// <summary>The same shape, thicker all round.</summary>
-    public Shape Grown(float by) =>
+    /// <summary>How many sides a round shape is built with, or none for one whose sides are set otherwise.</summary>
+    public int? RoundSides => Kind is "gem" or "disc" or "star" or "box" or "plate" ? null : Sides ?? DefaultSides;
+
+    /// <summary>The same shape, thicker all round; given <paramref name="keepSides"/>, with the sides it has.</summary>
+    public Shape Grown(float by, bool keepSides = false) =>
         Kind == "plate"
             ? this with
             {
@@ -107,6 +110,7 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
             {
                 Size = Size + new Vector3(by * (Kind is "cone" or "gem" or "star" ? 3.5f : 2)),
                 Round = Round > 0 ? Round + by : 0,
+                Sides = keepSides ? Sides ?? RoundSides : Sides,
             };
 
     /// <summary>The outline to spin about y, bottom to top: radius as a share of the full one, height, and normal.</summary>

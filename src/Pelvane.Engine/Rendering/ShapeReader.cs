@@ -36,10 +36,10 @@ internal static class ShapeReader
             else
                 parts.Add(ReadPart(line, words, outline));
         }
-        var full = Build(parts, part => part.Shape);
-        if (!parts.Exists(part => part.Shape.Coarsened(Mesh.DetailSteps[0]) != part.Shape))
+        var full = Build(parts, part => part.Shape, coarse: false);
+        if (!parts.Exists(part => part.Shape.Coarsened(Mesh.DetailSteps[0]) != part.Shape || GainsSides(part)))
             return full;
-        return new(full.Vertices, full.Indices, step => Build(parts, part => part.Shape.Coarsened(step)));
+        return new(full.Vertices, full.Indices, step => Build(parts, part => part.Shape.Coarsened(step), coarse: true));
     }
 
     private static IEnumerable<Node> Flatten(Node node) => node.Items?.SelectMany(Flatten) ?? node.AsList;
@@ -72,7 +72,15 @@ internal static class ShapeReader
         Node Next() => words.TryDequeue(out var word) ? line.Derive(word) : throw line.Fault("the shape is incomplete");
     }
 
-    private static Mesh Build(List<Part> parts, Func<Part, Shape> shapeOf)
+    /// <summary>Whether a part's outline, grown past a size that gives a round shape more sides, has more than it.</summary>
+    private static bool GainsSides(Part part) =>
+        part.Outline > 0 && part.Shape.Grown(part.Outline).RoundSides > part.Shape.RoundSides;
+
+    /// <param name="coarse">
+    /// Whether the mesh is a coarser copy, drawn small: its outlines then keep the sides of the shapes they go round, as
+    /// a foot's took 120 triangles round its 48. Drawn large, the extra sides round off a shape that keeps few.
+    /// </param>
+    private static Mesh Build(List<Part> parts, Func<Part, Shape> shapeOf, bool coarse)
     {
         var mesh = new MeshBuilder();
         var hidden = new HiddenInside();
@@ -85,7 +93,7 @@ internal static class ShapeReader
             // An outline is a slightly larger dark copy, turned inside out so that only its far side shows.
             var hull =
                 part.Outline > 0 && shape.Kind != "disc"
-                    ? (shape.Grown(part.Outline) with { Color = Color.Ink, To = null }).Build()
+                    ? (shape.Grown(part.Outline, keepSides: coarse) with { Color = Color.Ink, To = null }).Build()
                     : null;
             foreach (var pose in part.Poses)
             {
