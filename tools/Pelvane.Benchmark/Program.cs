@@ -28,6 +28,7 @@ internal static class Program
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
+        TestGame.Watched = false;
         using var watch = timeline = MemoryTimeline.StartIfAsked();
         using var sampler = allocations = MapsFolder() is null ? null : new AllocationSampler();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -31,6 +31,12 @@ public sealed partial class TestGame
         : new();
     private static TestGame? current;
 
+    /// <summary>
+    /// Whether games are watched: their ledger and screens observed and their socket logged. The benchmark measures a
+    /// game as a player has it, without what the watch holds.
+    /// </summary>
+    public static bool Watched { get; set; } = true;
+
     // What a frame does first; run alone, it takes in what other threads have posted without a frame going by.
     private static readonly Action HandOverToMainThread = typeof(MainThread)
         .GetMethod("Drain", BindingFlags.Static | BindingFlags.NonPublic)!
@@ -98,7 +104,7 @@ public sealed partial class TestGame
         var ownServer = server is null ? new TestServer() : null;
         server ??= ownServer!;
         var game = new TestGame(server.Time) { server = server };
-        JxLog.NEW_SOCKET_LOG = true;
+        JxLog.NEW_SOCKET_LOG = Watched;
         if (ownServer is not null)
             game.Own(ownServer);
         var options = new SessionOptions
@@ -123,7 +129,8 @@ public sealed partial class TestGame
         game.session = game.Own(new GameSession(options));
         arrange?.Invoke();
         game.session.Begin();
-        game.StartObserving(server.Server);
+        if (Watched)
+            game.StartObserving(server.Server);
         game.Step();
         return game;
     }
