@@ -77,7 +77,7 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     /// <summary>How long after a change the screen has to name it, and before it may already have.</summary>
     public const float TellingSeconds = 2;
 
-    /// <summary>How far back a tap or a question may have named the price of a spend.</summary>
+    /// <summary>How long a question may wait for its answer, whose tap the one that raised it still prices.</summary>
     private const float PriceMemorySeconds = 30;
 
     /// <summary>How long before a paid screen came up it may have been paid: a result follows the match's end.</summary>
@@ -148,23 +148,17 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         moves.Add(move);
         bool isCaused = cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
         bool isSpend = move.Change < 0 && isCaused;
-        var recent = taps.Where(tap => move.Frame - tap.Frame <= Frames(CauseSeconds)).ToList();
         // Only the tap that brought a payment, on a card that shows the thing paid, names part of it: a pack's count
         // beside its diamonds. Any figure of any recent tap would let a price of gold, or the tap before, excuse a credit.
         if (move.Change > 0 && isCaused && Shows(cause!, move))
             namedByTap[move] = [.. cause!.Texts.SelectMany(Trust.TrustSteps.Figures)];
-        // A spend whose price the tapped control or a question named is told by it.
-        if (isSpend && IsPriceNamed(move))
+        // A spend whose price the tapped control, or the question that the tap answered, named is told by it.
+        if (isSpend && NamedBy(cause!).Contains(-move.Change))
             return [];
         // So is a buy whose amount the tapped control or its dialog named beside the thing bought ("x 10" by the egg
         // coin, price 150), though a draw may spend it at once. A figure on a card that shows some other thing, as a
-        // day of a calendar, names nothing bought.
-        if (
-            move.Change > 0
-            && recent.Exists(tap =>
-                NamesThing(tap, move) && tap.Texts.SelectMany(Trust.TrustSteps.Figures).Contains(move.Change)
-            )
-        )
+        // day of a calendar, names nothing bought; nor does one on another tap, which was not what paid.
+        if (move.Change > 0 && isCaused && NamesThing(cause!, move) && NamedBy(cause!).Contains(move.Change))
             return [];
         untold[move] = move.Frame;
         return isSpend && move.IsBalance && PriceHidden(move, cause!) is { } hidden ? [hidden] : [];
@@ -391,34 +385,45 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             .Where(text => !already.Contains(text));
     }
 
-    private bool IsPriceNamed(Move move)
+    // The figures that a tap's control named, the question it answered, and the control whose tap brought up that
+    // question or dialog ("Draw 10" asks to buy the egg coins it lacks). A figure of any other tap, or of a question
+    // since closed, priced something else: a price elsewhere on the screen is no price of this.
+    private List<int> NamedBy(Tap cause) =>
+        [
+            .. cause
+                .Texts.Concat(Answered(cause)?.Labels.Select(label => label.Text) ?? [])
+                .Concat(Raiser(cause)?.Texts ?? [])
+                .SelectMany(Trust.TrustSteps.Figures),
+        ];
+
+    // The question on screen when the tap landed, as it stood last before it.
+    private Glimpse? Answered(Tap cause) =>
+        LastSeen(cause.Frame) is { IsQuestion: true } asked && asked.Screen == cause.Screen ? asked : null;
+
+    // The tap before this one, where this one's control came up after it: as a question over the screen, or a dialog
+    // whose texts were not all on screen as that tap landed.
+    private Tap? Raiser(Tap cause)
     {
-        int price = -move.Change;
-        int since = move.Frame - Frames(PriceMemorySeconds);
-        bool onControl = taps.Exists(tap =>
-            tap.Frame >= since && tap.Texts.Any(text => Trust.TrustSteps.Figures(text).Contains(price))
-        );
-        return onControl
-            || Questions(move)
-                .Exists(glimpse => glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price)));
+        var before = taps.LastOrDefault(tap => tap.Frame < cause.Frame);
+        if (before is null || cause.Frame - before.Frame > Frames(PriceMemorySeconds))
+            return null;
+        var seen = LastSeen(before.Frame);
+        bool isNew =
+            Answered(cause) is not null && seen?.Screen != cause.Screen
+            || seen is not null
+                && seen.Screen == cause.Screen
+                && cause.Texts.Except(seen.Labels.Select(label => label.Text)).Any();
+        return isNew ? before : null;
     }
 
-    private List<Glimpse> Questions(Move move) =>
-        [.. glimpses.Where(glimpse => glimpse.IsQuestion && glimpse.Frame >= move.Frame - Frames(PriceMemorySeconds))];
+    private Glimpse? LastSeen(int frame) => glimpses.LastOrDefault(glimpse => glimpse.Frame <= frame);
 
     private Violation? PriceHidden(Move move, Tap cause)
     {
         int price = -move.Change;
-        var questions = Questions(move);
         // The ledger shows one reply's net change: a draw that paid the price on its control and won some of it back
         // spent less, which the screen then tells.
-        int[] larger =
-        [
-            .. cause
-                .Texts.Concat(questions.SelectMany(glimpse => glimpse.Labels.Select(label => label.Text)))
-                .SelectMany(Trust.TrustSteps.Figures)
-                .Where(figure => figure > price),
-        ];
+        int[] larger = [.. NamedBy(cause).Where(figure => figure > price)];
         if (larger.Length > 0)
         {
             offset[move] = (cause, larger);
