@@ -455,38 +455,53 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                     && move.Frame >= ended.Start - Frames(PaidBeforeSeconds)
                     && move.Frame <= ended.End + TellingFrames
                 )
-                .Select(move => move.Change)
                 .ToList();
             // "+0" beside a prize is a row that pays nothing, whatever else the ledger did meanwhile.
             if (
                 amount != 0
-                && paid.Sum() != amount
-                && !paid.Contains(amount)
+                && paid.Sum(move => move.Change) != amount
+                && !paid.Exists(move => move.Change == amount)
                 && !IsPaidWithTheRestTold(ended, paid, amount)
             )
                 yield return new(
                     Breach.PromiseBroken,
                     ended.Screen,
-                    $"{ended.Screen}: '{label.Text}' says {amount} of item {item} is paid, but the ledger moved {paid.Sum():+0;-0;0}",
+                    $"{ended.Screen}: '{label.Text}' says {amount} of item {item} is paid, but the ledger moved {paid.Sum(move => move.Change):+0;-0;0}",
                     item
                 );
         }
     }
 
-    // One payment may hold the promise and more that another figure told in the while: a first purchase pays its pack,
-    // which the store counts up, and its gift, which the gift's screen names, in one go.
-    private bool IsPaidWithTheRestTold(Visit ended, List<int> paid, int amount) =>
-        paid.Exists(change =>
-            change != amount
-            && Math.Sign(change - amount) == Math.Sign(amount)
-            && glimpses
-                .Where(glimpse =>
-                    glimpse.Frame >= ended.Start - Frames(PaidBeforeSeconds)
-                    && glimpse.Frame <= ended.End + TellingFrames
+    // One payment may hold the promise and more that the screen told in the while: a first purchase pays its pack,
+    // which the store counts up, and its gift, which the gift's screen names, in one go. The rest is told by a count by
+    // it or by its figure beside the thing paid; a "1" anywhere, as a level, tells no coin more than a row promised.
+    private bool IsPaidWithTheRestTold(Visit ended, List<Move> paid, int amount)
+    {
+        var around = glimpses
+            .Where(glimpse =>
+                glimpse.Frame >= ended.Start - Frames(PaidBeforeSeconds) && glimpse.Frame <= ended.End + TellingFrames
+            )
+            .ToList();
+        return paid.Exists(move =>
+            move.Change != amount
+            && Math.Sign(move.Change - amount) == Math.Sign(amount)
+            && (
+                CountsBy(around, move.Change - amount)
+                || around.Exists(glimpse =>
+                    glimpse.Labels.Any(label =>
+                        Trust.TrustSteps.Figures(label.Text).Contains(Math.Abs(move.Change - amount))
+                        && IsBeside(glimpse, label, move)
+                    )
                 )
-                .SelectMany(glimpse => glimpse.Labels)
-                .Any(label => Trust.TrustSteps.Figures(label.Text).Contains(Math.Abs(change - amount)))
+            )
         );
+    }
+
+    // A figure beside the thing moved: in one text with its name, in a slot of that item, or on a card that pictures it.
+    private static bool IsBeside(Glimpse glimpse, ShownLabel label, Move move) =>
+        label.Text.Contains(move.Name, StringComparison.Ordinal)
+        || label.SlotItem == move.Item
+        || label.Card is { } card && glimpse.CardPictures?.GetValueOrDefault(card)?.Contains(move.Picture) == true;
 
     // "Pet food 1", "Coins+202", "Pet food x3"; and "+67" in a slot that pictures its item.
     private IEnumerable<(ShownLabel Label, int Item, int Amount)> Promises(ShownLabel label)

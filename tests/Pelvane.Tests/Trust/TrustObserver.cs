@@ -474,6 +474,46 @@ public sealed class TrustObserver
             Assert.Contains($"'Pet food {promised}' says {promised}", found[0].Message);
     }
 
+    /// <summary>
+    /// A gift's screen promises "Diamonds x180" and the ledger pays 240 in one go, the pack's 60 with it: the rest must
+    /// be told, by a balance that counts by it or by its figure beside the diamonds, not by a 60 that stands for
+    /// something else.
+    /// </summary>
+    public static TheoryData<string, string[], bool> RestsOfAPayment =>
+        new()
+        {
+            { "a balance counting by the rest", ["300", "330", "360"], false },
+            { "the rest beside the thing's name", ["Diamonds 60"], false },
+            { "a figure of the rest that names something else", ["LV 60"], true },
+            { "nothing", [], true },
+        };
+
+    [Theory]
+    [MemberData(nameof(RestsOfAPayment))]
+    public void A_payment_beyond_its_promise_keeps_it_only_where_the_rest_is_told(
+        string shown,
+        string[] store,
+        bool breaks
+    )
+    {
+        var observer = new Observer(() => new Dictionary<string, int> { ["Diamonds"] = Account.DiamondItem }, []);
+        observer.Moved(Diamonds(5, 240));
+        observer.Saw(Screen(10, "UI_FirstChargeSuc", "Diamonds x180") with { SaysPaid = true });
+        for (int look = 0; look < Math.Max(1, store.Length); look++)
+            observer.Saw(
+                new(
+                    14 + 4 * look,
+                    "UI_DiamondStore",
+                    store.Length > 0 ? [new ShownLabel(9, store[look])] : [],
+                    new HashSet<string>()
+                )
+            );
+        var found = Settle(observer, 30).Where(violation => violation.Kind == Breach.PromiseBroken).ToList();
+        Assert.True(breaks == (found.Count == 1), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+        if (breaks)
+            Assert.Contains("'Diamonds x180' says 180", found[0].Message);
+    }
+
     [Fact]
     public void A_result_row_beside_its_picture_promises_that_item_and_the_last_of_a_count_up_is_judged()
     {
