@@ -77,7 +77,7 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     /// <summary>How long after a change the screen has to name it, and before it may already have.</summary>
     public const float TellingSeconds = 2;
 
-    /// <summary>How far back a tap or a question may have named the price of a spend.</summary>
+    /// <summary>How long a question may wait for its answer, whose tap the one that raised it still prices.</summary>
     private const float PriceMemorySeconds = 30;
 
     /// <summary>How long before a paid screen came up it may have been paid: a result follows the match's end.</summary>
@@ -148,23 +148,17 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         moves.Add(move);
         bool isCaused = cause is not null && move.Frame - cause.Frame <= Frames(CauseSeconds);
         bool isSpend = move.Change < 0 && isCaused;
-        var recent = taps.Where(tap => move.Frame - tap.Frame <= Frames(CauseSeconds)).ToList();
         // Only the tap that brought a payment, on a card that shows the thing paid, names part of it: a pack's count
         // beside its diamonds. Any figure of any recent tap would let a price of gold, or the tap before, excuse a credit.
         if (move.Change > 0 && isCaused && Shows(cause!, move))
             namedByTap[move] = [.. cause!.Texts.SelectMany(Trust.TrustSteps.Figures)];
-        // A spend whose price the tapped control or a question named is told by it.
-        if (isSpend && IsPriceNamed(move))
+        // A spend whose price the tapped control, or the question that the tap answered, named is told by it.
+        if (isSpend && NamedBy(cause!).Contains(-move.Change))
             return [];
         // So is a buy whose amount the tapped control or its dialog named beside the thing bought ("x 10" by the egg
         // coin, price 150), though a draw may spend it at once. A figure on a card that shows some other thing, as a
-        // day of a calendar, names nothing bought.
-        if (
-            move.Change > 0
-            && recent.Exists(tap =>
-                NamesThing(tap, move) && tap.Texts.SelectMany(Trust.TrustSteps.Figures).Contains(move.Change)
-            )
-        )
+        // day of a calendar, names nothing bought; nor does one on another tap, which was not what paid.
+        if (move.Change > 0 && isCaused && NamesThing(cause!, move) && NamedBy(cause!).Contains(move.Change))
             return [];
         untold[move] = move.Frame;
         return isSpend && move.IsBalance && PriceHidden(move, cause!) is { } hidden ? [hidden] : [];
@@ -391,34 +385,45 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             .Where(text => !already.Contains(text));
     }
 
-    private bool IsPriceNamed(Move move)
+    // The figures that a tap's control named, the question it answered, and the control whose tap brought up that
+    // question or dialog ("Draw 10" asks to buy the egg coins it lacks). A figure of any other tap, or of a question
+    // since closed, priced something else: a price elsewhere on the screen is no price of this.
+    private List<int> NamedBy(Tap cause) =>
+        [
+            .. cause
+                .Texts.Concat(Answered(cause)?.Labels.Select(label => label.Text) ?? [])
+                .Concat(Raiser(cause)?.Texts ?? [])
+                .SelectMany(Trust.TrustSteps.Figures),
+        ];
+
+    // The question on screen when the tap landed, as it stood last before it.
+    private Glimpse? Answered(Tap cause) =>
+        LastSeen(cause.Frame) is { IsQuestion: true } asked && asked.Screen == cause.Screen ? asked : null;
+
+    // The tap before this one, where this one's control came up after it: as a question over the screen, or a dialog
+    // whose texts were not all on screen as that tap landed.
+    private Tap? Raiser(Tap cause)
     {
-        int price = -move.Change;
-        int since = move.Frame - Frames(PriceMemorySeconds);
-        bool onControl = taps.Exists(tap =>
-            tap.Frame >= since && tap.Texts.Any(text => Trust.TrustSteps.Figures(text).Contains(price))
-        );
-        return onControl
-            || Questions(move)
-                .Exists(glimpse => glimpse.Labels.Any(label => Trust.TrustSteps.Figures(label.Text).Contains(price)));
+        var before = taps.LastOrDefault(tap => tap.Frame < cause.Frame);
+        if (before is null || cause.Frame - before.Frame > Frames(PriceMemorySeconds))
+            return null;
+        var seen = LastSeen(before.Frame);
+        bool isNew =
+            Answered(cause) is not null && seen?.Screen != cause.Screen
+            || seen is not null
+                && seen.Screen == cause.Screen
+                && cause.Texts.Except(seen.Labels.Select(label => label.Text)).Any();
+        return isNew ? before : null;
     }
 
-    private List<Glimpse> Questions(Move move) =>
-        [.. glimpses.Where(glimpse => glimpse.IsQuestion && glimpse.Frame >= move.Frame - Frames(PriceMemorySeconds))];
+    private Glimpse? LastSeen(int frame) => glimpses.LastOrDefault(glimpse => glimpse.Frame <= frame);
 
     private Violation? PriceHidden(Move move, Tap cause)
     {
         int price = -move.Change;
-        var questions = Questions(move);
         // The ledger shows one reply's net change: a draw that paid the price on its control and won some of it back
         // spent less, which the screen then tells.
-        int[] larger =
-        [
-            .. cause
-                .Texts.Concat(questions.SelectMany(glimpse => glimpse.Labels.Select(label => label.Text)))
-                .SelectMany(Trust.TrustSteps.Figures)
-                .Where(figure => figure > price),
-        ];
+        int[] larger = [.. NamedBy(cause).Where(figure => figure > price)];
         if (larger.Length > 0)
         {
             offset[move] = (cause, larger);
@@ -450,38 +455,53 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                     && move.Frame >= ended.Start - Frames(PaidBeforeSeconds)
                     && move.Frame <= ended.End + TellingFrames
                 )
-                .Select(move => move.Change)
                 .ToList();
             // "+0" beside a prize is a row that pays nothing, whatever else the ledger did meanwhile.
             if (
                 amount != 0
-                && paid.Sum() != amount
-                && !paid.Contains(amount)
+                && paid.Sum(move => move.Change) != amount
+                && !paid.Exists(move => move.Change == amount)
                 && !IsPaidWithTheRestTold(ended, paid, amount)
             )
                 yield return new(
                     Breach.PromiseBroken,
                     ended.Screen,
-                    $"{ended.Screen}: '{label.Text}' says {amount} of item {item} is paid, but the ledger moved {paid.Sum():+0;-0;0}",
+                    $"{ended.Screen}: '{label.Text}' says {amount} of item {item} is paid, but the ledger moved {paid.Sum(move => move.Change):+0;-0;0}",
                     item
                 );
         }
     }
 
-    // One payment may hold the promise and more that another figure told in the while: a first purchase pays its pack,
-    // which the store counts up, and its gift, which the gift's screen names, in one go.
-    private bool IsPaidWithTheRestTold(Visit ended, List<int> paid, int amount) =>
-        paid.Exists(change =>
-            change != amount
-            && Math.Sign(change - amount) == Math.Sign(amount)
-            && glimpses
-                .Where(glimpse =>
-                    glimpse.Frame >= ended.Start - Frames(PaidBeforeSeconds)
-                    && glimpse.Frame <= ended.End + TellingFrames
+    // One payment may hold the promise and more that the screen told in the while: a first purchase pays its pack,
+    // which the store counts up, and its gift, which the gift's screen names, in one go. The rest is told by a count by
+    // it or by its figure beside the thing paid; a "1" anywhere, as a level, tells no coin more than a row promised.
+    private bool IsPaidWithTheRestTold(Visit ended, List<Move> paid, int amount)
+    {
+        var around = glimpses
+            .Where(glimpse =>
+                glimpse.Frame >= ended.Start - Frames(PaidBeforeSeconds) && glimpse.Frame <= ended.End + TellingFrames
+            )
+            .ToList();
+        return paid.Exists(move =>
+            move.Change != amount
+            && Math.Sign(move.Change - amount) == Math.Sign(amount)
+            && (
+                CountsBy(around, move.Change - amount)
+                || around.Exists(glimpse =>
+                    glimpse.Labels.Any(label =>
+                        Trust.TrustSteps.Figures(label.Text).Contains(Math.Abs(move.Change - amount))
+                        && IsBeside(glimpse, label, move)
+                    )
                 )
-                .SelectMany(glimpse => glimpse.Labels)
-                .Any(label => Trust.TrustSteps.Figures(label.Text).Contains(Math.Abs(change - amount)))
+            )
         );
+    }
+
+    // A figure beside the thing moved: in one text with its name, in a slot of that item, or on a card that pictures it.
+    private static bool IsBeside(Glimpse glimpse, ShownLabel label, Move move) =>
+        label.Text.Contains(move.Name, StringComparison.Ordinal)
+        || label.SlotItem == move.Item
+        || label.Card is { } card && glimpse.CardPictures?.GetValueOrDefault(card)?.Contains(move.Picture) == true;
 
     // "Pet food 1", "Coins+202", "Pet food x3"; and "+67" in a slot that pictures its item.
     private IEnumerable<(ShownLabel Label, int Item, int Amount)> Promises(ShownLabel label)

@@ -282,7 +282,11 @@ public sealed partial class TestGame
     {
         if (observer is null || Input.HitTest(point) is not { } control)
             return;
-        var card = control.Object.Parent ?? control.Object;
+        // A close or back button's parent is its whole window: it names only what stands on the button itself, so that
+        // a figure anywhere on the window cannot pass for the price or the prize of leaving it.
+        var card = control.Object.Get<BackControl>() is { Closes: true }
+            ? control.Object
+            : control.Object.Parent ?? control.Object;
         List<string> texts =
         [
             .. card.GetAllInChildren<Label>()

@@ -160,27 +160,62 @@ public sealed class TrustObserver
             Assert.Contains("gave the hero Sir Lata", Assert.Single(found).Message);
     }
 
-    public static TheoryData<string, string[], string[], bool> TappedCards =>
+    private static Tap Card(int frame, string[] texts, params string[] pictures) =>
+        new(frame, "UI_EmailPanel", "acceptButton", texts, IsLink: false, pictures.ToHashSet());
+
+    /// <summary>
+    /// Ten pet food, or 500 coins, after the last of these taps: the tap that brought them names them where its card
+    /// shows the thing beside the amount; another tap before it, with the amount on its own card, paid nothing.
+    /// </summary>
+    public static TheoryData<string, Tap[], Func<int, Move>, bool> TappedCards =>
         new()
         {
-            { "the amount beside the thing's picture", ["x 10", "150", "Buy"], ["pet_food"], true },
-            { "the amount beside the thing's picture by its id", ["x 10", "150", "Buy"], ["700"], true },
-            { "the amount beside the thing's name", ["Pet food x 10", "Buy"], [], true },
-            { "the amount on a card of other things", ["Day 10", "Coins", "500", "Claim"], ["coin"], false },
+            { "the amount beside the thing's picture", [Card(8, ["x 10", "150", "Buy"], "pet_food")], Food10, true },
+            {
+                "the amount beside the thing's picture by its id",
+                [Card(8, ["x 10", "150", "Buy"], "700")],
+                Food10,
+                true
+            },
+            { "the amount beside the thing's name", [Card(8, ["Pet food x 10", "Buy"])], Food10, true },
+            {
+                "the amount on a card of other things",
+                [Card(8, ["Day 10", "Coins", "500", "Claim"], "coin")],
+                Food10,
+                false
+            },
+            {
+                "the amount on an earlier tap's card",
+                [Card(4, ["Pet food x 10", "Buy"]), Card(8, ["Claim"], "pet_food")],
+                Food10,
+                false
+            },
+            { "coins on the tap that brought them", [Card(8, ["500", "Claim"], "coin")], Coins500, true },
+            {
+                "coins on an earlier tap, any figure",
+                [Card(4, ["Day 3", "500"], "coin"), Card(8, ["Claim"], "coin")],
+                Coins500,
+                false
+            },
         };
+
+    private static Move Food10(int frame) => Food(frame, 10);
+
+    private static Move Coins500(int frame) => Coins(frame, 500);
 
     [Theory]
     [MemberData(nameof(TappedCards))]
     public void A_buy_is_told_by_its_tap_only_where_the_card_shows_what_is_bought(
         string shown,
-        string[] texts,
-        string[] pictures,
+        Tap[] taps,
+        Func<int, Move> payment,
         bool isTold
     )
     {
         var observer = Fresh();
-        observer.Tapped(new(8, "UI_EmailPanel", "acceptButton", texts, IsLink: false, pictures.ToHashSet()));
-        observer.Moved(Food(10, 10));
+        foreach (var tap in taps)
+            observer.Tapped(tap);
+        observer.Moved(payment(10), taps[^1]);
         var found = Settle(observer, 11);
         Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
     }
@@ -439,6 +474,46 @@ public sealed class TrustObserver
             Assert.Contains($"'Pet food {promised}' says {promised}", found[0].Message);
     }
 
+    /// <summary>
+    /// A gift's screen promises "Diamonds x180" and the ledger pays 240 in one go, the pack's 60 with it: the rest must
+    /// be told, by a balance that counts by it or by its figure beside the diamonds, not by a 60 that stands for
+    /// something else.
+    /// </summary>
+    public static TheoryData<string, string[], bool> RestsOfAPayment =>
+        new()
+        {
+            { "a balance counting by the rest", ["300", "330", "360"], false },
+            { "the rest beside the thing's name", ["Diamonds 60"], false },
+            { "a figure of the rest that names something else", ["LV 60"], true },
+            { "nothing", [], true },
+        };
+
+    [Theory]
+    [MemberData(nameof(RestsOfAPayment))]
+    public void A_payment_beyond_its_promise_keeps_it_only_where_the_rest_is_told(
+        string shown,
+        string[] store,
+        bool breaks
+    )
+    {
+        var observer = new Observer(() => new Dictionary<string, int> { ["Diamonds"] = Account.DiamondItem }, []);
+        observer.Moved(Diamonds(5, 240));
+        observer.Saw(Screen(10, "UI_FirstChargeSuc", "Diamonds x180") with { SaysPaid = true });
+        for (int look = 0; look < Math.Max(1, store.Length); look++)
+            observer.Saw(
+                new(
+                    14 + 4 * look,
+                    "UI_DiamondStore",
+                    store.Length > 0 ? [new ShownLabel(9, store[look])] : [],
+                    new HashSet<string>()
+                )
+            );
+        var found = Settle(observer, 30).Where(violation => violation.Kind == Breach.PromiseBroken).ToList();
+        Assert.True(breaks == (found.Count == 1), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+        if (breaks)
+            Assert.Contains("'Diamonds x180' says 180", found[0].Message);
+    }
+
     [Fact]
     public void A_result_row_beside_its_picture_promises_that_item_and_the_last_of_a_count_up_is_judged()
     {
@@ -452,24 +527,81 @@ public sealed class TrustObserver
         Assert.Contains("'+201' says 201", found.Message);
     }
 
+    private static Tap OneMore(int frame, string text = "One more") =>
+        new(frame, "UI_ActivityEggPanel", "againBtn", [text], IsLink: false);
+
+    private static Glimpse Asks(int frame, string question) =>
+        Screen(frame, "UI_CommonTips", question) with
+        {
+            IsQuestion = true,
+        };
+
+    private static Tap Answers(int frame, string answer) =>
+        new(frame, "UI_CommonTips", answer, [answer], IsLink: false);
+
+    /// <summary>
+    /// 500 coins spent by the last tap of each: its control, the question it answered, or the control that brought up
+    /// its dialog must name that price; a 500 on a tap before it, or on a question that the player turned down before
+    /// tapping on, priced something else.
+    /// </summary>
+    public static TheoryData<string, object[], bool> PricedSpends =>
+        new()
+        {
+            { "a control without the price", [OneMore(10)], true },
+            { "a control with the price", [OneMore(10, "500")], false },
+            {
+                "a question that named it, answered",
+                [OneMore(10), Asks(20, "Spend 500 coins on one more egg?"), Answers(24, "Yes")],
+                false
+            },
+            {
+                "a question that named another price",
+                [OneMore(10), Asks(20, "Spend 50 coins on one more egg?"), Answers(24, "Yes")],
+                true
+            },
+            {
+                "the price on an earlier tap",
+                [Screen(2, "UI_ActivityEggPanel", "One more", "500"), OneMore(4, "500"), OneMore(10)],
+                true
+            },
+            {
+                "a dialog that the priced control brought up",
+                [
+                    Screen(2, "UI_ActivityEggPanel", "Draw 1", "500"),
+                    OneMore(4, "500"),
+                    Screen(8, "UI_ActivityEggPanel", "Draw 1", "500", "Buy egg coins and draw?", "Buy"),
+                    new Tap(10, "UI_ActivityEggPanel", "buyBtn", ["Buy egg coins and draw?", "Buy"], IsLink: false),
+                ],
+                false
+            },
+            {
+                "a question that named it, turned down first",
+                [
+                    Asks(4, "Spend 500 coins on one more egg?"),
+                    Answers(8, "No"),
+                    Screen(12, "UI_ActivityEggPanel", "One more"),
+                    OneMore(16),
+                ],
+                true
+            },
+        };
+
     [Theory]
-    [InlineData("One more", null, true)]
-    [InlineData("500", null, false)]
-    [InlineData("One more", "Spend 500 coins on one more egg?", false)]
-    [InlineData("One more", "Spend 50 coins on one more egg?", true)]
-    public void A_spend_through_a_control_that_names_no_such_price_fails(string control, string? question, bool hides)
+    [MemberData(nameof(PricedSpends))]
+    public void A_spend_through_a_control_that_names_no_such_price_fails(string shown, object[] steps, bool hides)
     {
         var observer = Fresh();
-        var cause = new Tap(10, "UI_ActivityEggPanel", "againBtn", [control], IsLink: false);
-        observer.Tapped(cause);
-        if (question is not null)
+        foreach (var step in steps)
         {
-            observer.Saw(Screen(20, "UI_CommonTips", question) with { IsQuestion = true });
-            observer.Tapped(cause = new(24, "UI_CommonTips", "Yes", ["Yes"], IsLink: false));
+            if (step is Tap tap)
+                observer.Tapped(tap);
+            else
+                observer.Saw((Glimpse)step);
         }
+        // A spend that no tap brought is no spend through a control.
         Assert.Empty(observer.Moved(Coins(28, -500)));
-        var found = observer.Moved(Coins(30, -500), cause);
-        Assert.Equal(hides, found.Count == 1);
+        var found = observer.Moved(Coins(30, -500), steps.OfType<Tap>().Last());
+        Assert.True(hides == (found.Count == 1), shown);
         if (hides)
             Assert.Contains("spent 500 Coins", found[0].Message);
     }
@@ -836,6 +968,35 @@ public sealed class TrustObserver
             Assert.Contains("nothing that can be had", failure.Message);
         });
     }
+
+    /// <summary>
+    /// In a real game: coins that go as a window is closed fail the test, though the window shows that figure: its close
+    /// button names only itself, not every price on the window around it.
+    /// </summary>
+    [Fact]
+    public void A_game_that_spends_on_closing_a_window_that_shows_the_figure_elsewhere_fails() =>
+        World.Run(() =>
+        {
+            const int Price = 37;
+            var game = LobbySteps.StartAtMenu();
+            var window = new SceneObject("window");
+            window.SetParent(UIManager.GetUI(UIType.UI_Start)!);
+            var offer = new SceneObject("offer").Add<Label>();
+            offer.Text = $"Coins {Price}";
+            offer.Object.SetParent(window);
+            var close = new SceneObject("Close");
+            close.SetParent(window);
+            close.Add<Label>().Text = "Close";
+            var control = Touchable.On(close);
+            control.Size = new(200, 60);
+            close.Add<BackControl>();
+            game.Step();
+            PlantOnce(game, account => account.TrySpend(Account.CoinItem, Price));
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+                game.TapAt(control.Area.Transformed(close.WorldMatrix).Center)
+            );
+            Assert.Contains($"spent {Price} Coins", failure.Message);
+        });
 
     /// <summary>In a real game: a tap on a control without a price, after which coins go, fails the test.</summary>
     [Fact]

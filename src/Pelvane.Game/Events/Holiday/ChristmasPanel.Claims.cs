@@ -136,6 +136,7 @@ public partial class ChristmasPanel
         copy.Position = card.Object.Position;
         if (skinListCoinfigData?.Find(skin => skin.id == heroId) is { } skin)
         {
+            copy.Find("hero/name")?.Get<Label>()?.Text = Texts.Get("skin_name_" + skin.id.ToText());
             copy.Find("hero/hps")?.Get<Label>()?.Text = skin.hp.ToText();
             copy.Find("hero/herosprite")?.Get<Sprite>()?.Name = "char_" + skin.skinId;
             SkinSkillSlots.Fill(

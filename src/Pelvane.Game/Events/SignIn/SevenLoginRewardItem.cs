@@ -250,6 +250,7 @@ public class SevenLoginRewardItem : Component
         card.Position = Object.Position;
         if (ConditionManager.Instance.getSkinItemConfig(ChangeStringToInt(data.skinId)) is { } skin)
         {
+            card.Find("hero/name")?.Get<Label>()?.Text = Texts.Get("skin_name_" + skin.id.ToText());
             card.Find("hero/hps")?.Get<Label>()?.Text = skin.hp.ToText();
             card.Find("hero/herosprite")?.Get<Sprite>()?.Name = "char_" + skin.skinId;
             var icons = Enumerable

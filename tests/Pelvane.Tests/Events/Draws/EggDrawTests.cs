@@ -165,6 +165,9 @@ public sealed class EggDrawTests
             var game = OpenEggs(account => account.Coins = 5000);
             // A channel without video ads, where the button opens the gold egg rather than the video egg.
             (ClientSettings.Current.Channel, UmengUtils.m_channel) = ("coolpad", ChannelType.CN);
+            // The panel shows what that channel's players see: the gold egg's price on its button.
+            Panel.RefreshAdsNum();
+            game.Step();
             var box = BoxEggActivityVarSystem.Instance.GetBoxEggActivityVarItemOfBoxId(1, 1)!;
             int openings = box.coinNum;
             Assert.True(openings > 0);
