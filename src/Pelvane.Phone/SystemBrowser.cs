@@ -9,6 +9,8 @@ public static class SystemBrowser
     /// <summary>How long the failure stays up: it holds an address, which takes longer to read than a word.</summary>
     private const float FailureSeconds = 5;
 
+    private const string OpeningText = "phone_browser_opened";
+
     /// <summary>The address is one argument of the opener and never passes through a shell.</summary>
     /// <param name="opener">The program that hands the address to the browser.</param>
     public static void Open(Uri address, string opener = "xdg-open")
@@ -27,7 +29,7 @@ public static class SystemBrowser
             TellNotOpened(address);
             return;
         }
-        Toast.Show("phone_browser_opened");
+        Toast.Show(OpeningText);
         _ = TellIfRefused(started, address);
     }
 
@@ -44,6 +46,12 @@ public static class SystemBrowser
 
     private static void TellNotOpened(Uri address)
     {
+        // The word that the page was opening is taken back: beside the failure it read as both at once.
+        string opening = Texts.Get(OpeningText);
+        TipsManager
+            .Instance.tips1List.Where(toast => toast.IsAlive() && toast.Says(opening))
+            .ToList()
+            .ForEach(toast => toast.OnFinish());
         Host.Clipboard.Text = address.AbsoluteUri;
         TipsManager.Instance.showTipOnce(
             Texts.Get("phone_browser_missing", address.AbsoluteUri),

@@ -51,4 +51,49 @@ public sealed partial class Social
             game.Run(0.2f);
             game.Shot($"share-score-{tag}");
         });
+
+    /// <summary>What each language's unit of the beast's kill marks stands for.</summary>
+    private static readonly Dictionary<string, int> KillUnits = new()
+    {
+        ["万"] = 10_000,
+        ["萬"] = 10_000,
+        ["만"] = 10_000,
+        ["M"] = 1_000_000,
+        ["млн"] = 1_000_000,
+        ["百万"] = 1_000_000,
+        ["백만"] = 1_000_000,
+    };
+
+    /// <summary>Each mark along the beast's shared bar reads the kills at which its box opens, in the player's words.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Korean)]
+    public void The_beasts_kill_marks_read_their_thresholds_in_every_language(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
+            game.WaitForReply();
+            game.Run(0.3f);
+            game.Shot($"beast-marks-{language}");
+            var boxes = UIManager.GetStackTopObj()!.GetAllInChildren<NianShouGlobalReward>();
+            Assert.NotEmpty(boxes);
+            foreach (var box in boxes)
+            {
+                string mark = box.Object.Require<Label>("progressNum").Text;
+                string digits = new([.. mark.TakeWhile(char.IsAsciiDigit)]);
+                string unit = mark[digits.Length..];
+                Assert.True(
+                    KillUnits.TryGetValue(unit, out int size),
+                    $"{language}: the mark '{mark}' has no known unit"
+                );
+                Assert.True(
+                    Invariant.ParseInt(digits) * size == box.rewardDicData.killNum,
+                    $"{language}: the mark '{mark}' stands for {Invariant.ParseInt(digits) * size} kills, its box opens at {box.rewardDicData.killNum}"
+                );
+            }
+        });
 }

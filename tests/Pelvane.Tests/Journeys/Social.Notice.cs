@@ -4,6 +4,8 @@ namespace Pelvane.Tests.Journeys;
 
 public sealed partial class Social
 {
+    private const string NoticeDot = "noticeButtonContainer/noticeButton/redot";
+
     [Fact]
     public void A_notice_gift_is_credited_once_even_when_the_board_closes_at_once()
     {
@@ -42,6 +44,13 @@ public sealed partial class Social
             game.AssertMatchesLedger();
             Assert.Equal((coins + 300, diamonds + 20), (Profile.CoinNum, Profile.DiamondNum));
             Assert.Equal(2, game.Server.Requests.Of(Notices.RewardTask).Count(IsClaim));
+            // With nothing left to take, the menu's dot beside the open board goes too, not only once it closes.
+            game.WaitForReply();
+            game.Run(0.5f);
+            Assert.False(
+                LoginPanelManager.Current!.Object.Require(NoticeDot).ActiveSelf,
+                "The notice button's red dot still shows over the board with both gifts taken"
+            );
 
             game.TapText(Texts.Get("notice_tab_news"));
             game.WaitForText(Texts.Get("notice_news_title"));

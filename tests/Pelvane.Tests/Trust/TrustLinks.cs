@@ -392,6 +392,10 @@ public sealed class TrustLinks
             game.WaitFor(() => game.Shows(told), $"{link}: the word that {address} did not open", seconds: 10);
             game.Run(0.3f);
             game.Shot("links-no-browser-" + page);
+            Assert.False(
+                game.Shows(Texts.Get("phone_browser_opened")),
+                $"{link}: 'opening in your browser' still stands beside '{told}'"
+            );
             Assert.Equal(address.AbsoluteUri, Host.Clipboard.Text);
         });
     }

@@ -85,6 +85,8 @@ public sealed partial class UINoticePanel
                     Celebrate(granted.diamond, (int)eNoticeBtnReceiveType.ReceiveDiamond);
                 }
                 handler?.Invoke(granted.actBussId, true);
+                // The menu's dot shows above the board, so it asks again now rather than when the board closes.
+                UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshNoticeRedDot();
                 break;
             case AlreadyClaimed or NotClaimedYet:
                 if (Invariant.TryParseInt(answer.message, out int rowId))
