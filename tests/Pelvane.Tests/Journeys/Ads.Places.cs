@@ -14,6 +14,8 @@ public sealed partial class Ads
     private const int BuffKind = 2;
     private const int TeamBattleExperience = 120;
     private const int MatchMinutes = 5;
+    private const int RoamFrames = 4_000;
+    private const int FramesPerOuting = 1_250;
 
     /// <summary>
     /// A video offer: the button that starts it, what it pays and how much. An offer that goes with its video pays
@@ -125,6 +127,39 @@ public sealed partial class Ads
             game.Run(VideoSeconds + 1);
             game.WaitFor(() => offer.Reward() == before + gain, "the reward of the video");
             game.AssertMatchesLedger();
+        });
+    }
+
+    /// <summary>
+    /// Whatever a player whose week card skips ads taps, no ad comes up but the store's free diamonds' video; the
+    /// journeys above name the places, this looks for those that nobody named.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_ad_free_player_tapping_at_random_meets_no_ad_but_the_stores_free_diamonds(int seed)
+    {
+        AsAnAdFreePlayer(game =>
+        {
+            var shownOver = new List<string>();
+            bool wasShowing = false;
+            game.Stepped += () =>
+            {
+                var under = UIManager.GetStackTopUIType();
+                if (StandInAd.IsShowing && !wasShowing && under != UIType.UI_DiamondStore)
+                    shownOver.Add($"{under} at frame {Clock.Frame}");
+                wasShowing = StandInAd.IsShowing;
+            };
+            var monkey = new Monkey(game, seed);
+            while (Clock.Frame < RoamFrames)
+            {
+                monkey.Play(FramesPerOuting);
+                monkey.FindTheMenu();
+            }
+            Assert.True(
+                shownOver.Count == 0,
+                "An ad came up for an ad-free player over " + string.Join(", ", shownOver)
+            );
         });
     }
 
