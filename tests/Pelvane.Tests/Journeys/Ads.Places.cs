@@ -230,7 +230,21 @@ public sealed partial class Ads
 
     private static VideoOffer GiftBox(TestGame game)
     {
-        var figure = game.EndAtTheChest();
+        var offer = Chest(game, game.EndAtTheChest(), UIType.UI_GameOver);
+        return offer with
+        {
+            Unwatched = offer.Gain() / Math.Max(1, Profile.videoGetCoinMultiple),
+            Leave = game =>
+            {
+                game.Tap("home");
+                game.ReachMenu();
+            },
+        };
+    }
+
+    /// <summary>The chest's video multiplies the coins that its figure shows; its way on leads to the mode's result.</summary>
+    private static VideoOffer Chest(TestGame game, Label figure, UIType result)
+    {
         game.Run(1);
         int plain = Invariant.ParseInt(figure.Text);
         return new(
@@ -240,13 +254,7 @@ public sealed partial class Ads
             Settle: game =>
             {
                 game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
-                game.OpenPanel("returnContainer/Return", UIType.UI_GameOver);
-            },
-            Unwatched: plain,
-            Leave: game =>
-            {
-                game.Tap("home");
-                game.ReachMenu();
+                game.OpenPanel("returnContainer/Return", result);
             }
         );
     }
@@ -266,18 +274,7 @@ public sealed partial class Ads
         var figure = UIManager
             .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
             .Object.Require<Label>("boxContainer/coin_num/Number");
-        game.Run(1);
-        int plain = Invariant.ParseInt(figure.Text);
-        return new(
-            "Button_Play",
-            () => Profile.CoinNum,
-            () => plain * Math.Max(1, Profile.videoGetCoinMultiple),
-            Settle: game =>
-            {
-                game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
-                game.OpenPanel("returnContainer/Return", UIType.UI_RoomOver);
-            }
-        );
+        return Chest(game, figure, UIType.UI_RoomOver);
     }
 
     private static VideoOffer Championship(TestGame game)
