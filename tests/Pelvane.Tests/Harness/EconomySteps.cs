@@ -10,6 +10,17 @@ public static class EconomySteps
 
     public static void CancelPurchase(this TestGame game) => AnswerSheet(game, "Window/No");
 
+    /// <summary>Buys the common week card in the store's cards tab and goes back to the menu.</summary>
+    public static void BuyWeekCard(this TestGame game)
+    {
+        game.Tap("diamondButton");
+        game.Tap("titlebar1");
+        game.Tap("common_weekly_card/Buy_button");
+        game.ConfirmPurchase();
+        game.Tap("Back");
+        game.ReachMenu();
+    }
+
     /// <summary>Waits for the holiday login that a launch opens during the holiday, and for its claim of the day to be answered.</summary>
     public static void WaitForHolidayClaim(this TestGame game)
     {

@@ -12,6 +12,10 @@ public sealed partial class Ads
     private const int HeroEggTask = 214;
     private const int PetEggTask = 290;
     private const int BuffKind = 2;
+    private const int TeamBattleExperience = 120;
+    private const int MatchMinutes = 5;
+    private const int RoamFrames = 4_000;
+    private const int FramesPerOuting = 1_250;
 
     /// <summary>
     /// A video offer: the button that starts it, what it pays and how much. An offer that goes with its video pays
@@ -85,9 +89,10 @@ public sealed partial class Ads
 
     /// <summary>
     /// Every place that offers a video pays an ad-free player without showing one, but the store's free diamonds, which
-    /// are the price of a video.
+    /// are the price of a video; online matches end at the same offers as offline ones.
     /// </summary>
-    public static TheoryData<string> AdFreePlaces => [.. Places.Where(place => place != "store")];
+    public static TheoryData<string> AdFreePlaces =>
+        [.. Places.Where(place => place != "store"), "team battle chest", "championship"];
 
     [Theory]
     [MemberData(nameof(AdFreePlaces))]
@@ -102,7 +107,10 @@ public sealed partial class Ads
             game.WaitFor(() => offer.Reward() == before + gain, $"the reward of the {place}");
             game.Run(2);
             Assert.Equal(before + gain, offer.Reward());
-            Assert.Equal(0, StandInAd.ShownCount);
+            Assert.True(
+                StandInAd.ShownCount == 0,
+                $"The {place} showed {StandInAd.ShownCount} video(s) to a player whose week card skips ads."
+            );
             game.AssertMatchesLedger();
         });
     }
@@ -122,7 +130,43 @@ public sealed partial class Ads
         });
     }
 
-    /// <summary>Plays <paramref name="play"/> from the menu of a player whose week card frees them from ads.</summary>
+    /// <summary>
+    /// Whatever a player whose week card skips ads taps, no ad comes up but the store's free diamonds' video; the
+    /// journeys above name the places, this looks for those that nobody named.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_ad_free_player_tapping_at_random_meets_no_ad_but_the_stores_free_diamonds(int seed)
+    {
+        AsAnAdFreePlayer(game =>
+        {
+            var shownOver = new List<string>();
+            bool wasShowing = false;
+            game.Stepped += () =>
+            {
+                var under = UIManager.GetStackTopUIType();
+                if (StandInAd.IsShowing && !wasShowing && under != UIType.UI_DiamondStore)
+                    shownOver.Add($"{under} at frame {Clock.Frame}");
+                wasShowing = StandInAd.IsShowing;
+            };
+            var monkey = new Monkey(game, seed);
+            while (Clock.Frame < RoamFrames)
+            {
+                monkey.Play(FramesPerOuting);
+                monkey.FindTheMenu();
+            }
+            Assert.True(
+                shownOver.Count == 0,
+                "An ad came up for an ad-free player over " + string.Join(", ", shownOver)
+            );
+        });
+    }
+
+    /// <summary>
+    /// Plays <paramref name="play"/> from the menu of a player who bought the week card in the store, whose ribbon says
+    /// that it skips ads, and has started the game again since.
+    /// </summary>
     private static void AsAnAdFreePlayer(Action<TestGame> play)
     {
         using var server = new TestServer();
@@ -130,7 +174,12 @@ public sealed partial class Ads
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
-            game.ChangeLedger(account => server.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard));
+            game.Tap("diamondButton");
+            game.Tap("titlebar1");
+            Assert.True(game.Shows(Texts.Get("limit_time_avoid_ad")), "The week card does not say that it skips ads.");
+            game.Tap("Back");
+            game.ReachMenu();
+            game.BuyWeekCard();
         });
         World.Run(() =>
         {
@@ -154,6 +203,8 @@ public sealed partial class Ads
             "level five" => LevelFiveStart(game),
             "level five again" => LevelFiveAgain(game),
             "big battle" => BigBattle(game),
+            "team battle chest" => TeamBattleChest(game),
+            "championship" => Championship(game),
             _ => throw new ArgumentException(place),
         };
 
@@ -179,7 +230,21 @@ public sealed partial class Ads
 
     private static VideoOffer GiftBox(TestGame game)
     {
-        var figure = game.EndAtTheChest();
+        var offer = Chest(game, game.EndAtTheChest(), UIType.UI_GameOver);
+        return offer with
+        {
+            Unwatched = offer.Gain() / Math.Max(1, Profile.videoGetCoinMultiple),
+            Leave = game =>
+            {
+                game.Tap("home");
+                game.ReachMenu();
+            },
+        };
+    }
+
+    /// <summary>The chest's video multiplies the coins that its figure shows; its way on leads to the mode's result.</summary>
+    private static VideoOffer Chest(TestGame game, Label figure, UIType result)
+    {
         game.Run(1);
         int plain = Invariant.ParseInt(figure.Text);
         return new(
@@ -189,14 +254,41 @@ public sealed partial class Ads
             Settle: game =>
             {
                 game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
-                game.OpenPanel("returnContainer/Return", UIType.UI_GameOver);
-            },
-            Unwatched: plain,
-            Leave: game =>
-            {
-                game.Tap("home");
-                game.ReachMenu();
+                game.OpenPanel("returnContainer/Return", result);
             }
+        );
+    }
+
+    private static VideoOffer TeamBattleChest(TestGame game)
+    {
+        game.OpenPanel("team_button", UIType.UI_CreateTeam);
+        game.WaitFor(() => game.CanTap("create"), "the team's halves");
+        game.OpenPanel("create", UIType.UI_Team);
+        game.BringAMate();
+        game.Tap("start");
+        game.EnterMatch();
+        game.InRoom((_, player) => player.GainExp(TeamBattleExperience));
+        game.Time.Advance(TimeSpan.FromMinutes(MatchMinutes));
+        game.WaitForPanel(UIType.UI_GIFT_BOX, seconds: 600);
+        game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+        var figure = UIManager
+            .Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!
+            .Object.Require<Label>("boxContainer/coin_num/Number");
+        return Chest(game, figure, UIType.UI_RoomOver);
+    }
+
+    private static VideoOffer Championship(TestGame game)
+    {
+        game.Tap("TimerActivity");
+        game.EnterMatch();
+        game.Time.Advance(TimeSpan.FromMinutes(MatchMinutes));
+        game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 600);
+        game.WaitFor(() => game.CanTap("Board/VedioPart/ShowVedio/BtnVedio"), "the offer of it all");
+        return new(
+            "Board/VedioPart/ShowVedio/BtnVedio",
+            () => Profile.CoinNum,
+            () => JxGameOver.Instance().defaultCoin * JxGameOver.VideoMultiple,
+            Settle: game => game.WaitForPanel(UIType.UI_SingleLimitedResultView)
         );
     }
 

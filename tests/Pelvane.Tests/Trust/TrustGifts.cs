@@ -70,7 +70,7 @@ public sealed class TrustGifts
         {
             var game = LobbySteps.StartAtMenu();
             if (hasWeekCard)
-                BuyWeekCard(game);
+                game.BuyWeekCard();
             var before = game.Holdings();
             game.Tap("toggle");
             game.OpenPanel("freeCoins", UIType.UI_FreeAd);
@@ -85,14 +85,4 @@ public sealed class TrustGifts
             seen.AssertToldOf(screen, moved);
             game.AssertTopBarIsLedger(screen);
         });
-
-    private static void BuyWeekCard(TestGame game)
-    {
-        game.Tap("diamondButton");
-        game.Tap("titlebar1");
-        game.Tap("common_weekly_card/Buy_button");
-        game.ConfirmPurchase();
-        game.Tap("Back");
-        game.ReachMenu();
-    }
 }
