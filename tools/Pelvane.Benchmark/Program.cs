@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Pelvane.Desktop;
 using Pelvane.Tests;
 
@@ -28,7 +29,8 @@ internal static class Program
     private static void Main(string[] arguments)
     {
         NativeHeap.Configure();
-        TestGame.Watched = false;
+        if (arguments is not ["floor"])
+            PlayUnwatched();
         using var watch = timeline = MemoryTimeline.StartIfAsked();
         using var sampler = allocations = MapsFolder() is null ? null : new AllocationSampler();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -53,6 +55,10 @@ internal static class Program
         trial();
         App.Shutdown();
     }
+
+    // Kept out of Main, so that the floor's process never loads the harness that the games' trials run in.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PlayUnwatched() => TestGame.Watched = false;
 
     public static void Report(string name, double value) => Console.WriteLine($"{name} {value}");
 
