@@ -685,13 +685,13 @@ public sealed class TrustObserver
             int hero = CoinHero;
             if (onOffer)
             {
-                game.Tap("avoidAdBtn");
-                game.OpenPanel("HeroOffers", UIType.UI_BuyHeroPanel);
-                game.WaitForReply();
+                game.OpenHeroOffers();
                 hero = Invariant.ParseInt(Scene.FindAll<UIBuyHeroItem>()[1].heroData!.picId);
             }
             else
+            {
                 game.OpenHeroShop();
+            }
             PlantOnce(game, account => account.Skins.Add(hero));
             var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
             Assert.Contains($"gave the hero {Texts.Get($"skin_name_{hero}")}", failure.Message);
@@ -707,9 +707,7 @@ public sealed class TrustObserver
         World.Run(() =>
         {
             var game = UI.EveryPanelTests.StartIn(SystemLanguage.ChineseSimplified);
-            game.Tap("avoidAdBtn");
-            game.OpenPanel("HeroOffers", UIType.UI_BuyHeroPanel);
-            game.WaitForReply();
+            game.OpenHeroOffers();
             var before = game.Holdings();
             game.Tap("item_1/button_ok");
             game.ConfirmPurchase();
