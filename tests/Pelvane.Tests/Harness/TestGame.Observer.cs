@@ -16,6 +16,7 @@ public sealed partial class TestGame
     private const float LinkPatienceSeconds = 3;
 
     private static readonly Regex LinkControl = new("toget|jumpto|goto", RegexOptions.IgnoreCase);
+    private static readonly Regex NumberedSlot = new(@"^(\D+)[0-9]+$");
     private static readonly UIType[] Questions =
     [
         UIType.UI_CommonTips,
@@ -252,7 +253,9 @@ public sealed partial class TestGame
         );
     }
 
-    // A card is the cell of a list that holds the object, or else the slot, its parent, as a reveal's prize.
+    // A card is the cell of a list that holds the object; or the one of a row of like slots ("item_1" to "item_4") that
+    // holds it, whose name, figure and owned mark stand in parts of their own; or else the slot, its parent, as a
+    // reveal's prize.
     private static int? CardOf(SceneObject shown)
     {
         for (var at = shown; at.Parent is { } parent; at = parent)
@@ -260,8 +263,22 @@ public sealed partial class TestGame
             if (parent.Get<Grid>() is not null)
                 return RuntimeHelpers.GetHashCode(at);
         }
+        for (var at = shown.Parent; at?.Parent is { } row; at = row)
+        {
+            if (IsOneOfLikeSlots(at, row))
+                return RuntimeHelpers.GetHashCode(at);
+        }
         return shown.Parent is { } slot ? RuntimeHelpers.GetHashCode(slot) : null;
     }
+
+    // A numbered slot beside another of the same name with another number, as a template's copies are.
+    private static bool IsOneOfLikeSlots(SceneObject slot, SceneObject row) =>
+        NumberedSlot.Match(slot.Name) is { Success: true } numbered
+        && row.Children.Any(other =>
+            other != slot
+            && NumberedSlot.Match(other.Name) is { Success: true } like
+            && like.Groups[1].Value == numbered.Groups[1].Value
+        );
 
     // A full-screen ad hides all but itself: what is drawn beneath it cannot be read.
     private static bool IsUncovered(Component shown) =>

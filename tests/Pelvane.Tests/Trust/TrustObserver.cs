@@ -671,19 +671,49 @@ public sealed class TrustObserver
         });
 
     /// <summary>
-    /// In a real game: a hero that the ledger gives while the hero shop still shows him at his price fails the test,
-    /// though his name stands on his card and figures stand all over the shop.
+    /// In a real game: a hero that the ledger gives while the hero shop, or his slot of the limited offer, still shows
+    /// him at his price fails the test, though his name stands on his card and figures stand all over the screen.
     /// </summary>
-    [Fact]
-    public void A_hero_given_while_his_card_still_shows_his_price_fails() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hero_given_while_his_card_still_shows_his_price_fails(bool onOffer) =>
         World.Run(() =>
         {
             const int CoinHero = 2;
             var game = LobbySteps.StartAtMenu();
-            game.OpenHeroShop();
-            PlantOnce(game, account => account.Skins.Add(CoinHero));
+            int hero = CoinHero;
+            if (onOffer)
+            {
+                game.OpenHeroOffers();
+                hero = Invariant.ParseInt(Scene.FindAll<UIBuyHeroItem>()[1].heroData!.picId);
+            }
+            else
+            {
+                game.OpenHeroShop();
+            }
+            PlantOnce(game, account => account.Skins.Add(hero));
             var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
-            Assert.Contains($"gave the hero {Texts.Get($"skin_name_{CoinHero}")}", failure.Message);
+            Assert.Contains($"gave the hero {Texts.Get($"skin_name_{hero}")}", failure.Message);
+        });
+
+    /// <summary>
+    /// In a real game in a language where the store's sheet names the hero otherwise than the game: a hero bought on the
+    /// limited offer is told by his slot turning owned, its name, figure and mark each a part of the slot, not of a card
+    /// of their own.
+    /// </summary>
+    [Fact]
+    public void A_hero_whose_offer_slot_turns_owned_is_told_whatever_the_sheet_calls_him() =>
+        World.Run(() =>
+        {
+            var game = UI.EveryPanelTests.StartIn(SystemLanguage.ChineseSimplified);
+            game.OpenHeroOffers();
+            var before = game.Holdings();
+            game.Tap("item_1/button_ok");
+            game.ConfirmPurchase();
+            game.Run(Observer.TellingSeconds + 1);
+            Assert.NotEmpty(game.Holdings().SkinsGainedSince(before));
+            Assert.True(game.Shows(Texts.Get("hero_bought")), "The bought hero's slot shows him owned");
         });
 
     /// <summary>

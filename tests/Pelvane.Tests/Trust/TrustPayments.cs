@@ -118,9 +118,7 @@ public sealed class TrustPayments
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("avoidAdBtn");
-            game.OpenPanel("HeroOffers", UIType.UI_BuyHeroPanel);
-            game.WaitForReply();
+            game.OpenHeroOffers();
             var before = game.Holdings();
             game.Tap("item_1/button_ok");
             game.ConfirmPurchase();

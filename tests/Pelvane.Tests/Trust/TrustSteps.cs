@@ -193,6 +193,14 @@ public static partial class TrustSteps
         Assert.True(UserDataManager.Instance.haveIncreaseGoldencoinsCard());
     }
 
+    /// <summary>From the menu, opens the limited-time hero offers past the ad-free offer, and waits for their prices.</summary>
+    public static void OpenHeroOffers(this TestGame game)
+    {
+        game.Tap("avoidAdBtn");
+        game.OpenPanel("HeroOffers", UIType.UI_BuyHeroPanel);
+        game.WaitForReply();
+    }
+
     /// <summary>The one number that a label shows, as a player reads it.</summary>
     public static int ShownNumber(Label label) =>
         Figures(label.Text) is [var number]
