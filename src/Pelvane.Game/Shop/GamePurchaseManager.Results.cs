@@ -114,13 +114,26 @@ public static partial class GamePurchaseManager
         StorePanelManager.TakeDoubleOf(result.productId);
 
         int balance = BalanceAfter(result);
-        if (!TellOfferPanel(result.productId, balance) && result.productId.Length > 0)
+        bool offerTold = TellOfferPanel(result.productId, balance);
+        if (!offerTold && result.productId.Length > 0)
             reportDimondById(result.productId, balance, true, result.orderId);
         Credit(result, balance);
 
         Conclude(result);
         Toast.Show("check_order_complement_common");
+        // The word names no purchase: a hero that comes late with no offer open to show him would be the player's
+        // unseen, so he is named.
+        if (!offerTold && DeliveredHero(result.productId) is { } hero)
+            Toast.Show("items_got", Texts.Get("skin_name_" + hero.ToText()), 1);
     }
+
+    private static int? DeliveredHero(string productId) =>
+        HeroOf(productId)
+        ?? (
+            BuyHeroActivitiesDataManager.Instance is var sale && productId.Length > 0 && productId == sale.ProductCode
+                ? sale.HeroID
+                : null
+        );
 
     private static void TellScripts(string productId) =>
         Util.CallMethod("HeadBorderDataManager", "RechargeSuccessCallBack", productId);

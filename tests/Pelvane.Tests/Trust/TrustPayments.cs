@@ -110,6 +110,32 @@ public sealed class TrustPayments
     }
 
     /// <summary>
+    /// A hero whose delivery was lost on the way arrives with the next purchase, in the store: the player is told which.
+    /// </summary>
+    [Fact]
+    public void A_hero_whose_delivery_was_lost_is_named_when_it_arrives_later() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenHeroOffers();
+            game.Server.Faults.OnTask(900, Fault.Drop, times: 1);
+            game.Tap("item_2/button_ok");
+            game.ConfirmPurchase();
+            game.Run(1);
+            game.Tap("scaleContainer/Return");
+            game.ReachMenu();
+            game.Tap("diamondButton");
+            game.WaitForReply();
+            var before = game.Holdings();
+            game.Tap("diamonds_60/Buy_button");
+            game.WaitForReply();
+            game.Run(1);
+            game.Shot("trust-late-hero");
+            game.Run(Observer.TellingSeconds);
+            Assert.NotEmpty(game.Holdings().SkinsGainedSince(before));
+        });
+
+    /// <summary>
     /// A hero bought first earns the first gift too, shown on leaving the hero offers; the thanks do not speak of
     /// diamonds bought, for none were, and the diamonds named are the gift's.
     /// </summary>
