@@ -219,11 +219,21 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         || tap.Pictures is { } pictures
             && (pictures.Contains(move.Picture) || pictures.Contains(move.Item.ToString(CultureInfo.InvariantCulture)));
 
-    // A player who taps away from the screen before it has had its time to tell has chosen not to be told there.
+    // A player who taps away from the screen before it has had its time to tell has chosen not to be told there: the
+    // screen of the change, or one that came up after it to tell, as a result that a match's end opens.
     private bool WasLeft(Move move, int until) =>
-        taps.Exists(tap => tap.Frame >= move.Frame && tap.Frame <= until && tap.Screen == move.Screen)
-        && glimpses.Exists(glimpse =>
-            glimpse.Frame > move.Frame && glimpse.Frame <= until && glimpse.Screen != move.Screen
+        taps.Exists(tap =>
+            tap.Frame >= move.Frame
+            && tap.Frame <= until
+            && (tap.Screen == move.Screen || CameUpAfter(tap.Screen, move))
+            && glimpses.Exists(glimpse =>
+                glimpse.Frame > tap.Frame && glimpse.Frame <= until && glimpse.Screen != tap.Screen
+            )
+        );
+
+    private bool CameUpAfter(string screen, Move move) =>
+        !glimpses.Exists(glimpse =>
+            glimpse.Screen == screen && glimpse.Frame <= move.Frame && glimpse.Frame >= move.Frame - TellingFrames
         );
 
     private List<Glimpse> Around(Move move, int until)

@@ -331,6 +331,29 @@ public sealed class TrustObserver
     }
 
     [Fact]
+    public void A_player_who_taps_away_from_the_result_that_came_to_tell_is_not_told_there()
+    {
+        var observer = Fresh();
+        observer.Saw(Screen(8, "the eQualifying match"));
+        observer.Moved(Coins(10, 20) with { Screen = "the eQualifying match" });
+        observer.Saw(Screen(12, "UI_TeamQualifyingOver"));
+        observer.Tapped(new(14, "UI_TeamQualifyingOver", "home", [], IsLink: false));
+        observer.Saw(Screen(20, "UI_Start"));
+        Assert.Empty(Settle(observer, 11));
+    }
+
+    [Fact]
+    public void A_tap_away_from_a_screen_that_stood_before_the_change_does_not_excuse_it()
+    {
+        var observer = Fresh();
+        observer.Saw(Screen(8, "UI_Start"));
+        observer.Moved(Coins(10, 20) with { Screen = "UI_ChristmasPanel" });
+        observer.Tapped(new(14, "UI_Start", "Play", [], IsLink: false));
+        observer.Saw(Screen(20, "UI_GameOver"));
+        Assert.NotEmpty(Settle(observer, 11));
+    }
+
+    [Fact]
     public void A_reveal_that_holds_the_player_still_may_tell_after_the_usual_time()
     {
         var observer = Fresh();
