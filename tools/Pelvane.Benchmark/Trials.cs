@@ -123,7 +123,9 @@ internal static class Trials
     {
         var game = LobbySteps.StartAtMenu();
         var early = PlayMatches(3);
+        HeapDump.Take("early");
         var late = PlayMatches(27);
+        HeapDump.Take("late");
         Program.Report("heapGrowth", (late.Heap / early.Heap - 1) * 100);
         Program.Report("objectGrowth", (late.Objects / early.Objects - 1) * 100);
 

@@ -5,7 +5,9 @@ public class PlayerEffect : Singleton<PlayerEffect>
 {
     private const float Volume = 0.5f;
 
-    private SceneObject? levelupObj;
+    // Held weakly: the effect lives on the hero, and a strong hold kept a finished match's whole arena alive until a
+    // hero of a later match levelled up.
+    private readonly WeakReference<SceneObject?> levelupObj = new(null);
 
     public void EatHP(SceneObject? player) => Play(player, "Effect/jiaxue", "hp");
 
@@ -28,10 +30,10 @@ public class PlayerEffect : Singleton<PlayerEffect>
         if (FighterOn(player) is not { playerType: EPlayerType.ePlayer } hero)
             return;
         GameValues.Instance.cameraShakeAni.Play("CamShake");
-        if (!levelupObj.IsAlive())
-            EffectInit(hero.m_bodyctrl.EffectMask);
-        levelupObj?.SetActive(false);
-        levelupObj?.SetActive(true);
+        if (!levelupObj.TryGetTarget(out var effect) || !effect.IsAlive())
+            levelupObj.SetTarget(effect = hero.m_bodyctrl.EffectMask.AttachEffect("Effect/shengji"));
+        effect.SetActive(false);
+        effect.SetActive(true);
     }
 
     private static PlayerEvent? FighterOn(SceneObject? player) =>
@@ -45,6 +47,4 @@ public class PlayerEffect : Singleton<PlayerEffect>
             AudioManager.Instance.playSound(sound, fighter.Object, Volume);
         fighter.m_bodyctrl.EffectMask.AttachEffect(effect);
     }
-
-    private void EffectInit(SceneObject anchor) => levelupObj = anchor.AttachEffect("Effect/shengji");
 }

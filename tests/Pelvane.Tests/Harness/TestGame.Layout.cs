@@ -44,7 +44,8 @@ public sealed partial class TestGame
 
     private void WatchLayout()
     {
-        if (session is null)
+        // An unwatched game reads no screens, and keeps none of the watch's figures of heroes' pictures.
+        if (session is null || !Watched)
             return;
         // A tap that asks the server shows what it shows until the answer comes: here the answer is in by the next
         // frame, on a phone's network a good part of a second later. So the screen of that first frame is judged at

@@ -55,6 +55,7 @@ public abstract class SeekingBaby : ShootingBaby
             if (gap < best)
                 (target, best) = (candidate, gap);
         }
+        Hits.ForgetTargets();
         return target;
     }
 }

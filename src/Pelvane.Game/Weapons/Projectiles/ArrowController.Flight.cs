@@ -251,8 +251,9 @@ public partial class ArrowController
             )
                 continue;
             (target, angleFirst, trackState) = (candidate, Yaw, ETrackState.Yes);
-            return;
+            break;
         }
+        Hits.ForgetTargets();
     }
 
     private float BearingOf(SceneObject other) => Maths.Yaw(other.Position - Object.Position);

@@ -10,12 +10,21 @@ public static class Hits
     private static readonly string[] Sounds = ["hitother1", "hitother2", "hitother3"];
     private static readonly List<SceneObject> Targets = [];
 
-    /// <summary>Everyone a fighter may aim at. The list is reused by the next call.</summary>
+    /// <summary>
+    /// Everyone a fighter may aim at. The list is reused by the next call, and let go of with <see cref="ForgetTargets"/>
+    /// once read.
+    /// </summary>
     public static List<SceneObject> TargetsOf(SceneObject fighter)
     {
         AIManager.Instance.CollectTargets(fighter, Targets);
         return Targets;
     }
+
+    /// <summary>
+    /// Lets go of the fighters that the last search found: kept, they held their match's whole arena alive through
+    /// every match after it without a search.
+    /// </summary>
+    public static void ForgetTargets() => Targets.Clear();
 
     public static bool AreTeamMates(SceneObject? attacker, SceneObject other) =>
         ModeManager.Current is EModeType.e5V5Limited or EModeType.eQualifying && Utils.isMyTeam(attacker, other);
