@@ -403,8 +403,25 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             .. cause
                 .Texts.Concat(Answered(cause)?.Labels.Select(label => label.Text) ?? [])
                 .Concat(Raiser(cause)?.Texts ?? [])
+                .Concat(Repeated(cause).SelectMany(tap => tap.Texts))
                 .SelectMany(Trust.TrustSteps.Figures),
         ];
+
+    // The same control tapped again and again, as an impatient player does, while it shows the waiting word: the
+    // payment is on its way from the first tap, whose control showed the price then.
+    private IEnumerable<Tap> Repeated(Tap cause)
+    {
+        if (!cause.Texts.Contains(Texts.Get("loading_wait")))
+            return [];
+        return taps.Where(tap => tap.Frame < cause.Frame)
+            .Reverse()
+            .TakeWhile(tap =>
+                tap.Screen == cause.Screen
+                && tap.Control == cause.Control
+                && cause.Frame - tap.Frame <= Frames(PriceMemorySeconds)
+            )
+            .ToList();
+    }
 
     // The question on screen when the tap landed, as it stood last before it.
     private Glimpse? Answered(Tap cause) =>

@@ -598,6 +598,16 @@ public sealed class TrustObserver
                 false
             },
             {
+                "the price on the first of fast taps, the later ones on its waiting word",
+                [OneMore(4, "500"), OneMore(6, Texts.Get("loading_wait")), OneMore(10, Texts.Get("loading_wait"))],
+                false
+            },
+            {
+                "a waiting word on a control that never showed the price",
+                [OneMore(4), OneMore(10, Texts.Get("loading_wait"))],
+                true
+            },
+            {
                 "a question that named it, turned down first",
                 [
                     Asks(4, "Spend 500 coins on one more egg?"),
