@@ -30,32 +30,25 @@ public class MeshDetailTests
             Assert.Same(mesh.AtScale(30), mesh.AtScale(30));
         });
 
-    [Fact]
-    public void DrawnSmallAnOutlineHasAsManySidesAsTheShapeItGoesRound() =>
+    /// <summary>Each shape is just below a size at which a round shape is given more sides, and its outline just above.</summary>
+    [Theory]
+    [InlineData("ball 0.26,0.2,0.36 FFD9B0")]
+    [InlineData("ball 0.13 FFD9B0")]
+    [InlineData("cylinder 0.78,0.5,0.78 FFD9B0")]
+    [InlineData("dome 0.76 FFD9B0")]
+    public void DrawnSmallAnOutlineHasAsManySidesAsTheShapeItGoesRound(string shape) =>
         World.Run(() =>
         {
             Probe.Game();
-            // Each is just below a size at which a round shape is given more sides, and its outline just above it.
-            foreach (
-                var shape in (string[])
-                    [
-                        "ball 0.26,0.2,0.36 FFD9B0",
-                        "ball 0.13 FFD9B0",
-                        "cylinder 0.78,0.5,0.78 FFD9B0",
-                        "dome 0.76 FFD9B0",
-                    ]
-            )
+            var mesh = MeshOf(Listed("outline 0.028", shape));
+            foreach (var pixelsPerUnit in Mesh.DetailSteps)
             {
-                var mesh = MeshOf(Listed("outline 0.028", shape));
-                foreach (var pixelsPerUnit in Mesh.DetailSteps)
-                {
-                    var (outline, all) = OutlineTriangles(mesh.AtScale(pixelsPerUnit));
-                    Assert.True(outline * 2 == all, $"{shape} at {pixelsPerUnit}: {outline} of {all}");
-                }
-                // Drawn large, the outline's extra sides round off a shape that keeps few.
-                var (large, allLarge) = OutlineTriangles(mesh);
-                Assert.True(large * 2 > allLarge, $"{shape} drawn large: {large} of {allLarge}");
+                var (outline, all) = OutlineTriangles(mesh.AtScale(pixelsPerUnit));
+                Assert.True(outline * 2 == all, $"{shape} at {pixelsPerUnit}: {outline} of {all}");
             }
+            // Drawn large, the outline's extra sides round off a shape that keeps few.
+            var (large, allLarge) = OutlineTriangles(mesh);
+            Assert.True(large * 2 > allLarge, $"{shape} drawn large: {large} of {allLarge}");
 
             static (int Outline, int All) OutlineTriangles(Mesh mesh) =>
                 (

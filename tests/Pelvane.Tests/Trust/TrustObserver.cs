@@ -319,38 +319,43 @@ public sealed class TrustObserver
         }
     }
 
-    [Fact]
-    public void A_player_who_taps_away_before_the_screen_could_tell_is_not_told_there()
-    {
-        var observer = Fresh();
-        observer.Moved(Food(10, 3) with { Screen = "UI_ChristmasPanel" });
-        observer.Saw(Screen(12, "UI_ChristmasPanel"));
-        observer.Tapped(new(14, "UI_ChristmasPanel", "CloseBtn", [], IsLink: false));
-        observer.Saw(Screen(20, "UI_Start"));
-        Assert.Empty(Settle(observer, 11));
-    }
+    /// <summary>
+    /// A player who taps away before the screen could tell is not told there: from the change's own screen, or from a
+    /// result that came up after the change to tell it, but not from a screen that stood there before the change.
+    /// </summary>
+    public static TheoryData<string, string?, string, string, bool> TapsAway =>
+        new()
+        {
+            { "from the change's own screen", null, "UI_ChristmasPanel", "UI_ChristmasPanel", true },
+            {
+                "from the result that came up to tell it",
+                "the eQualifying match",
+                "the eQualifying match",
+                "UI_TeamQualifyingOver",
+                true
+            },
+            { "from a screen that stood before the change", "UI_Start", "UI_ChristmasPanel", "UI_Start", false },
+        };
 
-    [Fact]
-    public void A_player_who_taps_away_from_the_result_that_came_to_tell_is_not_told_there()
+    [Theory]
+    [MemberData(nameof(TapsAway))]
+    public void A_player_who_taps_away_before_the_screen_could_tell_is_not_told_there(
+        string shown,
+        string? before,
+        string changedOn,
+        string tappedOn,
+        bool isExcused
+    )
     {
         var observer = Fresh();
-        observer.Saw(Screen(8, "the eQualifying match"));
-        observer.Moved(Coins(10, 20) with { Screen = "the eQualifying match" });
-        observer.Saw(Screen(12, "UI_TeamQualifyingOver"));
-        observer.Tapped(new(14, "UI_TeamQualifyingOver", "home", [], IsLink: false));
-        observer.Saw(Screen(20, "UI_Start"));
-        Assert.Empty(Settle(observer, 11));
-    }
-
-    [Fact]
-    public void A_tap_away_from_a_screen_that_stood_before_the_change_does_not_excuse_it()
-    {
-        var observer = Fresh();
-        observer.Saw(Screen(8, "UI_Start"));
-        observer.Moved(Coins(10, 20) with { Screen = "UI_ChristmasPanel" });
-        observer.Tapped(new(14, "UI_Start", "Play", [], IsLink: false));
+        if (before is not null)
+            observer.Saw(Screen(8, before));
+        observer.Moved(Coins(10, 20) with { Screen = changedOn });
+        if (tappedOn != before)
+            observer.Saw(Screen(12, tappedOn));
+        observer.Tapped(new(14, tappedOn, "CloseBtn", [], IsLink: false));
         observer.Saw(Screen(20, "UI_GameOver"));
-        Assert.NotEmpty(Settle(observer, 11));
+        Assert.True(isExcused == (Settle(observer, 11).Count == 0), shown);
     }
 
     [Fact]
