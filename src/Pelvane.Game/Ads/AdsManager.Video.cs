@@ -104,9 +104,8 @@ public sealed partial class AdsManager
             statistics.checkAdVideoComplete();
 
         bool dispatched = Lua_ShowLoginVideoComplete(topUiType, topUiName) || GrantToTopPanel(isAdFree);
-        // A reward that comes with no video at all says why, or it would seem to come from nowhere.
         if (dispatched && canAvoidVedio && isAdFree)
-            Toast.Show("ads_skipped_by_card");
+            AvoidAdActivity.TellVideoSkipped();
         if (!canAvoidVedio)
         {
             var stopwatch = JxTimeManage.Instance;

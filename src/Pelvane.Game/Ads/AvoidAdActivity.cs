@@ -24,6 +24,9 @@ public sealed class AvoidAdActivity : Singleton<AvoidAdActivity>
         return Because(false, "the ad-free activity is closed");
     }
 
+    /// <summary>Names the card as the reason a reward came without its video, or it would seem to come from nowhere.</summary>
+    public static void TellVideoSkipped() => Toast.Show("ads_skipped_by_card");
+
     private static bool Because(bool canAvoid, string reason)
     {
         if (JxLog.AD_LOG)

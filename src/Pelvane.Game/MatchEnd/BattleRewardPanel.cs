@@ -94,7 +94,11 @@ public sealed partial class BattleRewardPanel : Component
     {
         JxTK.TKEvent("TKE_BATTLE_CLICK_VIDEO");
         if (AvoidAdActivity.Instance.CanAvoidAd())
+        {
+            // Taken at once, past the ad service, so it says why itself, as the rewards that the service hands out do.
+            AvoidAdActivity.TellVideoSkipped();
             OnVideoAdComplete();
+        }
         else
             MatchEndAds.ShowVideoOrToast(JxAdParam.GetParamOfGameOver());
     }

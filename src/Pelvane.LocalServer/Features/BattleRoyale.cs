@@ -41,11 +41,10 @@ public sealed class BattleRoyale : Feature
             RoomPlan.Find(Tables, PairTypes.BattleRoyale) ?? throw new Refusal(Refusal.BadRequest, "no such mode");
         int skinId = call.Int("skinId", 1);
 
-        // A second poll that crosses the first is sent to the same room.
-        if (
-            played.TryGetValue(account.Id, out var current) && Rooms.WithRooms(_ => IsRunning(current.Room, account.Id))
-        )
-            return Complete(current.Room, account.Id);
+        // A second poll that crosses the first is sent to the same room, if the player still holds their seat there:
+        // the room's clock may let it go at any moment, so it is looked at and described at once.
+        if (played.TryGetValue(account.Id, out var current) && Complete(current.Room, account.Id) is { } running)
+            return running;
 
         if (!gatherings.TryGetValue(account.Id, out var gathering))
             gatherings[account.Id] = gathering = new Gathered(NowMs);
@@ -67,7 +66,8 @@ public sealed class BattleRoyale : Feature
         gatherings.Remove(account.Id);
         var launched = Launch(plan, account, skinId, gathering.Bots);
         played[account.Id] = launched;
-        return Complete(launched.Room, account.Id);
+        return Complete(launched.Room, account.Id)
+            ?? throw new InvalidOperationException("A new battle royale has no seat for its player");
     }
 
     private Played Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots)
@@ -90,11 +90,14 @@ public sealed class BattleRoyale : Feature
         });
     }
 
-    private static bool IsRunning(MatchRoom room, int userId) => !room.IsOver && room.SeatOf(userId) is not null;
-
-    private JObject Complete(MatchRoom room, int userId)
+    /// <summary>What sends the player into their room while the match runs and they hold a seat there; else null.</summary>
+    private JObject? Complete(MatchRoom room, int userId)
     {
-        var data = Rooms.WithRooms(_ => Rooms.Describe(room, room.SeatOf(userId)!.Fighter));
+        var data = Rooms.WithRooms(_ =>
+            !room.IsOver && room.SeatOf(userId) is { } seat ? Rooms.Describe(room, seat.Fighter) : null
+        );
+        if (data is null)
+            return null;
         data["state"] = RoomComplete;
         data["team"] = new JArray();
         return data;

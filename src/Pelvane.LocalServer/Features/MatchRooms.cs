@@ -27,12 +27,21 @@ public sealed class MatchRooms : Feature, IDisposable
     }
 
     /// <summary>Works on a player's fighter and its room, which must exist.</summary>
+    /// <exception cref="InvalidOperationException">The player holds no seat, or more than one.</exception>
     public void WithPlayer(int userId, Action<MatchRoom, Combatant> work)
     {
         lock (gate)
         {
-            var room = rooms.Single(room => room.SeatOf(userId) is not null);
-            work(room, room.Seats.Single(seat => seat.Fighter.UserId == userId).Fighter);
+            // A seat goes with a socket that hung up, with a pairing for another match and with the room's end, any
+            // of which can come first: the answer says which player it was and where they stand.
+            var held = rooms.Where(room => room.SeatOf(userId) is not null).ToList();
+            if (held is not [var room])
+                throw new InvalidOperationException(
+                    held.Count == 0
+                        ? $"Player {userId} holds no seat: their room has let them go or been freed."
+                        : $"Player {userId} holds seats in rooms {string.Join(", ", held.Select(room => room.Id))}."
+                );
+            work(room, room.SeatOf(userId)!.Fighter);
         }
     }
 

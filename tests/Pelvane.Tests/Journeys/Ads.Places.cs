@@ -20,7 +20,7 @@ public sealed partial class Ads
     /// <summary>
     /// A video offer: the button that starts it, what it pays and how much. An offer that goes with its video pays
     /// <see cref="Unwatched"/> when the video is cut short and is settled, and <see cref="Leave"/> goes back to where
-    /// it can be reached again.
+    /// it can be reached again. One that <see cref="StartsAMatch"/> pays in the match that it starts.
     /// </summary>
     private sealed record VideoOffer(
         string Button,
@@ -28,7 +28,8 @@ public sealed partial class Ads
         Func<int> Gain,
         Action<TestGame>? Settle = null,
         int Unwatched = 0,
-        Action<TestGame>? Leave = null
+        Action<TestGame>? Leave = null,
+        bool StartsAMatch = false
     );
 
     public static TheoryData<string> VideoPlaces => [.. Places];
@@ -103,6 +104,12 @@ public sealed partial class Ads
             var offer = Reach(game, place);
             var (before, gain) = (offer.Reward(), offer.Gain());
             game.Tap(offer.Button);
+            // The reward comes with no video, and the card is named as the reason, or it would seem to come from nowhere.
+            if (!offer.StartsAMatch)
+            {
+                game.WaitForText(Texts.Get("ads_skipped_by_card"), seconds: 2);
+                game.Shot($"ads-free-{Shot(place)}");
+            }
             offer.Settle?.Invoke(game);
             game.WaitFor(() => offer.Reward() == before + gain, $"the reward of the {place}");
             game.Run(2);
@@ -337,7 +344,7 @@ public sealed partial class Ads
     {
         game.Tap("offlineButton");
         game.WaitFor(() => game.CanTap("fiveLvBtn"), "the level-five start");
-        return new("fiveLvBtn", LevelInMatch, () => LevelFive);
+        return new("fiveLvBtn", LevelInMatch, () => LevelFive, StartsAMatch: true);
     }
 
     private static VideoOffer LevelFiveAgain(TestGame game)
@@ -347,7 +354,7 @@ public sealed partial class Ads
         game.ReachResult();
         game.Tap("again");
         game.WaitFor(() => game.CanTap("fiveLvBtn"), "the level-five start");
-        return new("fiveLvBtn", LevelInMatch, () => LevelFive);
+        return new("fiveLvBtn", LevelInMatch, () => LevelFive, StartsAMatch: true);
     }
 
     private static int LevelInMatch() =>

@@ -7,6 +7,7 @@ public sealed class RoyaleServerTests : OneAccountServerTests
 {
     private const int MatchTask = 80;
     private const int RewardTask = 84;
+    private const int SoloPairTask = 12;
 
     [Fact]
     public void The_gathering_fills_twelve_places_and_then_hands_out_the_room_with_its_gas()
@@ -123,6 +124,52 @@ public sealed class RoyaleServerTests : OneAccountServerTests
                 Assert.Equal(11, ((BattleRoyaleMode)room.Mode).PlaceOf(room, player));
             }
         );
+    }
+
+    /// <summary>
+    /// The seat can go before the requests that still name it arrive: its socket hung up and the room's clock let it
+    /// go, or the player paired for another match. The player then holds one seat at most, a crossing poll gathers anew
+    /// rather than send them back, and the room that let them go pays its place once.
+    /// </summary>
+    [Theory]
+    [InlineData("hung up", 0)]
+    [InlineData("paired again", 1)]
+    public void A_player_whose_seat_went_first_is_gathered_anew_and_paid_once(string how, int seatsAfter)
+    {
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal(3, (int)Match()["state"]!);
+        if (how == "hung up")
+            server
+                .Server.Feature<MatchRooms>()
+                .WithRooms(rooms =>
+                {
+                    rooms.Single().Unseat(user);
+                    return 0;
+                });
+        else
+            server.Call(SoloPairTask, user, "{pairType:3,roomType:2,skinId:1}");
+        server.Time.Advance(TimeSpan.FromMilliseconds(100));
+
+        int seats = server
+            .Server.Feature<MatchRooms>()
+            .WithRooms(rooms => rooms.Count(room => room.SeatOf(user) is not null));
+        Assert.Equal(seatsAfter, seats);
+        if (seatsAfter == 0)
+        {
+            var lost = Assert.Throws<InvalidOperationException>(() => InTheRoom((_, _) => { }));
+            Assert.Contains($"Player {user} holds no seat", lost.Message);
+        }
+        else
+            InTheRoom((room, _) => Assert.IsNotType<BattleRoyaleMode>(room.Mode));
+        Assert.Equal(0, (int)Match()["state"]!);
+
+        int coins = server.Server.Ledger.Read(user, account => account.Coins);
+        var reward = server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!;
+        var again = server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!;
+        Assert.Equal(12, (int)reward["rank"]!);
+        Assert.Equal(reward.ToString(), again.ToString());
+        Assert.Equal(coins + (int)reward["gold"]!, server.Server.Ledger.Read(user, account => account.Coins));
     }
 
     /// <summary>Works on the player's room as the server holds it, between two of its frames.</summary>
