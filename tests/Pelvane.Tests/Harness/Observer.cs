@@ -434,6 +434,10 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         var before = taps.LastOrDefault(tap => tap.Frame < cause.Frame);
         if (before is null || cause.Frame - before.Frame > Frames(PriceMemorySeconds))
             return null;
+        // A dialog's button tapped again, as it stood, after its first tap came to nothing (a refused buy leaves the
+        // dialog open): the dialog is still the one that the first tap's raiser brought up.
+        if (IsAgain(before, cause))
+            return Raiser(before);
         var seen = LastSeen(before.Frame);
         bool isNew =
             Answered(cause) is not null && seen?.Screen != cause.Screen
@@ -442,6 +446,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                 && cause.Texts.Except(seen.Labels.Select(label => label.Text)).Any();
         return isNew ? before : null;
     }
+
+    private static bool IsAgain(Tap before, Tap cause) =>
+        before.Screen == cause.Screen && before.Control == cause.Control && before.Texts.SequenceEqual(cause.Texts);
 
     private Glimpse? LastSeen(int frame) => glimpses.LastOrDefault(glimpse => glimpse.Frame <= frame);
 

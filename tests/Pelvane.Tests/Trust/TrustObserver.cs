@@ -603,6 +603,28 @@ public sealed class TrustObserver
                 false
             },
             {
+                "that dialog's button tapped again after its first tap came to nothing",
+                [
+                    Screen(2, "UI_ActivityEggPanel", "Draw 1", "500"),
+                    OneMore(4, "500"),
+                    Screen(8, "UI_ActivityEggPanel", "Draw 1", "500", "Buy egg coins and draw?", "Buy"),
+                    new Tap(10, "UI_ActivityEggPanel", "buyBtn", ["Buy egg coins and draw?", "Buy"], IsLink: false),
+                    new Tap(16, "UI_ActivityEggPanel", "buyBtn", ["Buy egg coins and draw?", "Buy"], IsLink: false),
+                ],
+                false
+            },
+            {
+                "a dialog's button tapped again, the dialog brought up by a control without the price",
+                [
+                    Screen(2, "UI_ActivityEggPanel", "Draw 1", "500"),
+                    OneMore(4),
+                    Screen(8, "UI_ActivityEggPanel", "Draw 1", "500", "Buy egg coins and draw?", "Buy"),
+                    new Tap(10, "UI_ActivityEggPanel", "buyBtn", ["Buy egg coins and draw?", "Buy"], IsLink: false),
+                    new Tap(16, "UI_ActivityEggPanel", "buyBtn", ["Buy egg coins and draw?", "Buy"], IsLink: false),
+                ],
+                true
+            },
+            {
                 "the price on the first of fast taps, the later ones on its waiting word",
                 [OneMore(4, "500"), OneMore(6, Texts.Get("loading_wait")), OneMore(10, Texts.Get("loading_wait"))],
                 false
@@ -975,6 +997,34 @@ public sealed class TrustObserver
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "one more egg revealed", seconds: 40);
             game.Shot("one-more-hero-egg-revealed");
             game.Run(Observer.TellingSeconds + 1);
+        });
+
+    /// <summary>
+    /// In a real game: ten hero eggs, the missing egg coins bought through the question that "Draw 10" raised, whose
+    /// first buy is refused and leaves it open; the second tap on its button buys them and draws the ten that "Draw 10"
+    /// priced, for the diamonds that the question named.
+    /// </summary>
+    [Fact]
+    public void Ten_hero_eggs_bought_on_a_second_tap_after_a_refused_buy_are_priced_by_the_draw_that_asked() =>
+        World.Run(() =>
+        {
+            const int HeroEggCoin = 500;
+            const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
+            var (game, user) = OpenEggsHolding(HeroEggCoin, 3, 1000);
+            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+            game.Tap(panel.allBtnItems[0].Object);
+            game.Step(2);
+            game.Server.Faults.OnTask(EggDraws.BuyEggCoinsTask, Fault.Refuse, times: 1);
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitForText("x 7");
+            game.Tap(BuyAndDraw);
+            game.WaitFor(() => game.Server.Faults.Struck.Count > 0 && !UIManager.IsLoading(), "the buy to be refused");
+            Assert.True(game.CanTap(BuyAndDraw), "The question closed after its buy was refused");
+            game.Tap(BuyAndDraw);
+            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
+            game.Run(Observer.TellingSeconds + 1);
+            Assert.Equal(0, game.Server.Ledger.Read(user, account => account.Count(HeroEggCoin)));
+            Assert.Single(game.Server.Requests.Of(EggDraws.HeroDrawTask));
         });
 
     /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
