@@ -297,7 +297,7 @@ public sealed partial class TestGame
     // Taken before the tap lands, while the control is still what the player saw.
     private void NoteTap(Vector2 point)
     {
-        if (observer is null || Input.HitTest(point) is not { } control)
+        if (observer is null || Input.HitTest(point) is not { } control || IsInputLock(control))
             return;
         // A close or back button's parent is its whole window: it names only what stands on the button itself, so that
         // a figure anywhere on the window cannot pass for the price or the prize of leaving it.
@@ -325,6 +325,14 @@ public sealed partial class TestGame
         if (isLink)
             (link, landedAt) = (tap, 0);
     }
+
+    // A bare screen-wide cover without a handler only holds input while the panel waits for its reply: a tap there does
+    // nothing, so it is no cause of what the reply then pays, and the panel's figures beneath it are not its own.
+    private static bool IsInputLock(Touchable control) =>
+        control.GetType() == typeof(Touchable)
+        && control is { Click.Count: 0, Refused.Count: 0 }
+        && control.Object.Get<BackControl>() is null
+        && control.Object.Get<Widget>() is { FillScreen: true };
 
     // A link is judged on the panel it opened, once that panel has had a moment to fill in.
     private void FollowLink()

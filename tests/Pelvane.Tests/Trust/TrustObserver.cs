@@ -1027,6 +1027,28 @@ public sealed class TrustObserver
             Assert.Single(game.Server.Requests.Of(EggDraws.HeroDrawTask));
         });
 
+    /// <summary>
+    /// In a real game: 500 coins spent after a tap on a control that named no price, while the egg panel's input lock
+    /// stood over a 500 elsewhere on the panel and took a tap of its own: the lock is no control, and its panel's
+    /// figures price nothing.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_an_input_lock_lends_no_price_to_a_spend() =>
+        World.Run(() =>
+        {
+            var (game, _) = OpenEggsHolding(500, 3, 1000);
+            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+            var elsewhere = new SceneObject("otherPrice").Add<Label>();
+            elsewhere.Text = "500";
+            elsewhere.Object.SetParent(panel.Object.Require("AllGo/leftBg"));
+            game.TapText(Texts.Get("egg_box_pet"));
+            panel.Object.Require("AllGo/LockPanel").SetActive(true);
+            game.Tap("AllGo/LockPanel");
+            PlantOnce(game, account => account.Coins -= 500);
+            var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Run(Observer.TellingSeconds + 1));
+            Assert.Contains("spent 500 Coins", failure.Message);
+        });
+
     /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
     [Fact]
     public void A_game_that_names_a_payment_only_beneath_a_full_screen_ad_fails() =>
