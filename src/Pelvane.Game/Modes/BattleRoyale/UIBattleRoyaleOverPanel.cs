@@ -6,7 +6,7 @@ namespace Pelvane.Game;
 /// </summary>
 public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
 {
-    private const int FoodProp = 700;
+    private const int FoodProp = ActivityConstant.PROP_PET_FOOD;
     private const int LobbyAdScene = 2;
     private const int PlacesThatPay = 11;
 

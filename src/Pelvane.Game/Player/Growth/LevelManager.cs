@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 /// <summary>The hero's level, experience and score during a match, and their display on the HUD.</summary>
 public class LevelManager : Singleton<LevelManager>
 {
-    private const int TopLevel = 25;
+    public const int TopLevel = 25;
     private const int HeadStartLevel = 5;
     private const int TutorialGoalLevel = 10;
     private const int FirstTwoDigitLevel = 10;
