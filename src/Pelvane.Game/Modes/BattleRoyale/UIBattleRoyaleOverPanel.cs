@@ -11,7 +11,7 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
     private const int PlacesThatPay = 11;
 
     /// <summary>An event's points icon is this plus the event's id.</summary>
-    private const int IconBase = 600;
+    private const int IconBase = ActivityLine.PointsItemBase;
     private const float PointsFont = 33;
     private const float CapFont = 25;
 
