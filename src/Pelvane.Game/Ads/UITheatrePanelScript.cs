@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 /// <summary>The video theatre: rewarded videos for diamonds, as many a day as the server allows.</summary>
 public sealed class UITheatrePanelScript : Component
 {
-    public const int DIAMOND_FREE_AD = 1001;
+    public const int DIAMOND_FREE_AD = StorePanelManager.DIAMOND_FREE_AD;
     private const string PanelName = nameof(UITheatrePanelScript);
     private const string AdErrorPlace = "THEATER";
     private const string FreeDiamondProduct = "free_diamond_2";

@@ -3,9 +3,9 @@ namespace Pelvane.Game;
 // The pet block: the chosen pet as a live model with its skill, its power, and feeding it by a tap or by holding.
 public partial class ChooseHeroPanel
 {
-    public const int PetFood = 700;
+    public const int PetFood = ActivityConstant.PROP_PET_FOOD;
     private const string PetScript = "PetDataDicSystem";
-    private const int PetSkillStart = 10000;
+    private const int PetSkillStart = SkillManager.PET_SKILL_START;
     private const float FeedStepSeconds = 0.25f;
     private const float FeedStepBar = 0.1f;
     private const int FeedStepPower = 2;

@@ -3,9 +3,9 @@ namespace Pelvane.Game;
 // The cards: what each shows by ownership and by how its hero is obtained.
 public partial class ChooseSkinPanelManager
 {
-    private const int BeastHero = 206;
+    private const int BeastHero = HeroObtainEntries.BeastHero;
     private const int DoubleHero = 209;
-    private const int NewYearHero = 205;
+    private const int NewYearHero = HeroObtainEntries.NewYearHero;
     private const int FortuneHero = 153;
     private const int ValentineHero = 154;
     private static readonly int[] DawnHeroes = [203, 204, 207, 208, 209];

@@ -7,8 +7,8 @@ namespace Pelvane.Game;
 public static class HeroObtainEntries
 {
     private const int StoreSceneShown = 4;
-    private const int BeastHero = 206;
-    private const int NewYearHero = 205;
+    public const int BeastHero = 206;
+    public const int NewYearHero = 205;
     private const int NewYearActivity = 3;
 
     /// <summary>What to say of an event hero once the event that gave it is over for good; nothing otherwise.</summary>

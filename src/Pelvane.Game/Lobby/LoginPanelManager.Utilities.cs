@@ -5,7 +5,7 @@ public sealed partial class LoginPanelManager
 {
     private const string ProtocolTestControl = "Container/testProtocolBtn";
     private const int TabClicked = 2;
-    private const int EggCoinProp = 500;
+    private const int EggCoinProp = ActivityConstant.PROP_ID_EGG_NIU;
 
     public static bool ms_bHasDelayChecked;
 

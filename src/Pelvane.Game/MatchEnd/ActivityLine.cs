@@ -7,7 +7,7 @@ public static class ActivityLine
     public const int DoubleEgg = 2;
 
     /// <summary>An event's points are the item of this number plus the event's id.</summary>
-    private const int PointsItemBase = 600;
+    public const int PointsItemBase = 600;
 
     private static PropDicItem PointsOf(int activity) =>
         PropDicDataManager.Instance.getPropDicItemOfKey(PointsItemBase + activity);

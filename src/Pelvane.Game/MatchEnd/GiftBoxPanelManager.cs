@@ -5,7 +5,6 @@ public sealed partial class GiftBoxPanelManager : Component
 {
     private const float OpenDelay = 0.5f;
     private const float CloseButtonDelay = 10;
-    private const int TutorialReward = 20;
     private const int LastPodiumRank = 3;
 
     private static readonly Color GreenTitle = Color.FromBytes(97, 169, 81);
@@ -167,8 +166,9 @@ public sealed partial class GiftBoxPanelManager : Component
         PlayGiftBoxAnim();
         coin1.SetActive(true);
 
-        bool inTutorial = !GameValues.Instance.OnNet && GuideManager.Instance.guideStep == eGuideStep.StepFourth;
-        finalReward = inTutorial ? TutorialReward : BattleManager.Instance.GetAnyTypeCoinReward();
+        finalReward = BattleManager.IsOfflineTutorial
+            ? BattleManager.TutorialReward
+            : BattleManager.Instance.GetAnyTypeCoinReward();
         if (PaidFor(finalReward, false) == 0)
         {
             isRequestGift = false;

@@ -33,7 +33,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The first real match, played offline, pays a fixed reward whatever the level reached.</summary>
-    private static bool IsOfflineTutorial => !Values.OnNet && GuideManager.Instance.guideStep == eGuideStep.StepFourth;
+    internal static bool IsOfflineTutorial => !Values.OnNet && GuideManager.Instance.guideStep == eGuideStep.StepFourth;
 
     public int getPublicLevelReward(int level, EModeType type)
     {

@@ -4,7 +4,9 @@ namespace Pelvane.Game;
 public sealed partial class BattleManager
 {
     private const int UploadedAsOnline = 2;
-    private const int TutorialReward = 20;
+
+    /// <summary>The coins of the tutorial's match, whatever the level reached.</summary>
+    internal const int TutorialReward = 20;
 
     /// <summary>The player watched the reward video, which multiplies the coins of an offline match.</summary>
     public bool watchTheVideo;

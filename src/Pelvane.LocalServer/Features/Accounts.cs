@@ -6,7 +6,9 @@ public sealed class Accounts : Feature
     public const int RegisterTask = 10;
     public const int SyncTask = 40;
     private const int UpdateGiftTask = 38;
-    private const int StarterSkin = 1;
+
+    /// <summary>The hero that every account starts with, and that stands in for a skin the rooms do not know.</summary>
+    public const int StarterSkin = 1;
     private const int ArenaCount = 5;
     private const int FirstArena = 1;
 

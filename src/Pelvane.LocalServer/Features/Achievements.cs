@@ -9,7 +9,6 @@ public sealed class Achievements : Feature
     public const int Refused = 2;
 
     private const int ClaimTask = 212;
-    private const int ResultTask = 37;
     private const int MatchGoal = 1;
     private const int KillGoal = 2;
     private const int NotReached = 1;
@@ -23,7 +22,7 @@ public sealed class Achievements : Feature
             Accounts.SyncTask,
             (call, data) => data["achievementList"] = JArray.FromObject(Describe(call.Account))
         );
-        routes.Extend(ResultTask, CountResult);
+        routes.Extend(MatchRewards.ResultTask, CountResult);
     }
 
     /// <summary>A match's result advances the goals, and its answer tells them as they now stand.</summary>

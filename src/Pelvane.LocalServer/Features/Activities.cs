@@ -9,7 +9,6 @@ public sealed class Activities : Feature
 
     private const int ScoresTask = 215;
     private const int ExchangeTask = 211;
-    private const int ResultTask = 37;
     private const int ScoreItemBase = 600;
     private const int DailyLimit = 1;
 
@@ -21,7 +20,7 @@ public sealed class Activities : Feature
         routes.Operation(ScoresTask, call => new { activityList = All.Select(a => Score(call.Account, a.Id)) });
         routes.Operation(ExchangeTask, Exchange);
         routes.Extend(Accounts.SyncTask, (call, data) => data["activityList"] = JArrayOf(Describe(call.Account)));
-        routes.Extend(ResultTask, EarnScore);
+        routes.Extend(MatchRewards.ResultTask, EarnScore);
     }
 
     public EventRun RunOf(int activityId) => Server.Feature<EventCalendar>()[$"activity_{activityId}"];

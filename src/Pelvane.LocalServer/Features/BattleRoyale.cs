@@ -18,7 +18,6 @@ public sealed class BattleRoyale : Feature
     private const int RoomComplete = 3;
     private const int NoMatch = -1;
     private const long MsPerBot = 350;
-    private const int FirstBorder = 2000;
     private const float CentreSpread = 8;
 
     private readonly Dictionary<int, Gathered> gatherings = [];
@@ -56,7 +55,7 @@ public sealed class BattleRoyale : Feature
         if (gathering.Bots.Count < plan.Fighters - 1)
         {
             var team = new JArray(
-                new[] { Entry(account.Id, account.NickName, skinId, call.Int("headId", FirstBorder)) }.Concat(
+                new[] { Entry(account.Id, account.NickName, skinId, call.Int("headId", Teams.FirstBorder)) }.Concat(
                     gathering.Bots.Select(bot => Entry(bot.UserId, bot.Name, bot.SkinId, bot.HeadId))
                 )
             );

@@ -4,10 +4,12 @@ namespace Pelvane.LocalServer;
 public sealed class HeroSale : Feature
 {
     private const string Product = "nyear_hero_1";
-    private const int Hero = 153;
     private const int Open = 0;
     private const int Expired = -2;
     private const int Bought = -3;
+
+    /// <summary>The hero that the sale's product delivers, as its row in the store's table names it.</summary>
+    private int Hero => Server.Feature<Purchases>().Product(Product).Int("picId");
 
     protected override void Register(Routes routes) =>
         routes.Extend(

@@ -3,8 +3,7 @@ namespace Pelvane.LocalServer;
 /// <summary>What a finished match pays: coins up to the day's cap, and pieces and stars for a watched video.</summary>
 public sealed class MatchRewards : Feature
 {
-    private const int SyncTask = 40;
-    private const int ResultTask = 37;
+    public const int ResultTask = 37;
     private const int GiftBoxTask = 60;
     private const int CoinCapTask = 61;
 
@@ -24,7 +23,7 @@ public sealed class MatchRewards : Feature
         routes.Operation(GiftBoxTask, OpenGiftBox);
         routes.Operation(CoinCapTask, ReportCoinCap);
         routes.Extend(
-            SyncTask,
+            Accounts.SyncTask,
             (call, data) =>
             {
                 var day = DayOf(call.Account);

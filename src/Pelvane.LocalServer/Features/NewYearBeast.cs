@@ -12,7 +12,6 @@ public sealed class NewYearBeast : Feature
 
     private const int ProgressTask = 261;
     private const int RewardTask = 262;
-    private const int ResultTask = 37;
     private const int GlobalReward = 1;
     private const int PersonalReward = 2;
 
@@ -24,7 +23,7 @@ public sealed class NewYearBeast : Feature
         routes.Operation(ProgressTask, Progress);
         routes.Operation(RewardTask, Claim);
         routes.Extend(Accounts.SyncTask, (_, data) => data["dragonActivity"] = JObject.FromObject(Periods()));
-        routes.Extend(ResultTask, CountKills);
+        routes.Extend(MatchRewards.ResultTask, CountKills);
     }
 
     private EventRun Run => Server.Feature<EventCalendar>()["beast"];

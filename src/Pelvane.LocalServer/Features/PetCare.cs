@@ -6,7 +6,6 @@ namespace Pelvane.LocalServer;
 public sealed class PetCare : Feature
 {
     private const int FeedTask = 294;
-    private const int ResultTask = 37;
     private const int NotEnoughFood = -2;
 
     /// <summary>The battle royale and the ranked mode settle the pet with a request of their own.</summary>
@@ -49,7 +48,7 @@ public sealed class PetCare : Feature
     {
         routes.Operation(FeedTask, Feed);
         routes.Extend(
-            ResultTask,
+            MatchRewards.ResultTask,
             (call, data) =>
             {
                 int mode = call.Int("pairType", 0);

@@ -8,8 +8,10 @@ public sealed class Purchases : Feature
     /// <summary>Sent by the phone's billing, not by the client.</summary>
     public const int DeliveryTask = 900;
     public const int EggCoinItem = 500;
+
+    /// <summary>The type of a diamond stall that a video pays for, not money.</summary>
+    public const int FreeVideoRow = 1;
     private const int GoldPackOperation = 2001;
-    private const int FreeVideoRow = 1;
 
     /// <summary>The one row of the store's amounts and limits.</summary>
     public TableRow Rules => Tables["store_rules"][0];

@@ -11,7 +11,6 @@ public sealed class SevenDaySignIn : Feature
 
     private const int ClaimTask = 52;
     private const int Days = 7;
-    private const int EggCoinItem = 500;
 
     protected override void Register(Routes routes)
     {
@@ -66,7 +65,7 @@ public sealed class SevenDaySignIn : Feature
                 account.Give(Account.DiamondItem, gift.Int("diamondNum"));
                 break;
             case 4:
-                account.Give(EggCoinItem, gift.Int("gameCoinNum"));
+                account.Give(Purchases.EggCoinItem, gift.Int("gameCoinNum"));
                 break;
             default:
                 if (account.Skins.Add(gift.Int("skinId")))
@@ -79,7 +78,7 @@ public sealed class SevenDaySignIn : Feature
             diamond = account.Diamonds,
             skin,
             type,
-            gameCoin = account.Count(EggCoinItem),
+            gameCoin = account.Count(Purchases.EggCoinItem),
         };
     }
 

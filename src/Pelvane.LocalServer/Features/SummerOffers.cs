@@ -11,7 +11,6 @@ public sealed class SummerOffers : Feature
     public const string DailyDeal = "yiyuan_activity";
     private const string DoubleBonusEvent = "summer_double";
     private const int DiamondsTab = 1;
-    private const int FreeVideoRow = 1;
 
     private Purchases Store => Server.Feature<Purchases>();
 
@@ -37,7 +36,7 @@ public sealed class SummerOffers : Feature
     public int DoubleBonusDue(Account account, string productId)
     {
         int stall = StallOf(productId);
-        if (stall < 0 || DiamondStalls[stall].Int("type") == FreeVideoRow || !DoubleBonusRun.IsRunning)
+        if (stall < 0 || DiamondStalls[stall].Int("type") == Purchases.FreeVideoRow || !DoubleBonusRun.IsRunning)
             return 0;
         bool isTaken = account.State<DoubleBonusState>().ThisRun.In(DoubleBonusRun).Stalls.Contains(stall);
         return isTaken ? 0 : DiamondStalls[stall].Int("count");
@@ -69,7 +68,7 @@ public sealed class SummerOffers : Feature
         var taken = account.State<DoubleBonusState>().ThisRun.In(DoubleBonusRun).Stalls;
         return DiamondStalls
             .Index()
-            .Where(stall => taken.Contains(stall.Index) || stall.Item.Int("type") == FreeVideoRow)
+            .Where(stall => taken.Contains(stall.Index) || stall.Item.Int("type") == Purchases.FreeVideoRow)
             .Sum(stall => 1 << stall.Index);
     }
 

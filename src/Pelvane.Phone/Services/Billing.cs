@@ -117,6 +117,7 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     private void Deliver(Order order, int successStatus)
     {
         isDelivering = true;
+        // The server pays only an order that carries billing's receipt, so no other request is paid goods.
         string receipt = signer()?.Invoke(order.userId, order.productId, order.orderId) ?? "";
         string content = Uri.EscapeDataString(
             Json.Write(

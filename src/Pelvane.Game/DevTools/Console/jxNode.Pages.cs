@@ -8,7 +8,7 @@ public sealed partial class jxNode
     private const int HighestPet = 4020;
     private const int LaserStep = 5;
     private const int LastRetryMode = 3;
-    private const string TrialCard = "gold_skins_trial_card";
+    private const string TrialCard = Products.TrialCard;
     private const string EveryDayConfigPath = "/downloadFile/pelvane/pelvane_taptap_every_day.txt";
 
     /// <summary>A console page: the captions of fun1 to fun5 (none hides a button) and the operations of its buttons.</summary>

@@ -13,7 +13,7 @@ public class ViewMakeEggItem : Component
 
     // The sign stands against its number: blanks between them would read as a stray "+" beside a count.
     private const string CountPrefix = "+";
-    private const int PetSkillStart = 10000;
+    private const int PetSkillStart = SkillManager.PET_SKILL_START;
     private const string PetScript = "PetDataDicSystem";
 
     private static readonly Vector2 ItemSize = new(156);

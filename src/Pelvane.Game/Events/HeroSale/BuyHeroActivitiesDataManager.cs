@@ -8,7 +8,7 @@ public class BuyHeroActivitiesDataManager : Singleton<BuyHeroActivitiesDataManag
     /// <summary>The player opened the sale's panel, as opposed to being shown it.</summary>
     public bool IsInitiative;
     public int HeroID = 153;
-    public string ProductCode = "nyear_hero_1";
+    public string ProductCode = Products.SaleHero;
     public string? Price;
 
     private long _countDownTime;

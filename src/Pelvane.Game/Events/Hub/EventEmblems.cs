@@ -7,6 +7,7 @@ public static class EventEmblems
 {
     private static readonly Vector2 RoundSize = new(56, 58);
 
+    // The Dragon Boat and Golden Week wear emblems of their own: they borrowed May Day's flower and a Christmas tree.
     private static readonly Dictionary<int, (string Sprite, Vector2 Size)> Holidays = new()
     {
         [ActivityConstant.NEW_YEAR_ACTIVITY_TYPE] = ("titleSprite", new(62, 98)),

@@ -6,12 +6,12 @@ namespace Pelvane.Game;
 /// </summary>
 public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
 {
-    private const int FoodProp = 700;
+    private const int FoodProp = ActivityConstant.PROP_PET_FOOD;
     private const int LobbyAdScene = 2;
     private const int PlacesThatPay = 11;
 
     /// <summary>An event's points icon is this plus the event's id.</summary>
-    private const int IconBase = 600;
+    private const int IconBase = ActivityLine.PointsItemBase;
     private const float PointsFont = 33;
     private const float CapFont = 25;
 

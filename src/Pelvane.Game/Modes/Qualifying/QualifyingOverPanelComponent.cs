@@ -11,7 +11,7 @@ public class QualifyingOverPanelComponent : ResultPanel
     private static readonly Color GainColour = Color.Parse("56C94A");
     private static readonly Color LossColour = Color.Parse("F0524F");
 
-    private const int FoodProp = 700;
+    private const int FoodProp = ActivityConstant.PROP_PET_FOOD;
     private const int LobbyAdScene = 2;
 
     public Label _title = null!;

@@ -7,7 +7,7 @@ public sealed class Rank5V5Manager : Component
     public const int MostKillPoints = 10;
 
     private const int KillsToWin = 30;
-    private const int ActivityIconBase = 600;
+    private const int ActivityIconBase = ActivityLine.PointsItemBase;
     private const float NotchWidth = 40;
     private const float FirstRowY = -52;
     private const float SecondRowY = -84;

@@ -4,7 +4,7 @@ namespace Pelvane.Game;
 public sealed partial class UITeam5V5OverController
 {
     private const int WinPoints = 10;
-    private const int FoodProp = 700;
+    private const int FoodProp = ActivityConstant.PROP_PET_FOOD;
     private const int PointsFontSize = 40;
 
     public SceneObject gold_node = null!;

@@ -15,7 +15,7 @@ public class GameStaAI_UnlimitedRoom : Abs_GameStaAI
     private const int DailyKillLimit = 9;
     private const int EventKillCap = 19;
     private const int RedDotKills = 2;
-    private const int ReliveSkill = 401;
+    private const int ReliveSkill = (int)ESkillType.Relive_Skill;
     private const ELearnSkillType ReliveLearnType = (ELearnSkillType)3;
 
     private float randomTime;

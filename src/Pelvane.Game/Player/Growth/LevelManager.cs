@@ -1,14 +1,16 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The hero's level, experience and score during a match, and their display on the HUD.</summary>
 public class LevelManager : Singleton<LevelManager>
 {
-    private const int TopLevel = 25;
+    public const int TopLevel = FighterGrowth.TopLevel;
     private const int HeadStartLevel = 5;
     private const int TutorialGoalLevel = 10;
     private const int FirstTwoDigitLevel = 10;
-    private const int ScorePerExp = 10;
-    private const int OnlineExpPerLevel = 10;
+    private const int ScorePerExp = FighterGrowth.ScorePerExp;
+    private const int OnlineExpPerLevel = FighterGrowth.OnlineExpPerLevel;
     private const float FullHeal = 1000;
     private const float BarInterval = 0.05f;
     private const float BarStep = 0.01f;

@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 /// <summary>Keeps one health bar for each fighter, made when the fighter first feeds it.</summary>
 public class HpSliderManager
 {
-    private const int BigDragonSkin = 2;
+    private const int BigDragonSkin = SocketHeroData.BigDragonSkin;
 
     private static HpSliderManager? ms_Instance;
 

@@ -1,6 +1,9 @@
 namespace Pelvane.Game;
 
-/// <summary>The card over a draw's panel that lists what the draw can give, a row each, with the chance of each.</summary>
+/// <summary>
+/// The card over a draw's panel that lists what the draw can give, a row each, with the chance of each: a draw that is
+/// paid for says what it may give before the player pays.
+/// </summary>
 public class DrawContents : Component
 {
     private const string RowName = "Window/Row";

@@ -93,6 +93,7 @@ public class UIOneDollarPanel : Component
         Txt_DiamondCount.Text = today.ToText();
         Txt_DayNum.Text = offer.summerDollarBuyDays.ToText();
         Txt_DayTitle.Text = Texts.ForCount("yiyuan_activity_instructions3", offer.summerDollarBuyDays);
+        // The next day's figure, shown before today's purchase or past the most, promised more than a purchase paid.
         Txt_NextDayCount.Text = NextPurchasePays(offer).ToText();
     }
 

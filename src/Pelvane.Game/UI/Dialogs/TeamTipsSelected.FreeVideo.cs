@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 // The offer of diamonds for a video. The dialog closes when the video ends, so the server's answer may find it gone.
 public partial class TeamTipsSelected
 {
-    public const int DIAMOND_FREE_AD = 1001;
+    public const int DIAMOND_FREE_AD = StorePanelManager.DIAMOND_FREE_AD;
     private const int VideoDiamonds = 10;
 
     // The actions of the ad report.

@@ -5,7 +5,7 @@ public class TipsController : Component
 {
     private const int SkillBanner = 1;
     private const int DefeatBanner = 2;
-    private const int PetSkillBase = 10000;
+    private const int PetSkillBase = SkillManager.PET_SKILL_START;
 
     // Narrower than a banner might take: wider, at 1280 it reaches over the ranking board and the connection sign.
     private const float MaxScreenShare = 0.4f;

@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 public partial class AIController
 {
     private const float SetupDelay = 0.2f;
-    private const int TopLevel = 25;
+    private const int TopLevel = LevelManager.TopLevel;
     private const int FirstBonusLevel = 16;
     private const int TopLevelSkill = 133;
 

@@ -197,14 +197,6 @@ public partial class AIController : FighterBrain
         return true;
     }
 
-    private string RunClip() =>
-        m_arrowEvent.handType switch
-        {
-            ESkillType.Change_Crescent => "knifeRun",
-            ESkillType.Change_Javelin => "javelinRun",
-            ESkillType.Change_Shuriken => "ShurikenRun",
-            ESkillType.Change_LaserCannon => "GunRun",
-            ESkillType.Change_BlowArrow => "DartRun",
-            _ => "run1",
-        };
+    // A bot runs as a player of its weapon's family runs with only the move stick held.
+    private string RunClip() => StanceClips.Of(m_arrowEvent.getAttackType()).Run;
 }

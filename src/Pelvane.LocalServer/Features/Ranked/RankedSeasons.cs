@@ -10,7 +10,6 @@ namespace Pelvane.LocalServer;
 /// </summary>
 public sealed class RankedSeasons : Feature
 {
-    private const int SyncTask = 40;
     private const int SeasonRewardTask = 90;
     private const int SettlementTask = 95;
 
@@ -44,7 +43,7 @@ public sealed class RankedSeasons : Feature
     {
         routes.Operation(SeasonRewardTask, ClaimSeasonReward);
         routes.Operation(SettlementTask, Settle);
-        routes.Extend(SyncTask, (call, data) => Describe(call.Account, data));
+        routes.Extend(Accounts.SyncTask, (call, data) => Describe(call.Account, data));
     }
 
     private RankedState StateOf(Account account)

@@ -20,7 +20,9 @@ public sealed class Teams : Feature
     private const string IdCharacters = "ACDEFHJKLMNPRTUVWXY3479";
     private const int IdLength = 5;
     private const int FirstBotId = 50_000;
-    private const int FirstBorder = 2000;
+
+    /// <summary>The border of a player who has chosen none.</summary>
+    public const int FirstBorder = 2000;
     private const int BotBorders = 4;
 
     private readonly List<Team> teams = [];

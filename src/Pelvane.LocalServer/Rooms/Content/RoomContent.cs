@@ -20,8 +20,8 @@ public sealed record MonsterKind(
 /// <summary>What the rooms read from the content: skills, heroes, monsters, names and maps.</summary>
 public sealed class RoomContent
 {
-    private const float HpPerCell = 25;
-    private const int StarterSkin = 1;
+    /// <summary>The health of one cell of a health bar: a hero's health and a barrier are counted in cells.</summary>
+    public const float HpPerCell = 25;
 
     // The columns of the skin table.
     private const int SkinId = 1;
@@ -61,7 +61,7 @@ public sealed class RoomContent
     public IReadOnlyList<HeroKind> BotHeroes { get; }
 
     /// <summary>The hero of a skin; the starter for an id that is not in the table.</summary>
-    public HeroKind Hero(int skinId) => heroes.GetValueOrDefault(skinId) ?? heroes[StarterSkin];
+    public HeroKind Hero(int skinId) => heroes.GetValueOrDefault(skinId) ?? heroes[Accounts.StarterSkin];
 
     public ArenaMap Map(int id)
     {

@@ -1,17 +1,18 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
 /// <summary>Anything in a room that has health: a player, a bot or a monster.</summary>
 public sealed class Combatant
 {
-    public const int TopLevel = 25;
+    public const int TopLevel = FighterGrowth.TopLevel;
 
     // The client shows a fighter as invincible for exactly this long, and draws its experience bar by this rule.
     private const long FighterProtectionMs = 5000;
     private const long MonsterProtectionMs = 3000;
-    private const int ExpPerLevel = 10;
-    private const int ScorePerExp = 10;
+    private const int ExpPerLevel = FighterGrowth.OnlineExpPerLevel;
+    private const int ScorePerExp = FighterGrowth.ScorePerExp;
 
     private readonly HeroKind kind;
     private readonly IReadOnlyDictionary<int, SkillRow> skillTable;

@@ -147,6 +147,7 @@ public sealed partial class MatchRoom
     /// <summary>Gives a free seat its socket. A seat belongs to the socket that took it until that one is gone.</summary>
     internal bool Connect(Seat seat, SocketLine line)
     {
+        // Refused, not handed over: any user of the machine reaches the room's port and would take the seat.
         if (seat.Line is not null)
             return false;
         seat.Line = line;

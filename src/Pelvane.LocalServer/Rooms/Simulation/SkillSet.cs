@@ -22,7 +22,6 @@ public sealed class SkillSet
     private const int LongestList = 100;
     private const float BaseRange = 6;
     private const float BaseShotSpeed = 30;
-    private const float HpPerCell = 25;
     private const float RegenerationPerSkill = 5;
 
     private readonly Dictionary<int, SkillRow> held = [];
@@ -67,7 +66,7 @@ public sealed class SkillSet
 
     // Health and growth.
     public float ExtraHp => held.Values.Sum(skill => skill.ExtraHp) + Sum(SkillFigures.MaxHp);
-    public float Barrier => Sum(SkillFigures.Barrier) * HpPerCell;
+    public float Barrier => Sum(SkillFigures.Barrier) * RoomContent.HpPerCell;
     public float HeartFactor => 1 + Sum(SkillFigures.Hearts);
     public float GemFactor => 1 + Sum(SkillFigures.Gems);
     public float HpPerKill => Sum(SkillFigures.HpPerKill);
