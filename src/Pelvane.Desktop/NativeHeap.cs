@@ -31,6 +31,15 @@ public static partial class NativeHeap
     private const int KeptAtTop = 32 << 20;
 
     /// <summary>
+    /// Frames between two hand-backs of the pools' free pages in play. The driver's pieces for a frame come and go in
+    /// sizes that seldom fit the holes that others left, so over a long match the free room between pieces grows, and
+    /// stays resident, though little of it is used again. A hand-back takes about a millisecond.
+    /// </summary>
+    private const int FramesBetweenHandBacks = 300;
+
+    private static int framesSinceHandBack;
+
+    /// <summary>
     /// Sets the allocator up. A program that draws the game calls it first of all, before the threads that it would
     /// limit are started. On another C library it does nothing.
     /// </summary>
@@ -41,6 +50,15 @@ public static partial class NativeHeap
             mallopt(OwnMappingOption, OwnMappingFrom);
             mallopt(KeptAtTopOption, KeptAtTop);
         });
+
+    /// <summary>Called as each frame begins, before the driver is given its work: now and then hands the free pages back.</summary>
+    public static void FrameBegins()
+    {
+        if (++framesSinceHandBack < FramesBetweenHandBacks)
+            return;
+        framesSinceHandBack = 0;
+        Trim();
+    }
 
     /// <summary>Hands the free pages within the pools back to the system.</summary>
     internal static void Trim() => IfGlibc(() => malloc_trim(0));

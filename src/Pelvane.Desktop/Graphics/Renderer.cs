@@ -154,6 +154,7 @@ public sealed class Renderer
     {
         var start = Stopwatch.GetTimestamp();
         list.Capture();
+        NativeHeap.FrameBegins();
         layers.BeginFrame();
         if (textures.BeginFrame())
             layers.LetIdleGo();
