@@ -19,6 +19,7 @@ internal sealed class DrawCount
     private readonly Dictionary<string, double> totals = [];
     private readonly List<(int First, int Count)> runs = [];
     private readonly HashSet<int> used = [];
+    private readonly Vector3[] edges = new Vector3[4];
     private int frames;
 
     public void Count()
@@ -38,7 +39,7 @@ internal sealed class DrawCount
             }
             if (command.Pass == Pass.Ui)
                 continue;
-            var draw = list.Meshes[command.Index];
+            var draw = WithoutTurnedAway(list.Meshes[command.Index], viewProjection);
             var scale = draw.Transform.AxisLengths();
             var across = 2 * draw.Mesh.Extent * scale;
             var kind = MathF.Max(across.X, MathF.Max(across.Y, across.Z)) >= SceneryAcross ? "scenery" : "models";
@@ -53,6 +54,17 @@ internal sealed class DrawCount
             if (command.Pass == Pass.Translucent)
                 Add("translucentMeshCover", cover * Percent);
         }
+    }
+
+    /// <summary>
+    /// A draw of the arena's scenery as the renderer hands it over once the view keeps its angle: without the triangles
+    /// that turn their backs on every line of sight.
+    /// </summary>
+    private MeshDraw WithoutTurnedAway(in MeshDraw draw, in Matrix4x4 viewProjection)
+    {
+        if (draw.Mesh.Parts is null || !Mesh.EdgesInMesh(Mesh.EdgesOfView(viewProjection), draw.Transform, edges))
+            return draw;
+        return draw with { Mesh = draw.Mesh.WithoutTrianglesTurnedFrom(edges) };
     }
 
     /// <summary>

@@ -7,6 +7,12 @@ internal sealed class MeshRenderer(GraphicsDevice device)
 {
     private const int FramesKept = 600;
 
+    /// <summary>How many draws in a row a view must keep its angle before a still mesh is trimmed to it.</summary>
+    private const int SteadyDraws = 30;
+
+    /// <summary>How far an edge of a view, one unit long, may move and still be the one that a copy was trimmed to.</summary>
+    private const float SameEdge = 1e-4f;
+
     private static readonly RasterizerState Upright = new()
     {
         CullMode = CullMode.CullCounterClockwiseFace,
@@ -25,8 +31,11 @@ internal sealed class MeshRenderer(GraphicsDevice device)
 
     private readonly VertexLitEffect effect = VertexLitEffect.Create(device);
     private readonly Dictionary<Mesh, Buffers> uploaded = [];
+    private readonly Dictionary<Mesh, Trimmed> trimmed = [];
     private readonly List<(int First, int Count)> runs = [];
+    private readonly Vector3[] localEdges = new Vector3[4];
     private Matrix4x4 viewProjection;
+    private Vector3[] viewEdges = [];
     private int frame;
 
     public void BeginFrame()
@@ -38,14 +47,17 @@ internal sealed class MeshRenderer(GraphicsDevice device)
             if (frame - buffers.LastUsed <= FramesKept)
                 continue;
             buffers.Vertices.Dispose();
-            buffers.Indices.Dispose();
+            buffers.Indices?.Dispose();
             uploaded.Remove(mesh);
+            if (trimmed.Remove(mesh, out var copy))
+                copy.LetGo();
         }
     }
 
     public void SetView(Matrix4x4 viewProjection, Lighting light)
     {
         this.viewProjection = viewProjection;
+        viewEdges = Mesh.EdgesOfView(viewProjection);
         effect.SetView(viewProjection, Rgb(light.Ambient), light.Direction.Normalized(), Rgb(light.Sun));
     }
 
@@ -55,12 +67,15 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
             uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
         buffers.LastUsed = frame;
+        var (mesh, indices) = TrimmedToView(draw, buffers) is { Mesh: { } copy, Indices: { } trimmedIndices }
+            ? (copy, trimmedIndices)
+            : (draw.Mesh, buffers.Indices ??= UploadIndices(draw.Mesh));
         device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
         device.SetVertexBuffer(buffers.Vertices);
-        device.Indices = buffers.Indices;
+        device.Indices = indices;
         effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
         runs.Clear();
-        draw.Mesh.AddRunsInView(draw.Transform * viewProjection, runs);
+        mesh.AddRunsInView(draw.Transform * viewProjection, runs);
         var triangles = 0;
         foreach (var (first, count) in runs)
         {
@@ -68,6 +83,45 @@ internal sealed class MeshRenderer(GraphicsDevice device)
             triangles += count / 3;
         }
         return triangles;
+    }
+
+    /// <summary>
+    /// The copy of a large still mesh, the arena's scenery, without the triangles that turn their backs on every line
+    /// of sight of the view, once the view has kept its angle a while: a match's camera moves but never turns, and each
+    /// of those triangles cost the game's thread its corners though it drew nothing. None while the view still turns.
+    /// The copy draws from the mesh's own corners, and the mesh's full list of triangles is let go meanwhile.
+    /// </summary>
+    private Trimmed? TrimmedToView(in MeshDraw draw, Buffers full)
+    {
+        if (draw.Mesh.Parts is null || !Mesh.EdgesInMesh(viewEdges, draw.Transform, localEdges))
+            return null;
+        if (!trimmed.TryGetValue(draw.Mesh, out var copy))
+            trimmed[draw.Mesh] = copy = new([.. localEdges]);
+        if (!AreSame(copy.Edges, localEdges))
+        {
+            localEdges.CopyTo(copy.Edges, 0);
+            copy.Steady = 0;
+            copy.LetGo();
+            return null;
+        }
+        if (copy.Mesh is null)
+        {
+            if (++copy.Steady < SteadyDraws)
+                return null;
+            copy.Mesh = draw.Mesh.WithoutTrianglesTurnedFrom(localEdges);
+            copy.Indices = UploadIndices(copy.Mesh);
+            full.Indices?.Dispose();
+            full.Indices = null;
+        }
+        return copy;
+    }
+
+    private static bool AreSame(Vector3[] a, Vector3[] b)
+    {
+        for (var i = 0; i < a.Length; i++)
+            if (Vector3.DistanceSquared(a[i], b[i]) > SameEdge * SameEdge)
+                return false;
+        return true;
     }
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
@@ -105,8 +159,29 @@ internal sealed class MeshRenderer(GraphicsDevice device)
             Color = Xna.Color.FromNonPremultiplied(new Xna.Color(vertex.Color).ToVector4()).PackedValue,
         };
 
-    private sealed record Buffers(VertexBuffer Vertices, IndexBuffer Indices)
+    private sealed class Buffers(VertexBuffer vertices, IndexBuffer? indices)
     {
+        public VertexBuffer Vertices { get; } = vertices;
+
+        /// <summary>The mesh's full list of triangles, or none while a copy trimmed to the view is drawn instead.</summary>
+        public IndexBuffer? Indices { get; set; } = indices;
         public int LastUsed { get; set; }
+    }
+
+    /// <summary>A still mesh's copy trimmed to the view's edges, as last seen from the mesh, once they have held.</summary>
+    private sealed class Trimmed(Vector3[] edges)
+    {
+        public Vector3[] Edges { get; } = edges;
+
+        /// <summary>How many draws in a row have seen the same edges.</summary>
+        public int Steady { get; set; }
+        public Mesh? Mesh { get; set; }
+        public IndexBuffer? Indices { get; set; }
+
+        public void LetGo()
+        {
+            Indices?.Dispose();
+            (Mesh, Indices) = (null, null);
+        }
     }
 }

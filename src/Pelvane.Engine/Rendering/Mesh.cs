@@ -73,7 +73,8 @@ public sealed class Mesh : IAsset
     {
         if (Parts is null)
         {
-            runs.Add((0, Indices.Length));
+            if (Indices.Length > 0)
+                runs.Add((0, Indices.Length));
             return;
         }
         var (end, start) = (-1, -1);
@@ -179,6 +180,97 @@ public sealed class Mesh : IAsset
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The directions, from the eye, of the four edges of a view: every line of sight through the screen lies between
+    /// them, wherever a camera with the same angle and lens stands.
+    /// </summary>
+    public static Vector3[] EdgesOfView(in Matrix4x4 toClip)
+    {
+        Matrix4x4.Invert(toClip, out var fromClip);
+        var edges = new Vector3[4];
+        for (var i = 0; i < edges.Length; i++)
+        {
+            var (x, y) = (i % 2 == 0 ? -1 : 1, i < 2 ? -1 : 1);
+            var (near, far) = (
+                Vector4.Transform(new Vector4(x, y, NearDepth, 1), fromClip),
+                Vector4.Transform(new Vector4(x, y, FarDepth, 1), fromClip)
+            );
+            edges[i] = Vector3.Normalize(far.AsVector3() / far.W - near.AsVector3() / near.W);
+        }
+        return edges;
+    }
+
+    /// <summary>
+    /// The edges of a view, as <see cref="EdgesOfView"/> gives them, in the own space of a mesh placed so. Answers
+    /// false for a placement that flattens the mesh, which has no such space.
+    /// </summary>
+    public static bool EdgesInMesh(ReadOnlySpan<Vector3> viewEdges, in Matrix4x4 placed, Span<Vector3> into)
+    {
+        if (!Matrix4x4.Invert(placed, out var toMesh))
+            return false;
+        for (var i = 0; i < viewEdges.Length; i++)
+            into[i] = Vector3.Normalize(Vector3.TransformNormal(viewEdges[i], toMesh));
+        return true;
+    }
+
+    /// <summary>Two depths that lie within clip space whichever way a device sets its near side.</summary>
+    private const float NearDepth = 0.25f,
+        FarDepth = 0.75f;
+
+    /// <summary>
+    /// How far past edge-on, as the cosine of the angle, a triangle may seem turned away and still be kept: the
+    /// rounding of its corners and of the view's edges may not drop one that a line of sight just grazes.
+    /// </summary>
+    private const float EdgeOnMargin = 1e-3f;
+
+    /// <summary>
+    /// The same mesh without the triangles whose backs are turned to every line of sight between the edges of a view,
+    /// given in the mesh's own space (<see cref="EdgesOfView"/>): from wherever a camera that keeps its angle and lens
+    /// stands, a renderer turns each of them away, yet still works out their corners. The copy shares this mesh's
+    /// corners, which the triangles kept use alone; its parts keep their boxes. Itself where no triangle goes.
+    /// </summary>
+    public Mesh WithoutTrianglesTurnedFrom(ReadOnlySpan<Vector3> edges)
+    {
+        var kept = new List<int>(Indices.Length);
+        var parts = Parts is null ? null : new List<MeshPart>(Parts.Length);
+        foreach (var part in Parts ?? [new(0, Indices.Length, Center, Extent)])
+        {
+            var first = kept.Count;
+            for (var i = part.First; i < part.First + part.Count; i += 3)
+            {
+                var (a, b, c) = (Indices[i], Indices[i + 1], Indices[i + 2]);
+                var at = Vertices[a].Position;
+                var outward = Vector3.Cross(Vertices[b].Position - at, Vertices[c].Position - at);
+                if (MayFace(outward, edges))
+                    kept.AddRange(a, b, c);
+            }
+            if (kept.Count > first)
+                parts?.Add(part with { First = first, Count = kept.Count - first });
+        }
+        if (kept.Count == Indices.Length)
+            return this;
+        return new(
+            Vertices,
+            new MeshIndices([.. kept], Vertices.Length),
+            parts: parts is { Count: > 1 } ? [.. parts] : null
+        );
+    }
+
+    /// <summary>
+    /// Whether a triangle so turned faces the eye along any line of sight between the edges: it does where the line
+    /// runs against its outward side, and the least of that over the lines between the edges lies at one of them.
+    /// </summary>
+    private static bool MayFace(Vector3 outward, ReadOnlySpan<Vector3> edges)
+    {
+        var length = outward.Length();
+        if (length == 0)
+            return false;
+        foreach (var edge in edges)
+            if (Vector3.Dot(outward, edge) < EdgeOnMargin * length * edge.Length())
+                return true;
+        return false;
     }
 
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>

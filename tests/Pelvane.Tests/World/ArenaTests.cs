@@ -222,17 +222,10 @@ public class ArenaTests
     public void Scenery_is_handed_over_only_in_the_parts_in_view_and_never_without_a_triangle_in_view() =>
         World.Run(() =>
         {
-            var game = OfflineMatch.Start(map: 23);
-            AIManager.Instance.clear();
-            var list = new DrawList();
             List<(int First, int Count)> runs = [];
             var (held, handed) = (0, 0);
-            foreach (var (x, z) in ((float, float)[])[(-50, -50), (0, 0), (30, -10), (60, 60)])
+            foreach (var (x, z, list) in SeenFrom((-50, -50), (0, 0), (30, -10), (60, 60)))
             {
-                OfflineMatch.Hero.PlaceAt(x, z);
-                OfflineMatch.Hero.modifyPosition();
-                game.Step(3);
-                list.Capture();
                 var viewProjection = list.Camera!.View * list.Camera.Projection;
                 foreach (var draw in list.Meshes.Where(draw => draw.Mesh.Parts is not null))
                 {
@@ -248,19 +241,85 @@ public class ArenaTests
                 }
             }
             Assert.InRange(handed, 1, held * 3 / 4);
+        });
 
-            static bool IsBeyondASide(Mesh mesh, int triangle, Matrix4x4 toClip)
+    [Fact]
+    public void Scenery_trimmed_to_the_match_camera_keeps_every_triangle_that_faces_it_from_anywhere_it_stands() =>
+        World.Run(() =>
+        {
+            var edges = new Vector3[4];
+            var trimmed = new Dictionary<Mesh, HashSet<(int, int, int)>>();
+            var (held, kept) = (0, 0);
+            foreach (var (x, z, list) in SeenFrom((0, 0), (-50, -50), (30, -10), (60, 60), (-40, 45)))
             {
-                var corners = Enumerable
-                    .Range(triangle * 3, 3)
-                    .Select(i => Vector4.Transform(mesh.Vertices[mesh.Indices[i]].Position, toClip))
-                    .ToList();
-                return corners.All(at => at.X > at.W)
-                    || corners.All(at => at.X < -at.W)
-                    || corners.All(at => at.Y > at.W)
-                    || corners.All(at => at.Y < -at.W);
+                var viewProjection = list.Camera!.View * list.Camera.Projection;
+                var viewEdges = Mesh.EdgesOfView(viewProjection);
+                foreach (var draw in list.Meshes.Where(draw => draw.Mesh.Parts is not null))
+                {
+                    if (!trimmed.TryGetValue(draw.Mesh, out var triangles))
+                    {
+                        Assert.True(Mesh.EdgesInMesh(viewEdges, draw.Transform, edges));
+                        var copy = draw.Mesh.WithoutTrianglesTurnedFrom(edges);
+                        Assert.Same(draw.Mesh.Vertices, copy.Vertices);
+                        trimmed[draw.Mesh] = triangles = [.. Triangles(copy)];
+                        (held, kept) = (held + draw.Mesh.Indices.Length / 3, kept + triangles.Count);
+                    }
+                    var toClip = draw.Transform * viewProjection;
+                    Matrix4x4.Invert(draw.Transform, out var toMesh);
+                    var eye = Vector3.Transform(list.Camera.Object.Position, toMesh);
+                    foreach (var (i, triangle) in Triangles(draw.Mesh).Index())
+                        Assert.True(
+                            triangles.Contains(triangle) || !Faces(draw.Mesh, i, triangle, eye, toClip),
+                            $"a triangle facing the camera at {x}, {z} was left out"
+                        );
+                }
+            }
+            Assert.InRange(kept, 1, held * 9 / 10);
+
+            static IEnumerable<(int, int, int)> Triangles(Mesh mesh) =>
+                Enumerable
+                    .Range(0, mesh.Indices.Length / 3)
+                    .Select(i => (mesh.Indices[i * 3], mesh.Indices[i * 3 + 1], mesh.Indices[i * 3 + 2]));
+
+            // In view at all, and with its outward side towards the eye.
+            static bool Faces(Mesh mesh, int index, (int A, int B, int C) triangle, Vector3 eye, Matrix4x4 toClip)
+            {
+                var (a, b, c) = (
+                    mesh.Vertices[triangle.A].Position,
+                    mesh.Vertices[triangle.B].Position,
+                    mesh.Vertices[triangle.C].Position
+                );
+                return !IsBeyondASide(mesh, index, toClip) && Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0;
             }
         });
+
+    /// <summary>An offline match's draws, captured with the hero standing at each spot in turn.</summary>
+    private static IEnumerable<(float X, float Z, DrawList List)> SeenFrom(params (float X, float Z)[] spots)
+    {
+        var game = OfflineMatch.Start(map: 23);
+        AIManager.Instance.clear();
+        var list = new DrawList();
+        foreach (var (x, z) in spots)
+        {
+            OfflineMatch.Hero.PlaceAt(x, z);
+            OfflineMatch.Hero.modifyPosition();
+            game.Step(3);
+            list.Capture();
+            yield return (x, z, list);
+        }
+    }
+
+    private static bool IsBeyondASide(Mesh mesh, int triangle, Matrix4x4 toClip)
+    {
+        var corners = Enumerable
+            .Range(triangle * 3, 3)
+            .Select(i => Vector4.Transform(mesh.Vertices[mesh.Indices[i]].Position, toClip))
+            .ToList();
+        return corners.All(at => at.X > at.W)
+            || corners.All(at => at.X < -at.W)
+            || corners.All(at => at.Y > at.W)
+            || corners.All(at => at.Y < -at.W);
+    }
 
     private static IEnumerable<Vector3> WorldVertices(SceneObject root) =>
         root.GetAllInChildren<Model>()
