@@ -10,6 +10,8 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     private const int DescriptionColumn = 1;
     private const int CountColumn = 2;
     private const int PriceColumn = 5;
+    private const int PictureColumn = 8;
+    private const int ShownColumn = 10;
 
     /// <summary>Holds a confirmed order until the server has answered it, across restarts too.</summary>
     private readonly OrderBook orders = new(dataDirectory);
@@ -65,18 +67,29 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     private static string PriceOf(TableRow product) => StoreDataManager.DiamondPriceSign + product.Text(PriceColumn);
 
     /// <summary>
-    /// What the sheet says is being bought, as the store names it: a card by its title, a pack by its diamonds,
-    /// and an offer by the first words of its description.
+    /// What the sheet says is being bought, in the player's words: a card by its title, the daily deal by the diamonds
+    /// it pays today, a pack by its diamonds, a hero offer by the hero's name, and anything else by the first words of
+    /// its description.
     /// </summary>
     private static string NameOf(TableRow product)
     {
         string title = product.Text(0) + "_title";
         if (LanguageManager.Instance.HasText(title))
             return Texts.Get(title);
-        if (product.Int(CountColumn) > 0)
+        // The deal grows from day to day, so the table's diamonds are only its first day's.
+        int diamonds =
+            product.Int(ShownColumn) == DiamondItemData.OneDollarOffer
+            && TempNetData.Instance.summerActivity is { summerDollarDiamondToday: > 0 } deal
+                ? deal.summerDollarDiamondToday
+                : product.Int(CountColumn);
+        if (diamonds > 0)
             return PropDicDataManager.Instance.getPropDicItemOfKey(ActivityConstant.PROP_DIAMOND_ID).ShownName()
                 + " x"
-                + product.Int(CountColumn).ToText();
+                + diamonds.ToText();
+        // A hero offer's picture is the hero itself.
+        string hero = "skin_name_" + product.Text(PictureColumn);
+        if (LanguageManager.Instance.HasText(hero))
+            return Texts.Get(hero);
         return product.Text(DescriptionColumn).Split(',')[0];
     }
 

@@ -235,4 +235,54 @@ public sealed partial class Economy
             Directory.Delete(order + ".new");
             Directory.Delete(preferences);
         });
+
+    /// <summary>
+    /// The payment sheet names a hero offer by the hero's name in the player's language, and the daily deal by the
+    /// diamonds it pays that day, which grow from the first day's.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.Russian)]
+    [InlineData(SystemLanguage.Japanese)]
+    public void The_payment_sheet_names_the_offer_in_the_players_words_and_the_deal_by_todays_diamonds(
+        SystemLanguage language
+    ) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            game.Tap("avoidAdBtn");
+            game.OpenPanel("HeroOffers", UIType.UI_BuyHeroPanel);
+            game.WaitForReply();
+            var offer = UIManager.Find<UIBuyHeroPanel>(UIType.UI_BuyHeroPanel)!.items[0];
+            game.Tap("item_1/button_ok");
+            game.WaitForText(
+                Texts.Get("phone_billing_text", Texts.Get("skin_name_" + offer.heroData!.picId), offer.Txt_Buy.Text)
+            );
+            game.Shot($"pay-sheet-hero-{language}");
+            game.CancelPurchase();
+            game.Tap("scaleContainer/Return");
+            game.Tap("Back");
+            game.ReachMenu();
+
+            string diamonds = PropDicDataManager
+                .Instance.getPropDicItemOfKey(ActivityConstant.PROP_DIAMOND_ID)
+                .ShownName();
+            for (int day = 1; day <= 2; day++)
+            {
+                game.Tap("avoidAdBtn");
+                game.Tap("DailyDeal");
+                game.WaitFor(() => game.CanTap("button_yiyuan"), "the deal");
+                int today = TempNetData.Instance.summerActivity!.summerDollarDiamondToday;
+                game.Tap("button_yiyuan");
+                game.WaitForText(Texts.Get("phone_billing_text", diamonds + " x" + today.ToText(), "$0.99"));
+                game.Shot($"pay-sheet-deal-day{day}-{language}");
+                game.ConfirmPurchase();
+                game.WaitForText(Texts.Get("yiyuan_bought_button"));
+                game.Tap("Return");
+                game.Tap("Back");
+                game.ReachMenu();
+                game.Time.Advance(TimeSpan.FromDays(1));
+                UserDataManager.Instance.checkAccountSync(null);
+                game.ReachMenu();
+            }
+        });
 }

@@ -97,4 +97,33 @@ public sealed class RoyaleClientTests
                 Assert.True(reach <= FarthestFromTheRing, $"At a radius of {radius} the smoke reaches {reach} from it");
             }
         });
+
+    /// <summary>
+    /// The ground is tinted from the wall outwards, lying on the floor, far past the screen's edge, so that a fighter
+    /// in the gas sees it stands in it; also once the circle has closed to nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(8f)]
+    [InlineData(0f)]
+    public void The_ground_outside_the_circle_is_tinted_from_the_wall_outwards(float radius) =>
+        World.Run(() =>
+        {
+            const float BeyondTheScreen = 60;
+            TestGame.Bare();
+            var circle = Resources.Instantiate("Effect/danger");
+            circle.LocalPosition = new(0, 4, 0);
+            circle.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, -MathF.PI / 2, 0);
+            circle.Require<CircleController>().UpdateSphere(radius);
+
+            var tint = circle.Find("outside");
+            Assert.True(tint is not null, "Nothing tints the ground outside the circle");
+            var corners = tint.Require<Model>()
+                .Mesh!.Vertices.Select(vertex => tint.TransformPoint(vertex.Position))
+                .ToList();
+            var fromTheCentre = corners.Select(corner => new Vector2(corner.X, corner.Z).Length()).ToList();
+            Assert.InRange(fromTheCentre.Min(), radius * 0.99f, radius + 1);
+            Assert.True(fromTheCentre.Max() > radius + BeyondTheScreen, $"The tint ends {fromTheCentre.Max()} out");
+            Assert.All(corners, corner => Assert.InRange(corner.Y, Ground.FloorHeight, Ground.FloorHeight + 0.2f));
+        });
 }

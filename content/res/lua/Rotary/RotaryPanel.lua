@@ -56,6 +56,13 @@ local function showResult(text)
   UI.label(root, "RotaryContainer/Hint/Label", text or Texts.Get("rotary_hint"))
 end
 
+-- Tells a prize in a toast, which stays over whatever shows next; returns its text.
+local function tellPrize(won)
+  local name = Texts.Get(PropDicDataManager.Instance:getPropDicItemOfKey(won.propId).propName)
+  Toast.Show("rotary_won", name, won.propNum)
+  return Texts.Get("rotary_won", name, won.propNum)
+end
+
 local function stopOnFailure()
   spinning = false
   if root then
@@ -100,7 +107,11 @@ function RotaryPanel.OnCreate(object)
 end
 
 function RotaryPanel.OnDestroy()
-  root, spinning = nil, false
+  -- A wheel closed before it stopped has still been rolled and paid.
+  if spinning and prize then
+    tellPrize(prize)
+  end
+  root, spinning, prize = nil, false, nil
 end
 
 -- The disc turns steadily while the server rolls. What it gives is credited before the disc slows down.
@@ -115,9 +126,12 @@ function RotaryPanel.RequestUserReward()
     EventDispatcher.instance:InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond)
     RotaryItemData.recordWin(data.slot)
     showTurns(data.remainingTimes)
+    local won = { propId = data.propId, propNum = data.propNum }
     if root then
-      prize = { propId = data.propId, propNum = data.propNum }
+      prize = won
       wheel():SlowDownLogic(data.slot)
+    else
+      tellPrize(won)
     end
   end)
 end
@@ -133,9 +147,7 @@ function RotaryPanel.ShowCurEffect(show)
   else
     wheel():ShowHeroOrEggEffect()
   end
-  local row = PropDicDataManager.Instance:getPropDicItemOfKey(prize.propId)
-  Toast.Show("rotary_won", Texts.Get(row.propName), prize.propNum)
-  showResult(Texts.Get("rotary_won", Texts.Get(row.propName), prize.propNum))
+  showResult(tellPrize(prize))
 end
 
 function RotaryPanel.CheckPlayAd()

@@ -12,9 +12,19 @@ public class CircleController : Component
     private const float StartRadius = 400;
     private const float ShapeLength = 60;
 
+    /// <summary>The radius of the hole in the tint of the ground outside the circle, at scale 1.</summary>
+    private const float TintHole = 0.01f;
+
+    /// <summary>
+    /// The smallest hole the tint is scaled to: its outer edge must still reach past the screen once the circle has
+    /// closed to nothing.
+    /// </summary>
+    private const float SmallestTintHole = 0.6f;
+
     public ParticleShape smokeShape = new();
     public ParticleShape kuluoShape = new();
     public SphereCollider? sphere;
+    private SceneObject? outside;
 
     public float currentRadius = StartRadius;
     public float lastRadius = 160;
@@ -37,6 +47,7 @@ public class CircleController : Component
         smokeShape.Apply(radius, ShapeLength);
         kuluoShape.Apply(radius, ShapeLength);
         sphere?.Radius = radius;
+        outside?.LocalScale = Vector3.One * (Math.Max(radius, SmallestTintHole) / TintHole);
         lastRadius = radius;
     }
 
@@ -53,6 +64,7 @@ public class CircleController : Component
         smokeShape.Bind(Object.Find("smoke"), wall: true);
         kuluoShape.Bind(Object.Find("kulou"), wall: false);
         sphere = Object.Find("sphere")?.Get<SphereCollider>();
+        outside = Object.Find("outside");
         UpdateSphere(currentRadius);
     }
 }

@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Tests.Trust;
 using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.Events.Draws;
@@ -50,6 +51,66 @@ public sealed class LuckyWheelTests
 
             Assert.False(badge.ActiveSelf, "The wheel's badge still shows with no turn left");
         });
+
+    /// <summary>
+    /// A wheel closed by Back before it stops has still been rolled and paid: what it won is told over the menu, both
+    /// when the roll is answered after the wheel has gone and when it is closed while slowing down onto the prize.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wheel_closed_before_it_stops_still_tells_what_it_won(bool whileTheServerRolls) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("theatre");
+            game.WaitFor(() => RotaryCtrl.Instance.IsAlive() && game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            var before = game.Holdings();
+
+            void SpinAndClose()
+            {
+                game.Tap("RotaryContainer/Btn_Spin");
+                game.WaitFor(() => game.Server.Requests.Of(311).Any(), "the roll");
+                if (!whileTheServerRolls)
+                    game.WaitFor(() => game.Holdings().MovedSince(before).Count > 0, "the prize");
+                game.Press(Key.Escape);
+                Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            }
+            if (whileTheServerRolls)
+                WhileTheLedgerIsHeld(game, SpinAndClose);
+            else
+                SpinAndClose();
+
+            game.WaitFor(() => game.Holdings().MovedSince(before).Count > 0, "the prize");
+            var (item, count) = Assert.Single(game.Holdings().MovedSince(before));
+            string name = Texts.Get(PropDicDataManager.Instance.getPropDicItemOfKey(item).propName);
+            game.WaitForText(Texts.Get("rotary_won", name, count), seconds: 2);
+            game.Shot("wheel-closed-told");
+        });
+
+    /// <summary>Plays the steps while the test holds the ledger, so that the server can store and answer nothing.</summary>
+    private static void WhileTheLedgerIsHeld(TestGame game, Action steps)
+    {
+        var ledger = game.Server.Ledger;
+        int thread = Environment.CurrentManagedThreadId;
+        bool isHolding = false;
+        Action hold = () =>
+        {
+            if (isHolding || Environment.CurrentManagedThreadId != thread)
+                return;
+            isHolding = true;
+            steps();
+        };
+        ledger.Opening += hold;
+        try
+        {
+            ledger.Read(UserDataManager.Instance.UserId, account => account.Diamonds);
+        }
+        finally
+        {
+            ledger.Opening -= hold;
+        }
+    }
 
     [Fact]
     public void A_refused_spin_stops_the_wheel_and_gives_nothing() =>
