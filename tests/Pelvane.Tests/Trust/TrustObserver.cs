@@ -1049,6 +1049,39 @@ public sealed class TrustObserver
             Assert.Contains("spent 500 Coins", failure.Message);
         });
 
+    /// <summary>
+    /// In Chinese, the ten-draw's "再抽十次" (ten more) writes its ten in numerals: the ten egg coins that it spends, after
+    /// the question that buys the nine missing, are priced by it, though the player turns to another box at once.
+    /// </summary>
+    [Fact]
+    public void Ten_more_pet_eggs_asked_in_chinese_numerals_are_priced_by_that_button() =>
+        World.Run(() =>
+        {
+            const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
+            var game = LobbySteps.StartAtMenu(arrange: () =>
+                NativeDataManager.Instance.SetLanguage(SystemLanguage.ChineseSimplified)
+            );
+            int user = UserDataManager.Instance.UserId;
+            game.ChangeLedger(account =>
+            {
+                account.Give(PetEggCoin, 11);
+                account.Diamonds = 500;
+            });
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            game.TapText(Texts.Get("egg_box_pet"));
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
+            game.Tap("tenEggAgainBtn");
+            game.WaitForText("x 9");
+            game.Tap(BuyAndDraw);
+            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten more eggs revealed", seconds: 40);
+            game.Tap("tenEggAgainBtn");
+            game.Run(Observer.TellingSeconds + 1);
+            Assert.Equal(0, game.Server.Ledger.Read(user, account => account.Count(PetEggCoin)));
+        });
+
     /// <summary>In a real game: a payment named only beneath a full-screen ad, and gone with it, fails the test.</summary>
     [Fact]
     public void A_game_that_names_a_payment_only_beneath_a_full_screen_ad_fails() =>

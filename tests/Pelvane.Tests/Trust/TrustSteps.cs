@@ -222,7 +222,8 @@ public static partial class TrustSteps
 
     /// <summary>
     /// Every whole number in a text, and those after "+", "x" or "×", such as 9 in "Coins +9" and 3 in "x3". A run of
-    /// digits too long for any amount, as a player may type into a name, is none.
+    /// digits too long for any amount, as a player may type into a name, is none. A count written in Chinese numerals
+    /// before its measure word is one too: "再抽十次" (ten more draws) names ten as "Draw 10 more" does.
     /// </summary>
     public static List<int> Figures(string text)
     {
@@ -232,7 +233,24 @@ public static partial class TrustSteps
             if (Invariant.TryParseInt(digits, out int figure))
                 figures.Add(figure);
         }
+        foreach (System.Text.RegularExpressions.Match count in CountInWords().Matches(text))
+        {
+            if (count.Groups[1].Length > 0)
+                figures.Add(ChineseNumeral(count.Groups[1].Value));
+        }
         return figures;
+    }
+
+    // One to ninety-nine in Chinese numerals: "十" 10, "十二" 12, "二十" 20, "三十五" 35.
+    private static int ChineseNumeral(string numeral)
+    {
+        const string Digits = "零一二三四五六七八九";
+        int ten = numeral.IndexOf('十');
+        if (ten < 0)
+            return Digits.IndexOf(numeral[0]);
+        int tens = ten == 0 ? 1 : Digits.IndexOf(numeral[0]);
+        int ones = ten == numeral.Length - 1 ? 0 : Digits.IndexOf(numeral[^1]);
+        return tens * 10 + ones;
     }
 
     /// <summary>Fails, naming the screen, the figure it showed and what the ledger moved, unless the two agree.</summary>
@@ -355,4 +373,7 @@ public static partial class TrustSteps
 
     [GeneratedRegex(@"\d[\d,]*")]
     private static partial Regex Number();
+
+    [GeneratedRegex("([一二三四五六七八九]?十?[一二三四五六七八九]?)(?<=[一二三四五六七八九十])[次连連个個倍]")]
+    private static partial Regex CountInWords();
 }
