@@ -277,9 +277,24 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                 .Where(part => part < move.Change)
                 .Select(part => move.Change - part),
         ];
-        bool isFigured = texts.Exists(label => Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any());
-        return isNamed && isFigured || CountsBy(around, move.Change) || NamedInParts(around, move);
+        // A balance's amount must stand beside its name or picture: some figure elsewhere on the screen, as a wheel's
+        // slice "x10", says nothing of what was paid. So must the counter that counts it.
+        bool isFigured = around.Exists(glimpse =>
+            glimpse.Labels.Any(label =>
+                Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any()
+                && (!move.IsBalance || IsBeside(glimpse, label, move))
+            )
+        );
+        var counted = move.IsBalance ? around.Select(glimpse => Beside(glimpse, move)).ToList() : around;
+        return isNamed && isFigured || CountsBy(counted, move.Change) || NamedInParts(around, move);
     }
+
+    // The glimpse with only its labels that stand beside the thing moved.
+    private static Glimpse Beside(Glimpse glimpse, Move move) =>
+        glimpse with
+        {
+            Labels = [.. glimpse.Labels.Where(label => IsBeside(glimpse, label, move))],
+        };
 
     // A hero becomes the player's before their eyes when, after the change, a toast or a paid screen names it, the screen
     // where it was gained reveals its name anew, or its own card shows it owned ("In use", "Use") or won ("+1"). Its name
