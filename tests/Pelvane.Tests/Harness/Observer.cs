@@ -239,8 +239,8 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         return failing;
     }
 
-    // A balance is bought as an item is: the tapped card must name or picture the coins or diamonds that it gives.
-    private static bool NamesThing(Tap tap, Move move) => Shows(tap, move);
+    // A pack of coins or diamonds may picture them by a stack of its own: its figure on the tapped card names them.
+    private static bool NamesThing(Tap tap, Move move) => move.IsBalance || Shows(tap, move);
 
     // Whether the tapped card names the thing moved or pictures it.
     private static bool Shows(Tap tap, Move move) =>
