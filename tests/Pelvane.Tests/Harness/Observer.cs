@@ -44,14 +44,18 @@ public sealed record Move(
     bool IsHero = false
 );
 
-/// <summary>A tap, with the texts and the names of the pictures that its control and the card around it showed.</summary>
+/// <summary>
+/// A tap, with the texts and the names of the pictures that its control and the card around it showed; beside each
+/// text, the slot that holds it and the pictures in that slot.
+/// </summary>
 public sealed record Tap(
     int Frame,
     string Screen,
     string Control,
     IReadOnlyList<string> Texts,
     bool IsLink,
-    IReadOnlySet<string>? Pictures = null
+    IReadOnlySet<string>? Pictures = null,
+    IReadOnlyList<(int Slot, IReadOnlySet<string> Pictures)>? Slots = null
 );
 
 public enum Breach
@@ -89,6 +93,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
     /// <summary>The longest that a reveal, during which the player can do nothing, may put off the telling.</summary>
     private const float LongestRevealSeconds = 60;
 
+    /// <summary>The longest that a draw's own reveal, as a wheel slowing onto its prize, may put off the telling.</summary>
+    private const float LongestDrawSeconds = 10;
+
     private const int MostTextsTold = 60;
 
     /// <summary>The longest gap between two looks at one full-screen video.</summary>
@@ -105,6 +112,9 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
 
     /// <summary>Spends smaller than a price that was named, judged once the screen has had its time to tell the rest.</summary>
     private readonly Dictionary<Move, (Tap Cause, int[] Prices)> offset = [];
+
+    /// <summary>The tap that brought each change waiting to be told.</summary>
+    private readonly Dictionary<Move, Tap> causes = [];
     private readonly List<Visit> visits = [];
     private Visit? visit;
 
@@ -125,6 +135,16 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                     untold[move],
                     Math.Min(glimpse.Frame, move.Frame + Frames(LongestRevealSeconds))
                 );
+        }
+        // A draw from a choice of prizes tells what it paid once its reveal ends, as long as its screen stays up.
+        foreach (
+            var (move, _) in causes.Where(caused =>
+                caused.Key.Screen == glimpse.Screen && caused.Value.Screen == glimpse.Screen && IsDraw(caused)
+            )
+        )
+        {
+            if (untold.TryGetValue(move, out int heldUntil))
+                untold[move] = Math.Max(heldUntil, Math.Min(glimpse.Frame, move.Frame + Frames(LongestDrawSeconds)));
         }
         if (visit is { } open && (open.Screen != glimpse.Screen || !glimpse.SaysPaid))
         {
@@ -158,9 +178,17 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         // So is a buy whose amount the tapped control or its dialog named beside the thing bought ("x 10" by the egg
         // coin, price 150), though a draw may spend it at once. A figure on a card that shows some other thing, as a
         // day of a calendar, names nothing bought; nor does one on another tap, which was not what paid.
-        if (move.Change > 0 && isCaused && NamesThing(cause!, move) && NamedBy(cause!).Contains(move.Change))
+        if (
+            move.Change > 0
+            && isCaused
+            && NamesThing(cause!, move)
+            && !OffersSeveral(cause!, move)
+            && NamedBy(cause!).Contains(move.Change)
+        )
             return [];
         untold[move] = move.Frame;
+        if (isCaused)
+            causes[move] = cause!;
         return isSpend && move.IsBalance && PriceHidden(move, cause!) is { } hidden ? [hidden] : [];
     }
 
@@ -186,6 +214,7 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             if (offset.Remove(move, out var named) && !IsMadeUp(move, named.Prices, heldUntil + TellingFrames))
                 found.Add(Hidden(move, named.Cause));
             namedByTap.Remove(move);
+            causes.Remove(move);
         }
         foreach (var ended in visits.Where(ended => frame >= ended.End + TellingFrames).ToList())
         {
@@ -210,14 +239,32 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         return failing;
     }
 
-    // The heads' atlas names an item's picture by its id, as the egg coin in the dialog that buys them.
+    // A pack of coins or diamonds may picture them by a stack of its own: its figure on the tapped card names them.
     private static bool NamesThing(Tap tap, Move move) => move.IsBalance || Shows(tap, move);
 
     // Whether the tapped card names the thing moved or pictures it.
     private static bool Shows(Tap tap, Move move) =>
-        tap.Texts.Any(text => text.Contains(move.Name))
-        || tap.Pictures is { } pictures
-            && (pictures.Contains(move.Picture) || pictures.Contains(move.Item.ToString(CultureInfo.InvariantCulture)));
+        tap.Texts.Any(text => text.Contains(move.Name)) || tap.Pictures is { } pictures && Pictures(pictures, move);
+
+    // The heads' atlas names an item's picture by its id, as the egg coin in the dialog that buys them.
+    private static bool Pictures(IReadOnlySet<string> pictures, Move move) =>
+        pictures.Contains(move.Picture) || pictures.Contains(move.Item.ToString(CultureInfo.InvariantCulture));
+
+    private static bool IsDraw(KeyValuePair<Move, Tap> caused) =>
+        caused.Key.Change > 0 && OffersSeveral(caused.Value, caused.Key);
+
+    // A card that shows figures of the thing in several slots, as a wheel's slices, offers a choice of prizes: the tap
+    // that draws one of them names none as the one paid.
+    private static bool OffersSeveral(Tap tap, Move move) =>
+        tap.Slots is { } slots
+        && tap.Texts.Select((text, at) => (text, slots[at]))
+            .Where(shown =>
+                Trust.TrustSteps.Figures(shown.text).Count > 0
+                && (shown.text.Contains(move.Name) || Pictures(shown.Item2.Pictures, move))
+            )
+            .Select(shown => shown.Item2.Slot)
+            .Distinct()
+            .Count() > 1;
 
     // A player who taps away from the screen before it has had its time to tell has chosen not to be told there: the
     // screen of the change, or one that came up after it to tell, as a result that a match's end opens.
@@ -277,9 +324,32 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
                 .Where(part => part < move.Change)
                 .Select(part => move.Change - part),
         ];
-        bool isFigured = texts.Exists(label => Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any());
-        return isNamed && isFigured || CountsBy(around, move.Change) || NamedInParts(around, move);
+        // A balance's amount must stand beside its name or picture: some figure elsewhere on the screen says nothing of
+        // what was paid. Nor does one that the tapped card offered as it was tapped, as a wheel's slice "x10" beside
+        // its diamond. So must the counter that counts it.
+        var offered = Offered(move);
+        bool isFigured = around.Exists(glimpse =>
+            glimpse.Labels.Any(label =>
+                Trust.TrustSteps.Figures(label.Text).Intersect(amounts).Any()
+                && (
+                    !move.IsBalance
+                    || IsBeside(glimpse, label, move) && (label.IsToast || !offered.Contains(label.Text))
+                )
+            )
+        );
+        var counted = move.IsBalance ? around.Select(glimpse => Beside(glimpse, move)).ToList() : around;
+        return isNamed && isFigured || CountsBy(counted, move.Change) || NamedInParts(around, move);
     }
+
+    // The glimpse with only its labels that stand beside the thing moved.
+    private static Glimpse Beside(Glimpse glimpse, Move move) =>
+        glimpse with
+        {
+            Labels = [.. glimpse.Labels.Where(label => IsBeside(glimpse, label, move))],
+        };
+
+    // The texts of the tapped card as the tap that brought the change landed.
+    private IReadOnlyList<string> Offered(Move move) => causes.GetValueOrDefault(move)?.Texts ?? [];
 
     // A hero becomes the player's before their eyes when, after the change, a toast or a paid screen names it, the screen
     // where it was gained reveals its name anew, or its own card shows it owned ("In use", "Use") or won ("+1"). Its name

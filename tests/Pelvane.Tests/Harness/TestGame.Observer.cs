@@ -304,27 +304,33 @@ public sealed partial class TestGame
         var card = control.Object.Get<BackControl>() is { Closes: true }
             ? control.Object
             : control.Object.Parent ?? control.Object;
-        List<string> texts =
+        var shown = card.GetAllInChildren<Label>()
+            .Where(label => label is { Enabled: true, Text: not "" } && label.Object.ActiveInHierarchy)
+            .ToList();
+        List<string> texts = [.. shown.Select(label => label.Text)];
+        List<(int, IReadOnlySet<string>)> slots =
         [
-            .. card.GetAllInChildren<Label>()
-                .Where(label => label is { Enabled: true, Text: not "" } && label.Object.ActiveInHierarchy)
-                .Select(label => label.Text),
+            .. shown
+                .Select(label => label.Object.Parent ?? label.Object)
+                .Select(slot => (RuntimeHelpers.GetHashCode(slot), (IReadOnlySet<string>)PicturesIn(slot))),
         ];
         bool isLink =
             LinkControl.IsMatch(control.Object.Name)
             || control.Object.GetAllInChildren<Label>().Exists(label => Names.LinkTexts.Contains(label.Text));
-        HashSet<string> pictures =
-        [
-            .. card.GetAllInChildren<Sprite>()
-                .Where(sprite => sprite is { Enabled: true, Name: not null } && sprite.Object.ActiveInHierarchy)
-                .Select(sprite => sprite.Name!),
-        ];
-        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink, pictures);
+        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink, PicturesIn(card), slots);
         observer.Tapped(tap);
         lastTap = tap;
         if (isLink)
             (link, landedAt) = (tap, 0);
     }
+
+    private static HashSet<string> PicturesIn(SceneObject shown) =>
+        [
+            .. shown
+                .GetAllInChildren<Sprite>()
+                .Where(sprite => sprite is { Enabled: true, Name: not null } && sprite.Object.ActiveInHierarchy)
+                .Select(sprite => sprite.Name!),
+        ];
 
     // A bare screen-wide cover without a handler only holds input while the panel waits for its reply: a tap there does
     // nothing, so it is no cause of what the reply then pays, and the panel's figures beneath it are not its own.

@@ -90,6 +90,46 @@ public sealed class TrustObserver
             Assert.Equal(Breach.Silent, Assert.Single(found).Kind);
     }
 
+    private const int CoinCard = 9;
+
+    /// <summary>A screen whose header pictures the coin on a card of its own, with labels on that card and elsewhere.</summary>
+    private static Glimpse WithCoinCard(int frame, string[] onCard, string[] elsewhere) =>
+        new(
+            frame,
+            "UI_ActivityEggPanel",
+            [
+                .. onCard.Select((text, key) => new ShownLabel(key, text, Card: CoinCard)),
+                .. elsewhere.Select((text, key) => new ShownLabel(onCard.Length + key, text)),
+            ],
+            new HashSet<string> { "coin" },
+            CardPictures: new Dictionary<int, IReadOnlySet<string>> { [CoinCard] = new HashSet<string> { "coin" } }
+        );
+
+    /// <summary>Ten coins paid while the coin stands pictured in the header.</summary>
+    public static TheoryData<string, string[], string[], bool> BalanceTellings =>
+        new()
+        {
+            { "an unrelated figure, as a wheel's slice", [], ["x10"], false },
+            { "the amount in a text with the name", [], ["You won Coins x10"], true },
+            { "the amount on the card that pictures the coin", ["+10"], [], true },
+        };
+
+    [Theory]
+    [MemberData(nameof(BalanceTellings))]
+    public void A_balance_is_told_only_by_its_amount_beside_its_name_or_picture(
+        string shown,
+        string[] onCard,
+        string[] elsewhere,
+        bool isTold
+    )
+    {
+        var observer = Fresh();
+        Assert.Empty(observer.Moved(Coins(10, 10)));
+        observer.Saw(WithCoinCard(20, onCard, elsewhere));
+        var found = Settle(observer, 11);
+        Assert.True(isTold == (found.Count == 0), $"{shown}: {string.Join('\n', found.Select(v => v.Message))}");
+    }
+
     private const int SirLata = 302;
     private const int HisCard = 1;
     private const int OtherCard = 2;
@@ -304,8 +344,15 @@ public sealed class TrustObserver
         var counted = Fresh();
         counted.Moved(Coins(10, 200));
         foreach (var (frame, figure) in new[] { (8, "1000"), (14, "1100"), (20, "1200") })
-            counted.Saw(Screen(frame, "UI_Start", figure));
+            counted.Saw(WithCoinCard(frame, [figure], []));
         Assert.Empty(Settle(counted, 11));
+
+        // A count away from the coin, as a score's, names no coins.
+        var elsewhere = Fresh();
+        elsewhere.Moved(Coins(10, 200));
+        foreach (var (frame, figure) in new[] { (8, "1000"), (14, "1100"), (20, "1200") })
+            elsewhere.Saw(WithCoinCard(frame, [], [figure]));
+        Assert.Contains("moved +200 of Coins", Assert.Single(Settle(elsewhere, 11)).Message);
 
         // A balance that only reads higher, whether or not its old figure was seen, names no payment.
         foreach (string[] jumps in new[] { new[] { "1300" }, ["1000", "1200"] })
@@ -313,7 +360,7 @@ public sealed class TrustObserver
             var jumped = Fresh();
             jumped.Moved(Coins(10, 200));
             foreach (var (frame, figure) in jumps.Select((figure, at) => (8 + 12 * at, figure)))
-                jumped.Saw(Screen(frame, "UI_Start", figure));
+                jumped.Saw(WithCoinCard(frame, [figure], []));
             var found = Assert.Single(Settle(jumped, 11));
             Assert.Contains("moved +200 of Coins", found.Message);
         }
