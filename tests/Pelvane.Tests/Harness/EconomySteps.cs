@@ -21,6 +21,17 @@ public static class EconomySteps
         game.ReachMenu();
     }
 
+    /// <summary>From the daily deal back to the menu, where a day later the client has synced the new day.</summary>
+    public static void LeaveDealForTheNextDay(this TestGame game)
+    {
+        game.Tap("Return");
+        game.Tap("Back");
+        game.ReachMenu();
+        game.Time.Advance(TimeSpan.FromDays(1));
+        UserDataManager.Instance.checkAccountSync(null);
+        game.ReachMenu();
+    }
+
     /// <summary>Waits for the holiday login that a launch opens during the holiday, and for its claim of the day to be answered.</summary>
     public static void WaitForHolidayClaim(this TestGame game)
     {

@@ -338,7 +338,11 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
             )
         );
         var counted = move.IsBalance ? around.Select(glimpse => Beside(glimpse, move)).ToList() : around;
-        return isNamed && isFigured || CountsBy(counted, move.Change) || NamedInParts(around, move);
+        // A counter still counting one payment when the next arrives counts on to their sum.
+        return isNamed && isFigured
+            || CountsBy(counted, move.Change)
+            || together != move.Change && CountsBy(counted, together)
+            || NamedInParts(around, move);
     }
 
     // The glimpse with only its labels that stand beside the thing moved.

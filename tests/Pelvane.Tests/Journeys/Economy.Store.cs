@@ -277,12 +277,7 @@ public sealed partial class Economy
                 game.Shot($"pay-sheet-deal-day{day}-{language}");
                 game.ConfirmPurchase();
                 game.WaitForText(Texts.Get("yiyuan_bought_button"));
-                game.Tap("Return");
-                game.Tap("Back");
-                game.ReachMenu();
-                game.Time.Advance(TimeSpan.FromDays(1));
-                UserDataManager.Instance.checkAccountSync(null);
-                game.ReachMenu();
+                game.LeaveDealForTheNextDay();
             }
         });
 }

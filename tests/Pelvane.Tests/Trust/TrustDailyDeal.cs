@@ -27,12 +27,7 @@ public sealed class TrustDailyDeal
                 TrustSteps.AssertShownIsMoved($"Daily deal, day {day}", "Next time you get", promised, paid);
                 game.Shot($"trust-daily-deal-day{day}-bought");
 
-                game.Tap("Return");
-                game.Tap("Back");
-                game.ReachMenu();
-                game.Time.Advance(TimeSpan.FromDays(1));
-                UserDataManager.Instance.checkAccountSync(null);
-                game.ReachMenu();
+                game.LeaveDealForTheNextDay();
             }
         });
 }

@@ -33,6 +33,18 @@ public sealed class TrustObserver
         return (game, user);
     }
 
+    private const int HeroEggCoin = 500;
+    private const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
+
+    /// <summary>A player holding so many hero egg coins and 1,000 diamonds, on the hero eggs' box.</summary>
+    private static (TestGame Game, int User) OpenHeroEggsHolding(int count)
+    {
+        var (game, user) = OpenEggsHolding(HeroEggCoin, count, 1000);
+        game.Tap(UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!.allBtnItems[0].Object);
+        game.Step(2);
+        return (game, user);
+    }
+
     /// <summary>A player holding so many egg coins of a kind and so many diamonds, on the egg panel.</summary>
     private static (TestGame Game, int User) OpenEggsHolding(int eggCoin, int count, int diamonds)
     {
@@ -1018,13 +1030,8 @@ public sealed class TrustObserver
     public void Ten_hero_eggs_bought_and_drawn_and_one_more_at_once_show_every_coin_they_pay() =>
         World.Run(() =>
         {
-            const int HeroEggCoin = 500;
-            const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
-            var (game, user) = OpenEggsHolding(HeroEggCoin, 2, 1000);
+            var (game, user) = OpenHeroEggsHolding(2);
             int Coins() => game.Server.Ledger.Read(user, account => account.Coins);
-            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
-            game.Tap(panel.allBtnItems[0].Object);
-            game.Step(2);
             int before = Coins();
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitForText("x 8");
@@ -1055,12 +1062,7 @@ public sealed class TrustObserver
     public void Ten_hero_eggs_bought_on_a_second_tap_after_a_refused_buy_are_priced_by_the_draw_that_asked() =>
         World.Run(() =>
         {
-            const int HeroEggCoin = 500;
-            const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
-            var (game, user) = OpenEggsHolding(HeroEggCoin, 3, 1000);
-            var panel = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
-            game.Tap(panel.allBtnItems[0].Object);
-            game.Step(2);
+            var (game, user) = OpenHeroEggsHolding(3);
             game.Server.Faults.OnTask(EggDraws.BuyEggCoinsTask, Fault.Refuse, times: 1);
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitForText("x 7");
@@ -1104,7 +1106,6 @@ public sealed class TrustObserver
     public void Ten_more_pet_eggs_asked_in_chinese_numerals_are_priced_by_that_button() =>
         World.Run(() =>
         {
-            const string BuyAndDraw = "buyEggNumsPanel/Bg/back/buyBtn";
             var game = LobbySteps.StartAtMenu(arrange: () =>
                 NativeDataManager.Instance.SetLanguage(SystemLanguage.ChineseSimplified)
             );
