@@ -45,10 +45,25 @@ public sealed class TrustObserver
         return (game, user);
     }
 
-    /// <summary>A player holding so many egg coins of a kind and so many diamonds, on the egg panel.</summary>
-    private static (TestGame Game, int User) OpenEggsHolding(int eggCoin, int count, int diamonds)
+    /// <summary>Answers the question that buys the egg coins a draw lacks, once it asks for them, and waits for the eggs.</summary>
+    private static void BuyTheRestAndDraw(TestGame game, string asked, string revealed)
     {
-        var game = LobbySteps.StartAtMenu();
+        game.WaitForText(asked);
+        game.Tap(BuyAndDraw);
+        game.WaitFor(() => game.CanTap("tenEggAgainBtn"), revealed, seconds: 40);
+    }
+
+    /// <summary>A player holding so many egg coins of a kind and so many diamonds, on the egg panel.</summary>
+    private static (TestGame Game, int User) OpenEggsHolding(
+        int eggCoin,
+        int count,
+        int diamonds,
+        SystemLanguage? language = null
+    )
+    {
+        var game = language is { } chosen
+            ? LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(chosen))
+            : LobbySteps.StartAtMenu();
         int user = UserDataManager.Instance.UserId;
         game.ChangeLedger(account =>
         {
@@ -1034,9 +1049,7 @@ public sealed class TrustObserver
             int Coins() => game.Server.Ledger.Read(user, account => account.Coins);
             int before = Coins();
             game.Tap("AllGo/buttons/TenEggBtn");
-            game.WaitForText("x 8");
-            game.Tap(BuyAndDraw);
-            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
+            BuyTheRestAndDraw(game, "x 8", "ten eggs revealed");
             game.Shot("ten-hero-eggs-revealed");
             var coinName = PropDicDataManager.Instance.getPropDicItemOfKey(Account.CoinItem).ShownName();
             int shown = Enumerable
@@ -1046,9 +1059,7 @@ public sealed class TrustObserver
                 .Sum(slot => TrustSteps.Figures(slot.propNum.Text).Single());
             Assert.Equal(Coins() - before, shown);
             game.Tap("oneEggAgainBtn");
-            game.WaitForText("x1");
-            game.Tap(BuyAndDraw);
-            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "one more egg revealed", seconds: 40);
+            BuyTheRestAndDraw(game, "x1", "one more egg revealed");
             game.Shot("one-more-hero-egg-revealed");
             game.Run(Observer.TellingSeconds + 1);
         });
@@ -1106,25 +1117,12 @@ public sealed class TrustObserver
     public void Ten_more_pet_eggs_asked_in_chinese_numerals_are_priced_by_that_button() =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () =>
-                NativeDataManager.Instance.SetLanguage(SystemLanguage.ChineseSimplified)
-            );
-            int user = UserDataManager.Instance.UserId;
-            game.ChangeLedger(account =>
-            {
-                account.Give(PetEggCoin, 11);
-                account.Diamonds = 500;
-            });
-            UserDataManager.Instance.checkAccountSync(null);
-            game.ReachMenu();
-            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            var (game, user) = OpenEggsHolding(PetEggCoin, 11, 500, SystemLanguage.ChineseSimplified);
             game.TapText(Texts.Get("egg_box_pet"));
             game.Tap("AllGo/buttons/TenEggBtn");
             game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten eggs revealed", seconds: 40);
             game.Tap("tenEggAgainBtn");
-            game.WaitForText("x 9");
-            game.Tap(BuyAndDraw);
-            game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "ten more eggs revealed", seconds: 40);
+            BuyTheRestAndDraw(game, "x 9", "ten more eggs revealed");
             game.Tap("tenEggAgainBtn");
             game.Run(Observer.TellingSeconds + 1);
             Assert.Equal(0, game.Server.Ledger.Read(user, account => account.Count(PetEggCoin)));
