@@ -153,8 +153,21 @@ internal static class CrowdedMatch
             }
         );
 
-    private static T InRoyale<T>(TestGame game, Func<MatchRoom, T> work) =>
-        game.Server.Feature<MatchRooms>().WithRooms(rooms => work(rooms.Single(room => room.Mode is BattleRoyaleMode)));
+    /// <summary>Works on the hero's own room, which the server finds by the player's seat and must be a royale's.</summary>
+    private static T InRoyale<T>(TestGame game, Func<MatchRoom, T> work)
+    {
+        T result = default!;
+        game.InRoom(
+            (room, _) =>
+                result =
+                    room.Mode is BattleRoyaleMode
+                        ? work(room)
+                        : throw new InvalidOperationException(
+                            $"The hero's room {room.Id} plays {room.Mode.GetType().Name}, not a battle royale."
+                        )
+        );
+        return result;
+    }
 
     /// <summary>The farthest point toward a goal, from a start, where a fighter has room to stand.</summary>
     private static Vector2 ClearSpotToward(ArenaMap map, Vector2 from, Vector2 goal)

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The vocabulary of activities, items and egg boxes, and the activity that the hub shows.</summary>
@@ -15,16 +17,16 @@ public static class ActivityConstant
     public const int ACHIEVEMENT_IS_ARRIVED_NO_GET = 2;
     public const int ACHIEVEMENT_IS_GOT = 3;
 
-    public const int PROP_COIN_ID = 401;
-    public const int PROP_DIAMOND_ID = 402;
-    public const int PROP_ID_EGG_NIU = 500;
-    public const int PROP_ID_EGG_PET_NIU = 501;
-    public const int PROP_ID_EGG_HIGH_PET_NIU = 502;
-    public const int PROP_WEEKEND_SCORE_PROP_ID = 601;
-    public const int PROP_NEW_YEAR_SCORE_PROP_ID = 603;
-    public const int PROP_FIVE_ONE_SCORE_PROP_ID = 605;
-    public const int PROP_DRAGON_Boat_SCORE_PROP_ID = 606;
-    public const int PROP_GUO_QING_SCORE_PROP_ID = 607;
+    public const int PROP_COIN_ID = FixedItems.Coins;
+    public const int PROP_DIAMOND_ID = FixedItems.Diamonds;
+    public const int PROP_ID_EGG_NIU = FixedItems.EggCoins;
+    public const int PROP_ID_EGG_PET_NIU = FixedItems.PetEggCoins;
+    public const int PROP_ID_EGG_HIGH_PET_NIU = FixedItems.RarePetEggCoins;
+    public const int PROP_WEEKEND_SCORE_PROP_ID = EventPoints.ItemBase + WEEKEND_ACTIVITY_TYPE;
+    public const int PROP_NEW_YEAR_SCORE_PROP_ID = EventPoints.ItemBase + NEW_YEAR_ACTIVITY_TYPE;
+    public const int PROP_FIVE_ONE_SCORE_PROP_ID = EventPoints.ItemBase + FIVE_ONE_ACTIVITY_TYPE;
+    public const int PROP_DRAGON_Boat_SCORE_PROP_ID = EventPoints.ItemBase + DRAGON_BOAT_ACTIVITY_TYPE;
+    public const int PROP_GUO_QING_SCORE_PROP_ID = EventPoints.ItemBase + GUO_QING_JIE_ACTIVITY_TYPE;
     public const int PROP_PET_FOOD = 700;
 
     public const int MONEY_PROP_TYPE = 1;

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>A result's row with the points that the match earned for a running event.</summary>
@@ -6,11 +8,10 @@ public static class ActivityLine
     public const int Weekend = 1;
     public const int DoubleEgg = 2;
 
-    /// <summary>An event's points are the item of this number plus the event's id.</summary>
-    public const int PointsItemBase = 600;
+    public const int PointsItemBase = EventPoints.ItemBase;
 
     private static PropDicItem PointsOf(int activity) =>
-        PropDicDataManager.Instance.getPropDicItemOfKey(PointsItemBase + activity);
+        PropDicDataManager.Instance.getPropDicItemOfKey(EventPoints.ItemOf(activity));
 
     /// <summary>
     /// What an event's points are called on every result: the name of their own item, so that two events' points

@@ -1,15 +1,16 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>Chooses the second reward of the reward video and counts its pieces and stars.</summary>
 public sealed class BattleRewardData
 {
-    public const int TYPE_5V5 = 5;
-    public const int REWARD_HERO = 1;
-    public const int REWARD_PET = 2;
-    public const int REWARD_STAR = 3;
+    public const int TYPE_5V5 = MatchRewardRule.TeamMode;
+    public const int REWARD_HERO = MatchRewardRule.HeroPieces;
+    public const int REWARD_PET = MatchRewardRule.PetPieces;
+    public const int REWARD_STAR = MatchRewardRule.Stars;
     public const int NoReward = -1;
 
-    private const int FirstUnlistedRank = 6;
     private const int PieceHeroOrigin = 6;
 
     private static BattleRewardData? instance;
@@ -27,22 +28,9 @@ public sealed class BattleRewardData
         if (allRewardItems.Count > 0)
             return allRewardItems;
 
-        foreach (var row in Table.Load("CSV/battle_reward_config").Rows(1).Where(row => row.Text(0).Length > 0))
-        {
-            PutBattleData(
-                new BattleRewardItem
-                {
-                    id = row.Int(0),
-                    pair_type = row.Int(1),
-                    rank = row.Text(2),
-                    win = row.Text(3),
-                    isMvp = row.Text(4),
-                    lose = row.Text(5),
-                    kill = row.Text(6),
-                    type = row.Int(8),
-                }
-            );
-        }
+        var rows = Table.Load("CSV/battle_reward_config").Rows(1).Select(row => (Func<int, string>)row.Text);
+        foreach (var row in MatchRewardRow.ReadAll(rows))
+            PutBattleData(BattleRewardItem.From(row));
         return allRewardItems;
     }
 
@@ -67,33 +55,11 @@ public sealed class BattleRewardData
     public bool ContainedInList(int propId) => GetRewardBlackList().Contains(propId);
 
     /// <summary>The kind of the mode's second reward, or 0 when it has none.</summary>
-    public int GetSecondType(int gameType) =>
-        GetBattleRewardItems().FindLast(row => row.pair_type == gameType && row.type != REWARD_STAR)?.type ?? 0;
+    public int GetSecondType(int gameType) => MatchRewardRule.SecondType(GetBattleRewardItems(), gameType);
 
     /// <summary>How many of a reward kind a placing earns; in 5v5 the placing is 1 for a win and 2 for a loss.</summary>
-    public int GetRewardNum(int _pair_type, int _rank, int _type, int mvp)
-    {
-        var row = GetBattleRewardItems().FindLast(item => item.pair_type == _pair_type && item.type == _type);
-        if (row == null)
-            return 0;
-
-        if (_pair_type == TYPE_5V5)
-        {
-            int forResult = _rank switch
-            {
-                1 => Count(row.win),
-                2 => Count(row.lose),
-                _ => 0,
-            };
-            return mvp == 1 ? forResult + Count(row.isMvp) : forResult;
-        }
-
-        if (_rank >= FirstUnlistedRank)
-            return 1;
-
-        var entries = row.rank.Split(';').Select(entry => entry.Split(':'));
-        return Count(entries.LastOrDefault(entry => entry.Length == 2 && Count(entry[0]) == _rank)?[1]);
-    }
+    public int GetRewardNum(int _pair_type, int _rank, int _type, int mvp) =>
+        MatchRewardRule.Count(GetBattleRewardItems(), _pair_type, _rank, _type, mvp == 1);
 
     public int GetRewardHeroId() => GetRewardHeroIdNew();
 
@@ -161,6 +127,4 @@ public sealed class BattleRewardData
 
     private static int Owned(SkinHeroPieceDicItem piece) =>
         PropVarDataManger.Instance.GetPropVarDataItemOfPropId(piece.pieceId)?.propNum ?? 0;
-
-    private static int Count(string? text) => Invariant.TryParseInt(text, out int count) ? count : 0;
 }

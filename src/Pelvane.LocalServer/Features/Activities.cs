@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -9,7 +10,6 @@ public sealed class Activities : Feature
 
     private const int ScoresTask = 215;
     private const int ExchangeTask = 211;
-    private const int ScoreItemBase = 600;
     private const int DailyLimit = 1;
 
     /// <summary>Each activity's id and the match mode whose results earn its score: 3 timed, 5 team 5v5, 9 battle royale.</summary>
@@ -26,7 +26,7 @@ public sealed class Activities : Feature
     public EventRun RunOf(int activityId) => Server.Feature<EventCalendar>()[$"activity_{activityId}"];
 
     private object Score(Account account, int activityId) =>
-        new { activityId, score = account.Count(ScoreItemBase + activityId) };
+        new { activityId, score = account.Count(EventPoints.ItemOf(activityId)) };
 
     /// <summary>
     /// The running activities come first, then those whose shop is still open, then the ended ones: the game opens its
@@ -45,7 +45,7 @@ public sealed class Activities : Feature
                     activityIsActive = run.IsRunning ? 1 : 0,
                     startDate = run.StartText,
                     endDate = run.EndText,
-                    score = account.Count(ScoreItemBase + activity.Id),
+                    score = account.Count(EventPoints.ItemOf(activity.Id)),
                     exchangeIsActive = exchangeOpen ? 1 : 0,
                     exchangeStartDate = run.StartText,
                     exchangeEndDate = run.ClosingEndText,
@@ -114,7 +114,7 @@ public sealed class Activities : Feature
             changeValue = $"{goods}:{offer.Int("propNum")}",
             finalValue = account.ItemText(price, goods),
             exchangeStatus = CanTake(account, offer, taken) ? 1 : 0,
-            curScore = account.Count(ScoreItemBase + activityId),
+            curScore = account.Count(EventPoints.ItemOf(activityId)),
         };
     }
 
@@ -145,7 +145,7 @@ public sealed class Activities : Feature
         int mode = call.Int("pairType", 0);
         foreach (var activity in All.Where(a => a.Game == mode && RunOf(a.Id).IsRunning).Take(1))
         {
-            int item = ScoreItemBase + activity.Id;
+            int item = EventPoints.ItemOf(activity.Id);
             int limit = Rules.Int("activityScoreLimit");
             int claimed = Math.Clamp(call.Int("score", 0), 0, Rules.Int("activityScorePerMatch"));
             int earned = Math.Min(Math.Max(0, limit - account.Count(item)), claimed);

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -14,7 +15,6 @@ public sealed class EggDraws : Feature
 
     public const int HeroEgg = 1;
     public const int PetEgg = 2;
-    private const int PetPoolOffset = 500;
 
     private const int PaidWithEggCoins = 1;
     private const int PaidWithVideo = 2;
@@ -206,7 +206,7 @@ public sealed class EggDraws : Feature
         }
     }
 
-    private static int PoolOf(int eggType, int boxId) => eggType == HeroEgg ? boxId : boxId + PetPoolOffset;
+    private static int PoolOf(int eggType, int boxId) => EggPools.KeyOf(eggType != HeroEgg, boxId);
 
     /// <summary>Gives the prize, or gold in place of a hero, skin or pet that is owned already.</summary>
     private (int Item, int Count) Grant(Account account, int item, int count)

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.LocalServer;
 
 /// <summary>What a finished match pays: coins up to the day's cap, and pieces and stars for a watched video.</summary>
@@ -7,9 +9,6 @@ public sealed class MatchRewards : Feature
     private const int GiftBoxTask = 60;
     private const int CoinCapTask = 61;
 
-    private const int Mode5v5 = 5;
-    private const int StarRowType = 3;
-    private const int FirstUnlistedRank = 6;
     private const int PlainBoxStars = 1;
     private const int VideoBoxStars = 3;
 
@@ -86,9 +85,9 @@ public sealed class MatchRewards : Feature
         var season = Server.Feature<SeasonStars>();
         bool watchedVideo = call.Int("isRadio", 0) == 1;
         int mode = call.Int("pairType", 0);
-        var rows = Tables["battle_reward_config"].Where(row => row.Int("pair_type") == mode).ToList();
+        var rows = MatchRewardRow.ReadAll(Tables["battle_reward_config"].Select(row => (Func<int, string>)row.Text));
 
-        if (rows.Count == 0)
+        if (!rows.Exists(row => row.PairType == mode))
         {
             if (StarMatchesLeft(day) > 0)
             {
@@ -102,10 +101,10 @@ public sealed class MatchRewards : Feature
             return "";
 
         day.RewardVideos++;
-        season.AddStars(account, Earned(rows.FindLast(row => row.Int("type") == StarRowType), call));
+        season.AddStars(account, Earned(rows, MatchRewardRule.Stars, call));
 
         int piece = call.Int("propId", -1);
-        int count = Earned(rows.FindLast(row => row.Int("type") != StarRowType), call);
+        int count = Earned(rows, MatchRewardRule.SecondType(rows, mode), call);
         if (count == 0 || !IsPiece(piece))
             return "";
 
@@ -113,23 +112,14 @@ public sealed class MatchRewards : Feature
         return $"{piece}:{count}";
     }
 
-    private static int Earned(TableRow? row, Call result)
+    private static int Earned(List<MatchRewardRow> rows, int type, Call result)
     {
-        if (row is null)
-            return 0;
-        if (row.Int("pair_type") == Mode5v5)
-            return row.Int(result.Int("isWin", 0) == 1 ? "win" : "lose")
-                + (result.Int("isMVP", 0) == 1 ? row.Int("isMvp") : 0);
-
-        int rank = result.Int("rank", 0);
-        if (rank >= FirstUnlistedRank)
-            return 1;
-
-        string prefix = $"{rank}:";
-        string? entry = row.Text("rank")
-            .Split(';')
-            .LastOrDefault(text => text.StartsWith(prefix, StringComparison.Ordinal));
-        return entry is null ? 0 : int.Parse(entry[prefix.Length..], System.Globalization.CultureInfo.InvariantCulture);
+        int mode = result.Int("pairType", 0);
+        int placing =
+            mode == MatchRewardRule.TeamMode
+                ? MatchRewardRule.TeamPlacing(result.Int("isWin", 0) == 1)
+                : result.Int("rank", 0);
+        return MatchRewardRule.Count(rows, mode, placing, type, result.Int("isMVP", 0) == 1);
     }
 
     private bool IsPiece(int prop) =>

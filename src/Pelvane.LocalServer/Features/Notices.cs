@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -9,9 +10,9 @@ public sealed class Notices : Feature
     public const int RewardTask = 83;
     public const int MarqueeTask = 35;
 
-    public const int AlreadyClaimed = 500;
-    public const int BoardExpired = 501;
-    public const int NotClaimedYet = 502;
+    public const int AlreadyClaimed = NoticeClaimAnswers.AlreadyClaimed;
+    public const int BoardExpired = NoticeClaimAnswers.BoardExpired;
+    public const int NotClaimedYet = NoticeClaimAnswers.NotClaimedYet;
 
     public const string BoardVersion = "3";
     private const int ClaimRewards = 1;

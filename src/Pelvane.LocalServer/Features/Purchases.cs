@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -7,7 +8,7 @@ public sealed class Purchases : Feature
 {
     /// <summary>Sent by the phone's billing, not by the client.</summary>
     public const int DeliveryTask = 900;
-    public const int EggCoinItem = 500;
+    public const int EggCoinItem = FixedItems.EggCoins;
 
     /// <summary>The type of a diamond stall that a video pays for, not money.</summary>
     public const int FreeVideoRow = 1;

@@ -1,10 +1,12 @@
+using Pelvane.Shared;
+
 namespace Pelvane.LocalServer;
 
 /// <summary>One player in the ledger. It is valid only inside the transaction that handed it out.</summary>
 public sealed class Account
 {
-    public const int CoinItem = 401;
-    public const int DiamondItem = 402;
+    public const int CoinItem = FixedItems.Coins;
+    public const int DiamondItem = FixedItems.Diamonds;
 
     private readonly LedgerTransaction ledger;
 

@@ -56,6 +56,65 @@ public sealed class MatchRewardServerTests : OneAccountServerTests
         Assert.Equal(stars, Ask(273).Value<int>("stars"));
     }
 
+    // Every placing of every mode with a reward row, as the panel counts it and as a watched video is paid for it.
+    [Fact]
+    public void A_watched_video_pays_the_pieces_and_stars_that_the_panel_counts()
+    {
+        var modes = server
+            .Server.Tables["battle_reward_config"]
+            .Select(row => row.Int("pair_type"))
+            .Distinct()
+            .ToArray();
+        var cases = (
+            from mode in modes
+            from placing in mode == (int)EModeType.e5V5Limited ? [1, 2] : Enumerable.Range(0, 8)
+            from mvp in new[] { 0, 1 }
+            select (mode, placing, mvp)
+        ).ToList();
+
+        string shown = World.Run(() =>
+        {
+            TestGame.Bare();
+            return string.Join(
+                "; ",
+                cases.Select(item =>
+                    Counted(
+                        item,
+                        BattleRewardPanel.GetPiceRewardNum((EModeType)item.mode, item.placing, item.mvp),
+                        BattleRewardPanel.GetStarRewardNum((EModeType)item.mode, item.placing, item.mvp)
+                    )
+                )
+            );
+        });
+
+        var paid = cases.Select(item =>
+        {
+            int player = server.AddAccount($"video-{item.mode}-{item.placing}-{item.mvp}");
+            var reply = server.Call(
+                37,
+                player,
+                new
+                {
+                    coinNum = 0,
+                    pairType = item.mode,
+                    rank = item.placing,
+                    isWin = item.placing == 1 ? 1 : 0,
+                    isMVP = item.mvp,
+                    isRadio = 1,
+                    propId = HeroPiece,
+                }
+            );
+            string pieces = reply["data"]!.Value<string>("changeValue")!;
+            int stars = server.Call(273, player)["data"]!.Value<int>("stars");
+            return Counted(item, pieces.Length == 0 ? 0 : int.Parse(pieces.Split(':')[1]), stars);
+        });
+
+        Assert.Equal(shown, string.Join("; ", paid));
+    }
+
+    private static string Counted((int Mode, int Placing, int Mvp) item, int pieces, int stars) =>
+        $"mode {item.Mode} placing {item.Placing} mvp {item.Mvp}: {pieces} pieces, {stars} stars";
+
     [Fact]
     public void A_daily_task_pays_once_and_a_season_reward_is_claimed_once()
     {

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Tests.MatchEnd;
 
 public sealed class RewardRuleTests
@@ -26,6 +28,43 @@ public sealed class RewardRuleTests
                 );
             Assert.Equal(-1, BattleRewardPanel.GetSecondRewardId(EModeType.eTeamLimited));
         });
+
+    [Fact]
+    public void ARepeatedRowIdIsDroppedAndALaterEntryOfAPlacingWins()
+    {
+        string[][] table =
+        [
+            ["1", "1", "1:3;2:2;1:5", "0", "0", "0", "0", "pieces", "1"],
+            ["1", "1", "1:9", "0", "0", "0", "0", "a repeated id", "1"],
+            ["", "1", "1:7", "0", "0", "0", "0", "no id", "1"],
+            ["2", "5", "", "2", "1", "1", "0", "5v5 stars", "3"],
+        ];
+        var rows = MatchRewardRow.ReadAll(table.Select(cells => (Func<int, string>)(column => cells[column])));
+
+        Assert.Equal([1, 2], rows.Select(row => row.Id));
+        Assert.Equal(
+            (5, 2, 0, 3, 1),
+            (
+                MatchRewardRule.Count(rows, 1, 1, MatchRewardRule.HeroPieces, mvp: false),
+                MatchRewardRule.Count(rows, 1, 2, MatchRewardRule.HeroPieces, mvp: true),
+                MatchRewardRule.Count(rows, 1, 3, MatchRewardRule.HeroPieces, mvp: false),
+                MatchRewardRule.Count(
+                    rows,
+                    5,
+                    MatchRewardRule.TeamPlacing(won: true),
+                    MatchRewardRule.Stars,
+                    mvp: true
+                ),
+                MatchRewardRule.Count(
+                    rows,
+                    5,
+                    MatchRewardRule.TeamPlacing(won: false),
+                    MatchRewardRule.Stars,
+                    mvp: false
+                )
+            )
+        );
+    }
 
     [Fact]
     public void TheOfferedPieceIsTheNearestToCompletionThatIsAllowed() =>

@@ -3,6 +3,7 @@ using System.Text;
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.Tests;
 
@@ -145,6 +146,33 @@ public sealed class MatchRoomTests : IDisposable
         for (int tick = 0; tick < 2 * 30; tick++)
             Tick();
         Assert.Equal(backAt, hero.Position);
+    }
+
+    /// <summary>Thorns hurt the shooter; whoever falls to them has fallen to their own shot, which is no one's kill.</summary>
+    [Fact]
+    public async Task AShooterFelledByThornsIsNoKillOfTheHeroItShot()
+    {
+        using var socket = await Connect(Pair("thorny"));
+        var (player, shooter) = Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            var shooter = room.Fighters.First(fighter => !fighter.IsPlayer);
+            room.Fighters.Where(fighter => !fighter.IsPlayer && fighter != shooter).ToList().ForEach(room.Remove);
+            player.Learn(
+                room.Content.Skills.Values.First(skill => skill.Names(SkillFigures.Thorns)).Id,
+                isChosen: false
+            );
+            (player.EnteredAt, shooter.EnteredAt, shooter.Hp) = (0, 0, 1);
+            shooter.Position = player.Position + new Vector2(0.5f, 0);
+            shooter.Aim = -Vector2.UnitX;
+            room.Shots.Fire(shooter, 20, 10);
+            return (player, shooter);
+        });
+
+        Until(() => shooter.IsDead);
+
+        Assert.Equal((0, 0f), (player.Kills, player.Exp));
     }
 
     [Fact]

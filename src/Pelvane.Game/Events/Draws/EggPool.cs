@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>
@@ -6,11 +8,8 @@ namespace Pelvane.Game;
 /// </summary>
 public static class EggPool
 {
-    private const int PetPoolOffset = 500;
-
     /// <summary>The pool of a box: its box id for hero eggs, the box id + 500 for pet eggs.</summary>
-    public static int KeyOf(int eggType, int boxId) =>
-        eggType == BoxLimitDicItem.PetEgg ? boxId + PetPoolOffset : boxId;
+    public static int KeyOf(int eggType, int boxId) => EggPools.KeyOf(eggType == BoxLimitDicItem.PetEgg, boxId);
 
     public static List<BoxEggActivityDicItem> PrizesOf(int key)
     {

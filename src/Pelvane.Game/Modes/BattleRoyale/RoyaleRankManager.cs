@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.Game;
 
@@ -91,7 +92,7 @@ public class RoyaleRankManager : Component
             JxLoadAtlasManager.Instance.SetAtlasAndSprite(
                 scoreSprite,
                 "heroHead",
-                (600 + activity.activityId).ToText(),
+                EventPoints.ItemOf(activity.activityId).ToText(),
                 ""
             );
         }

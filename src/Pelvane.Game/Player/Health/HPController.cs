@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>A fighter's health, and the shield that takes damage before it.</summary>
@@ -5,15 +7,15 @@ public class HPController : Component
 {
     private const float GuideMaxHP = 75;
     private const float GuideHP = 25;
-    private const float RegenerationInterval = 0.4f;
-    private const float RegenerationPerSkill = 2;
+    private const float RegenerationInterval = FighterHealth.RegenerationStepSeconds;
+    private const float RegenerationPerSkill = FighterHealth.RegenerationPerStep;
     private const float DefaultBarHeight = 2.6f;
     private const float BarScale = 0.8f;
 
     public static float MAXHPINIT = 125;
 
     /// <summary>The health of one cell of the bar.</summary>
-    public static float PER_LINE_VALUE = 25;
+    public static float PER_LINE_VALUE = FighterHealth.HpPerCell;
 
     public float MaxHP = MAXHPINIT;
     public float HP;

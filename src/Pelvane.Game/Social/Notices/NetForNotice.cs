@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>Fetches the notice board, and knows the build's notice channel.</summary>
@@ -35,7 +37,7 @@ public class NetForNotice
     /// <summary>The page kind that a board gift's requests name, whether the gift was taken and the answer that it was not.</summary>
     public const string RewardLabelType = "3";
     public const int AskIfClaimed = 2;
-    public const int NotClaimedYet = 502;
+    public const int NotClaimedYet = NoticeClaimAnswers.NotClaimedYet;
 
     private const string Stopwatch = nameof(NetConfig.HttpTaskType.HttpTaskType_NewNotice);
 

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // The board's buttons: jumps to other screens, and gifts that are claimed and counted into the balances.
@@ -9,8 +11,8 @@ public sealed partial class UINoticePanel
     private const string LabelType = NetForNotice.RewardLabelType;
     private const int ClaimIt = 1;
     private const int AskIfClaimed = NetForNotice.AskIfClaimed;
-    private const int AlreadyClaimed = 500;
-    private const int BoardExpired = 501;
+    private const int AlreadyClaimed = NoticeClaimAnswers.AlreadyClaimed;
+    private const int BoardExpired = NoticeClaimAnswers.BoardExpired;
     private const int NotClaimedYet = NetForNotice.NotClaimedYet;
     private const float CountUpSeconds = 1.5f;
     private const int MostSingleIcons = 6;

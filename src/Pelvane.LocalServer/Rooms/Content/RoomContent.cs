@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -20,8 +21,7 @@ public sealed record MonsterKind(
 /// <summary>What the rooms read from the content: skills, heroes, monsters, names and maps.</summary>
 public sealed class RoomContent
 {
-    /// <summary>The health of one cell of a health bar: a hero's health and a barrier are counted in cells.</summary>
-    public const float HpPerCell = 25;
+    public const float HpPerCell = FighterHealth.HpPerCell;
 
     // The columns of the skin table.
     private const int SkinId = 1;

@@ -72,8 +72,10 @@ public sealed class Shots(MatchRoom room)
         float damage = (shot.Hit - skills.Defence) * skills.DamageTaken * room.Mode.DamageFactor;
         damage = Math.Clamp(damage, MinDamage, MaxDamage);
         room.Hurt(victim, damage, shot.Shooter);
+        // Thorns turn the shot on its shooter, as a client reports a hit's thorns among its own losses: one who falls
+        // to them is no kill of the fighter they shot, who did nothing.
         if (skills.Thorns > 0)
-            room.Hurt(shot.Shooter, damage * skills.Thorns, victim);
+            room.Hurt(shot.Shooter, damage * skills.Thorns);
     }
 
     private sealed record Shot(Combatant Shooter, Vector2 Direction, float Speed, float Hit)

@@ -22,7 +22,6 @@ public sealed class SkillSet
     private const int LongestList = 100;
     private const float BaseRange = 6;
     private const float BaseShotSpeed = 30;
-    private const float RegenerationPerSkill = 5;
 
     private readonly Dictionary<int, SkillRow> held = [];
 
@@ -70,7 +69,7 @@ public sealed class SkillSet
     public float HeartFactor => 1 + Sum(SkillFigures.Hearts);
     public float GemFactor => 1 + Sum(SkillFigures.Gems);
     public float HpPerKill => Sum(SkillFigures.HpPerKill);
-    public float HpPerSecond => Sum(SkillFigures.Regeneration) * RegenerationPerSkill;
+    public float HpPerSecond => Sum(SkillFigures.Regeneration) * FighterHealth.RegenerationPerSecond;
     public bool HealsAtLevelUp => Sum(SkillFigures.LevelUpHeal) > 0;
 
     public bool Has(int id) => held.ContainsKey(id);

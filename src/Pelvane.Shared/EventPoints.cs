@@ -1,0 +1,10 @@
+namespace Pelvane.Shared;
+
+/// <summary>Where a running event's points are kept: the client shows them and the local server counts them.</summary>
+public static class EventPoints
+{
+    /// <summary>An event's points are the item of this number plus the event's id.</summary>
+    public const int ItemBase = 600;
+
+    public static int ItemOf(int activityId) => ItemBase + activityId;
+}
