@@ -138,15 +138,16 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             alones.Clear();
             (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
         }
+        else
+            LetIdleAlonesGo();
         if (releaseRequestsSeen != Volatile.Read(ref releaseRequests))
         {
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             foreach (var alone in alones)
-                aloneLastDrawn.TryAdd(alone, LastDrawn(alone));
+                aloneLastDrawn.TryAdd(alone, frame);
             ForgetImagesAhead();
             handedBack = LetThePagesGo();
         }
-        LetIdleAlonesGo();
         MakeGlyphsAgain();
         EmptyIdlePages();
         while (ImagesAhead.TryTake(out var wanted))
@@ -185,7 +186,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>
     /// Lets go of the pages, whose images that are still shown are made again as they are next drawn, and of the
-    /// textures of their own that are held now once they have gone undrawn for two frames. Any thread may call it;
+    /// textures of their own that are held now once they have gone undrawn for a frame or two. Any thread may call it;
     /// each cache heeds it in its next frame.
     /// </summary>
     public static void LetImagesGo() => Interlocked.Increment(ref releaseRequests);
@@ -657,22 +658,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         textures.Remove(texture);
         pixelsHeld -= texture.Width * texture.Height;
         texture.Dispose();
-    }
-
-    /// <summary>
-    /// The frame in which a texture of its own was last drawn, or this one if it never was. Counted from then rather
-    /// than from the hand-back, the lobby's backdrops, undrawn under the loading screen, go in the frame that heeds it:
-    /// kept two frames more, they stood beside the match's first page and meshes as its first frame was drawn.
-    /// </summary>
-    private int LastDrawn(Texture2D alone)
-    {
-        var last = -1;
-        foreach (var (key, region) in regions)
-        {
-            if (region.Texture == alone && lastDrawn.TryGetValue(key, out var drawn))
-                last = Math.Max(last, drawn);
-        }
-        return last < 0 ? frame : last;
     }
 
     private void LetIdleAlonesGo()
