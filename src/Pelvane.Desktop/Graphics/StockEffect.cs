@@ -54,12 +54,13 @@ internal static class StockEffect
         BitConverter.TryWriteBytes(patched.AsSpan(lengthAt), text.Length);
         text.CopyTo(patched, textAt);
         code.AsSpan(textAt + oldLength).CopyTo(patched.AsSpan(textAt + text.Length));
-        // The device keeps one effect per key, so this one needs a key of its own.
-        BitConverter.TryWriteBytes(patched.AsSpan(KeyOffset), KeyOf(text));
+        // The device keeps one effect per key, so this one needs a key of its own: one of all its code, so that an effect
+        // with two stages replaced differs from one with either alone.
+        BitConverter.TryWriteBytes(patched.AsSpan(KeyOffset), KeyOf(patched.AsSpan(KeyOffset + sizeof(int))));
         return patched;
     }
 
-    private static int KeyOf(byte[] text)
+    private static int KeyOf(ReadOnlySpan<byte> text)
     {
         var hash = 2166136261u;
         foreach (var letter in text)

@@ -6,11 +6,14 @@ namespace Pelvane.Desktop;
 /// The library's basic effect, as the meshes use it: coloured by their corners, under one light worked out at the
 /// corners, without fog. Its pixel stage for that light also adds a highlight, which a light without a highlight colour
 /// makes black; a software renderer still sets up and carries that second colour across every triangle. Here that
-/// stage passes the lit colour on alone, so the highlight is never carried, and the picture is the same.
+/// stage passes the lit colour on alone, so the highlight is never carried, and the picture is the same. Its corner
+/// stage works out only the lit colour and the place, and gives an unlit model its colour as the unlit stages would, so
+/// that lit and unlit models draw with one program: a software renderer sets up its whole state anew at each change.
 /// </summary>
 internal sealed class VertexLitEffect : IDisposable
 {
     private const string LitPixelStage = "PSBasicVertexLightingNoFog";
+    private const string LitCornerStage = "VSBasicOneLightVc";
     private const string Lit = "BasicEffect_OneLight_VertexColor_NoFog";
     private const string Unlit = "BasicEffect_VertexColor_NoFog";
 
@@ -24,6 +27,67 @@ internal sealed class VertexLitEffect : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The stock corner stage for one light, less what it works out for the highlight and the fog, which the pixel stage
+    /// above never reads: the same registers, in the same order, so that the lit colour comes out the same to the bit.
+    /// The eye's place, which only the highlight needed, says instead whether the model is unlit: its colour is then the
+    /// corner's times the tint, as the stock unlit stage works it out.
+    /// </summary>
+    private const string LightTheCorners = """
+        #ifdef GL_ES
+        precision highp float;
+        precision mediump int;
+        #endif
+
+        uniform vec4 vs_uniforms_vec4[19];
+        uniform vec4 posFixup;
+        const vec4 vs_c7 = vec4(0.0, 1.0, 0.0, 0.0);
+        vec4 vs_r0;
+        vec4 vs_r1;
+        vec4 vs_r2;
+        #define vs_c0 vs_uniforms_vec4[0]
+        #define vs_c1 vs_uniforms_vec4[1]
+        #define vs_c4 vs_uniforms_vec4[4]
+        #define vs_c5 vs_uniforms_vec4[5]
+        #define vs_c13 vs_uniforms_vec4[7]
+        #define vs_c15 vs_uniforms_vec4[9]
+        #define vs_c16 vs_uniforms_vec4[10]
+        #define vs_c17 vs_uniforms_vec4[11]
+        #define vs_c18 vs_uniforms_vec4[12]
+        #define vs_c23 vs_uniforms_vec4[16]
+        #define vs_c24 vs_uniforms_vec4[17]
+        #define vs_c25 vs_uniforms_vec4[18]
+        attribute vec4 vs_v0;
+        #define vs_oPos gl_Position
+        varying vec4 vFrontColor;
+        #define vs_oD0 vFrontColor
+        attribute vec4 vs_v1;
+        attribute vec4 vs_v2;
+
+        void main()
+        {
+            vs_r0.x = dot(vs_v1.xyz, vs_c23.xyz);
+            vs_r0.y = dot(vs_v1.xyz, vs_c24.xyz);
+            vs_r0.z = dot(vs_v1.xyz, vs_c25.xyz);
+            vs_r2.xyz = normalize(vs_r0.xyz);
+            vs_r0.y = dot(-vs_c4.xyz, vs_r2.xyz);
+            vs_r0.z = float(vs_r0.y >= vs_c7.x);
+            vs_r0.y = vs_r0.y * vs_r0.z;
+            vs_r0.xyz = vs_r0.yyy * vs_c5.xyz;
+            vs_r1.xyz = vs_c0.xyz;
+            vs_r0.xyz = (vs_r0.xyz * vs_r1.xyz) + vs_c1.xyz;
+            vs_oD0.xyz = vs_c13.x != 0.0 ? vs_v2.xyz * vs_c0.xyz : vs_r0.xyz * vs_v2.xyz;
+            vs_oPos.x = dot(vs_v0, vs_c15);
+            vs_oPos.y = dot(vs_v0, vs_c16);
+            vs_oPos.z = dot(vs_v0, vs_c17);
+            vs_oPos.w = dot(vs_v0, vs_c18);
+            vs_oD0.w = vs_v2.w * vs_c0.w;
+            gl_Position.y = gl_Position.y * posFixup.y;
+            gl_Position.xy += posFixup.zw * gl_Position.ww;
+            gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;
+        }
+        """;
+
     private readonly Effect effect;
     private readonly EffectTechnique lit;
     private readonly EffectTechnique unlit;
@@ -32,10 +96,13 @@ internal sealed class VertexLitEffect : IDisposable
     private readonly EffectParameter worldInverseTranspose;
     private readonly EffectParameter diffuse;
     private readonly EffectParameter emissive;
+
+    /// <summary>Where the corner stage tells unlit models apart, or none where the stock stages do, each its own.</summary>
+    private readonly EffectParameter? unlitFlag;
     private Xna.Matrix viewProjection = Xna.Matrix.Identity;
     private Xna.Vector3 ambient;
 
-    private VertexLitEffect(Effect effect)
+    private VertexLitEffect(Effect effect, bool oneProgram)
     {
         this.effect = effect;
         (lit, unlit) = (effect.Techniques[Lit], effect.Techniques[Unlit]);
@@ -59,6 +126,7 @@ internal sealed class VertexLitEffect : IDisposable
         parameters["SpecularPower"].SetValue(16f);
         parameters["EyePosition"].SetValue(Xna.Vector3.Zero);
         parameters["FogVector"].SetValue(Xna.Vector4.Zero);
+        unlitFlag = oneProgram ? parameters["EyePosition"] : null;
     }
 
     public static VertexLitEffect Create(GraphicsDevice device)
@@ -70,7 +138,10 @@ internal sealed class VertexLitEffect : IDisposable
         var patched = StockEffect.WithStage(code, LitPixelStage, PassOnTheLitColour);
         if (patched is null)
             Log.Warning("The lit meshes keep the stock pixel stage, which carries a highlight that is never seen.");
-        return new(new Effect(device, patched ?? code));
+        var lean = patched is null ? null : StockEffect.WithStage(patched, LitCornerStage, LightTheCorners);
+        if (patched is not null && lean is null)
+            Log.Warning("The lit meshes keep the stock corner stage, which works out a highlight that is never seen.");
+        return new(new Effect(device, lean ?? patched ?? code), oneProgram: lean is not null);
     }
 
     public void SetView(Matrix4x4 projection, Vector3 ambientLight, Vector3 direction, Vector3 sun)
@@ -87,18 +158,17 @@ internal sealed class VertexLitEffect : IDisposable
         Xna.Matrix placed = transform;
         worldViewProjection.SetValue(placed * viewProjection);
         var colour = (Xna.Vector3)tint;
+        diffuse.SetValue(new Xna.Vector4(colour * alpha, alpha));
         if (isLit)
         {
-            world.SetValue(placed);
+            // Only the stock corner stage's highlight reads where the model stands.
+            if (unlitFlag is null)
+                world.SetValue(placed);
             worldInverseTranspose.SetValue(Xna.Matrix.Transpose(Xna.Matrix.Invert(placed)));
-            diffuse.SetValue(new Xna.Vector4(colour * alpha, alpha));
             emissive.SetValue(ambient * colour * alpha);
         }
-        else
-        {
-            diffuse.SetValue(new Xna.Vector4(colour * alpha, alpha));
-        }
-        effect.CurrentTechnique = isLit ? lit : unlit;
+        unlitFlag?.SetValue(isLit ? Xna.Vector3.Zero : Xna.Vector3.UnitX);
+        effect.CurrentTechnique = isLit || unlitFlag is not null ? lit : unlit;
         effect.CurrentTechnique.Passes[0].Apply();
     }
 
