@@ -82,7 +82,7 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
     }
 
     /// <summary>Shows how today's coins stand against the cap, or that this match paid none.</summary>
-    /// <param name="isAwaited">The server has still to answer, so neither the coins nor their absence is told yet.</param>
+    /// <param name="isAwaited">The server has still to answer, so neither the coins nor their absence is told yet, only the wait.</param>
     protected void ShowDailyCap(bool rewarded, bool isAwaited = false)
     {
         bool isOverLimit = BattleManager.Instance.OverLimit;
@@ -90,8 +90,9 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
         m_btnMaxInfo?.SetActive(rewarded && isOverLimit);
         m_labelOverLimit?.SetActive(rewarded && isOverLimit);
         m_labelOverLimit?.Text = Texts.Get("goldcoins_reach_daily_max");
-        m_labelRewardTips?.SetActive(!rewarded && !isAwaited);
-        m_labelRewardTips?.Text = Texts.Get("tips_noreward");
+        // Until the answer the row says the coins are on their way, or it stands empty and looks broken.
+        m_labelRewardTips?.SetActive(!rewarded);
+        m_labelRewardTips?.Text = Texts.Get(isAwaited ? "loading_wait" : "tips_noreward");
         ShowCapCaptions();
         m_labelInfoGather?.Text = BattleManager.Instance.TodayTotalReward.ToText();
 

@@ -10,6 +10,9 @@ public sealed class TapGuard : Component
 {
     public const float ArmSeconds = 1;
 
+    /// <summary>What a press on a panel whose buttons still wait is told.</summary>
+    public const string WaitText = "tap_guard_wait";
+
     /// <summary>How long each waiting button has had the pointer let go while in sight.</summary>
     private readonly Dictionary<Touchable, float> waits = [];
 
@@ -31,9 +34,15 @@ public sealed class TapGuard : Component
     /// <summary>Whether every guarded button that is in sight takes taps.</summary>
     public bool IsArmed => waits.Keys.All(button => button.Interactable || !button.Object.ActiveInHierarchy);
 
+    private static bool IsWaitingInSight(Touchable button) =>
+        !button.IsDestroyed && !button.Interactable && button.Object.ActiveInHierarchy;
+
     protected override void EachFrame()
     {
         bool pressing = Input.PointerIsDown || Input.PointerWentDown;
+        // Grey buttons that a player keeps clicking would stay grey with no word why, and the clicks would go on.
+        if (Input.PointerWentDown && waits.Keys.Any(IsWaitingInSight))
+            Toast.Show(WaitText);
         foreach (var (button, quiet) in waits.ToList())
         {
             if (button.IsDestroyed || button.Interactable)

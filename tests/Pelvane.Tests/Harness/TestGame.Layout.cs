@@ -83,13 +83,17 @@ public sealed partial class TestGame
             foreach (var fault in HudFaults(screen).Concat(BannerFaults(screen)))
                 yield return fault;
         }
-        // Toasts and banners overlap as they come and fade, and only their texts are read.
+        // Toasts and banners overlap as they come, rise and fade, and only their texts are read; toasts that stand still
+        // to be read must each leave the others to be read too.
         if (GameValues.Instance.UITipsPanel is { } tips)
         {
             foreach (var fault in LayoutWatch.TextFaults($"{screen}, a toast", tips))
                 yield return fault;
         }
-        foreach (var toast in TipsManager.Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded))
+        var standing = TipsManager.Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded).ToList();
+        foreach (var fault in PanelLayout.ToastsOverOneAnother(standing.Where(toast => !toast.canMove)))
+            yield return $"{screen}: a toast {fault}";
+        foreach (var toast in standing)
         {
             foreach (var fault in PanelLayout.OffScreen(toast.Object))
                 yield return $"{screen}: a toast {fault}";

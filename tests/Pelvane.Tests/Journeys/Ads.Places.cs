@@ -1,5 +1,6 @@
 using Pelvane.LocalServer;
 using Pelvane.Phone;
+using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -108,11 +109,15 @@ public sealed partial class Ads
             if (!offer.StartsAMatch)
             {
                 game.WaitForText(Texts.Get("ads_skipped_by_card"), seconds: 2);
+                // It may have been put up over the offer, which leaves at once for the screen the reward lands on.
+                game.Step();
                 game.Shot($"ads-free-{Shot(place)}");
+                AssertToastsLeaveTheTitle();
             }
             offer.Settle?.Invoke(game);
             game.WaitFor(() => offer.Reward() == before + gain, $"the reward of the {place}");
             game.Run(2);
+            game.Shot($"ads-free-{Shot(place)}-paid");
             Assert.Equal(before + gain, offer.Reward());
             Assert.True(
                 StandInAd.ShownCount == 0,
@@ -120,6 +125,17 @@ public sealed partial class Ads
             );
             game.AssertMatchesLedger();
         });
+    }
+
+    private static void AssertToastsLeaveTheTitle()
+    {
+        if (UIManager.GetStackTopObj() is not { } top)
+            return;
+        var covered = TipsManager
+            .Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded)
+            .SelectMany(toast => PanelLayout.RibbonsCoveredBy(toast.Object, top))
+            .ToList();
+        Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
     [Fact]

@@ -29,6 +29,12 @@ public sealed class MatchEndTaps
             ClickAway(game, "BtnVedio", "BtnReward", "BtnClose");
             Assert.Equal(UIType.UI_BattleRewardPanel, UIManager.GetStackTopUIType());
             Assert.Equal((diamonds, cards), (Profile.DiamondNum, StandInAd.ShownCount));
+            // Clicks on grey buttons are told why they do nothing, or the player clicks on and they never wake.
+            game.Shot("taps-reward-told");
+            Assert.True(
+                game.Shows(Texts.Get(TapGuard.WaitText)),
+                $"Nothing said why the buttons stay grey. On screen: {string.Join(" | ", game.VisibleTexts())}"
+            );
 
             // Once the clicking stops, the panel is the player's to use.
             game.Run(TapGuard.ArmSeconds + 0.2f);

@@ -69,6 +69,34 @@ public sealed class ResultPanelTests
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
         });
 
+    /// <summary>
+    /// A result that opens before the server has answered its upload, as one after the reward step does, says that its
+    /// coins are on their way until the answer tells them: an empty reward row looks broken.
+    /// </summary>
+    [Fact]
+    public void A_result_waiting_on_its_upload_says_so_in_its_reward_row() =>
+        World.Run(() =>
+        {
+            var game = EndMatch(EModeType.eOneUnlimited, _ => { });
+            game.WaitForPanel(UIType.UI_BattleRewardPanel);
+            string? waiting = null;
+            game.Stepped += () =>
+            {
+                if (
+                    waiting is null
+                    && !Battle.IsUploadAnswered
+                    && UIManager.Find<GameOverpanelManager>(UIType.UI_GameOver)?.m_labelRewardTips is { } row
+                )
+                    waiting = row.Object.ActiveInHierarchy ? row.Text : "";
+            };
+            game.Tap("Board/NormalPart/BtnReward");
+            game.ReachResult();
+            game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
+            Assert.Equal(Texts.Get("loading_wait"), waiting);
+            game.WaitForText("+" + Battle.RewardCoin.ToText());
+            Assert.False(game.Shows(Texts.Get("loading_wait")));
+        });
+
     /// <summary>The points of an event show with the icon and the name of the very item that the match paid them in.</summary>
     [Theory]
     [InlineData(3, "prop_603", "New Year points")]

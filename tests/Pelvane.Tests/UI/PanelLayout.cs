@@ -272,10 +272,18 @@ public static partial class PanelLayout
         foreach (var label in panel.GetAllInChildren<Label>().Where(IsSeen).Where(label => Touch(area, label.InkArea)))
             yield return Name(label);
         var buttons = panel.GetAllInChildren<Button>().Select(button => button.Object.Get<Sprite>()).OfType<Sprite>();
-        var ribbons = panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "ribbon");
-        foreach (var sprite in buttons.Concat(ribbons).Where(IsSeen).Where(sprite => Touch(area, sprite.WorldArea)))
+        foreach (var sprite in buttons.Concat(Ribbons(panel)).Where(sprite => Touch(area, sprite.WorldArea)))
             yield return sprite.Object.Path;
     }
+
+    /// <summary>The title ribbons of a panel that a toast shown now covers.</summary>
+    public static IEnumerable<string> RibbonsCoveredBy(SceneObject toast, SceneObject panel) =>
+        Ribbons(panel)
+            .Where(ribbon => Touch(toast.Require<Sprite>("bg").WorldArea, ribbon.WorldArea))
+            .Select(ribbon => $"'{toast.Require<Label>().Text}' lies over the title {ribbon.Object.Path}");
+
+    private static IEnumerable<Sprite> Ribbons(SceneObject panel) =>
+        panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "ribbon").Where(IsSeen);
 
     /// <summary>
     /// The smallest and the largest side of a picture that stands on a result as a figure of its own: the icon at the
@@ -309,6 +317,21 @@ public static partial class PanelLayout
         return Figures(panel)
             .Where(figure => !area.Intersect(figure.WorldArea).IsEmpty)
             .Select(figure => $"'{toast.Require<Label>().Text}' lies over {figure.Object.Path} ({figure.Name})");
+    }
+
+    /// <summary>The pairs of toasts whose backings lie over one another, so that the one below cannot be read whole.</summary>
+    public static IEnumerable<string> ToastsOverOneAnother(IEnumerable<Tips1DestroyBehaviour> toasts)
+    {
+        var shown = toasts.Select(toast => toast.Object).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (first, second) = (shown[i], shown[j]);
+                if (!first.Require<Sprite>("bg").WorldArea.Intersect(second.Require<Sprite>("bg").WorldArea).IsEmpty)
+                    yield return $"'{first.Require<Label>().Text}' lies over '{second.Require<Label>().Text}'";
+            }
+        }
     }
 
     /// <summary>How a toast reaches past the window's edges or margins, if it does.</summary>

@@ -14,6 +14,9 @@ public class Tips1DestroyBehaviour : Component
     /// <summary>How often a toast that stands still looks again at what came up under it.</summary>
     private const int ClearCheckFrames = 6;
 
+    /// <summary>The frames in a row that a toast looks again once a new panel has come to the top.</summary>
+    private const int NewTopLooks = 2;
+
     /// <summary>The seconds before the fade.</summary>
     public float showTime = 1;
     public bool canMove;
@@ -23,6 +26,8 @@ public class Tips1DestroyBehaviour : Component
     private Vector3 startPos;
     private bool isUnderAd;
     private float seenSeconds;
+    private SceneObject? topSeen;
+    private int newTopLooks;
 
     /// <summary>Whether it has stood its show time where the player could read it, not under a full-screen ad.</summary>
     public bool HasBeenRead => seenSeconds >= showTime;
@@ -78,7 +83,11 @@ public class Tips1DestroyBehaviour : Component
         Object.Destroy();
     }
 
-    protected override void WhenCreated() => startPos = Object.LocalPosition;
+    protected override void WhenCreated()
+    {
+        startPos = Object.LocalPosition;
+        topSeen = UIManager.GetStackTopObj();
+    }
 
     // Not at creation: whoever shows the toast sets its show time just after that.
     protected override void WhenStarted() => CallAfter(showTime, OnFadeOut);
@@ -101,9 +110,16 @@ public class Tips1DestroyBehaviour : Component
         isUnderAd = isCovered;
         if (!isCovered)
             seenSeconds += Clock.DeltaTime;
-        // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them.
-        if (!canMove && Clock.Frame % ClearCheckFrames == 0 && Object.Parent is { } layer)
-            ToastPlacement.KeepClear(Object, layer);
+        // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them,
+        // at once when a panel takes the top, as a result after its reward step does. It keeps off the other toasts as
+        // it moves, or two moved to the same free room would lie over one another.
+        // A panel fills in its texts as it starts, which may come after this look in its first frame.
+        var top = UIManager.GetStackTopObj();
+        if (top != topSeen)
+            (topSeen, newTopLooks) = (top, NewTopLooks);
+        bool isNewTop = newTopLooks-- > 0;
+        if (!canMove && (isNewTop || Clock.Frame % ClearCheckFrames == 0) && Object.Parent is { } layer)
+            ToastPlacement.KeepClear(Object, layer, TipsManager.Instance.AreasBeside(this));
         if (!canMove)
             return;
         var speed = Object.LocalPosition.Y <= startPos.Y + FastRiseHeight ? FastRise : SlowRise;

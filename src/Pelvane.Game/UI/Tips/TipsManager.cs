@@ -124,6 +124,10 @@ public class TipsManager : Singleton<TipsManager>
         return toast;
     }
 
+    /// <summary>Where the backings of the toasts on screen but this one stand.</summary>
+    public List<Rect> AreasBeside(Tips1DestroyBehaviour toast) =>
+        [.. tips1List.Where(other => other != toast && other.IsAlive()).Select(other => FullArea(other.Object))];
+
     /// <summary>Where a toast's backing stands at its full size, as it may still be swelling into view.</summary>
     private static Rect FullArea(SceneObject toast)
     {

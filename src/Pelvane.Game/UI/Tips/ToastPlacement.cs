@@ -26,14 +26,15 @@ internal static class ToastPlacement
     /// <summary>The frames a toast waits for the hero's plate to be made.</summary>
     private const int LongestPlateWait = 10;
 
-    public static void KeepClear(SceneObject toast, SceneObject layer)
+    /// <param name="otherToasts">The toasts beside it to keep off too, as one standing to be read does.</param>
+    public static void KeepClear(SceneObject toast, SceneObject layer, IEnumerable<Rect>? otherToasts = null)
     {
         var background = toast.Require<Sprite>("bg");
         // Its full size, as the toast may still be swelling into view.
         var scale = layer.WorldScale;
         var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
         var inFront = InFront(layer);
-        List<Rect> plate = [.. OwnPlate()];
+        List<Rect> plate = [.. OwnPlate(), .. otherToasts ?? []];
         // Off the pictures that buttons wear on their children too where there is room, as a grid of cards leaves none.
         List<Rect> taken = [];
         foreach (var worn in (bool[])[true, false])
