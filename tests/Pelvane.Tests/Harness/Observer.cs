@@ -162,6 +162,14 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
 
     public void Tapped(Tap tap) => taps.Add(tap);
 
+    /// <summary>
+    /// The tap that a change on the server answers, given the requests sent before each of the last two taps and now. A
+    /// change answers a request: a tap that has sent none since it landed, as a tab tapped while a draw's answer is on
+    /// its way, did not make it; the tap before it, which sent one, did.
+    /// </summary>
+    public static Tap? CauseOf(Tap? last, int sentAtLast, Tap? before, int sentAtBefore, int sentNow) =>
+        last is not null && sentNow == sentAtLast && before is not null && sentAtLast > sentAtBefore ? before : last;
+
     /// <summary>Takes in a change; a spend after a tap fails at once if neither the tap nor a question named its price.</summary>
     public List<Violation> Moved(Move move, Tap? cause = null)
     {

@@ -42,6 +42,9 @@ public sealed partial class TestGame
     private int arrangementsSeen;
     private bool readingOwn;
     private Tap? lastTap;
+    private Tap? tapBefore;
+    private int sentAtTap;
+    private int sentAtTapBefore;
     private int sentByGame;
     private Tap? link;
     private int landedAt;
@@ -165,7 +168,8 @@ public sealed partial class TestGame
                 .Where(hero => !paidOnDevice.Contains(hero))
                 .Select(hero => Names.Hero(Clock.Frame, screen, hero)),
         ];
-        FailOn(moved.SelectMany(move => observer!.Moved(move, lastTap)).ToList());
+        var cause = Observer.CauseOf(lastTap, sentAtTap, tapBefore, sentAtTapBefore, Http.Sent);
+        FailOn(moved.SelectMany(move => observer!.Moved(move, cause)).ToList());
     }
 
     // A hero that a goal earns is the device's until the next sync hands it to the ledger: it is paid as the profile
@@ -289,7 +293,7 @@ public sealed partial class TestGame
     private void BeginStep()
     {
         if (Http.Sent != sentByGame)
-            lastTap = null;
+            (lastTap, tapBefore) = (null, null);
     }
 
     private void EndStep() => sentByGame = Http.Sent;
@@ -319,7 +323,8 @@ public sealed partial class TestGame
             || control.Object.GetAllInChildren<Label>().Exists(label => Names.LinkTexts.Contains(label.Text));
         var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink, PicturesIn(card), slots);
         observer.Tapped(tap);
-        lastTap = tap;
+        (tapBefore, sentAtTapBefore) = (lastTap, sentAtTap);
+        (lastTap, sentAtTap) = (tap, Http.Sent);
         if (isLink)
             (link, landedAt) = (tap, 0);
     }

@@ -1110,6 +1110,28 @@ public sealed class TrustObserver
         });
 
     /// <summary>
+    /// A change answers a request: a spend whose answer lands after the player has tapped a tab, which sent nothing, is
+    /// the draw's before it, whose button named its price, not the tab's.
+    /// </summary>
+    [Theory]
+    [InlineData("a tab that sent nothing, after the draw that sent its request", 5, 4, 5, "AdsEggBtn")]
+    [InlineData("a tap that sent a request of its own", 5, 4, 6, "Tab")]
+    [InlineData("a tab after a tap that sent nothing either", 5, 5, 5, "Tab")]
+    public void A_change_is_caused_by_the_last_tap_that_sent_a_request(
+        string shown,
+        int sentAtTab,
+        int sentAtDraw,
+        int sentNow,
+        string cause
+    )
+    {
+        var draw = new Tap(10, "UI_ActivityEggPanel", "AdsEggBtn", ["500/draw"], IsLink: false);
+        var tab = new Tap(12, "UI_ActivityEggPanel", "Tab", ["Hero eggs"], IsLink: false);
+        Assert.True(cause == Observer.CauseOf(tab, sentAtTab, draw, sentAtDraw, sentNow)?.Control, shown);
+        Assert.Equal("Tab", Observer.CauseOf(tab, sentAtTab, null, 0, sentNow)?.Control);
+    }
+
+    /// <summary>
     /// In Chinese, the ten-draw's "再抽十次" (ten more) writes its ten in numerals: the ten egg coins that it spends, after
     /// the question that buys the nine missing, are priced by it, though the player turns to another box at once.
     /// </summary>
