@@ -76,23 +76,13 @@ public sealed class GameSession : IDisposable
         Phone.Receipts = keys.SignReceipt;
     }
 
-    private static FileStream LockDataFolder(string directory)
-    {
-        Directory.CreateDirectory(directory);
-        try
-        {
-            return new(
-                Path.Combine(directory, "running.lock"),
-                FileMode.OpenOrCreate,
-                FileAccess.Write,
-                FileShare.None
-            );
-        }
-        catch (IOException)
-        {
-            throw new LaunchException(
-                $"The game is already running on {directory}; give a second client its own --data-dir."
-            );
-        }
-    }
+    private static FileStream LockDataFolder(string directory) =>
+        FolderLock.Take(
+            directory,
+            "running.lock",
+            () =>
+                new LaunchException(
+                    $"The game is already running on {directory}; give a second client its own --data-dir."
+                )
+        );
 }

@@ -86,20 +86,15 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>One ledger has one owner: a second server on the folder would answer from balances the first has moved.</summary>
-    private static FileStream LockDataFolder(string directory)
-    {
-        Directory.CreateDirectory(directory);
-        try
-        {
-            return new(Path.Combine(directory, LockFile), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-        }
-        catch (IOException)
-        {
-            throw new DataFolderInUseException(
-                $"The ledger in {directory} is in use by another game or server; give this one its own --data-dir."
-            );
-        }
-    }
+    private static FileStream LockDataFolder(string directory) =>
+        FolderLock.Take(
+            directory,
+            LockFile,
+            () =>
+                new DataFolderInUseException(
+                    $"The ledger in {directory} is in use by another game or server; give this one its own --data-dir."
+                )
+        );
 
     private RequestDelegate BuildPipeline()
     {

@@ -88,8 +88,12 @@ public sealed class Activities : Feature
         var account = call.Account;
         int activityId = call.Int("activityId");
         var offer = Tables.Find("integral_config", call.Int("exchangeId"));
-        var run = RunOf(activityId);
-        if (offer is null || offer.Int("activityType") != activityId || !run.IsRunningOrClosing)
+        // The calendar is asked only of an offer's own activity: an id it does not list is refused, not failed on.
+        if (
+            offer is null
+            || offer.Int("activityType") != activityId
+            || RunOf(activityId) is not { IsRunningOrClosing: true } run
+        )
             throw new Refusal(ExchangeRefused, "no such offer open");
 
         int taken = Taken(account, offer, run);

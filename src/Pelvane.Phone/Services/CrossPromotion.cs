@@ -75,13 +75,39 @@ internal sealed class CrossPromotion
             ["icon_image_path"] = IconFile(game.Game),
         };
 
-    /// <summary>Draws the game's icon where a phone keeps the downloaded one.</summary>
+    /// <summary>
+    /// Draws the game's icon where a phone keeps the downloaded one. An empty file is what a full disk left of an
+    /// earlier drawing; where the cache cannot be written, the card goes without its icon.
+    /// </summary>
     private static string IconFile(string game)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(App.CacheDirectory, IconFolder)).FullName;
-        var path = Path.Combine(folder, game + ".png");
-        if (!File.Exists(path) && Resources.Main.FindSprite("ad_icon_" + game) is { } icon)
-            File.WriteAllBytes(path, Bitmap.From(icon).EncodePng());
+        var path = Path.Combine(App.CacheDirectory, IconFolder, game + ".png");
+        if (
+            new FileInfo(path) is not { Exists: true, Length: > 0 }
+            && Resources.Main.FindSprite("ad_icon_" + game) is { } icon
+        )
+            TryKeep(path, Bitmap.From(icon).EncodePng());
         return path;
+    }
+
+    // Written under another name and moved in whole, so that a write cut short never stands as the icon.
+    private static void TryKeep(string path, byte[] picture)
+    {
+        string making = path + ".new";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(making, picture);
+            File.Move(making, path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The icon {path} could not be kept: {error.Message}");
+            try
+            {
+                File.Delete(making);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+        }
     }
 }

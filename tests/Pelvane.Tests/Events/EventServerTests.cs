@@ -57,6 +57,7 @@ public sealed class EventServerTests : OneAccountServerTests
     [InlineData(104, 1, 19)] // too few points
     [InlineData(104, 3, 1000)] // the offer belongs to another activity
     [InlineData(999, 1, 1000)] // no such offer
+    [InlineData(104, 99, 1000)] // no such activity
     public void A_refused_exchange_takes_and_gives_nothing(int exchangeId, int activityId, int score)
     {
         Change(account => account.Give(WeekendScore, score));

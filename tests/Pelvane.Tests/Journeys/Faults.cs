@@ -386,6 +386,31 @@ public static partial class Faults
                 AssertRefusedBeside(data);
             });
 
+        /// <summary>
+        /// A lock file that cannot be opened for a reason of its own, as on a folder mounted read-only, is named as it is,
+        /// not taken for another game that holds the folder. A lock file that leads to itself fails the same way.
+        /// </summary>
+        [Theory]
+        [InlineData("running.lock")]
+        [InlineData("server.lock")]
+        public void A_lock_file_that_cannot_be_opened_is_not_told_as_a_second_client(string lockFile) =>
+            World.Run(() =>
+            {
+                using var data = new TempFolder();
+                string looped = Path.Combine(data.Path, lockFile);
+                File.CreateSymbolicLink(looped, looped);
+
+                var refusal = Assert.ThrowsAny<IOException>(() =>
+                {
+                    using var session = new GameSession(new() { DataDirectory = data.Path });
+                    session.Begin();
+                });
+
+                Assert.Contains(looped, refusal.Message);
+                Assert.DoesNotContain("in use", refusal.Message);
+                Assert.True(Program.IsLaunchProblem(refusal), $"{refusal.GetType()} is not told as a launch problem");
+            });
+
         [Fact]
         public void A_refused_start_is_shown_in_a_dialog_whose_button_ends_the_run() =>
             World.Run(() =>

@@ -170,6 +170,33 @@ public sealed class PhoneTests
         Assert.InRange(new DirectoryInfo(folder.Path).GetFiles().Sum(file => file.Length), 1000, 2100);
     }
 
+    /// <summary>
+    /// The promotion card's icon is drawn into the cache folder. An icon that a full disk cut short is drawn again, and
+    /// a cache that cannot be written leaves the card without its icon rather than failing the call for the card.
+    /// </summary>
+    [Theory]
+    [InlineData("an empty icon left")]
+    [InlineData("the icons' folder blocked")]
+    public void A_promotion_icon_that_could_not_be_kept_does_not_fail_the_card(string damage) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            using var phone = new DesktopPhone(App.DataDirectory);
+            string folder = Path.Combine(App.CacheDirectory, "promotion");
+            Directory.CreateDirectory(App.CacheDirectory);
+            if (damage == "an empty icon left")
+                File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(folder).FullName, "sprouts.png"), []);
+            else
+                File.WriteAllText(folder, "not a folder");
+
+            var card = Json.Parse<innerPushGameData>(
+                (string)phone.CreateNativeClass(NativeSide.UtilityClass).Call("getResultCardData")!
+            );
+
+            Assert.Equal("sprouts", card.pro_name);
+            Assert.Equal(damage == "an empty icon left", CachedImage.Load(card.icon_image_path) is not null);
+        });
+
     internal static TestGame StartInLobby(string channel = "taptap")
     {
         var game = TestGame.Start(settings: settings => settings.Channel = channel);
