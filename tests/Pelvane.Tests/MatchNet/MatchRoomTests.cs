@@ -12,6 +12,12 @@ public sealed class MatchRoomTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    /// <summary>A skill that adds to the defence.</summary>
+    private const int Helmet = 29;
+
+    /// <summary>A hero whose own skills change nothing of a hit.</summary>
+    private const int SkinWithoutSkills = 19;
+
     private readonly TestServer test = new();
 
     private MatchRooms Rooms => test.Server.Feature<MatchRooms>();
@@ -175,6 +181,66 @@ public sealed class MatchRoomTests : IDisposable
         Assert.Equal((0, 0f), (player.Kills, player.Exp));
     }
 
+    /// <summary>
+    /// A bot's shot costs a player what a client's shot of the same strength costs the fighter it hits: the defence
+    /// taken off, the room's factor, then no less than the least and no more than the most.
+    /// </summary>
+    [Theory]
+    [InlineData(25, null, PairTypes.Timed, 25)]
+    [InlineData(25, Helmet, PairTypes.Timed, 22)]
+    [InlineData(4, Helmet, PairTypes.Timed, 5)]
+    [InlineData(400, null, PairTypes.Timed, 50)]
+    [InlineData(25, null, PairTypes.Monsters, 17.75)]
+    public async Task ABotsShotCostsWhatTheSameShotCostsOnAClient(float hit, int? skill, int mode, float expected)
+    {
+        const float Health = 1000;
+        using var socket = await Connect(Pair("target", mode, skin: SkinWithoutSkills));
+        var player = Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
+            var shooter = room.AddBot(skinId: SkinWithoutSkills);
+            if (skill is { } id)
+                player.Learn(id, isChosen: false);
+            player.SetMaxHp(Health);
+            (player.Hp, player.EnteredAt, shooter.EnteredAt, shooter.Brain) = (Health, 0, 0, null);
+            shooter.Position = player.Position + new Vector2(0.5f, 0);
+            shooter.Aim = -Vector2.UnitX;
+            room.Shots.Fire(shooter, hit, 10);
+            return player;
+        });
+
+        Until(() => Rooms.WithRooms(_ => player.Hp < Health));
+
+        Assert.Equal(expected, Health - Rooms.WithRooms(_ => player.Hp), 0.01f);
+    }
+
+    /// <summary>A kill pays ten experience for each level of the fallen fighter, as a kill pays a client offline.</summary>
+    [Fact]
+    public async Task AKillPaysTenExperienceForEachLevelOfTheFallen()
+    {
+        using var socket = await Connect(Pair("fallen", skin: SkinWithoutSkills));
+        var (player, shooter) = Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
+            var shooter = room.AddBot(skinId: SkinWithoutSkills);
+            player.GainExp(30);
+            (player.Hp, player.EnteredAt, shooter.EnteredAt, shooter.Brain) = (1, 0, 0, null);
+            shooter.Position = player.Position + new Vector2(0.5f, 0);
+            shooter.Aim = -Vector2.UnitX;
+            room.Shots.Fire(shooter, 25, 10);
+            return (player, shooter);
+        });
+
+        Until(() => Rooms.WithRooms(_ => player.IsDead));
+
+        // Thirty points take a fighter from level 1 through 10 to level 2 and 20 more to level 3.
+        Assert.Equal((3, 3, 0f), Rooms.WithRooms(_ => (player.Level, shooter.Level, shooter.Exp)));
+    }
+
     [Fact]
     public void PairingRefusesStrangersAndNeedsNoJsonEscape()
     {
@@ -272,9 +338,11 @@ public sealed class MatchRoomTests : IDisposable
         $"{entry["websocketUrl"]}/{entry["room"]?["roomId"]}/{entry.SelectToken("entities.*.eid")}";
 
     /// <summary>Pairs a new account and returns the address of its socket.</summary>
-    private string Pair(string device, int mode = PairTypes.Timed, int arena = 2)
+    private string Pair(string device, int mode = PairTypes.Timed, int arena = 2, int skin = 1)
     {
-        var data = test.Call(12, test.AddAccount(device), $"{{pairType:{mode},roomType:{arena},skinId:1}}")["data"];
+        var data = test.Call(12, test.AddAccount(device), $"{{pairType:{mode},roomType:{arena},skinId:{skin}}}")[
+            "data"
+        ];
         return $"{data?["websocketUrl"]}/{data?["room"]?["roomId"]}/{data?.SelectToken("entities.*.eid")}";
     }
 
