@@ -5,7 +5,6 @@ namespace Pelvane.Game;
 // Walls, hazards and dark rooms, and the invincibility of a fighter that has just entered.
 public partial class PlayerEvent
 {
-    private const int SpikesRaised = 2;
     private const int HopSteps = 16;
     private const float SlideInterval = 0.01f;
     private const long PlayerProtectionMs = FighterHealth.FighterProtectionMs;
@@ -128,7 +127,7 @@ public partial class PlayerEvent
                 isJump = true;
                 StartRoutine(jump((other.Object.LocalEulerAngles.Z + 360) % 180));
                 break;
-            case "Trap" when BattleManager.Instance.spikeState == SpikesRaised:
+            case "Trap" when BattleManager.Instance.spikeState == BattleManager.SpikeRaised:
             case "Circular":
                 PlayerEffect.Instance.Hitted(Object);
                 break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -6,7 +7,7 @@ namespace Pelvane.LocalServer.Rooms;
 public sealed class MonsterBrain(MatchRoom room, Combatant self, MonsterKind kind, Vector2 lair) : Brain(room, self)
 {
     /// <summary>The client takes the monster with this model for the big dragon.</summary>
-    public const int DragonModel = 2;
+    public const int DragonModel = BigDragon.Model;
 
     /// <summary>How far a client lets a monster's shot fly.</summary>
     private const float Range = 8;
