@@ -195,21 +195,16 @@ public sealed class MatchRoomTests : IDisposable
     {
         const float Health = 1000;
         using var socket = await Connect(Pair("target", mode, skin: SkinWithoutSkills));
-        var player = Rooms.WithRooms(rooms =>
-        {
-            var room = rooms.Single();
-            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
-            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
-            var shooter = room.AddBot(skinId: SkinWithoutSkills);
-            if (skill is { } id)
-                player.Learn(id, isChosen: false);
-            player.SetMaxHp(Health);
-            (player.Hp, player.EnteredAt, shooter.EnteredAt, shooter.Brain) = (Health, 0, 0, null);
-            shooter.Position = player.Position + new Vector2(0.5f, 0);
-            shooter.Aim = -Vector2.UnitX;
-            room.Shots.Fire(shooter, hit, 10);
-            return player;
-        });
+        var (player, _) = ShootAtThePlayerAlone(
+            hit,
+            player =>
+            {
+                if (skill is { } id)
+                    player.Learn(id, isChosen: false);
+                player.SetMaxHp(Health);
+                player.Hp = Health;
+            }
+        );
 
         Until(() => Rooms.WithRooms(_ => player.Hp < Health));
 
@@ -221,19 +216,14 @@ public sealed class MatchRoomTests : IDisposable
     public async Task AKillPaysTenExperienceForEachLevelOfTheFallen()
     {
         using var socket = await Connect(Pair("fallen", skin: SkinWithoutSkills));
-        var (player, shooter) = Rooms.WithRooms(rooms =>
-        {
-            var room = rooms.Single();
-            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
-            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
-            var shooter = room.AddBot(skinId: SkinWithoutSkills);
-            player.GainExp(30);
-            (player.Hp, player.EnteredAt, shooter.EnteredAt, shooter.Brain) = (1, 0, 0, null);
-            shooter.Position = player.Position + new Vector2(0.5f, 0);
-            shooter.Aim = -Vector2.UnitX;
-            room.Shots.Fire(shooter, 25, 10);
-            return (player, shooter);
-        });
+        var (player, shooter) = ShootAtThePlayerAlone(
+            25,
+            player =>
+            {
+                player.GainExp(30);
+                player.Hp = 1;
+            }
+        );
 
         Until(() => Rooms.WithRooms(_ => player.IsDead));
 
@@ -267,6 +257,25 @@ public sealed class MatchRoomTests : IDisposable
         Assert.Contains(taken, names);
         Assert.Equal(2, Rooms.WithRooms(rooms => rooms.Single().Seats.Count));
     }
+
+    /// <summary>
+    /// Leaves the player of the only room alone with a bot of no skills, which stands beside them and fires one shot
+    /// of <paramref name="hit"/> at them once <paramref name="arrange"/> has prepared them. Neither is protected.
+    /// </summary>
+    private (Combatant Player, Combatant Shooter) ShootAtThePlayerAlone(float hit, Action<Combatant> arrange) =>
+        Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
+            var shooter = room.AddBot(skinId: SkinWithoutSkills);
+            arrange(player);
+            (player.EnteredAt, shooter.EnteredAt, shooter.Brain) = (0, 0, null);
+            shooter.Position = player.Position + new Vector2(0.5f, 0);
+            shooter.Aim = -Vector2.UnitX;
+            room.Shots.Fire(shooter, hit, 10);
+            return (player, shooter);
+        });
 
     private async Task<ClientWebSocket> Connect(string url, string? key = "")
     {
