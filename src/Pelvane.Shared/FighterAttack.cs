@@ -1,8 +1,8 @@
 namespace Pelvane.Shared;
 
 /// <summary>
-/// A fighter's attack before any skill, which the client gives every hero and bot and the local server gives the bots
-/// it shoots for: both read it from here.
+/// A fighter's attack before any skill, which the client gives every hero, bot and monster and the local server gives
+/// the bots and monsters it shoots for: both read it from here.
 /// </summary>
 public static class FighterAttack
 {
@@ -14,4 +14,7 @@ public static class FighterAttack
 
     /// <summary>How fast a shot flies.</summary>
     public const float BaseShotSpeed = 30;
+
+    /// <summary>How far a monster's shot flies, whatever its skills.</summary>
+    public const float MonsterRange = 8;
 }

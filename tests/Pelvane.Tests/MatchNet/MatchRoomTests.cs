@@ -231,6 +231,41 @@ public sealed class MatchRoomTests : IDisposable
         Assert.Equal((3, 3, 0f), Rooms.WithRooms(_ => (player.Level, shooter.Level, shooter.Exp)));
     }
 
+    /// <summary>A monster's shot flies as far as a client lets a monster's shot fly on its screen, and no further.</summary>
+    [Theory]
+    [InlineData(7.9f, true)]
+    [InlineData(8.6f, false)]
+    public async Task AMonstersShotFliesAsFarAsItsClientsShowIt(float distance, bool isHit)
+    {
+        const float Health = 1000;
+        const float Near = 4;
+        using var socket = await Connect(Pair("prey", PairTypes.Monsters, arena: 0, skin: SkinWithoutSkills));
+        var (player, monster, way) = Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            var monster = room.Everyone.First(other => other.Monster is { Model: not BigDragon.Model });
+            room.Everyone.Where(other => other != player && other != monster).ToList().ForEach(room.Remove);
+            // Along a way that nothing blocks, so that only the shot's reach decides whether it arrives.
+            var way = new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY }.First(way =>
+                room.Map.HasLineOfFire(monster.Position, monster.Position + way * 9)
+                && room.Map.IsSafe(monster.Position + way * Near)
+            );
+            player.SetMaxHp(Health);
+            (player.Hp, player.EnteredAt, monster.EnteredAt, player.NextHazardAt) = (Health, 0, 0, long.MaxValue);
+            player.Position = monster.Position + way * Near;
+            return (player, monster, way);
+        });
+
+        long fired = Rooms.WithRooms(_ => monster.LastAttackAt);
+        Until(() => Rooms.WithRooms(_ => monster.LastAttackAt != fired));
+        Rooms.WithRooms(_ => player.Position = monster.Position + monster.Aim * distance);
+        for (int tick = 0; tick < 30; tick++)
+            Tick();
+
+        Assert.Equal(isHit, Rooms.WithRooms(_ => player.Hp < Health));
+    }
+
     [Fact]
     public void PairingRefusesStrangersAndNeedsNoJsonEscape()
     {

@@ -184,6 +184,18 @@ public class ServerSkillTests
             (match.herosList, range.Hero.isMonster) = (null, false);
         });
 
+    /// <summary>A monster that the server lists reaches on its clients as far as its shots fly on the server, 8.</summary>
+    [Fact]
+    public void AMonsterReachesOnItsClientsAsFarAsItsShotsFly() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            range.Hero.isMonster = true;
+            range.Skills.checkNewSkill(new() { [(int)ELearnSkillType.eLevel] = [(int)Arrow_Forward] });
+            Assert.Equal(8, range.Hero.distance);
+            range.Hero.isMonster = false;
+        });
+
     [Fact]
     public void EveryFigureThatTheSkillTableNamesIsInTheSharedList() =>
         World.Run(() =>

@@ -8,7 +8,7 @@ namespace Pelvane.Game;
 public partial class SkillController
 {
     private const string PetScript = "PetDataDicSystem";
-    private const float MonsterDistance = 8;
+    private const float MonsterDistance = FighterAttack.MonsterRange;
 
     /// <summary>Learns one skill. Every way of gaining a skill ends here.</summary>
     public void switchSkillType(int skillID, ELearnSkillType type, bool isServer)

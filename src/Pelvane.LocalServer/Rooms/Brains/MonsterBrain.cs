@@ -10,7 +10,7 @@ public sealed class MonsterBrain(MatchRoom room, Combatant self, MonsterKind kin
     public const int DragonModel = BigDragon.Model;
 
     /// <summary>How far a client lets a monster's shot fly.</summary>
-    private const float Range = 8;
+    private const float Range = FighterAttack.MonsterRange;
     private const float Sight = 6;
     private const float Leash = 3;
     private const float AimErrorDegrees = 10;
