@@ -211,6 +211,31 @@ public sealed class MatchRoomTests : IDisposable
         Assert.Equal(expected, Health - Rooms.WithRooms(_ => player.Hp), 0.01f);
     }
 
+    /// <summary>A bot without skills hits as hard as a hero without skills hits on a client.</summary>
+    [Fact]
+    public async Task ABotsOwnShotHitsAsHardAsAHerosOnAClient()
+    {
+        const float Health = 1000;
+        using var socket = await Connect(Pair("target", skin: SkinWithoutSkills));
+        var player = Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
+            var bot = room.AddBot(skinId: SkinWithoutSkills);
+            player.SetMaxHp(Health);
+            (player.Hp, player.EnteredAt, bot.EnteredAt, player.NextHazardAt) = (Health, 0, 0, long.MaxValue);
+            // It stays without skills however much it eats meanwhile.
+            bot.Brain = new BotBrain(room, bot, learnsSkills: false);
+            bot.Position = player.Position + new Vector2(1, 0);
+            return player;
+        });
+
+        Until(() => Rooms.WithRooms(_ => player.Hp < Health));
+
+        Assert.Equal(25, Health - Rooms.WithRooms(_ => player.Hp), 0.01f);
+    }
+
     /// <summary>A kill pays ten experience for each level of the fallen fighter, as a kill pays a client offline.</summary>
     [Fact]
     public async Task AKillPaysTenExperienceForEachLevelOfTheFallen()
