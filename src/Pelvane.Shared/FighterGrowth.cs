@@ -12,6 +12,9 @@ public static class FighterGrowth
     /// <summary>Online, each level takes this much experience times the level itself.</summary>
     public const int OnlineExpPerLevel = 10;
 
+    /// <summary>A kill earns this much experience times the fallen fighter's level.</summary>
+    public const int ExpPerVictimLevel = 10;
+
     /// <summary>The score that each point of experience earns.</summary>
     public const int ScorePerExp = 10;
 }

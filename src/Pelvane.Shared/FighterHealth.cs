@@ -15,4 +15,9 @@ public static class FighterHealth
     public const float RegenerationStepSeconds = 0.4f;
 
     public const float RegenerationPerSecond = RegenerationPerStep / RegenerationStepSeconds;
+
+    /// <summary>A fighter that enters the arena cannot be hurt for this long; a monster for the shorter time.</summary>
+    public const long FighterProtectionMs = 5000;
+
+    public const long MonsterProtectionMs = 3000;
 }

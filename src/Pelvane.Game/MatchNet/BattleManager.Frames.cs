@@ -1,10 +1,12 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // Applying the server's frames: hazards, heroes, foods and the boards.
 public sealed partial class BattleManager
 {
-    public const int SpikeRetracted = 1;
-    public const int SpikeRaised = 2;
+    public const int SpikeRetracted = SpikeStates.Retracted;
+    public const int SpikeRaised = SpikeStates.Raised;
 
     private const int PlayerDeadCode = 11;
     private const int ReliveTimeoutSeconds = 5;

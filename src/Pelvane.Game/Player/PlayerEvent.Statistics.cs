@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // What a fighter deals, takes and weighs. Skills change these; each base value is the one before their factors.
@@ -8,11 +10,11 @@ public partial class PlayerEvent
     private const string ObstacleBox = "box_obstacle";
     private const string BlankGroundBox = "box_blankground";
 
-    public static float hitInit = 25;
-    public static float distanceInit = 6;
+    public static float hitInit = FighterAttack.BaseHit;
+    public static float distanceInit = FighterAttack.BaseRange;
     public static float defenceInit = 0;
     public static float HitInterInit = 0.5f;
-    public static float hitSpeedInit = 30;
+    public static float hitSpeedInit = FighterAttack.BaseShotSpeed;
     public static float hittedInit = 1;
 
     /// <summary>Damage per projectile.</summary>

@@ -1,13 +1,14 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // Walls, hazards and dark rooms, and the invincibility of a fighter that has just entered.
 public partial class PlayerEvent
 {
-    private const int SpikesRaised = 2;
     private const int HopSteps = 16;
     private const float SlideInterval = 0.01f;
-    private const long PlayerProtectionMs = 5000;
-    private const long MonsterProtectionMs = 3000;
+    private const long PlayerProtectionMs = FighterHealth.FighterProtectionMs;
+    private const long MonsterProtectionMs = FighterHealth.MonsterProtectionMs;
     private const long AppearanceWindowMs = 2250;
     private const float AppearanceTime = 2.2f;
 
@@ -126,7 +127,7 @@ public partial class PlayerEvent
                 isJump = true;
                 StartRoutine(jump((other.Object.LocalEulerAngles.Z + 360) % 180));
                 break;
-            case "Trap" when BattleManager.Instance.spikeState == SpikesRaised:
+            case "Trap" when BattleManager.Instance.spikeState == BattleManager.SpikeRaised:
             case "Circular":
                 PlayerEffect.Instance.Hitted(Object);
                 break;

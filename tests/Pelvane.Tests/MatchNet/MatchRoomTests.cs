@@ -12,6 +12,12 @@ public sealed class MatchRoomTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    /// <summary>A skill that adds to the defence.</summary>
+    private const int Helmet = 29;
+
+    /// <summary>A hero whose own skills change nothing of a hit.</summary>
+    private const int SkinWithoutSkills = 19;
+
     private readonly TestServer test = new();
 
     private MatchRooms Rooms => test.Server.Feature<MatchRooms>();
@@ -175,6 +181,116 @@ public sealed class MatchRoomTests : IDisposable
         Assert.Equal((0, 0f), (player.Kills, player.Exp));
     }
 
+    /// <summary>
+    /// A bot's shot costs a player what a client's shot of the same strength costs the fighter it hits: the defence
+    /// taken off, the room's factor, then no less than the least and no more than the most.
+    /// </summary>
+    [Theory]
+    [InlineData(25, null, PairTypes.Timed, 25)]
+    [InlineData(25, Helmet, PairTypes.Timed, 22)]
+    [InlineData(4, Helmet, PairTypes.Timed, 5)]
+    [InlineData(400, null, PairTypes.Timed, 50)]
+    [InlineData(25, null, PairTypes.Monsters, 17.75)]
+    public async Task ABotsShotCostsWhatTheSameShotCostsOnAClient(float hit, int? skill, int mode, float expected)
+    {
+        const float Health = 1000;
+        using var socket = await Connect(Pair("target", mode, skin: SkinWithoutSkills));
+        var (player, _) = ShootAtThePlayerAlone(
+            hit,
+            player =>
+            {
+                if (skill is { } id)
+                    player.Learn(id, isChosen: false);
+                player.SetMaxHp(Health);
+                player.Hp = Health;
+            }
+        );
+
+        Until(() => Rooms.WithRooms(_ => player.Hp < Health));
+
+        Assert.Equal(expected, Health - Rooms.WithRooms(_ => player.Hp), 0.01f);
+    }
+
+    /// <summary>A bot without skills hits as hard as a hero without skills hits on a client.</summary>
+    [Fact]
+    public async Task ABotsOwnShotHitsAsHardAsAHerosOnAClient()
+    {
+        const float Health = 1000;
+        using var socket = await Connect(Pair("target", skin: SkinWithoutSkills));
+        var player = Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
+            var bot = room.AddBot(skinId: SkinWithoutSkills);
+            player.SetMaxHp(Health);
+            (player.Hp, player.EnteredAt, bot.EnteredAt, player.NextHazardAt) = (Health, 0, 0, long.MaxValue);
+            // It stays without skills however much it eats meanwhile.
+            bot.Brain = new BotBrain(room, bot, learnsSkills: false);
+            bot.Position = player.Position + new Vector2(1, 0);
+            return player;
+        });
+
+        Until(() => Rooms.WithRooms(_ => player.Hp < Health));
+
+        Assert.Equal(25, Health - Rooms.WithRooms(_ => player.Hp), 0.01f);
+    }
+
+    /// <summary>A kill pays ten experience for each level of the fallen fighter, as a kill pays a client offline.</summary>
+    [Fact]
+    public async Task AKillPaysTenExperienceForEachLevelOfTheFallen()
+    {
+        using var socket = await Connect(Pair("fallen", skin: SkinWithoutSkills));
+        var (player, shooter) = ShootAtThePlayerAlone(
+            25,
+            player =>
+            {
+                player.GainExp(30);
+                player.Hp = 1;
+            }
+        );
+
+        Until(() => Rooms.WithRooms(_ => player.IsDead));
+
+        // Thirty points take a fighter from level 1 through 10 to level 2 and 20 more to level 3.
+        Assert.Equal((3, 3, 0f), Rooms.WithRooms(_ => (player.Level, shooter.Level, shooter.Exp)));
+    }
+
+    /// <summary>A monster's shot flies as far as a client lets a monster's shot fly on its screen, and no further.</summary>
+    [Theory]
+    [InlineData(7.9f, true)]
+    [InlineData(8.6f, false)]
+    public async Task AMonstersShotFliesAsFarAsItsClientsShowIt(float distance, bool isHit)
+    {
+        const float Health = 1000;
+        const float Near = 4;
+        using var socket = await Connect(Pair("prey", PairTypes.Monsters, arena: 0, skin: SkinWithoutSkills));
+        var (player, monster, way) = Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            var monster = room.Everyone.First(other => other.Monster is { Model: not BigDragon.Model });
+            room.Everyone.Where(other => other != player && other != monster).ToList().ForEach(room.Remove);
+            // Along a way that nothing blocks, so that only the shot's reach decides whether it arrives.
+            var way = new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY }.First(way =>
+                room.Map.HasLineOfFire(monster.Position, monster.Position + way * 9)
+                && room.Map.IsSafe(monster.Position + way * Near)
+            );
+            player.SetMaxHp(Health);
+            (player.Hp, player.EnteredAt, monster.EnteredAt, player.NextHazardAt) = (Health, 0, 0, long.MaxValue);
+            player.Position = monster.Position + way * Near;
+            return (player, monster, way);
+        });
+
+        long fired = Rooms.WithRooms(_ => monster.LastAttackAt);
+        Until(() => Rooms.WithRooms(_ => monster.LastAttackAt != fired));
+        Rooms.WithRooms(_ => player.Position = monster.Position + monster.Aim * distance);
+        for (int tick = 0; tick < 30; tick++)
+            Tick();
+
+        Assert.Equal(isHit, Rooms.WithRooms(_ => player.Hp < Health));
+    }
+
     [Fact]
     public void PairingRefusesStrangersAndNeedsNoJsonEscape()
     {
@@ -201,6 +317,25 @@ public sealed class MatchRoomTests : IDisposable
         Assert.Contains(taken, names);
         Assert.Equal(2, Rooms.WithRooms(rooms => rooms.Single().Seats.Count));
     }
+
+    /// <summary>
+    /// Leaves the player of the only room alone with a bot of no skills, which stands beside them and fires one shot
+    /// of <paramref name="hit"/> at them once <paramref name="arrange"/> has prepared them. Neither is protected.
+    /// </summary>
+    private (Combatant Player, Combatant Shooter) ShootAtThePlayerAlone(float hit, Action<Combatant> arrange) =>
+        Rooms.WithRooms(rooms =>
+        {
+            var room = rooms.Single();
+            var player = room.Fighters.Single(fighter => fighter.IsPlayer);
+            room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
+            var shooter = room.AddBot(skinId: SkinWithoutSkills);
+            arrange(player);
+            (player.EnteredAt, shooter.EnteredAt, shooter.Brain) = (0, 0, null);
+            shooter.Position = player.Position + new Vector2(0.5f, 0);
+            shooter.Aim = -Vector2.UnitX;
+            room.Shots.Fire(shooter, hit, 10);
+            return (player, shooter);
+        });
 
     private async Task<ClientWebSocket> Connect(string url, string? key = "")
     {
@@ -272,9 +407,11 @@ public sealed class MatchRoomTests : IDisposable
         $"{entry["websocketUrl"]}/{entry["room"]?["roomId"]}/{entry.SelectToken("entities.*.eid")}";
 
     /// <summary>Pairs a new account and returns the address of its socket.</summary>
-    private string Pair(string device, int mode = PairTypes.Timed, int arena = 2)
+    private string Pair(string device, int mode = PairTypes.Timed, int arena = 2, int skin = 1)
     {
-        var data = test.Call(12, test.AddAccount(device), $"{{pairType:{mode},roomType:{arena},skinId:1}}")["data"];
+        var data = test.Call(12, test.AddAccount(device), $"{{pairType:{mode},roomType:{arena},skinId:{skin}}}")[
+            "data"
+        ];
         return $"{data?["websocketUrl"]}/{data?["room"]?["roomId"]}/{data?.SelectToken("entities.*.eid")}";
     }
 

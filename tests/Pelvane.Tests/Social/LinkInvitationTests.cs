@@ -69,4 +69,21 @@ public sealed class LinkInvitationTests
             );
             game.WaitForPanel(UIType.UI_RoomOver);
         });
+
+    /// <summary>A player on any panel of a 5 vs 5 team is busy for an invitation and stays there when a link comes.</summary>
+    [Fact]
+    public void A_player_on_any_5v5_panel_is_busy_for_invitations_and_links() =>
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu();
+            foreach (var panel in new[] { UIType.UI_Team5V5Panel, UIType.UI_Team5V5Pre, UIType.UI_Team5V5Return })
+            {
+                UIManager.CreateUI(panel);
+                Assert.True(InvitationNoticeManager.isIn5V5(), $"{panel} is open");
+
+                ShareHelper.join5v5Team("41_team-9");
+                Assert.True(UIManager.GetUI(panel) != null, $"a link closed {panel}");
+                UIManager.RemoveUI(panel);
+            }
+        });
 }

@@ -22,7 +22,9 @@ public class HitTests
                 (25, _ => range.Hero.Learn(Special_Challenge)),
                 (32.5f, target => (range.Hero.chanllengeRatio, SkillsOf(target).level) = (1.3f, 2)),
                 (0, target => target.createWudi()),
+                (17.75f, _ => GameLogic.ModeManager!.setModeType(EModeType.eOneUnlimitedNew)),
             ];
+            var mode = ModeManager.Current;
             foreach (var (expected, arrange) in cases)
             {
                 range.Reset();
@@ -30,6 +32,7 @@ public class HitTests
                 arrange(target);
                 Assert.Equal(expected, range.Hit(target), 0.01f);
             }
+            GameLogic.ModeManager!.setModeType(mode);
         });
 
     [Fact]
@@ -104,6 +107,7 @@ public class HitTests
                 range.Weapon.forwardCount = skill == Barrage_ForwardFour ? 4 : 0;
                 range.Weapon.updateArrow();
                 var target = range.AddTarget(x, z, health: 28);
+                var score = LevelManager.Instance.totalCount;
                 range.Game.WaitFor(
                     () =>
                     {
@@ -117,8 +121,9 @@ public class HitTests
                 );
                 range.Game.Run(1);
 
-                // A kill of an equal is worth three.
+                // A kill of an equal is worth three, and of a fighter at level 1 ten experience, at ten points each.
                 Assert.Equal(3, range.Hero.killCount);
+                Assert.Equal(100, LevelManager.Instance.totalCount - score);
             }
             Assert.Equal(1, ConditionManager.Instance.offLineBeatNum);
         });

@@ -1,6 +1,7 @@
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
 using Pelvane.Shared;
+using static Pelvane.Game.ESkillType;
 using static Pelvane.Tests.Weapons.FiringRange;
 
 namespace Pelvane.Tests.Weapons;
@@ -12,8 +13,6 @@ namespace Pelvane.Tests.Weapons;
 /// </summary>
 public class ServerSkillTests
 {
-    private const float ServerBaseRange = 6;
-    private const float ServerBaseShotSpeed = 30;
     private const float Tolerance = 0.01f;
     private const float RegenerationWound = 50;
     private const float RegenerationSeconds = 2;
@@ -47,11 +46,11 @@ public class ServerSkillTests
         // The server keeps range, shot speed and defence with the factors applied; the client keeps them apart.
         [SkillFigures.Range] = new(
             range => range.Hero.baseDistance,
-            side => side.Set.Range / side.Skill.ModiDistance - ServerBaseRange
+            side => side.Set.Range / side.Skill.ModiDistance - FighterAttack.BaseRange
         ),
         [SkillFigures.ShotSpeed] = new(
             range => range.Hero.baseHitSpeed,
-            side => side.Set.ShotSpeed / side.Skill.ModiArrowSpeed - ServerBaseShotSpeed
+            side => side.Set.ShotSpeed / side.Skill.ModiArrowSpeed - FighterAttack.BaseShotSpeed
         ),
         [SkillFigures.Defence] = new(
             range => range.Hero.baseDefence,
@@ -120,6 +119,83 @@ public class ServerSkillTests
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
+    /// <summary>
+    /// Every weapon and path of flight learned one after another, forwards and then backwards: after each, the server
+    /// holds the same of them as the client, so that a weapon put away stops acting on both sides.
+    /// </summary>
+    [Fact]
+    public void ANewWeaponOrPathOfFlightPutsAwayTheSameSkillsOnBothSides() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            List<ESkillType> kinds =
+            [
+                .. SkillManager
+                    .Instance.m_SkillList.Keys.Where(server.Skills.ContainsKey)
+                    .Select(id => (ESkillType)id)
+                    .Where(ChangesHandOrFlight)
+                    .Order(),
+            ];
+            var faults = new List<string>();
+            foreach (var order in new[] { kinds, [.. Enumerable.Reverse(kinds)] })
+            {
+                range.Reset();
+                var set = new SkillSet();
+                foreach (var kind in order)
+                {
+                    range.Hero.Learn(kind);
+                    set.Add(server.Skills[(int)kind], isChosen: true);
+                    var (client, onServer) = (kinds.Where(range.Skills.Has), kinds.Where(held => set.Has((int)held)));
+                    if (!client.SequenceEqual(onServer))
+                        faults.Add(
+                            $"after {kind}: {string.Join(", ", client)} on the client, {string.Join(", ", onServer)} on the server"
+                        );
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>A fighter or monster that has just entered is as long out of reach on the server as its clients show.</summary>
+    [Fact]
+    public void ANewcomerIsProtectedAsLongOnTheServerAsOnItsClients() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            var match = TempNetData.Instance;
+            (match.herosList, range.Hero.monsterAppearAnimation) = (new HerosList(), true);
+            (bool IsMonster, long SinceMs, bool IsProtected)[] cases =
+            [
+                (false, 4999, true),
+                (false, 5000, false),
+                (true, 2999, true),
+                (true, 3000, false),
+            ];
+            foreach (var (isMonster, sinceMs, isProtected) in cases)
+            {
+                (range.Hero.isMonster, match.serverTime) = (isMonster, sinceMs);
+                range.Hero.updateWudi(0);
+                var newcomer = new Combatant(1, server.Hero(1), server.Skills)
+                {
+                    Monster = isMonster ? server.Monsters[0] : null,
+                };
+                newcomer.EnteredAt = 0;
+                Assert.Equal((isProtected, isProtected), (range.Hero.getIsWudi(), newcomer.IsProtected(sinceMs)));
+            }
+            (match.herosList, range.Hero.isMonster) = (null, false);
+        });
+
+    /// <summary>A monster that the server lists reaches on its clients as far as its shots fly on the server, 8.</summary>
+    [Fact]
+    public void AMonsterReachesOnItsClientsAsFarAsItsShotsFly() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            range.Hero.isMonster = true;
+            range.Skills.checkNewSkill(new() { [(int)ELearnSkillType.eLevel] = [(int)Arrow_Forward] });
+            Assert.Equal(8, range.Hero.distance);
+            range.Hero.isMonster = false;
+        });
+
     [Fact]
     public void EveryFigureThatTheSkillTableNamesIsInTheSharedList() =>
         World.Run(() =>
@@ -132,6 +208,12 @@ public class ServerSkillTests
         });
 
     private static RoomContent ServerContent() => new(new ContentTables(App.ContentDirectory), App.ContentDirectory);
+
+    private static bool ChangesHandOrFlight(ESkillType kind) =>
+        kind.IsWeapon()
+        || kind.IsRangedWeapon()
+        || kind.IsMelee()
+        || kind is Special_Sniper or >= Trajectory_CurveSmall and <= Trajectory_Random;
 
     private static string Name(SkillData skill) => $"{skill.type} ({(int)skill.type})";
 

@@ -1,10 +1,12 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>One hero or monster as the server reports it.</summary>
 public sealed class SocketHeroData
 {
     /// <summary>The model number of the monster that is the big dragon.</summary>
-    public const int BigDragonSkin = 2;
+    public const int BigDragonSkin = BigDragon.Model;
 
     public long timestamp;
     public long entityId;

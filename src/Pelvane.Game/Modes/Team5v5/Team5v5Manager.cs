@@ -37,6 +37,15 @@ public sealed partial class Team5v5Manager : Singleton<Team5v5Manager>
 
     private const float PollSeconds = 1;
 
+    /// <summary>The panels of a 5 vs 5 team, from its room to its result and the way back to it.</summary>
+    private static readonly UIType[] Panels =
+    [
+        UIType.UI_Team5V5Over,
+        UIType.UI_Team5V5Panel,
+        UIType.UI_Team5V5Pre,
+        UIType.UI_Team5V5Return,
+    ];
+
     // The team and the inviter of the last invitation received.
     public string m_strFromTeamId = "";
     public string m_strFromUserId = "";
@@ -63,6 +72,9 @@ public sealed partial class Team5v5Manager : Singleton<Team5v5Manager>
     private bool m_bUpdateFinished = true;
     private bool m_bRecvOutInvitate;
     private string m_strInvitateMsg = "";
+
+    /// <summary>Whether any panel of a 5 vs 5 team is open in the lobby.</summary>
+    public static bool IsAnyPanelOpen => Array.Exists(Panels, panel => UIManager.GetUI(panel) != null);
 
     public string TeamId => m_strTeamId;
     public TEAM_STATE Team_State => m_emTeamState;

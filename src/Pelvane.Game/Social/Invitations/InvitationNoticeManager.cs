@@ -21,14 +21,6 @@ public class InvitationNoticeManager : Singleton<InvitationNoticeManager>
     public bool isResponseInvite = true;
     public bool isResponseUserAlive = true;
 
-    private static readonly UIType[] FiveVersusFivePanels =
-    [
-        UIType.UI_Team5V5Over,
-        UIType.UI_Team5V5Panel,
-        UIType.UI_Team5V5Pre,
-        UIType.UI_Team5V5Return,
-    ];
-
     public void onStart()
     {
         if (!JxDebug.RUN_LOOP_LOGIC)
@@ -116,7 +108,7 @@ public class InvitationNoticeManager : Singleton<InvitationNoticeManager>
     public static bool isIn5V5() =>
         IsInMatch
             ? ModeManager.Current is EModeType.e5V5Limited or EModeType.eQualifying
-            : Array.Exists(FiveVersusFivePanels, panel => UIManager.GetUI(panel) != null);
+            : Team5v5Manager.IsAnyPanelOpen;
 
     public static bool isInBattleRoyale() =>
         IsInMatch

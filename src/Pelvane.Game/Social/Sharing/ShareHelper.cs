@@ -13,14 +13,6 @@ public static class ShareHelper
 
     private static AndroidNativeUtils Native => AndroidNativeUtils.Instance;
 
-    private static readonly UIType[] FiveVersusFivePanels =
-    [
-        UIType.UI_Team5V5Over,
-        UIType.UI_Team5V5Panel,
-        UIType.UI_Team5V5Pre,
-        UIType.UI_Team5V5Return,
-    ];
-
     public static void shareImg(ShareType type, string imgPath, string url)
     {
         switch (type)
@@ -170,7 +162,7 @@ public static class ShareHelper
 
     private static void LeaveLobby(Team5v5Manager teams)
     {
-        if (Array.Exists(FiveVersusFivePanels, panel => UIManager.GetUI(panel) != null))
+        if (Team5v5Manager.IsAnyPanelOpen)
         {
             Report("fail: current in 5v5 panel");
             return;

@@ -1,3 +1,4 @@
+using Pelvane.Shared;
 using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
@@ -5,9 +6,6 @@ namespace Pelvane.Game;
 // One hit: its damage, who pays and who profits.
 public partial class ArrowController
 {
-    private const float MinDamage = 5;
-    private const float MaxDamage = 50;
-    private const float BigRoomDamageFactor = 0.71f;
     private const float QuickKillSeconds = 300;
 
     private bool IsLocalPlayersShot => m_playerEvent?.IsSelf() == true;
@@ -63,10 +61,13 @@ public partial class ArrowController
 
     private float DamageTo(PlayerEvent victim)
     {
-        var damage = (hit - victim.defence) * victim.hitted * (1 - Ward(victim));
-        if (ModeManager.Current is EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew)
-            damage *= BigRoomDamageFactor;
-        damage = Math.Clamp(damage, MinDamage, MaxDamage);
+        var isCrowded = ModeManager.Current is EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew;
+        var damage = HitDamage.Of(
+            hit,
+            victim.defence,
+            victim.hitted * (1 - Ward(victim)),
+            isCrowded ? HitDamage.CrowdedRoomFactor : 1
+        );
         if (arrowType == Change_Radial)
             damage *= victim.nailRatio;
         if (m_playerEvent is not null && m_skillCtrl?.level < Hits.LevelOf(victim))

@@ -1,9 +1,11 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The rules that shots, guard blades and the stinging pet share when they hit a fighter.</summary>
 public static class Hits
 {
-    public const int ExpPerLevel = 10;
+    public const int ExpPerLevel = FighterGrowth.ExpPerVictimLevel;
     public const int ScorePerLevel = 100;
 
     private const float OwnHitVolume = 5;

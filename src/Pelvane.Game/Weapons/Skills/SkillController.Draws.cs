@@ -107,6 +107,7 @@ public partial class SkillController
 
     public int getMonsterV2() => AnyOf(m_unsualList);
 
+    // Drawn among those in no cell yet: drawing again until one is free would never end once every one is in a cell.
     public int getRandomV2() => AnyOf(m_unsualList.FindAll(id => !m_ran9.Contains(id)));
 
     public int getRandomV3() => AnyOf(m_bestList);

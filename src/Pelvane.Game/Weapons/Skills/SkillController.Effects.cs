@@ -15,6 +15,7 @@ public partial class SkillController
 
     private void ApplyEffect(SkillData skill)
     {
+        PutAwayReplaced(skill.type);
         ApplyShotPattern(skill);
         ApplyWeapon(skill);
         ApplyFigures(skill);
@@ -125,7 +126,6 @@ public partial class SkillController
             or Trajectory_Around
             or Trajectory_RightAngle
             or Trajectory_Random:
-                removeChange2(skill.type);
                 weapon.trajectory = skill.type;
                 break;
             case Scale_Big2Small or Scale_Small2Big or Scale_Random:
@@ -141,26 +141,22 @@ public partial class SkillController
         {
             case var _ when kind.IsRangedWeapon():
                 ResetAttackTypeUnlessLocked();
-                removeChange1(kind);
                 TakeInHand(kind);
                 m_playerEvent.checkAnimation();
                 break;
             case var _ when kind.IsMelee():
                 m_arrowEvent.attackType = EAttackType.eNormal;
                 m_arrowEvent.changHandArrow(kind);
-                removeChange1(kind);
                 m_arrowEvent.isMelee = true;
                 m_arrowEvent.meleeType = kind;
                 m_playerEvent.checkAnimation();
                 break;
             case Change_BigLascon:
                 m_arrowEvent.attackType = EAttackType.eXuliAuto;
-                removeChange1(kind);
                 TakeInHand(kind);
                 break;
             case Change_Electric:
                 m_arrowEvent.attackType = EAttackType.eXuliActive;
-                removeChange1(kind);
                 m_arrowEvent.changeArrow();
                 m_playerEvent.changeArrow(kind);
                 break;

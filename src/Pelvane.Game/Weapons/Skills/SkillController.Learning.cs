@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pelvane.Shared;
 using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
@@ -7,38 +8,7 @@ namespace Pelvane.Game;
 public partial class SkillController
 {
     private const string PetScript = "PetDataDicSystem";
-    private const float MonsterDistance = 8;
-
-    private static readonly ESkillType[] ReplaceableWeapons =
-    [
-        Change_BombCircle,
-        Change_BombCross,
-        Change_Boomerang,
-        Change_Cross,
-        Change_Dumbbell,
-        Change_FireBall,
-        Change_LaserCannon,
-        Change_BigLascon,
-        Change_Radial,
-        Change_Shuriken,
-        Change_Sickle,
-        Special_Sniper,
-        Change_Track,
-        Change_Javelin,
-        Change_Trap,
-        Change_Crescent,
-        Change_BlowArrow,
-        Change_ElectricBall,
-        Change_SnowBall,
-        Change_FireCracker,
-    ];
-    private static readonly ESkillType[] ReplaceableMelee = [Melee_LightSaber, Melee_Sickle, Melee_GoldenCudgel];
-    private static readonly ESkillType[] ReplaceableTrajectories =
-    [
-        Trajectory_CurveSmall,
-        Trajectory_Fold,
-        Trajectory_Around,
-    ];
+    private const float MonsterDistance = FighterAttack.MonsterRange;
 
     /// <summary>Learns one skill. Every way of gaining a skill ends here.</summary>
     public void switchSkillType(int skillID, ELearnSkillType type, bool isServer)
@@ -169,19 +139,28 @@ public partial class SkillController
         m_playerEvent.arrowScale *= skill.arrowScale;
     }
 
+    /// <summary>A new weapon puts away the one held, a new path of flight the one flown; each goes back to the pool.</summary>
+    private void PutAwayReplaced(ESkillType learned)
+    {
+        if (SkillReplacement.ChangesWeapon((int)learned))
+            removeChange1(learned);
+        else if (SkillReplacement.ChangesTrajectory((int)learned))
+            removeChange2(learned);
+    }
+
     /// <summary>A new weapon replaces the one held.</summary>
     private void removeChange1(ESkillType type)
     {
-        foreach (var weapon in ReplaceableWeapons)
-            removeOldAndCanRerandom(type, weapon);
+        foreach (var weapon in SkillReplacement.Weapons)
+            removeOldAndCanRerandom(type, (ESkillType)weapon);
         removeChangeMelee(type);
     }
 
     private void removeChangeMelee(ESkillType type)
     {
-        foreach (var weapon in ReplaceableMelee)
+        foreach (var weapon in SkillReplacement.MeleeWeapons)
         {
-            if (!removeOldAndCanRerandom(type, weapon))
+            if (!removeOldAndCanRerandom(type, (ESkillType)weapon))
                 continue;
             m_arrowEvent.isMelee = false;
             m_arrowEvent.meleeType = TYPE_END;
@@ -191,8 +170,8 @@ public partial class SkillController
     /// <summary>A new trajectory replaces the one flown.</summary>
     private void removeChange2(ESkillType type)
     {
-        foreach (var trajectory in ReplaceableTrajectories)
-            removeOldAndCanRerandom(type, trajectory);
+        foreach (var trajectory in SkillReplacement.Trajectories)
+            removeOldAndCanRerandom(type, (ESkillType)trajectory);
     }
 
     private bool removeOldAndCanRerandom(ESkillType type, ESkillType remove)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -8,7 +9,7 @@ namespace Pelvane.LocalServer.Rooms;
 /// </param>
 public sealed class BotBrain(MatchRoom room, Combatant self, bool learnsSkills = true) : Brain(room, self)
 {
-    private const float BaseHit = 25;
+    private const float BaseHit = FighterAttack.BaseHit;
     private const float EnemySight = 8;
     private const float FoodSight = 9;
     private const float EatReach = 0.7f;

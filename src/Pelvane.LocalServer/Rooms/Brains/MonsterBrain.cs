@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -6,10 +7,10 @@ namespace Pelvane.LocalServer.Rooms;
 public sealed class MonsterBrain(MatchRoom room, Combatant self, MonsterKind kind, Vector2 lair) : Brain(room, self)
 {
     /// <summary>The client takes the monster with this model for the big dragon.</summary>
-    public const int DragonModel = 2;
+    public const int DragonModel = BigDragon.Model;
 
     /// <summary>How far a client lets a monster's shot fly.</summary>
-    private const float Range = 8;
+    private const float Range = FighterAttack.MonsterRange;
     private const float Sight = 6;
     private const float Leash = 3;
     private const float AimErrorDegrees = 10;

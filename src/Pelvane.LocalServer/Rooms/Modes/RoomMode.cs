@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -10,7 +11,7 @@ namespace Pelvane.LocalServer.Rooms;
 public abstract class RoomMode(RoomPlan plan)
 {
     private const int BoardLength = 10;
-    private const float MonsterModeDamage = 0.71f;
+    private const float MonsterModeDamage = HitDamage.CrowdedRoomFactor;
 
     public RoomPlan Plan { get; } = plan;
 

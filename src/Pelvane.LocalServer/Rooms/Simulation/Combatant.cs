@@ -8,9 +8,8 @@ public sealed class Combatant
 {
     public const int TopLevel = FighterGrowth.TopLevel;
 
-    // The client shows a fighter as invincible for exactly this long, and draws its experience bar by this rule.
-    private const long FighterProtectionMs = 5000;
-    private const long MonsterProtectionMs = 3000;
+    private const long FighterProtectionMs = FighterHealth.FighterProtectionMs;
+    private const long MonsterProtectionMs = FighterHealth.MonsterProtectionMs;
     private const int ExpPerLevel = FighterGrowth.OnlineExpPerLevel;
     private const int ScorePerExp = FighterGrowth.ScorePerExp;
 

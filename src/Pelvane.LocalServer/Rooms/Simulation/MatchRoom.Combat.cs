@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -8,8 +9,6 @@ public sealed record Death(Combatant Victim, Combatant? Killer);
 // Damage, death and coming back, and what a client's message changes.
 public sealed partial class MatchRoom
 {
-    private const int ExpPerVictimLevel = 10;
-
     // Bounds on what a client may claim.
     private const float LargestHit = 500;
     private const float LongestReach = 40;
@@ -134,6 +133,6 @@ public sealed partial class MatchRoom
             killer.MonsterKills++;
         }
         killer.Heal(killer.Skills.HpPerKill);
-        killer.GainExp(victim.Monster?.Exp ?? victim.Level * ExpPerVictimLevel);
+        killer.GainExp(victim.Monster?.Exp ?? victim.Level * FighterGrowth.ExpPerVictimLevel);
     }
 }

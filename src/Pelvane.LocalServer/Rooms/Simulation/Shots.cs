@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -8,8 +9,6 @@ public sealed class Shots(MatchRoom room)
     private const float SubStep = 0.25f;
     private const float HitRadius = 0.55f;
     private const float DiagonalDegrees = 45;
-    private const float MinDamage = 5;
-    private const float MaxDamage = 50;
 
     /// <summary>The share of the circle round a fighter that one shield covers.</summary>
     private const double ShieldCover = 0.2;
@@ -69,8 +68,7 @@ public sealed class Shots(MatchRoom room)
         var skills = victim.Skills;
         if (room.Random.NextDouble() < skills.Shields * ShieldCover)
             return;
-        float damage = (shot.Hit - skills.Defence) * skills.DamageTaken * room.Mode.DamageFactor;
-        damage = Math.Clamp(damage, MinDamage, MaxDamage);
+        float damage = HitDamage.Of(shot.Hit, skills.Defence, skills.DamageTaken, room.Mode.DamageFactor);
         room.Hurt(victim, damage, shot.Shooter);
         // Thorns turn the shot on its shooter, as a client reports a hit's thorns among its own losses: one who falls
         // to them is no kill of the fighter they shot, who did nothing.

@@ -20,10 +20,14 @@ public sealed class SkillSet
 {
     /// <summary>The wire counts a list in one byte.</summary>
     private const int LongestList = 100;
-    private const float BaseRange = 6;
-    private const float BaseShotSpeed = 30;
+    private const float BaseRange = FighterAttack.BaseRange;
+    private const float BaseShotSpeed = FighterAttack.BaseShotSpeed;
 
+    /// <summary>The skills that act through their factors: a new weapon or path of flight puts the old one away.</summary>
     private readonly Dictionary<int, SkillRow> held = [];
+
+    /// <summary>Each skill as often as it came to be held: what it added once stays when it is put away.</summary>
+    private readonly List<SkillRow> added = [];
 
     /// <summary>The skills picked at level-ups, in order. A client learns whatever lies beyond its own count.</summary>
     public List<int> Chosen { get; } = [];
@@ -35,8 +39,8 @@ public sealed class SkillSet
 
     /// <summary>The skills that put shields or blades into orbit.</summary>
     public IEnumerable<int> Rings =>
-        held
-            .Values.Where(skill => skill.Names(SkillFigures.Shield) || skill.Names(SkillFigures.Blade))
+        added
+            .Where(skill => skill.Names(SkillFigures.Shield) || skill.Names(SkillFigures.Blade))
             .Select(skill => skill.Id);
 
     public int Shields => (int)Sum(SkillFigures.Shield);
@@ -64,7 +68,7 @@ public sealed class SkillSet
     public float Thorns => Sum(SkillFigures.Thorns);
 
     // Health and growth.
-    public float ExtraHp => held.Values.Sum(skill => skill.ExtraHp) + Sum(SkillFigures.MaxHp);
+    public float ExtraHp => added.Sum(skill => skill.ExtraHp) + Sum(SkillFigures.MaxHp);
     public float Barrier => Sum(SkillFigures.Barrier) * RoomContent.HpPerCell;
     public float HeartFactor => 1 + Sum(SkillFigures.Hearts);
     public float GemFactor => 1 + Sum(SkillFigures.Gems);
@@ -81,11 +85,16 @@ public sealed class SkillSet
         if (list.Count >= LongestList || (!isChosen && list.Contains(skill.Id)))
             return;
         list.Add(skill.Id);
-        if (held.TryAdd(skill.Id, skill) && skill.Names(SkillFigures.Pet))
+        if (!held.TryAdd(skill.Id, skill))
+            return;
+        added.Add(skill);
+        foreach (int id in SkillReplacement.PutAwayBy(skill.Id))
+            held.Remove(id);
+        if (skill.Names(SkillFigures.Pet))
             Pets.Add(new RoomPet(Pets.Count + 1, skill.Id));
     }
 
-    private float Sum(string figure) => held.Values.Sum(skill => skill.Of(figure));
+    private float Sum(string figure) => added.Sum(skill => skill.Of(figure));
 
     private float Product(Func<SkillRow, float> factor) =>
         held.Values.Aggregate(1f, (product, skill) => product * factor(skill));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Unicode;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -117,7 +118,7 @@ public sealed class FrameWriter
     private void Hazards(Hazards hazards)
     {
         foreach (var spikes in hazards.Spikes)
-            Tag("sp"u8).Byte(spikes.Index).Byte(hazards.SpikesAreRaised ? 2 : 1);
+            Tag("sp"u8).Byte(spikes.Index).Byte(hazards.SpikesAreRaised ? SpikeStates.Raised : SpikeStates.Retracted);
         foreach (var saw in hazards.Saws)
             Tag("ci"u8).Byte(saw.Index).Point(saw.Position).Float(saw.Heading.X).Float(saw.Heading.Y);
     }
