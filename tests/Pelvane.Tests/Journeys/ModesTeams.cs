@@ -52,6 +52,45 @@ public sealed class ModesTeams
             Assert.False(GameValues.Instance.TeamBattle && TeamManager.Instance.TeamId.Length == 0);
         });
 
+    /// <summary>
+    /// A client that hangs up on a team battle, as it does once the match is over for it, is let go by the room: no
+    /// stand-in plays its hero on to the battle's end.
+    /// </summary>
+    [Fact]
+    public void ATeamBattleLetsGoOfAPlayerWhoseClientHungUp() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            StartTeamBattle(game);
+            game.Run(2);
+            int user = Profile.UserId;
+            var rooms = game.Server.Feature<MatchRooms>();
+            var room = rooms.WithRooms(all => all.Single(room => room.SeatOf(user) != null));
+            GameValues.Instance.resetAndPause(true, true);
+            game.WaitFor(() => rooms.WithRooms(_ => room.SeatOf(user) is null), "the room to let the player go");
+            Assert.False(rooms.WithRooms(_ => room.Fighters.Any(fighter => fighter.UserId == user)));
+        });
+
+    /// <summary>The team's room stands in the look of the arena it names, whose maps the battle is drawn from.</summary>
+    [Theory]
+    [InlineData(EArenaType.eLow, "lobby_backdrop1")]
+    [InlineData(EArenaType.eHeigh, "lobby_backdrop2")]
+    [InlineData(EArenaType.eDark, "lobby_backdrop4")]
+    public void ATeamRoomShowsTheArenaItNames(EArenaType arena, string backdrop) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            AgeManager.Instance.arenaType = arena;
+            game.OpenPanel("team_button", UIType.UI_CreateTeam);
+            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+            game.OpenPanel("create", UIType.UI_Team);
+            game.Run(0.5f);
+            var room = UIManager.Find<TeamPanelManager>(UIType.UI_Team)!;
+            game.Shot($"team-room-{arena}");
+            Assert.Contains(Texts.Get(AgeManager.Instance.getArenaTidByType((int)arena)), game.VisibleTexts());
+            Assert.Equal(backdrop, room.Object.Require<Sprite>("Backdrop").Name);
+        });
+
     [Fact]
     public void ATeamBattleResultCountsTheKillsThatItsPlayerMade() =>
         World.Run(() =>

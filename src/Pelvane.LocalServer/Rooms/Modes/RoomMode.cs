@@ -23,6 +23,12 @@ public abstract class RoomMode(RoomPlan plan)
     /// <summary>How long a seat waits for a player whose socket is gone.</summary>
     public virtual long RejoinMs => 0;
 
+    /// <summary>
+    /// Whether a seat also waits for a client that hung up in order. Such a client has ended its match (left it, or
+    /// shown its result) and comes back only where the game returns to a match after a restart.
+    /// </summary>
+    public virtual bool AwaitsHungUpPlayers => false;
+
     /// <summary>Whether another player may still come in.</summary>
     public virtual bool IsOpen(MatchRoom room) => false;
 

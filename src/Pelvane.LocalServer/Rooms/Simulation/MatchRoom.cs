@@ -13,6 +13,9 @@ public sealed partial class MatchRoom
 
     /// <summary>A client acts on the end only while it shows no panel, so the end is repeated for a while.</summary>
     private const long AfterEndMs = 60_000;
+
+    /// <summary>Longer than a client takes to open the connection that replaces the one it closed.</summary>
+    private const long ReplacingMs = 8_000;
     private const float LongestStep = 0.1f;
     private const int FirstBotUserId = 90_000;
     private const int FirstMonsterId = 1_000_000;
@@ -163,9 +166,12 @@ public sealed partial class MatchRoom
             return;
         seat.Line = null;
         seat.Fighter.IsMoving = false;
-        seat.ExpiresAt = Now + Mode.RejoinMs;
+        // A client that hung up in order has ended its match, or is putting a new connection in place of this one,
+        // which comes at once: only a broken line is waited for, so that no stand-in plays on for one who has gone.
+        long wait = line.WasHungUp && !Mode.AwaitsHungUpPlayers ? Math.Min(Mode.RejoinMs, ReplacingMs) : Mode.RejoinMs;
+        seat.ExpiresAt = Now + wait;
         // A seat kept for a player's return would otherwise leave their hero standing still for the others to shoot.
-        if (Mode.RejoinMs > 0)
+        if (wait > 0)
             seat.StandIn = new BotBrain(this, seat.Fighter, learnsSkills: false);
     }
 
