@@ -131,10 +131,11 @@ public sealed class ModesTeams
             if (mishap == "kick")
                 game.InRoom((room, player) => room.Kick(player.UserId));
             else if (mishap == "cut")
-                game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+                CutWithoutNetwork(game);
             else
                 game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Stall());
             AwaitTheQuestion(game);
+            App.HasNetwork = true;
             game.Shot($"team-lost-{mishap}");
             // A hang-up queues no close of its own; the lost line shows as the error that the reconnection meets.
             Assert.NotEqual(NetManager.NETClOSETYPE.NETClOSETYPE_Else, NetManager.Instance.NetCloseType);
@@ -148,8 +149,9 @@ public sealed class ModesTeams
                 );
                 game.Run(1);
                 Assert.True(OnlineSteps.IsInMatch);
-                game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+                CutWithoutNetwork(game);
                 AwaitTheQuestion(game);
+                App.HasNetwork = true;
             }
             game.Tap("Cancel");
             game.ReachMenu();
@@ -451,8 +453,9 @@ public sealed class ModesTeams
             game.Tap("start");
             EnterMatch(game);
 
-            game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+            CutWithoutNetwork(game);
             game.WaitForPanel(UIType.UI_Team5V5Return, seconds: 20);
+            App.HasNetwork = true;
             game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
             game.Run(SecondsAway);
             game.Shot("5v5-return-after-the-end");
@@ -467,6 +470,16 @@ public sealed class ModesTeams
             );
             game.AssertMatchesLedger();
         });
+
+    /// <summary>
+    /// Breaks the player's connection where the network is gone too, so that the one try the client makes to connect
+    /// again fails and the player is told.
+    /// </summary>
+    private static void CutWithoutNetwork(TestGame game)
+    {
+        App.HasNetwork = false;
+        game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+    }
 
     /// <summary>Well within the time that the room repeats its end for a client that has not acted on it yet.</summary>
     private const float SecondsAway = 20;

@@ -24,10 +24,13 @@ public abstract class RoomMode(RoomPlan plan)
     public virtual long RejoinMs => 0;
 
     /// <summary>
-    /// Whether a seat also waits for a client that hung up in order. Such a client has ended its match (left it, or
-    /// shown its result) and comes back only where the game returns to a match after a restart.
+    /// How long a seat waits for a client that hung up in order. Such a client has ended its match (left it, or shown
+    /// its result), or is putting a new connection in place of the one it closed, which comes within a few seconds.
     /// </summary>
-    public virtual bool AwaitsHungUpPlayers => false;
+    public virtual long HungUpRejoinMs => Math.Min(RejoinMs, ReplacingMs);
+
+    /// <summary>Longer than a client takes to open the connection that replaces the one it closed.</summary>
+    protected const long ReplacingMs = 8_000;
 
     /// <summary>Whether another player may still come in.</summary>
     public virtual bool IsOpen(MatchRoom room) => false;

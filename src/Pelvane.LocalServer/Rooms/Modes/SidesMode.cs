@@ -19,7 +19,7 @@ public class SidesMode(RoomPlan plan, int killsToWin) : RoomMode(plan)
     public override long RejoinMs => Plan.Seconds * 1000L;
 
     /// <summary>The game quits by hanging up, and returns to its match after the restart.</summary>
-    public override bool AwaitsHungUpPlayers => true;
+    public override long HungUpRejoinMs => RejoinMs;
 
     /// <summary>0 or 1.</summary>
     public int SideOf(Combatant fighter) => fighter.EntityId > SideSize ? 1 : 0;

@@ -13,9 +13,6 @@ public sealed partial class MatchRoom
 
     /// <summary>A client acts on the end only while it shows no panel, so the end is repeated for a while.</summary>
     private const long AfterEndMs = 60_000;
-
-    /// <summary>Longer than a client takes to open the connection that replaces the one it closed.</summary>
-    private const long ReplacingMs = 8_000;
     private const float LongestStep = 0.1f;
     private const int FirstBotUserId = 90_000;
     private const int FirstMonsterId = 1_000_000;
@@ -166,9 +163,9 @@ public sealed partial class MatchRoom
             return;
         seat.Line = null;
         seat.Fighter.IsMoving = false;
-        // A client that hung up in order has ended its match, or is putting a new connection in place of this one,
-        // which comes at once: only a broken line is waited for, so that no stand-in plays on for one who has gone.
-        long wait = line.WasHungUp && !Mode.AwaitsHungUpPlayers ? Math.Min(Mode.RejoinMs, ReplacingMs) : Mode.RejoinMs;
+        // A broken line is waited for in full; one the client closed in order only as long as the mode says, so
+        // that no stand-in plays on for a player who has ended the match.
+        long wait = line.WasHungUp ? Mode.HungUpRejoinMs : Mode.RejoinMs;
         seat.ExpiresAt = Now + wait;
         // A seat kept for a player's return would otherwise leave their hero standing still for the others to shoot.
         if (wait > 0)
