@@ -10,6 +10,9 @@ public sealed class GameSession : IDisposable
 {
     private const string StartScene = "Start";
 
+    /// <summary>The player's own settings in their data folder, their language among them.</summary>
+    public const string PreferencesFile = "preferences.json";
+
     private readonly FileStream dataLock;
     private readonly ClientSettings settings;
     private readonly Task<LocalGameServer>? starting;
@@ -41,7 +44,7 @@ public sealed class GameSession : IDisposable
         Screen.Resize(options.Size.Width, options.Size.Height);
         if (options.Seed is { } seed)
             Rng.Seed(seed);
-        Preferences.Open(Path.Combine(options.DataDirectory, "preferences.json"));
+        Preferences.Open(Path.Combine(options.DataDirectory, PreferencesFile));
         NativeSide.Phone = Phone = new(options.DataDirectory, options.OpenBrowser);
         if (starting is null && options.ServerKeys is { } keys)
             Admit(keys);
@@ -82,7 +85,9 @@ public sealed class GameSession : IDisposable
             "running.lock",
             () =>
                 new LaunchException(
-                    $"The game is already running on {directory}; give a second client its own --data-dir."
+                    "launch_folder_in_use",
+                    "The game is already running on {0}; give a second client its own --data-dir.",
+                    directory
                 )
         );
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
+using Pelvane.Game;
 using Pelvane.LocalServer;
 using Pelvane.Scripting;
 
@@ -16,7 +17,12 @@ internal static class Program
         launch.SetAction(parsed =>
         {
             int? servePort = parsed.GetValue(launch.Serve);
-            return Guarded(() => Run(launch.Read(parsed), servePort), inWindow: servePort is null);
+            SessionOptions? options = null;
+            return Guarded(
+                () => Run(options = launch.Read(parsed), servePort),
+                inWindow: servePort is null,
+                () => options?.DataDirectory
+            );
         });
         var result = launch.Parse(args);
         return result.Errors is [var error, ..] ? Fail($"{error.Message} See --help.") : result.Invoke();
@@ -80,7 +86,8 @@ internal static class Program
         );
 
     /// <param name="inWindow">Whether a failure is shown in a window as well: the game was to open one.</param>
-    private static int Guarded(Func<int> run, bool inWindow)
+    /// <param name="dataDirectory">The player's data folder, once the command line has named it.</param>
+    private static int Guarded(Func<int> run, bool inWindow, Func<string?> dataDirectory)
     {
         try
         {
@@ -88,14 +95,38 @@ internal static class Program
         }
         catch (Exception error) when (IsLaunchProblem(error))
         {
-            int failed = Fail(error.Message);
+            string problem = inWindow ? InPlayersLanguage(error, dataDirectory()) : error.Message;
+            int failed = Fail(problem);
             if (inWindow && HasDisplay() && error is not DllNotFoundException)
-                ProblemDialog.Show(error.Message);
+                ProblemDialog.Show(problem);
             return failed;
         }
         catch (NoSuitableGraphicsDeviceException)
         {
             return Fail("No OpenGL window could be opened on this display.");
+        }
+    }
+
+    /// <summary>
+    /// A refusal in the language that the player chose in the game, as every other message is, or else the device's.
+    /// In English where the game's texts are out of reach: they may be what failed.
+    /// </summary>
+    internal static string InPlayersLanguage(Exception error, string? dataDirectory)
+    {
+        if (error is not LaunchException { TextId: { } textId } refusal || dataDirectory is null)
+            return error.Message;
+        try
+        {
+            EngineSetup.Prepare(EngineSetup.FindContent());
+            string preferences = Path.Combine(dataDirectory, GameSession.PreferencesFile);
+            return Invariant.Format(
+                LanguageManager.TextIn(preferences, CultureInfo.CurrentUICulture, textId),
+                refusal.Values
+            );
+        }
+        catch (Exception failure) when (IsLaunchProblem(failure) || failure is KeyNotFoundException or FormatException)
+        {
+            return error.Message;
         }
     }
 
@@ -107,4 +138,16 @@ internal static class Program
 }
 
 /// <summary>A reason why the game cannot start, worded for the player.</summary>
-public sealed class LaunchException(string message) : Exception(message);
+public sealed class LaunchException : Exception
+{
+    public LaunchException(string message)
+        : base(message) { }
+
+    /// <param name="textId">The game's text of the reason, in every language; its {0}, {1} and so on take the values.</param>
+    /// <param name="english">The same in English, for where the game's texts cannot be read.</param>
+    public LaunchException(string textId, string english, params object[] values)
+        : base(Invariant.Format(english, values)) => (TextId, Values) = (textId, values);
+
+    public string? TextId { get; }
+    public object[] Values { get; } = [];
+}

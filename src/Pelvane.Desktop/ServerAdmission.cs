@@ -29,7 +29,9 @@ public static class ServerAdmission
         }
         if (status == HttpStatusCode.Unauthorized)
             throw new LaunchException(
-                $"The server at {serverUrl} lets in only the clients that carry its key: add --server-dir with the data folder that it serves from."
+                "launch_server_needs_key",
+                "The server at {0} lets in only the clients that carry its key: add --server-dir with the data folder that it serves from.",
+                serverUrl
             );
     }
 }

@@ -48,6 +48,13 @@ public static class Preferences
 
     public static bool Has(string key) => Get(key) != default;
 
+    /// <summary>
+    /// A whole number stored in a file, read without opening the store there: the file may be another run's, which
+    /// must not see its unfinished saves cleared away.
+    /// </summary>
+    public static int? PeekInt(string path, string key) =>
+        (TryRead(path) ?? TryRead(path + ".previous"))?.GetValueOrDefault(key).Int;
+
     /// <summary>A value stored under another type counts as absent.</summary>
     public static int GetInt(string key, int fallback = 0) => Get(key).Int ?? fallback;
 

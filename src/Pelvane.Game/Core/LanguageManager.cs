@@ -39,6 +39,26 @@ public class LanguageManager : Singleton<LanguageManager>
 
     public void LoadData()
     {
+        data = ReadTable();
+        Label.Translate = tid => getLanguageByTID(tid).Replace(LineMark, "\n");
+        Label.RefreshTranslations();
+    }
+
+    /// <summary>
+    /// A text in the language stored in a data folder's preferences, or else the device's, without starting the game:
+    /// for what is said when it cannot start. The English text where the language has none.
+    /// </summary>
+    public static string TextIn(string preferencesFile, System.Globalization.CultureInfo device, string tid)
+    {
+        var stored = (SystemLanguage)(Preferences.PeekInt(preferencesFile, NativeDataManager.KEY_LANGUAGE) ?? 0);
+        var language = stored == 0 ? NearestSupported(SystemLanguages.Of(device)) : NearestSupported(stored);
+        var texts = ReadTable();
+        string? text = texts.GetValueOrDefault(language)?.GetValueOrDefault(tid);
+        return string.IsNullOrEmpty(text) ? texts[SystemLanguage.English][tid] : text;
+    }
+
+    private static Dictionary<SystemLanguage, Dictionary<string, string>> ReadTable()
+    {
         var table = Table.Load("CSV/language");
         var columns = table.Header.Cells.Count;
         var rows = table.Rows(FirstTextLine).ToList();
@@ -56,9 +76,7 @@ public class LanguageManager : Singleton<LanguageManager>
                 row => row.Cells.ElementAtOrDefault(cell) ?? ""
             );
         }
-        data = loaded;
-        Label.Translate = tid => getLanguageByTID(tid).Replace(LineMark, "\n");
-        Label.RefreshTranslations();
+        return loaded;
     }
 
     public SystemLanguage getLanguageType() => type;

@@ -210,8 +210,10 @@ public sealed class MatchLoading : Component
 
     private void ShowArena(int arena)
     {
-        arena = Math.Clamp(arena, FirstArena, LastArena);
-        backdrop.Name = $"lobby_backdrop{arena}";
-        island.Name = $"lobby_arena{arena}";
+        backdrop.Name = BackdropOf(arena);
+        island.Name = $"lobby_arena{Math.Clamp(arena, FirstArena, LastArena)}";
     }
+
+    /// <summary>The picture behind an arena's name; one without a look of its own shows the first arena's.</summary>
+    public static string BackdropOf(int arena) => $"lobby_backdrop{Math.Clamp(arena, FirstArena, LastArena)}";
 }

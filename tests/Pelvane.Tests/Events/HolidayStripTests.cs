@@ -139,4 +139,24 @@ public sealed class HolidayStripTests
             );
         });
     }
+
+    /// <summary>The day that opening claimed shows its opened present once the gift has been counted into the balance.</summary>
+    [Fact]
+    public void The_claimed_day_shows_its_present_opened()
+    {
+        using var server = OnDay(Today);
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
+            game.WaitForHolidayClaim();
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
+            var box = panel.m_CristmasDayRewardsObj.Single(box => box.index == Today).Object;
+            Assert.True(box.Require("tips").ActiveSelf, "The claimed gift is not named while it flies");
+            game.Run(6);
+            game.Shot("holiday-claimed-day");
+            var shown = box.Children.Where(part => part.ActiveSelf).Select(part => part.Name);
+            Assert.Equal(["reward_box_open", "reward_time"], shown);
+            Assert.Contains(box.Require<Touchable>(), game.Reachable());
+        });
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Pelvane.Desktop;
 using Pelvane.LocalServer;
 using Xunit.Abstractions;
@@ -409,6 +410,52 @@ public static partial class Faults
                 Assert.Contains(looped, refusal.Message);
                 Assert.DoesNotContain("in use", refusal.Message);
                 Assert.True(Program.IsLaunchProblem(refusal), $"{refusal.GetType()} is not told as a launch problem");
+            });
+
+        /// <summary>The refusal speaks the language that the player chose in the game, or else the device's.</summary>
+        [Theory]
+        [InlineData(
+            SystemLanguage.Russian,
+            "en-US",
+            "Игра уже запущена с папкой {0}; укажите второму клиенту свой --data-dir."
+        )]
+        [InlineData(SystemLanguage.Japanese, "en-US", "ゲームはすでに {0} で動いています。")]
+        [InlineData(
+            null,
+            "es-ES",
+            "El juego ya se está ejecutando en {0}; dale a un segundo cliente su propio --data-dir."
+        )]
+        [InlineData(null, "fi-FI", "The game is already running on {0}; give a second client its own --data-dir.")]
+        public void A_second_client_is_refused_in_the_players_language(
+            SystemLanguage? chosen,
+            string device,
+            string opening
+        ) =>
+            World.Run(() =>
+            {
+                using var data = new TempFolder();
+                if (chosen is { } language)
+                    File.WriteAllText(
+                        Path.Combine(data.Path, GameSession.PreferencesFile),
+                        $$"""{"{{NativeDataManager.KEY_LANGUAGE}}": {{(int)language}}}"""
+                    );
+                using var first = new GameSession(new() { DataDirectory = data.Path });
+                var refusal = Assert.Throws<LaunchException>(() =>
+                    new GameSession(new() { DataDirectory = data.Path })
+                );
+                var culture = CultureInfo.CurrentUICulture;
+                try
+                {
+                    CultureInfo.CurrentUICulture = new CultureInfo(device);
+                    Assert.StartsWith(
+                        Invariant.Format(opening, data.Path),
+                        Program.InPlayersLanguage(refusal, data.Path)
+                    );
+                }
+                finally
+                {
+                    CultureInfo.CurrentUICulture = culture;
+                }
             });
 
         [Fact]

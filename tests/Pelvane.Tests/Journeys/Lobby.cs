@@ -61,7 +61,7 @@ public sealed class Lobby
     /// so that the newcomer gets the day's gift that day.
     /// </summary>
     [Fact]
-    public void After_the_first_game_the_holiday_login_names_the_gift_that_opening_claims() =>
+    public void After_the_first_game_the_holiday_login_names_the_gift_that_opening_claims_then_shows_the_day_taken() =>
         World.Run(() =>
         {
             // Long after the gift has flown into the balance, counted up and shown its amount.
@@ -82,16 +82,21 @@ public sealed class Lobby
                 "the holiday login on the menu"
             );
             game.WaitForHolidayClaim();
-            game.Run(LongAfterSeconds);
-            game.Shot("holiday-launch-after-first-game");
             int paid = Assert.Single(game.Holdings().MovedSince(before)).Value;
             var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
-            var tip = panel
-                .m_CristmasDayRewardsObj.Single(box => box.index == panel.m_CurrentDayNum)
-                .Object.Require("tips");
+            var box = panel.m_CristmasDayRewardsObj.Single(box => box.index == panel.m_CurrentDayNum).Object;
+            var tip = box.Require("tips");
             Assert.True(
                 tip.ActiveInHierarchy && tip.Require<Label>("reward_coin").Text == paid.ToText(),
-                $"Holiday login gifts no longer name the {paid} that opening them paid. On screen: {string.Join(" | ", game.VisibleTexts())}"
+                $"Holiday login gifts do not name the {paid} that opening them paid. On screen: {string.Join(" | ", game.VisibleTexts())}"
+            );
+            // Once counted in, the gift's name gives way to the opened present.
+            game.Run(LongAfterSeconds);
+            game.Shot("holiday-launch-after-first-game");
+            Assert.False(tip.ActiveInHierarchy, "The gift's tip still covers the present it came from");
+            Assert.True(
+                box.Require("reward_box_open").ActiveInHierarchy,
+                "The day the player took is not shown opened"
             );
         });
 

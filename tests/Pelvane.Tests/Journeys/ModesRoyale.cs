@@ -13,6 +13,32 @@ public sealed class ModesRoyale
 
     private static UserDataManager Profile => UserDataManager.Instance;
 
+    /// <summary>A connection that breaks in mid-match is made again into the same seat, and the match plays on.</summary>
+    [Fact]
+    public void ARoyaleWhoseConnectionBreaksReconnectsToItsSeat() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
+            game.EnterMatch();
+            game.Run(1);
+            SocketLine? broken = null;
+            game.InRoom((room, player) => (broken = room.SeatOf(player.UserId)!.Line!).Cut());
+            game.WaitFor(
+                () =>
+                {
+                    SocketLine? line = null;
+                    game.InRoom((room, player) => line = room.SeatOf(player.UserId)!.Line);
+                    return line is not null && line != broken;
+                },
+                "the connection made again",
+                seconds: 15
+            );
+            game.Run(2);
+            Assert.True(OnlineSteps.IsInMatch, "The match did not go on over the new connection");
+            Assert.Equal(UIType.UI_Null, UIManager.GetStackTopUIType());
+        });
+
     [Fact]
     public void AFighterLeftInTheGasFallsAndIsPaidForThePlaceOnce() =>
         World.Run(() =>

@@ -52,6 +52,45 @@ public sealed class ModesTeams
             Assert.False(GameValues.Instance.TeamBattle && TeamManager.Instance.TeamId.Length == 0);
         });
 
+    /// <summary>
+    /// A client that hangs up on a team battle, as it does once the match is over for it, is let go by the room: no
+    /// stand-in plays its hero on to the battle's end.
+    /// </summary>
+    [Fact]
+    public void ATeamBattleLetsGoOfAPlayerWhoseClientHungUp() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            StartTeamBattle(game);
+            game.Run(2);
+            int user = Profile.UserId;
+            var rooms = game.Server.Feature<MatchRooms>();
+            var room = rooms.WithRooms(all => all.Single(room => room.SeatOf(user) != null));
+            GameValues.Instance.resetAndPause(true, true);
+            game.WaitFor(() => rooms.WithRooms(_ => room.SeatOf(user) is null), "the room to let the player go");
+            Assert.False(rooms.WithRooms(_ => room.Fighters.Any(fighter => fighter.UserId == user)));
+        });
+
+    /// <summary>The team's room stands in the look of the arena it names, whose maps the battle is drawn from.</summary>
+    [Theory]
+    [InlineData(EArenaType.eLow, "lobby_backdrop1")]
+    [InlineData(EArenaType.eHeigh, "lobby_backdrop2")]
+    [InlineData(EArenaType.eDark, "lobby_backdrop4")]
+    public void ATeamRoomShowsTheArenaItNames(EArenaType arena, string backdrop) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            AgeManager.Instance.arenaType = arena;
+            game.OpenPanel("team_button", UIType.UI_CreateTeam);
+            game.WaitFor(() => game.CanTap("create"), "the halves to slide in");
+            game.OpenPanel("create", UIType.UI_Team);
+            game.Run(0.5f);
+            var room = UIManager.Find<TeamPanelManager>(UIType.UI_Team)!;
+            game.Shot($"team-room-{arena}");
+            Assert.Contains(Texts.Get(AgeManager.Instance.getArenaTidByType((int)arena)), game.VisibleTexts());
+            Assert.Equal(backdrop, room.Object.Require<Sprite>("Backdrop").Name);
+        });
+
     [Fact]
     public void ATeamBattleResultCountsTheKillsThatItsPlayerMade() =>
         World.Run(() =>
@@ -92,10 +131,11 @@ public sealed class ModesTeams
             if (mishap == "kick")
                 game.InRoom((room, player) => room.Kick(player.UserId));
             else if (mishap == "cut")
-                game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+                CutWithoutNetwork(game);
             else
                 game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Stall());
             AwaitTheQuestion(game);
+            App.HasNetwork = true;
             game.Shot($"team-lost-{mishap}");
             // A hang-up queues no close of its own; the lost line shows as the error that the reconnection meets.
             Assert.NotEqual(NetManager.NETClOSETYPE.NETClOSETYPE_Else, NetManager.Instance.NetCloseType);
@@ -109,8 +149,9 @@ public sealed class ModesTeams
                 );
                 game.Run(1);
                 Assert.True(OnlineSteps.IsInMatch);
-                game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+                CutWithoutNetwork(game);
                 AwaitTheQuestion(game);
+                App.HasNetwork = true;
             }
             game.Tap("Cancel");
             game.ReachMenu();
@@ -412,8 +453,9 @@ public sealed class ModesTeams
             game.Tap("start");
             EnterMatch(game);
 
-            game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+            CutWithoutNetwork(game);
             game.WaitForPanel(UIType.UI_Team5V5Return, seconds: 20);
+            App.HasNetwork = true;
             game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
             game.Run(SecondsAway);
             game.Shot("5v5-return-after-the-end");
@@ -428,6 +470,16 @@ public sealed class ModesTeams
             );
             game.AssertMatchesLedger();
         });
+
+    /// <summary>
+    /// Breaks the player's connection where the network is gone too, so that the one try the client makes to connect
+    /// again fails and the player is told.
+    /// </summary>
+    private static void CutWithoutNetwork(TestGame game)
+    {
+        App.HasNetwork = false;
+        game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Cut());
+    }
 
     /// <summary>Well within the time that the room repeats its end for a client that has not acted on it yet.</summary>
     private const float SecondsAway = 20;

@@ -176,7 +176,11 @@ public partial class ChristmasPanel
             Object.Require("AnimPanel"),
             target,
             Math.Max(0, data.count),
-            () => fromTrans.Find(fromTrans.Name + "_fx")?.SetActive(false)
+            // A box's parts share one name in every copy ("reward_box_fx" below "reward_box3"), so only the end is sure.
+            () =>
+                fromTrans
+                    .Children.FirstOrDefault(child => child.Name.EndsWith("_fx", StringComparison.Ordinal))
+                    ?.SetActive(false)
         );
         flight.Position = fromTrans.Position;
         // The count-up follows the last icon to arrive.

@@ -36,14 +36,13 @@ public partial class ChristmasPanel
         private IEnumerator<Wait> HideTipLater(float shownAt)
         {
             yield return Wait.Seconds(TipSeconds);
-            // A later press keeps the tip, and so does the gift that this opening claimed.
-            if (tipShownAt == shownAt && !isClaimedHere && Object.IsAlive())
+            // A later press keeps the tip.
+            if (tipShownAt == shownAt && Object.IsAlive())
                 Part("tips")?.SetActive(false);
         }
 
         private const float TipSeconds = 2.5f;
         private float tipShownAt;
-        private bool isClaimedHere;
 
         /// <summary>A part of the box; the state parts are known by the ends of their names, as in "reward_box3_open".</summary>
         private SceneObject? Part(string name) =>
@@ -86,11 +85,12 @@ public partial class ChristmasPanel
             Part("_fx")?.SetActive(true);
             Part("_fx")?.Get<Animator>()?.Play("open");
             Show("_open");
-            // The gift that opening claims stays named beside its box while the panel stands: it is paid as the game
-            // starts, when the player may not yet be looking, and its count-up and amount are soon gone.
-            isClaimedHere = true;
-            ShowTip(false);
+            // The gift that opening claims is named over its box while it flies into the balance, as if pressed.
+            ShowTip(true);
         }
+
+        /// <summary>Once the claimed gift has been counted in, its tip goes as after a press, uncovering the opened box.</summary>
+        public void LetTipGo() => ShowTip(false);
     }
 
     /// <summary>A reward for a number of login days: coins, diamonds or a hero, with its claim button.</summary>

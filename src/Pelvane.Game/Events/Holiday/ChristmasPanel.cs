@@ -302,6 +302,14 @@ public partial class ChristmasPanel : Component
         if (box is null)
             return;
         box.PlayOpening();
-        StartRoutine(RewardTweenAni(data, box.Object));
+        StartRoutine(FlyDayGift(box, data));
+    }
+
+    private IEnumerator<Wait> FlyDayGift(DayReward box, GetChristmasRewardReturnData.GetRewardReturnDataClass data)
+    {
+        var flight = RewardTweenAni(data, box.Object);
+        while (flight.MoveNext())
+            yield return flight.Current;
+        box.LetTipGo();
     }
 }

@@ -77,6 +77,8 @@ public sealed partial class TeamPanelManager : Component
         m_labelWaitBegin.Text = Texts.Get("team_panel_wait");
         m_labelStart.Text = m_labelStart2.Text = Texts.Get("start");
         m_labelArenaName.Text = Texts.Get(AgeManager.Instance.getArenaTidByType(Team.RoomType));
+        // The battle is fought in the arena that the room names, so the room stands in that arena's look.
+        Object.Find("Backdrop")?.Get<Sprite>()?.Name = MatchLoading.BackdropOf(Team.RoomType);
         updateTeamData();
     }
 

@@ -161,12 +161,12 @@ public partial class Q7NetSDKBridge
         Jx_Net_Manager.q7_frontWebSocketRecvTask_content(name, guid, m_Buffer, BUFFER_MAX);
 
     /// <summary>
-    /// Only a connection that never opened is tried again. One lost in mid-match is reported at once: a server that
-    /// has put the player out would otherwise be called back for ever.
+    /// A connection that failed or broke is tried once more before it is reported; the count starts again only once a
+    /// connection opens, so a server that will not take the player back is asked no more than once.
     /// </summary>
     private bool TryReconnect(SocketListener listener, string name, string reason)
     {
-        if (Jx_Net_Manager.webSocket.HasOpened || m_nWsReconnectCount >= WS_RECONNECT_MAX)
+        if (m_nWsReconnectCount >= WS_RECONNECT_MAX)
             return false;
         if (!listener.preSocketTryReconnect(name, reason, ++m_nWsReconnectCount))
             return false;

@@ -34,6 +34,9 @@ public sealed class BattleRoyaleMode(RoomPlan plan, IReadOnlyList<GasStep> gas, 
     /// <summary>How long the room lasts after the gas has closed, should nobody have fallen to it.</summary>
     private const long OvertimeMs = 20_000;
 
+    /// <summary>Longer than a client takes to make its one try at a connection that broke.</summary>
+    private const long ReconnectMs = 10_000;
+
     private readonly Dictionary<int, int> places = [];
     private long nextGasAt;
 
@@ -72,6 +75,12 @@ public sealed class BattleRoyaleMode(RoomPlan plan, IReadOnlyList<GasStep> gas, 
     public override bool IsOver(MatchRoom room) =>
         room.Fighters.Count > 1 && AliveCount(room) <= 1
         || gas.Count > 0 && room.ElapsedMs > gas[^1].End * 1000L + OvertimeMs;
+
+    /// <summary>A connection that broke is tried again once, into the same seat.</summary>
+    public override long RejoinMs => ReconnectMs;
+
+    /// <summary>One who hangs up has left for good, and is placed at once: one who left standing is the last.</summary>
+    public override long HungUpRejoinMs => 0;
 
     public override Vector2? Respawn(MatchRoom room, Combatant fighter) => null;
 

@@ -24,6 +24,15 @@ public abstract class RoomMode(RoomPlan plan)
     /// <summary>How long a seat waits for a player whose socket is gone.</summary>
     public virtual long RejoinMs => 0;
 
+    /// <summary>
+    /// How long a seat waits for a client that hung up in order. Such a client has ended its match (left it, or shown
+    /// its result), or is putting a new connection in place of the one it closed, which comes within a few seconds.
+    /// </summary>
+    public virtual long HungUpRejoinMs => Math.Min(RejoinMs, ReplacingMs);
+
+    /// <summary>Longer than a client takes to open the connection that replaces the one it closed.</summary>
+    protected const long ReplacingMs = 8_000;
+
     /// <summary>Whether another player may still come in.</summary>
     public virtual bool IsOpen(MatchRoom room) => false;
 

@@ -18,6 +18,9 @@ public class SidesMode(RoomPlan plan, int killsToWin) : RoomMode(plan)
     /// <summary>A player who lost the match, even by a restart, can come back for as long as it lasts.</summary>
     public override long RejoinMs => Plan.Seconds * 1000L;
 
+    /// <summary>The game quits by hanging up, and returns to its match after the restart.</summary>
+    public override long HungUpRejoinMs => RejoinMs;
+
     /// <summary>0 or 1.</summary>
     public int SideOf(Combatant fighter) => fighter.EntityId > SideSize ? 1 : 0;
 

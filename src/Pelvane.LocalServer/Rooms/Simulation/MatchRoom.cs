@@ -163,9 +163,12 @@ public sealed partial class MatchRoom
             return;
         seat.Line = null;
         seat.Fighter.IsMoving = false;
-        seat.ExpiresAt = Now + Mode.RejoinMs;
+        // A broken line is waited for in full; one the client closed in order only as long as the mode says, so
+        // that no stand-in plays on for a player who has ended the match.
+        long wait = line.WasHungUp ? Mode.HungUpRejoinMs : Mode.RejoinMs;
+        seat.ExpiresAt = Now + wait;
         // A seat kept for a player's return would otherwise leave their hero standing still for the others to shoot.
-        if (Mode.RejoinMs > 0)
+        if (wait > 0)
             seat.StandIn = new BotBrain(this, seat.Fighter, learnsSkills: false);
     }
 

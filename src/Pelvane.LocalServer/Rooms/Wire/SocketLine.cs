@@ -21,6 +21,9 @@ public sealed class SocketLine
     private volatile bool isCut;
     private volatile bool isStalled;
 
+    /// <summary>The client said goodbye before the line ended, as it does once its match is over for it.</summary>
+    public bool WasHungUp { get; private set; }
+
     public void Send(byte[] frame)
     {
         if (!isStalled)
@@ -92,13 +95,16 @@ public sealed class SocketLine
     }
 
     /// <summary>The next message, or null once the client has hung up.</summary>
-    private static async Task<string?> ReceiveText(WebSocket socket, byte[] buffer, CancellationToken cancellation)
+    private async Task<string?> ReceiveText(WebSocket socket, byte[] buffer, CancellationToken cancellation)
     {
         for (int length = 0; length < buffer.Length; )
         {
             var part = await socket.ReceiveAsync(buffer.AsMemory(length), cancellation);
             if (part.MessageType == WebSocketMessageType.Close)
+            {
+                WasHungUp = true;
                 return null;
+            }
             length += part.Count;
             if (part.EndOfMessage)
                 return Encoding.UTF8.GetString(buffer, 0, length);
