@@ -29,31 +29,22 @@ public static class PathFinder
         var way = Search(map, map.CellAt(from), goal);
 
         // Going straight for the furthest point in the clear takes the grid's corners out of the first stretch.
-        int skipped = 0;
-        while (skipped + 1 < way.Count && map.HasClearWay(from, way[skipped + 1]))
-            skipped++;
-        var walk = new Queue<Vector2>(way.Count - skipped);
-        for (int point = skipped; point < way.Count; point++)
-            walk.Enqueue(way[point]);
-        return walk;
+        int skipped = way.Skip(1).TakeWhile(point => map.HasClearWay(from, point)).Count();
+        return new Queue<Vector2>(way.Skip(skipped));
     }
 
-    /// <summary>The way from the start to the goal's cell, or to the cell nearest it; the thread's own list.</summary>
     private static List<Vector2> Search(ArenaMap map, int start, Vector2 goal)
     {
-        var (reached, open, way) = Tables.Emptied();
-        reached[start] = (-1, 0);
-        open.Enqueue(start, 0f);
+        Dictionary<int, (int Parent, float Cost)> reached = new() { [start] = (-1, 0) };
+        PriorityQueue<int, float> open = new([(start, 0f)]);
         int nearest = start;
         while (reached.Count < MostCells && nearest != map.CellAt(goal) && open.TryDequeue(out int cell, out _))
         {
             var centre = map.CentreOf(cell);
             if (Vector2.Distance(centre, goal) < Vector2.Distance(map.CentreOf(nearest), goal))
                 nearest = cell;
-            foreach (var step in Steps)
+            foreach (var step in Steps.Where(step => CanStep(map, centre, step)))
             {
-                if (!CanStep(map, centre, step))
-                    continue;
                 int next = map.CellAt(centre + step);
                 float cost = reached[cell].Cost + step.Length();
                 if (reached.TryGetValue(next, out var known) && known.Cost <= cost)
@@ -63,9 +54,9 @@ public static class PathFinder
             }
         }
 
+        List<Vector2> way = [];
         for (int cell = nearest; cell >= 0; cell = reached[cell].Parent)
-            way.Add(map.CentreOf(cell));
-        way.Reverse();
+            way.Insert(0, map.CentreOf(cell));
         return way;
     }
 
@@ -77,28 +68,4 @@ public static class PathFinder
             || step.Y == 0
             || (map.IsSafe(from + step with { X = 0 }) && map.IsSafe(from + step with { Y = 0 }))
         );
-
-    /// <summary>
-    /// A thread's tables for its searches: the cells reached, each with the cell it was reached from and the cost of
-    /// getting there; the cells still to look from; and the way found. Every bot searches again each time it thinks,
-    /// and tables made afresh for each search were most of a room's garbage.
-    /// </summary>
-    private sealed class Tables
-    {
-        [ThreadStatic]
-        private static Tables? ofThread;
-
-        private readonly Dictionary<int, (int Parent, float Cost)> reached = [];
-        private readonly PriorityQueue<int, float> open = new();
-        private readonly List<Vector2> way = [];
-
-        public static (Dictionary<int, (int Parent, float Cost)>, PriorityQueue<int, float>, List<Vector2>) Emptied()
-        {
-            var tables = ofThread ??= new Tables();
-            tables.reached.Clear();
-            tables.open.Clear();
-            tables.way.Clear();
-            return (tables.reached, tables.open, tables.way);
-        }
-    }
 }

@@ -23,9 +23,6 @@ public sealed class ArenaMap
     private const int Crate = 8;
     private const int Water = 9;
 
-    private static readonly Func<ArenaMap, Vector2, bool> StopsShotsAt = (map, point) => map.StopsShots(point);
-    private static readonly Func<ArenaMap, Vector2, bool> LacksRoomAt = (map, point) => !map.HasRoom(point);
-
     private readonly int[] tiles;
     private readonly bool[] safe;
 
@@ -81,19 +78,15 @@ public sealed class ArenaMap
     public bool StopsShots(Vector2 point) => TileAt(point) is Wall or Crate;
 
     /// <summary>Whether a shot gets from one point to the other.</summary>
-    public bool HasLineOfFire(Vector2 from, Vector2 to) => !AnyAlong(from, to, StopsShotsAt);
+    public bool HasLineOfFire(Vector2 from, Vector2 to) => !Along(from, to).Any(StopsShots);
 
     /// <summary>Whether a body gets from one point to the other in a straight line, touching nothing.</summary>
-    public bool HasClearWay(Vector2 from, Vector2 to) => !AnyAlong(from, to, LacksRoomAt);
+    public bool HasClearWay(Vector2 from, Vector2 to) => Along(from, to).All(HasRoom);
 
-    // Bots ask this many times each time they think: a loop, where a query made its closures and enumerator each time.
-    private bool AnyAlong(Vector2 from, Vector2 to, Func<ArenaMap, Vector2, bool> test)
+    private static IEnumerable<Vector2> Along(Vector2 from, Vector2 to)
     {
         int steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / ProbeStep);
-        for (int step = 1; step <= steps; step++)
-            if (test(this, Vector2.Lerp(from, to, (float)step / steps)))
-                return true;
-        return false;
+        return Enumerable.Range(1, steps).Select(step => Vector2.Lerp(from, to, (float)step / steps));
     }
 
     private static float Number(XElement element, string name) => (float?)element.Attribute(name) ?? 0;

@@ -34,18 +34,11 @@ public sealed class Hazards(MatchRoom room)
         }
     }
 
-    // Looked up for every fighter in every step: loops, where queries made their closures and enumerators each time.
     private float DamageAt(Vector2 point)
     {
-        foreach (var track in room.Map.Marks["saw"])
-            if (Vector2.Distance(SawOn(track).Position, point) < SawReach)
-                return SawDamage;
-        if (!SpikesAreRaised)
-            return 0;
-        foreach (var spikes in Spikes)
-            if (spikes.Covers(point, 0))
-                return SpikeDamage;
-        return 0;
+        if (Saws.Any(saw => Vector2.Distance(saw.Position, point) < SawReach))
+            return SawDamage;
+        return SpikesAreRaised && Spikes.Any(spikes => spikes.Covers(point, 0)) ? SpikeDamage : 0;
     }
 
     private Saw SawOn(MapMark track)

@@ -17,23 +17,14 @@ public sealed class FrameWriter
     private const byte ByFighter = 1;
     private const byte ByMonster = 2;
 
-    /// <summary>
-    /// A room writes a frame for each player in every step: the thread's stream is written again each time, rather
-    /// than one grown afresh, and only the finished frame is copied out.
-    /// </summary>
-    [ThreadStatic]
-    private static BinaryWriter? writerOfThread;
-
     private readonly MatchRoom room;
-    private readonly MemoryStream bytes;
+    private readonly MemoryStream bytes = new();
     private readonly BinaryWriter writer;
 
     private FrameWriter(MatchRoom room)
     {
         this.room = room;
-        writer = writerOfThread ??= new BinaryWriter(new MemoryStream());
-        bytes = (MemoryStream)writer.BaseStream;
-        bytes.SetLength(0);
+        writer = new BinaryWriter(bytes);
     }
 
     public static byte[] KickFrame() => [.. "Da"u8, KickCode];
@@ -48,15 +39,13 @@ public sealed class FrameWriter
         frame.Kills([.. room.Deaths.Where(death => death.Victim.Monster is null)]);
 
         // A death is sent once, as health 0; after that the combatant is left out.
-        foreach (var combatant in room.Everyone)
-            if ((combatant.IsAlive || DiesNow(room, combatant)) && View.Shows(room, viewer, combatant))
-                frame.Hero(combatant);
-        foreach (var pickup in room.Pickups.All)
-            if (View.Shows(viewer, pickup))
-                frame.Pickup(pickup);
+        var present = room.Everyone.Where(other => other.IsAlive || room.Deaths.Any(death => death.Victim == other));
+        foreach (var combatant in present.Where(other => View.Shows(room, viewer, other)))
+            frame.Hero(combatant);
+        foreach (var pickup in room.Pickups.All.Where(pickup => View.Shows(viewer, pickup)))
+            frame.Pickup(pickup);
 
         room.Mode.FinishFrame(frame, room, viewer);
-        frame.writer.Flush();
         return frame.bytes.ToArray();
     }
 
@@ -86,35 +75,15 @@ public sealed class FrameWriter
         return this;
     }
 
-    public FrameWriter Byte(int value)
-    {
-        writer.Write(byte.CreateSaturating(value));
-        return this;
-    }
+    public FrameWriter Byte(int value) => Put(writer.Write, byte.CreateSaturating(value));
 
-    public FrameWriter Int16(int value)
-    {
-        writer.Write(short.CreateSaturating(value));
-        return this;
-    }
+    public FrameWriter Int16(int value) => Put(writer.Write, short.CreateSaturating(value));
 
-    public FrameWriter Int32(int value)
-    {
-        writer.Write(value);
-        return this;
-    }
+    public FrameWriter Int32(int value) => Put(writer.Write, value);
 
-    public FrameWriter Int64(long value)
-    {
-        writer.Write(value);
-        return this;
-    }
+    public FrameWriter Int64(long value) => Put(writer.Write, value);
 
-    public FrameWriter Float(float value)
-    {
-        writer.Write(value);
-        return this;
-    }
+    public FrameWriter Float(float value) => Put(writer.Write, value);
 
     /// <summary>A length in world units, as hundredths.</summary>
     public FrameWriter Length(float value) => Int16((int)MathF.Round(value * 100));
@@ -139,12 +108,10 @@ public sealed class FrameWriter
             _ => 3,
         };
 
-    private static bool DiesNow(MatchRoom room, Combatant combatant)
+    private FrameWriter Put<T>(Action<T> write, T value)
     {
-        foreach (var death in room.Deaths)
-            if (death.Victim == combatant)
-                return true;
-        return false;
+        write(value);
+        return this;
     }
 
     private void Hazards(Hazards hazards)
