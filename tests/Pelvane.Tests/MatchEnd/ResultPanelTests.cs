@@ -23,6 +23,7 @@ public sealed class ResultPanelTests
     [InlineData(UIType.UI_BattleRoyaleEndPanel)]
     [InlineData(UIType.UI_GameOver)]
     [InlineData(UIType.UI_RoomOver)]
+    [InlineData(UIType.UI_SingleLimitedResultView)]
     public void AToastOnAResultKeepsOffItsPictures(UIType result) =>
         World.Run(() =>
         {
@@ -53,6 +54,41 @@ public sealed class ResultPanelTests
             Assert.NotEmpty(PanelLayout.Figures(panel));
             var covered = PanelLayout.FiguresCoveredBy(toast, panel).ToList();
             Assert.True(covered.Count == 0, string.Join('\n', covered));
+        });
+
+    /// <summary>
+    /// With a week card the championship's reward is paid at once, and its word follows the player onto the result, where
+    /// the season's stars come up under it: while both stand to be read, the rows of the two cards are read too.
+    /// </summary>
+    [Fact]
+    public void The_words_that_follow_a_championship_onto_its_result_leave_the_cards_rows_to_be_read() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.BuyWeekCard();
+            game.Tap("TimerActivity");
+            game.EnterMatch();
+            game.Time.Advance(TimeSpan.FromMinutes(4));
+            game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 600);
+            game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+            game.WaitForPanel(UIType.UI_SingleLimitedResultView);
+            var cards = new[] { "bg/mvp", "bg/me" }.Select(UIManager.GetStackTopObj()!.Require).ToList();
+
+            for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+            {
+                var standing = TipsManager.Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded);
+                var covered = standing
+                    .SelectMany(toast =>
+                        cards
+                            .SelectMany(card => PanelLayout.CoveredBy(toast.Object, card))
+                            .Select(row => $"'{toast.Object.Require<Label>().Text}' lies over {row}")
+                    )
+                    .ToList();
+                if (covered.Count > 0)
+                    game.Shot("championship-result-rows-covered");
+                Assert.True(covered.Count == 0, $"Frame {frame}: {string.Join('\n', covered)}");
+                game.Step();
+            }
         });
 
     [Theory]

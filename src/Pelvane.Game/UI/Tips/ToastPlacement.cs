@@ -27,7 +27,8 @@ internal static class ToastPlacement
     private const int LongestPlateWait = 10;
 
     /// <param name="otherToasts">The toasts beside it to keep off too, as one standing to be read does.</param>
-    public static void KeepClear(SceneObject toast, SceneObject layer, IEnumerable<Rect>? otherToasts = null)
+    /// <returns>Whether it covered any of them where it stood.</returns>
+    public static bool KeepClear(SceneObject toast, SceneObject layer, IEnumerable<Rect>? otherToasts = null)
     {
         var background = toast.Require<Sprite>("bg");
         // Its full size, as the toast may still be swelling into view.
@@ -41,17 +42,18 @@ internal static class ToastPlacement
         {
             taken = [.. inFront.Where(item => worn || !item.IsWorn).Select(item => item.Area), .. plate];
             if (!Covers(area, taken))
-                return;
+                return !worn;
             if (FreeRise(area, taken) is { } rise)
             {
                 toast.Position += new Vector3(0, rise, 0);
-                return;
+                return true;
             }
         }
         // A screen full from top to bottom, as a result can be, leaves no room: the toast covers as little as it can, and
         // the pictures that the screen shows for themselves least of all.
         List<Rect> figures = [.. inFront.Where(item => item.IsFigure).Select(item => item.Area)];
         toast.Position += new Vector3(0, LeastCoveringRise(area, figures, taken), 0);
+        return true;
     }
 
     /// <summary>
