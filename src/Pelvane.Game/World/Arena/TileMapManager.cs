@@ -41,6 +41,14 @@ public class TileMapManager : Singleton<TileMapManager>
         && point.Within(plan.Width / 2f) == point
         && plan.IsBlockedAt(point);
 
+    /// <summary>Whether a square of this half side around a world x and z touches no obstacle of the offline map.</summary>
+    public bool IsClearAround(Vector2 point, float halfSide) =>
+        !IsObstacle(point)
+        && !IsObstacle(point + new Vector2(halfSide, halfSide))
+        && !IsObstacle(point + new Vector2(halfSide, -halfSide))
+        && !IsObstacle(point + new Vector2(-halfSide, halfSide))
+        && !IsObstacle(point + new Vector2(-halfSide, -halfSide));
+
     public void copyto() => tiledata = (int[,])PlanOf(id).Cells.Clone();
 
     public int[,] getMapData() => tiledata;
