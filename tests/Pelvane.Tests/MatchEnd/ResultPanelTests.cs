@@ -91,6 +91,37 @@ public sealed class ResultPanelTests
             }
         });
 
+    /// <summary>
+    /// A hero won by holding enough coins is told as the result opens, under the interstitial that comes up with it: once
+    /// the ad has gone, the word stands long enough to read the hero and the goal.
+    /// </summary>
+    [Fact]
+    public void The_word_of_a_hero_won_at_a_result_stands_to_be_read_after_the_interstitial()
+    {
+        const float ReadingSeconds = 2.5f;
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() => LobbySteps.StartAtMenu(server, data).ChangeLedger(account => account.Coins = 6000));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            var word = TipsManager.Instance.tips1List.Single(toast =>
+                toast.Object.Require<Label>().Text.Contains(Texts.Get("skin_name_13"))
+            );
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close", seconds: 30);
+            var standing = 0;
+            for (; word.IsAlive() && !word.isFaded; standing++)
+                game.Step();
+            Assert.True(
+                standing >= ReadingSeconds * Clock.FramesPerSecond,
+                $"The word of the hero stood {standing / (float)Clock.FramesPerSecond:0.0} s after the ad"
+            );
+        });
+    }
+
     [Theory]
     [InlineData(EModeType.eOneUnlimited)]
     [InlineData(EModeType.eOneUnlimitedNew)]
