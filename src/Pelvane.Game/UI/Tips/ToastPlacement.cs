@@ -128,6 +128,15 @@ internal static class ToastPlacement
         toast.AppearHere();
     }
 
+    /// <summary>Whether a toast lies on the hero's own plate or the hero: a look cheap enough to take on every frame.</summary>
+    public static bool CoversOwnPlate(SceneObject toast, SceneObject layer)
+    {
+        var background = toast.Require<Sprite>("bg");
+        var scale = layer.WorldScale;
+        var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
+        return Covers(area, [.. OwnPlate()]);
+    }
+
     /// <summary>
     /// The hero's own name and health in a match, and the hero under them, which the player keeps an eye on, though the
     /// arena takes the touches.
@@ -140,7 +149,9 @@ internal static class ToastPlacement
         )
             return [];
         var bar = plate.Panel_Blood.WorldArea;
-        List<Rect> parts = [plate.Label_Name.InkArea, bar];
+        // The name by its whole box, not its letters: the plate bobs a few pixels as the hero stands, and a toast swells a
+        // little past its size as it comes.
+        List<Rect> parts = [plate.Label_Name.WorldArea, bar];
         if (plate.Object.Find("Lv/Label")?.Get<Label>() is { Object.ActiveInHierarchy: true } title)
             parts.Add(title.InkArea);
         // The hero itself, from its feet up to the plate, so that a toast moved off the plate does not land on it.
