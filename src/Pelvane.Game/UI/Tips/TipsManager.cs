@@ -143,13 +143,7 @@ public class TipsManager : Singleton<TipsManager>
     public List<Rect> AreasBeside(Tips1DestroyBehaviour toast) =>
         [.. tips1List.Where(other => other != toast && other.IsAlive()).Select(other => FullArea(other.Object))];
 
-    /// <summary>Where a toast's backing stands at its full size, as it may still be swelling into view.</summary>
-    private static Rect FullArea(SceneObject toast)
-    {
-        var background = toast.Require<Sprite>("bg");
-        var scale = Layer.WorldScale;
-        return Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
-    }
+    private static Rect FullArea(SceneObject toast) => ToastPlacement.FullArea(toast, Layer);
 
     /// <summary>A toast that is not counted with the others and ends as its template says.</summary>
     public void showTipOnceLong(string text, Vector3 pos) => PlaceToast("prefab/Tips/tips2", text, pos);

@@ -30,10 +30,7 @@ internal static class ToastPlacement
     /// <returns>Whether it covered any of them where it stood.</returns>
     public static bool KeepClear(SceneObject toast, SceneObject layer, IEnumerable<Rect>? otherToasts = null)
     {
-        var background = toast.Require<Sprite>("bg");
-        // Its full size, as the toast may still be swelling into view.
-        var scale = layer.WorldScale;
-        var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
+        var area = FullArea(toast, layer);
         var inFront = InFront(layer);
         List<Rect> plate = [.. OwnPlate(), .. otherToasts ?? []];
         // Off the pictures that buttons wear on their children too where there is room, as a grid of cards leaves none.
@@ -129,12 +126,15 @@ internal static class ToastPlacement
     }
 
     /// <summary>Whether a toast lies on the hero's own plate or the hero: a look cheap enough to take on every frame.</summary>
-    public static bool CoversOwnPlate(SceneObject toast, SceneObject layer)
+    public static bool CoversOwnPlate(SceneObject toast, SceneObject layer) =>
+        Covers(FullArea(toast, layer), [.. OwnPlate()]);
+
+    /// <summary>Where a toast's backing stands at its full size, as it may still be swelling into view.</summary>
+    public static Rect FullArea(SceneObject toast, SceneObject layer)
     {
         var background = toast.Require<Sprite>("bg");
         var scale = layer.WorldScale;
-        var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
-        return Covers(area, [.. OwnPlate()]);
+        return Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
     }
 
     /// <summary>
