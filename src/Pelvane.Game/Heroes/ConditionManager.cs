@@ -6,6 +6,12 @@ public class ConditionManager : Singleton<ConditionManager>
     private const int KillsForHotArena = 200;
     private const int KillsForDarkArena = 300;
 
+    /// <summary>
+    /// How long the word of a hero won by a goal stays before it fades: it names the hero and the goal, a line that takes
+    /// longer to read than a toast's usual time, and it is the only word of the hero.
+    /// </summary>
+    private const float GoalWordSeconds = 3;
+
     private static readonly Dictionary<Condition, Func<UserArenaOne, int>> ArenaStatistics = new()
     {
         [Condition.OfflineKills] = arena => arena.killoffline,
@@ -140,7 +146,12 @@ public class ConditionManager : Singleton<ConditionManager>
             NativeDataManager.Instance.setIsNewSkinUnlock(true);
             // Nothing was bought, so nothing else would tell the player that the hero is theirs now, nor why: the
             // word names the goal met, as the hero's description in the shop states it.
-            Toast.Show("hero_goal_met", Texts.Get("skin_name_" + row.id.ToText()), Texts.Get(row.skinDes));
+            Toast.ShowFor(
+                GoalWordSeconds,
+                "hero_goal_met",
+                Texts.Get("skin_name_" + row.id.ToText()),
+                Texts.Get(row.skinDes)
+            );
         }
     }
 

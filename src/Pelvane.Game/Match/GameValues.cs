@@ -6,6 +6,9 @@ public partial class GameValues : Singleton<GameValues>
     private const int FewestNamesLeft = 9;
     private const float SpawnClearance = 5;
 
+    /// <summary>How far a fighter's body reaches from its middle: its box is 0.8 across, its body 0.45 at most.</summary>
+    private const float BodyHalfSide = 0.45f;
+
     /// <summary>Seconds between a pet's searches for a target.</summary>
     public static float g_FindTime = 2;
 
@@ -125,9 +128,10 @@ public partial class GameValues : Singleton<GameValues>
         {
             var point = new Vector3(Rng.Range(-reach, reach), PlayerEvent.playerY, Rng.Range(-reach, reach));
             var isClear = !player.IsAlive() || Vector3.Distance(point, player.Position) >= SpawnClearance;
-            // Off the walls too: a fighter or pickup put inside one could never move or be reached.
+            // Off the walls too: a fighter or pickup put inside one could never move or be reached. One put with its
+            // middle just beside one stood half inside the crate or wall, so it is moved into its own cell.
             if (isClear && !TileMapManager.Instance.IsObstacle(point.XZ()))
-                return point.XZ();
+                return TileMapManager.Instance.KeptInsideItsCell(point.XZ(), BodyHalfSide);
         }
     }
 

@@ -41,6 +41,16 @@ public sealed partial class Social
             var rise = UIManager.Find<UINoticePanel>(UIType.UI_NoticePanel)!.diamondNum.Require("diamond");
             game.WaitFor(() => rise.ActiveInHierarchy, "the diamonds' rise");
             Assert.Equal("20", rise.Require<Label>("Number").Text);
+            // It rises clear of the balance that it has just counted up, which the player reads as it lands.
+            var balance = rise.Parent!.Require<Label>("diamond_label");
+            while (rise.ActiveInHierarchy)
+            {
+                var over = rise.Require<Label>("Number").InkArea.Intersect(balance.InkArea);
+                if (!over.IsEmpty)
+                    game.Shot("notice-rise-over-balance");
+                Assert.True(over.IsEmpty, $"The rising '20' lies over the balance '{balance.Text}'");
+                game.Step();
+            }
             game.AssertMatchesLedger();
             Assert.Equal((coins + 300, diamonds + 20), (Profile.CoinNum, Profile.DiamondNum));
             Assert.Equal(2, game.Server.Requests.Of(Notices.RewardTask).Count(IsClaim));

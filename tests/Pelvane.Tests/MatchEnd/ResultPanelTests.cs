@@ -23,6 +23,7 @@ public sealed class ResultPanelTests
     [InlineData(UIType.UI_BattleRoyaleEndPanel)]
     [InlineData(UIType.UI_GameOver)]
     [InlineData(UIType.UI_RoomOver)]
+    [InlineData(UIType.UI_SingleLimitedResultView)]
     public void AToastOnAResultKeepsOffItsPictures(UIType result) =>
         World.Run(() =>
         {
@@ -54,6 +55,72 @@ public sealed class ResultPanelTests
             var covered = PanelLayout.FiguresCoveredBy(toast, panel).ToList();
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
+
+    /// <summary>
+    /// With a week card the championship's reward is paid at once, and its word follows the player onto the result, where
+    /// the season's stars come up under it: while both stand to be read, the rows of the two cards are read too.
+    /// </summary>
+    [Fact]
+    public void The_words_that_follow_a_championship_onto_its_result_leave_the_cards_rows_to_be_read() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.BuyWeekCard();
+            game.Tap("TimerActivity");
+            game.EnterMatch();
+            game.Time.Advance(TimeSpan.FromMinutes(4));
+            game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 600);
+            game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+            game.WaitForPanel(UIType.UI_SingleLimitedResultView);
+            var cards = new[] { "bg/mvp", "bg/me" }.Select(UIManager.GetStackTopObj()!.Require).ToList();
+
+            for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++)
+            {
+                var standing = TipsManager.Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded);
+                var covered = standing
+                    .SelectMany(toast =>
+                        cards
+                            .SelectMany(card => PanelLayout.CoveredBy(toast.Object, card))
+                            .Select(row => $"'{toast.Object.Require<Label>().Text}' lies over {row}")
+                    )
+                    .ToList();
+                if (covered.Count > 0)
+                    game.Shot("championship-result-rows-covered");
+                Assert.True(covered.Count == 0, $"Frame {frame}: {string.Join('\n', covered)}");
+                game.Step();
+            }
+        });
+
+    /// <summary>
+    /// A hero won by holding enough coins is told as the result opens, under the interstitial that comes up with it: once
+    /// the ad has gone, the word stands long enough to read the hero and the goal.
+    /// </summary>
+    [Fact]
+    public void The_word_of_a_hero_won_at_a_result_stands_to_be_read_after_the_interstitial()
+    {
+        const float ReadingSeconds = 2.5f;
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() => LobbySteps.StartAtMenu(server, data).ChangeLedger(account => account.Coins = 6000));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            var word = TipsManager.Instance.tips1List.Single(toast =>
+                toast.Object.Require<Label>().Text.Contains(Texts.Get("skin_name_13"))
+            );
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close", seconds: 30);
+            var standing = 0;
+            for (; word.IsAlive() && !word.isFaded; standing++)
+                game.Step();
+            Assert.True(
+                standing >= ReadingSeconds * Clock.FramesPerSecond,
+                $"The word of the hero stood {standing / (float)Clock.FramesPerSecond:0.0} s after the ad"
+            );
+        });
+    }
 
     [Theory]
     [InlineData(EModeType.eOneUnlimited)]

@@ -126,4 +126,45 @@ public sealed class RoyaleClientTests
             Assert.True(fromTheCentre.Max() > radius + BeyondTheScreen, $"The tint ends {fromTheCentre.Max()} out");
             Assert.All(corners, corner => Assert.InRange(corner.Y, Ground.FloorHeight, Ground.FloorHeight + 0.2f));
         });
+
+    /// <summary>
+    /// The tint of the ground outside the circle changes the floor of every arena enough to be seen: a fighter losing its
+    /// health in the gas must see that it stands in it. A pale wash over the meadow was taken for the grass.
+    /// </summary>
+    [Fact]
+    public void The_gas_tints_the_floor_of_every_arena_so_that_it_is_seen()
+    {
+        // The distance between the floor's colour and the tinted floor's, with each channel from 0 to 255.
+        const float LeastChange = 60;
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var tint = Resources.Instantiate("Effect/danger").Require<Model>("outside").Mesh!.Vertices[0].Color;
+            var gas = Color.FromBytes(
+                (int)(tint & 0xFF),
+                (int)(tint >> 8 & 0xFF),
+                (int)(tint >> 16 & 0xFF),
+                (int)(tint >> 24)
+            );
+            List<string> faint = [];
+            foreach (var look in (string[])["meadow", "night", "frost", "lava"])
+            {
+                var theme = Resources.Instantiate($"prefab/Obstacle/themes/_{look}").Require<ArenaTheme>();
+                foreach (var floor in (Color[])[theme.floor, theme.floorAlt])
+                {
+                    var seen = Color.Lerp(floor, gas with { A = 1 }, gas.A);
+                    var change =
+                        255
+                        * MathF.Sqrt(
+                            MathF.Pow(seen.R - floor.R, 2)
+                                + MathF.Pow(seen.G - floor.G, 2)
+                                + MathF.Pow(seen.B - floor.B, 2)
+                        );
+                    if (change < LeastChange)
+                        faint.Add($"{look} {floor.Packed:X8}: {change:0}");
+                }
+            }
+            Assert.True(faint.Count == 0, $"The gas hardly changes the floor of: {string.Join(", ", faint)}");
+        });
+    }
 }

@@ -39,6 +39,35 @@ public class ArenaTests
             }
         });
 
+    /// <summary>A hero or a bot put down at random stands clear of the walls, crates and water: not half inside one.</summary>
+    [Fact]
+    public void A_fighter_put_down_at_random_stands_clear_of_every_obstacle() =>
+        World.Run(() =>
+        {
+            const int Draws = 500;
+            const float BodyHalf = 0.4f;
+            var game = OfflineMatch.StartEmpty();
+            foreach (var (id, _) in Arenas)
+            {
+                MapRandomer.Instance.currentMapId = id;
+                MapRandomer.Instance.initMap(id);
+                game.Step(2);
+                var touching = Enumerable
+                    .Range(0, Draws)
+                    .Select(_ => GameValues.Instance.randomPosition().AtHeight(Ground.FighterHeight))
+                    .Where(spot =>
+                        Physics
+                            .OverlapSphere(spot, BodyHalf)
+                            .Exists(found => found.Object.Tag is "Wall" or "Walls" or "BlankGround")
+                    )
+                    .ToList();
+                Assert.True(
+                    touching.Count == 0,
+                    $"map {id}: {touching.Count} of {Draws} spots touch an obstacle, as {touching.FirstOrDefault()}"
+                );
+            }
+        });
+
     [Fact]
     public void An_offline_arena_has_the_mood_of_the_arena_chosen_in_the_lobby_whatever_its_layout() =>
         World.Run(() =>

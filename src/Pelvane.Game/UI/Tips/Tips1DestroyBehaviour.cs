@@ -118,7 +118,12 @@ public class Tips1DestroyBehaviour : Component
         if (top != topSeen)
             (topSeen, newTopLooks) = (top, NewTopLooks);
         bool isNewTop = newTopLooks-- > 0;
-        if (!canMove && (isNewTop || Clock.Frame % ClearCheckFrames == 0) && Object.Parent is { } layer)
+        // The hero walks under a toast between the looks, and its plate bobs: that one is looked at on every frame.
+        if (
+            !canMove
+            && Object.Parent is { } layer
+            && (isNewTop || Clock.Frame % ClearCheckFrames == 0 || ToastPlacement.CoversOwnPlate(Object, layer))
+        )
             ToastPlacement.KeepClear(Object, layer, TipsManager.Instance.AreasBeside(this));
         if (!canMove)
             return;

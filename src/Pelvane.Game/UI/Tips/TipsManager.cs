@@ -116,6 +116,18 @@ public class TipsManager : Singleton<TipsManager>
             if (rise > ToastNudge)
                 older.AppearHere();
             under = area with { Y = area.Y + rise };
+            // On a screen read whole, as a result, one not yet read that lands on what is in front moves off it as a new
+            // one does, and stands there to be read: left to drift up unfaded, it lay for seconds over a result's rows.
+            if (
+                !older.HasBeenRead
+                && IsReadWhole(UIManager.GetStackTopObj())
+                && ToastPlacement.KeepClear(older.Object, Layer, [.. AreasBeside(older), FullArea(placed)])
+            )
+            {
+                older.AppearHere();
+                under = FullArea(older.Object);
+                continue;
+            }
             older.OnUpdatePos();
             if (older.HasBeenRead)
                 older.OnFadeOut();
@@ -124,17 +136,14 @@ public class TipsManager : Singleton<TipsManager>
         return toast;
     }
 
+    /// <summary>A screen whose pictures toasts keep off, as a result's: it is full, and toasts that rise up it pass over its rows.</summary>
+    private static bool IsReadWhole(SceneObject? top) => top?.Get<KeptClearOfToasts>() is { Figures: true };
+
     /// <summary>Where the backings of the toasts on screen but this one stand.</summary>
     public List<Rect> AreasBeside(Tips1DestroyBehaviour toast) =>
         [.. tips1List.Where(other => other != toast && other.IsAlive()).Select(other => FullArea(other.Object))];
 
-    /// <summary>Where a toast's backing stands at its full size, as it may still be swelling into view.</summary>
-    private static Rect FullArea(SceneObject toast)
-    {
-        var background = toast.Require<Sprite>("bg");
-        var scale = Layer.WorldScale;
-        return Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
-    }
+    private static Rect FullArea(SceneObject toast) => ToastPlacement.FullArea(toast, Layer);
 
     /// <summary>A toast that is not counted with the others and ends as its template says.</summary>
     public void showTipOnceLong(string text, Vector3 pos) => PlaceToast("prefab/Tips/tips2", text, pos);

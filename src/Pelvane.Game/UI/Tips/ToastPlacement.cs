@@ -27,12 +27,10 @@ internal static class ToastPlacement
     private const int LongestPlateWait = 10;
 
     /// <param name="otherToasts">The toasts beside it to keep off too, as one standing to be read does.</param>
-    public static void KeepClear(SceneObject toast, SceneObject layer, IEnumerable<Rect>? otherToasts = null)
+    /// <returns>Whether it covered any of them where it stood.</returns>
+    public static bool KeepClear(SceneObject toast, SceneObject layer, IEnumerable<Rect>? otherToasts = null)
     {
-        var background = toast.Require<Sprite>("bg");
-        // Its full size, as the toast may still be swelling into view.
-        var scale = layer.WorldScale;
-        var area = Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
+        var area = FullArea(toast, layer);
         var inFront = InFront(layer);
         List<Rect> plate = [.. OwnPlate(), .. otherToasts ?? []];
         // Off the pictures that buttons wear on their children too where there is room, as a grid of cards leaves none.
@@ -41,17 +39,18 @@ internal static class ToastPlacement
         {
             taken = [.. inFront.Where(item => worn || !item.IsWorn).Select(item => item.Area), .. plate];
             if (!Covers(area, taken))
-                return;
+                return !worn;
             if (FreeRise(area, taken) is { } rise)
             {
                 toast.Position += new Vector3(0, rise, 0);
-                return;
+                return true;
             }
         }
         // A screen full from top to bottom, as a result can be, leaves no room: the toast covers as little as it can, and
         // the pictures that the screen shows for themselves least of all.
         List<Rect> figures = [.. inFront.Where(item => item.IsFigure).Select(item => item.Area)];
         toast.Position += new Vector3(0, LeastCoveringRise(area, figures, taken), 0);
+        return true;
     }
 
     /// <summary>
@@ -126,6 +125,18 @@ internal static class ToastPlacement
         toast.AppearHere();
     }
 
+    /// <summary>Whether a toast lies on the hero's own plate or the hero: a look cheap enough to take on every frame.</summary>
+    public static bool CoversOwnPlate(SceneObject toast, SceneObject layer) =>
+        Covers(FullArea(toast, layer), [.. OwnPlate()]);
+
+    /// <summary>Where a toast's backing stands at its full size, as it may still be swelling into view.</summary>
+    public static Rect FullArea(SceneObject toast, SceneObject layer)
+    {
+        var background = toast.Require<Sprite>("bg");
+        var scale = layer.WorldScale;
+        return Rect.Around(background.WorldArea.Center, background.Size * new Vector2(scale.X, scale.Y));
+    }
+
     /// <summary>
     /// The hero's own name and health in a match, and the hero under them, which the player keeps an eye on, though the
     /// arena takes the touches.
@@ -138,7 +149,9 @@ internal static class ToastPlacement
         )
             return [];
         var bar = plate.Panel_Blood.WorldArea;
-        List<Rect> parts = [plate.Label_Name.InkArea, bar];
+        // The name by its whole box, not its letters: the plate bobs a few pixels as the hero stands, and a toast swells a
+        // little past its size as it comes.
+        List<Rect> parts = [plate.Label_Name.WorldArea, bar];
         if (plate.Object.Find("Lv/Label")?.Get<Label>() is { Object.ActiveInHierarchy: true } title)
             parts.Add(title.InkArea);
         // The hero itself, from its feet up to the plate, so that a toast moved off the plate does not land on it.

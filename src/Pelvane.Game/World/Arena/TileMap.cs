@@ -59,6 +59,13 @@ public class TileMap
         return Contains(column, row) ? Cells[row, column] : Wall;
     }
 
+    /// <summary>The world x and z of the centre of the cell under a world x and z.</summary>
+    public Vector2 CentreOfCellAt(Vector2 point) =>
+        CentreOf(
+            (int)MathF.Floor(point.X * PixelsPerUnit / TileWidth + Width / 2f),
+            (int)MathF.Floor(Height / 2f - point.Y * PixelsPerUnit / TileWidth)
+        );
+
     public bool IsBlockedAt(Vector2 point) => TileAt(point) is Wall or Crate or Water;
 
     /// <summary>Covers every cell of one tile number with few rectangles that do not overlap.</summary>

@@ -41,6 +41,22 @@ public class TileMapManager : Singleton<TileMapManager>
         && point.Within(plan.Width / 2f) == point
         && plan.IsBlockedAt(point);
 
+    /// <summary>
+    /// A free point moved, where a square of this half side around it would reach into an obstacle beside its cell, just
+    /// far enough into its cell for the square to stay inside it.
+    /// </summary>
+    public Vector2 KeptInsideItsCell(Vector2 point, float halfSide)
+    {
+        var corners = (Vector2[])
+            [new(halfSide, halfSide), new(halfSide, -halfSide), new(-halfSide, halfSide), new(-halfSide, -halfSide)];
+        if (Array.TrueForAll(corners, corner => !IsObstacle(point + corner)))
+            return point;
+        var plan = PlanOf(MapRandomer.Instance.getCurrentMapId());
+        var centre = plan.CentreOfCellAt(point);
+        var room = new Vector2(plan.TileWidth / TileMap.PixelsPerUnit / 2 - halfSide);
+        return Vector2.Clamp(point, centre - room, centre + room);
+    }
+
     public void copyto() => tiledata = (int[,])PlanOf(id).Cells.Clone();
 
     public int[,] getMapData() => tiledata;
