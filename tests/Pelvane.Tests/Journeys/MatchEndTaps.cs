@@ -44,6 +44,37 @@ public sealed class MatchEndTaps
         });
 
     /// <summary>
+    /// A battle royale's result comes up straight after the fall and its interstitial: a player still firing at its
+    /// place is not taken home or back into the matching before seeing their place and reward.
+    /// </summary>
+    [Fact]
+    public void FiringOnThroughARoyaleDeathLeavesItsResultToBeRead() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("BattleRoyale_button");
+            game.EnterMatch();
+            game.Perish();
+            game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 30);
+            var result = UIManager.GetStackTopObj()!;
+            var ways = new[] { "home", "restart", "heroes" }.Select(way => result.Require(way)).ToList();
+            // Two clicks a second on the ways on, through the interstitial and for a while after it.
+            for (var click = 0; StandInAd.IsShowing || click < 8; click++)
+            {
+                Assert.True(click < 40, "The interstitial stayed up");
+                var way = ways[click % ways.Count];
+                game.TapAt(Touchable.On(way).Area.Transformed(way.WorldMatrix).Center);
+                game.Run(0.5f);
+            }
+            Assert.Equal(UIType.UI_BattleRoyaleEndPanel, UIManager.GetStackTopUIType());
+            game.Shot("taps-royale-result");
+
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            game.Tap("home");
+            game.ReachMenu();
+        });
+
+    /// <summary>
     /// A player who has let go for the guard's moment is heard at the first click, on each panel that the end of a match
     /// brings, and no button stays grey longer than that moment.
     /// </summary>
