@@ -45,7 +45,8 @@ public sealed class MatchEndTaps
         });
 
     /// <summary>
-    /// A battle royale's result and a ranked one come up straight after the match and its interstitial: a player still
+    /// A battle royale's result, a ranked one and that of a match that paid nothing come up straight after the match and
+    /// its interstitial: a player still
     /// firing where their ways on stand is not taken home or back into the matching before seeing how it went.
     /// </summary>
     [Fact]
@@ -80,6 +81,16 @@ public sealed class MatchEndTaps
                 }
             );
             FireThroughTheResult(game, UIType.UI_QualifyingSettlement, "home");
+        });
+
+    [Fact]
+    public void FiringOnThroughAnOnlineDeathWithoutCoinsLeavesItsResultToBeRead() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOnlineMatch();
+            game.Perish();
+            FireThroughTheResult(game, UIType.UI_GameOver, "home", "again", "heroes");
         });
 
     /// <summary>

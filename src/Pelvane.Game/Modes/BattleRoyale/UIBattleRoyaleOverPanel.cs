@@ -108,9 +108,7 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
 
     protected override void WhenStarted()
     {
-        // It comes up a moment after the fall, under a player who may still be clicking to fire: no such click may take
-        // them home or back into the matching before they have seen their place and reward.
-        TapGuard.Over(this, Object.Find("home"), Object.Find("restart"), Object.Find("heroes"), m_btnShare);
+        ResultPanel.GuardWaysOn(this, Object.Find("home"), Object.Find("restart"), Object.Find("heroes"), m_btnShare);
         initUI();
         JxFightTkManager.Instance.HandleFightTk();
         AdsManager.Instance.endGameAndCheckInsert(true);

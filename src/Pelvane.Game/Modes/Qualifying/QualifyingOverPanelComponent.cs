@@ -197,9 +197,7 @@ public class QualifyingOverPanelComponent : ResultPanel
 
     protected override void WhenStarted()
     {
-        // It comes up as the match ends, under a player who may still be clicking to fire: no such click may take them
-        // home before they have seen how the match went.
-        TapGuard.Over(this, Object.FindBelow("home"));
+        GuardWaysOn(this, Object.FindBelow("home"));
         EventDispatcher.instance.AddEventListener(EventNameList.eEventOnTouch, OnTouch);
         JxTK.eventOfGameOver();
         UserDataManager.Instance.AddPlayerMatchNums();
