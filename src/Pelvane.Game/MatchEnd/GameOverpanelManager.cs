@@ -52,6 +52,7 @@ public sealed partial class GameOverpanelManager : SoloResultPanel
         TempNetData.Instance.gameState = GameState.E_Game_Node;
         button_match.Object.OnClick(ButtonMatch);
         button_skin?.Object.OnClick(OnSkinButton);
+        GuardWaysOn(this, button_return.Object, button_again.Object, button_skin?.Object, m_btnShare?.Object);
 
         if (IsTutorial)
         {

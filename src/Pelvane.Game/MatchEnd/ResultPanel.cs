@@ -23,6 +23,12 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
     protected static UserArenaOne CurrentArena =>
         UserDataManager.Instance.GetArenaData().arenaList[(int)AgeManager.Instance.arenaType];
 
+    /// <summary>
+    /// Holds the ways off a result until the firing stops: it comes up as the match ends, under a player who may still
+    /// be clicking, and no such click may take them home or into another match before they have seen how it went.
+    /// </summary>
+    public static void GuardWaysOn(Component result, params SceneObject?[] ways) => TapGuard.Over(result, ways);
+
     public void onClickLimitInfoBtn() => m_labelInfoGather?.SetActive(!m_labelInfoGather.Object.ActiveSelf);
 
     public virtual bool FoldOnBack() => FoldBubble(m_labelInfoGather?.Object, m_btnInfo?.Object, m_btnMaxInfo?.Object);

@@ -57,6 +57,7 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         AdsManager.Instance.endGameAndCheckInsert(true);
         ShowFixedLabels();
         button_skin?.Object.OnClick(OnSkinButton);
+        GuardWaysOn(this, button_return.Object, button_again.Object, button_skin?.Object);
         JxTK.eventOfGameOver();
         UserDataManager.Instance.AddPlayerMatchNums();
     }

@@ -1,10 +1,10 @@
 namespace Pelvane.Game;
 
 /// <summary>
-/// Keeps the buttons of a panel that spends, pays or starts a video from taking taps until each has been in sight for a
-/// moment with the pointer let go: a player may still be clicking to fire when the match ends, and no such click may
-/// choose for them. A press while they wait starts the moment anew, however long the firing goes on, as a firing of
-/// many seconds was let in on a cap and spent for the player; a button hidden again waits afresh.
+/// Keeps the buttons of a panel that spends, pays, starts a video or leaves a result unread from taking taps until each
+/// has been in sight for a moment with the pointer let go: a player may still be clicking to fire when the match ends,
+/// and no such click may choose for them. A press while they wait starts the moment anew, however long the firing goes
+/// on, as a firing of many seconds was let in on a cap and spent for the player; a button hidden again waits afresh.
 /// </summary>
 public sealed class TapGuard : Component
 {

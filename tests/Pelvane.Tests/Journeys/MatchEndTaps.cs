@@ -1,3 +1,4 @@
+using Pelvane.LocalServer.Rooms;
 using Pelvane.Phone;
 
 namespace Pelvane.Tests.Journeys;
@@ -42,6 +43,79 @@ public sealed class MatchEndTaps
             game.Tap("BtnReward");
             game.WaitFor(() => UIManager.GetStackTopUIType() != UIType.UI_BattleRewardPanel, "the coins taken");
         });
+
+    /// <summary>
+    /// A battle royale's result, a ranked one and that of a match that paid nothing come up straight after the match and
+    /// its interstitial: a player still
+    /// firing where their ways on stand is not taken home or back into the matching before seeing how it went.
+    /// </summary>
+    [Fact]
+    public void FiringOnThroughARoyaleDeathLeavesItsResultToBeRead() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("BattleRoyale_button");
+            game.EnterMatch();
+            game.Perish();
+            FireThroughTheResult(game, UIType.UI_BattleRoyaleEndPanel, "home", "restart", "heroes");
+        });
+
+    [Fact]
+    public void FiringOnThroughARankedLossLeavesItsResultToBeRead() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
+            game.WaitFor(
+                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                "the match"
+            );
+            game.TakeOfferedSkill();
+            game.InRoom(
+                (room, player) =>
+                {
+                    var sides = (SidesMode)room.Mode;
+                    room.Fighters.First(fighter => sides.SideOf(fighter) != sides.SideOf(player)).Kills =
+                        sides.KillsToWin;
+                }
+            );
+            FireThroughTheResult(game, UIType.UI_QualifyingSettlement, "home");
+        });
+
+    [Fact]
+    public void FiringOnThroughAnOnlineDeathWithoutCoinsLeavesItsResultToBeRead() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOnlineMatch();
+            game.Perish();
+            FireThroughTheResult(game, UIType.UI_GameOver, "home", "again", "heroes");
+        });
+
+    /// <summary>
+    /// Clicks twice a second on the result's ways on from the moment it comes up, through its interstitial and for a
+    /// while after; the result must still stand, and take the first click once the firing has stopped.
+    /// </summary>
+    private static void FireThroughTheResult(TestGame game, UIType result, params string[] ways)
+    {
+        game.WaitForPanel(result, seconds: 60);
+        var panel = UIManager.GetStackTopObj()!;
+        var buttons = ways.Select(way => panel.FindBelow(way)!).ToList();
+        for (var click = 0; StandInAd.IsShowing || click < 8; click++)
+        {
+            Assert.True(click < 40, "The interstitial stayed up");
+            var way = buttons[click % buttons.Count];
+            game.TapAt(Touchable.On(way).Area.Transformed(way.WorldMatrix).Center);
+            game.Run(0.5f);
+        }
+        Assert.Equal(result, UIManager.GetStackTopUIType());
+        game.Shot($"taps-{result}");
+
+        game.Run(TapGuard.ArmSeconds + 0.2f);
+        game.Tap("home");
+        game.ReachMenu();
+    }
 
     /// <summary>
     /// A player who has let go for the guard's moment is heard at the first click, on each panel that the end of a match

@@ -293,6 +293,8 @@ public sealed class ResultPanelTests
         game.Press(Key.Escape);
         game.Run(0.5f);
         Assert.Equal((result, false), (UIManager.GetStackTopUIType(), bubble.ActiveInHierarchy));
+        // The result's ways on, Back's home too, wait for the clicks to stop.
+        game.Run(TapGuard.ArmSeconds);
         game.Press(Key.Escape);
     }
 

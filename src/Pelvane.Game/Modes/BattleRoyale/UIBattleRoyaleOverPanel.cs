@@ -108,6 +108,7 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
 
     protected override void WhenStarted()
     {
+        ResultPanel.GuardWaysOn(this, Object.Find("home"), Object.Find("restart"), Object.Find("heroes"), m_btnShare);
         initUI();
         JxFightTkManager.Instance.HandleFightTk();
         AdsManager.Instance.endGameAndCheckInsert(true);

@@ -197,6 +197,7 @@ public class QualifyingOverPanelComponent : ResultPanel
 
     protected override void WhenStarted()
     {
+        GuardWaysOn(this, Object.FindBelow("home"));
         EventDispatcher.instance.AddEventListener(EventNameList.eEventOnTouch, OnTouch);
         JxTK.eventOfGameOver();
         UserDataManager.Instance.AddPlayerMatchNums();

@@ -53,6 +53,7 @@ public sealed partial class UITeam5V5OverController : RewardResultPanel
 
     protected override void WhenStarted()
     {
+        GuardWaysOn(this, button_return.Object, button_again.Object);
         StartRoutine(showResult5V5());
         JxTK.eventOfGameOver();
         UserDataManager.Instance.AddPlayerMatchNums();
