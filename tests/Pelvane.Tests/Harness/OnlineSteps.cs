@@ -15,6 +15,31 @@ public static class OnlineSteps
     public static void InRoom(this TestGame game, Action<MatchRoom, Combatant> work) =>
         game.Server.Feature<MatchRooms>().WithPlayer(UserDataManager.Instance.UserId, work);
 
+    /// <summary>Opens the ranked room from the lobby, starts its match and takes the first skill offered.</summary>
+    public static void EnterRankedMatch(this TestGame game)
+    {
+        game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+        game.OpenPanel("start", UIType.UI_QualifyingSelect);
+        game.EnterPickedRankedMatch();
+    }
+
+    /// <summary>Waits for a ranked match picked for to begin, and takes the first skill offered.</summary>
+    public static void EnterPickedRankedMatch(this TestGame game)
+    {
+        game.WaitFor(() => IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0, "the match");
+        game.TakeOfferedSkill();
+    }
+
+    /// <summary>Gives the side the local player is not on the kills that win a match of sides.</summary>
+    public static void LetTheOtherSideWin(this TestGame game) =>
+        game.InRoom(
+            (room, player) =>
+            {
+                var sides = (SidesMode)room.Mode;
+                room.Fighters.First(fighter => sides.SideOf(fighter) != sides.SideOf(player)).Kills = sides.KillsToWin;
+            }
+        );
+
     /// <summary>Fells each of these fighters at once, past the shield a fighter has on entering.</summary>
     public static void Fell(this MatchRoom room, IEnumerable<Combatant> fighters)
     {

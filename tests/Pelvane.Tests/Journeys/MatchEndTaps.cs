@@ -65,21 +65,8 @@ public sealed class MatchEndTaps
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
-            game.OpenPanel("start", UIType.UI_QualifyingSelect);
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match"
-            );
-            game.TakeOfferedSkill();
-            game.InRoom(
-                (room, player) =>
-                {
-                    var sides = (SidesMode)room.Mode;
-                    room.Fighters.First(fighter => sides.SideOf(fighter) != sides.SideOf(player)).Kills =
-                        sides.KillsToWin;
-                }
-            );
+            game.EnterRankedMatch();
+            game.LetTheOtherSideWin();
             FireThroughTheResult(game, UIType.UI_QualifyingSettlement, "home");
         });
 

@@ -89,11 +89,7 @@ public sealed class ModesRanked
                 "the count-down"
             );
             game.Shot("ranked-select");
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match"
-            );
-            game.TakeOfferedSkill();
+            game.EnterPickedRankedMatch();
             Assert.Equal(EModeType.eQualifying, ModeManager.Current);
 
             // Two full teams of the rules' size: the own side first.
@@ -214,19 +210,8 @@ public sealed class ModesRanked
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
 
             OpenHeroPick(game);
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match"
-            );
-            game.TakeOfferedSkill();
-            game.InRoom(
-                (room, player) =>
-                {
-                    var sides = (SidesMode)room.Mode;
-                    room.Fighters.First(fighter => sides.SideOf(fighter) != sides.SideOf(player)).Kills =
-                        sides.KillsToWin;
-                }
-            );
+            game.EnterPickedRankedMatch();
+            game.LetTheOtherSideWin();
             game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
             game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close");
             game.Run(1);

@@ -115,13 +115,7 @@ public sealed class OnlineDeaths
     {
         if (mode == "ranked")
         {
-            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
-            game.OpenPanel("start", UIType.UI_QualifyingSelect);
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match"
-            );
-            game.TakeOfferedSkill();
+            game.EnterRankedMatch();
         }
         else if (mode == "fives")
         {
