@@ -246,6 +246,10 @@ public sealed class TipsTests
             Toast.ShowText("Saved");
             game.Step();
             Assert.Equal(["Names have at most 12 letters", "Saved"], game.VisibleTexts());
+            // Another word in between, as a result's reward beside the word on clicks that keep coming, piles no copy.
+            Toast.ShowText("Names have at most 12 letters");
+            game.Step();
+            Assert.Equal(["Names have at most 12 letters", "Saved"], game.VisibleTexts().Order());
         });
 
     /// <summary>

@@ -75,6 +75,10 @@ public class TipsManager : Singleton<TipsManager>
             newest.ShowAgain(showTime);
             return newest;
         }
+        // An older copy, pushed up and fading since other words came between, as a result's reward does beside the word
+        // on clicks that keep coming, goes at once: the same word stood twice on screen.
+        foreach (var copy in tips1List.Where(shown => shown.Says(text)).ToList())
+            copy.OnFinish();
 
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
