@@ -191,6 +191,7 @@ public partial class ViewEggActivityPanel
                 OpenBuyEggCoinPanel(1, false);
                 return 3;
             }
+            LockWhileTurning();
             TurnButton(adsEggBtn, () => SendUseActivityEggLogic(ActivityConstant.EGG_ACTIVITY_GOLD));
             JxLightManager.instance?.runEffectAddSpeed();
             return 1;
@@ -201,6 +202,10 @@ public partial class ViewEggActivityPanel
         return -1;
     }
 
+    // The gold and video eggs are locked as they turn, as the egg-coin draw is: a tab tapped while the button turned hid
+    // it, and its turn waited for the tab's return to send the draw, for whichever box was shown then, at its price.
+    private void LockWhileTurning() => lockPanel.SetActive(true);
+
     public void OnVideoAdComplete()
     {
         if (lookAdsFrom == LOOK_ADS_FROM_LESS_DIAMOND)
@@ -209,6 +214,7 @@ public partial class ViewEggActivityPanel
             return;
         }
         QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_EGG_ACTIVITY, 14);
+        LockWhileTurning();
         TurnButton(adsEggBtn, () => SendUseActivityEggLogic(ActivityConstant.EGG_ACTIVITY_ADS));
         JxLightManager.instance?.runEffectAddSpeed();
         BattleOverData.Instance.SendServerAdsLookByNewFunction();

@@ -173,8 +173,9 @@ public sealed class EggDrawTests
             Assert.True(openings > 0);
 
             game.Tap("AllGo/buttons/AdsEggBtn");
-            // No lock while the button turns: the draw's request raises it.
-            Assert.False(Panel.Object.Require("AllGo/LockPanel").ActiveSelf);
+            // Locked while the button turns, as the egg-coin draw is: a tab tapped then hid the button, and the draw
+            // went when the tab came back, for the box shown then.
+            Assert.True(Panel.Object.Require("AllGo/LockPanel").ActiveSelf);
             WaitForRevealed(game);
             Assert.Equal(openings - 1, box.coinNum);
             Assert.True(game.Server.Ledger.Read(Profile.UserId, account => account.Coins) <= 5000 - 500 + 1000);
