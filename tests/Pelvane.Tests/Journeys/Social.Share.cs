@@ -68,6 +68,27 @@ public sealed partial class Social
             Assert.Equal(MerageImage.OutputPath, Host.Clipboard.Text);
         });
 
+    /// <summary>A picture that cannot be written is not shared, says nothing of a share and leaves no part of itself.</summary>
+    [Fact]
+    public void A_share_picture_that_cannot_be_written_is_not_shared() =>
+        World.Run(() =>
+        {
+            var game = AtTheResult();
+            game.OpenPanel("share", UIType.UI_SharePanel);
+            // A folder stands where the picture goes, which no write can replace.
+            File.Delete(MerageImage.OutputPath);
+            Directory.CreateDirectory(Path.Combine(MerageImage.OutputPath, "in the way"));
+            string folder = Path.GetDirectoryName(MerageImage.OutputPath)!;
+            var before = Directory.GetFileSystemEntries(folder).Order().ToList();
+            Host.Clipboard.Text = "";
+
+            game.Tap("System/Button");
+            game.Run(2.5f);
+            Assert.False(game.Shows(Texts.Get("phone_shared_image")), string.Join(" | ", game.VisibleTexts()));
+            Assert.Equal("", Host.Clipboard.Text);
+            Assert.Equal(before, Directory.GetFileSystemEntries(folder).Order());
+        });
+
     [Theory]
     [InlineData(new[] { 0, 100 }, new[] { "5%", "35.7%" }, 100, 5)]
     [InlineData(new[] { 0, 100 }, new[] { "5%", "35.7%" }, 150, 35)]

@@ -23,7 +23,8 @@ public sealed class ShareUtils : Component
 
     public void OnShareText() => Show("Pelvane " + RateManager.getUrl(), "");
 
-    public void CaptureScreenshot() => File.WriteAllBytes(ScreenshotPath, Screen.Capture().EncodePng());
+    public void CaptureScreenshot() =>
+        FileTools.LogIoErrors(() => WholeFile.Write(ScreenshotPath, Screen.Capture().EncodePng()));
 
     /// <summary>Shares the screenshot after giving it some seconds to be written.</summary>
     public void OnShareImage(float time) => StartRoutine(ShareScreenshotAfter(time));

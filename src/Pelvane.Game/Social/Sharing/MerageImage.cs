@@ -130,12 +130,21 @@ public sealed class MerageImage : Singleton<MerageImage>
         }
     }
 
+    // A picture that could not be written is not shared: a failed write gives the empty path, as a missing background.
     private static string Save(Bitmap? picture)
     {
         if (picture == null)
             return "";
-        File.WriteAllBytes(OutputPath, picture.EncodePng());
-        return OutputPath;
+        try
+        {
+            WholeFile.Write(OutputPath, picture.EncodePng());
+            return OutputPath;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The share picture could not be written: {error.Message}");
+            return "";
+        }
     }
 
     /// <summary>A fresh, writable copy of a picture: "Image/num1/3" is the sprite "num1_3" of the atlas "Image".</summary>
