@@ -18,8 +18,11 @@ public sealed class GameWindow : Xna.Game
     private SdlInput? input;
     private Speakers? speakers;
 
-    public GameWindow(GameSession session)
-        : this(session.Begin) { }
+    /// <summary>The player's data folder, whose chosen language a problem of the start is told in.</summary>
+    private readonly string? dataDirectory;
+
+    public GameWindow(GameSession session, string dataDirectory)
+        : this(session.Begin) => this.dataDirectory = dataDirectory;
 
     /// <param name="begin">Fills the first screen, once the window has its graphics device.</param>
     public GameWindow(Action begin)
@@ -103,7 +106,7 @@ public sealed class GameWindow : Xna.Game
         {
             // A second window would not open in this process, so this one tells the player.
             Failure = error;
-            ProblemDialog.Open(error.Message);
+            ProblemDialog.Open(Program.InPlayersLanguage(error, dataDirectory), dataDirectory);
         }
     }
 

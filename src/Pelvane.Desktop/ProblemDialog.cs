@@ -8,17 +8,19 @@ internal static class ProblemDialog
 {
     private const string Template = "Phone/Dialog";
 
-    // In English, as the problem is: the game's texts may be what failed to load.
+    // In the player's language where the game's texts can be read, as the problem is; in English where they cannot.
+    private const string CloseTextId = "button_confirm";
     private const string CloseText = "OK";
 
     /// <summary>Shows the dialog until the player closes it. Where no window opens, the standard error has said it all.</summary>
-    public static void Show(string problem)
+    /// <param name="dataDirectory">The player's data folder, whose chosen language the button speaks.</param>
+    public static void Show(string problem, string? dataDirectory)
     {
         try
         {
             EngineSetup.Prepare(EngineSetup.FindContent());
             Screen.Resize(SessionOptions.DefaultSize.Width, SessionOptions.DefaultSize.Height);
-            using var window = new GameWindow(() => Open(problem));
+            using var window = new GameWindow(() => Open(problem, dataDirectory));
             window.Run();
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -28,8 +30,9 @@ internal static class ProblemDialog
     }
 
     /// <summary>Puts the dialog on a stage of its own; its only button asks the host to end the run.</summary>
-    public static SceneObject Open(string problem)
+    public static SceneObject Open(string problem, string? dataDirectory)
     {
+        string closeText = Program.InPlayersLanguage(CloseTextId, CloseText, dataDirectory);
         var stage = new SceneObject("Problem");
         stage.Add<Canvas>();
         stage.Add<Camera>().Background = Color.Ink;
@@ -39,7 +42,7 @@ internal static class ProblemDialog
         dialog.Require("Window/No").SetActive(false);
         var close = dialog.Require("Window/Yes");
         close.LocalPosition = close.LocalPosition with { X = 0 };
-        close.Require<Label>("Label").Text = CloseText;
+        close.Require<Label>("Label").Text = closeText;
         close.Require<Touchable>().Click.Set(App.Quit);
         return stage;
     }

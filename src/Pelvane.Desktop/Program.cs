@@ -46,12 +46,12 @@ internal static class Program
             return 0;
         }
         if (!HasDisplay())
-            throw new LaunchException("There is no display to open a window on.");
+            throw NoDisplay;
         LuaState.CheckInstalled("cjson", "lpeg", "socket", "mime");
 
         Log.Written += Print;
         using var session = new GameSession(options with { Culture = CultureInfo.CurrentUICulture });
-        using var window = new GameWindow(session);
+        using var window = new GameWindow(session, options.DataDirectory);
         window.Run();
         return window.Failure is { } failure ? Fail(failure.Message) : 0;
     }
@@ -79,6 +79,11 @@ internal static class Program
             Console.Error.WriteLine(entry.Message);
     }
 
+    internal static LaunchException NoDisplay => new("launch_no_display", "There is no display to open a window on.");
+
+    internal static LaunchException NoOpenGl =>
+        new("launch_no_opengl", "No OpenGL window could be opened on this display.");
+
     private static bool HasDisplay() =>
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(
@@ -98,12 +103,12 @@ internal static class Program
             string problem = inWindow ? InPlayersLanguage(error, dataDirectory()) : error.Message;
             int failed = Fail(problem);
             if (inWindow && HasDisplay() && error is not DllNotFoundException)
-                ProblemDialog.Show(problem);
+                ProblemDialog.Show(problem, dataDirectory());
             return failed;
         }
         catch (NoSuitableGraphicsDeviceException)
         {
-            return Fail("No OpenGL window could be opened on this display.");
+            return Fail(InPlayersLanguage(NoOpenGl, dataDirectory()));
         }
     }
 
@@ -111,22 +116,30 @@ internal static class Program
     /// A refusal in the language that the player chose in the game, as every other message is, or else the device's.
     /// In English where the game's texts are out of reach: they may be what failed.
     /// </summary>
-    internal static string InPlayersLanguage(Exception error, string? dataDirectory)
+    internal static string InPlayersLanguage(Exception error, string? dataDirectory) =>
+        error is LaunchException { TextId: { } textId } refusal
+            ? InPlayersLanguage(textId, error.Message, dataDirectory, refusal.Values)
+            : error.Message;
+
+    /// <summary>A text of the game's in the player's language, with its values; <paramref name="english"/> where out of reach.</summary>
+    internal static string InPlayersLanguage(
+        string textId,
+        string english,
+        string? dataDirectory,
+        params object[] values
+    )
     {
-        if (error is not LaunchException { TextId: { } textId } refusal || dataDirectory is null)
-            return error.Message;
+        if (dataDirectory is null)
+            return english;
         try
         {
             EngineSetup.Prepare(EngineSetup.FindContent());
             string preferences = Path.Combine(dataDirectory, GameSession.PreferencesFile);
-            return Invariant.Format(
-                LanguageManager.TextIn(preferences, CultureInfo.CurrentUICulture, textId),
-                refusal.Values
-            );
+            return Invariant.Format(LanguageManager.TextIn(preferences, CultureInfo.CurrentUICulture, textId), values);
         }
         catch (Exception failure) when (IsLaunchProblem(failure) || failure is KeyNotFoundException or FormatException)
         {
-            return error.Message;
+            return english;
         }
     }
 

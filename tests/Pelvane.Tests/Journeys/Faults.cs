@@ -466,13 +466,39 @@ public static partial class Faults
                 string refusal =
                     "The game is already running on /home/robin/.local/share/Pelvane; give a second client "
                     + "its own --data-dir.";
-                ProblemDialog.Open(refusal);
+                ProblemDialog.Open(refusal, dataDirectory: null);
                 game.Step();
                 Assert.Equal(["Pelvane", refusal, "OK"], game.VisibleTexts());
                 game.Shot("launch-problem");
 
                 game.TapText("OK");
                 Assert.True(App.QuitRequested, "The dialog's button left the run going");
+            });
+
+        /// <summary>The refusals that come before any window, and the dialog's button, speak the language chosen in the game.</summary>
+        [Fact]
+        public void The_launchers_refusals_and_its_button_speak_the_players_language() =>
+            World.Run(() =>
+            {
+                using var data = new TempFolder();
+                File.WriteAllText(
+                    Path.Combine(data.Path, GameSession.PreferencesFile),
+                    $$"""{"{{NativeDataManager.KEY_LANGUAGE}}": {{(int)SystemLanguage.Russian}}}"""
+                );
+                Assert.Equal(
+                    "Нет дисплея, на котором можно открыть окно.",
+                    Program.InPlayersLanguage(Program.NoDisplay, data.Path)
+                );
+                Assert.Equal(
+                    "На этом дисплее не удалось открыть окно OpenGL.",
+                    Program.InPlayersLanguage(Program.NoOpenGl, data.Path)
+                );
+                Assert.Equal(Program.NoDisplay.Message, Program.InPlayersLanguage(Program.NoDisplay, null));
+
+                var game = TestGame.Bare();
+                ProblemDialog.Open("Проблема", data.Path);
+                game.Step();
+                Assert.Equal(["Pelvane", "Проблема", "ОК"], game.VisibleTexts());
             });
 
         /// <summary>A client started on a folder that another client uses, in this process or another, is turned away.</summary>

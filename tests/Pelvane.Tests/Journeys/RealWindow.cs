@@ -17,7 +17,7 @@ public class RealWindow
         {
             using var data = new TempFolder();
             using var session = new GameSession(new() { DataDirectory = data.Path });
-            using var window = new GameWindow(session);
+            using var window = new GameWindow(session, data.Path);
             List<string> faults = [];
             Log.Written += entry => faults.AddRange(entry.Level >= LogLevel.MissingAsset ? [entry.StackTrace] : []);
 
