@@ -15,7 +15,7 @@ public sealed class Mailbox : Feature
 
     private const string MailTable = "mail_config";
     private const int WelcomeMail = 1;
-    private const int English = 10;
+    private const int English = Notices.English;
 
     protected override void Register(Routes routes)
     {

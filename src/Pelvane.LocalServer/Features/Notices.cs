@@ -22,10 +22,13 @@ public sealed class Notices : Feature
     private const int DiamondReward = 2;
     private const string MarqueeTextId = "marquee_local";
 
+    /// <summary>The language of a text that has none in the language asked for.</summary>
+    public const int English = 10;
+
     /// <summary>Language numbers of the game's languages, and their columns in the text table.</summary>
     private static readonly Dictionary<int, string> Columns = new()
     {
-        [10] = "EN",
+        [English] = "EN",
         [40] = "CN",
         [41] = "CN_TR",
         [30] = "RU",
@@ -38,7 +41,7 @@ public sealed class Notices : Feature
     /// <summary>The board's and the marquee's language codes, with their language numbers.</summary>
     private static readonly Dictionary<string, int> Codes = new()
     {
-        ["EN"] = 10,
+        ["EN"] = English,
         ["CN"] = 40,
         ["CNTR"] = 41,
         ["RU"] = 30,
@@ -68,7 +71,7 @@ public sealed class Notices : Feature
         }
         if (!texts.TryGetValue(textId, out var found))
             return textId;
-        string text = found.Text(Columns.GetValueOrDefault(language, "EN"));
+        string text = found.Text(Columns.GetValueOrDefault(language, Columns[English]));
         return text.Length > 0 ? text : found.Text("EN");
     }
 
@@ -79,7 +82,7 @@ public sealed class Notices : Feature
         routes.Operation(MarqueeTask, call => new { value = Text(MarqueeTextId, LanguageOf(call.Text("lan", "EN"))) });
     }
 
-    private static int LanguageOf(string code) => Codes.GetValueOrDefault(code.ToUpperInvariant(), 10);
+    private static int LanguageOf(string code) => Codes.GetValueOrDefault(code.ToUpperInvariant(), English);
 
     private object Board(Call call)
     {
@@ -143,7 +146,7 @@ public sealed class Notices : Feature
                         button = 2,
                         btnDocName = T("notice_arena_button"),
                         btnType = 2,
-                        btnUrl = $"{Server.BaseUrl}{WebPages.Route}arenas",
+                        btnUrl = WebPages.InLanguage($"{Server.BaseUrl}{WebPages.Route}arenas", language),
                         imgId = "notice_arena",
                     },
                 },

@@ -25,10 +25,6 @@ public sealed partial class WebPages : Feature
             "This copy did not come from a store, so there is nothing to rate or to download here. Thank you for playing!"
         ),
         ["community"] = ("Community", "This server runs on your own machine, and its other players are bots."),
-        ["arenas"] = (
-            "Four arenas",
-            "Sunny Meadow is open from the first match. A best score high enough opens Frost Peak, 200 kills in Frost Peak open Lava Crater, and 300 kills in Lava Crater open Night Grove. Each arena brings tougher rivals and skills of its own; the arrow beside the arena's name in the lobby picks the one that PLAY and the offline matches are played in. Ranked, Battle Royale and Championship have grounds of their own, wherever the arrow points, and all three take Frost Peak's skills."
-        ),
         // Each page is titled as the button that opens it.
         ["agreement"] = (
             "User agreement",
@@ -51,6 +47,19 @@ public sealed partial class WebPages : Feature
             "Close the game and delete its data folder. That removes everything it knows about you."
         ),
     };
+
+    /// <summary>The pages that the game's own texts tell, in the language that their link names: their title and text.</summary>
+    private static readonly Dictionary<string, (string TitleId, string TextId)> TextPages = new()
+    {
+        // The board's arena tab links to it, titled as the tab's page.
+        ["arenas"] = ("notice_arena_title", "notice_arena_page"),
+    };
+
+    private const string LanguageQuery = "language";
+
+    /// <summary>A page's address that asks for it in a language, by the language's number.</summary>
+    public static string InLanguage(string address, int language) =>
+        $"{address}?{LanguageQuery}={language.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
 
     /// <summary>The file in which the feedback messages are collected.</summary>
     public string FeedbackFile => Path.Combine(Server.Options.DataDirectory, "feedback.txt");
@@ -76,9 +85,27 @@ public sealed partial class WebPages : Feature
         );
     }
 
-    private static Task ServePage(HttpContext http)
+    private Task ServePage(HttpContext http)
     {
-        if (!Pages.TryGetValue($"{http.Request.Path}"[Route.Length..], out var page))
+        string name = $"{http.Request.Path}"[Route.Length..];
+        if (TextPages.TryGetValue(name, out var told))
+        {
+            int language = int.TryParse(
+                http.Request.Query[LanguageQuery],
+                System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out int asked
+            )
+                ? asked
+                : Notices.English;
+            var texts = Server.Feature<Notices>();
+            return WritePage(
+                http,
+                System.Net.WebUtility.HtmlEncode(texts.Text(told.TitleId, language)),
+                System.Net.WebUtility.HtmlEncode(texts.Text(told.TextId, language))
+            );
+        }
+        if (!Pages.TryGetValue(name, out var page))
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;
             return Task.CompletedTask;

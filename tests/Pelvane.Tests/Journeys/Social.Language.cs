@@ -52,6 +52,30 @@ public sealed partial class Social
             game.Shot($"share-score-{tag}");
         });
 
+    /// <summary>The page about the arenas that the board's arena tab links to reads in the player's language.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.Russian, "Четыре арены", "Солнечный луг открыт с первого матча.")]
+    [InlineData(SystemLanguage.English, "Four arenas", "Sunny Meadow is open from the first match.")]
+    public void The_boards_page_about_the_arenas_reads_in_the_players_language(
+        SystemLanguage language,
+        string title,
+        string opening
+    )
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
+            game.TapText(Texts.Get("notice_tab_arena"));
+            game.WaitForText(Texts.Get("notice_arena_title"));
+            game.TapText(Texts.Get("notice_arena_button"));
+            string page = server.Get(Assert.Single(game.OpenedAddresses).PathAndQuery);
+            Assert.Contains($"<title>{title}</title>", page);
+            Assert.Contains(opening, page);
+        });
+    }
+
     /// <summary>What each language's unit of the beast's kill marks stands for.</summary>
     private static readonly Dictionary<string, int> KillUnits = new()
     {
