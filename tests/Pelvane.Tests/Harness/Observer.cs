@@ -217,9 +217,11 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         foreach (var (move, heldUntil) in untold.Where(due => frame >= due.Value + TellingFrames).ToList())
         {
             untold.Remove(move);
-            if (!IsTold(move, heldUntil + TellingFrames) && !WasLeft(move, heldUntil + TellingFrames))
-                found.Add(Silence(move, Around(move, heldUntil + TellingFrames)));
-            if (offset.Remove(move, out var named) && !IsMadeUp(move, named.Prices, heldUntil + TellingFrames))
+            int until = heldUntil + TellingFrames;
+            bool isOffset = offset.Remove(move, out var named);
+            if (!(isOffset && IsWonBack(move, named.Prices, until)) && !IsTold(move, until) && !WasLeft(move, until))
+                found.Add(Silence(move, Around(move, until)));
+            if (isOffset && !IsMadeUp(move, named.Prices, until))
                 found.Add(Hidden(move, named.Cause));
             namedByTap.Remove(move);
             causes.Remove(move);
@@ -552,6 +554,21 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         Around(move, until)
             .SelectMany(glimpse => glimpse.Labels)
             .Any(label => Trust.TrustSteps.Figures(label.Text).Any(figure => prices.Contains(figure - move.Change)));
+
+    // A draw that paid the price on its control and won part of it back in the same reply is told by both: the price,
+    // and the win beside the thing paid. The screen has no reason to show their difference, which is all the ledger saw.
+    private bool IsWonBack(Move move, int[] prices, int until)
+    {
+        var offered = Offered(move);
+        return Around(move, until)
+            .Any(glimpse =>
+                glimpse.Labels.Any(label =>
+                    IsBeside(glimpse, label, move)
+                    && (label.IsToast || !offered.Contains(label.Text))
+                    && Trust.TrustSteps.Figures(label.Text).Any(figure => prices.Contains(figure - move.Change))
+                )
+            );
+    }
 
     private static Violation Hidden(Move move, Tap cause) =>
         new(

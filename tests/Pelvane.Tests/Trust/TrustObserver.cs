@@ -740,21 +740,32 @@ public sealed class TrustObserver
             Assert.Contains("spent 500 Coins", found[0].Message);
     }
 
-    /// <summary>A draw for 500 coins that wins 300 back moves the ledger by 200 in one reply.</summary>
+    /// <summary>
+    /// A draw for 500 coins that wins 300 back moves the ledger by 200 in one reply: the price on the control and the win
+    /// beside the coins tell it, though no 200 shows. A win that does not make up the price, or one shown away from the
+    /// coins, tells nothing.
+    /// </summary>
     [Theory]
-    [InlineData("+300", false)]
-    [InlineData("+100", true)]
-    public void A_spend_below_the_named_price_passes_only_when_the_screen_tells_what_came_back(string won, bool hides)
+    [InlineData("Coins +300", new Breach[0])]
+    [InlineData("Coins +100", new[] { Breach.Silent, Breach.PriceHidden })]
+    [InlineData("+300", new[] { Breach.Silent })]
+    public void A_spend_below_the_named_price_passes_only_when_the_screen_tells_what_came_back(
+        string won,
+        Breach[] breaches
+    )
     {
         var observer = Fresh();
         var cause = new Tap(10, "UI_ActivityEggPanel", "adsEggBtn", ["500/回"], IsLink: false);
         observer.Tapped(cause);
         Assert.Empty(observer.Moved(Coins(30, -200), cause));
-        observer.Saw(Screen(40, "UI_ActivityEggPanel", "Coins", won));
-        var found = Settle(observer, 41).Where(violation => violation.Kind == Breach.PriceHidden).ToList();
-        Assert.Equal(hides, found.Count == 1);
-        if (hides)
-            Assert.Contains("spent 200 Coins", found[0].Message);
+        observer.Saw(Screen(40, "UI_ActivityEggPanel", "Score", won));
+        var found = Settle(observer, 41);
+        Assert.True(
+            found.Select(violation => violation.Kind).Order().SequenceEqual(breaches.Order()),
+            $"{won}: {string.Join('\n', found.Select(v => v.Message))}"
+        );
+        if (breaches.Contains(Breach.PriceHidden))
+            Assert.Contains("spent 200 Coins", found.Single(violation => violation.Kind == Breach.PriceHidden).Message);
     }
 
     [Theory]
