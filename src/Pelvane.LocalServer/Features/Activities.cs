@@ -153,7 +153,9 @@ public sealed class Activities : Feature
             int limit = Rules.Int("activityScoreLimit");
             int claimed = Math.Clamp(call.Int("score", 0), 0, Rules.Int("activityScorePerMatch"));
             int earned = Math.Min(Math.Max(0, limit - account.Count(item)), claimed);
-            account.Give(item, earned);
+            // A match that earned nothing moves nothing: a count of none would stand in the ledger as a movement.
+            if (earned > 0)
+                account.Give(item, earned);
             data["activityId"] = activity.Id;
             data["changeScore"] = earned;
             data["scoreLimit"] = limit - account.Count(item);

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
+using Pelvane.Shared;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -157,6 +158,11 @@ public sealed class MatchRewardServerTests : OneAccountServerTests
                 reply.Value<int>("finalScore"),
                 reply.Value<int>("scoreLimit")
             )
+        );
+        // A match that earned no points moved none: the ledger keeps no count of them for it.
+        Assert.Equal(
+            earned > 0,
+            server.Server.Ledger.Read(user, account => account.ItemIds.Contains(EventPoints.ItemOf(NewYear)))
         );
     }
 
