@@ -6,7 +6,9 @@ namespace Pelvane.Game;
 public static class Hits
 {
     public const int ExpPerLevel = FighterGrowth.ExpPerVictimLevel;
-    public const int ScorePerLevel = 100;
+
+    /// <summary>A bot's score for a kill: what the player's would be, the victim's experience turned into score.</summary>
+    public const int ScorePerLevel = ExpPerLevel * FighterGrowth.ScorePerExp;
 
     private const float OwnHitVolume = 5;
     private static readonly string[] Sounds = ["hitother1", "hitother2", "hitother3"];
