@@ -129,7 +129,7 @@ public sealed partial class Team5v5Manager
             case TEAM_STATE_Pairing_Mate or TEAM_STATE_Pairing_Enemy or TEAM_STATE_CountDown:
                 (m_nTid, m_nTtid) = (pairing.tid, pairing.ttid);
                 break;
-            case TEAM_STATE_Concentrate or TEAM_STARE_RETURN_Concentrate or TEAM_STARE_CancelPair:
+            case var gathering when IsGathering(gathering):
                 m_bStartPair = false;
                 break;
             case not TEAM_STATE_TO_GC:

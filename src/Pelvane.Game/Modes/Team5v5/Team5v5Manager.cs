@@ -88,13 +88,12 @@ public sealed partial class Team5v5Manager : Singleton<Team5v5Manager>
     /// <summary>From the start of the pairing until the match is over.</summary>
     public bool IsUnderWay => m_emTeamState is >= TEAM_STATE_Pairing_Mate and <= TEAM_STATE_InGame;
 
+    /// <summary>The team gathers in its room, before a pairing or after one given up: it looks for no rivals.</summary>
+    public static bool IsGathering(TEAM_STATE state) =>
+        state is TEAM_STATE_Concentrate or TEAM_STARE_RETURN_Concentrate or TEAM_STARE_CancelPair;
+
     /// <summary>The team is in its room: it gathers, or looks for mates.</summary>
-    public bool IsInRoom =>
-        m_emTeamState
-            is TEAM_STATE_Concentrate
-                or TEAM_STATE_Pairing_Mate
-                or TEAM_STARE_RETURN_Concentrate
-                or TEAM_STARE_CancelPair;
+    public bool IsInRoom => IsGathering(m_emTeamState) || m_emTeamState == TEAM_STATE_Pairing_Mate;
 
     /// <summary>The poll asks for the pairing and not for the team.</summary>
     public bool StartPair

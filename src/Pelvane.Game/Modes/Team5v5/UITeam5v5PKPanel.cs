@@ -129,7 +129,7 @@ public sealed partial class UITeam5v5PKPanel : Component
     {
         switch (Team.Team_State)
         {
-            case TEAM_STATE_Concentrate or TEAM_STARE_RETURN_Concentrate or TEAM_STARE_CancelPair:
+            case var gathering when Team5v5Manager.IsGathering(gathering):
                 removeCountDwon();
                 showPairUI(false);
                 break;
