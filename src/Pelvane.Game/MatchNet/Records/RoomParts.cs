@@ -20,8 +20,8 @@ public sealed class Room
 /// <summary>A food or another pickup lying in the arena.</summary>
 public sealed class Obj
 {
-    public const int SkillType = 5;
-    public const int ChestType = 6;
+    public const int SkillType = (int)Pelvane.Shared.PickupKind.Skill;
+    public const int ChestType = (int)Pelvane.Shared.PickupKind.Chest;
 
     public int id;
     public int type;

@@ -1,16 +1,18 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 public partial class FoodsManager
 {
-    /// <summary>The pickup and its tag for each of the server's object types, from type 1 on.</summary>
-    private static readonly (ESkillType Kind, string Tag)[] ServerTypes =
+    /// <summary>The pickup and its tag for each of the server's pickup kinds; the lists below follow the same order.</summary>
+    private static readonly (PickupKind Wire, ESkillType Kind, string Tag)[] ServerTypes =
     [
-        (ESkillType.Exp, "Exp"),
-        (ESkillType.HP, "HP"),
-        (ESkillType.Exp2, "Exp2"),
-        (ESkillType.HP2, "HP2"),
-        (ESkillType.SkillObj, "Skill"),
-        (ESkillType.ChestObj, "CHEST"),
+        (PickupKind.Gem, ESkillType.Exp, "Exp"),
+        (PickupKind.Heart, ESkillType.HP, "HP"),
+        (PickupKind.LargeGem, ESkillType.Exp2, "Exp2"),
+        (PickupKind.LargeHeart, ESkillType.HP2, "HP2"),
+        (PickupKind.Skill, ESkillType.SkillObj, "Skill"),
+        (PickupKind.Chest, ESkillType.ChestObj, "CHEST"),
     ];
 
     public List<Obj> LastObjs = [];
@@ -44,7 +46,7 @@ public partial class FoodsManager
         if (PickupsOf(obj) is not { } pickups)
             return;
 
-        var kind = ServerTypes[obj.type - 1].Kind;
+        var kind = ServerTypes[IndexOf(obj)].Kind;
         if (kind == ESkillType.ChestObj)
         {
             ShowCountdown(obj);
@@ -94,7 +96,10 @@ public partial class FoodsManager
         food.Destroy();
     }
 
-    private Dictionary<int, SceneObject>? PickupsOf(Obj obj) => m_FoodList.ElementAtOrDefault(obj.type - 1);
+    private Dictionary<int, SceneObject>? PickupsOf(Obj obj) => m_FoodList.ElementAtOrDefault(IndexOf(obj));
+
+    /// <summary>Where a pickup's kind stands among <see cref="ServerTypes"/>, or -1 for a kind that the client has none of.</summary>
+    private static int IndexOf(Obj obj) => Array.FindIndex(ServerTypes, type => (int)type.Wire == obj.type);
 
     private Vector3 PositionOf(Obj obj)
     {

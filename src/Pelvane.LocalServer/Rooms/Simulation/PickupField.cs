@@ -1,17 +1,7 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
-
-/// <summary>The kinds of pickup, by their numbers on the wire.</summary>
-public enum PickupKind
-{
-    Gem = 1,
-    Heart = 2,
-    LargeGem = 3,
-    LargeHeart = 4,
-    Skill = 5,
-    Chest = 6,
-}
 
 /// <summary>Something lying in the arena.</summary>
 public sealed record Pickup(int Id, PickupKind Kind, Vector2 Position)

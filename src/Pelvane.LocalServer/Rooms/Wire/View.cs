@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
