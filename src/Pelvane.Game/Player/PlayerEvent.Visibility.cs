@@ -6,7 +6,7 @@ public partial class PlayerEvent
     private const int GrassCheckInterval = 5;
     private const int GrassWindowReach = 3;
     private const float GrassSpeedFactor = 0.7f;
-    private const float GrassSightDistance = 3;
+    private const float GrassSightDistance = Pelvane.Shared.GrassSight.Distance;
     private const float SeeThroughAlpha = 0.5f;
     private const float StealthFadeTime = 0.5f;
 

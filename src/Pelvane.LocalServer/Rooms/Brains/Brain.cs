@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -7,9 +8,6 @@ public abstract class Brain(MatchRoom room, Combatant self)
 {
     private const long ThinkEveryMs = 400;
     private const long GrudgeMs = 4000;
-
-    /// <summary>How close one must come to notice a fighter who hides in grass.</summary>
-    private const float GrassSight = 2.5f;
 
     private Queue<Vector2> way = [];
     private long nextThoughtAt;
@@ -60,7 +58,7 @@ public abstract class Brain(MatchRoom room, Combatant self)
             return attacker;
         return Room
             .Everyone.Where(other =>
-                DistanceTo(other.Position) <= (Room.Map.Conceals(other.Position) ? GrassSight : sight)
+                DistanceTo(other.Position) <= (Room.Map.Conceals(other.Position) ? GrassSight.Distance : sight)
             )
             .Where(other => CanBeHurt(other) && isWorthIt(other))
             .MinBy(other => DistanceTo(other.Position));
