@@ -6,7 +6,7 @@ public sealed class Rank5V5Manager : Component
     /// <summary>The most event points that kills can earn in one match.</summary>
     public const int MostKillPoints = 10;
 
-    private const int KillsToWin = 30;
+    private const int KillsToWin = Pelvane.Shared.FiveVersusFiveGoal.Kills;
     private const int ActivityIconBase = ActivityLine.PointsItemBase;
     private const float NotchWidth = 40;
     private const float FirstRowY = -52;

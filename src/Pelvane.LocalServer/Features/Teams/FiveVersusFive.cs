@@ -1,12 +1,13 @@
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
 /// <summary>The 5v5 lobby. A search runs by the clock: bots fill the team, the other side is found, the match begins.</summary>
 public sealed class FiveVersusFive : Feature
 {
-    public const int KillsToWin = 30;
+    public const int KillsToWin = FiveVersusFiveGoal.Kills;
 
     private const int PlayAgainTask = 12;
     private const int CreateTask = 30;
