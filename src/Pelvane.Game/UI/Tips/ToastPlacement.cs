@@ -80,7 +80,10 @@ internal static class ToastPlacement
     private static float CoveredArea(Rect toast, List<Rect> taken) =>
         taken.Sum(part => toast.Intersect(part) is { IsEmpty: false } shared ? shared.Width * shared.Height : 0);
 
-    /// <summary>The nearest shift up or down that leaves the toast on screen and clear of what is taken.</summary>
+    /// <summary>
+    /// The nearest shift up or down that leaves the toast on screen and clear of what is taken, and off the match's
+    /// boards: an announcement under the level bar that moved up off a toast rising to it slid in under the bar.
+    /// </summary>
     private static float? FreeRise(Rect area, List<Rect> taken)
     {
         var screen = Screen.UiRect;
@@ -93,6 +96,7 @@ internal static class ToastPlacement
                     moved.Y >= screen.Y + ScreenMargin
                     && moved.Max.Y <= screen.Max.Y - ScreenMargin
                     && !Covers(moved, taken)
+                    && !HudBoard.Covers(moved)
                 )
                     return rise;
             }
