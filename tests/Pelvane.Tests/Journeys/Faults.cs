@@ -499,6 +499,7 @@ public static partial class Faults
                 ProblemDialog.Open("Проблема", data.Path);
                 game.Step();
                 Assert.Equal(["Pelvane", "Проблема", "ОК"], game.VisibleTexts());
+                game.Shot("launch-problem-ru");
             });
 
         /// <summary>A client started on a folder that another client uses, in this process or another, is turned away.</summary>
