@@ -614,6 +614,7 @@ public partial class ViewEggActivityPanel : Component
     public static string CountOf(PropDicItem prop, int count) => prop.IsOwnedOnce() ? "" : " x" + count.ToText();
 
     /// <summary>The chance of each prize of the current box, one a line, under the heading of the odds.</summary>
+    // One fixed text could give no box its own odds, so a paid draw's chances are worked out from the box shown.
     private string OddsText() =>
         string.Join(
             "\n",

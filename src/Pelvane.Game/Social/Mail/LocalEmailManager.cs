@@ -81,6 +81,7 @@ public class LocalEmailManager : Singleton<LocalEmailManager>
             if (mails.Find(mail => mail.id == translated.mailID) is not { } mail)
                 continue;
             (mail.title, mail.content, mail.language) = (translated.title, translated.content, translated.langID);
+            // A claim the server took but the kept copy missed, as when the game ended first, must not stay claimable.
             if (translated.status == ClaimedStatus)
                 (mail.hasReceive, mail.hasRead) = (true, true);
         }
