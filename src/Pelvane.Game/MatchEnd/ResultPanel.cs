@@ -3,6 +3,9 @@ namespace Pelvane.Game;
 /// <summary>What every mode's result panel has: the coins against the daily cap, and the arena statistics.</summary>
 public abstract partial class ResultPanel : Component, IFoldsOnBack
 {
+    /// <summary>The room between the day's coins and the cap in their bubble.</summary>
+    private const float CapGap = 8;
+
     private static readonly EArenaType[] LockedArenas = [EArenaType.eHeigh, EArenaType.eHot, EArenaType.eDark];
 
     public Button? m_btnInfo;
@@ -104,6 +107,23 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
 
         string cap = BattleManager.Instance.RewardMax.ToText();
         m_labelMaxNum?.Text = "/ " + (UserDataManager.Instance.haveBreakThroughCard() ? $"[6FD240]{cap}[-]" : cap);
+        CentreCapLine(m_labelInfoGather, m_labelMaxNum);
+    }
+
+    /// <summary>
+    /// Centres the day's coins and the cap as one line in their bubble. The coins end and the cap starts at fixed
+    /// places beside the bubble's middle, so a short figure beside a long cap, as "60 / 2000", sat well off to one side.
+    /// The bubble is the coins' child, so it is moved back by as much as they move.
+    /// </summary>
+    public static void CentreCapLine(Label? earned, Label? cap)
+    {
+        if (earned?.Object.Find("bubble") is not { } bubble || cap is null)
+            return;
+        var middle = earned.Object.LocalPosition.X + bubble.LocalPosition.X;
+        var shift = (earned.PrintedSize.X - cap.PrintedSize.X - CapGap) / 2;
+        earned.Object.LocalPosition = earned.Object.LocalPosition with { X = middle + shift };
+        bubble.LocalPosition = bubble.LocalPosition with { X = -shift };
+        cap.Object.LocalPosition = cap.Object.LocalPosition with { X = shift + CapGap };
     }
 
     /// <summary>The fixed texts of the bubble that unfolds today's coins against the cap.</summary>

@@ -12,9 +12,17 @@ public static class Standings
     /// <summary>The own row, or a blank one of the last rank when the list has none.</summary>
     public static ScoreData OwnRow(List<ScoreData> rows) => FindOwnRow(rows) ?? new ScoreData();
 
-    /// <summary>A row's kills, or those its fighter's hero record last told where the board carries none.</summary>
+    /// <summary>
+    /// A row's kills, or where the board carries none the most that its fighter's hero record or the kill reports told.
+    /// </summary>
     public static int KillsOf(ScoreData row) =>
-        Math.Max(row.killed, TempNetData.Instance.KillsSeen.GetValueOrDefault(row.eid));
+        Math.Max(
+            row.killed,
+            Math.Max(
+                TempNetData.Instance.KillsSeen.GetValueOrDefault(row.eid),
+                TempNetData.Instance.KillsTold.GetValueOrDefault(row.eid)
+            )
+        );
 
     /// <summary>The first of the rows with the highest value, or nothing when no value is positive.</summary>
     public static ScoreData? Leader(List<ScoreData> rows, Func<ScoreData, int> value) =>

@@ -38,6 +38,7 @@ public sealed partial class BattleManager
         {
             // Before the heroes, whose health may fell the local one and tell who did it.
             DeathNotice.BlameKills(frame.killBroadCasts);
+            CountKills(frame.killBroadCasts);
             handleSocketData(frame);
             if (frame.royaleStanding is { } standing)
                 TrailingBlocks.ApplyRoyaleStanding(standing);
@@ -107,6 +108,15 @@ public sealed partial class BattleManager
     {
         if (escape.circleController is { } circle)
             smogs?.ForEach(circle.refreshSmogByData);
+    }
+
+    private static void CountKills(List<KillBroadCast>? kills)
+    {
+        foreach (var kill in kills ?? [])
+        {
+            if (kill.type == KillBroadCast.ByFighter)
+                Match.KillsTold[kill.eidAtt] = Match.KillsTold.GetValueOrDefault(kill.eidAtt) + 1;
+        }
     }
 
     private static void onUpdateKillBroadCast(Escape escape, List<KillBroadCast>? kills)

@@ -62,6 +62,13 @@ public sealed partial class TempNetData : Singleton<TempNetData>
     /// names the kills from these.
     /// </summary>
     public readonly Dictionary<long, int> KillsSeen = [];
+
+    /// <summary>
+    /// Each fighter's kills as the kill reports told them. A hero record comes only while its fighter is near, so one
+    /// who made its last kills out of sight ended the battle with fewer on this client's result than on another's; the
+    /// reports reach every player.
+    /// </summary>
+    public readonly Dictionary<long, int> KillsTold = [];
     public int myAllKills;
     public int enemyAllKills;
     public int myKill;
@@ -177,6 +184,7 @@ public sealed partial class TempNetData : Singleton<TempNetData>
         score = fightNum = topFightNum = redAllKills = blueAllKills = 0;
         fightStartNum = topFightStartNum = -1;
         KillsSeen.Clear();
+        KillsTold.Clear();
 
         m_nBattleRoyaleStartTime = BattleRoyaleStartLocalTime = circleStartTime = circleEndTime = 0;
         EscapeAlivePlayer = EscapeRank = 0;

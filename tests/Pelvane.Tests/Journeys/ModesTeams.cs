@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
@@ -111,6 +112,54 @@ public sealed class ModesTeams
             game.Shot("team-result-kills");
             var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
             Assert.Equal("1", result.Label_my_killNum!.Text);
+        });
+
+    /// <summary>
+    /// A foe who makes its kills out of the player's sight, where no hero record of it comes, still ends the battle with
+    /// all of them on the result: another player who saw them made names the same MVP with the same kills.
+    /// </summary>
+    [Fact]
+    public void ATeamBattleResultCountsTheKillsOfAFoeOutOfSight() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            StartTeamBattle(game);
+            Combatant? far = null;
+            game.InRoom(
+                (room, player) =>
+                {
+                    far = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
+                    var victim = room.Fighters.First(other =>
+                        other.IsAlive && other != player && room.AreEnemies(far, other)
+                    );
+                    // The arena's corner farthest from the player, beyond what it is told of.
+                    float edge = room.Map.Size / 2f;
+                    var corner = room.Map.Clamp(
+                        new[]
+                        {
+                            new Vector2(edge),
+                            new Vector2(-edge),
+                            new Vector2(edge, -edge),
+                            new Vector2(-edge, edge),
+                        }.MaxBy(spot => Vector2.Distance(spot, player.Position))
+                    );
+                    var apart = Vector2.Abs(corner - player.Position);
+                    Assert.True(
+                        apart.X > 22 || apart.Y > 17,
+                        $"the corner {corner} is out of sight of {player.Position}"
+                    );
+                    (far.Position, victim.Position, victim.EnteredAt) = (corner, corner, 0);
+                    far.Score = 1_000_000;
+                    room.Hurt(victim, 10_000, far);
+                }
+            );
+            game.Run(1);
+            game.Time.Advance(TimeSpan.FromMinutes(5));
+            ReachResult(game, UIType.UI_RoomOver, seconds: 600);
+            game.Shot("team-result-far-kills");
+            var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+            Assert.Equal((far!.Name, far.Kills.ToText()), (result.Label_MVP_name.Text, result.Label_MVP_killNum!.Text));
+            Assert.NotEqual(0, far.Kills);
         });
 
     /// <summary>

@@ -278,6 +278,48 @@ public sealed class ResultPanelTests
         });
 
     /// <summary>
+    /// The day's coins and the cap read as one line across the middle of their bubble, however unlike their widths: a
+    /// short figure beside a long cap sat well off to one side.
+    /// </summary>
+    [Theory]
+    [InlineData(UIType.UI_GameOver)]
+    [InlineData(UIType.UI_QualifyingSettlement)]
+    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
+    public void TheCoinsBubbleCentresTheDaysCoinsBesideTheCap(UIType type) =>
+        World.Run(() =>
+        {
+            // The endless match's result learns the day's coins from the match it ends, the others from the server.
+            var game =
+                type == UIType.UI_GameOver ? EndMatch(EModeType.eOneUnlimited, _ => { }) : LobbySteps.StartAtMenu();
+            if (type == UIType.UI_GameOver)
+                game.ReachResult();
+            else
+            {
+                (Battle.GetReward, Battle.TodayTotalReward, Battle.RewardMax) = (true, 60, 2000);
+                UIManager.CreateUI(type);
+            }
+            var result = UIManager.GetUI(type)!;
+            if (result.Get<QualifyingOverPanelComponent>() is { } ranked)
+            {
+                game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to end");
+                ranked.RefreshGlodLimit();
+            }
+            game.WaitFor(() => !StandInAd.IsShowing && game.CanTap("info"), "the coin row");
+            game.Tap("info");
+            game.Run(0.3f);
+            game.Shot($"coins-bubble-{type}");
+            var labels = result.GetAllInChildren<Label>();
+            var (earned, cap) = (
+                labels.Single(l => l.Object.Name == "earnedToday"),
+                labels.Single(l => l.Object.Name == "cap")
+            );
+            Assert.True(cap.PrintedSize.X - earned.PrintedSize.X > 20, "the fixture's cap is the longer by far");
+            var line = earned.InkArea.Union(cap.InkArea);
+            var bubble = earned.Object.Require<Sprite>("bubble").WorldArea;
+            Assert.InRange(line.Center.X - bubble.Center.X, -2f, 2f);
+        });
+
+    /// <summary>
     /// Opens the bubble by its button, which it then covers, and folds it with a tap on it; opens it again, and Back
     /// folds it and leaves the result on top; Back is pressed once more.
     /// </summary>

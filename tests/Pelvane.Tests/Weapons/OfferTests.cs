@@ -1,3 +1,4 @@
+using Pelvane.Tests.UI;
 using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Tests.Weapons;
@@ -33,6 +34,34 @@ public class OfferTests
             Assert.False(offer.SkillObject!.ActiveSelf);
             Assert.True(GameValues.Instance.arrowJoy!.ActiveSelf);
             Assert.Empty(FiringRange.Shots);
+        });
+
+    /// <summary>
+    /// The names under the three buttons stand clearly apart in every language: two names of two words each, every one
+    /// kept on a line, ran together as one ("Flecha Gigante Flecha Frontal").
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryPanelTests.Languages), MemberType = typeof(EveryPanelTests))]
+    public void TheNamesOfTheOfferedSkillsStandApart(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            const float LeastGap = 16;
+            var range = new FiringRange();
+            LanguageManager.Instance.setLanguageType(language);
+            var offer = SkillManager.Instance;
+            offer.showSkill();
+            range.Game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.2f);
+            var captions = offer.SkillObject!.GetAllInChildren<SlotMachine>().Single().captions;
+            var names = offer.m_SkillList.Values.Select(skill => Texts.Get($"skill_content_title_{skill.ContentID}"));
+            var widestName = names.MaxBy(name => name.Length);
+            foreach (var name in names.Distinct())
+            {
+                captions.ForEach(caption => caption.Text = name);
+                if (name == widestName)
+                    range.Game.Shot($"weapons/offer-names-{language}");
+                var gap = captions[1].InkArea.Min.X - captions[0].InkArea.Max.X;
+                Assert.True(gap >= LeastGap, $"'{name}' beside itself leaves {gap:0} units between");
+            }
         });
 
     /// <summary>The skill report names as offered the three skills on the buttons, the tutorial's fixed ones too.</summary>

@@ -152,6 +152,7 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
             string cap = battle.RewardMax.ToText();
             m_labelMaxNum.Text =
                 "/ " + (UserDataManager.Instance.haveBreakThroughCard() ? "[6FD240]" + cap + "[-]" : cap);
+            ResultPanel.CentreCapLine(m_labelInfoGather, m_labelMaxNum);
             m_labelMax.Text = Texts.Get("tips_meiri_2_bs");
             m_labelRewardTips.Object.SetActive(false);
         }

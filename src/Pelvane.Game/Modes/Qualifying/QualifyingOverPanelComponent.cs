@@ -124,6 +124,7 @@ public class QualifyingOverPanelComponent : ResultPanel
             _glodMaxInfoNode.SetActive(isOverLimit);
             _curLable.Text = BattleManager.Instance.TodayTotalReward.ToText();
             _maxLabel.Text = "/" + BattleManager.Instance.RewardMax.ToText();
+            ResultPanel.CentreCapLine(_curLable, _maxLabel);
         });
     }
 
