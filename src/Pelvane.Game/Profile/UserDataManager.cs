@@ -215,7 +215,10 @@ public partial class UserDataManager : Singleton<UserDataManager>
         m_nDiamondNum = LocalData.getDiamondNum(0);
         m_bIsNewUser = LocalData.getIsNewUser(true);
         // An arena that the lobby cannot show, as a hand-edited file may name, is the first one.
-        m_emArenaType = LocalData.getArenaType(EArenaType.eLow) is >= EArenaType.eLow and <= EArenaType.eDark and var arena
+        m_emArenaType = LocalData.getArenaType(EArenaType.eLow)
+            is >= EArenaType.eLow
+                and <= EArenaType.eDark
+                and var arena
             ? arena
             : EArenaType.eLow;
         m_nOffLineBestScore = LocalData.getOfflineBestScore();

@@ -37,8 +37,22 @@ public class PreferenceTests
             );
             Preferences.Open(file);
 
-            Assert.Equal((7, "Robin", 0.5f), (Preferences.GetInt("runs"), Preferences.GetString("name"), Preferences.GetFloat("share")));
-            string[] dropped = ["huge", "beyond", "fraction", "yes", "none", "empty", "pair", "text in brackets", "object"];
+            Assert.Equal(
+                (7, "Robin", 0.5f),
+                (Preferences.GetInt("runs"), Preferences.GetString("name"), Preferences.GetFloat("share"))
+            );
+            string[] dropped =
+            [
+                "huge",
+                "beyond",
+                "fraction",
+                "yes",
+                "none",
+                "empty",
+                "pair",
+                "text in brackets",
+                "object",
+            ];
             Assert.All(dropped, key => Assert.False(Preferences.Has(key), key));
             Assert.False(File.Exists(file + ".damaged"));
             Preferences.Close();

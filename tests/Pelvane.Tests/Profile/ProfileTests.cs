@@ -37,15 +37,13 @@ public sealed class ProfileTests
     public void A_hand_edited_profile_leaves_the_lobby_playable_and_pays_for_nothing(string key, object value) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(
-                arrange: () =>
-                {
-                    if (value is int number)
-                        Preferences.SetInt(key, number);
-                    else
-                        Preferences.SetString(key, (string)value);
-                }
-            );
+            var game = LobbySteps.StartAtMenu(arrange: () =>
+            {
+                if (value is int number)
+                    Preferences.SetInt(key, number);
+                else
+                    Preferences.SetString(key, (string)value);
+            });
 
             Assert.Equal((UserDataManager.StarterSkinId, 1), (Player.SkinId, Player.ResSkinId));
             Assert.Equal(EArenaType.eLow, Player.getArenaType());
