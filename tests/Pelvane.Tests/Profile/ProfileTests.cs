@@ -48,7 +48,12 @@ public sealed class ProfileTests
             Assert.Equal((UserDataManager.StarterSkinId, 1), (Player.SkinId, Player.ResSkinId));
             Assert.Equal(EArenaType.eLow, Player.getArenaType());
             Assert.Equal(SystemLanguage.English, (SystemLanguage)NativeDataManager.Instance.GetLanguage());
-            Assert.True(LoginPanelManager.Current!.inputItem.Value.EnumerateRunes().Count() <= 12);
+            string name = LoginPanelManager.Current!.inputItem.Value;
+            Assert.InRange(name.EnumerateRunes().Count(), 1, 12);
+            game.WaitFor(
+                () => game.Server.Ledger.Read(Player.UserId, account => account.NickName) == name,
+                "the server to hold the name shown"
+            );
             game.StartOfflineMatch();
             Assert.Equal(UserDataManager.StarterSkinId, GameValues.Instance.player!.Get<PlayerEvent>()!.skinId);
         });
