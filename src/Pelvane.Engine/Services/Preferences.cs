@@ -196,7 +196,16 @@ public static class Preferences
             if (new FileInfo(path).Length > LargestFile)
                 throw new InvalidDataException($"it holds more than {LargestFile} bytes");
             using var json = JsonDocument.Parse(File.ReadAllBytes(path));
-            return json.RootElement.EnumerateObject().ToDictionary(item => item.Name, item => Entry.Read(item.Value));
+            Dictionary<string, Entry> read = [];
+            foreach (var item in json.RootElement.EnumerateObject())
+            {
+                // One value that no save of ours writes, as a hand-edited file may hold, is absent: not the whole file.
+                if (Entry.TryRead(item.Value) is { } entry)
+                    read[item.Name] = entry;
+                else
+                    Log.Error($"The value of {item.Name} in {path} is of no stored kind and is dropped: {item.Value}");
+            }
+            return read;
         }
         catch (Exception error)
             when (error
@@ -216,12 +225,18 @@ public static class Preferences
 
     private readonly record struct Entry(int? Int = null, float? Float = null, string? Text = null)
     {
-        public static Entry Read(JsonElement json) =>
+        /// <summary>A whole number within an int, a finite number in brackets or a text; else nothing.</summary>
+        public static Entry? TryRead(JsonElement json) =>
             json.ValueKind switch
             {
-                JsonValueKind.Number => new(Int: json.GetInt32()),
-                JsonValueKind.Array => new(Float: json[0].GetSingle()),
-                _ => new(Text: json.GetString()),
+                JsonValueKind.Number when json.TryGetInt32(out int whole) => new(Int: whole),
+                JsonValueKind.Array
+                    when json.GetArrayLength() == 1
+                        && json[0].ValueKind == JsonValueKind.Number
+                        && json[0].TryGetSingle(out float real)
+                        && float.IsFinite(real) => new(Float: real),
+                JsonValueKind.String => new(Text: json.GetString()),
+                _ => null,
             };
 
         public void Write(Utf8JsonWriter json, string key)

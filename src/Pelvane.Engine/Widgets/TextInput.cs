@@ -35,7 +35,8 @@ public sealed class TextInput : Touchable
         set
         {
             var before = text;
-            text = value ?? "";
+            // What is put in holds to what could be typed: a stored or hand-edited text may be far longer.
+            text = string.Concat(Acceptable(value ?? "").Take(CharacterLimit > 0 ? CharacterLimit : int.MaxValue));
             Show();
             if (text != before)
                 Changed.Invoke(Object);
@@ -61,15 +62,15 @@ public sealed class TextInput : Touchable
 
     internal void Type(string typed)
     {
-        var accepted = typed
-            .EnumerateRunes()
-            .Where(rune => DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune))
-            .ToList();
+        var accepted = Acceptable(typed).ToList();
         var room = CharacterLimit > 0 ? CharacterLimit - text.EnumerateRunes().Count() : int.MaxValue;
         Value += string.Concat(accepted.Take(room));
         if (accepted.Count > room)
             Full.Invoke(Object);
     }
+
+    private IEnumerable<Rune> Acceptable(string typed) =>
+        typed.EnumerateRunes().Where(rune => DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune));
 
     internal void Press(Key key)
     {

@@ -27,12 +27,11 @@ public class LanguageManager : Singleton<LanguageManager>
     /// <summary>Takes the stored language, or else the device's, and loads the texts.</summary>
     public void OnStart()
     {
-        var language = (SystemLanguage)NativeDataManager.Instance.GetLanguage();
-        if (language == 0)
-        {
-            language = NearestSupported(SystemLanguages.Of(App.Culture));
+        var stored = (SystemLanguage)NativeDataManager.Instance.GetLanguage();
+        // A stored language without texts, as a hand-edited file holds, would show every label as missing.
+        var language = stored == 0 ? NearestSupported(SystemLanguages.Of(App.Culture)) : NearestSupported(stored);
+        if (language != stored)
             NativeDataManager.Instance.SetLanguage(language);
-        }
         setLanguageType(language);
         LoadData();
     }

@@ -160,7 +160,12 @@ public sealed partial class LoginPanelManager
 
     private void SetUpHeader()
     {
-        inputItem.Value = Profile.NickName is { Length: > 0 } name ? name : NativeDataManager.Instance.getNickName("");
+        string stored = Profile.NickName is { Length: > 0 } name ? name : NativeDataManager.Instance.getNickName("");
+        inputItem.Value = stored;
+        // A stored name longer than the field takes, as a hand-edited file may hold, is cut there; the cut name is the
+        // one that the server and the other players are told.
+        if (stored.EnumerateRunes().Count() > inputItem.CharacterLimit && inputItem.CharacterLimit > 0)
+            ReportedNickName();
         ShowSkinIcon();
         bool hasScores = Profile.getBestScore() != 0;
         currentScore.SetActive(hasScores);

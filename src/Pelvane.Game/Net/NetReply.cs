@@ -40,6 +40,25 @@ public sealed class NetReply
         return new NetReply(netData);
     }
 
+    /// <summary>
+    /// Tells the player that an exchange they waited on was lost on its way, unless the missing network has been told
+    /// already. A claim or a purchase whose answer is passed over in silence seems refused for no reason, or the tap
+    /// lost, and the player is never told to try again.
+    /// </summary>
+    public static void TellLost()
+    {
+        if (!TipsManager.BlamesMissingNetwork)
+            Toast.Show("net_error_check_your_net");
+    }
+
+    /// <summary><see cref="TellLost"/> when no reply arrived; whether none did.</summary>
+    public bool IsLostAndTold()
+    {
+        if (!Delivered)
+            TellLost();
+        return !Delivered;
+    }
+
     /// <summary>A member of "data", or null.</summary>
     public JToken? Member(string name) => (Data as JObject)?[name];
 

@@ -158,6 +158,7 @@ public partial class UserDataManager
         JxTools_ClearAllData.clearSkin();
         foreach (var skinId in holdings.getUnlockSkinList())
             setUnlockSkinId(skinId, true);
+        WearOnlyOwnedHero();
 
         if (UIManager.Find<LoginPanelManager>(UIType.UI_Start) is { } lobby)
         {
@@ -166,6 +167,20 @@ public partial class UserDataManager
             lobby.Check5V5();
         }
         Raise(EventNameList.eEventUpdateIdUI, EventNameList.eEventRefreshSkinShopRedDot);
+    }
+
+    /// <summary>
+    /// A worn hero that the account does not hold, or a portrait not its own, as a hand-edited profile may name, gives
+    /// way to the starter hero: a hero is played only once it is paid for.
+    /// </summary>
+    private void WearOnlyOwnedHero()
+    {
+        var heroes = HeroSkinManager.Instance;
+        heroes.initSkinItemSystem();
+        if (heroes.getSkinNexus(SkinId) is { } worn && heroes.setSelectHeroSkin(worn.hero_id, SkinId))
+            return;
+        Utils.saveLog($"syncData:   worn hero {SkinId} is not held; the starter hero is worn");
+        heroes.setSelectHeroSkin(StarterSkinId, StarterSkinId);
     }
 
     private void MergeArenas(ServerUserArenaItemData?[] arenas)

@@ -209,16 +209,36 @@ public partial class UserDataManager : Singleton<UserDataManager>
         m_strNickName = LocalData.getNickName("");
         m_nCurSkinId = LocalData.getSkinId(StarterSkinId);
         m_nResSkinId = LocalData.getResSkinId(StarterSkinId);
+        WearKnownHero();
         Trace("-2,");
         m_nCoinNum = LocalData.getCoinNum(0);
         m_nDiamondNum = LocalData.getDiamondNum(0);
         m_bIsNewUser = LocalData.getIsNewUser(true);
-        m_emArenaType = LocalData.getArenaType(EArenaType.eLow);
+        // An arena that the lobby cannot show, as a hand-edited file may name, is the first one.
+        m_emArenaType = LocalData.getArenaType(EArenaType.eLow)
+            is >= EArenaType.eLow
+                and <= EArenaType.eDark
+                and var arena
+            ? arena
+            : EArenaType.eLow;
         m_nOffLineBestScore = LocalData.getOfflineBestScore();
         m_nOnLineBestScore = LocalData.getOnlineBestScore();
         m_nBestScore = LocalData.getBestScore(0);
         m_nFinalScore = LocalData.getFinalScore();
         m_strCheckOut = LocalData.getCheckOutString();
+    }
+
+    /// <summary>
+    /// The worn hero and its portrait are one row of the skin table. A hero that the table lacks, or a portrait not the
+    /// hero's, as a hand-edited profile may hold, would show nothing: the starter hero, or the hero's own portrait, is
+    /// worn instead. Whether the account holds the hero is known once the server has answered.
+    /// </summary>
+    private void WearKnownHero()
+    {
+        var worn =
+            LoadSkill.getSkinConfigList().Find(row => row.id == m_nCurSkinId)
+            ?? LoadSkill.getSkinItemConfigOfKey(SkinId = StarterSkinId);
+        ResSkinId = Invariant.ParseInt(worn.skinId);
     }
 
     /// <summary>An old user is one who had played before the money system changed.</summary>

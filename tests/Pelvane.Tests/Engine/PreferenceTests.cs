@@ -20,6 +20,44 @@ public class PreferenceTests
             Assert.True(File.Exists(file + ".damaged"));
         });
 
+    /// <summary>A value that no save writes, as a hand-edited file holds, is absent; the file's other values stand.</summary>
+    [Fact]
+    public void AValueOfNoStoredKindIsAbsentAndTheRestOfTheFileKept() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var file = SaveTwice();
+            File.WriteAllText(
+                file,
+                """
+                { "runs": 7, "name": "Robin", "share": [0.5],
+                  "huge": 1e20, "beyond": 2147483648, "fraction": 3.5, "yes": true, "none": null,
+                  "empty": [], "pair": [1, 2], "text in brackets": ["1"], "object": { "a": 1 } }
+                """
+            );
+            Preferences.Open(file);
+
+            Assert.Equal(
+                (7, "Robin", 0.5f),
+                (Preferences.GetInt("runs"), Preferences.GetString("name"), Preferences.GetFloat("share"))
+            );
+            string[] dropped =
+            [
+                "huge",
+                "beyond",
+                "fraction",
+                "yes",
+                "none",
+                "empty",
+                "pair",
+                "text in brackets",
+                "object",
+            ];
+            Assert.All(dropped, key => Assert.False(Preferences.Has(key), key));
+            Assert.False(File.Exists(file + ".damaged"));
+            Preferences.Close();
+        });
+
     [Fact]
     public void AFileTooLargeToReadIsSetAsideAndTheLastGoodOneUsed() =>
         World.Run(() =>

@@ -199,10 +199,12 @@ public static partial class Faults
                         way.Arrange?.Invoke();
                     }
                 );
+                HashSet<string> toldBefore = [];
                 if (way.Send is { } send)
                 {
                     if (way.FromMenu)
                         game.ReachMenu();
+                    toldBefore = Toasts();
                     game.Server.Faults.OnTask(operation, fault, times: 1);
                     send(game);
                 }
@@ -210,6 +212,13 @@ public static partial class Faults
                     () => game.Server.Faults.Struck.Any(request => request.Task == operation),
                     $"operation {operation} to be sent"
                 );
+                // A claim or a purchase that the player asked for and whose answer was lost is told, not passed over.
+                if (AskedByThePlayer.Contains(operation) && fault != Fault.Refuse)
+                    game.WaitFor(
+                        () => Toasts().Except(toldBefore).Any(),
+                        $"the lost {operation} to be told",
+                        seconds: 5
+                    );
                 new Monkey(game, operation).FindTheMenu();
 
                 // The lobby syncs again before the next online entry. A request that failed before the server carried
@@ -244,6 +253,20 @@ public static partial class Faults
                 Assert.False(JxDebug.jx_test_loadUpdateTips, "The update notes are fetched");
             });
         }
+
+        /// <summary>The operations that pay or sell what the player has just tapped for, on a road that taps for it.</summary>
+        private static readonly int[] AskedByThePlayer = [52, 65, 90, 211, 212, 213, 214, 217, 252, 271, 294, 311, 321];
+
+        private static HashSet<string> Toasts() =>
+            [
+                .. Scene
+                    .FindAll<Label>()
+                    .Where(label =>
+                        label is { Enabled: true, Text: not "" }
+                        && label.Object.IsWithin(GameValues.Instance.UITipsPanel)
+                    )
+                    .Select(label => label.Text),
+            ];
 
         private static void Resync(TestGame game)
         {

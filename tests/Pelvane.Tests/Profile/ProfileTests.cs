@@ -23,6 +23,41 @@ public sealed class ProfileTests
             Assert.Equal((expected, expected), (Player.CoinNum, Preferences.GetInt("goldCoinCount")));
         });
 
+    /// <summary>
+    /// A profile edited by hand neither stops the lobby nor hands out what was never paid: an arena or a language the
+    /// game lacks, a hero the account does not hold, a portrait of no hero and a name longer than the field takes.
+    /// The watch of every frame fails on a crash, a missing picture or text, and a label over the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("arenatype", 999)]
+    [InlineData("LANGUAGE", 12345)]
+    [InlineData("skinId", 146)]
+    [InlineData("skinResId", -5)]
+    [InlineData("nickname", "\u202Ea\u0007b😀WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW")]
+    public void A_hand_edited_profile_leaves_the_lobby_playable_and_pays_for_nothing(string key, object value) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () =>
+            {
+                if (value is int number)
+                    Preferences.SetInt(key, number);
+                else
+                    Preferences.SetString(key, (string)value);
+            });
+
+            Assert.Equal((UserDataManager.StarterSkinId, 1), (Player.SkinId, Player.ResSkinId));
+            Assert.Equal(EArenaType.eLow, Player.getArenaType());
+            Assert.Equal(SystemLanguage.English, (SystemLanguage)NativeDataManager.Instance.GetLanguage());
+            string name = LoginPanelManager.Current!.inputItem.Value;
+            Assert.InRange(name.EnumerateRunes().Count(), 1, 12);
+            game.WaitFor(
+                () => game.Server.Ledger.Read(Player.UserId, account => account.NickName) == name,
+                "the server to hold the name shown"
+            );
+            game.StartOfflineMatch();
+            Assert.Equal(UserDataManager.StarterSkinId, GameValues.Instance.player!.Get<PlayerEvent>()!.skinId);
+        });
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"arenaList\":[{")]

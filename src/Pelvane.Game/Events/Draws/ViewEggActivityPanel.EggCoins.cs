@@ -294,7 +294,12 @@ public partial class ViewEggActivityPanel
     private void OnEggCoinsBought(NetData netData)
     {
         UIManager.hideLoading();
-        if (!NetReply.Open(netData).TryRead(out BiuShopDataContent? answer) || answer.data is not { code: 1 } bought)
+        var reply = NetReply.Open(netData);
+        if (
+            reply.IsLostAndTold()
+            || !reply.TryRead(out BiuShopDataContent? answer)
+            || answer.data is not { code: 1 } bought
+        )
             return;
 
         if (bought.finalValue.Length > 0)

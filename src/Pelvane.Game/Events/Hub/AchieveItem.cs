@@ -102,7 +102,8 @@ public class AchieveItem : Component
     {
         UIManager.hideLoading();
         // The answer's own code is the verdict; the outer one is not read.
-        if (NetReply.Open(netData).As<GetAchievementDataBase>()?.data is not { } data)
+        var reply = NetReply.Open(netData);
+        if (reply.IsLostAndTold() || reply.As<GetAchievementDataBase>()?.data is not { } data)
             return;
         // Both words are looked up, so that a player of another language is not told in Chinese.
         if (data.code != 1)

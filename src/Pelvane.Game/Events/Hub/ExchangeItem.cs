@@ -152,7 +152,7 @@ public class ExchangeItem : Component
     {
         UIManager.hideLoading();
         var reply = NetReply.Open(netData);
-        if (!reply.Delivered)
+        if (reply.IsLostAndTold())
             return;
         var answer = reply.As<DouActivityExchangePropDataBase>();
         if (answer?.code == ExchangeRefused)

@@ -152,8 +152,12 @@ public class SevenLoginRewardItem : Component
     public void RecvSevenData(NetData netdata)
     {
         UIManager.hideLoading();
+        // Told, not passed over: the gift was not taken, and the player may try again.
         if (!netdata._isSuccess || string.IsNullOrEmpty(netdata._data))
+        {
+            NetReply.TellLost();
             return;
+        }
         var reply = Json.ParseOrNull<ScenveDayAwardConfig>(netdata._data);
         // An answer without its gift fails as a refusal does: there is nothing in it to take.
         if (reply is null || reply.code != 0 || reply.data is not { } gift)

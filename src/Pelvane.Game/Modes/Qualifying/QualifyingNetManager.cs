@@ -148,6 +148,8 @@ public class QualifyingNetManager
     private void S2C_SeasonReward(NetData netData)
     {
         UIManager.showLoading(false, true);
+        if (!netData._isSuccess)
+            NetReply.TellLost();
         SeasonRewardHandle?.Invoke(Parse<SeasonRewardBase>(netData));
     }
 
@@ -163,9 +165,8 @@ public class QualifyingNetManager
             // Said, or the overlay would close without a word and the tap would seem lost.
             else if (netData._isSuccess)
                 Toast.Show("match_start_failed");
-            // Without a network, the failed exchange has been put down to it already; a second toast would cover it.
-            else if (!TipsManager.BlamesMissingNetwork)
-                Toast.Show("net_error_check_your_net");
+            else
+                NetReply.TellLost();
             return;
         }
         if (reply.data is not { } team)

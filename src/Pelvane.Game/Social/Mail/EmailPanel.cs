@@ -336,6 +336,8 @@ public sealed class EmailPanel : Component
             };
             if (refusal != null)
                 Toast.Show(refusal);
+            else
+                reply.IsLostAndTold();
             return;
         }
 
