@@ -41,7 +41,9 @@ public sealed class Achievements : Feature
         {
             var progress = Progress(account, activityId);
             progress.Matches++;
-            progress.Kills += Math.Max(0, kills);
+            // Kills come from the client's result: a count past the range of a number must stand at its top, not
+            // wrap below none and take back every kill goal reached.
+            progress.Kills = (int)Math.Min(int.MaxValue, (long)progress.Kills + Math.Max(0, kills));
         }
     }
 

@@ -196,6 +196,29 @@ public sealed class EventServerTests : OneAccountServerTests
                 )["code"]!;
     }
 
+    [Fact]
+    public void Kills_reported_past_the_counts_range_leave_a_kill_goal_reached_not_wrapped_below_none()
+    {
+        server.Time.Advance(TimeSpan.FromDays(FirstDayOf(server, 2)));
+        for (int match = 0; match < 2; match++)
+            server.Call(
+                Result,
+                user,
+                new
+                {
+                    userId = user,
+                    coinNum = 0,
+                    pairType = 3,
+                    kill = int.MaxValue,
+                }
+            );
+        var goals = (JArray)Data(server.Call(Sync, user))["achievementList"]!;
+        Assert.NotEmpty(goals);
+        Assert.All(goals, goal => Assert.True(int.Parse((string)goal["achievementProgress"]!) >= 0));
+        // Goal 4 of the winter festival wants a hundred kills.
+        Assert.Equal(2, (int)goals.Single(goal => (int)goal["achievementId"]! == 4)["achievementStatus"]!);
+    }
+
     /// <summary>How many days from the server's today the activity next runs.</summary>
     internal static int FirstDayOf(TestServer server, int activityId)
     {
