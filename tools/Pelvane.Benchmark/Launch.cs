@@ -11,7 +11,7 @@ internal sealed class Launch : Component
     {
         using var session = new GameSession(new() { DataDirectory = dataDirectory });
         LobbySteps.ReturningPlayer();
-        using var window = new GameWindow(session);
+        using var window = new GameWindow(session, dataDirectory);
         new SceneObject(nameof(Launch)).Add<Launch>().Object.KeepAcrossScenes();
         window.Run();
         Program.Report("launch", (finished - Process.GetCurrentProcess().StartTime).TotalSeconds);
