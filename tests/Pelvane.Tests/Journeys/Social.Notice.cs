@@ -121,8 +121,7 @@ public sealed partial class Social
             game.Run(3);
             Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
             Input.PostPointerButton(at, down: false);
-            game.Step(2);
-            Assert.Equal(UIType.UI_Team5V5Panel, UIManager.GetStackTopUIType());
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel, "the 5 vs 5 panel");
         });
 
     private static bool IsClaim(LoggedRequest request) => (int?)request.Json["type"] == 1;
