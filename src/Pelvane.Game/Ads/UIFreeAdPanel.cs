@@ -30,6 +30,9 @@ public sealed class UIFreeAdPanel : Component
         UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)?.videoComplete();
     }
 
+    /// <summary>The scripts call this when the server has changed the day's count without paying.</summary>
+    public static void Refresh() => UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)?.refreshUI();
+
     protected override void WhenStarted()
     {
         titleLabel.Text = Texts.Get("ads_free_goldencoins_title");

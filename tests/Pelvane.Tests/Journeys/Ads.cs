@@ -56,6 +56,34 @@ public sealed partial class Ads
             Assert.Contains(none, game.VisibleTexts());
         });
 
+    [Fact]
+    public void Free_gold_the_server_cannot_pay_says_why_and_a_refusal_counts_the_day_out() =>
+        World.Run(() =>
+        {
+            var game = StartAtMenu("en-US");
+            int coins = Profile.CoinNum;
+            OpenFreeGold(game);
+            string none = Texts.Get("ads_free_goldencoins_tips1");
+
+            // No answer at all is a failed connection, not a day's videos used up.
+            game.Server.Faults.OnTask(41, Fault.Drop);
+            WaitForVideo(game, "Play");
+            game.Run(VideoSeconds + 1);
+            game.WaitForText(Texts.Get("net_error_check_your_net"));
+            Assert.DoesNotContain(none, game.VisibleTexts());
+            Assert.Equal(coins, Profile.CoinNum);
+            game.Server.Faults.Clear();
+
+            // A refusal means the server's count is spent: the panel says so and greys its button.
+            game.Server.Faults.OnTask(41, Fault.Refuse, times: 1);
+            WaitForVideo(game, "Play");
+            game.Run(VideoSeconds + 1);
+            game.WaitFor(() => AdsManager.Instance.curVideoNum == 0, "the day's count to run out");
+            Assert.Contains(none, game.VisibleTexts());
+            Assert.False(UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)!.playBtn.Object.ActiveSelf);
+            Assert.Equal(coins, Profile.CoinNum);
+        });
+
     [Theory]
     [InlineData("en-US", "en")]
     [InlineData("ru-RU", "ru")]

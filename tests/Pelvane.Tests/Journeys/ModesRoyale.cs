@@ -148,6 +148,35 @@ public sealed class ModesRoyale
         });
 
     [Fact]
+    public void ClosingTheMatchingWhenSomeHaveGatheredCancelsItToo() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
+            var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
+            game.WaitFor(() => matching.Shown.Count >= 7, "seven players gathered");
+            game.Tap("Close");
+            game.Run(6);
+            Assert.NotEqual(GameState.E_Game_Paring, TempNetData.Instance.gameState);
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            Assert.Single(game.Server.Requests.Of(CancelTask));
+        });
+
+    [Fact]
+    public void AFullRoomSaysTheMatchIsStartingAndOffersNoCancelThatCannotWin() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
+            var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
+            var close = UIManager.GetStackTopObj()!.Descend(includeInactive: true).First(part => part.Name == "Close");
+            game.WaitFor(() => TempNetData.Instance.gameState == GameState.E_Game_Paring, "the room to fill");
+            // The list last showed a few players; the panel stands until the match is built, and says why.
+            Assert.Equal(Texts.Get("battle_royale_found"), matching.m_labelMatching.Text);
+            Assert.False(close.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void AnEmptyTeamEmptiesTheListAndTheNextOneFillsItWithTheOwnPlayerFirst() =>
         World.Run(() =>
         {

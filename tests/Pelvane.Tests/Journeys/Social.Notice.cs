@@ -100,5 +100,29 @@ public sealed partial class Social
             Assert.Equal(!allTaken, came);
         });
 
+    [Fact]
+    public void A_board_due_by_itself_does_not_come_up_under_a_press_on_its_way() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            game.WaitForReply();
+            game.OpenPanel("home", UIType.UI_Start);
+            // The player presses 5 vs 5 as the menu comes back, and holds it while the board's question is answered.
+            var button = UIManager
+                .GetStackTopObj()!
+                .Descend(includeInactive: false)
+                .First(part => part.Name == "5v5_button")
+                .Get<Touchable>()!;
+            var at = Screen.FromUi(button.Area.Transformed(button.Object.WorldMatrix).Center);
+            Input.PostPointerButton(at, down: true);
+            game.Run(3);
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            Input.PostPointerButton(at, down: false);
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel, "the 5 vs 5 panel");
+        });
+
     private static bool IsClaim(LoggedRequest request) => (int?)request.Json["type"] == 1;
 }

@@ -21,6 +21,10 @@ public sealed class LayoutWatchTests
             "cut",
             "UI_Start: UI Root/LoginPanel/Planted 'Half hidden' is cut by UI Root/LoginPanel/Card, drawn over a piece of it"
         },
+        {
+            "ribbon",
+            "UI_Start: UI Root/LoginPanel/Planted 'Two lines of a long name' spills out of its tile UI Root/LoginPanel/Planted/Ribbon"
+        },
     };
 
     [Theory]
@@ -90,6 +94,13 @@ public sealed class LayoutWatchTests
             (sprite.Name, sprite.Size) = ("card", new Vector2(96, 96));
             return under;
         }
+        SceneObject Ribbon(SceneObject text)
+        {
+            var ribbon = new SceneObject("Ribbon", text);
+            var sprite = ribbon.Add<Sprite>();
+            (sprite.Name, sprite.Size) = ("double_pao", new Vector2(170, 36));
+            return text;
+        }
         var middle = new Vector2(0, 120);
         return plant switch
         {
@@ -104,6 +115,14 @@ public sealed class LayoutWatchTests
             ),
             "outside" => Label("Edge", new Vector2(Screen.UiRect.Max.X, 0)),
             "cut" => Card(Label("Half hidden", middle), new Vector2(48, 0)),
+            // A name that fits its two-line box, on a ribbon one line tall.
+            "ribbon" => Ribbon(
+                Label(
+                    "Two lines of a long name",
+                    middle,
+                    label => (label.Overflow, label.Size) = (Overflow.Shrink, new Vector2(160, 60))
+                )
+            ),
             _ => throw new ArgumentException(plant),
         };
     }

@@ -118,6 +118,16 @@ public static partial class PanelLayout
                     yield return $"{where}: {other.Object.Path} runs into {plate.Object.Path}";
             }
         }
+        // A text that carries its own backing, as a reward's name on its ribbon, fits the box it was given and may still
+        // spill over the picture drawn under it: that picture is what a player sees as its edge.
+        foreach (var label in labels)
+        {
+            foreach (var backing in BackingsOf(label))
+            {
+                foreach (var fault in Spills(where, label, backing))
+                    yield return fault;
+            }
+        }
         foreach (var fault in FigureFaults(where, labels, plates, drawn, panel.GetAllInChildren<Sprite>()))
             yield return fault;
         foreach (var fault in SeeThroughFaults(where, panel, labels, plates, drawn))
@@ -264,6 +274,14 @@ public static partial class PanelLayout
         if (IsSeen(caption) && IsSeen(tile) && !Inside(caption.InkArea, inside))
             yield return $"{where}: {Name(caption)} spills out of its tile {tile.Object.Path}";
     }
+
+    /// <summary>The pictures a label holds as children and is drawn on, centred under its text.</summary>
+    private static IEnumerable<Sprite> BackingsOf(Label label) =>
+        label
+            .Object.Children.Where(child => child.ActiveSelf && child.Get<Button>() is null)
+            .Select(child => child.Get<Sprite>())
+            .OfType<Sprite>()
+            .Where(backing => IsSeen(backing) && backing.WorldArea.Contains(label.WorldArea.Center));
 
     /// <summary>The texts, buttons and title ribbons of a panel that a toast shown now covers.</summary>
     public static IEnumerable<string> CoveredBy(SceneObject toast, SceneObject panel)

@@ -17,8 +17,14 @@ local function claimFreeGold()
     if reply and reply.code == 0 and reply.data then
       ads.curVideoNum = reply.data.videosLeft
       UIFreeAdPanel.GoldGranted(reply.data.coin)
-    else
+    elseif reply then
+      -- The server turns a video down only once the day's are spent: the panel then says so too.
+      ads.curVideoNum = 0
+      UIFreeAdPanel.Refresh()
       Toast.Show("ads_free_goldencoins_tips1")
+    else
+      -- No answer at all is a connection that failed; the videos left are as they were.
+      Toast.Show("net_error_check_your_net")
     end
   end)
 end

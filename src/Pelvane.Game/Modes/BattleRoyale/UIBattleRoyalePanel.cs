@@ -263,6 +263,10 @@ public class UIBattleRoyalePanel : Component
         if (m_bStopUpdate)
             return;
         m_bStopUpdate = true;
+        // The list may have last shown a few players when the room filled. The panel stands while the match is built,
+        // under an overlay that takes every tap: it says the match is starting and offers no cancel that cannot win.
+        m_labelMatching.Text = Texts.Get("battle_royale_found");
+        m_labelTitle.Object.Parent?.Find("Close")?.SetActive(false);
         MonitorGame_BattleRoyale.Instance().matching_OK = true;
         NetManager.Instance.clearTaskCache(NetConfig.HttpName);
         QuistUtils.reportBattleRoyaleEnter(QuistUtils.BattleRoyaleEnterClickType.BattleRoyaleEnterClickType_InBattle);

@@ -147,7 +147,9 @@ public class NetForNotice
         AskWhetherAGiftWaits(waits =>
         {
             UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.ShowNoticeRedDot(waits);
-            if (waits && UIManager.GetStackTopUIType() == UIType.UI_Start)
+            // A press already on its way belongs to the button under it: a board put up now would take its release.
+            // The red dot tells of the gift instead.
+            if (waits && !Input.PointerIsDown && UIManager.GetStackTopUIType() == UIType.UI_Start)
                 OpenBoard();
         });
 
