@@ -4,7 +4,8 @@ namespace Pelvane.Game;
 public sealed class UIFreeAdPanel : Component
 {
     public const int FreeGold = AdsManager.vidoRewardNum;
-    private const string Muted = "[3A4152FF]";
+    // Mends a line that could not be read: the dark grey asked for vanished on this panel's dark blue; pale reads.
+    private const string Muted = "[C9D6FFFF]";
     private const string EndColour = "[-]";
 
     // The actions of the in-house ad report.

@@ -83,6 +83,13 @@ public sealed partial class TestGame
             foreach (var fault in HudFaults(screen).Concat(BannerFaults(screen)))
                 yield return fault;
         }
+        // A panel opened again while it is already open leaves its older copy below, showing what it showed then, for
+        // the next close to uncover.
+        foreach (var twice in UIManager.m_stack.GroupBy(panel => panel.type).Where(same => same.Count() > 1))
+        {
+            if (twice.Key != UIType.UI_LUA_UI)
+                yield return $"{screen}: {twice.Count()} {twice.Key} panels are open, one under another";
+        }
         // Toasts and banners overlap as they come, rise and fade, and only their texts are read; toasts that stand still
         // to be read must each leave the others to be read too.
         if (GameValues.Instance.UITipsPanel is { } tips)

@@ -151,6 +151,7 @@ public sealed partial class TestGame
             FailOnFault();
             Observe();
             WatchLayout();
+            WatchBalances();
         }
         EndStep();
     }

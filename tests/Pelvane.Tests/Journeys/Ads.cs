@@ -49,9 +49,16 @@ public sealed partial class Ads
 
             // Once the day's videos are gone, a tap on the greyed button says so.
             AdsManager.Instance.curVideoNum = 0;
-            UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)!.refreshUI();
+            var panel = UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)!;
+            panel.refreshUI();
             string none = Texts.Get("ads_free_goldencoins_tips1");
             Assert.DoesNotContain(none, game.VisibleTexts());
+            // The line that says so is read on the panel's dark blue, whose colour the palette names.
+            double contrast = Contrast(panel.alertLabel.Text[1..7], "34427A");
+            Assert.True(
+                contrast >= 3,
+                $"The line '{panel.alertLabel.Text}' barely stands out from the panel, {contrast:0.0}:1"
+            );
             game.Tap("PlayDisabled");
             Assert.Contains(none, game.VisibleTexts());
         });
@@ -83,6 +90,22 @@ public sealed partial class Ads
             Assert.False(UIManager.Find<UIFreeAdPanel>(UIType.UI_FreeAd)!.playBtn.Object.ActiveSelf);
             Assert.Equal(coins, Profile.CoinNum);
         });
+
+    // The contrast ratio of two colours written as six hex digits, from 1 (the same) to 21 (black on white).
+    private static double Contrast(string one, string other)
+    {
+        static double Luminance(string rgb)
+        {
+            double Channel(int at)
+            {
+                double c = Convert.ToInt32(rgb.Substring(at, 2), 16) / 255.0;
+                return c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+            }
+            return 0.2126 * Channel(0) + 0.7152 * Channel(2) + 0.0722 * Channel(4);
+        }
+        var (a, b) = (Luminance(one), Luminance(other));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+    }
 
     [Theory]
     [InlineData("en-US", "en")]

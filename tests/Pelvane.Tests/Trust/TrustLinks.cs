@@ -346,6 +346,44 @@ public sealed class TrustLinks
     }
 
     /// <summary>
+    /// Earn points → OK, then leaving the team, goes back to the event as it stood, and one close of the event then
+    /// reaches the menu: no second event panel waits below with the balances of before the visit.
+    /// </summary>
+    [Fact]
+    public void Leaving_the_team_that_earn_points_led_to_goes_back_to_one_event_panel()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("activity_3");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
+            game.Tap(Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == 3).Object);
+            game.Tap("turnToBattle/Button");
+            game.Tap("back/beSureBtn");
+            game.WaitFor(
+                () => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel && !UIManager.IsLoading(),
+                "the 5 vs 5 team"
+            );
+            game.Press(Key.Escape);
+            game.WaitForPanel(UIType.UI_TeamSelectTips);
+            game.Tap("Confirm");
+            game.WaitFor(
+                () => UIManager.GetStackTopUIType() == UIType.UI_DoubleDenierPanel && !UIManager.IsLoading(),
+                "the event again"
+            );
+            game.Run(0.5f);
+            game.Shot("links-earn-points-and-back");
+            Assert.Equal(
+                [UIType.UI_DoubleDenierPanel, UIType.UI_Start],
+                UIManager.m_stack.Select(panel => panel.type).Where(type => type != UIType.UI_LUA_UI).ToArray()
+            );
+            game.Tap("titlebg_bg/Return");
+            game.WaitForPanel(UIType.UI_Start);
+        });
+    }
+
+    /// <summary>
     /// A web link on a machine whose opener finds no browser, as on a bare desktop: the game says that the page did not
     /// open and names its address, rather than that it is opening.
     /// </summary>

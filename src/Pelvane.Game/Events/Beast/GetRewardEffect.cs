@@ -7,8 +7,9 @@ public class GetRewardEffect : Component
 {
     private const float CloseButtonDelay = 1.2f;
     private const string SampleReward = "401:10";
+    private const int Slots = 3;
+    private const float SlotSpacing = 299;
     private static readonly Vector3 FirstSlotRest = new(-594, 157, 0);
-    private static readonly Vector3 LoneSlot = new(-295, 157, 0);
 
     /// <summary>Replays the popup with a sample reward each frame, for looking at it.</summary>
     public bool test;
@@ -27,15 +28,15 @@ public class GetRewardEffect : Component
         CallAfter(CloseButtonDelay, ShowCloseBtn);
     }
 
-    /// <summary>Fills the slots in order; one reward alone sits in the middle.</summary>
+    /// <summary>Fills the slots in order, the rewards shown together in the middle.</summary>
     public void RefreshRewardPanel(List<PropVarDataItem> allPropItems, List<PropVarDataItem> echangeItems)
     {
-        foreach (var (i, item) in allPropItems.Take(3).Index())
+        // Mends two rewards shown left of the middle; the template's three slots are filled from the left.
+        CentreSlots(Object, allPropItems.Count);
+        foreach (var (i, item) in allPropItems.Take(Slots).Index())
         {
             if (Object.Find(i.ToText()) is not { } slot)
                 continue;
-            if (allPropItems.Count == 1)
-                slot.LocalPosition = LoneSlot;
             if (Reveal(slot) is { } reveal)
             {
                 reveal.index = i;
@@ -63,13 +64,25 @@ public class GetRewardEffect : Component
 
     public void RestartEffectGo()
     {
+        CentreSlots(Object, Slots);
         foreach (string name in new[] { "0", "1", "2" })
         {
-            if (Object.Find(name) is not { } slot)
-                continue;
-            if (name == "0")
-                slot.LocalPosition = FirstSlotRest;
-            Reveal(slot)?.SetOldGameObjectStaNian();
+            if (Object.Find(name) is { } slot)
+                Reveal(slot)?.SetOldGameObjectStaNian();
+        }
+    }
+
+    /// <summary>
+    /// Moves the first slots of a popup of this template so that the rewards it shows stand in the middle, as one or two
+    /// of the three would otherwise stand on the left; three, or none, leave every slot where the template has it.
+    /// </summary>
+    public static void CentreSlots(SceneObject popup, int shown)
+    {
+        float shift = (Slots - Math.Clamp(shown is 0 ? Slots : shown, 1, Slots)) * SlotSpacing / 2;
+        for (var i = 0; i < Slots; i++)
+        {
+            if (popup.Find(i.ToText()) is { } slot)
+                slot.LocalPosition = FirstSlotRest + new Vector3(i * SlotSpacing + shift, 0, 0);
         }
     }
 

@@ -274,6 +274,8 @@ public class NianShouActivityPanel : Component
     public void ShowGetRewardEffect(List<PropVarDataItem> allPropItems, List<PropVarDataItem> echangeItems)
     {
         popup.SetActive(true);
+        // Mends two rewards, or one, shown left of the middle: the template's three slots are filled from the left.
+        GetRewardEffect.CentreSlots(popup, allPropItems.Count);
         foreach (var (i, item) in allPropItems.Index())
         {
             if (popup.Find(i.ToText()) is { } slot && GetRewardEffect.Reveal(slot) is { } reveal)

@@ -215,7 +215,9 @@ public sealed partial class UITeam5v5PKPanel : Component
             return;
         }
         UIManager.PopUI();
-        UIManager.CreateUI(UIType.UI_Start);
+        // Mends a second menu made over the event whose Earn points led here: what stood below the room shows again.
+        if (LoginPanelManager.Current is null)
+            UIManager.CreateUI(UIType.UI_Start);
         Team.reset();
     }
 

@@ -246,6 +246,32 @@ public sealed class EggDrawTests
             game.AssertMatchesLedger();
         });
 
+    /// <summary>A video closed before its end draws nothing and costs no opening: the button's count stays.</summary>
+    [Fact]
+    public void A_video_egg_closed_early_keeps_its_opening() =>
+        World.Run(() =>
+        {
+            var game = OpenEggs();
+            var box = Panel.allBtnItems[0].boxEggActivityVarItem;
+            int openings = box.advNum;
+            string count = Texts.Get("remain") + ViewEggActivityPanel.getAdsEggCount().ToText();
+            Assert.True(openings >= 1 && game.Shows(count), $"the hero eggs offer a video, '{count}'");
+            int draws = game.Server.Requests.Of(214).Count();
+
+            game.Tap("AllGo/buttons/AdsEggBtn");
+            game.WaitFor(() => StandInAd.IsShowing, "the video");
+            game.Run(1);
+            game.Tap(Scene.FindAll<StandInAd>().Single().close.Object);
+            game.WaitFor(() => !StandInAd.IsShowing, "the video to close");
+            game.Run(2);
+            game.Shot("eggs-video-closed-early");
+
+            Assert.Equal(draws, game.Server.Requests.Of(214).Count());
+            Assert.Equal(openings, box.advNum);
+            Assert.True(game.Shows(count), $"The video button no longer reads '{count}'");
+            game.AssertMatchesLedger();
+        });
+
     [Fact]
     public void After_the_last_video_one_more_opens_a_gold_egg_while_gold_openings_are_left() =>
         World.Run(() =>
