@@ -4,6 +4,7 @@ namespace Pelvane.Game;
 public sealed class UIFreeAdPanel : Component
 {
     public const int FreeGold = AdsManager.vidoRewardNum;
+
     // Mends a line that could not be read: the dark grey asked for vanished on this panel's dark blue; pale reads.
     private const string Muted = "[C9D6FFFF]";
     private const string EndColour = "[-]";
