@@ -60,12 +60,8 @@ public sealed class RewardPopupTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
-            game.Run(0.5f);
-            var box = Scene.FindAll<NianShouGlobalReward>().First(box => box is { haveAchieved: true });
+            var box = game.ClaimFirstReachedBeastBox();
             int shown = box.rewardDicData.rewardStr.Split(',').Length;
-            game.Tap(box.Object.Require("noReceivePanel/noReceiveIcon"));
-            game.WaitFor(() => game.CanTap("getRewardEffect/sureButton"), "the claimed box's prizes");
             game.Shot("beast-box-prizes");
             var popup = UIManager
                 .Find<NianShouActivityPanel>(UIType.UI_NianShouPanel)!

@@ -21,6 +21,17 @@ public static class EconomySteps
         game.ReachMenu();
     }
 
+    /// <summary>Opens the beast hunt, claims the first box its kills have reached and waits for the box's prizes.</summary>
+    public static NianShouGlobalReward ClaimFirstReachedBeastBox(this TestGame game)
+    {
+        game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
+        game.Run(0.5f);
+        var box = Scene.FindAll<NianShouGlobalReward>().First(box => box is { haveAchieved: true });
+        game.Tap(box.Object.Require("noReceivePanel/noReceiveIcon"));
+        game.WaitFor(() => game.CanTap("getRewardEffect/sureButton"), "the claimed box's prizes");
+        return box;
+    }
+
     /// <summary>From the daily deal back to the menu, where a day later the client has synced the new day.</summary>
     public static void LeaveDealForTheNextDay(this TestGame game)
     {

@@ -230,12 +230,8 @@ public sealed class TrustLinks
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.OpenPanel("nianShouIcon", UIType.UI_NianShouPanel);
-            game.Run(0.5f);
-            var box = Scene.FindAll<NianShouGlobalReward>().First(box => box is { haveAchieved: true });
+            var box = game.ClaimFirstReachedBeastBox();
             int claimed = box.rewardDicData.id;
-            game.Tap(box.Object.Require("noReceivePanel/noReceiveIcon"));
-            game.WaitFor(() => game.CanTap("getRewardEffect/sureButton"), "the claimed box's prizes");
             game.Tap("getRewardEffect/sureButton");
 
             game.Tap("all_Kill_Panel/OpenShop");
