@@ -21,6 +21,20 @@ public sealed class EventServerTests : OneAccountServerTests
 
     private JObject Data(JObject reply) => (JObject)reply["data"]!;
 
+    /// <summary>The result of a match of the solo mode that paid no coins.</summary>
+    private void FinishSoloMatch(int kills) =>
+        server.Call(
+            Result,
+            user,
+            new
+            {
+                userId = user,
+                coinNum = 0,
+                pairType = 3,
+                kill = kills,
+            }
+        );
+
     [Fact]
     public void An_exchange_charges_the_tables_price_until_its_limit()
     {
@@ -162,16 +176,7 @@ public sealed class EventServerTests : OneAccountServerTests
         Assert.Equal(Achievements.Refused, ClaimFirstGoal());
 
         for (int match = 0; match < 3; match++)
-            server.Call(
-                Result,
-                user,
-                new
-                {
-                    userId = user,
-                    coinNum = 0,
-                    pairType = 3,
-                }
-            );
+            FinishSoloMatch(kills: 0);
         var goals = (JArray)Data(server.Call(Sync, user))["achievementList"]!;
         Assert.Equal(2, (int)goals.Single(goal => (int)goal["achievementId"]! == 1)["achievementStatus"]!);
 
@@ -201,17 +206,7 @@ public sealed class EventServerTests : OneAccountServerTests
     {
         server.Time.Advance(TimeSpan.FromDays(FirstDayOf(server, 2)));
         for (int match = 0; match < 2; match++)
-            server.Call(
-                Result,
-                user,
-                new
-                {
-                    userId = user,
-                    coinNum = 0,
-                    pairType = 3,
-                    kill = int.MaxValue,
-                }
-            );
+            FinishSoloMatch(kills: int.MaxValue);
         var goals = (JArray)Data(server.Call(Sync, user))["achievementList"]!;
         Assert.NotEmpty(goals);
         Assert.All(goals, goal => Assert.True(int.Parse((string)goal["achievementProgress"]!) >= 0));
