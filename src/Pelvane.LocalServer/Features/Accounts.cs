@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.LocalServer;
 
 /// <summary>Registration and the account sync. Other features add their own members to the sync's reply.</summary>
@@ -44,8 +46,9 @@ public sealed class Accounts : Feature
             throw new Refusal(Refusal.BadRequest, "empty hardid");
 
         var account = call.Ledger.FindByHardId(hardId) ?? Open(call.Ledger, hardId);
+        // Held to the name field's length: the name is kept in the ledger and sent to every player who meets this one.
         if (call.Text("nickName", "") is { Length: > 0 } nickName)
-            account.NickName = nickName;
+            account.NickName = NickNames.Cut(nickName);
         return account;
     }
 

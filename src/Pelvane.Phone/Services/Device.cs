@@ -61,7 +61,8 @@ public sealed class Device(string dataDirectory)
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
             return stored;
         var created = Guid.NewGuid().ToString("N");
-        File.WriteAllText(path, created);
+        // A write cut short would leave a part of the id, which would then be read as the device's id for good.
+        WholeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(created));
         return created;
     }
 }

@@ -88,6 +88,21 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal(before, Snapshot(victim));
     }
 
+    /// <summary>
+    /// A registration keeps no more of a name than the lobby's field takes, whatever a client sends, and cuts no
+    /// character in two: the ledger keeps it and every player who meets this one is sent it.
+    /// </summary>
+    [Theory]
+    [InlineData("Ada", "Ada")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijkl")]
+    [InlineData("ñandú😀😀😀😀😀😀😀😀😀", "ñandú😀😀😀😀😀😀😀")]
+    public void A_registered_name_is_kept_as_long_as_the_name_field_takes(string sent, string kept)
+    {
+        var reply = test.Call(Accounts.RegisterTask, 0, new { hardid = "long-name", nickName = sent });
+        int user = (int)reply["data"]!;
+        Assert.Equal(kept, test.Server.Ledger.Read(user, account => account.NickName));
+    }
+
     /// <summary>The account's row and documents as the ledger file holds them.</summary>
     private string Snapshot(int user)
     {
