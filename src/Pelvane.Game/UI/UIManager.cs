@@ -31,6 +31,16 @@ public static partial class UIManager
         return panel;
     }
 
+    /// <summary>
+    /// Opens the menu unless one is open already, as below a panel that a link of it opened: a second menu over that
+    /// panel would hide what the player came back to, and leave its older copy below for the next close to uncover.
+    /// </summary>
+    public static void OpenMenuUnlessOpen()
+    {
+        if (GetUI(UIType.UI_Start) is null)
+            CreateUI(UIType.UI_Start);
+    }
+
     /// <summary>Opens a panel and returns its component; null when it is refused.</summary>
     public static T? Open<T>(UIType type)
         where T : class => CreateUI(type)?.obj.Get<T>();

@@ -18,6 +18,7 @@ public sealed class TrustLinks
     private const int Dawn = 203;
     private const int LegendTab = 2;
     private const int CoinHero = 2;
+    private const int PairingTask = (int)NetConfig.HttpTaskType.HttpTaskType_PAIR_5V5;
 
     [Fact]
     public void The_ways_to_a_hero_lead_to_what_gives_it_and_back()
@@ -353,14 +354,7 @@ public sealed class TrustLinks
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
-            game.Tap(Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == 3).Object);
-            game.Tap("turnToBattle/Button");
-            game.Tap("back/beSureBtn");
-            game.WaitFor(
-                () => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel && !UIManager.IsLoading(),
-                "the 5 vs 5 team"
-            );
+            OpenTeamByEarnPoints(game);
             game.Press(Key.Escape);
             game.WaitForPanel(UIType.UI_TeamSelectTips);
             game.Tap("Confirm");
@@ -377,6 +371,49 @@ public sealed class TrustLinks
             game.Tap("titlebg_bg/Return");
             game.WaitForPanel(UIType.UI_Start);
         });
+    }
+
+    /// <summary>
+    /// A team that Earn points led to, told in its pre-match room that its match is over, goes back to the event as
+    /// the room's own leave does, not to a second menu over it.
+    /// </summary>
+    [Fact]
+    public void A_pairing_that_ends_in_the_pre_match_room_goes_back_to_the_event_that_led_there()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("activity_3");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            OpenTeamByEarnPoints(game);
+            game.Tap("start");
+            game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
+            game.Server.Faults.OnTask(PairingTask, Fault.Reply("""{"code":0,"data":{"state":6,"dataList":[]}}"""));
+            game.WaitFor(
+                () => UIManager.GetStackTopUIType() == UIType.UI_DoubleDenierPanel && !UIManager.IsLoading(),
+                "the event again"
+            );
+            game.Server.Faults.Clear();
+            game.Run(0.5f);
+            game.Shot("links-earn-points-pairing-ended");
+            Assert.Equal(
+                [UIType.UI_DoubleDenierPanel, UIType.UI_Start],
+                UIManager.m_stack.Select(panel => panel.type).Where(type => type != UIType.UI_LUA_UI).ToArray()
+            );
+        });
+    }
+
+    /// <summary>The event's Earn points, and OK to the question, up to the 5 vs 5 team it opens over the event.</summary>
+    private static void OpenTeamByEarnPoints(TestGame game)
+    {
+        game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
+        game.Tap(Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == 3).Object);
+        game.Tap("turnToBattle/Button");
+        game.Tap("back/beSureBtn");
+        game.WaitFor(
+            () => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel && !UIManager.IsLoading(),
+            "the 5 vs 5 team"
+        );
     }
 
     /// <summary>

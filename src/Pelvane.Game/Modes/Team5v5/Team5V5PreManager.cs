@@ -103,7 +103,8 @@ public sealed partial class Team5V5PreManager : Component
     private static void GoHome()
     {
         Close();
-        UIManager.CreateUI(UIType.UI_Start);
+        // Mends a second menu made over the event whose Earn points led to the team: what stood below shows again.
+        UIManager.OpenMenuUnlessOpen();
         Team.reset();
     }
 

@@ -216,8 +216,7 @@ public sealed partial class UITeam5v5PKPanel : Component
         }
         UIManager.PopUI();
         // Mends a second menu made over the event whose Earn points led here: what stood below the room shows again.
-        if (LoginPanelManager.Current is null)
-            UIManager.CreateUI(UIType.UI_Start);
+        UIManager.OpenMenuUnlessOpen();
         Team.reset();
     }
 
