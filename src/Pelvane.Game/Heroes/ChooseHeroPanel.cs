@@ -381,12 +381,11 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
     {
         UIManager.hideLoading();
         var reply = NetReply.Open(netData);
-        if (
-            reply.IsLostAndTold()
-            || !reply.TryRead(out SynthesisSkinDataBase? content)
-            || content.data is not { code: 1 } made
-        )
+        if (!reply.TryRead(out SynthesisSkinDataBase? content) || content.data is not { code: 1 } made)
+        {
+            reply.TellFailed("composite_failed");
             return;
+        }
 
         Toast.Show("composite_success");
         PropVarDataManger.Instance.RefreshAllPropStr(made.changeValue);

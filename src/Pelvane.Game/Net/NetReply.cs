@@ -59,6 +59,18 @@ public sealed class NetReply
         return !Delivered;
     }
 
+    /// <summary>
+    /// Tells the player that the exchange they waited on came to nothing: <see cref="TellLost"/> when no answer arrived,
+    /// else the caller's text of a refusal, for a code that the caller has no word of its own for.
+    /// </summary>
+    public void TellFailed(string refused)
+    {
+        if (Delivered)
+            Toast.Show(refused);
+        else
+            TellLost();
+    }
+
     /// <summary>A member of "data", or null.</summary>
     public JToken? Member(string name) => (Data as JObject)?[name];
 

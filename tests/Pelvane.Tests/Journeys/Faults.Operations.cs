@@ -20,11 +20,13 @@ public static partial class Faults
     /// <param name="Prepare">Readies the server before the client starts.</param>
     /// <param name="Arrange">Readies the device, as <see cref="TestGame.Start"/> takes it.</param>
     /// <param name="FromMenu">Whether <paramref name="Send"/> starts at the free main menu.</param>
+    /// <param name="Reach">Goes on from there before the fault is set, past the same operation sent on the way.</param>
     private sealed record Way(
         Action<TestGame>? Send = null,
         Action<TestServer>? Prepare = null,
         Action? Arrange = null,
-        bool FromMenu = true
+        bool FromMenu = true,
+        Action<TestGame>? Reach = null
     );
 
     /// <summary>Each operation the client sends, failed in each of the four ways by a journey that sends it.</summary>
@@ -103,7 +105,8 @@ public static partial class Faults
 
             // The lobby's other corners.
             [82] = new(Through("noticeButton")),
-            [83] = new(Through("noticeButton", "Rows/Content/AwardItem/Receive")),
+            // The claim, not the board's own question of what was claimed that opening it sends first.
+            [83] = new(Through("Rows/Content/AwardItem/Receive"), Reach: OpenTheNoticeBoard),
             [251] = new(Through("emailBtn")),
             [252] = new(ClaimTheWelcomeMail),
             [253] = new(DeleteTheWelcomeMail),
@@ -204,6 +207,7 @@ public static partial class Faults
                 {
                     if (way.FromMenu)
                         game.ReachMenu();
+                    way.Reach?.Invoke(game);
                     toldBefore = Toasts();
                     game.Server.Faults.OnTask(operation, fault, times: 1);
                     send(game);
@@ -212,11 +216,12 @@ public static partial class Faults
                     () => game.Server.Faults.Struck.Any(request => request.Task == operation),
                     $"operation {operation} to be sent"
                 );
-                // A claim or a purchase that the player asked for and whose answer was lost is told, not passed over.
-                if (AskedByThePlayer.Contains(operation) && fault != Fault.Refuse)
+                // A claim or a purchase that the player asked for, whose answer was lost or refused with a code that no
+                // handler knows, is told, not passed over.
+                if (AskedByThePlayer.Contains(operation))
                     game.WaitFor(
                         () => Toasts().Except(toldBefore).Any(),
-                        $"the lost {operation} to be told",
+                        $"the {trouble} {operation} to be told",
                         seconds: 5
                     );
                 new Monkey(game, operation).FindTheMenu();
@@ -255,7 +260,7 @@ public static partial class Faults
         }
 
         /// <summary>The operations that pay or sell what the player has just tapped for, on a road that taps for it.</summary>
-        private static readonly int[] AskedByThePlayer = [52, 65, 90, 211, 212, 213, 214, 217, 252, 271, 294, 311, 321];
+        private static readonly int[] AskedByThePlayer = [52, 65, 83, 90, 211, 212, 213, 214, 217, 252, 271, 294, 311, 321];
 
         private static HashSet<string> Toasts() =>
             [
@@ -301,6 +306,13 @@ public static partial class Faults
             };
 
         private static bool HasStruck(TestGame game) => game.Server.Faults.Struck.Count > 0;
+
+        private static void OpenTheNoticeBoard(TestGame game)
+        {
+            game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
+            game.WaitFor(() => game.CanTap("Rows/Content/AwardItem/Receive"), "a gift to collect");
+            game.WaitForReply();
+        }
 
         private static void StartATeamBattle(TestGame game)
         {

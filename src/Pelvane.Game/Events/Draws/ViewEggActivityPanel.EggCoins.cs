@@ -295,12 +295,11 @@ public partial class ViewEggActivityPanel
     {
         UIManager.hideLoading();
         var reply = NetReply.Open(netData);
-        if (
-            reply.IsLostAndTold()
-            || !reply.TryRead(out BiuShopDataContent? answer)
-            || answer.data is not { code: 1 } bought
-        )
+        if (!reply.TryRead(out BiuShopDataContent? answer) || answer.data is not { code: 1 } bought)
+        {
+            reply.TellFailed("check_order_fail_pay");
             return;
+        }
 
         if (bought.finalValue.Length > 0)
             PropVarDataManger.Instance.InitDataFromHttp40(bought.finalValue);

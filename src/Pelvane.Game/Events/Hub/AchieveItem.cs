@@ -103,8 +103,11 @@ public class AchieveItem : Component
         UIManager.hideLoading();
         // The answer's own code is the verdict; the outer one is not read.
         var reply = NetReply.Open(netData);
-        if (reply.IsLostAndTold() || reply.As<GetAchievementDataBase>()?.data is not { } data)
+        if (reply.As<GetAchievementDataBase>()?.data is not { } data)
+        {
+            reply.TellFailed("achievement_claim_refused");
             return;
+        }
         // Both words are looked up, so that a player of another language is not told in Chinese.
         if (data.code != 1)
         {

@@ -162,7 +162,7 @@ public class ExchangeItem : Component
         }
         if (answer?.data is not { } data)
         {
-            Debugger.LogError("The exchange's answer carries no data.");
+            Toast.Show("change_failed");
             return;
         }
         if (data.code != 1)

@@ -148,9 +148,12 @@ public class QualifyingNetManager
     private void S2C_SeasonReward(NetData netData)
     {
         UIManager.showLoading(false, true);
+        var reward = Parse<SeasonRewardBase>(netData);
         if (!netData._isSuccess)
             NetReply.TellLost();
-        SeasonRewardHandle?.Invoke(Parse<SeasonRewardBase>(netData));
+        else if (reward.code != 0 || reward.data is null)
+            Toast.Show("get_reward_failed");
+        SeasonRewardHandle?.Invoke(reward);
     }
 
     private void S2C_CreateTeam(NetData netData)

@@ -327,17 +327,15 @@ public sealed class EmailPanel : Component
         var reply = NetReply.Open(netData);
         if (!reply.TryRead(out GetEmainRewardDataBase? claim) || claim.data is not { } reward)
         {
-            string? refusal = reply.Code switch
-            {
-                -1010 => "reward_not_exist",
-                -1009 => "email_reward_update_client",
-                -1008 => "email_not_exist",
-                _ => null,
-            };
-            if (refusal != null)
-                Toast.Show(refusal);
-            else
-                reply.IsLostAndTold();
+            reply.TellFailed(
+                reply.Code switch
+                {
+                    -1010 => "reward_not_exist",
+                    -1009 => "email_reward_update_client",
+                    -1008 => "email_not_exist",
+                    _ => "get_reward_failed",
+                }
+            );
             return;
         }
 

@@ -53,6 +53,7 @@ public sealed partial class UINoticePanel
     {
         UIManager.showLoading(true, true);
         handler = answer;
+        claiming = type == ClaimIt;
         var request = NetForNotice.RewardRequest(actBussId, labelType, bussId, type, panelId);
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_NewNoticeReward, request, "", ResponseReward);
     }
@@ -73,7 +74,12 @@ public sealed partial class UINoticePanel
         UIManager.hideLoading();
         var reply = NetReply.Open(netData);
         if (!netData._isSuccess || reply.As<NoticePanelReceiveData>() is not { } answer)
+        {
+            // A tap on Collect is told what became of it; the board's own questions of what was claimed are not.
+            if (claiming)
+                reply.TellFailed("get_reward_failed");
             return;
+        }
 
         switch (answer.code)
         {
@@ -96,6 +102,10 @@ public sealed partial class UINoticePanel
                 break;
             case BoardExpired:
                 Toast.Show("board_expired_tips");
+                break;
+            default:
+                if (claiming)
+                    Toast.Show("get_reward_failed");
                 break;
         }
     }

@@ -10,6 +10,9 @@ public sealed partial class UINoticePanel : Component
     private static readonly Color DimmedTab = new(0.7f, 0.7f, 0.7f, 1);
 
     public VerifyEventDelegate? handler;
+
+    /// <summary>Whether the request in flight claims a gift, rather than asks whether one was claimed.</summary>
+    private bool claiming;
     public SceneObject scaleContainer = null!;
     public ScrollView tabsScroll = null!;
     public SceneObject tabsGrid = null!;
