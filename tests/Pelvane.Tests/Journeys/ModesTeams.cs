@@ -341,6 +341,40 @@ public sealed class ModesTeams
             Assert.Single(game.Server.Requests.Of(ResultTask));
         });
 
+    /// <summary>
+    /// A client that hears late that the rivals were found, as a loaded machine does, counts down only what is left of
+    /// the server's wait, so that its count, and the hero pick with it, reaches its end before the match begins.
+    /// </summary>
+    [Fact]
+    public void A5v5ThatHearsLateOfItsRivalsCountsDownToOneBeforeItsMatch() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            OpenRoom(game);
+            game.Tap("start");
+            game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
+            // The polls that would tell of the rivals are passed over for a while.
+            game.Server.Faults.OnTask(PairingTask, Fault.Code(-3), times: 6);
+            List<string> counted = [];
+            game.WaitFor(
+                () =>
+                {
+                    if (
+                        UIManager.GetUI(UIType.UI_Team5V5Pre)?.Find("scaleContainer/bg/Label_Time/time") is
+                        { ActiveInHierarchy: true } digits
+                        && digits.Require<Label>().Text is { Length: > 0 } shown
+                        && counted.LastOrDefault() != shown
+                    )
+                        counted.Add(shown);
+                    return OnlineSteps.IsInMatch;
+                },
+                "the match",
+                seconds: 40
+            );
+            Assert.True(counted.Count is > 0 and < 10, $"Counted {string.Join(", ", counted)}");
+            Assert.Equal("1", counted[^1]);
+        });
+
     [Fact]
     public void PlayingAgainFromA5v5ResultStartsAnother5v5OnTheOwnSide() =>
         World.Run(() =>

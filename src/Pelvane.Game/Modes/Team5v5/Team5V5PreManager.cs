@@ -214,7 +214,7 @@ public sealed partial class Team5V5PreManager : Component
 
     private IEnumerator<Wait> CountDown()
     {
-        for (int count = CountDownFrom; count >= 1; count--)
+        for (int count = CountFrom(); count >= 1; count--)
         {
             yield return Wait.Seconds(1);
             fronTime.Text = backgroundTime.Text = count.ToText();
@@ -225,6 +225,20 @@ public sealed partial class Team5V5PreManager : Component
         yield return Wait.Seconds(1);
         mBattleCountDown.SetActive(false);
         UIManager.showLoading(true, true);
+    }
+
+    /// <summary>
+    /// Ten, or fewer when the word that the rivals were found came late, as under load: the pairing's answer names when
+    /// the server found them and how long it waits before it starts the match, and the count, and with it the hero
+    /// pick, must end by then rather than run on into the match. A start already past by this device's clock, which a
+    /// server in the middle of its wait cannot have, is a clock that differs, and the count keeps its ten.
+    /// </summary>
+    private static int CountFrom()
+    {
+        if (Team.CountDownTime <= 0 || Team.WariDifftime <= 0)
+            return CountDownFrom;
+        long startsIn = Team.CountDownTime + Team.WariDifftime * 1000L - Clock.UnixMilliseconds;
+        return startsIn < 0 ? CountDownFrom : (int)Math.Min(CountDownFrom, startsIn / 1000 - 1);
     }
 
     private void ReturnToRoom()
