@@ -8,6 +8,9 @@ public partial class ActivityShopPanel
     private static readonly Color NewYearPage = Color.FromBytes(255, 215, 154);
     private static readonly Color NewYearBar = Color.FromBytes(216, 62, 62);
 
+    /// <summary>Where the template sets the last day of the exchange across the banner.</summary>
+    private const float ExchangeAtTemplate = 46;
+
     // May Day's look, which the later holidays wear with their own texts and art.
     private static readonly Look FiveOne = new(
         Report: "TKE_1220_FIVE_ONE_CLICK",
@@ -99,6 +102,9 @@ public partial class ActivityShopPanel
             ScoreIcon = "606",
             Texture = "dragon_boat_banner",
             DateAt = new(-130, -26),
+            // Under the dates, clear of the boat at the banner's right, which a longer caption such as the Portuguese
+            // one reached.
+            ExchangeX = -130,
         },
         [7] = FiveOne with { Title = "guo_qing_activity_desc", Banner = "guo_qing_kuai_le", ScoreIcon = "607" },
     };
@@ -132,6 +138,7 @@ public partial class ActivityShopPanel
                 snow.SetActive(showSnow);
             infoButton.Name = look.Info;
             dateLabel.Object.LocalPosition = new Vector3(look.DateAt, 0);
+            exchangeTime.Object.LocalPosition = exchangeTime.Object.LocalPosition with { X = look.ExchangeX };
             if (look.Dated)
             {
                 dateLabel.Text = DatesOf(activity);
@@ -171,6 +178,7 @@ public partial class ActivityShopPanel
         bool Dated,
         Vector2 DateAt,
         Vector2 BannerAt,
-        string Info
+        string Info,
+        float ExchangeX = ExchangeAtTemplate
     );
 }
