@@ -260,7 +260,23 @@ public static partial class Faults
         }
 
         /// <summary>The operations that pay or sell what the player has just tapped for, on a road that taps for it.</summary>
-        private static readonly int[] AskedByThePlayer = [52, 65, 83, 90, 211, 212, 213, 214, 217, 252, 271, 294, 311, 321];
+        private static readonly int[] AskedByThePlayer =
+        [
+            52,
+            65,
+            83,
+            90,
+            211,
+            212,
+            213,
+            214,
+            217,
+            252,
+            271,
+            294,
+            311,
+            321,
+        ];
 
         private static HashSet<string> Toasts() =>
             [

@@ -360,8 +360,8 @@ public sealed class ModesTeams
                 () =>
                 {
                     if (
-                        UIManager.GetUI(UIType.UI_Team5V5Pre)?.Find("scaleContainer/bg/Label_Time/time") is
-                        { ActiveInHierarchy: true } digits
+                        UIManager.GetUI(UIType.UI_Team5V5Pre)?.Find("scaleContainer/bg/Label_Time/time")
+                            is { ActiveInHierarchy: true } digits
                         && digits.Require<Label>().Text is { Length: > 0 } shown
                         && counted.LastOrDefault() != shown
                     )
