@@ -184,7 +184,12 @@ public static partial class GamePurchaseManager
 
         if (productId == Products.TrialCard)
             JxTK.TKEvent(JxTK.TKE_BUY_NEW_CARD);
-        else if (!Profile.HasFirstCharge && productId != Products.OneDollarOffer)
+        // The server names the first purchase's gifts with the order that earned them. An order whose answer was lost
+        // arrives on a later start, after the sync has said that the first purchase is made, and is named all the same.
+        else if (
+            (!Profile.HasFirstCharge || result.firstChargeValue.Length > 0)
+            && productId != Products.OneDollarOffer
+        )
         {
             // The gifts are the server's own account of them: a balance that rose meanwhile for another reason is none
             // of them.

@@ -1,3 +1,5 @@
+using Pelvane.LocalServer;
+
 namespace Pelvane.Tests.Trust;
 
 /// <summary>The first purchase's gifts are told as they are given, while the store that sold it is still open.</summary>
@@ -50,4 +52,39 @@ public sealed class TrustFirstGift
             string gift = $"{Texts.Get("prop_name_402")} x{(moved - own).ToText()}";
             Assert.True(seen.Said(gift), $"The store did not name the gift's '{gift}'. Seen: {seen}");
         });
+
+    /// <summary>
+    /// A first purchase whose answer was lost, as when the game closes just after the confirmation, arrives on the next
+    /// start, after the sync has already said that the first purchase is made: its gifts are named then all the same.
+    /// </summary>
+    [Fact]
+    public void A_first_purchase_that_arrives_on_the_next_start_names_its_gifts()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.OpenPanel("firstCharge", UIType.UI_FirstCharge);
+            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.CutShort, times: 1);
+            game.Tap("Main");
+            game.ConfirmPurchase();
+            game.WaitForText(Texts.Get("check_order_fail_internet"));
+        });
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data, arrange: LobbySteps.ReturningPlayer);
+            string hero = Texts.Get($"skin_name_{FirstGiftHero}");
+            game.WaitFor(
+                () =>
+                    TipsManager.Instance.tips1List.Exists(toast =>
+                        toast.IsAlive() && toast.Object.Require<Label>().Text.Contains(hero)
+                    ),
+                "the first purchase's gifts to be named",
+                seconds: 20
+            );
+            game.Shot("trust-first-gift-late");
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
+        });
+    }
 }
