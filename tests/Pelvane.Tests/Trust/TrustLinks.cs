@@ -343,11 +343,14 @@ public sealed class TrustLinks
     }
 
     /// <summary>
-    /// Earn points → OK, then leaving the team, goes back to the event as it stood, and one close of the event then
-    /// reaches the menu: no second event panel waits below with the balances of before the visit.
+    /// Earn points → OK, then leaving the team, or being told in the pre-match room that its match is over, goes back
+    /// to the event as it stood, and one close of the event then reaches the menu: no second menu stands over the
+    /// event, and no second event panel waits below with the balances of before the visit.
     /// </summary>
-    [Fact]
-    public void Leaving_the_team_that_earn_points_led_to_goes_back_to_one_event_panel()
+    [Theory]
+    [InlineData("leave")]
+    [InlineData("ended")]
+    public void Leaving_the_team_that_earn_points_led_to_goes_back_to_one_event_panel(string way)
     {
         using var server = new TestServer();
         server.AdvanceToRunOf("activity_3");
@@ -355,51 +358,31 @@ public sealed class TrustLinks
         {
             var game = LobbySteps.StartAtMenu(server);
             OpenTeamByEarnPoints(game);
-            game.Press(Key.Escape);
-            game.WaitForPanel(UIType.UI_TeamSelectTips);
-            game.Tap("Confirm");
-            game.WaitFor(
-                () => UIManager.GetStackTopUIType() == UIType.UI_DoubleDenierPanel && !UIManager.IsLoading(),
-                "the event again"
-            );
-            game.Run(0.5f);
-            game.Shot("links-earn-points-and-back");
-            Assert.Equal(
-                [UIType.UI_DoubleDenierPanel, UIType.UI_Start],
-                UIManager.m_stack.Select(panel => panel.type).Where(type => type != UIType.UI_LUA_UI).ToArray()
-            );
-            game.Tap("titlebg_bg/Return");
-            game.WaitForPanel(UIType.UI_Start);
-        });
-    }
-
-    /// <summary>
-    /// A team that Earn points led to, told in its pre-match room that its match is over, goes back to the event as
-    /// the room's own leave does, not to a second menu over it.
-    /// </summary>
-    [Fact]
-    public void A_pairing_that_ends_in_the_pre_match_room_goes_back_to_the_event_that_led_there()
-    {
-        using var server = new TestServer();
-        server.AdvanceToRunOf("activity_3");
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(server);
-            OpenTeamByEarnPoints(game);
-            game.Tap("start");
-            game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
-            game.Server.Faults.OnTask(PairingTask, Fault.Reply("""{"code":0,"data":{"state":6,"dataList":[]}}"""));
+            if (way == "leave")
+            {
+                game.Press(Key.Escape);
+                game.WaitForPanel(UIType.UI_TeamSelectTips);
+                game.Tap("Confirm");
+            }
+            else
+            {
+                game.Tap("start");
+                game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
+                game.Server.Faults.OnTask(PairingTask, Fault.Reply("""{"code":0,"data":{"state":6,"dataList":[]}}"""));
+            }
             game.WaitFor(
                 () => UIManager.GetStackTopUIType() == UIType.UI_DoubleDenierPanel && !UIManager.IsLoading(),
                 "the event again"
             );
             game.Server.Faults.Clear();
             game.Run(0.5f);
-            game.Shot("links-earn-points-pairing-ended");
+            game.Shot($"links-earn-points-{way}");
             Assert.Equal(
                 [UIType.UI_DoubleDenierPanel, UIType.UI_Start],
                 UIManager.m_stack.Select(panel => panel.type).Where(type => type != UIType.UI_LUA_UI).ToArray()
             );
+            game.Tap("titlebg_bg/Return");
+            game.WaitForPanel(UIType.UI_Start);
         });
     }
 
