@@ -42,7 +42,6 @@ public sealed class DrawList
         Commands.Clear();
         Quads.Clear();
         Meshes.Clear();
-        CopiesToMake.Clear();
         Camera = Camera.Main;
         foreach (ref readonly var placement in collector.Collect(Camera))
         {
@@ -50,32 +49,5 @@ public sealed class DrawList
                 painter.Paint(visual, placement, Camera);
         }
         Gui.Draw(painter);
-        MakeCopies();
-    }
-
-    /// <summary>The draws whose mesh is to be drawn as a coarser copy not made yet, with the copy's step.</summary>
-    internal List<(int Draw, int Step)> CopiesToMake { get; } = [];
-
-    /// <summary>
-    /// Makes the coarser copies that the frame draws for the first time on all cores at once, as when a match begins,
-    /// rather than one after another as each is met: the first frame of a match made some twenty.
-    /// </summary>
-    private void MakeCopies()
-    {
-        if (CopiesToMake.Count == 0)
-            return;
-        MakeOnAllCores([.. CopiesToMake.Select(copy => (Meshes[copy.Draw].Mesh, copy.Step)).Distinct()]);
-        foreach (var (draw, step) in CopiesToMake)
-            Meshes[draw] = Meshes[draw] with { Mesh = Meshes[draw].Mesh.MakeCopy(step) };
-        CopiesToMake.Clear();
-    }
-
-    // Apart, so that a frame with nothing to make allocates nothing for the work shared out.
-    private static void MakeOnAllCores((Mesh Mesh, int Step)[] wanted)
-    {
-        if (wanted.Length == 1)
-            wanted[0].Mesh.MakeCopy(wanted[0].Step);
-        else
-            Parallel.For(0, wanted.Length, i => wanted[i].Mesh.MakeCopy(wanted[i].Step));
     }
 }

@@ -289,32 +289,17 @@ public sealed class Mesh : IAsset
     }
 
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>
-    public Mesh AtScale(float pixelsPerUnit) => MadeAtScale(pixelsPerUnit) ?? MakeCopy(StepOf(pixelsPerUnit));
-
-    /// <summary>The copy drawn at the given pixels a unit, or none where it is still to be made.</summary>
-    internal Mesh? MadeAtScale(float pixelsPerUnit)
+    public Mesh AtScale(float pixelsPerUnit)
     {
         if (coarsen is null || pixelsPerUnit > DetailSteps[^1])
             return this;
-        // Made when first drawn, or ahead for sizes about to be, so that only the sizes that are shown cost memory.
-        coarser ??= new Mesh?[DetailSteps.Length];
-        return coarser[StepOf(pixelsPerUnit)];
-    }
-
-    /// <summary>
-    /// Makes the copy for a step of <see cref="DetailSteps"/>, once <see cref="MadeAtScale"/> has found it missing. Copies
-    /// of other steps, of this mesh or others, may be made at the same time on other threads.
-    /// </summary>
-    internal Mesh MakeCopy(int step) =>
-        coarser![step] ??= coarsen!(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;
-
-    /// <summary>The step of <see cref="DetailSteps"/> drawn at the given pixels a unit, which are at most the last.</summary>
-    internal static int StepOf(float pixelsPerUnit)
-    {
         var step = 0;
         while (pixelsPerUnit > DetailSteps[step])
             step++;
-        return step;
+        // Made when first drawn, or ahead for sizes about to be, so that only the sizes that are shown cost memory.
+        coarser ??= new Mesh?[DetailSteps.Length];
+        return coarser[step] ??=
+            coarsen(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;
     }
 }
 

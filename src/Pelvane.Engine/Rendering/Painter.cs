@@ -90,14 +90,7 @@ public sealed class Painter
     {
         list.Commands.Add(new(placement.Pass, IsMesh: true, list.Meshes.Count, additive, placement.Clip));
         var scale = transform.AxisLengths();
-        var shown = pixelsPerUnit * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        // A copy still to be made is made, with the frame's others, once all are gathered.
-        var detail = mesh.MadeAtScale(shown);
-        if (detail is null)
-        {
-            list.CopiesToMake.Add((list.Meshes.Count, Mesh.StepOf(shown)));
-            detail = mesh;
-        }
+        var detail = mesh.AtScale(pixelsPerUnit * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
         list.Meshes.Add(new(detail, transform, tint.Faded(placement.Alpha), unlit));
     }
 

@@ -137,41 +137,6 @@ public class MeshDetailTests
             Assert.All(drawn, draw => Assert.NotSame(mesh, draw.Mesh));
         });
 
-    /// <summary>The copies a frame draws for the first time are each made once, however many models draw them.</summary>
-    [Fact]
-    public void EachCopyAFrameFirstDrawsIsMadeOnceForAllTheModelsThatDrawIt() =>
-        World.Run(() =>
-        {
-            Probe.Game();
-            Probe.Make("{ Camera: }");
-            List<float> made = [];
-            var full = MeshOf("\"box 1,0.2,1 own\"");
-            var mesh = new Mesh(
-                full.Vertices,
-                [.. full.Indices],
-                step =>
-                {
-                    lock (made)
-                        made.Add(step);
-                    return new(full.Vertices, [.. full.Indices.Take(3)]);
-                }
-            );
-            // Two far off, one nearer.
-            foreach (var at in (string[])["3, 0, 60", "-3, 0, 60", "0, 0, 12"])
-                Probe.Make($"{{ at: [{at}], Model: }}").Require<Model>().Mesh = mesh;
-            var list = new DrawList();
-            list.Capture();
-            var drawn = list.Meshes.Where(draw => draw.Mesh != full).ToList();
-            Assert.Equal(2, made.Count);
-            Assert.Equal(made.Distinct(), made);
-            Assert.Equal(3, drawn.Count);
-            Assert.DoesNotContain(drawn, draw => draw.Mesh == mesh);
-            Assert.Same(drawn[0].Mesh, drawn[1].Mesh);
-            Assert.NotSame(drawn[0].Mesh, drawn[2].Mesh);
-            list.Capture();
-            Assert.Equal(2, made.Count);
-        });
-
     [Fact]
     public void AModelIsLeftOutOnlyWhenNoPartOfItsBoxCanBeSeen() =>
         World.Run(() =>
