@@ -47,6 +47,15 @@ public sealed class Camera : Component
         return Object.Position + sight * (distance > 0 && distance < Far ? distance : Far);
     }
 
+    /// <summary>The fewest and the most screen pixels that a world unit covers on the level ground in view.</summary>
+    public (float Least, float Most) GroundScales(float height = 0)
+    {
+        // The view's far corners lie farthest off; the middle of its near edge nearest.
+        var farthest = Vector3.Distance(Object.Position, ScreenToGround(new(0, Screen.Height), height));
+        var nearest = Vector3.Distance(Object.Position, ScreenToGround(new(Screen.Width / 2f, 0), height));
+        return (FocalLength / MathF.Max(1, farthest), FocalLength / MathF.Max(1, nearest));
+    }
+
     /// <summary>Screen pixels for each world unit at a distance of one.</summary>
     internal float FocalLength => Screen.Height / 2f / MathF.Tan(FieldOfView / 2 * Maths.DegToRad);
 

@@ -273,6 +273,21 @@ public sealed class Mesh : IAsset
         return false;
     }
 
+    /// <summary>
+    /// Makes ahead the copies drawn where each unit covers from <paramref name="least"/> to <paramref name="most"/>
+    /// pixels, so that the frame that first draws them at those sizes finds them made.
+    /// </summary>
+    public void MakeCopiesBetween(float least, float most)
+    {
+        if (coarsen is null)
+            return;
+        for (var step = 0; step < DetailSteps.Length && (step == 0 || DetailSteps[step - 1] < most); step++)
+        {
+            if (DetailSteps[step] >= least)
+                AtScale(DetailSteps[step]);
+        }
+    }
+
     /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>
     public Mesh AtScale(float pixelsPerUnit)
     {
@@ -281,7 +296,7 @@ public sealed class Mesh : IAsset
         var step = 0;
         while (pixelsPerUnit > DetailSteps[step])
             step++;
-        // Made when first drawn, so that only the sizes that are shown cost memory.
+        // Made when first drawn, or ahead for sizes about to be, so that only the sizes that are shown cost memory.
         coarser ??= new Mesh?[DetailSteps.Length];
         return coarser[step] ??=
             coarsen(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;

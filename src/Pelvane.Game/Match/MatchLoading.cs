@@ -27,6 +27,12 @@ public sealed class MatchLoading : Component
     /// <summary>How many templates one loading frame readies.</summary>
     private const int TemplatesAFrame = 12;
 
+    /// <summary>
+    /// The templates whose meshes the match's first frame draws all over the ground in view: the foods, and what every
+    /// fighter wears whatever its skin, such as its shadow.
+    /// </summary>
+    private static readonly string[] SeenAllOver = ["prefab/Foods", "player"];
+
     /// <summary>The opacities of the unlit faces that the warm-up adds before the first frame.</summary>
     private static readonly float[] WarmUpOpacities = [1, 0.5f];
 
@@ -85,6 +91,29 @@ public sealed class MatchLoading : Component
     {
         CollectGarbage();
         WarmUpTheFinishes();
+        MakeCoarserCopies();
+    }
+
+    /// <summary>
+    /// Makes the coarser copies of the meshes seen all over the ground at the sizes the match's camera, whose view is
+    /// fixed, shows them: the first frame made some twenty of them, one after another, as it drew them.
+    /// </summary>
+    private static void MakeCoarserCopies()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var (least, most) = camera.GroundScales();
+        foreach (var key in Resources.Main.TemplateKeys)
+        {
+            if (!SeenAllOver.Contains(key[..Math.Max(key.LastIndexOf('/'), 0)]))
+                continue;
+            foreach (var model in Resources.Find<Template>(key)?.Prototype.GetAllInChildren<Model>(true) ?? [])
+            {
+                var scale = model.Object.WorldScale;
+                var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+                model.Mesh?.MakeCopiesBetween(least * largest, most * largest);
+            }
+        }
     }
 
     /// <summary>

@@ -95,6 +95,48 @@ public class MeshDetailTests
                 Probe.Make($"{{ at: [{at}], Model: {{ Shapes: ball 1 own sides 32 }} }}").Require<Model>();
         });
 
+    /// <summary>
+    /// The copies made ahead for the sizes at which the camera sees the ground are the ones the models on it are drawn
+    /// with, near and far: none is made again as they are drawn.
+    /// </summary>
+    [Fact]
+    public void CopiesMadeAheadForTheGroundInViewAreTheOnesItsModelsAreDrawnWith() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var camera = Probe.Make("{ at: [0, 12, -14], turn: [50, 0, 0], Camera: }").Require<Camera>();
+            List<float> made = [];
+            var full = MeshOf("\"box 1,0.2,1 own\"");
+            var mesh = new Mesh(
+                full.Vertices,
+                [.. full.Indices],
+                step =>
+                {
+                    made.Add(step);
+                    return new(full.Vertices, [.. full.Indices.Take(3)]);
+                }
+            );
+            var (least, most) = camera.GroundScales();
+            Assert.InRange(least, 1, most);
+            mesh.MakeCopiesBetween(least, most);
+            Assert.NotEmpty(made);
+            Assert.Equal(made.Distinct(), made);
+            var madeAhead = made.Count;
+            // Where the view's far corner and the middle of its near edge meet the ground, and its middle.
+            foreach (var pixel in (Vector2[])[new(1, Screen.Height - 1), new(Screen.Width / 2f, 1), Screen.Size / 2])
+            {
+                var model = Probe.Make("Model:").Require<Model>();
+                (model.Object.Position, model.Mesh) = (camera.ScreenToGround(pixel), mesh);
+            }
+            var list = new DrawList();
+            list.Capture();
+            // The box the corners were taken from stands by the camera, drawn as it is.
+            var drawn = list.Meshes.Where(draw => draw.Mesh != full).ToList();
+            Assert.Equal(3, drawn.Count);
+            Assert.Equal(madeAhead, made.Count);
+            Assert.All(drawn, draw => Assert.NotSame(mesh, draw.Mesh));
+        });
+
     [Fact]
     public void AModelIsLeftOutOnlyWhenNoPartOfItsBoxCanBeSeen() =>
         World.Run(() =>
