@@ -30,6 +30,7 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     );
 
     private readonly VertexLitEffect effect = VertexLitEffect.Create(device);
+    private readonly VertexLitEffect? tinting = VertexLitEffect.CreateTinting(device);
     private readonly Dictionary<Mesh, Buffers> uploaded = [];
     private readonly Dictionary<Mesh, Trimmed> trimmed = [];
     private readonly List<(int First, int Count)> runs = [];
@@ -54,15 +55,27 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         }
     }
 
-    public void SetView(Matrix4x4 viewProjection, Lighting light)
+    /// <summary>Whether draws can tint the ground outside a circle (<see cref="SetView"/>).</summary>
+    public bool TintsGround => tinting is not null;
+
+    /// <summary>Sets the view and light of the draws that follow, and the tint of the ground of those that ask for it.</summary>
+    public void SetView(Matrix4x4 viewProjection, Lighting light, OutsideTint? tint = null)
     {
         this.viewProjection = viewProjection;
         viewEdges = Mesh.EdgesOfView(viewProjection);
-        effect.SetView(viewProjection, Rgb(light.Ambient), light.Direction.Normalized(), Rgb(light.Sun));
+        var (ambient, direction, sun) = (Rgb(light.Ambient), light.Direction.Normalized(), Rgb(light.Sun));
+        effect.SetView(viewProjection, ambient, direction, sun);
+        if (tinting is null || tint is not { } outside)
+            return;
+        tinting.SetView(viewProjection, ambient, direction, sun);
+        tinting.SetOutsideTint(outside);
     }
 
-    /// <summary>Draws a mesh, or those of its parts that are in view. Answers how many triangles it handed the device.</summary>
-    public int Draw(in MeshDraw draw)
+    /// <summary>
+    /// Draws a mesh, or those of its parts that are in view, tinted outside the circle that the view was set with if it
+    /// asks. Answers how many triangles it handed the device.
+    /// </summary>
+    public int Draw(in MeshDraw draw, bool tinted = false)
     {
         if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
             uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
@@ -73,7 +86,7 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = indices;
-        effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
+        (tinted && tinting is not null ? tinting : effect).Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
         runs.Clear();
         mesh.AddRunsInView(draw.Transform * viewProjection, runs);
         var triangles = 0;

@@ -126,6 +126,7 @@ public sealed class Renderer
             new(slowFrame.TotalSeconds, SlowFramesWatched)
         );
         ImageCodec.ModelPainter = RenderModel;
+        list.TintsGround = meshes.TintsGround;
     }
 
     /// <summary>
@@ -338,7 +339,7 @@ public sealed class Renderer
             (worldDrawn, WorldSamples) = (true, layer.MultiSampleCount);
         }
         quads.SetView(camera.View * camera.Projection);
-        meshes.SetView(camera.View * camera.Projection, Lighting.Current);
+        meshes.SetView(camera.View * camera.Projection, Lighting.Current, list.OutsideTint);
         var notHandedOver = 0;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -523,6 +524,9 @@ public sealed class Renderer
     /// <summary>Answers how many triangles were handed the device.</summary>
     private int DrawMesh(in MeshDraw draw, bool additive, Pass pass)
     {
+        // The ground's tint lies beneath all that is see-through, as the ring it stands for was drawn first of them
+        // wherever its centre lay farther from the camera.
+        var tinted = pass == Pass.Solid && !additive && list.OutsideTint is not null;
         // A model that is merely fading still hides its own far side, and with it the dark hull of its outline.
         device.DepthStencilState =
             additive || draw.Mesh.IsTranslucent ? DepthStencilState.DepthRead : DepthStencilState.Default;
@@ -530,7 +534,7 @@ public sealed class Renderer
             additive ? AddLight
             : pass == Pass.Solid ? BlendState.Opaque
             : BlendState.AlphaBlend;
-        return meshes.Draw(draw);
+        return meshes.Draw(draw, tinted);
     }
 
     private byte[] RenderModel(ModelImage image, int width, int height)
