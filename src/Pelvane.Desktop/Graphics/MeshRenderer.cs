@@ -72,10 +72,10 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     }
 
     /// <summary>
-    /// Draws a mesh, or those of its parts that are in view, tinted outside the circle that the view was set with if it
-    /// asks. Answers how many triangles it handed the device.
+    /// Draws a mesh, or those of its parts that are in view; those of its pixels below the given level, if any, tinted
+    /// outside the circle that the view was set with. Answers how many triangles it handed the device.
     /// </summary>
-    public int Draw(in MeshDraw draw, bool tinted = false)
+    public int Draw(in MeshDraw draw, float? tintBelow = null)
     {
         if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
             uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
@@ -86,7 +86,10 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = indices;
-        (tinted && tinting is not null ? tinting : effect).Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
+        var drawing = effect;
+        if (tinting is not null && tintBelow is { } level)
+            (drawing = tinting).SetTintLevel(level);
+        drawing.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
         runs.Clear();
         mesh.AddRunsInView(draw.Transform * viewProjection, runs);
         var triangles = 0;

@@ -68,7 +68,7 @@ internal sealed class VertexLitEffect : IDisposable
             vOutside.x = (dot(vs_v0, vs_c19) - vs_c14.x) * vs_c14.z;
             vOutside.y = (dot(vs_v0, vs_c21) - vs_c14.y) * vs_c14.z;
             vOutside.z = dot(vs_v0, vs_c20) - vs_c14.w;
-            vTinted = vs_oD0.xyz * vs_c3.x + vs_c2.xyz;
+            vTinted = vs_oD0.xyz * vs_c3.x + vs_c2.xyz * vs_oD0.w;
             gl_Position.y = gl_Position.y * posFixup.y;
         """;
 
@@ -150,6 +150,9 @@ internal sealed class VertexLitEffect : IDisposable
     /// <summary>Whether the corner stage reads where the model stands, as a tinting one does.</summary>
     private readonly bool readsPlace;
 
+    /// <summary>The circle's centre across the ground, one over its radius, and the level below which draws are tinted.</summary>
+    private Xna.Vector4 outsideTint;
+
     private VertexLitEffect(Effect effect, bool oneProgram, bool tintsGround = false)
     {
         (this.effect, readsPlace) = (effect, !oneProgram || tintsGround);
@@ -210,9 +213,19 @@ internal sealed class VertexLitEffect : IDisposable
     public void SetOutsideTint(OutsideTint tint)
     {
         var parameters = effect.Parameters;
-        parameters["FogVector"].SetValue(new Xna.Vector4(tint.Centre.X, tint.Centre.Y, 1 / tint.Radius, tint.Height));
+        outsideTint = new(tint.Centre.X, tint.Centre.Y, 1 / tint.Radius, tint.Height);
+        parameters["FogVector"].SetValue(outsideTint);
         parameters["SpecularColor"].SetValue(new Xna.Vector3(tint.Colour.X, tint.Colour.Y, tint.Colour.Z));
         parameters["SpecularPower"].SetValue(1 - tint.Colour.W);
+    }
+
+    /// <summary>Sets the level below which the draws that follow are tinted.</summary>
+    public void SetTintLevel(float level)
+    {
+        if (outsideTint.W == level)
+            return;
+        outsideTint.W = level;
+        effect.Parameters["FogVector"].SetValue(outsideTint);
     }
 
     public void SetView(Matrix4x4 projection, Vector3 ambientLight, Vector3 direction, Vector3 sun)

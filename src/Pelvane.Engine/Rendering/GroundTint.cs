@@ -22,6 +22,7 @@ public sealed class GroundTint : Component
 /// <summary>
 /// The ground outside a circle, tinted: what lies below the level <see cref="Height"/> and farther than
 /// <see cref="Radius"/> from <see cref="Centre"/> across the ground takes on the premultiplied colour
-/// <see cref="Colour"/>, as a blend of it over the ground would.
+/// <see cref="Colour"/>, as a blend of it over the ground would. The blend would have come in the frame's commands just
+/// before the one numbered <see cref="Before"/>, so what is see-through and drawn before that lies beneath it.
 /// </summary>
-public readonly record struct OutsideTint(Vector2 Centre, float Radius, float Height, Vector4 Colour);
+public readonly record struct OutsideTint(Vector2 Centre, float Radius, float Height, Vector4 Colour, int Before);

@@ -119,7 +119,7 @@ public sealed class Painter
             opacity * alpha
         );
         var centre = transform.Translation;
-        list.OutsideTint = new(new(centre.X, centre.Z), hole * scale.X, centre.Y, colour);
+        list.OutsideTint = new(new(centre.X, centre.Z), hole * scale.X, centre.Y, colour, list.Commands.Count);
         return true;
     }
 
