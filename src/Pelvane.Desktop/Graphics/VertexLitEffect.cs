@@ -28,8 +28,8 @@ internal sealed class VertexLitEffect : IDisposable
         """;
 
     /// <summary>
-    /// The lit colour, or where the pixel lies on the ground outside the tint's circle, the tinted one: as the tint
-    /// blended over the ground would leave it, the same for every pixel of the ground beneath it.
+    /// The lit colour, or where the pixel lies outside the tint's circle and below its level, the tinted one: as the
+    /// tint blended over it would leave it, and over what it covers of the ground, by as much as it covers.
     /// </summary>
     private const string PassOnTheLitOrTintedColour = $$"""
         {{StockEffect.PixelPreamble}}
@@ -49,7 +49,9 @@ internal sealed class VertexLitEffect : IDisposable
     /// highlight and the fog had: the fog's for the circle's centre across the ground, one over its radius and the
     /// height below which the ground lies; the highlight's colour for the tint's premultiplied colour, and its power
     /// for what the tint leaves of the colour beneath. The pixel stage gets the corner's place across the ground in
-    /// radii from the centre, its height over the tint's level, and its colour tinted.
+    /// radii from the centre, its height over the tint's level, and its colour tinted: the tint's share of it in
+    /// proportion to the corner's opacity, so that a see-through pixel over the tinted ground adds up to the tint over
+    /// both.
     /// </summary>
     private const string TintDeclarations = """
         #define vs_c2 vs_uniforms_vec4[2]
