@@ -30,7 +30,6 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     );
 
     private readonly VertexLitEffect effect = VertexLitEffect.Create(device);
-    private readonly VertexLitEffect? tinting = VertexLitEffect.CreateTinting(device);
     private readonly Dictionary<Mesh, Buffers> uploaded = [];
     private readonly Dictionary<Mesh, Trimmed> trimmed = [];
     private readonly List<(int First, int Count)> runs = [];
@@ -55,27 +54,15 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         }
     }
 
-    /// <summary>Whether draws can tint the ground outside a circle (<see cref="SetView"/>).</summary>
-    public bool TintsGround => tinting is not null;
-
-    /// <summary>Sets the view and light of the draws that follow, and the tint of the ground of those that ask for it.</summary>
-    public void SetView(Matrix4x4 viewProjection, Lighting light, OutsideTint? tint = null)
+    public void SetView(Matrix4x4 viewProjection, Lighting light)
     {
         this.viewProjection = viewProjection;
         viewEdges = Mesh.EdgesOfView(viewProjection);
-        var (ambient, direction, sun) = (Rgb(light.Ambient), light.Direction.Normalized(), Rgb(light.Sun));
-        effect.SetView(viewProjection, ambient, direction, sun);
-        if (tinting is null || tint is not { } outside)
-            return;
-        tinting.SetView(viewProjection, ambient, direction, sun);
-        tinting.SetOutsideTint(outside);
+        effect.SetView(viewProjection, Rgb(light.Ambient), light.Direction.Normalized(), Rgb(light.Sun));
     }
 
-    /// <summary>
-    /// Draws a mesh, or those of its parts that are in view; those of its pixels below the given level, if any, tinted
-    /// outside the circle that the view was set with. Answers how many triangles it handed the device.
-    /// </summary>
-    public int Draw(in MeshDraw draw, float? tintBelow = null)
+    /// <summary>Draws a mesh, or those of its parts that are in view. Answers how many triangles it handed the device.</summary>
+    public int Draw(in MeshDraw draw)
     {
         if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
             uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
@@ -86,10 +73,7 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = indices;
-        var drawing = effect;
-        if (tinting is not null && tintBelow is { } level)
-            (drawing = tinting).SetTintLevel(level);
-        drawing.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
+        effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
         runs.Clear();
         mesh.AddRunsInView(draw.Transform * viewProjection, runs);
         var triangles = 0;

@@ -126,7 +126,6 @@ public sealed class Renderer
             new(slowFrame.TotalSeconds, SlowFramesWatched)
         );
         ImageCodec.ModelPainter = RenderModel;
-        list.TintsGround = meshes.TintsGround;
     }
 
     /// <summary>
@@ -339,7 +338,7 @@ public sealed class Renderer
             (worldDrawn, WorldSamples) = (true, layer.MultiSampleCount);
         }
         quads.SetView(camera.View * camera.Projection);
-        meshes.SetView(camera.View * camera.Projection, Lighting.Current, list.OutsideTint);
+        meshes.SetView(camera.View * camera.Projection, Lighting.Current);
         var notHandedOver = 0;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -352,7 +351,7 @@ public sealed class Renderer
             }
             if (command.IsMesh)
             {
-                notHandedOver += DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass, i);
+                notHandedOver += DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
                 if (drawsInSoftware && notHandedOver >= TrianglesHandedOver)
                 {
                     GraphicsDriver.HandOver();
@@ -522,7 +521,7 @@ public sealed class Renderer
     }
 
     /// <summary>Answers how many triangles were handed the device.</summary>
-    private int DrawMesh(in MeshDraw draw, bool additive, Pass pass, int command = -1)
+    private int DrawMesh(in MeshDraw draw, bool additive, Pass pass)
     {
         // A model that is merely fading still hides its own far side, and with it the dark hull of its outline.
         device.DepthStencilState =
@@ -531,38 +530,7 @@ public sealed class Renderer
             additive ? AddLight
             : pass == Pass.Solid ? BlendState.Opaque
             : BlendState.AlphaBlend;
-        return meshes.Draw(draw, TintLevel(draw, additive, pass, command));
-    }
-
-    /// <summary>
-    /// The level below which a draw of the world takes the tint of the ground outside the circle, or none: the solid
-    /// ground takes it, and all that is see-through and drawn before the tint's blend would have come, which lay beneath
-    /// it wherever it stood. A draw whose box lies wholly above the level or inside the circle has none to take.
-    /// </summary>
-    private float? TintLevel(in MeshDraw draw, bool additive, Pass pass, int command)
-    {
-        if (list.OutsideTint is not { } tint || additive || command < 0)
-            return null;
-        var level =
-            pass == Pass.Solid ? tint.Height
-            : pass == Pass.Translucent && command < tint.Before ? float.MaxValue
-            : float.NaN;
-        if (float.IsNaN(level))
-            return null;
-        var m = draw.Transform;
-        var (extent, centre) = (draw.Mesh.Extent, Vector3.Transform(draw.Mesh.Center, m));
-        var across = new Vector3(
-            MathF.Abs(m.M11) * extent.X + MathF.Abs(m.M21) * extent.Y + MathF.Abs(m.M31) * extent.Z,
-            MathF.Abs(m.M12) * extent.X + MathF.Abs(m.M22) * extent.Y + MathF.Abs(m.M32) * extent.Z,
-            MathF.Abs(m.M13) * extent.X + MathF.Abs(m.M23) * extent.Y + MathF.Abs(m.M33) * extent.Z
-        );
-        if (centre.Y - across.Y >= level)
-            return null;
-        var farthest = new Vector2(
-            MathF.Abs(centre.X - tint.Centre.X) + across.X,
-            MathF.Abs(centre.Z - tint.Centre.Y) + across.Z
-        );
-        return farthest.LengthSquared() <= tint.Radius * tint.Radius ? null : level;
+        return meshes.Draw(draw);
     }
 
     private byte[] RenderModel(ModelImage image, int width, int height)

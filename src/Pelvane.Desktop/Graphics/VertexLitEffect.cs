@@ -28,53 +28,6 @@ internal sealed class VertexLitEffect : IDisposable
         """;
 
     /// <summary>
-    /// The lit colour, or where the pixel lies outside the tint's circle and below its level, the tinted one: as the
-    /// tint blended over it would leave it, and over what it covers of the ground, by as much as it covers.
-    /// </summary>
-    private const string PassOnTheLitOrTintedColour = $$"""
-        {{StockEffect.PixelPreamble}}
-        varying vec4 vFrontColor;
-        varying vec3 vOutside;
-        varying vec3 vTinted;
-
-        void main()
-        {
-            bool outside = dot(vOutside.xy, vOutside.xy) > 1.0 && vOutside.z < 0.0;
-            gl_FragColor = outside ? vec4(vTinted, vFrontColor.a) : vFrontColor;
-        }
-        """;
-
-    /// <summary>
-    /// What the corner stage adds for the tint of the ground outside a circle. It takes the registers that the
-    /// highlight and the fog had: the fog's for the circle's centre across the ground, one over its radius and the
-    /// height below which the ground lies; the highlight's colour for the tint's premultiplied colour, and its power
-    /// for what the tint leaves of the colour beneath. The pixel stage gets the corner's place across the ground in
-    /// radii from the centre, its height over the tint's level, and its colour tinted: the tint's share of it in
-    /// proportion to the corner's opacity, so that a see-through pixel over the tinted ground adds up to the tint over
-    /// both.
-    /// </summary>
-    private const string TintDeclarations = """
-        #define vs_c2 vs_uniforms_vec4[2]
-        #define vs_c3 vs_uniforms_vec4[3]
-        #define vs_c14 vs_uniforms_vec4[8]
-        #define vs_c19 vs_uniforms_vec4[13]
-        #define vs_c20 vs_uniforms_vec4[14]
-        #define vs_c21 vs_uniforms_vec4[15]
-        varying vec3 vOutside;
-        varying vec3 vTinted;
-
-        void main()
-        """;
-
-    private const string TintCorners = """
-            vOutside.x = (dot(vs_v0, vs_c19) - vs_c14.x) * vs_c14.z;
-            vOutside.y = (dot(vs_v0, vs_c21) - vs_c14.y) * vs_c14.z;
-            vOutside.z = dot(vs_v0, vs_c20) - vs_c14.w;
-            vTinted = vs_oD0.xyz * vs_c3.x + vs_c2.xyz * vs_oD0.w;
-            gl_Position.y = gl_Position.y * posFixup.y;
-        """;
-
-    /// <summary>
     /// The stock corner stage for one light, less what it works out for the highlight and the fog, which the pixel stage
     /// above never reads: the same registers, in the same order, so that the lit colour comes out the same to the bit.
     /// The eye's place, which only the highlight needed, says instead whether the model is unlit: its colour is then the
@@ -149,15 +102,9 @@ internal sealed class VertexLitEffect : IDisposable
     private Xna.Matrix viewProjection = Xna.Matrix.Identity;
     private Xna.Vector3 ambient;
 
-    /// <summary>Whether the corner stage reads where the model stands, as a tinting one does.</summary>
-    private readonly bool readsPlace;
-
-    /// <summary>The circle's centre across the ground, one over its radius, and the level below which draws are tinted.</summary>
-    private Xna.Vector4 outsideTint;
-
-    private VertexLitEffect(Effect effect, bool oneProgram, bool tintsGround = false)
+    private VertexLitEffect(Effect effect, bool oneProgram)
     {
-        (this.effect, readsPlace) = (effect, !oneProgram || tintsGround);
+        this.effect = effect;
         (lit, unlit) = (effect.Techniques[Lit], effect.Techniques[Unlit]);
         var parameters = effect.Parameters;
         (worldViewProjection, world, worldInverseTranspose) = (
@@ -184,7 +131,10 @@ internal sealed class VertexLitEffect : IDisposable
 
     public static VertexLitEffect Create(GraphicsDevice device)
     {
-        var code = StockCode();
+        // The library's own basic effect reads this same code, so without it no mesh could be drawn at all.
+        var code =
+            StockEffect.Read("BasicEffect")
+            ?? throw new InvalidOperationException("The library lacks its basic effect.");
         var patched = StockEffect.WithStage(code, LitPixelStage, PassOnTheLitColour);
         if (patched is null)
             Log.Warning("The lit meshes keep the stock pixel stage, which carries a highlight that is never seen.");
@@ -192,42 +142,6 @@ internal sealed class VertexLitEffect : IDisposable
         if (patched is not null && lean is null)
             Log.Warning("The lit meshes keep the stock corner stage, which works out a highlight that is never seen.");
         return new(new Effect(device, lean ?? patched ?? code), oneProgram: lean is not null);
-    }
-
-    /// <summary>
-    /// The effect that also tints the ground outside a circle (<see cref="SetOutsideTint"/>), or none where the
-    /// library's stages are not as expected.
-    /// </summary>
-    public static VertexLitEffect? CreateTinting(GraphicsDevice device)
-    {
-        var corners = LightTheCorners.Replace("\nvoid main()", "\n" + TintDeclarations, StringComparison.Ordinal);
-        corners = corners.Replace("    gl_Position.y = gl_Position.y * posFixup.y;", TintCorners, StringComparison.Ordinal);
-        var patched = StockEffect.WithStage(StockCode(), LitPixelStage, PassOnTheLitOrTintedColour);
-        var tinting = patched is null ? null : StockEffect.WithStage(patched, LitCornerStage, corners);
-        return tinting is null ? null : new(new Effect(device, tinting), oneProgram: true, tintsGround: true);
-    }
-
-    // The library's own basic effect reads this same code, so without it no mesh could be drawn at all.
-    private static byte[] StockCode() =>
-        StockEffect.Read("BasicEffect") ?? throw new InvalidOperationException("The library lacks its basic effect.");
-
-    /// <summary>Sets the tint of the ground outside a circle that the draws of a tinting effect give.</summary>
-    public void SetOutsideTint(OutsideTint tint)
-    {
-        var parameters = effect.Parameters;
-        outsideTint = new(tint.Centre.X, tint.Centre.Y, 1 / tint.Radius, tint.Height);
-        parameters["FogVector"].SetValue(outsideTint);
-        parameters["SpecularColor"].SetValue(new Xna.Vector3(tint.Colour.X, tint.Colour.Y, tint.Colour.Z));
-        parameters["SpecularPower"].SetValue(1 - tint.Colour.W);
-    }
-
-    /// <summary>Sets the level below which the draws that follow are tinted.</summary>
-    public void SetTintLevel(float level)
-    {
-        if (outsideTint.W == level)
-            return;
-        outsideTint.W = level;
-        effect.Parameters["FogVector"].SetValue(outsideTint);
     }
 
     public void SetView(Matrix4x4 projection, Vector3 ambientLight, Vector3 direction, Vector3 sun)
@@ -245,11 +159,11 @@ internal sealed class VertexLitEffect : IDisposable
         worldViewProjection.SetValue(placed * viewProjection);
         var colour = (Xna.Vector3)tint;
         diffuse.SetValue(new Xna.Vector4(colour * alpha, alpha));
-        // Only the stock corner stage's highlight, and the tint, read where the model stands.
-        if (readsPlace)
-            world.SetValue(placed);
         if (isLit)
         {
+            // Only the stock corner stage's highlight reads where the model stands.
+            if (unlitFlag is null)
+                world.SetValue(placed);
             worldInverseTranspose.SetValue(Xna.Matrix.Transpose(Xna.Matrix.Invert(placed)));
             emissive.SetValue(ambient * colour * alpha);
         }

@@ -37,21 +37,11 @@ public sealed class DrawList
     public List<MeshDraw> Meshes { get; } = [];
     public Camera? Camera { get; private set; }
 
-    /// <summary>
-    /// Whether the renderer tints the solid world's ground itself, by <see cref="OutsideTint"/>: a model that is a
-    /// wash over the ground then gives that instead of its draw.
-    /// </summary>
-    public bool TintsGround { get; set; }
-
-    /// <summary>The tint of the ground outside a circle that the frame's solid world is drawn with, if any.</summary>
-    public OutsideTint? OutsideTint { get; internal set; }
-
     public void Capture()
     {
         Commands.Clear();
         Quads.Clear();
         Meshes.Clear();
-        OutsideTint = null;
         Camera = Camera.Main;
         foreach (ref readonly var placement in collector.Collect(Camera))
         {

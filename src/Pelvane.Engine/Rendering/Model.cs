@@ -12,9 +12,6 @@ public sealed class Model : Visual
     /// <summary>Adds its light to what is behind it.</summary>
     public bool Additive;
 
-    /// <summary>What the model is, where it is a wash over the ground that a renderer may lay down by its own means.</summary>
-    internal GroundTint? groundTint;
-
     /// <summary>
     /// Merges the solid, lit models below an object into a few large ones, by ground cell so that those out of sight can
     /// still be skipped. The originals are disabled; they must not move afterwards.
@@ -41,9 +38,7 @@ public sealed class Model : Visual
 
     protected internal override void Draw(Painter painter)
     {
-        if (Mesh is not { Indices.Length: > 0 })
-            return;
-        if (groundTint is null || !painter.TintGround(Mesh, Color with { A = 1 }, groundTint.Hole))
+        if (Mesh is { Indices.Length: > 0 })
             painter.DrawMesh(Mesh, Color with { A = 1 }, Unlit, Additive);
     }
 }

@@ -94,35 +94,6 @@ public sealed class Painter
         list.Meshes.Add(new(detail, transform, tint.Faded(placement.Alpha), unlit));
     }
 
-    /// <summary>
-    /// Gives the frame the tint of the ground outside a ring's hole in place of the ring, where the renderer tints the
-    /// ground itself and the ring lies level in the world. The ring is of one colour, its first corner's. Answers
-    /// whether it did.
-    /// </summary>
-    internal bool TintGround(Mesh mesh, Color tint, float hole)
-    {
-        if (!list.TintsGround || placement.Pass == Pass.Ui || mesh.Vertices.Length == 0)
-            return false;
-        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, transform));
-        var scale = transform.AxisLengths();
-        if (MathF.Abs(up.Y) < 0.9999f || MathF.Abs(scale.X - scale.Z) > scale.X * 1e-4f)
-            return false;
-        // As the renderer lays a see-through mesh down: its corners premultiplied to whole levels, then faded.
-        var corner = mesh.Vertices[0].Color;
-        var opacity = (corner >> 24) / 255f;
-        float Level(int shift) => MathF.Round((corner >> shift & 0xFF) * opacity) / 255f;
-        var alpha = placement.Alpha;
-        var colour = new Vector4(
-            Level(0) * tint.R * alpha,
-            Level(8) * tint.G * alpha,
-            Level(16) * tint.B * alpha,
-            opacity * alpha
-        );
-        var centre = transform.Translation;
-        list.OutsideTint = new(new(centre.X, centre.Z), hole * scale.X, centre.Y, colour, list.Commands.Count);
-        return true;
-    }
-
     internal void DrawParticle(Image image, Vector3 at, float size, float degrees, Color color, bool additive)
     {
         var facing =

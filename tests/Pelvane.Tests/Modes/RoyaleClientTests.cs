@@ -128,50 +128,6 @@ public sealed class RoyaleClientTests
         });
 
     /// <summary>
-    /// A renderer that tints the ground itself is given the circle and the ring's colour, as a blend of the ring would
-    /// leave the ground, in place of the ring's draw; one that cannot is given the ring.
-    /// </summary>
-    [Fact]
-    public void The_gas_gives_a_renderer_that_tints_the_ground_its_circle_in_place_of_the_ring() =>
-        World.Run(() =>
-        {
-            var game = TestGame.Bare();
-            var circle = Resources.Instantiate("Effect/danger");
-            circle.LocalPosition = new(30, 4, -20);
-            circle.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, -MathF.PI / 2, 0);
-            circle.Require<CircleController>().UpdateSphere(50);
-            var camera = Template
-                .Parse("{ turn: [55, 0, 0], Camera: { FieldOfView: 40, Near: 2, Far: 120 } }", "camera")
-                .Instantiate();
-            camera.Position = new(30, 17, 40);
-            game.Run(3);
-            var ring = circle.Require<Model>("outside").Mesh!;
-
-            var frame = new DrawList();
-            frame.Capture();
-            Assert.Null(frame.OutsideTint);
-            Assert.Contains(frame.Meshes, draw => draw.Mesh.Vertices[0].Color == ring.Vertices[0].Color);
-
-            frame.TintsGround = true;
-            frame.Capture();
-            Assert.DoesNotContain(frame.Meshes, draw => draw.Mesh.Vertices[0].Color == ring.Vertices[0].Color);
-            var tint = Assert.IsType<OutsideTint>(frame.OutsideTint);
-            Assert.Equal(new Vector2(30, -20), tint.Centre);
-            Assert.Equal(50, tint.Radius, 0.01f);
-            Assert.InRange(tint.Height, Ground.FloorHeight, Ground.FloorHeight + 0.2f);
-            // The ring's colour, premultiplied to whole levels as the device is given it.
-            var corner = ring.Vertices[0].Color;
-            var opacity = (corner >> 24) / 255f;
-            Assert.InRange(opacity, 0.1f, 0.9f);
-            float Level(int shift) => MathF.Round((corner >> shift & 0xFF) * opacity) / 255;
-            Vector4 premultiplied = new(Level(0), Level(8), Level(16), opacity);
-            Assert.True(
-                Vector4.Distance(premultiplied, tint.Colour) < 1e-4f,
-                $"The tint's colour is {tint.Colour}, not {premultiplied}"
-            );
-        });
-
-    /// <summary>
     /// The tint of the ground outside the circle changes the floor of every arena enough to be seen: a fighter losing its
     /// health in the gas must see that it stands in it. A pale wash over the meadow was taken for the grass.
     /// </summary>
