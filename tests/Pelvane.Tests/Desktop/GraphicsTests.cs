@@ -497,10 +497,10 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void AFullPageOfImagesMostlyUndrawnGoesAndWhatIsStillShownIsMovedIntact()
+    public void AFullPageAndTheNewestMostlyUndrawnGoAndWhatIsStillShownIsMovedIntact()
     {
         Assert.Equal(
-            "pages let go, kept; still shown: intact; idle, shown again: intact",
+            "pages let go, let go; still shown: intact; idle, shown again: intact",
             InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[3].Trim()
         );
     }
