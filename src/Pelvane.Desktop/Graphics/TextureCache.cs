@@ -13,13 +13,6 @@ namespace Pelvane.Desktop;
 /// </summary>
 internal readonly record struct TextureRegion(Texture2D Texture, Rect Area, Rect Ink, bool Opaque = false);
 
-/// <summary>An image on a page that is still shown, the cell of the page it takes, with its border, and its region.</summary>
-internal readonly record struct ShownCell(
-    (Image Image, int Step, bool Grey) Key,
-    Xna.Rectangle Cell,
-    TextureRegion Region
-);
-
 /// <summary>Rasterises each image at about the size it is shown, and packs the results into shared pages.</summary>
 internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, int, byte[]> renderModel)
 {
@@ -78,13 +71,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int FramesBetweenLooksForIdlePages = 120;
     private const float IdleShareOfAPage = 0.6f;
     private const int FramesAPageEmptiedIsKept = 3;
-
-    /// <summary>
-    /// The rows that the newest page, packed afresh without its idle images, keeps beyond them for the images to come.
-    /// </summary>
-    private const int SpareRowsOfTheNewestPacked = PageStep;
-
-    private const float IdleShareOfTheNewest = 1 / 3f;
     private static int releaseRequests;
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
@@ -520,79 +506,33 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             old.Dispose();
             emptied.RemoveAll(each => each.Page == old);
         }
-        if (frame % FramesBetweenLooksForIdlePages != 0)
+        if (frame % FramesBetweenLooksForIdlePages != 0 || MostlyIdlePage() is not { } idle)
             return;
-        if (MostlyIdlePage() is { } idle)
-            Empty(idle, Shown(idle), newest: false);
-        else if (page is not null && Shown(page) is var shown && NewestIsMostlyIdle(shown))
-            Empty(page, shown, newest: true);
-    }
-
-    /// <summary>
-    /// Copies what a page still shows to a page of its own and lets the page go, forgetting its idle images. The newest
-    /// page's copy has some rows to spare and becomes the newest, to be filled on from where the copy ends.
-    /// </summary>
-    private void Empty(Texture2D from, List<ShownCell> shown, bool newest)
-    {
-        foreach (var key in regions.Where(entry => entry.Value.Texture == from).Select(entry => entry.Key).ToList())
+        List<((Image Image, int Step, bool Grey) Key, Xna.Rectangle Cell, TextureRegion Region)> shown = [];
+        foreach (var (key, region) in regions.Where(entry => entry.Value.Texture == idle).ToList())
         {
-            if (!shown.Exists(each => each.Key == key))
+            if (IsShown(key))
+                shown.Add((key, CellOf(region), region));
+            else
             {
                 regions.Remove(key);
                 lastDrawn.Remove(key);
             }
         }
-        if (shown.Count > 0 || newest)
-        {
-            var (places, packed) = Packed(shown);
-            var rows = packed.Max(run => run.Depth) + (newest ? SpareRowsOfTheNewestPacked : 0);
-            var copy = CopyToAPageOfTheirOwn(from, shown, places, rows);
-            if (newest)
-            {
-                page = copy;
-                skyline.Clear();
-                skyline.AddRange(packed);
-            }
-        }
+        if (shown.Count > 0)
+            CopyToAPageOfTheirOwn(idle, shown);
         // Disposed now, a page that a frame still being drawn reads would make the game wait for that frame.
-        textures.Remove(from);
-        pixelsHeld -= from.Width * from.Height;
-        emptied.Add((from, frame));
+        textures.Remove(idle);
+        pixelsHeld -= idle.Width * idle.Height;
+        emptied.Add((idle, frame));
     }
 
-    /// <summary>The images on a page that are still shown, and the cells that they take.</summary>
-    private List<ShownCell> Shown(Texture2D on) =>
-        [
-            .. regions
-                .Where(entry => entry.Value.Texture == on && IsShown(entry.Key))
-                .Select(entry => new ShownCell(entry.Key, CellOf(entry.Value), entry.Value)),
-        ];
-
-    /// <summary>
-    /// Whether the newest page, which is never full, holds mostly idle images and would be much shorter without them:
-    /// a match's page keeps the names, notices and counts that its first seconds showed once.
-    /// </summary>
-    private bool NewestIsMostlyIdle(List<ShownCell> shown)
+    private void CopyToAPageOfTheirOwn(
+        Texture2D from,
+        List<((Image Image, int Step, bool Grey) Key, Xna.Rectangle Cell, TextureRegion Region)> shown
+    )
     {
-        long taken = 0;
-        foreach (var (_, region) in regions)
-        {
-            if (region.Texture == page)
-                taken += (long)CellOf(region).Width * CellOf(region).Height;
-        }
-        var kept = shown.Sum(each => (long)each.Cell.Width * each.Cell.Height);
-        if (taken == 0 || taken - kept <= IdleShareOfTheNewest * taken)
-            return false;
-        var rows = Packed(shown).Skyline.Max(run => run.Depth) + SpareRowsOfTheNewestPacked;
-        return RoundedToStep(rows) <= page!.Height - FewestRowsAfterAFullPage;
-    }
-
-    /// <summary>
-    /// Places for cells on an empty page, tallest first, each as high as it goes, as on the pages, and how far down
-    /// they take the page. The newest page's own skyline is put by meanwhile.
-    /// </summary>
-    private (Xna.Point[] Places, List<(int X, int Width, int Depth)> Skyline) Packed(List<ShownCell> shown)
-    {
+        // Tallest first, each as high as it goes, as on the pages, with the newest page's own skyline put by meanwhile.
         shown.Sort((a, b) => b.Cell.Height.CompareTo(a.Cell.Height));
         var places = new Xna.Point[shown.Count];
         List<(int X, int Width, int Depth)> newest = [.. skyline];
@@ -604,14 +544,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             places[i] = new(x, y);
             Fill(x, shown[i].Cell.Width, y + shown[i].Cell.Height);
         }
-        List<(int X, int Width, int Depth)> packed = [.. skyline];
+        var rows = skyline.Max(run => run.Depth);
         skyline.Clear();
         skyline.AddRange(newest);
-        return (places, packed);
-    }
-
-    private RenderTarget2D CopyToAPageOfTheirOwn(Texture2D from, List<ShownCell> shown, Xna.Point[] places, int rows)
-    {
         var copy = NewTarget(rows);
         CopyCells(from, copy, [.. shown.Select((each, i) => (each.Cell, places[i]))]);
         for (var i = 0; i < shown.Count; i++)
@@ -628,7 +563,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 ),
             };
         }
-        return copy;
     }
 
     /// <summary>A page that the device can draw into, of a width of a page and some rows.</summary>

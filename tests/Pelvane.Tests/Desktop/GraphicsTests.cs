@@ -497,10 +497,10 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void AFullPageAndTheNewestMostlyUndrawnGoAndWhatIsStillShownIsMovedIntact()
+    public void AFullPageOfImagesMostlyUndrawnGoesAndWhatIsStillShownIsMovedIntact()
     {
         Assert.Equal(
-            "pages let go, let go; still shown: intact; idle, shown again: intact",
+            "pages let go, kept; still shown: intact; idle, shown again: intact",
             InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[3].Trim()
         );
     }
@@ -511,16 +511,6 @@ public class GraphicsTests
         Assert.Equal(
             "at once: intact on 1 page of 1024 rows, the short page let go; later: intact on 2 pages",
             InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[4].Trim()
-        );
-    }
-
-    [Fact]
-    public void TheNewestPageMostlyUndrawnIsPackedAfreshShortAndFilledOn()
-    {
-        Assert.Equal(
-            "tall page of 1024 rows let go; still shown: intact on 1 page of 256 rows; "
-                + "idle, shown again: intact on the same page",
-            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[5].Trim()
         );
     }
 
@@ -600,7 +590,6 @@ public class GraphicsTests
         Console.WriteLine(AskAheadAndCover());
         Console.WriteLine(EmptyIdlePages());
         Console.WriteLine(GrowAPage());
-        Console.WriteLine(PackTheNewestPageAfresh());
     }
 
     /// <summary>
@@ -709,46 +698,6 @@ public class GraphicsTests
                 var letGo = shortPage.IsDisposed ? "let go" : "kept";
                 Show(later);
                 return $"at once: {atOnce}, the short page {letGo}; later: {Check([.. first, .. later])}";
-            });
-        });
-
-    /// <summary>
-    /// Hands memory back and fills the page then begun in one frame, so that it grows, then shows every eighth image
-    /// alone for longer than an image is kept undrawn; says on what page those and the idle ones shown again lie, intact
-    /// or not, and whether the tall page went.
-    /// </summary>
-    private static string PackTheNewestPageAfresh() =>
-        World.Run(() =>
-        {
-            TestGame.Bare();
-            var images = Enumerable.Range(0, 300).Select(i => Drawn(i, 120, 40)).ToList();
-            return OffscreenRenderer.OnGraphicsThread(device =>
-            {
-                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
-                List<TextureRegion> Show(List<Bitmap> shown) => shown.ConvertAll(image => cache.Get(image, 1, false));
-                string On(List<Bitmap> shown, List<TextureRegion> regions)
-                {
-                    var pages = regions.Select(region => region.Texture).Distinct().ToList();
-                    return $"{(Intact(shown, regions) ? "intact" : "changed")} on "
-                        + (pages.Count == 1 ? $"1 page of {pages[0].Height} rows" : $"{pages.Count} pages");
-                }
-
-                Host.ReleaseFreeMemory!();
-                cache.BeginFrame();
-                var tall = Show(images)[^1].Texture;
-                var some = images.Where((_, i) => i % 8 == 0).ToList();
-                for (var i = 0; i < 900; i++)
-                {
-                    cache.BeginFrame();
-                    Show(some);
-                }
-                cache.BeginFrame();
-                var kept = Show(some);
-                var idle = images.Where((_, i) => i % 8 == 3).ToList();
-                var back = Show(idle);
-                var same = back.All(region => region.Texture == kept[0].Texture) ? "the same page" : "another page";
-                return $"tall page of {tall.Height} rows {(tall.IsDisposed ? "let go" : "kept")}; still shown: "
-                    + $"{On(some, kept)}; idle, shown again: {(Intact(idle, back) ? "intact" : "changed")} on {same}";
             });
         });
 
