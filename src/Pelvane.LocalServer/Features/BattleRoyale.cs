@@ -132,7 +132,7 @@ public sealed class BattleRoyale : Feature
                 ?? (room.Fighters.Contains(match.Player) ? mode.PlaceOf(room, match.Player) : room.Mode.Plan.Fighters);
         });
         var row = Tables["royale_rules"].FirstOrDefault(line => line.Int("rank") == place);
-        int gold = Server.Feature<MatchRewards>().CreditCoins(account, row?.Int("gold") ?? 0);
+        int gold = Server.Feature<MatchRewards>().CreditMatchCoins(account, row?.Int("gold") ?? 0);
         var reply = JObject.FromObject(
             new
             {

@@ -48,6 +48,13 @@ public sealed class MatchRewards : Feature
         return granted;
     }
 
+    /// <summary>
+    /// Credits what a match of any mode pays, with the more-coins card's share on top, as the card promises for every
+    /// match, and returns what was credited.
+    /// </summary>
+    public int CreditMatchCoins(Account account, int coins) =>
+        CreditCoins(account, coins + coins * CoinCardPercent(account) / 100);
+
     private object TakeResult(Call call)
     {
         var account = call.Account;
@@ -57,7 +64,7 @@ public sealed class MatchRewards : Feature
 
         // Offline matches run on the client alone, so its figure can only be bounded, not recomputed.
         int coins = Math.Min(claimed, Allowance.Int("coinsPerMatch"));
-        CreditCoins(account, coins + coins * CoinCardPercent(account) / 100);
+        CreditMatchCoins(account, coins);
         Server.Feature<SeasonStars>().Count(account, SeasonStars.MatchCounter, 1);
         string pieces = GrantExtras(call);
 

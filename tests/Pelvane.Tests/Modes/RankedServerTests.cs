@@ -43,9 +43,17 @@ public sealed class RankedServerTests : OneAccountServerTests
         Assert.NotNull(poll["websocketUrl"]);
     }
 
-    [Fact]
-    public void A_settlement_waits_for_the_end_and_pays_once_however_often_it_is_asked()
+    /// <param name="paid">The ranked match's coins, half again with the more-coins card, as on every match.</param>
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 90)]
+    public void A_settlement_waits_for_the_end_and_pays_once_however_often_it_is_asked(bool coinCard, int paid)
     {
+        if (coinCard)
+            server.Server.Ledger.Change(
+                user,
+                account => account.State<WeekCards.WeekCardState>().Perpetual = WeekCards.PerpetualCards.MoreGold
+            );
         var room = PlayUntilMatch();
         Assert.Equal(-1, (int)server.Call(SettlementTask, user, new { userId = user, isWin = 1 })["code"]!);
 
@@ -58,7 +66,7 @@ public sealed class RankedServerTests : OneAccountServerTests
             .ToList();
 
         Assert.All(answers, answer => Assert.Equal(26, (int)answer["score"]!));
-        Assert.Equal(coins + 60, Coins());
+        Assert.Equal(coins + paid, Coins());
         Assert.NotNull(room);
     }
 

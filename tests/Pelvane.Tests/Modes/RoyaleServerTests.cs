@@ -46,15 +46,23 @@ public sealed class RoyaleServerTests : OneAccountServerTests
     /// Whether the room has let the player go by then: the client hangs up before it asks for the reward, and a battle
     /// royale keeps no seat for a return.
     /// </param>
+    /// <param name="coinCard">Whether the player holds the more-coins card, which pays its half again on every match.</param>
     [Theory]
-    [InlineData(9, false, 3)]
-    [InlineData(5, true, 7)]
+    [InlineData(9, false, 3, false)]
+    [InlineData(5, true, 7, false)]
+    [InlineData(9, false, 3, true)]
     public void A_fallen_fighter_keeps_the_place_it_fell_at_and_is_paid_for_it_once(
         int botsFallenFirst,
         bool unseated,
-        int place
+        int place,
+        bool coinCard
     )
     {
+        if (coinCard)
+            server.Server.Ledger.Change(
+                user,
+                account => account.State<WeekCards.WeekCardState>().Perpetual = WeekCards.PerpetualCards.MoreGold
+            );
         Match();
         server.Time.Advance(TimeSpan.FromSeconds(5));
         Match();
@@ -76,6 +84,8 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         int coins = server.Server.Ledger.Read(user, account => account.Coins);
         var reward = server.Call(RewardTask, user, new { userId = user, rank = 1 })["data"]!;
         int gold = server.Server.Tables["royale_rules"].Single(row => row.Int("rank") == place).Int("gold");
+        if (coinCard)
+            gold += gold * server.Server.Feature<Purchases>().Rules.Int("cardCoinPercent") / 100;
         Assert.Equal(place, (int)reward["rank"]!);
         Assert.Equal(gold, (int)reward["gold"]!);
         Assert.Equal(

@@ -126,7 +126,7 @@ public sealed class RankedSeasons : Feature
             Rules.Int("startScore"),
             state.Score + (won ? Rules.Int("winScore") : -Rules.Int("loseScore"))
         );
-        Server.Feature<MatchRewards>().CreditCoins(account, Rules.Int(won ? "winCoins" : "loseCoins"));
+        Server.Feature<MatchRewards>().CreditMatchCoins(account, Rules.Int(won ? "winCoins" : "loseCoins"));
         var reply = JObject.FromObject(
             new
             {
