@@ -99,6 +99,8 @@ public sealed class MessageTipsUIManager : Component
 
     private static void FollowInvitation()
     {
+        if (InvitationExit.KeepForResult())
+            return;
         if (TempNetData.Instance.isInGame)
         {
             // The result panels of this game-over type join the team afterwards.
