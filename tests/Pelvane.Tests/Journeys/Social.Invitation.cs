@@ -125,13 +125,10 @@ public sealed partial class Social
             var guest = UserDataManager.Instance.UserId.ToText();
             Assert.Equal(0, (int)server.Call(Invite, inviter, new { toUser = guest, fromTeamId = teamId })["code"]!);
             game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
-            game.Run(0.6f);
-            game.Tap("Agree");
-            game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) == null, "the pop-up to go");
-            Assert.Equal(UIType.UI_BattleRewardPanel, UIManager.GetStackTopUIType());
-
             game.Run(TapGuard.ArmSeconds + 0.2f);
             int coins = UserDataManager.Instance.CoinNum;
+            // The coins are taken while the pop-up still slides away, as a player quick on the next button does.
+            game.Tap("Agree");
             game.Tap("BtnReward");
             game.WaitForPanel(UIType.UI_Team5V5Panel, seconds: 30);
             Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);

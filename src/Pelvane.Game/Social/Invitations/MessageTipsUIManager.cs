@@ -60,7 +60,8 @@ public sealed class MessageTipsUIManager : Component
         (teams.m_strFromTeamId, teams.m_strFromUserId) = (m_teamid, m_userid);
         CancelCalls(closeUI);
         AudioManager.Instance.playButton();
-        Close(FollowInvitation);
+        // Decided as Join is pressed: the reward may pause the slide that hands the join on until it has gone.
+        Close(InvitationExit.KeepForResult() ? null : FollowInvitation);
     }
 
     public void closeUI() => Close(null);
@@ -99,8 +100,6 @@ public sealed class MessageTipsUIManager : Component
 
     private static void FollowInvitation()
     {
-        if (InvitationExit.KeepForResult())
-            return;
         if (TempNetData.Instance.isInGame)
         {
             // The result panels of this game-over type join the team afterwards.
