@@ -24,6 +24,7 @@ public static partial class GameConfigs
 
     public static void StartGame(bool onnet, string name)
     {
+        InvitationExit.Forget();
         Values.clear(true);
         Values.OnNet = onnet;
         NativeDataManager.Instance.setOnline(onnet);
@@ -74,7 +75,7 @@ public static partial class GameConfigs
         Values.resetAndPause(true, true);
         SkillManager.Instance.clear();
         BattleManager.Instance.GetReward = true;
-        UIManager.Open<GameOverpanelManager>(UIType.UI_GameOver)?.switchType(type);
+        UIManager.Open<GameOverpanelManager>(UIType.UI_GameOver)?.switchType(InvitationExit.ResultType(type));
     }
 
     /// <summary>Ends a timed online room other than the single one.</summary>
@@ -196,7 +197,7 @@ public static partial class GameConfigs
     {
         BattleManager.Instance.GetReward = true;
         SkillManager.Instance.clear();
-        UIManager.Open<UIRoomOverController>(panel)?.switchType(type);
+        UIManager.Open<UIRoomOverController>(panel)?.switchType(InvitationExit.ResultType(type));
     }
 
     /// <summary>The 5v5 result panel pauses the arena itself.</summary>

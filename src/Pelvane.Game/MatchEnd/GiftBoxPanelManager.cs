@@ -140,7 +140,9 @@ public sealed partial class GiftBoxPanelManager : Component
         {
             isRequestGift = false;
             UIManager.PopUI();
-            UIManager.Open<GameOverpanelManager>(UIType.UI_GameOver)?.switchType(GameConfigs.GameOverType.GameOver);
+            UIManager
+                .Open<GameOverpanelManager>(UIType.UI_GameOver)
+                ?.switchType(InvitationExit.ResultType(GameConfigs.GameOverType.GameOver));
         }
         else if (ModeManager.Current == EModeType.e5V5Limited)
         {

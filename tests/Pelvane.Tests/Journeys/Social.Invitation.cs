@@ -99,6 +99,44 @@ public sealed partial class Social
         });
     }
 
+    /// <summary>
+    /// A match that has ended already, its reward still on screen, cannot be ended for the invitation: Join is kept, and
+    /// once the coins are taken the result leads on to the team.
+    /// </summary>
+    [Fact]
+    public void Join_pressed_over_a_finished_matchs_reward_leads_to_the_team_once_the_coins_are_taken()
+    {
+        using var server = new TestServer();
+        int inviter = AddInviter(server);
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.StartOfflineMatch();
+            // A few levels, so that the match has coins to take.
+            LevelManager.Instance.addExp(
+                LevelManager.Instance.m_expList.Where(level => level.Key < 4).Sum(level => level.Value)
+            );
+            game.Run(1);
+            game.Tap("quitGameBtn");
+            game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 30);
+
+            string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
+            var guest = UserDataManager.Instance.UserId.ToText();
+            Assert.Equal(0, (int)server.Call(Invite, inviter, new { toUser = guest, fromTeamId = teamId })["code"]!);
+            game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            int coins = UserDataManager.Instance.CoinNum;
+            // The coins are taken while the pop-up still slides away, as a player quick on the next button does.
+            game.Tap("Agree");
+            game.Tap("BtnReward");
+            game.WaitForPanel(UIType.UI_Team5V5Panel, seconds: 30);
+            Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
+            Assert.True(UserDataManager.Instance.CoinNum > coins, "The match's coins were not paid on the way.");
+            game.Shot("invitation-after-the-reward");
+        });
+    }
+
     /// <summary>Another player, Ada, who invites to 5 vs 5 teams of her own.</summary>
     private static int AddInviter(TestServer server)
     {

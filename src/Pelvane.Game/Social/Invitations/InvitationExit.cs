@@ -12,6 +12,40 @@ public static class InvitationExit
 
     private static GameConfigs.GameOverType Invitation => GameConfigs.GameOverType.GameOver_5v5Match;
 
+    // Mends a Join that was lost when pressed over a finished match's reward: the match could not be ended again, and
+    // the lobby's way out would drop the coins not yet taken, so the result that follows the reward hands over instead.
+    private static bool joinAfterReward;
+
+    /// <summary>
+    /// Keeps a Join pressed while the match's reward is on screen for the result that follows it, and says whether it
+    /// did; a match still being played, or the lobby, follows the invitation as before.
+    /// </summary>
+    public static bool KeepForResult()
+    {
+        bool rewardShows =
+            UIManager.GetUI(UIType.UI_BattleRewardPanel) is not null || UIManager.GetUI(UIType.UI_GIFT_BOX) is not null;
+        // The results of these modes lead nowhere but home: a Join kept for them would wait for a later match.
+        if (
+            !rewardShows
+            || ModeManager.Current is EModeType.eBattleRoyale or EModeType.e5V5Limited or EModeType.eQualifying
+        )
+            return false;
+        joinAfterReward = true;
+        return true;
+    }
+
+    /// <summary>The type that a result opens with: the invitation's, once, when a Join was kept for it.</summary>
+    public static GameConfigs.GameOverType ResultType(GameConfigs.GameOverType type)
+    {
+        if (!joinAfterReward)
+            return type;
+        joinAfterReward = false;
+        return Invitation;
+    }
+
+    /// <summary>A new match forgets a Join kept for a result that never came.</summary>
+    public static void Forget() => joinAfterReward = false;
+
     /// <summary>Ends the match in progress at once, with its normal settlement.</summary>
     public static void EndMatch()
     {

@@ -60,7 +60,8 @@ public sealed class MessageTipsUIManager : Component
         (teams.m_strFromTeamId, teams.m_strFromUserId) = (m_teamid, m_userid);
         CancelCalls(closeUI);
         AudioManager.Instance.playButton();
-        Close(FollowInvitation);
+        // Decided as Join is pressed: the reward may pause the slide that hands the join on until it has gone.
+        Close(InvitationExit.KeepForResult() ? null : FollowInvitation);
     }
 
     public void closeUI() => Close(null);
