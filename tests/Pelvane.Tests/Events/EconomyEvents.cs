@@ -204,6 +204,7 @@ public sealed partial class Economy
                 game.AssertMatchesLedger();
                 game.Tap("toggle");
                 game.Run(1);
+                Assert.True(SignInRedDot().ActiveSelf, $"day {day}: a gift waits, and the sign-in shows no red dot");
                 game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
                 var cells = Scene.FindAll<SevenLoginRewardItem>();
                 var today = cells.Single(cell => cell.mData.day == TempNetData.Instance.userSevenLoginCount.ToText());
@@ -231,6 +232,7 @@ public sealed partial class Economy
                 game.Tap("scaleContainer/Return");
                 game.ReachMenu();
                 game.AssertMatchesLedger();
+                Assert.False(SignInRedDot().ActiveSelf, $"day {day}: the gift is taken, and the red dot stays");
             });
             server.Time.Advance(TimeSpan.FromDays(1));
         }
@@ -241,6 +243,9 @@ public sealed partial class Economy
         );
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], taken);
     }
+
+    private static SceneObject SignInRedDot() =>
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)!.Object.Find("ShinkPanel/wBtns/continuousLogin/sprite")!;
 
     [Fact]
     public void The_holiday_gift_of_the_day_shows_its_amount_as_it_lands() =>
