@@ -143,6 +143,9 @@ public sealed class Renderer
     /// <summary>Whether the last frame's world was drawn straight into the window, and the filter read a copy of it.</summary>
     public bool WorldInWindow => worldInWindow;
 
+    /// <summary>How many rows of kept panels' quads the last frame laid as their pictures, and how many pictures are held.</summary>
+    internal (int Laid, int Held) KeptPictures => (keptRowEnds.Count, kept.Held);
+
     /// <summary>The samples a pixel of the world's last layer, 0 or 1 meaning one.</summary>
     public int WorldSamples { get; private set; }
 
