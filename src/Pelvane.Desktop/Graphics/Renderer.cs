@@ -334,7 +334,12 @@ public sealed class Renderer
             if (Commands[first] is not { Pass: Pass.Ui, IsMesh: false, Kept: { } panel, Clip: var clip })
                 continue;
             var end = first + 1;
-            while (end < Commands.Length && Commands[end] is { Pass: Pass.Ui, IsMesh: false } next && next.Kept == panel && next.Clip == clip)
+            while (
+                end < Commands.Length
+                && Commands[end] is { Pass: Pass.Ui, IsMesh: false } next
+                && next.Kept == panel
+                && next.Clip == clip
+            )
                 end++;
             var pixels = ToPixels(clip, stage);
             if (pixels.Width > 0 && pixels.Height > 0)
@@ -344,8 +349,14 @@ public sealed class Renderer
                     keptRow.Add((list.Quads[command.Index], regions[command.Index], command.Additive));
                 var area = AreaOf(pixels, stage);
                 if (
-                    kept.PictureFor(panel, CollectionsMarshal.AsSpan(keptRow), area, (pixels.Width, pixels.Height), Flat(area))
-                    is { } picture
+                    kept.PictureFor(
+                        panel,
+                        CollectionsMarshal.AsSpan(keptRow),
+                        area,
+                        (pixels.Width, pixels.Height),
+                        Flat(area)
+                    ) is
+                    { } picture
                 )
                     (layersByFirstCommand[first], keptRowEnds[first]) = ((picture, area), end);
             }
