@@ -64,6 +64,11 @@ public sealed class Renderer
     private readonly List<Quad> shownQuads = [];
     private bool[] hiddenQuads = [];
     private readonly Dictionary<int, (Texture2D Texture, Rect Area)> layersByFirstCommand = [];
+
+    /// <summary>Where each row of a kept panel's quads that is laid as its picture ends, by its first command.</summary>
+    private readonly Dictionary<int, int> keptRowEnds = [];
+    private readonly List<(Quad Quad, TextureRegion Region, bool Additive)> keptRow = [];
+    private readonly KeptPictures kept;
     private readonly LayerPool layers;
     private readonly TextureCache textures;
     private readonly MeshRenderer meshes;
@@ -121,6 +126,7 @@ public sealed class Renderer
             new(device),
             new(device)
         );
+        kept = new(device, quads);
         (slowDraws, slowFrames) = (
             new(slowDraw.TotalSeconds, SlowFramesWatched),
             new(slowFrame.TotalSeconds, SlowFramesWatched)
@@ -136,6 +142,9 @@ public sealed class Renderer
 
     /// <summary>Whether the last frame's world was drawn straight into the window, and the filter read a copy of it.</summary>
     public bool WorldInWindow => worldInWindow;
+
+    /// <summary>How many rows of kept panels' quads the last frame laid as their pictures, and how many pictures are held.</summary>
+    internal (int Laid, int Held) KeptPictures => (keptRowEnds.Count, kept.Held);
 
     /// <summary>The samples a pixel of the world's last layer, 0 or 1 meaning one.</summary>
     public int WorldSamples { get; private set; }
@@ -159,6 +168,7 @@ public sealed class Renderer
         if (textures.BeginFrame())
             layers.LetIdleGo();
         meshes.BeginFrame();
+        kept.BeginFrame();
         pixelsPerUnit = stage.Width / Screen.UiSize.X;
 
         // Making a texture or a layer needs the device, so all are made before the frame is begun. What lies beneath a
@@ -177,6 +187,7 @@ public sealed class Renderer
         }
         gathered?.Invoke();
         DrawLayers(target is null ? stage : null);
+        MakeKeptPictures(stage);
 
         device.SetRenderTarget(target);
         if (!WorldHidesTheStage(stage))
@@ -311,6 +322,45 @@ public sealed class Renderer
                 end++;
             if (end > first)
                 DrawUiModels(first, Commands[first..end]);
+        }
+    }
+
+    /// <summary>Readies the pictures of the rows of kept panels' quads that are laid as pictures this frame.</summary>
+    private void MakeKeptPictures(Xna.Rectangle stage)
+    {
+        keptRowEnds.Clear();
+        for (var first = firstUncovered; first < Commands.Length; first++)
+        {
+            if (Commands[first] is not { Pass: Pass.Ui, IsMesh: false, Kept: { } panel, Clip: var clip })
+                continue;
+            var end = first + 1;
+            while (
+                end < Commands.Length
+                && Commands[end] is { Pass: Pass.Ui, IsMesh: false } next
+                && next.Kept == panel
+                && next.Clip == clip
+            )
+                end++;
+            var pixels = ToPixels(clip, stage);
+            if (pixels.Width > 0 && pixels.Height > 0)
+            {
+                keptRow.Clear();
+                foreach (var command in Commands[first..end])
+                    keptRow.Add((list.Quads[command.Index], regions[command.Index], command.Additive));
+                var area = AreaOf(pixels, stage);
+                if (
+                    kept.PictureFor(
+                        panel,
+                        CollectionsMarshal.AsSpan(keptRow),
+                        area,
+                        (pixels.Width, pixels.Height),
+                        Flat(area)
+                    ) is
+                    { } picture
+                )
+                    (layersByFirstCommand[first], keptRowEnds[first]) = ((picture, area), end);
+            }
+            first = end - 1;
         }
     }
 
@@ -513,7 +563,11 @@ public sealed class Renderer
                 }
             }
             else if (layersByFirstCommand.TryGetValue(i, out var layer))
+            {
                 quads.Add(layer.Texture, layer.Area);
+                if (keptRowEnds.TryGetValue(i, out var end))
+                    i = end - 1;
+            }
             else if (command is { Pass: Pass.Ui, IsMesh: false })
                 quads.Add(list.Quads[command.Index], regions[command.Index], command.Additive);
         }
@@ -566,6 +620,15 @@ public sealed class Renderer
             -UiDepthRange,
             UiDepthRange
         );
+
+    /// <summary>The area of the UI that some pixels of the stage show.</summary>
+    private Rect AreaOf(Xna.Rectangle pixels, Xna.Rectangle stage)
+    {
+        var size = new Vector2(pixels.Width, pixels.Height) / pixelsPerUnit;
+        var left = Screen.UiRect.X + (pixels.X - stage.X) / pixelsPerUnit;
+        var top = Screen.UiRect.Max.Y - (pixels.Y - stage.Y) / pixelsPerUnit;
+        return new(left, top - size.Y, size.X, size.Y);
+    }
 
     private Xna.Rectangle ToPixels(Rect clip, Xna.Rectangle stage)
     {

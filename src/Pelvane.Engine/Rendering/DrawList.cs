@@ -21,8 +21,18 @@ public readonly record struct Quad(Image Image, float Density, bool Grey, Corner
 
 public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 Transform, Color Tint, bool Unlit);
 
-/// <summary>One mesh or quad, by its index in the list of its kind. The clip is in UI units.</summary>
-public readonly record struct DrawCommand(Pass Pass, bool IsMesh, int Index, bool Additive, Rect Clip);
+/// <summary>
+/// One mesh or quad, by its index in the list of its kind. The clip is in UI units. A quad of the UI may be drawn into
+/// the kept picture of a panel (<see cref="Panel.Kept"/>).
+/// </summary>
+public readonly record struct DrawCommand(
+    Pass Pass,
+    bool IsMesh,
+    int Index,
+    bool Additive,
+    Rect Clip,
+    Panel? Kept = null
+);
 
 /// <summary>All that a renderer needs for one frame. It is refilled each frame without allocating.</summary>
 public sealed class DrawList

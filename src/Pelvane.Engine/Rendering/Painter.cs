@@ -119,7 +119,9 @@ public sealed class Painter
 
     private void Add(in Quad quad, bool additive)
     {
-        list.Commands.Add(new(placement.Pass, IsMesh: false, list.Quads.Count, additive, placement.Clip));
+        list.Commands.Add(
+            new(placement.Pass, IsMesh: false, list.Quads.Count, additive, placement.Clip, placement.Kept)
+        );
         list.Quads.Add(quad);
     }
 }

@@ -11,6 +11,9 @@ internal struct Placement : IComparable<Placement>
     public bool Grey;
     public Rect Clip;
 
+    /// <summary>The panel whose kept picture this is drawn into, if any.</summary>
+    public Panel? Kept;
+
     /// <summary>Applied after the object's own transform: a pressed button's squeeze, a billboard's turn.</summary>
     public Matrix4x4 Adjustment;
     public bool IsAdjusted;
@@ -84,7 +87,7 @@ internal struct Placement : IComparable<Placement>
                     state.Pass = Pass.Ui;
                     break;
                 case WorldSpace:
-                    (state.Pass, state.order, state.Clip) = (Pass.Solid, default, Rect.Everything);
+                    (state.Pass, state.order, state.Clip, state.Kept) = (Pass.Solid, default, Rect.Everything, null);
                     break;
                 case Billboard billboard when camera is not null && state.Pass < Pass.Overlay:
                     FaceCamera(ref state, billboard, camera);
@@ -94,6 +97,7 @@ internal struct Placement : IComparable<Placement>
                         (state.order.PanelDepth, state.order.Panel) = (panel.Depth, ++panels);
                     if (panel.Clip is { } area)
                         state.Clip = state.Clip.Intersect(area.Transformed(panel.Object.WorldMatrix));
+                    state.Kept = panel is { Kept: true, Clip: not null } ? panel : null;
                     break;
                 case ScrollView list:
                     state.Clip = state.Clip.Intersect(list.Area.Transformed(list.Object.WorldMatrix));

@@ -282,6 +282,7 @@ public class GraphicsTests
     public const string DrawCommand = "draw-smoothed-worlds";
     public const string IdleImagesCommand = "show-and-hide-images";
     public const string LitMeshesCommand = "draw-lit-meshes";
+    public const string KeptPicturesCommand = "draw-kept-pictures";
 
     // Fast or slow by the budgets given for drawing a frame and for the time from one to the next; the last is known
     // to draw in software from the start.
@@ -473,6 +474,19 @@ public class GraphicsTests
                         + $"{within.Length}, and drawn {(shown > 100 ? 1 : 0)}";
                 });
             })
+        );
+    }
+
+    // Each frame is told as the rows laid as pictures, how many pictures are held, and whether its pixels are those of
+    // the same frame with the panel not kept.
+    [Fact]
+    public void AKeptPanelLooksAsItsLayersDrawnOneByOneAndIsDrawnAgainOnceAChangeHasSettled()
+    {
+        Assert.Equal(
+            "first 0 1 alike, made 1 1 alike, kept 1 1 alike; marker moved 1 1 alike; "
+                + "ring shrunk 0 1 alike, made 1 1 alike, kept 1 1 alike; ring shrinking 0 1 alike, 0 1 alike; "
+                + "a bigger stage 0 1 alike, made 1 1 alike; hidden 0 0",
+            InAProcessOfItsOwn(KeptPicturesCommand).Trim()
         );
     }
 
@@ -776,6 +790,81 @@ public class GraphicsTests
                     + $"handed back again soon: {same} page";
             });
         });
+
+    /// <summary>
+    /// Draws a minimap's see-through backing and ring in a kept panel under a marker of its own, over a picture of the
+    /// world, frame after frame as they stay, move and change, and prints what <see
+    /// cref="AKeptPanelLooksAsItsLayersDrawnOneByOneAndIsDrawnAgainOnceAChangeHasSettled"/> checks.
+    /// </summary>
+    internal static void DrawKeptPictures()
+    {
+        Console.WriteLine(
+            World.Run(() =>
+            {
+                Probe.Game();
+                var root = Probe.Make(
+                    """
+                    Canvas:
+                    children:
+                      under: { Sprite: { Name: lobby_backdrop1, Size: "1400,800" } }
+                      map:
+                        at: [-310, 140, 0]
+                        Sprite: { Name: minimap, Size: "200,200" }
+                        Panel: { Clip: "-100,-100,200,200", Kept: true }
+                        children:
+                          ring: { Sprite: { Name: minimap_ring_fog, Size: "384,384" } }
+                          safe: { at: [20, -10, 0], scale: [0.6, 0.6, 1], Sprite: { Name: minimap_ring_safe, Size: "384,384" } }
+                          me: { Sprite: { Name: minimap_me }, Panel: {} }
+                    """
+                );
+                GameLoop.Step();
+                var (map, ring, me) = (root.Find("map")!, root.Find("map/ring")!, root.Find("map/me")!);
+                return OffscreenRenderer.OnGraphicsThread(device =>
+                {
+                    var renderer = new Renderer(device);
+                    var told = new List<string>();
+                    var (width, height) = (Screen.Width, Screen.Height);
+                    string Frame()
+                    {
+                        var drawn = DrawnAt(width, height);
+                        var (laid, held) = renderer.KeptPictures;
+                        var panel = map.Require<Panel>();
+                        panel.Kept = false;
+                        var plain = DrawnAt(width, height);
+                        panel.Kept = true;
+                        // The picture holds its colours in bytes, as the screen does, before they are laid over it.
+                        var most = Difference(drawn, plain).Most;
+                        return $"{laid} {held} {(most <= 2 ? "alike" : $"{most} apart")}";
+                    }
+                    Bitmap DrawnAt(int w, int h)
+                    {
+                        using var target = new RenderTarget2D(device, w, h);
+                        renderer.Render(target, target.Bounds);
+                        var drawn = new Bitmap(w, h);
+                        target.GetData(drawn.Pixels);
+                        return drawn;
+                    }
+
+                    told.Add($"first {Frame()}, made {Frame()}, kept {Frame()}");
+                    me.LocalPosition = new(30, -40, 0);
+                    told.Add($"marker moved {Frame()}");
+                    ring.LocalScale = new(0.7f, 0.7f, 1);
+                    told.Add($"ring shrunk {Frame()}, made {Frame()}, kept {Frame()}");
+                    ring.LocalScale = new(0.6f, 0.6f, 1);
+                    var first = Frame();
+                    ring.LocalScale = new(0.5f, 0.5f, 1);
+                    told.Add($"ring shrinking {first}, {Frame()}");
+                    (width, height) = (width * 3 / 2, height * 3 / 2);
+                    told.Add($"a bigger stage {Frame()}, made {Frame()}");
+                    map.SetActive(false);
+                    for (var i = 0; i < 61; i++)
+                        renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
+                    told.Add($"hidden {renderer.KeptPictures.Laid} {renderer.KeptPictures.Held}");
+                    return string.Join("; ", told);
+                });
+            })
+        );
+    }
 
     /// <summary>
     /// Draws the world from above, a row of outlined boxes on a plane with the kind of edges the filter has to smooth, on

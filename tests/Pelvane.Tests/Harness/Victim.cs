@@ -20,6 +20,11 @@ public static class Victim
             Graphics.GraphicsTests.DrawLitMeshes();
             return;
         }
+        if (arguments is [Graphics.GraphicsTests.KeptPicturesCommand])
+        {
+            Graphics.GraphicsTests.DrawKeptPictures();
+            return;
+        }
         if (arguments is [Graphics.GraphicsTests.IdleImagesCommand])
         {
             Graphics.GraphicsTests.ShowAndHideImages();
