@@ -41,7 +41,8 @@ public sealed class HttpDispatchTests
     public void ANicknameArrivesAsItWasTyped() =>
         World.Run(() =>
         {
-            const string Name = "a&b #1+100% 中\"";
+            // Every character that a query or JSON could mistake, within the twelve that the name field takes.
+            const string Name = "a&b #1+% 中\"";
             var game = LobbySteps.StartAtMenu();
             var param = new JsonObject();
             param.encode("hardid", "another device");
