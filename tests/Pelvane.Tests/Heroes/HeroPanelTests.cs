@@ -1,4 +1,5 @@
 using Pelvane.LocalServer;
+using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests;
 
@@ -101,6 +102,32 @@ public class HeroPanelTests
                     $"On the {tab.Name} tab the ribbon reads '{shop.titleLabel.Text}' beside tabs that say '{string.Join("', '", shared)}'"
                 );
             }
+        });
+
+    /// <summary>
+    /// The legend tab and the ribbon over its list name the legend heroes by one word in every language, though in
+    /// forms of their own (a noun and its adjective, or the word alone and with "heroes"), so that they read as one list.
+    /// </summary>
+    [Fact]
+    public void The_legend_tab_and_its_ribbon_name_the_list_by_one_word_in_every_language() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            var faults = new List<string>();
+            foreach (
+                var language in ((IEnumerable<object[]>)EveryPanelTests.Languages).Select(row => (SystemLanguage)row[0])
+            )
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                string ribbon = Texts.Get("panel_title_legendhero"),
+                    tab = Texts.Get("hero_tab_legend");
+                int same = ribbon.Zip(tab).TakeWhile(pair => pair.First == pair.Second).Count();
+                // Two letters begin a word in every script shipped: "传奇", "전설", "Le".
+                if (same < 2)
+                    faults.Add($"{language}: the ribbon reads '{ribbon}' over the tab '{tab}'");
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
     [Fact]

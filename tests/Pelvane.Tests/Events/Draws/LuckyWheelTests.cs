@@ -54,12 +54,18 @@ public sealed class LuckyWheelTests
 
     /// <summary>
     /// A wheel closed by Back before it stops has still been rolled and paid: what it won is told over the menu, both
-    /// when the roll is answered after the wheel has gone and when it is closed while slowing down onto the prize.
+    /// when the roll is answered after the wheel has gone and when it is closed while slowing down onto the prize, from
+    /// the start of the slow-down to its last moments and the stop itself.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_wheel_closed_before_it_stops_still_tells_what_it_won(bool whileTheServerRolls) =>
+    [InlineData(true, 0f)]
+    [InlineData(false, 0f)]
+    [InlineData(false, 2.9f)]
+    [InlineData(false, 3.05f)]
+    public void A_wheel_closed_before_it_stops_still_tells_what_it_won(
+        bool whileTheServerRolls,
+        float secondsIntoSlowDown
+    ) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -72,7 +78,10 @@ public sealed class LuckyWheelTests
                 game.Tap("RotaryContainer/Btn_Spin");
                 game.WaitFor(() => game.Server.Requests.Of(311).Any(), "the roll");
                 if (!whileTheServerRolls)
+                {
                     game.WaitFor(() => game.Holdings().MovedSince(before).Count > 0, "the prize");
+                    game.Run(secondsIntoSlowDown);
+                }
                 game.Press(Key.Escape);
                 Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
             }
