@@ -171,9 +171,14 @@ public sealed class ModesRoyale
             var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
             var close = UIManager.GetStackTopObj()!.Descend(includeInactive: true).First(part => part.Name == "Close");
             game.WaitFor(() => TempNetData.Instance.gameState == GameState.E_Game_Paring, "the room to fill");
-            // The list last showed a few players; the panel stands until the match is built, and says why.
+            // The panel stands until the match is built, and says why: every place is taken, none still searching.
             Assert.Equal(Texts.Get("battle_royale_found"), matching.m_labelMatching.Text);
             Assert.False(close.ActiveInHierarchy);
+            game.Shot("royale-room-full");
+            var places = UIManager.GetStackTopObj()!.Descend(includeInactive: true).ToList();
+            Assert.Equal(12, places.Count(part => part.Name == "Label_Name" && part.ActiveInHierarchy));
+            Assert.DoesNotContain(places, part => part.Name == "Search" && part.ActiveInHierarchy);
+            Assert.Equal(12, matching.Shown.Select(member => member.userId).Distinct().Count());
         });
 
     [Fact]
