@@ -42,7 +42,7 @@ public sealed class BattleRoyale : Feature
 
         // A second poll that crosses the first is sent to the same room, if the player still holds their seat there:
         // the room's clock may let it go at any moment, so it is looked at and described at once.
-        if (played.TryGetValue(account.Id, out var current) && Complete(current.Room, account.Id) is { } running)
+        if (played.TryGetValue(account.Id, out var current) && Complete(current, account.Id) is { } running)
             return running;
 
         if (!gatherings.TryGetValue(account.Id, out var gathering))
@@ -52,24 +52,22 @@ public sealed class BattleRoyale : Feature
         while (gathering.Bots.Count < wanted)
             gathering.Bots.Add(Teams.NewBot(gathering.Bots.Append(player)));
 
+        var team = new JArray(
+            new[] { Entry(account.Id, account.NickName, skinId, call.Int("headId", Teams.FirstBorder)) }.Concat(
+                gathering.Bots.Select(bot => Entry(bot.UserId, bot.Name, bot.SkinId, bot.HeadId))
+            )
+        );
         if (gathering.Bots.Count < plan.Fighters - 1)
-        {
-            var team = new JArray(
-                new[] { Entry(account.Id, account.NickName, skinId, call.Int("headId", Teams.FirstBorder)) }.Concat(
-                    gathering.Bots.Select(bot => Entry(bot.UserId, bot.Name, bot.SkinId, bot.HeadId))
-                )
-            );
             return new JObject { ["state"] = Gathering, ["team"] = team };
-        }
 
         gatherings.Remove(account.Id);
-        var launched = Launch(plan, account, skinId, gathering.Bots);
+        var launched = Launch(plan, account, skinId, gathering.Bots, team);
         played[account.Id] = launched;
-        return Complete(launched.Room, account.Id)
+        return Complete(launched, account.Id)
             ?? throw new InvalidOperationException("A new battle royale has no seat for its player");
     }
 
-    private Played Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots)
+    private Played Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots, JArray team)
     {
         var gas = GasStep.Timetable(Tables);
         var centre = new Vector2(
@@ -85,20 +83,24 @@ public sealed class BattleRoyale : Feature
             foreach (var bot in bots)
                 room.AddBot(name: bot.Name, skinId: bot.SkinId, userId: bot.UserId);
             room.BalanceBots();
-            return new Played(room, player);
+            return new Played(room, player, team);
         });
     }
 
-    /// <summary>What sends the player into their room while the match runs and they hold a seat there; else null.</summary>
-    private JObject? Complete(MatchRoom room, int userId)
+    /// <summary>
+    /// What sends the player into their room while the match runs and they hold a seat there; else null. It names the
+    /// whole room, so the matching shows every place taken as it says the match is starting.
+    /// </summary>
+    private JObject? Complete(Played match, int userId)
     {
+        var room = match.Room;
         var data = Rooms.WithRooms(_ =>
             !room.IsOver && room.SeatOf(userId) is { } seat ? Rooms.Describe(room, seat.Fighter) : null
         );
         if (data is null)
             return null;
         data["state"] = RoomComplete;
-        data["team"] = new JArray();
+        data["team"] = match.Team.DeepClone();
         return data;
     }
 
@@ -158,7 +160,7 @@ public sealed class BattleRoyale : Feature
     }
 
     /// <summary>The room a player was last sent to, and their fighter there.</summary>
-    private sealed record Played(MatchRoom Room, Combatant Player);
+    private sealed record Played(MatchRoom Room, Combatant Player, JArray Team);
 
     private sealed record Gathered(long StartedAt)
     {

@@ -1,6 +1,7 @@
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
 using Pelvane.Phone;
+using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -127,6 +128,55 @@ public sealed class ModesRoyale
             game.OpenPanel("restart", UIType.UI_BattleRoyalePanel);
         });
 
+    /// <summary>A daily task that the match completes is told over the result, clear of the place and the kills.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, true)]
+    [InlineData(SystemLanguage.Japanese, false)]
+    public void StarsToldOnTheResultLeaveTheRankAndKillsToBeRead(SystemLanguage language, bool wins) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.MatchCounter);
+            game.ChangeLedger(account =>
+                TrustSteps.SeasonCountersOf(game, account)[SeasonStars.MatchCounter] = task.Int("goal") - 1
+            );
+            if (wins)
+                game.WinBattleRoyale();
+            else
+            {
+                game.Tap("BattleRoyale_button");
+                game.EnterMatch();
+                game.InRoom(
+                    (room, player) =>
+                        room.Fell([.. room.Fighters.Where(other => !other.IsPlayer).Take(FallenBeforeTheGas), player])
+                );
+                game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);
+            }
+            var result = UIManager.Find<UIBattleRoyaleOverPanel>(UIType.UI_BattleRoyaleEndPanel)!;
+            Label[] rows = [result.m_labelRankPrefix, result.m_labelRank, result.m_labelKillPrefix, result.m_labelKill];
+            string told = Texts.Get("task_done_stars", Texts.Get("task_matches", task.Int("goal")), task.Int("stars"));
+            var seen = false;
+            for (var frame = 0; frame < 600; frame++)
+            {
+                game.Run(1 / 60f);
+                if (StandInAd.IsShowing)
+                    continue;
+                // One that fades as it rises may pass over them; one that stands to be read leaves them be.
+                foreach (var toast in TipsManager.Instance.tips1List.Where(shown => shown.IsAlive() && !shown.isFaded))
+                {
+                    var area = toast.Object.Require<Sprite>("bg").WorldArea;
+                    var text = toast.Object.Require<Label>().Text;
+                    seen |= text.Contains(told);
+                    if (rows.FirstOrDefault(row => !area.Intersect(row.InkArea).IsEmpty) is { } covered)
+                    {
+                        game.Shot($"royale-result-stars-over-rows-{language}");
+                        Assert.Fail($"frame {frame}: '{text}' covers '{covered.Text}'");
+                    }
+                }
+            }
+            Assert.True(seen, $"The result never said '{told}'");
+        });
+
     [Fact]
     public void ClosingTheMatchingCancelsIt() =>
         World.Run(() =>
@@ -171,9 +221,14 @@ public sealed class ModesRoyale
             var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
             var close = UIManager.GetStackTopObj()!.Descend(includeInactive: true).First(part => part.Name == "Close");
             game.WaitFor(() => TempNetData.Instance.gameState == GameState.E_Game_Paring, "the room to fill");
-            // The list last showed a few players; the panel stands until the match is built, and says why.
+            // The panel stands until the match is built, and says why: every place is taken, none still searching.
             Assert.Equal(Texts.Get("battle_royale_found"), matching.m_labelMatching.Text);
             Assert.False(close.ActiveInHierarchy);
+            game.Shot("royale-room-full");
+            var places = UIManager.GetStackTopObj()!.Descend(includeInactive: true).ToList();
+            Assert.Equal(12, places.Count(part => part.Name == "Label_Name" && part.ActiveInHierarchy));
+            Assert.DoesNotContain(places, part => part.Name == "Search" && part.ActiveInHierarchy);
+            Assert.Equal(12, matching.Shown.Select(member => member.userId).Distinct().Count());
         });
 
     [Fact]

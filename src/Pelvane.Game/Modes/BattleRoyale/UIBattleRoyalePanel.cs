@@ -150,6 +150,9 @@ public class UIBattleRoyalePanel : Component
         }
         else if (state == RoomComplete)
         {
+            // The room filled since the last poll: the places show all who are in it before the panel says so.
+            if (reply.As<BattleRoyaleRecvContent>() is { data.team.Length: > 0 } room)
+                updateList(room);
             EnterRoom(netData._data);
         }
     }
@@ -263,8 +266,8 @@ public class UIBattleRoyalePanel : Component
         if (m_bStopUpdate)
             return;
         m_bStopUpdate = true;
-        // The list may have last shown a few players when the room filled. The panel stands while the match is built,
-        // under an overlay that takes every tap: it says the match is starting and offers no cancel that cannot win.
+        // The panel stands while the match is built, under an overlay that takes every tap: it says the match is
+        // starting and offers no cancel that cannot win.
         m_labelMatching.Text = Texts.Get("battle_royale_found");
         m_labelTitle.Object.Parent?.Find("Close")?.SetActive(false);
         MonitorGame_BattleRoyale.Instance().matching_OK = true;
