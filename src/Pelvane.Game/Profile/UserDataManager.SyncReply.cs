@@ -222,6 +222,8 @@ public partial class UserDataManager
         state.userSevenDrawRecord = ReverseStr(Convert.ToString(account.userSevenDrawLoginRecord, 2))
             .PadRight(SignInDays, '0');
         state.sevenloginAwardConfig = Json.ParseOrNull<List<GetSevenActivityRewardReturn>>(account.sevenLoginConfigs);
+        // A lobby built before this reply would keep its sign-in dot from the empty counts until some balance moved.
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
     }
 
     private void TakeWeekCards(RecvUserDataContent account)

@@ -15,6 +15,10 @@ public sealed partial class TestGame
     private const float LandingSeconds = 1;
     private const float LinkPatienceSeconds = 3;
 
+    /// <summary>How long the lobby's sign-in dot may lag the gifts: a reply lands, then the lobby redraws.</summary>
+    private const float DotLagSeconds = 1;
+    private const string SignInDot = "ShinkPanel/wBtns/continuousLogin/sprite";
+
     private static readonly Regex LinkControl = new("toget|jumpto|goto", RegexOptions.IgnoreCase);
     private static readonly Regex NumberedSlot = new(@"^(\D+)[0-9]+$");
     private static readonly UIType[] Questions =
@@ -50,6 +54,7 @@ public sealed partial class TestGame
     private int landedAt;
     private string? landedOn;
     private (List<string> Closed, int Offers) landing = ([], 0);
+    private int? signInDotWrongSince;
 
     // The heroes that the profile marks as the player's, and those of them that it marked before the ledger held them.
     private HashSet<int>? deviceHeroes;
@@ -113,6 +118,7 @@ public sealed partial class TestGame
         if (Clock.Frame % FramesPerGlimpse == 0)
         {
             WatchDeviceHeroes();
+            WatchSignInDot();
             observer.Saw(Glance());
             FollowLink();
         }
@@ -193,6 +199,20 @@ public sealed partial class TestGame
         paidOnDevice.UnionWith(gained);
         string screen = ScreenName();
         FailOn(gained.SelectMany(hero => observer!.Moved(Names.Hero(Clock.Frame, screen, hero), lastTap)).ToList());
+    }
+
+    // The lobby's sign-in entry shows its red dot exactly while a sign-in gift can be taken.
+    private void WatchSignInDot()
+    {
+        bool isWrong =
+            UIManager.GetStackTopUIType() == UIType.UI_Start
+            && LoginPanelManager.Current?.Object.Find(SignInDot) is { Parent.ActiveSelf: true } dot
+            && dot.ActiveSelf != UserDataManager.Instance.CanAcceptGift();
+        signInDotWrongSince = isWrong ? signInDotWrongSince ?? Clock.Frame : null;
+        if (signInDotWrongSince is { } since && Clock.Frame - since > DotLagSeconds * Clock.FramesPerSecond)
+            Assert.Fail(
+                $"The lobby's sign-in red dot is {(UserDataManager.Instance.CanAcceptGift() ? "missing, though a gift waits" : "shown, though no gift waits")}"
+            );
     }
 
     // The season's stars are paid as items are, though the ledger keeps them with the tasks that earn them.

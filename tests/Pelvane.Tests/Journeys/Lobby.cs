@@ -448,6 +448,37 @@ public sealed class Lobby
         return null;
     }
 
+    /// <summary>
+    /// A newcomer who closes the day's sign-in gift unclaimed still finds its red dot in the lobby after a restart that
+    /// day, when the panel no longer opens by itself.
+    /// </summary>
+    [Fact]
+    public void A_newcomers_unclaimed_first_sign_in_gift_keeps_its_red_dot_after_a_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data);
+            PlayToFirstResult(game, "sign-in-newcomer");
+            game.Tap("home");
+            game.WaitForPanel(UIType.UI_SevenLoginActivity);
+            game.CloseTopPanel();
+            game.ReachMenu();
+        });
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data);
+            game.ReachMenu();
+            game.Tap("toggle");
+            game.Run(1);
+            game.Shot("sign-in-newcomer-restart");
+            Assert.True(Profile.CanAcceptGift(), "Day 1 was left unclaimed");
+            var dot = LoginPanelManager.Current!.Object.Find("ShinkPanel/wBtns/continuousLogin/sprite")!;
+            Assert.True(dot.ActiveSelf, "Day 1's gift waits, and the sign-in shows no red dot");
+        });
+    }
+
     private static void PlayFirstGame(TestGame game, string shots)
     {
         PlayToFirstResult(game, shots);

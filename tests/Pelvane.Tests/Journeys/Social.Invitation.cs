@@ -46,6 +46,57 @@ public sealed partial class Social
     }
 
     /// <summary>
+    /// Having joined a team by an invitation and left it, by its close button or by Escape, the player is free again and
+    /// hears the next invitation, also after a restart.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_leaving_a_joined_team_the_next_invitations_still_arrive(bool byEscape)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        int inviter = AddInviter(server);
+
+        World.Run(() =>
+        {
+            var (game, teamId, guest) = StartInvited(server, inviter, data);
+            game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
+            game.OpenPanel("Agree", UIType.UI_Team5V5Panel);
+            game.Run(0.5f);
+            if (byEscape)
+                game.Press(Key.Escape);
+            else
+                game.CloseTopPanel();
+            game.ReachMenu();
+            Assert.False(InvitationNoticeManager.isIn5V5());
+
+            server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
+            game.WaitFor(
+                () => UIManager.GetMessageUI(UIType.UI_MessageTips) != null,
+                "the next invitation",
+                seconds: 25
+            );
+        });
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            string newTeam = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
+            var sent = server.Call(
+                Invite,
+                inviter,
+                new { toUser = UserDataManager.Instance.UserId.ToText(), fromTeamId = newTeam }
+            );
+            Assert.Equal(0, (int)sent["code"]!);
+            game.WaitFor(
+                () => UIManager.GetMessageUI(UIType.UI_MessageTips) != null,
+                "the invitation after a restart",
+                seconds: 25
+            );
+        });
+    }
+
+    /// <summary>
     /// Join is heard however it comes: pressed as the pop-up slides away, pressed twice, pressed while the profile
     /// syncs, and after the captain has gone, the search has begun or the team has filled, each of which says why.
     /// </summary>
@@ -146,9 +197,13 @@ public sealed partial class Social
     }
 
     /// <summary>Starts at the menu, where the inviter asks the player into a team made for it.</summary>
-    private static (TestGame Game, string TeamId, int Guest) StartInvited(TestServer server, int inviter)
+    private static (TestGame Game, string TeamId, int Guest) StartInvited(
+        TestServer server,
+        int inviter,
+        TempFolder? data = null
+    )
     {
-        var game = LobbySteps.StartAtMenu(server);
+        var game = LobbySteps.StartAtMenu(server, data);
         int guest = UserDataManager.Instance.UserId;
         string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
         var sent = server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
