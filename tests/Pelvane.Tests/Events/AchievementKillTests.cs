@@ -71,7 +71,7 @@ public sealed class AchievementKillTests
         );
 
     [Fact]
-    public void The_goals_button_and_an_events_tab_are_never_marked_as_chosen_together() =>
+    public void The_goals_are_a_page_of_the_chosen_event_whose_tab_stays_framed_over_them() =>
         OnDayOf(
             NewYear,
             0,
@@ -81,30 +81,36 @@ public sealed class AchievementKillTests
                 ChooseTab(game, NewYear);
                 game.Run(0.5f);
                 var hub = UIManager.Peek()!.obj.Require<ViewDoubleActivityPanel>();
-                // What the column of tabs shows as chosen: an event's framed tab, or the goals button lit.
+                // What the hub shows as chosen: the events whose tabs are framed, then the page whose button is lit.
                 List<string> Marked() =>
                     Scene
                         .FindAll<ViewActivityItemBtn>()
                         .Where(tab => tab.Object.Require("chosen").ActiveSelf)
                         .Select(tab => tab.curActivityItem.ActivityId.ToText())
+                        .Concat(hub.leftBtnFrist.Color == Color.White ? ["shop"] : [])
                         .Concat(hub.leftBtnSecond.Color == Color.White ? ["goals"] : [])
                         .ToList();
-                Assert.Equal([NewYear.ToText()], Marked());
+                Assert.Equal([NewYear.ToText(), "shop"], Marked());
 
+                // The goals listed under the new year's banner are the new year's own, and its tab says so.
                 game.Tap("achieveButton");
                 game.Run(0.3f);
-                Assert.Equal(["goals"], Marked());
+                game.Shot("hub-new-year-goals");
+                Assert.Equal([NewYear.ToText(), "goals"], Marked());
                 Assert.Equal(NewYear, ActivityConstant.CurChooseActivityId);
+                var goals = Scene.FindAll<AchieveItem>().Where(row => row.Object.ActiveInHierarchy).ToList();
+                Assert.NotEmpty(goals);
+                Assert.All(goals, goal => Assert.Equal(NewYear, goal.achieveDicItem!.activityId));
 
-                // Back to the shop of the same event, its tab is framed again.
                 game.Tap("exchangePage");
                 game.Run(0.3f);
-                Assert.Equal([NewYear.ToText()], Marked());
+                Assert.Equal([NewYear.ToText(), "shop"], Marked());
 
+                // Another event's tab opens that event on its shop.
                 game.Tap("achieveButton");
                 game.TapText(Texts.Get("activity_tab_2"));
                 game.Run(0.3f);
-                Assert.Equal([WinterFestival.ToText()], Marked());
+                Assert.Equal([WinterFestival.ToText(), "shop"], Marked());
             }
         );
 

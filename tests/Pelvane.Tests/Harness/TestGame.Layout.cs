@@ -123,10 +123,14 @@ public sealed partial class TestGame
         }
     }
 
-    /// <summary>The HUD's boards each, and each hero's plate on its own.</summary>
+    /// <summary>
+    /// The HUD's boards each, and each hero's plate on its own. A plate passes under the boards as its hero walks, but
+    /// its words never show through a board's, where the two would read as one line.
+    /// </summary>
     private static IEnumerable<string> HudFaults(string screen)
     {
-        foreach (var part in UIManager.Root.Children.Where(part => part.ActiveSelf && !BesideHud.Contains(part.Name)))
+        var parts = UIManager.Root.Children.Where(part => part.ActiveSelf && !BesideHud.Contains(part.Name)).ToList();
+        foreach (var part in parts)
         {
             var faults =
                 part.Name == HeroPlates
@@ -134,6 +138,18 @@ public sealed partial class TestGame
                     : LayoutWatch.FaultsOf(screen, part);
             foreach (var fault in faults)
                 yield return fault;
+        }
+        var boardWords = parts
+            .Where(part => part.Name != HeroPlates)
+            .SelectMany(part => part.GetAllInChildren<Label>().Where(PanelLayout.IsSeen))
+            .ToList();
+        var plateWords = parts
+            .Where(part => part.Name == HeroPlates)
+            .SelectMany(part => part.GetAllInChildren<Label>().Where(PanelLayout.IsSeen));
+        foreach (var word in plateWords)
+        {
+            foreach (var board in boardWords.Where(board => !board.InkArea.Intersect(word.InkArea).IsEmpty))
+                yield return $"{screen}: a hero's plate shows '{word.Text}' through '{board.Text}' of {board.Object.Path}";
         }
     }
 

@@ -114,6 +114,38 @@ public class HealthTests
                 HpSliderManager.Instance.BarOf(fighter.Object)!.Label_Name.Alpha;
         });
 
+    /// <summary>A fighter whose name would print on the HUD's Quit label, as one line with it, has its bar hidden.</summary>
+    [Fact]
+    public void A_name_that_would_print_on_the_quit_label_is_not_shown_through_it() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            var quit = GameValues.Instance.UIRoot.Find("quit/quitGameBtn/quitBtnLabel")!.Require<Label>();
+            var dummy = AddDummy(3, 0);
+            game.Run(0.5f);
+            var bar = HpSliderManager.Instance.BarOf(dummy.Object)!;
+            Vector2 NameAt(float x, float z)
+            {
+                dummy.PlaceAt(x, z);
+                game.Step(2);
+                return bar.Label_Name.WorldArea.Center;
+            }
+            // Where the name is drawn moves with the fighter nearly in step: two steps aside find where it meets the label.
+            var (at, alongX, alongZ) = (NameAt(3, 0), NameAt(4, 0), NameAt(3, 1));
+            var (dx, dz) = (alongX - at, alongZ - at);
+            var want = quit.WorldArea.Center - at;
+            var det = dx.X * dz.Y - dx.Y * dz.X;
+            var (x, z) = (3 + (want.X * dz.Y - want.Y * dz.X) / det, (dx.X * want.Y - dx.Y * want.X) / det);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                dummy.PlaceAt(x, z);
+                game.Step();
+            }
+            game.Shot("name-on-the-quit-label");
+            Assert.False(bar.Label_Name.WorldArea.Intersect(quit.WorldArea).IsEmpty);
+            Assert.False(bar.IsShown && bar.Label_Name.Alpha > 0);
+        });
+
     /// <summary>
     /// No hero's hat, horns, ears or halo reaches up into the bar over it, whichever way the hero faces, standing or
     /// running, in the middle of the screen where the own hero stands; higher up the screen there is more room.

@@ -39,8 +39,6 @@ public class ViewDoubleActivityPanel : Component
         // The button of the page that shows is lit, the other shaded.
         leftBtnFrist.Color = panelType == ACTIVITY_EXCHANGE_PANEL ? Color.White : UnchosenPage;
         leftBtnSecond.Color = panelType == ACTIVITY_ACHIEVEMENT_PANEL ? Color.White : UnchosenPage;
-        // The goals button stands in the hub's column of tabs, so while it is lit no event's tab is framed beside it.
-        Object.Get<ActivityShopPanel>()?.lastChooseBtn?.CloseHardBg(panelType != ACTIVITY_EXCHANGE_PANEL);
     }
 
     private void ShowExchange() => ShowPanelWithPanelType(ACTIVITY_EXCHANGE_PANEL);
