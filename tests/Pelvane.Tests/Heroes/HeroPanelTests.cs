@@ -111,24 +111,15 @@ public class HeroPanelTests
     [Fact]
     public void The_legend_tab_and_its_ribbon_name_the_list_by_one_word_in_every_language() =>
         World.Run(() =>
-        {
-            TestGame.Bare();
-            LanguageManager.Instance.LoadData();
-            var faults = new List<string>();
-            foreach (
-                var language in ((IEnumerable<object[]>)EveryPanelTests.Languages).Select(row => (SystemLanguage)row[0])
-            )
+            EveryLanguage.HasNoFaults(language =>
             {
-                LanguageManager.Instance.setLanguageType(language);
                 string ribbon = Texts.Get("panel_title_legendhero"),
                     tab = Texts.Get("hero_tab_legend");
                 int same = ribbon.Zip(tab).TakeWhile(pair => pair.First == pair.Second).Count();
                 // Two letters begin a word in every script shipped: "传奇", "전설", "Le".
-                if (same < 2)
-                    faults.Add($"{language}: the ribbon reads '{ribbon}' over the tab '{tab}'");
-            }
-            Assert.True(faults.Count == 0, string.Join("\n", faults));
-        });
+                return same < 2 ? [$"{language}: the ribbon reads '{ribbon}' over the tab '{tab}'"] : [];
+            })
+        );
 
     [Fact]
     public void On_a_squarer_screen_the_hero_shop_lists_down_to_the_bottom_edge() =>

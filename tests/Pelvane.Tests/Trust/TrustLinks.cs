@@ -315,14 +315,7 @@ public sealed class TrustLinks
             var lobby = LoginPanelManager.Current!;
             lobby.inputItem.Value = "";
             NativeDataManager.Instance.SetTempNickName("");
-            game.OpenPanel("activityHub", UIType.UI_DoubleDenierPanel);
-            game.Tap(Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == 3).Object);
-            game.Tap("turnToBattle/Button");
-            game.Tap("back/beSureBtn");
-            game.WaitFor(
-                () => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel && !UIManager.IsLoading(),
-                "Earn points → OK: the 5 vs 5 team that earns the New Year's points"
-            );
+            OpenTeamByEarnPoints(game);
             game.Run(0.5f);
             game.Shot("links-earn-points-no-name");
             // The hub waits below the team; none of it shows, or takes a tap, over the team.

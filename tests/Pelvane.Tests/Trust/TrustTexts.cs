@@ -117,57 +117,43 @@ public sealed partial class TrustTexts
     [Fact]
     public void Every_item_is_named_with_each_word_once_in_every_language() =>
         World.Run(() =>
-        {
-            TestGame.Bare();
-            LanguageManager.Instance.LoadData();
-            var faults = new List<string>();
-            foreach (
-                var language in ((IEnumerable<object[]>)EveryPanelTests.Languages).Select(row => (SystemLanguage)row[0])
+            EveryLanguage.HasNoFaults(language =>
+                PropDicDataManager
+                    .Instance.GetAllPropItems()
+                    .Where(item =>
+                        Words()
+                            .Matches(item.ShownName())
+                            .GroupBy(word => word.Value.ToLowerInvariant())
+                            .Any(word => word.Count() > 1)
+                    )
+                    .Select(item => $"{language} item {item.propId} is called '{item.ShownName()}'")
             )
-            {
-                LanguageManager.Instance.setLanguageType(language);
-                foreach (var item in PropDicDataManager.Instance.GetAllPropItems())
-                {
-                    var name = item.ShownName();
-                    var twice = Words()
-                        .Matches(name)
-                        .GroupBy(word => word.Value.ToLowerInvariant())
-                        .FirstOrDefault(word => word.Count() > 1);
-                    if (twice is not null)
-                        faults.Add($"{language} item {item.propId} is called '{name}'");
-                }
-            }
-            Assert.True(faults.Count == 0, string.Join('\n', faults));
-        });
+        );
 
     [Fact]
     public void Every_screen_that_names_an_item_calls_it_as_the_item_table_does_in_every_language() =>
         World.Run(() =>
-        {
-            TestGame.Bare();
-            LanguageManager.Instance.LoadData();
-            var items = PropDicDataManager.Instance.GetAllPropItems();
-
-            // The texts that name one item beside its icon: the exchange shop's, the sign-in reward's, the results'.
-            var names = items
-                .Select(item => ($"exchange_item_{item.propId}", item.propId))
-                .Concat([("Golden", 401), ("result_reward_diamond", 402), ("result_reward_7Day_gameCoinNum", 500)]);
-            var faults = new List<string>();
-            foreach (
-                var language in ((IEnumerable<object[]>)EveryPanelTests.Languages).Select(row => (SystemLanguage)row[0])
+            EveryLanguage.HasNoFaults(language =>
+                // The texts that name one item beside its icon: the exchange shop's, the sign-in reward's, the results'.
+                PropDicDataManager
+                    .Instance.GetAllPropItems()
+                    .Select(item => ($"exchange_item_{item.propId}", item.propId))
+                    .Concat([("Golden", 401), ("result_reward_diamond", 402), ("result_reward_7Day_gameCoinNum", 500)])
+                    .Where(name => LanguageManager.Instance.HasText(name.Item1))
+                    .Select(name =>
+                        (
+                            name,
+                            shown: Texts.Get(name.Item1),
+                            own: PropDicDataManager.Instance.getPropDicItemOfKey(name.Item2).ShownName()
+                        )
+                    )
+                    .Where(text => text.shown != text.own)
+                    .Select(text =>
+                        $"{language}: {text.name.Item1} calls item {text.name.Item2} '{text.shown}', the item table '{text.own}'"
+                    )
+                    .ToList()
             )
-            {
-                LanguageManager.Instance.setLanguageType(language);
-                foreach (var (textId, propId) in names.Where(name => LanguageManager.Instance.HasText(name.Item1)))
-                {
-                    string shown = Texts.Get(textId);
-                    string own = PropDicDataManager.Instance.getPropDicItemOfKey(propId).ShownName();
-                    if (shown != own)
-                        faults.Add($"{language}: {textId} calls item {propId} '{shown}', the item table '{own}'");
-                }
-            }
-            Assert.True(faults.Count == 0, string.Join('\n', faults));
-        });
+        );
 
     /// <summary>
     /// Words and letters of a close neighbour that a language never uses, so that a text copied from the neighbour's

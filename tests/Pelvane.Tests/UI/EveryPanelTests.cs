@@ -277,7 +277,7 @@ public sealed class EveryPanelTests
     public static TheoryData<SystemLanguage, int, int> Screens()
     {
         var screens = new TheoryData<SystemLanguage, int, int> { { SystemLanguage.English, 1280, 720 } };
-        foreach (var language in ((IEnumerable<object[]>)Languages).Select(row => (SystemLanguage)row[0]))
+        foreach (var language in EveryLanguage.Shipped)
             screens.Add(language, 960, 720);
         return screens;
     }
