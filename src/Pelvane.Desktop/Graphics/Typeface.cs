@@ -17,9 +17,10 @@ internal sealed class Typeface : IFontMetrics
     /// <summary>
     /// How many frames a face other than the first stays open once no character has been measured or drawn with it:
     /// the fallback is met only in a few texts, such as the names of the languages, and an open face keeps the pages
-    /// of its file that were read, about 1.5 MB of the fallback's, as long as it is open.
+    /// of its file that were read, about 1.5 MB of the fallback's, as long as it is open. Opening it again takes a
+    /// fraction of a millisecond, and the glyphs already drawn stay on their pages.
     /// </summary>
-    internal const int FramesBeforeClosing = 120;
+    internal const int FramesBeforeClosing = 30;
 
     private readonly FaceFile[] files =
     [
