@@ -74,8 +74,8 @@ internal sealed class Typeface : IFontMetrics
     internal int OpenFaces => files.Count(file => file.IsOpen);
 
     /// <summary>
-    /// Called as each frame begins: closes the faces after the first that have gone unused for a while, and forgets what was
-    /// measured with them. A character that needs one again opens it again.
+    /// Called as each frame begins: closes the faces after the first that have gone unused for a while, and forgets
+    /// what was measured with them. A character that needs one again opens it again.
     /// </summary>
     public void FrameBegins()
     {
