@@ -164,6 +164,7 @@ public sealed class Renderer
         var start = Stopwatch.GetTimestamp();
         list.Capture();
         NativeHeap.FrameBegins();
+        Typeface.Shared.FrameBegins();
         layers.BeginFrame();
         if (textures.BeginFrame())
             layers.LetIdleGo();

@@ -491,6 +491,29 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void TheFallbackFaceStaysOpenWhileUsedClosesOnceIdleAndMeasuresAlikeWhenOpenedAgain()
+    {
+        var font = new Typeface();
+        var (latin, han) = (font.Advance('A'), font.Advance('\u4E2D'));
+        Assert.Equal(2, font.OpenFaces);
+        Frames(Typeface.FramesBeforeClosing * 2, '\u4E2D');
+        Assert.Equal(2, font.OpenFaces);
+        Frames(Typeface.FramesBeforeClosing, 'A');
+        Assert.Equal(1, font.OpenFaces);
+        Assert.Equal((latin, han), (font.Advance('A'), font.Advance('\u4E2D')));
+        Assert.Equal(2, font.OpenFaces);
+
+        void Frames(int count, char shown)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                font.FrameBegins();
+                font.Advance(shown);
+            }
+        }
+    }
+
+    [Fact]
     public void AnImageWithATextureOfItsOwnHeldWhenMemoryIsHandedBackIsLetGoOnceUndrawnAndMadeAgainWhenShown()
     {
         Assert.Equal(
