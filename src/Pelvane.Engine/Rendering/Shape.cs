@@ -234,7 +234,11 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
     /// of it then draws alike, so it needs no corner at its centre, and a fan from a corner of its rim covers the same
     /// pixels with two triangles fewer than a fan from the centre.
     /// </summary>
-    private bool IsPlainCap((float Radius, float Y, Vector2 Normal) low, (float Radius, float Y, Vector2 Normal) high, int sides) =>
+    private bool IsPlainCap(
+        (float Radius, float Y, Vector2 Normal) low,
+        (float Radius, float Y, Vector2 Normal) high,
+        int sides
+    ) =>
         Arc % 360 == 0
         && sides >= 3
         && low.Y == high.Y

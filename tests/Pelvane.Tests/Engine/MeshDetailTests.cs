@@ -298,10 +298,17 @@ public class MeshDetailTests
             var covered = 0f;
             for (var i = 0; i < mesh.Indices.Length; i += 3)
             {
-                var (a, b, c) = (mesh.Vertices[mesh.Indices[i]], mesh.Vertices[mesh.Indices[i + 1]], mesh.Vertices[mesh.Indices[i + 2]]);
+                var (a, b, c) = (
+                    mesh.Vertices[mesh.Indices[i]],
+                    mesh.Vertices[mesh.Indices[i + 1]],
+                    mesh.Vertices[mesh.Indices[i + 2]]
+                );
                 var outward = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
                 covered += outward.Length() / 2;
-                Assert.True(Vector3.Dot(outward, a.Normal + b.Normal + c.Normal) > 0, $"{shape}: triangle {i / 3} faces in");
+                Assert.True(
+                    Vector3.Dot(outward, a.Normal + b.Normal + c.Normal) > 0,
+                    $"{shape}: triangle {i / 3} faces in"
+                );
             }
             Assert.Equal(area, covered, 3);
         });
