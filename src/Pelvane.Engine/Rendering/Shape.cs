@@ -198,8 +198,7 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
         var squash = Size.X / MathF.Max(Size.Z, 1e-4f);
         foreach (var (radius, y, normal) in profile)
         {
-            var color =
-                Kind == "disc" ? Blend((radius - (Inner ?? 0.5f)) / (1 - (Inner ?? 0.5f))) : Blend(y / Size.Y + 0.5f);
+            var color = ColorAt(radius, y);
             for (var i = 0; i <= sides; i++)
             {
                 // A shape that goes the whole way round closes its last side on the first side's own corners.
@@ -214,6 +213,11 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
         for (var ring = 0; ring + 1 < profile.Count; ring++)
         {
             var (low, high) = (profile[ring], profile[ring + 1]);
+            if (IsPlainCap(low, high, sides))
+            {
+                AddCapFromRim(mesh, low.Radius > 1e-5f ? ring : ring + 1, sides, rimBelow: low.Radius > 1e-5f);
+                continue;
+            }
             for (var i = 0; i < sides && (low.Radius, low.Y) != (high.Radius, high.Y); i++)
             {
                 var (at, above) = (ring * (sides + 1) + i, (ring + 1) * (sides + 1) + i);
@@ -224,6 +228,39 @@ internal sealed record Shape(string Kind, Vector3 Size, Color Color)
             }
         }
     }
+
+    /// <summary>
+    /// Whether a band of the profile is a flat cap of one colour, such as a cylinder's end or a plain disc: every point
+    /// of it then draws alike, so it needs no corner at its centre, and a fan from a corner of its rim covers the same
+    /// pixels with two triangles fewer than a fan from the centre.
+    /// </summary>
+    private bool IsPlainCap(
+        (float Radius, float Y, Vector2 Normal) low,
+        (float Radius, float Y, Vector2 Normal) high,
+        int sides
+    ) =>
+        Arc % 360 == 0
+        && sides >= 3
+        && low.Y == high.Y
+        && low.Normal == high.Normal
+        && (low.Radius <= 1e-5f) != (high.Radius <= 1e-5f)
+        && ColorAt(low.Radius, low.Y) == ColorAt(high.Radius, high.Y);
+
+    /// <summary>A flat cap's triangles, fanned from the first corner of its rim, turned as the centre's fan would be.</summary>
+    private static void AddCapFromRim(MeshBuilder mesh, int rimRing, int sides, bool rimBelow)
+    {
+        var rim = rimRing * (sides + 1);
+        for (var i = 1; i + 1 < sides; i++)
+        {
+            if (rimBelow)
+                mesh.AddTriangle(rim + i, rim + i + 1, rim);
+            else
+                mesh.AddTriangle(rim, rim + i + 1, rim + i);
+        }
+    }
+
+    private Color ColorAt(float radius, float y) =>
+        Kind == "disc" ? Blend((radius - (Inner ?? 0.5f)) / (1 - (Inner ?? 0.5f))) : Blend(y / Size.Y + 0.5f);
 
     // Each face is a grid whose rim is pulled onto a ball around the nearest point of a smaller, inner box.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -279,6 +279,40 @@ public class MeshDetailTests
             }
         });
 
+    /// <summary>
+    /// A flat end of one colour is fanned from a corner of its rim, two triangles fewer than from its centre; it must
+    /// still cover the whole end, facing out, and an end whose colour changes towards its centre keeps its centre.
+    /// </summary>
+    [Theory]
+    [InlineData("cylinder 1,2,1 own sides 6", 2 * 4 + 12, 1.299038f + 6)]
+    [InlineData("cone 1,1,1 own sides 4", 2 + 4, 0.5f + 1.5f)]
+    [InlineData("disc 1,0,1 own sides 8", 6, 0.70710677f)]
+    [InlineData("disc 1,0,1 own to ink sides 8", 8 * 3 - 2, 0.70710677f)]
+    [InlineData("disc 1,0,1 own to ink inner 0.5 sides 8", 8 * 2, 0.5303301f)]
+    public void AFlatEndOfOneColourIsFannedFromItsRim(string shape, int triangles, float area) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(Listed(shape));
+            Assert.Equal(triangles, mesh.Indices.Length / 3);
+            var covered = 0f;
+            for (var i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                var (a, b, c) = (
+                    mesh.Vertices[mesh.Indices[i]],
+                    mesh.Vertices[mesh.Indices[i + 1]],
+                    mesh.Vertices[mesh.Indices[i + 2]]
+                );
+                var outward = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+                covered += outward.Length() / 2;
+                Assert.True(
+                    Vector3.Dot(outward, a.Normal + b.Normal + c.Normal) > 0,
+                    $"{shape}: triangle {i / 3} faces in"
+                );
+            }
+            Assert.Equal(area, covered, 3);
+        });
+
     /// <summary>No two corners of the mesh, nor of its coarser copy, are alike by the given key.</summary>
     private static void EachCornerOnce<TKey>(Mesh mesh, Func<Vertex, TKey> key)
     {
