@@ -79,15 +79,31 @@ public sealed class GameSession : IDisposable
         Phone.Receipts = keys.SignReceipt;
     }
 
-    private static FileStream LockDataFolder(string directory) =>
-        FolderLock.Take(
-            directory,
-            "running.lock",
-            () =>
-                new LaunchException(
-                    "launch_folder_in_use",
-                    "The game is already running on {0}; give a second client its own --data-dir.",
-                    directory
-                )
-        );
+    private static FileStream LockDataFolder(string directory)
+    {
+        try
+        {
+            return FolderLock.Take(
+                directory,
+                "running.lock",
+                () =>
+                    new LaunchException(
+                        "launch_folder_in_use",
+                        "The game is already running on {0}; give a second client its own --data-dir.",
+                        directory
+                    )
+            );
+        }
+        // A folder that cannot be written, as one on a read-only disk, is the first thing a start meets: it is told in
+        // the player's language, and the system's own words follow where the game's texts cannot be read.
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException(
+                "launch_folder_unwritable",
+                "The game cannot write to its data folder {0}; choose one it can write to with --data-dir. ({1})",
+                directory,
+                error.Message
+            );
+        }
+    }
 }

@@ -42,6 +42,9 @@ public interface IFontMetrics
 {
     /// <summary>How far a character moves the pen, as a share of the font size.</summary>
     float Advance(int codePoint);
+
+    /// <summary>Whether a face of the font draws the character, rather than a box in its place.</summary>
+    bool Has(int codePoint) => true;
 }
 
 public interface IImageCodec

@@ -22,10 +22,10 @@ public static class Preferences
     private static bool isFailing;
 
     /// <summary>
-    /// Hears, on the saver's thread, of a save that failed after one that worked, in one line that names the file.
+    /// Hears, on the saver's thread, of a save that failed after one that worked: the file and what the system said.
     /// Until a save works again the values live on in memory and are saved on each try.
     /// </summary>
-    public static event Action<string>? SaveFailed;
+    public static event Action<string, Exception>? SaveFailed;
 
     public static string[] Keys
     {
@@ -118,10 +118,9 @@ public static class Preferences
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 unsaved = true;
-                string problem = $"{file}: {error.Message}";
-                Log.Error($"The preferences could not be saved to {problem}");
+                Log.Error($"The preferences could not be saved to {file}: {error.Message}");
                 if (!isFailing)
-                    SaveFailed?.Invoke(problem);
+                    SaveFailed?.Invoke(file, error);
                 isFailing = true;
             }
         }

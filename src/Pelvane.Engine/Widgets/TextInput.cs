@@ -69,8 +69,11 @@ public sealed class TextInput : Touchable
             Full.Invoke(Object);
     }
 
+    // A letter that no face of the font draws would stand in the field, and in the name that others see, as a box.
     private IEnumerable<Rune> Acceptable(string typed) =>
-        typed.EnumerateRunes().Where(rune => DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune));
+        typed
+            .EnumerateRunes()
+            .Where(rune => (DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune)) && Host.Font.Has(rune.Value));
 
     internal void Press(Key key)
     {

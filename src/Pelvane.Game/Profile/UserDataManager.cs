@@ -107,8 +107,17 @@ public partial class UserDataManager : Singleton<UserDataManager>
     }
 
     // The saver runs on a thread of its own; the toast is shown on the next frame.
-    private static void TellSaveFailed(string problem) =>
-        MainThread.Post(() => Toast.Show("preferences_not_saved", problem));
+    private static void TellSaveFailed(string file, Exception error) =>
+        MainThread.Post(() => Toast.ShowText(SaveFailedText(file, error)));
+
+    /// <summary>
+    /// Why the profile was not saved, in the player's language where the reason is a common one: a full disk is named
+    /// as such, with the folder, rather than in the system's words about a half-written file.
+    /// </summary>
+    public static string SaveFailedText(string file, Exception error) =>
+        DiskSpace.IsFull(error)
+            ? Texts.Get("preferences_disk_full", Path.GetDirectoryName(file))
+            : Texts.Get("preferences_not_saved", $"{file}: {error.Message}");
 
     /// <summary>Loads the profile from the device and starts the account sync.</summary>
     public void init()

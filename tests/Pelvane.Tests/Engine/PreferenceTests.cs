@@ -109,7 +109,7 @@ public class PreferenceTests
             foreach (string left in halfWritten)
                 File.WriteAllText(left, "{ \"cut off");
             List<string> failures = [];
-            Preferences.SaveFailed += failures.Add;
+            Preferences.SaveFailed += (file, error) => failures.Add($"{file}: {error.Message}");
 
             for (var run = 1; run <= 2; run++)
             {

@@ -1,3 +1,5 @@
+using Pelvane.Desktop;
+
 namespace Pelvane.Tests.EngineTests;
 
 public class WidgetTests
@@ -174,6 +176,26 @@ public class WidgetTests
             game.Press(Key.Escape);
             Assert.Equal("я好", field.Value);
             Assert.False(Input.WasPressed(Key.Escape));
+        });
+
+    /// <summary>Letters that the game's font cannot draw are not taken, typed or pasted, so no name shows boxes.</summary>
+    [Fact]
+    public void AFieldTakesOnlyLettersTheFontDraws() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var field = Probe.Make("{ use: Kit/Field, with: { limit: 20 }, Canvas: }").Require<TextInput>();
+            game.TapAt(default);
+            game.Type("Ива́н 小明 שלום");
+            Host.Clipboard.Text = "مرحبا x";
+            game.Press(Key.Paste);
+
+            Assert.StartsWith("Ива́н 小明 ", field.Value);
+            Assert.EndsWith(" x", field.Value);
+            Assert.All(
+                field.Value.EnumerateRunes(),
+                rune => Assert.True(ImageCodec.HasGlyph(rune.Value), $"{rune} is drawn as a box")
+            );
         });
 
     [Fact]

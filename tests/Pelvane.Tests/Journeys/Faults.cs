@@ -401,7 +401,7 @@ public static partial class Faults
                 string looped = Path.Combine(data.Path, lockFile);
                 File.CreateSymbolicLink(looped, looped);
 
-                var refusal = Assert.ThrowsAny<IOException>(() =>
+                var refusal = Assert.ThrowsAny<Exception>(() =>
                 {
                     using var session = new GameSession(new() { DataDirectory = data.Path });
                     session.Begin();
@@ -410,6 +410,33 @@ public static partial class Faults
                 Assert.Contains(looped, refusal.Message);
                 Assert.DoesNotContain("in use", refusal.Message);
                 Assert.True(Program.IsLaunchProblem(refusal), $"{refusal.GetType()} is not told as a launch problem");
+            });
+
+        /// <summary>
+        /// A data folder that the game cannot write to, as one on a disk mounted read-only, is told in the player's
+        /// language with the way out, not in the system's words alone.
+        /// </summary>
+        [Fact]
+        public void A_data_folder_that_cannot_be_written_is_told_in_the_players_language() =>
+            World.Run(() =>
+            {
+                using var data = new TempFolder();
+                File.WriteAllText(
+                    Path.Combine(data.Path, GameSession.PreferencesFile),
+                    $$"""{"{{NativeDataManager.KEY_LANGUAGE}}": {{(int)SystemLanguage.Russian}}}"""
+                );
+                string lockFile = Path.Combine(data.Path, "running.lock");
+                File.CreateSymbolicLink(lockFile, lockFile);
+
+                var refusal = Assert.Throws<LaunchException>(() =>
+                    new GameSession(new() { DataDirectory = data.Path })
+                );
+
+                Assert.Equal(
+                    $"Игре не удаётся записать в папку данных {data.Path}; укажите доступную для записи папку через --data-dir.",
+                    Program.InPlayersLanguage(refusal, data.Path)
+                );
+                Assert.Contains(lockFile, refusal.Message);
             });
 
         /// <summary>The refusal speaks the language that the player chose in the game, or else the device's.</summary>

@@ -4,6 +4,36 @@ public sealed class ProfileTests
 {
     private static UserDataManager Player => UserDataManager.Instance;
 
+    /// <summary>
+    /// A profile that a full disk would not take is told in the player's language and names the folder to clear, not
+    /// the half-written file in the system's words; a reason the game has no words of its own for keeps those words.
+    /// </summary>
+    [Fact]
+    public void A_save_that_a_full_disk_refused_is_told_in_the_players_language() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            LanguageManager.Instance.setLanguageType(SystemLanguage.Russian);
+            // The system's own answer to a write on a full disk, as the saver meets it.
+            var full = Assert.ThrowsAny<IOException>(() =>
+            {
+                using var disk = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+                disk.Write([1]);
+                disk.Flush();
+            });
+            string file = Path.Combine(App.DataDirectory, "preferences.json");
+
+            Assert.Equal(
+                $"Не удалось сохранить прогресс: на диске с папкой {App.DataDirectory} нет места.",
+                UserDataManager.SaveFailedText(file, full)
+            );
+            Assert.Equal(
+                $"Не удалось сохранить прогресс: {file}: Access to the path is denied.",
+                UserDataManager.SaveFailedText(file, new UnauthorizedAccessException("Access to the path is denied."))
+            );
+        });
+
     [Theory]
     [InlineData(1, 123_456, 1235)]
     [InlineData(1, 300_000, 2500)]
