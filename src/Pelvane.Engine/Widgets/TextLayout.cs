@@ -96,7 +96,10 @@ internal sealed class TextLayout
         Break(high);
     }
 
-    /// <summary>Draws the characters; with an outline, grown by it and all in the one colour.</summary>
+    /// <summary>
+    /// Draws the characters; with an outline, grown by it and all in the one colour, and with a shadow, each glyph's
+    /// image holding a second copy of it that far below, at the nominal size.
+    /// </summary>
     public void Draw(Painter painter, Rect box, Vector2 align, Color color, float outline, float shadow = 0) =>
         Place(
             box,
