@@ -65,6 +65,15 @@ internal sealed class Typeface : IFontMetrics
         if (path is null)
             return;
         canvas.Translate(Glyph.Origin.X, Glyph.Origin.Y);
+        if (glyph.Shadow > 0)
+        {
+            canvas.Translate(0, glyph.Shadow);
+            canvas.DrawPath(path, paint);
+            paint.IsStroke = true;
+            canvas.DrawPath(path, paint);
+            paint.IsStroke = false;
+            canvas.Translate(0, -glyph.Shadow);
+        }
         canvas.DrawPath(path, paint);
         paint.IsStroke = true;
         canvas.DrawPath(path, paint);

@@ -114,13 +114,15 @@ public sealed class Glyph : Image
     public static readonly Vector2 Origin = new(7, 37);
     private const float CellHeight = 52;
     private const float OutlineSteps = 2;
-    private static readonly Dictionary<(int, float), Glyph> Known = [];
+    private const float ShadowSteps = 4;
+    private static readonly Dictionary<(int, float, float), Glyph> Known = [];
 
-    private Glyph(int codePoint, float outline) =>
-        (CodePoint, Outline, Size) = (
+    private Glyph(int codePoint, float outline, float shadow) =>
+        (CodePoint, Outline, Shadow, Size) = (
             codePoint,
             outline,
-            new(MathF.Ceiling(Host.Font.Advance(codePoint) * Em) + Origin.X * 2, CellHeight)
+            shadow,
+            new(MathF.Ceiling(Host.Font.Advance(codePoint) * Em) + Origin.X * 2, CellHeight + MathF.Ceiling(shadow))
         );
 
     public int CodePoint { get; }
@@ -128,9 +130,16 @@ public sealed class Glyph : Image
     /// <summary>How far the shape is grown, at the nominal size.</summary>
     public float Outline { get; }
 
-    internal static Glyph Of(int codePoint, float outline)
+    /// <summary>How far below the shape a second copy of it lies as its shadow, at the nominal size; none at 0.</summary>
+    public float Shadow { get; }
+
+    internal static Glyph Of(int codePoint, float outline, float shadow = 0)
     {
-        var key = (codePoint, MathF.Min(MathF.Round(outline * OutlineSteps) / OutlineSteps, Origin.X - 1));
-        return Known.TryGetValue(key, out var known) ? known : Known[key] = new(codePoint, key.Item2);
+        var key = (
+            codePoint,
+            MathF.Min(MathF.Round(outline * OutlineSteps) / OutlineSteps, Origin.X - 1),
+            MathF.Round(shadow * ShadowSteps) / ShadowSteps
+        );
+        return Known.TryGetValue(key, out var known) ? known : Known[key] = new(codePoint, key.Item2, key.Item3);
     }
 }

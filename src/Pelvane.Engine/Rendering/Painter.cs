@@ -12,6 +12,9 @@ public sealed class Painter
 
     internal Painter(DrawList list) => this.list = list;
 
+    /// <summary>The fade that what is drawn now inherits, 1 where it is not faded.</summary>
+    internal float Alpha => placement.Alpha;
+
     /// <summary>Draws part of an image on a local rectangle. <paramref name="zoom"/> is local units for each of the image's.</summary>
     public void DrawImage(Image image, Rect area, Rect uv, Color color, float zoom, bool grey = false)
     {

@@ -18,6 +18,9 @@ public enum Overflow
 public sealed class Label : Widget, ISelfChecking
 {
     private const float SmallestFontSize = 8;
+
+    /// <summary>How far below the outline its shadow lies, in the outline's thicknesses.</summary>
+    private const float ShadowDrop = 0.6f;
     private static int translationVersion;
 
     public float FontSize = 24;
@@ -120,10 +123,16 @@ public sealed class Label : Widget, ISelfChecking
         var (area, align) = (Area, (Align ?? Pivot).Share());
         if (Outline > 0)
         {
-            // A second outline a little lower reads as a drop shadow.
+            // A second outline a little lower reads as a drop shadow. Where nothing shows through it, each glyph
+            // carries its shadow in its own image, which lays the outline's pixels once rather than twice.
             var thickness = Outline / FontSize * Glyph.Em;
-            Layout.Draw(painter, area with { Y = area.Y - Outline * 0.6f }, align, OutlineColor, thickness);
-            Layout.Draw(painter, area, align, OutlineColor, thickness);
+            if (OutlineColor.A >= 1 && painter.Alpha >= 1)
+                Layout.Draw(painter, area, align, OutlineColor, thickness, thickness * ShadowDrop);
+            else
+            {
+                Layout.Draw(painter, area with { Y = area.Y - Outline * ShadowDrop }, align, OutlineColor, thickness);
+                Layout.Draw(painter, area, align, OutlineColor, thickness);
+            }
         }
         Layout.Draw(painter, area, align, Color with { A = 1 }, 0);
     }

@@ -96,19 +96,36 @@ internal sealed class TextLayout
         Break(high);
     }
 
-    /// <summary>Draws the characters; with an outline, grown by it and all in the one colour.</summary>
-    public void Draw(Painter painter, Rect box, Vector2 align, Color color, float outline) =>
+    /// <summary>
+    /// Draws the characters; with an outline, grown by it and all in the one colour, and with a shadow, each glyph's
+    /// image holding a second copy of it that far below, at the nominal size.
+    /// </summary>
+    public void Draw(Painter painter, Rect box, Vector2 align, Color color, float outline, float shadow = 0) =>
         Place(
             box,
             align,
             outline,
             (painter, color, outline, zoom: FontSize / Glyph.Em),
             static (on, glyph, cell, own) =>
-                on.painter.DrawImage(glyph, cell, new(0, 0, 1, 1), on.outline > 0 ? on.color : own ?? on.color, on.zoom)
+                on.painter.DrawImage(
+                    glyph,
+                    cell,
+                    new(0, 0, 1, 1),
+                    on.outline > 0 ? on.color : own ?? on.color,
+                    on.zoom
+                ),
+            shadow
         );
 
     /// <summary>Hands each character's glyph to a call, with its cell in the box and the colour its markup gives it.</summary>
-    public void Place<T>(Rect box, Vector2 align, float outline, T state, Action<T, Glyph, Rect, Color?> each)
+    public void Place<T>(
+        Rect box,
+        Vector2 align,
+        float outline,
+        T state,
+        Action<T, Glyph, Rect, Color?> each,
+        float shadow = 0
+    )
     {
         var zoom = FontSize / Glyph.Em;
         var baseline = box.Y + (box.Height - Size.Y) * align.Y + Size.Y - lineHeight / 2 - FontSize * BaselineDrop;
@@ -119,7 +136,7 @@ internal sealed class TextLayout
             {
                 if (characters[i].CodePoint <= ' ')
                     continue;
-                var glyph = Glyph.Of(characters[i].CodePoint, outline);
+                var glyph = Glyph.Of(characters[i].CodePoint, outline, shadow);
                 var cell = new Rect(
                     pen - Glyph.Origin.X * zoom,
                     baseline - (glyph.Size.Y - Glyph.Origin.Y) * zoom,

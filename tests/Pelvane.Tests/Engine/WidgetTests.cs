@@ -111,6 +111,50 @@ public class WidgetTests
             Assert.InRange(label.FittedFontSize, 15, 17);
         });
 
+    /// <summary>
+    /// An outlined label lays each glyph's outline and the shadow below it as one image, the pixels that laying the
+    /// outline twice gives; a faded label lays them apart, as their overlap shows darker through a fade.
+    /// </summary>
+    [Fact]
+    public void AnOutlinedLabelLaysItsShadowInTheOutlinesImageUnlessFaded() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var label = Probe
+                .Make("{ Canvas: , children: { t: { Label: { Text: g, FontSize: 32, Outline: 2.5 } } } }")
+                .Find("t")!
+                .Require<Label>();
+            var list = new DrawList();
+            list.Capture();
+            var joined = list.Quads.Select(quad => (Glyph)quad.Image).ToList();
+            Assert.Equal([(2.5f, 1.5f), (0, 0)], joined.Select(glyph => (glyph.Outline, glyph.Shadow)));
+
+            label.Alpha = 0.5f;
+            list.Capture();
+            var apart = list.Quads.Select(quad => (Glyph)quad.Image).ToList();
+            Assert.Equal([(2.5f, 0f), (2.5f, 0f), (0, 0)], apart.Select(glyph => (glyph.Outline, glyph.Shadow)));
+            Assert.True(list.Quads[0].A.Position.Y < list.Quads[1].A.Position.Y, "the shadow lies below");
+
+            // At twice the nominal size the shadow lies 3 pixels below the outline.
+            var (outline, shadowed) = (Bitmap.From(apart[0], 2), Bitmap.From(joined[0], 2));
+            Assert.Equal(outline.Width, shadowed.Width);
+            Assert.True(shadowed.Height >= outline.Height + 3);
+            var worst = 0f;
+            for (var y = 0; y < shadowed.Height; y++)
+            for (var x = 0; x < shadowed.Width; x++)
+            {
+                var (own, above) = (Ink(x, y), Ink(x, y - 3));
+                worst = MathF.Max(
+                    worst,
+                    MathF.Abs(shadowed.Pixels[(y * shadowed.Width + x) * 4 + 3] / 255f - (own + above * (1 - own)))
+                );
+            }
+            Assert.InRange(worst, 0, 3 / 255f);
+
+            float Ink(int x, int y) =>
+                y < 0 || y >= outline.Height ? 0 : outline.Pixels[(y * outline.Width + x) * 4 + 3] / 255f;
+        });
+
     [Theory]
     [InlineData("Score", 0)]
     [InlineData("A line far too long for its box", 3)]

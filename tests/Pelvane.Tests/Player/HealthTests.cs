@@ -94,6 +94,33 @@ public class HealthTests
             Assert.False(bar.IsAlive());
         });
 
+    /// <summary>A full bar's opaque fill hides its track and the draining band, which come back with the first loss.</summary>
+    [Fact]
+    public void Under_a_full_bar_the_track_and_the_band_are_not_drawn() =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            var dummy = AddDummy(3, 0);
+            game.Step(2);
+            var bar = HpSliderManager.Instance.BarOf(dummy.Object)!;
+            var under = new[] { bar.Panel_Blood.Object.Require("track"), bar.Texture_Bg1.Object };
+            bool Shown() => under.All(part => part.ActiveInHierarchy);
+            bool Hidden() => !under.Any(part => part.ActiveInHierarchy);
+            Assert.True(Hidden());
+
+            dummy.m_hpController.reduceHP(50);
+            game.Step();
+            Assert.True(Shown());
+            game.Run(0.5f);
+            Assert.Equal((true, 0.6f), (Shown(), bar.Texture_Bg1.Object.LocalScale.X));
+
+            dummy.m_hpController.setHP(dummy.m_hpController.MaxHP);
+            game.Step();
+            Assert.True(Hidden());
+            bar.SetColor(Color.White with { A = 0.5f });
+            Assert.True(Shown());
+        });
+
     /// <summary>Fighters in a huddle: only the name at its top is printed, each bar still shows, and apart all names do.</summary>
     [Fact]
     public void Where_names_would_print_over_each_other_and_the_bars_only_the_one_on_top_shows() =>

@@ -38,6 +38,7 @@ public class HpSlider : Component
     private bool m_bShow;
     private bool isConcealed;
     private Label? killTitle;
+    private SceneObject track = null!;
     private float fCurrentBlueHP;
     private float m_fCurrentBlood;
     private float m_prevMaxValue = -1;
@@ -57,6 +58,7 @@ public class HpSlider : Component
             m_fCurrentBlood = curValue;
             Stretch(Texture_Bg, curValue / maxValue);
             ShowCells(curValue >= 0 ? 1 : -1);
+            ShowUnderFill();
         }
         SetSliderMaxValue(maxValue);
     }
@@ -125,6 +127,15 @@ public class HpSlider : Component
     {
         Texture_Bg.Color = c;
         Texture_Bg1.Color = c with { A = BandAlpha };
+        ShowUnderFill();
+    }
+
+    /// <summary>A full, opaque fill hides the track and the draining band under it, which are then not drawn.</summary>
+    private void ShowUnderFill()
+    {
+        var hidden = Texture_Bg.Object.LocalScale.X >= 1 && Texture_Bg.Color.A >= 1;
+        track.SetActive(!hidden);
+        Texture_Bg1.Object.SetActive(!hidden);
     }
 
     public void SetBlueColor(Color c) => Texture_blue_bg.Color = c;
@@ -145,7 +156,11 @@ public class HpSlider : Component
         ShowUnlessCovered();
     }
 
-    protected override void WhenCreated() => killTitle = Object.Find("Lv/Label")?.Get<Label>();
+    protected override void WhenCreated()
+    {
+        killTitle = Object.Find("Lv/Label")?.Get<Label>();
+        track = Panel_Blood.Object.Find("track")!;
+    }
 
     protected override void AfterEachFrame()
     {
