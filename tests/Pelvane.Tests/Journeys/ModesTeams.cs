@@ -106,11 +106,7 @@ public sealed class ModesTeams
                     room.Hurt(foe, 10_000, player);
                 }
             );
-            game.Run(1);
-            game.Time.Advance(TimeSpan.FromMinutes(5));
-            ReachResult(game, UIType.UI_RoomOver, seconds: 600);
-            game.Shot("team-result-kills");
-            var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+            var result = PlayOutTheBattle(game, "team-result-kills");
             Assert.Equal("1", result.Label_my_killNum!.Text);
         });
 
@@ -153,11 +149,7 @@ public sealed class ModesTeams
                     room.Hurt(victim, 10_000, far);
                 }
             );
-            game.Run(1);
-            game.Time.Advance(TimeSpan.FromMinutes(5));
-            ReachResult(game, UIType.UI_RoomOver, seconds: 600);
-            game.Shot("team-result-far-kills");
-            var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+            var result = PlayOutTheBattle(game, "team-result-far-kills");
             Assert.Equal((far!.Name, far.Kills.ToText()), (result.Label_MVP_name.Text, result.Label_MVP_killNum!.Text));
             Assert.NotEqual(0, far.Kills);
         });
@@ -659,6 +651,16 @@ public sealed class ModesTeams
     }
 
     /// <summary>Takes the coins without a video and closes the ad, until the mode's result is up.</summary>
+    /// <summary>Lets the team battle's time run out and takes its result's rewards.</summary>
+    private static UIRoomOverController PlayOutTheBattle(TestGame game, string shot)
+    {
+        game.Run(1);
+        game.Time.Advance(TimeSpan.FromMinutes(5));
+        ReachResult(game, UIType.UI_RoomOver, seconds: 600);
+        game.Shot(shot);
+        return UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+    }
+
     private static void ReachResult(TestGame game, UIType result, float seconds = 60)
     {
         int capsAsked = game.Server.Requests.Of(CoinCapTask).Count;
