@@ -14,6 +14,8 @@ public sealed class EventServerTests : OneAccountServerTests
     private const int BeastReward = 262;
     private const int Result = 37;
     private const int WeekendScore = 601;
+    private const int SoloPairType = 3;
+    private const int BeastPairType = 8;
 
     private T Read<T>(Func<Account, T> read) => server.Server.Ledger.Read(user, read);
 
@@ -21,19 +23,21 @@ public sealed class EventServerTests : OneAccountServerTests
 
     private JObject Data(JObject reply) => (JObject)reply["data"]!;
 
-    /// <summary>The result of a match of the solo mode that paid no coins.</summary>
-    private void FinishSoloMatch(int kills) =>
+    /// <summary>The result of a match that paid no coins, in the mode of its pair type, with the one count it gives.</summary>
+    private void FinishMatch(int pairType, string count, int value) =>
         server.Call(
             Result,
             user,
-            new
+            new JObject
             {
-                userId = user,
-                coinNum = 0,
-                pairType = 3,
-                kill = kills,
+                ["userId"] = user,
+                ["coinNum"] = 0,
+                ["pairType"] = pairType,
+                [count] = value,
             }
         );
+
+    private void FinishSoloMatch(int kills) => FinishMatch(SoloPairType, "kill", kills);
 
     [Fact]
     public void An_exchange_charges_the_tables_price_until_its_limit()
@@ -139,17 +143,7 @@ public sealed class EventServerTests : OneAccountServerTests
     public void A_beast_reward_is_paid_once_and_only_at_its_kill_count()
     {
         server.Call(Sync, user);
-        server.Call(
-            Result,
-            user,
-            new
-            {
-                userId = user,
-                coinNum = 0,
-                pairType = 8,
-                addProcess = 4,
-            }
-        );
+        FinishMatch(BeastPairType, "addProcess", 4);
         var progress = Data(server.Call(BeastProgress, user));
         Assert.Equal(4, (int)progress["localProcess"]!);
 

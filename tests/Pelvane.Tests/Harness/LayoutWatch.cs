@@ -78,14 +78,19 @@ public sealed partial class LayoutWatch
     public static IEnumerable<string> PlateFaults(string where, SceneObject plate) =>
         TextFaults(where, plate, mayLeaveWindow: true).Concat(PanelLayout.Faults(where, plate));
 
-    /// <summary>The texts that a player reads wrong: a raw id, a placeholder left over, or one cut off.</summary>
+    /// <summary>The texts that a player reads wrong: a raw id, a placeholder or a colour code left over, or one cut off.</summary>
     public static IEnumerable<string> TextFaults(string where, SceneObject shown, bool mayLeaveWindow = false)
     {
+        var typed = shown.GetAllInChildren<TextInput>().Select(field => field.Label).ToHashSet();
         foreach (var label in shown.GetAllInChildren<Label>().Where(PanelLayout.IsSeen))
         {
             var name = $"{where}: {label.Object.Path} '{label.Text}'";
             if (RawIdIn(PanelLayout.Plain(label.Text).Trim()) is { } why)
                 yield return $"{name} shows {why}";
+            // A label that draws its text as it stands, as a name does, shows a colour's code to the letter; what a
+            // player is typing is theirs to see.
+            if (!label.Markup && !typed.Contains(label) && ColourCode().IsMatch(label.Text))
+                yield return $"{name} shows a colour code as text";
             if (EveryPanelTests.Overflows(label))
                 yield return $"{name} overflows its {label.Width:0}x{label.Height:0} box";
             // A list's rows past the window's edge are scrolled in by the player.
@@ -119,6 +124,9 @@ public sealed partial class LayoutWatch
 
     /// <summary>The ids of the language table, read once: the table is the same for every game.</summary>
     private static HashSet<string> TextIds() => textIds ??= [.. EveryPanelTests.TextIds().Keys];
+
+    [GeneratedRegex(@"\[(?:[0-9a-fA-F]{6}(?:[0-9a-fA-F]{2})?|-)\]")]
+    private static partial Regex ColourCode();
 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();

@@ -135,7 +135,9 @@ public sealed partial class TestGame
             var faults =
                 part.Name == HeroPlates
                     ? part.Children.SelectMany(plate => LayoutWatch.PlateFaults(screen, plate))
-                    : LayoutWatch.FaultsOf(screen, part);
+                    : LayoutWatch
+                        .FaultsOf(screen, part)
+                        .Concat(PanelLayout.OffItsBoards(part).Select(fault => $"{screen}: {fault}"));
             foreach (var fault in faults)
                 yield return fault;
         }

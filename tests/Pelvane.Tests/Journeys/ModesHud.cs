@@ -77,11 +77,12 @@ public sealed class ModesHud
                 );
 
             // The hero's own plate, in the middle of the screen, under a board moved over it, and clear again.
-            // So does the minimap, and the Quit button, where the mode shows them.
+            // So does the level badge beside the experience bar, the minimap, and the Quit button, where the mode shows them.
             var plate = HpSliderManager.Instance.BarOf(GameValues.Instance.Hero!.Object)!;
             var covers = Scene
                 .FindAll<MiniMapView>()
                 .Select(map => map.Object)
+                .Append(GameValues.Instance.UIRoot.Find("exp/badge"))
                 .Append(GameValues.Instance.UIRoot.Find("quit/quitGameBtn"))
                 .OfType<SceneObject>()
                 .Where(cover => cover.ActiveInHierarchy)

@@ -106,11 +106,7 @@ public sealed class ModesTeams
                     room.Hurt(foe, 10_000, player);
                 }
             );
-            game.Run(1);
-            game.Time.Advance(TimeSpan.FromMinutes(5));
-            ReachResult(game, UIType.UI_RoomOver, seconds: 600);
-            game.Shot("team-result-kills");
-            var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+            var result = PlayOutTheBattle(game, "team-result-kills");
             Assert.Equal("1", result.Label_my_killNum!.Text);
         });
 
@@ -153,11 +149,7 @@ public sealed class ModesTeams
                     room.Hurt(victim, 10_000, far);
                 }
             );
-            game.Run(1);
-            game.Time.Advance(TimeSpan.FromMinutes(5));
-            ReachResult(game, UIType.UI_RoomOver, seconds: 600);
-            game.Shot("team-result-far-kills");
-            var result = UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+            var result = PlayOutTheBattle(game, "team-result-far-kills");
             Assert.Equal((far!.Name, far.Kills.ToText()), (result.Label_MVP_name.Text, result.Label_MVP_killNum!.Text));
             Assert.NotEqual(0, far.Kills);
         });
@@ -343,18 +335,28 @@ public sealed class ModesTeams
 
     /// <summary>
     /// A client that hears late that the rivals were found, as a loaded machine does, counts down only what is left of
-    /// the server's wait, so that its count, and the hero pick with it, reaches its end before the match begins.
+    /// the server's wait, so that its count, and the hero pick with it, reaches its end before the match begins. One
+    /// that hears on time counts all ten. Neither is moved by a device clock set ahead of the server's or behind it.
     /// </summary>
-    [Fact]
-    public void A5v5ThatHearsLateOfItsRivalsCountsDownToOneBeforeItsMatch() =>
+    [Theory]
+    [InlineData(6, 0)]
+    [InlineData(6, -3600)]
+    [InlineData(0, 8)]
+    [InlineData(0, -3600)]
+    public void A5v5CountsDownToOneBeforeItsMatchWhateverTheDevicesClockSays(
+        int pollsPassedOver,
+        int clockAheadSeconds
+    ) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
+            Clock.Provider = new SetOff(game.Time, TimeSpan.FromSeconds(clockAheadSeconds));
             OpenRoom(game);
             game.Tap("start");
             game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
             // The polls that would tell of the rivals are passed over for a while.
-            game.Server.Faults.OnTask(PairingTask, Fault.Code(-3), times: 6);
+            if (pollsPassedOver > 0)
+                game.Server.Faults.OnTask(PairingTask, Fault.Code(-3), times: pollsPassedOver);
             List<string> counted = [];
             game.WaitFor(
                 () =>
@@ -371,9 +373,25 @@ public sealed class ModesTeams
                 "the match",
                 seconds: 40
             );
-            Assert.True(counted.Count is > 0 and < 10, $"Counted {string.Join(", ", counted)}");
-            Assert.Equal("1", counted[^1]);
+            var told = $"Counted {string.Join(", ", counted)}";
+            Assert.True(pollsPassedOver > 0 ? counted.Count is > 0 and < 10 : counted.FirstOrDefault() == "10", told);
+            Assert.True(counted.LastOrDefault() == "1", told);
         });
+
+    /// <summary>A device's calendar set off the true time; its steady clock runs as it does.</summary>
+    private sealed class SetOff(TimeProvider time, TimeSpan by) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => time.GetUtcNow() + by;
+
+        public override long GetTimestamp() => time.GetTimestamp();
+
+        public override long TimestampFrequency => time.TimestampFrequency;
+
+        public override TimeZoneInfo LocalTimeZone => time.LocalTimeZone;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            time.CreateTimer(callback, state, dueTime, period);
+    }
 
     [Fact]
     public void PlayingAgainFromA5v5ResultStartsAnother5v5OnTheOwnSide() =>
@@ -633,6 +651,16 @@ public sealed class ModesTeams
     }
 
     /// <summary>Takes the coins without a video and closes the ad, until the mode's result is up.</summary>
+    /// <summary>Lets the team battle's time run out and takes its result's rewards.</summary>
+    private static UIRoomOverController PlayOutTheBattle(TestGame game, string shot)
+    {
+        game.Run(1);
+        game.Time.Advance(TimeSpan.FromMinutes(5));
+        ReachResult(game, UIType.UI_RoomOver, seconds: 600);
+        game.Shot(shot);
+        return UIManager.Find<UIRoomOverController>(UIType.UI_RoomOver)!;
+    }
+
     private static void ReachResult(TestGame game, UIType result, float seconds = 60)
     {
         int capsAsked = game.Server.Requests.Of(CoinCapTask).Count;

@@ -97,6 +97,77 @@ public sealed partial class Social
     }
 
     /// <summary>
+    /// Two clients on one server: the captain asks a recent mate in from the 5 vs 5 room's list, the mate joins and
+    /// leaves, and the captain's next tap on the same mate still brings the mate the invitation.
+    /// </summary>
+    [Fact]
+    public async Task A_mate_who_left_the_captains_team_hears_the_captains_next_invitation()
+    {
+        using var server = new TestServer();
+        var (mateAtMenu, mateLeft) = (new TaskCompletionSource<int>(), new TaskCompletionSource());
+        var mate = Task.Factory.StartNew(
+            () =>
+                World.Run(() =>
+                {
+                    var game = LobbySteps.StartAtMenu(server, arrange: () => Preferences.SetString("nickname", "Wren"));
+                    game.DrivesTime = false;
+                    mateAtMenu.SetResult(UserDataManager.Instance.UserId);
+                    game.WaitFor(Invited, "the first invitation", seconds: 600);
+                    game.OpenPanel("Agree", UIType.UI_Team5V5Panel);
+                    game.Run(0.5f);
+                    game.CloseTopPanel();
+                    game.ReachMenu();
+                    mateLeft.SetResult();
+                    game.WaitFor(Invited, "the invitation after leaving", seconds: 600);
+                    game.OpenPanel("Agree", UIType.UI_Team5V5Panel);
+                }),
+            TaskCreationOptions.LongRunning
+        );
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            int mateId = AwaitOther(game, mateAtMenu.Task, mate);
+            server.Server.Ledger.Change(
+                UserDataManager.Instance.UserId,
+                account => account.State<RecentMates.RecentMateList>().Mates.Add(new TeamMember(mateId, "Wren"))
+            );
+            game.Tap("5v5_button");
+            int InTeam() => Team5v5Manager.Instance.getTeamMembers().Count(member => member.userId == mateId);
+            game.WaitFor(() => game.CanTap(mateId.ToText()), "the mate in the list", seconds: 30);
+            game.Tap(mateId.ToText());
+            game.WaitFor(() => InTeam() == 1 || mate.IsCompleted, "the mate to join", seconds: 120);
+            AwaitOther(game, mateLeft.Task, mate);
+            game.WaitFor(() => InTeam() == 0, "the mate to leave", seconds: 60);
+            game.Run(2.5f);
+            game.Tap(mateId.ToText());
+            game.WaitFor(() => InTeam() == 1 || mate.IsCompleted, "the mate to join again", seconds: 120);
+            AwaitOther(game, mate, mate);
+        });
+        await mate;
+    }
+
+    private static bool Invited() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null;
+
+    /// <summary>Plays on until the other client has come to a point, and fails with its failure.</summary>
+    private static T AwaitOther<T>(TestGame game, Task<T> point, Task other)
+    {
+        AwaitOther(game, (Task)point, other);
+        return point.Result;
+    }
+
+    private static void AwaitOther(TestGame game, Task point, Task other)
+    {
+        for (var end = DateTime.UtcNow.AddMinutes(5); !point.IsCompleted && !other.IsCompleted; )
+        {
+            Assert.True(DateTime.UtcNow < end, "The other client never came so far");
+            game.Step();
+            Thread.Sleep(2);
+        }
+        if (other.IsFaulted)
+            other.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
     /// Join is heard however it comes: pressed as the pop-up slides away, pressed twice, pressed while the profile
     /// syncs, and after the captain has gone, the search has begun or the team has filled, each of which says why.
     /// </summary>

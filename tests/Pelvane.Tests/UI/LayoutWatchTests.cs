@@ -14,6 +14,7 @@ public sealed class LayoutWatchTests
         { "id", "UI_Start: UI Root/LoginPanel/Planted 'sign_in_day' shows a text id" },
         { "placeholder", "UI_Start: UI Root/LoginPanel/Planted 'Day {0}' shows a placeholder left unfilled" },
         { "snake", "UI_Start: UI Root/LoginPanel/Planted 'reward_box_title' shows what looks like a text id" },
+        { "colour", "UI_Start: UI Root/LoginPanel/Planted '[FF0000]Robin' shows a colour code as text" },
         { "stacked", "UI_Start: UI Root/LoginPanel/Planted 'Beneath' touches UI Root/LoginPanel/Planted 'Over'" },
         { "cramped", "UI_Start: UI Root/LoginPanel/Planted 'A sentence far too long' overflows its 40x12 box" },
         { "outside", "UI_Start: UI Root/LoginPanel/Planted 'Edge' runs off the window" },
@@ -107,6 +108,8 @@ public sealed class LayoutWatchTests
             "id" => Label("sign_in_day", middle),
             "placeholder" => Label("Day {0}", middle),
             "snake" => Label("reward_box_title", middle),
+            // A name label draws its text as it stands.
+            "colour" => Label("[FF0000]Robin", middle, label => label.Markup = false),
             "stacked" => (Label("Over", middle), Label("Beneath", middle + new Vector2(0, 8))).Item2,
             "cramped" => Label(
                 "A sentence far too long",

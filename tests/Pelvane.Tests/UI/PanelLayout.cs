@@ -352,6 +352,42 @@ public static partial class PanelLayout
         }
     }
 
+    /// <summary>
+    /// What of a HUD part that has boards lies off them, as a badge at the end of a bar: a hero's plate passing behind
+    /// it is not hidden, and shows its words around it. A part with no board shown is not asked.
+    /// </summary>
+    public static IEnumerable<string> OffItsBoards(SceneObject part)
+    {
+        var boards = part.GetAllInChildren<HudBoard>()
+            .Select(board => board.Object.Require<Widget>())
+            .Where(board => board.Object.ActiveInHierarchy && board.Alpha > 0)
+            .Select(board => board.WorldArea)
+            .ToList();
+        if (boards.Count == 0)
+            yield break;
+        var shown = part.GetAllInChildren<Picture>()
+            .Where(IsSeen)
+            .Select(picture => (picture.Object, Area: picture.WorldArea))
+            .Concat(part.GetAllInChildren<Label>().Where(IsSeen).Select(label => (label.Object, Area: label.InkArea)));
+        foreach (var (shownObject, area) in shown)
+        {
+            var drawn = Clipped(shownObject, area);
+            if (!boards.Exists(board => Inside(drawn, board)))
+                yield return $"{shownObject.Path} {drawn} lies off the boards of {part.Path}";
+        }
+    }
+
+    /// <summary>What of an area the clips of the panels that hold it let be drawn.</summary>
+    private static Rect Clipped(SceneObject shown, Rect area)
+    {
+        for (var at = shown; at is not null; at = at.Parent)
+        {
+            if (at.Get<Panel>() is { Clip: { } clip })
+                area = area.Intersect(clip.Transformed(at.WorldMatrix));
+        }
+        return area;
+    }
+
     /// <summary>How a toast reaches past the window's edges or margins, if it does.</summary>
     public static IEnumerable<string> OffScreen(SceneObject toast)
     {

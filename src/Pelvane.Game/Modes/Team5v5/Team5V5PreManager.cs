@@ -230,16 +230,12 @@ public sealed partial class Team5V5PreManager : Component
     /// <summary>
     /// Ten, or fewer when the word that the rivals were found came late, as under load: the pairing's answer names when
     /// the server found them and how long it waits before it starts the match, and the count, and with it the hero
-    /// pick, must end by then rather than run on into the match. A start already past by this device's clock, which a
-    /// server in the middle of its wait cannot have, is a clock that differs, and the count keeps its ten.
+    /// pick, must end by then rather than run on into the match. What is left is measured on this device's steady clock
+    /// from when it heard of the search, never on its calendar, which may be set minutes or hours off the server's and
+    /// would cut the pick short.
     /// </summary>
-    private static int CountFrom()
-    {
-        if (Team.CountDownTime <= 0 || Team.WariDifftime <= 0)
-            return CountDownFrom;
-        long startsIn = Team.CountDownTime + Team.WariDifftime * 1000L - Clock.UnixMilliseconds;
-        return startsIn < 0 ? CountDownFrom : (int)Math.Min(CountDownFrom, startsIn / 1000 - 1);
-    }
+    private static int CountFrom() =>
+        Team.MsToStart is { } startsIn ? (int)Math.Clamp(startsIn / 1000 - 1, 0, CountDownFrom) : CountDownFrom;
 
     private void ReturnToRoom()
     {

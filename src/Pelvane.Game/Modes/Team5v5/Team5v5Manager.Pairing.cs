@@ -16,8 +16,27 @@ public sealed partial class Team5v5Manager
     private long m_countDownTime;
     private int m_wariDiffTime;
 
+    // When this device first heard of the pairing that the ids name, on its own steady clock.
+    private long pairingHeardAt;
+
     public long CountDownTime => m_countDownTime;
     public int WariDifftime => m_wariDiffTime;
+
+    /// <summary>
+    /// How long until the server starts the match, when the pairing's answer has said when it will: the server's own
+    /// times of the search's start and of the match's, less the time that has passed here since this device heard of
+    /// the search. A device clock set wrong does not move it; hearing late of the search's start only lengthens it.
+    /// </summary>
+    public long? MsToStart
+    {
+        get
+        {
+            if (m_countDownTime <= 0 || m_wariDiffTime <= 0 || m_nTid <= 0 || m_countDownTime < m_nTid)
+                return null;
+            long planned = m_countDownTime + m_wariDiffTime * 1000L - m_nTid;
+            return planned - (long)Clock.Provider.GetElapsedTime(pairingHeardAt).TotalMilliseconds;
+        }
+    }
 
     /// <summary>For the captain, who sets <see cref="StartPair"/> when it succeeds.</summary>
     public void startPair(EventHandler? handler)
@@ -127,6 +146,8 @@ public sealed partial class Team5v5Manager
         switch (m_emTeamState)
         {
             case TEAM_STATE_Pairing_Mate or TEAM_STATE_Pairing_Enemy or TEAM_STATE_CountDown:
+                if (pairing.tid != m_nTid)
+                    pairingHeardAt = Clock.Provider.GetTimestamp();
                 (m_nTid, m_nTtid) = (pairing.tid, pairing.ttid);
                 break;
             case var gathering when IsGathering(gathering):
