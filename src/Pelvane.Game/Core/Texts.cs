@@ -23,6 +23,9 @@ public static class Texts
     public static string Labelled(string tid, string value) =>
         Get(tid).TrimEnd().TrimEnd(':', '：').TrimEnd() + (IsUnspaced ? "：" : ": ") + value;
 
+    /// <summary>Items named in a row, parted as the language parts them: "A, B", or "A、B" where it sets no spaces.</summary>
+    public static string Listed(IEnumerable<string> items) => string.Join(IsUnspaced ? "、" : ", ", items);
+
     private static bool IsUnspaced =>
         LanguageManager.Instance.getLanguageType()
             is SystemLanguage.ChineseSimplified

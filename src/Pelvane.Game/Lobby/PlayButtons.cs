@@ -8,7 +8,12 @@ public sealed class PlayButtons : Component
     public Button online = null!;
     public Sprite offline = null!;
 
-    protected override void WhenStarted() => CallRepeating(0, CheckInterval, Refresh);
+    protected override void WhenStarted()
+    {
+        // A grey start still answers, as every other online-only entry does: a silent click reads as a broken button.
+        online.Refused.Add(() => Toast.NoNetwork(force: true));
+        CallRepeating(0, CheckInterval, Refresh);
+    }
 
     private void Refresh()
     {

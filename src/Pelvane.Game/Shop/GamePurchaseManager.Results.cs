@@ -199,13 +199,19 @@ public static partial class GamePurchaseManager
             TempNetData.Instance.m_nFirstChargeRewardDiamond = DiamondsOf(productId) + diamonds;
             TempNetData.Instance.m_strFirstChargeProductId = productId;
             BookFirstCharge(result);
-            TellFirstChargeGifts(diamonds, CountOf(ActivityConstant.PROP_ID_EGG_NIU));
+            // The reward panel, when it opens now, names the gifts itself; a toast over it would say the same twice.
+            if (UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc) is null)
+                TellFirstChargeGifts(
+                    TempNetData.Instance.m_nFirstChargeRewardDiamond,
+                    CountOf(ActivityConstant.PROP_ID_EGG_NIU)
+                );
         }
     }
 
     /// <summary>
     /// Names the first purchase's gifts as they arrive: their panel waits until the store is left, and a player who
-    /// buys on must not see the hero and the egg coins appear unexplained.
+    /// buys on must not see the hero and the egg coins appear unexplained. The diamonds are all that the purchase
+    /// brought, the pack's own among them, as the offer promised them and the reward panel names them.
     /// </summary>
     private static void TellFirstChargeGifts(int diamonds, int eggCoins)
     {
@@ -215,7 +221,7 @@ public static partial class GamePurchaseManager
             .Select(item =>
                 $"{PropDicDataManager.Instance.getPropDicItemOfKey(item.Item1).ShownName()} x{item.Item2.ToText()}"
             );
-        Toast.ShowFor(GiftsToastSeconds, "firstpay_gifts_given", hero, string.Join(", ", items));
+        Toast.ShowFor(GiftsToastSeconds, "firstpay_gifts_given", hero, Texts.Listed(items));
     }
 
     /// <summary>The diamonds that a product holds of its own, without any gift of the first purchase.</summary>

@@ -28,6 +28,20 @@ public sealed class MainMenuTests
         });
 
     [Fact]
+    public void TheGreyOnlineStartSaysWhyWhenClickedWithoutANetwork() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            App.HasNetwork = false;
+            var start = Scene.Find("StartButton")!.Require<Button>();
+            game.WaitFor(() => !start.Interactable, "the online start to turn grey");
+            game.TapAt(start.Area.Transformed(start.Object.WorldMatrix).Center);
+            Assert.True(game.Shows(Texts.Get(Toast.NoNetworkText)), "The grey start answered its click with nothing");
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            game.Shot("menu-offline-start-clicked");
+        });
+
+    [Fact]
     public void NamesAreFilteredAndReportedAndAnEmptyOneStartsNothing() =>
         World.Run(() =>
         {

@@ -11,8 +11,8 @@ public sealed class TrustFirstGift
     private const float WordsPerSecond = 4;
 
     /// <summary>
-    /// The gift's diamonds are all that the purchase brought beyond the pack's own; a balance that the client had not
-    /// yet heard of before the purchase is none of them.
+    /// The gift's diamonds are all that the purchase brought, the pack's own among them, as the offer promised them; a
+    /// balance that the client had not yet heard of before the purchase is none of them.
     /// </summary>
     [Theory]
     [InlineData("diamonds_60", 0)]
@@ -47,10 +47,28 @@ public sealed class TrustFirstGift
             Assert.Equal(UIType.UI_DiamondStore, UIManager.GetStackTopUIType());
             Assert.True(seen.Said(hero), $"The store did not name the first purchase's hero '{hero}'. Seen: {seen}");
             Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
-            int own = TrustSteps.ShownNumber(Scene.Find(pack)!.Require<Label>("sell_count"));
             int moved = game.Holdings().MovedSince(before).GetValueOrDefault(Pelvane.LocalServer.Account.DiamondItem);
-            string gift = $"{Texts.Get("prop_name_402")} x{(moved - own).ToText()}";
+            string gift = $"{Texts.Get("prop_name_402")} x{moved.ToText()}";
             Assert.True(seen.Said(gift), $"The store did not name the gift's '{gift}'. Seen: {seen}");
+        });
+
+    /// <summary>Bought from the offer itself, the gifts are named by the reward panel that opens, and by it alone.</summary>
+    [Fact]
+    public void A_first_purchase_from_its_offer_is_named_by_the_reward_panel_alone() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("firstCharge", UIType.UI_FirstCharge);
+            game.Tap("Main");
+            game.ConfirmPurchase();
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_FirstChargeSuc, "the reward panel");
+            string hero = Texts.Get($"skin_name_{FirstGiftHero}");
+            game.Shot("trust-first-gift-offer");
+            Assert.DoesNotContain(
+                TipsManager.Instance.tips1List,
+                toast => toast.IsAlive() && toast.Object.Require<Label>().Text.Contains(hero)
+            );
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
         });
 
     /// <summary>
