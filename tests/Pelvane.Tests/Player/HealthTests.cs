@@ -141,13 +141,20 @@ public class HealthTests
                 HpSliderManager.Instance.BarOf(fighter.Object)!.Label_Name.Alpha;
         });
 
-    /// <summary>A fighter whose name would print on the HUD's Quit label, as one line with it, has its bar hidden.</summary>
-    [Fact]
-    public void A_name_that_would_print_on_the_quit_label_is_not_shown_through_it() =>
+    /// <summary>
+    /// A fighter whose name would print on a word of the HUD's, the Quit label or the hint to pick a skill, as one line
+    /// with it, has its bar hidden.
+    /// </summary>
+    [Theory]
+    [InlineData("quit/quitGameBtn/quitBtnLabel")]
+    [InlineData("label3")]
+    public void A_name_that_would_print_on_a_word_of_the_hud_is_not_shown_through_it(string word) =>
         World.Run(() =>
         {
             var game = StartEmpty();
-            var quit = GameValues.Instance.UIRoot.Find("quit/quitGameBtn/quitBtnLabel")!.Require<Label>();
+            if (word == "label3")
+                GuideManager.Instance.addChooseSkillLabel();
+            var quit = GameValues.Instance.UIRoot.Find(word)!.Require<Label>();
             var dummy = AddDummy(3, 0);
             game.Run(0.5f);
             var bar = HpSliderManager.Instance.BarOf(dummy.Object)!;
@@ -157,18 +164,23 @@ public class HealthTests
                 game.Step(2);
                 return bar.Label_Name.WorldArea.Center;
             }
-            // Where the name is drawn moves with the fighter nearly in step: two steps aside find where it meets the label.
-            var (at, alongX, alongZ) = (NameAt(3, 0), NameAt(4, 0), NameAt(3, 1));
-            var (dx, dz) = (alongX - at, alongZ - at);
-            var want = quit.WorldArea.Center - at;
-            var det = dx.X * dz.Y - dx.Y * dz.X;
-            var (x, z) = (3 + (want.X * dz.Y - want.Y * dz.X) / det, (dx.X * want.Y - dx.Y * want.X) / det);
+            // Where the name is drawn moves with the fighter nearly in step: steps aside find where it meets the word,
+            // a few times over, as the camera's slant bends the way far from the middle.
+            var (x, z) = (3f, 0f);
+            for (var round = 0; round < 4; round++)
+            {
+                var (at, alongX, alongZ) = (NameAt(x, z), NameAt(x + 1, z), NameAt(x, z + 1));
+                var (dx, dz) = (alongX - at, alongZ - at);
+                var want = quit.WorldArea.Center - at;
+                var det = dx.X * dz.Y - dx.Y * dz.X;
+                (x, z) = (x + (want.X * dz.Y - want.Y * dz.X) / det, z + (dx.X * want.Y - dx.Y * want.X) / det);
+            }
             for (var frame = 0; frame < 60; frame++)
             {
                 dummy.PlaceAt(x, z);
                 game.Step();
             }
-            game.Shot("name-on-the-quit-label");
+            game.Shot($"name-on-{word.Split('/')[^1]}");
             Assert.False(bar.Label_Name.WorldArea.Intersect(quit.WorldArea).IsEmpty);
             Assert.False(bar.IsShown && bar.Label_Name.Alpha > 0);
         });
