@@ -9,6 +9,13 @@ namespace Pelvane.Tests.Journeys;
 /// <summary>The game under abuse. "./bench.sh --soak" runs the same at full length. Each class runs beside the others.</summary>
 public static partial class Faults
 {
+    /// <summary>Leaves in a data folder the language a player chose in an earlier game.</summary>
+    private static void ChooseLanguage(string dataFolder, SystemLanguage language) =>
+        File.WriteAllText(
+            Path.Combine(dataFolder, GameSession.PreferencesFile),
+            $$"""{"{{NativeDataManager.KEY_LANGUAGE}}": {{(int)language}}}"""
+        );
+
     private const int FramesPerOuting = 1250;
     private static readonly bool IsSoak = Environment.GetEnvironmentVariable("PELVANE_SOAK") is not null;
 
@@ -421,10 +428,7 @@ public static partial class Faults
             World.Run(() =>
             {
                 using var data = new TempFolder();
-                File.WriteAllText(
-                    Path.Combine(data.Path, GameSession.PreferencesFile),
-                    $$"""{"{{NativeDataManager.KEY_LANGUAGE}}": {{(int)SystemLanguage.Russian}}}"""
-                );
+                ChooseLanguage(data.Path, SystemLanguage.Russian);
                 string lockFile = Path.Combine(data.Path, "running.lock");
                 File.CreateSymbolicLink(lockFile, lockFile);
 
@@ -462,10 +466,7 @@ public static partial class Faults
             {
                 using var data = new TempFolder();
                 if (chosen is { } language)
-                    File.WriteAllText(
-                        Path.Combine(data.Path, GameSession.PreferencesFile),
-                        $$"""{"{{NativeDataManager.KEY_LANGUAGE}}": {{(int)language}}}"""
-                    );
+                    ChooseLanguage(data.Path, language);
                 using var first = new GameSession(new() { DataDirectory = data.Path });
                 var refusal = Assert.Throws<LaunchException>(() =>
                     new GameSession(new() { DataDirectory = data.Path })
@@ -508,10 +509,7 @@ public static partial class Faults
             World.Run(() =>
             {
                 using var data = new TempFolder();
-                File.WriteAllText(
-                    Path.Combine(data.Path, GameSession.PreferencesFile),
-                    $$"""{"{{NativeDataManager.KEY_LANGUAGE}}": {{(int)SystemLanguage.Russian}}}"""
-                );
+                ChooseLanguage(data.Path, SystemLanguage.Russian);
                 Assert.Equal(
                     "Нет дисплея, на котором можно открыть окно.",
                     Program.InPlayersLanguage(Program.NoDisplay, data.Path)
