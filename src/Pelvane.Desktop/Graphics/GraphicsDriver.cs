@@ -28,19 +28,61 @@ public static unsafe class GraphicsDriver
             : Marshal.PtrToStringUTF8((nint)((delegate* unmanaged<uint, byte*>)getString)(RendererQuery));
     }
 
+    private const uint CommandsComplete = 0x9117;
+    private const uint FlushCommands = 0x1;
+    private const ulong LongestWaitNs = 1_000_000_000;
+
+    /// <summary>
+    /// Parts of a picture that may be handed over and not yet drawn. Mesa's rasteriser keeps each part's working
+    /// memory, 1 to 2 MB of it, until it takes the same slot for a later part, and makes another slot whenever all are
+    /// still being drawn: a stretch in which parts pile up leaves slots that hold their last part's memory, and the
+    /// textures it read, for the rest of the game. Two waiting behind the one being drawn keep its threads busy.
+    /// </summary>
+    private const int PartsInFlight = 3;
+
     private static nint flush = -1;
+    private static delegate* unmanaged<uint, uint, nint> fenceSync;
+    private static delegate* unmanaged<nint, uint, ulong, uint> clientWaitSync;
+    private static delegate* unmanaged<nint, void> deleteSync;
+    private static readonly Queue<nint> partsHandedOver = new();
 
     /// <summary>
     /// Hands what has been drawn so far to the device to be carried out, without waiting for it. A renderer that draws
     /// in software only starts on a picture once it is handed over, so a long one handed over in parts is drawn while
-    /// the rest of it is still being given.
+    /// the rest of it is still being given. Once <see cref="PartsInFlight"/> parts wait to be drawn, it waits for the
+    /// oldest: the threads that draw them are behind by then, and the game's thread would only pile up more.
     /// </summary>
     public static void HandOver()
     {
         if (flush == -1)
+        {
             flush = Lookup("glFlush\0"u8);
+            fenceSync = (delegate* unmanaged<uint, uint, nint>)Lookup("glFenceSync\0"u8);
+            clientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)Lookup("glClientWaitSync\0"u8);
+            deleteSync = (delegate* unmanaged<nint, void>)Lookup("glDeleteSync\0"u8);
+            if (clientWaitSync == null || deleteSync == null)
+                fenceSync = null;
+        }
+        if (fenceSync != null && fenceSync(CommandsComplete, 0) is var part and not 0)
+            partsHandedOver.Enqueue(part);
         if (flush != 0)
             ((delegate* unmanaged<void>)flush)();
+        while (partsHandedOver.Count > PartsInFlight)
+        {
+            var oldest = partsHandedOver.Dequeue();
+            clientWaitSync(oldest, FlushCommands, LongestWaitNs);
+            deleteSync(oldest);
+        }
+    }
+
+    /// <summary>
+    /// Forgets the parts handed over for the last picture, which the device has finished by the time the next one is
+    /// begun, as the window shows each picture whole.
+    /// </summary>
+    public static void PictureBegins()
+    {
+        while (partsHandedOver.TryDequeue(out var part))
+            deleteSync(part);
     }
 
     internal static nint Lookup(ReadOnlySpan<byte> name)

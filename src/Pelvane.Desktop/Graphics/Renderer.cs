@@ -390,6 +390,8 @@ public sealed class Renderer
         }
         quads.SetView(camera.View * camera.Projection);
         meshes.SetView(camera.View * camera.Projection, Lighting.Current);
+        if (drawsInSoftware)
+            GraphicsDriver.PictureBegins();
         var notHandedOver = 0;
         for (var i = 0; i < commands.Length; i++)
         {
