@@ -47,26 +47,27 @@ public static unsafe class GraphicsDriver
     private static readonly Queue<nint> partsHandedOver = new();
 
     /// <summary>
-    /// Hands what has been drawn so far to the device to be carried out, without waiting for it. A renderer that draws
-    /// in software only starts on a picture once it is handed over, so a long one handed over in parts is drawn while
-    /// the rest of it is still being given. Once <see cref="PartsInFlight"/> parts wait to be drawn, it waits for the
-    /// oldest: the threads that draw them are behind by then, and the game's thread would only pile up more.
+    /// Hands what has been drawn so far to the device to be carried out, without waiting for it, as a frame ends.
     /// </summary>
     public static void HandOver()
     {
-        if (flush == -1)
-        {
-            flush = Lookup("glFlush\0"u8);
-            fenceSync = (delegate* unmanaged<uint, uint, nint>)Lookup("glFenceSync\0"u8);
-            clientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)Lookup("glClientWaitSync\0"u8);
-            deleteSync = (delegate* unmanaged<nint, void>)Lookup("glDeleteSync\0"u8);
-            if (clientWaitSync == null || deleteSync == null)
-                fenceSync = null;
-        }
-        if (fenceSync != null && fenceSync(CommandsComplete, 0) is var part and not 0)
-            partsHandedOver.Enqueue(part);
+        Look();
         if (flush != 0)
             ((delegate* unmanaged<void>)flush)();
+    }
+
+    /// <summary>
+    /// Hands a part of a picture to the device, as <see cref="HandOver"/> does. A renderer that draws in software only
+    /// starts on a picture once it is handed over, so a long one handed over in parts is drawn while the rest of it is
+    /// still being given. Once <see cref="PartsInFlight"/> parts wait to be drawn, it waits for the oldest: the device's
+    /// threads are behind by then, and the game's thread would only pile up more.
+    /// </summary>
+    public static void HandOverPart()
+    {
+        Look();
+        if (fenceSync != null && fenceSync(CommandsComplete, 0) is var part and not 0)
+            partsHandedOver.Enqueue(part);
+        HandOver();
         while (partsHandedOver.Count > PartsInFlight)
         {
             var oldest = partsHandedOver.Dequeue();
@@ -81,8 +82,21 @@ public static unsafe class GraphicsDriver
     /// </summary>
     public static void PictureBegins()
     {
+        Look();
         while (partsHandedOver.TryDequeue(out var part))
             deleteSync(part);
+    }
+
+    private static void Look()
+    {
+        if (flush != -1)
+            return;
+        flush = Lookup("glFlush\0"u8);
+        fenceSync = (delegate* unmanaged<uint, uint, nint>)Lookup("glFenceSync\0"u8);
+        clientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)Lookup("glClientWaitSync\0"u8);
+        deleteSync = (delegate* unmanaged<nint, void>)Lookup("glDeleteSync\0"u8);
+        if (clientWaitSync == null || deleteSync == null)
+            fenceSync = null;
     }
 
     internal static nint Lookup(ReadOnlySpan<byte> name)

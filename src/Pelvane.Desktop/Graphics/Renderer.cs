@@ -407,7 +407,7 @@ public sealed class Renderer
                 notHandedOver += DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
                 if (drawsInSoftware && notHandedOver >= TrianglesHandedOver)
                 {
-                    GraphicsDriver.HandOver();
+                    GraphicsDriver.HandOverPart();
                     notHandedOver = 0;
                 }
             }
@@ -562,7 +562,7 @@ public sealed class Renderer
                 if (drawsInSoftware)
                 {
                     quads.Flush();
-                    GraphicsDriver.HandOver();
+                    GraphicsDriver.HandOverPart();
                 }
             }
             else if (layersByFirstCommand.TryGetValue(i, out var layer))
