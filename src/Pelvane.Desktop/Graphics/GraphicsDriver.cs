@@ -34,17 +34,17 @@ public static unsafe class GraphicsDriver
 
     /// <summary>
     /// Parts of a picture that may be handed over and not yet drawn. Mesa's rasteriser keeps each part's working
-    /// memory, 1 to 2 MB of it, until it takes the same slot for a later part, and makes another slot whenever all are
-    /// still being drawn: a stretch in which parts pile up leaves slots that hold their last part's memory, and the
-    /// textures it read, for the rest of the game. Two waiting behind the one being drawn keep its threads busy.
+    /// memory until it takes the same slot for a later part, and makes another slot whenever all are still being
+    /// drawn: a stretch in which parts pile up leaves slots that hold their last part's memory, and the textures it
+    /// read, for the rest of the game. Two waiting behind the one being drawn keep its threads busy.
     /// </summary>
-    private const int PartsInFlight = 3;
+    private const int MostPartsInFlight = 3;
 
     private static nint flush = -1;
     private static delegate* unmanaged<uint, uint, nint> fenceSync;
     private static delegate* unmanaged<nint, uint, ulong, uint> clientWaitSync;
     private static delegate* unmanaged<nint, void> deleteSync;
-    private static readonly Queue<nint> partsHandedOver = new();
+    private static PartsInFlight? parts;
 
     /// <summary>
     /// Hands what has been drawn so far to the device to be carried out, without waiting for it, as a frame ends.
@@ -59,21 +59,16 @@ public static unsafe class GraphicsDriver
     /// <summary>
     /// Hands a part of a picture to the device, as <see cref="HandOver"/> does. A renderer that draws in software only
     /// starts on a picture once it is handed over, so a long one handed over in parts is drawn while the rest of it is
-    /// still being given. Once <see cref="PartsInFlight"/> parts wait to be drawn, it waits for the oldest: the device's
-    /// threads are behind by then, and the game's thread would only pile up more.
+    /// still being given. Once <see cref="MostPartsInFlight"/> parts wait to be drawn, it waits for the oldest: the
+    /// device's threads are behind by then, and the game's thread would only pile up more.
     /// </summary>
     public static void HandOverPart()
     {
         Look();
-        if (fenceSync != null && fenceSync(CommandsComplete, 0) is var part and not 0)
-            partsHandedOver.Enqueue(part);
-        HandOver();
-        while (partsHandedOver.Count > PartsInFlight)
-        {
-            var oldest = partsHandedOver.Dequeue();
-            clientWaitSync(oldest, FlushCommands, LongestWaitNs);
-            deleteSync(oldest);
-        }
+        if (parts is null)
+            HandOver();
+        else
+            parts.HandOver();
     }
 
     /// <summary>
@@ -83,8 +78,7 @@ public static unsafe class GraphicsDriver
     public static void PictureBegins()
     {
         Look();
-        while (partsHandedOver.TryDequeue(out var part))
-            deleteSync(part);
+        parts?.PictureBegins();
     }
 
     private static void Look()
@@ -95,8 +89,18 @@ public static unsafe class GraphicsDriver
         fenceSync = (delegate* unmanaged<uint, uint, nint>)Lookup("glFenceSync\0"u8);
         clientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)Lookup("glClientWaitSync\0"u8);
         deleteSync = (delegate* unmanaged<nint, void>)Lookup("glDeleteSync\0"u8);
-        if (clientWaitSync == null || deleteSync == null)
-            fenceSync = null;
+        if (fenceSync != null && clientWaitSync != null && deleteSync != null)
+            parts = new(
+                MostPartsInFlight,
+                () =>
+                {
+                    var part = fenceSync(CommandsComplete, 0);
+                    HandOver();
+                    return part;
+                },
+                part => clientWaitSync(part, FlushCommands, LongestWaitNs),
+                part => deleteSync(part)
+            );
     }
 
     internal static nint Lookup(ReadOnlySpan<byte> name)

@@ -94,6 +94,46 @@ public class GraphicsTests
         Assert.Equal(log, string.Join(' ', said));
     }
 
+    [Theory]
+    [InlineData(
+        "five parts of a picture, then the next picture",
+        5,
+        "H1 H2 H3 H4 W1 F1 H5 W2 F2 | F3 F4 F5 H6 H7"
+    )]
+    [InlineData("a picture of one part", 1, "H1 | F1 H2 H3")]
+    public void NoMoreThanThreePartsWaitToBeDrawn(string picture, int parts, string log)
+    {
+        var (said, marks) = (new List<string>(), 0);
+        var inFlight = new PartsInFlight(
+            3,
+            () =>
+            {
+                said.Add($"H{++marks}");
+                return marks;
+            },
+            part => said.Add($"W{part}"),
+            part => said.Add($"F{part}")
+        );
+        for (var i = 0; i < parts; i++)
+            inFlight.HandOver();
+        said.Add("|");
+        inFlight.PictureBegins();
+        inFlight.HandOver();
+        inFlight.HandOver();
+        Assert.True(log == string.Join(' ', said), $"{picture}: {string.Join(' ', said)}");
+    }
+
+    [Fact]
+    public void PartsTheDeviceGaveNoMarkForAreNotWaitedFor()
+    {
+        var said = new List<string>();
+        var inFlight = new PartsInFlight(3, () => 0, part => said.Add($"W{part}"), part => said.Add($"F{part}"));
+        for (var i = 0; i < 6; i++)
+            inFlight.HandOver();
+        inFlight.PictureBegins();
+        Assert.Empty(said);
+    }
+
     [Fact]
     public void FramesBeforeAGapDoNotCount()
     {
