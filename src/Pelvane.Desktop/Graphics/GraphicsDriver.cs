@@ -35,8 +35,8 @@ public static unsafe class GraphicsDriver
     /// <summary>
     /// Parts of a picture that may be handed over and not yet drawn. Mesa's rasteriser keeps each part's working
     /// memory until it takes the same slot for a later part, and makes another slot whenever all are still being
-    /// drawn: a stretch in which parts pile up leaves slots that hold their last part's memory, and the textures it
-    /// read, for the rest of the game. Two waiting behind the one being drawn keep its threads busy.
+    /// drawn: a stretch in which parts pile up leaves slots that hold their last part's memory for the rest of the
+    /// game. Two waiting behind the one being drawn keep its threads busy.
     /// </summary>
     private const int MostPartsInFlight = 3;
 
