@@ -5,6 +5,22 @@ public sealed partial class LoginPanelManager
 {
     private const float TutorialDelay = 0.5f;
 
+    /// <summary>
+    /// What the fighters, their shots, their effects and the foods are made from, readied while the loading screen shows:
+    /// the match's first frame makes the shots and effects of its fighters.
+    /// </summary>
+    private static readonly string[] FighterFolders =
+    [
+        "player",
+        "player/skin",
+        "player/zhuangbei",
+        "prefab/arrow",
+        "prefab/arrowhand",
+        "Effect",
+        "prefab/Foods",
+        "prefab/UI",
+    ];
+
     public Button offlineButton = null!;
     public SceneObject privacyPrompt = null!;
 
@@ -46,7 +62,7 @@ public sealed partial class LoginPanelManager
     public void OnOfflineButton() =>
         // The match's own steps follow each other closely, so that its timers start as they did.
         MatchLoading.Run([
-            .. MatchLoading.ReadyTemplates(MatchLoading.FighterFolders),
+            .. MatchLoading.ReadyTemplates(FighterFolders),
             () =>
             {
                 PrepareOfflineMatch();

@@ -28,22 +28,6 @@ public sealed class MatchLoading : Component
     private const int TemplatesAFrame = 12;
 
     /// <summary>
-    /// What the fighters, their shots, their effects and the foods are made from, readied while the loading screen shows:
-    /// the match's first frame makes the shots and effects of its fighters.
-    /// </summary>
-    public static readonly string[] FighterFolders =
-    [
-        "player",
-        "player/skin",
-        "player/zhuangbei",
-        "prefab/arrow",
-        "prefab/arrowhand",
-        "Effect",
-        "prefab/Foods",
-        "prefab/UI",
-    ];
-
-    /// <summary>
     /// The templates whose meshes the match's first frame draws all over the ground in view: the foods, and what every
     /// fighter wears whatever its skin, such as its shadow.
     /// </summary>
@@ -58,14 +42,7 @@ public sealed class MatchLoading : Component
     public Sprite backdrop = null!;
     public Sprite island = null!;
 
-    private static volatile bool isLoading;
-
-    /// <summary>Whether a match is being built behind the cover; any thread may ask.</summary>
-    public static bool IsLoading
-    {
-        get => isLoading;
-        private set => isLoading = value;
-    }
+    public static bool IsLoading { get; private set; }
 
     /// <summary>Shows the cover and runs the steps in turn. A step that fails ends the loading there and takes the
     /// player back to the menu. Ignored while a match is loading already.</summary>

@@ -67,47 +67,32 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         return true;
     }
 
-    /// <summary>
-    /// Enters the match once its socket is open, behind the loading screen that an offline match shows: the lobby's
-    /// images go and its garbage is collected before the match's templates are read, a few a frame, and its arena,
-    /// fighters and foods are made in the last step, whose frame is the first one shown. Ignored while that loading
-    /// runs; the frames that arrive meanwhile wait for the match in the cache.
-    /// </summary>
+    /// <summary>Enters the match once its socket is open.</summary>
     public void onCreateHeros()
     {
-        if (MatchLoading.IsLoading)
-            return;
+        spikeList.Clear();
+        circularSawList.Clear();
+        m_nTotalTime = COUNT_DOWN_TIME;
         if (Match.gameState == GameState.E_Game_In_Game)
         {
-            ResetTraps();
             Debugger.Log("isalready in");
             return;
         }
-        // The room's clock runs from the moment the socket was found open, so that the loading leaves the player no
-        // later than the server.
-        Match.enterRoomTime = NetUtil.GetTimeStamp();
-        MatchLoading.Run([.. MatchLoading.ReadyTemplates(MatchLoading.FighterFolders), EnterTheMatch]);
-    }
 
-    /// <summary>
-    /// The last step of the match's entry. A socket lost while the match loaded leaves the player where they stood
-    /// before it opened, as the ways out of a match that is pairing expect.
-    /// </summary>
-    private void EnterTheMatch()
-    {
-        if (Match.gameState == GameState.E_Game_In_Game || !NetManager.Instance.IsSocketOpen)
-            return;
-        ResetTraps();
         Match.closeType = CloseType.E_Type_None;
         isEndOf5v5Told = false;
         Match.DropReports();
         if (Mode == EModeType.eQualifying)
             QualifyingDataManager.Instance.CurClientStatus = QualifyingClientStatus.GAMING;
         ShowArena();
+        // The lobby's panels have gone and its pages are drawn no more: an online match has no loading screen to let
+        // them go under, and would otherwise hold them, the full-screen backdrop with them, to its end.
+        Host.ReleaseCoveredImages?.Invoke();
         Values.reset();
         if (Match.herosList is not { } snapshot)
             return;
 
+        Match.enterRoomTime = NetUtil.GetTimeStamp();
         CreateOwnFighter(snapshot);
         EnemyManager.Instance.createHttpEnemys(snapshot.heros);
         FoodsManager.Instance.createObjects(snapshot.objs);
@@ -116,13 +101,6 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         ShowQuitInEndlessRoom();
         OfferSkillIfDue();
         PlayerBuffSystem.AddBuffLogic(0);
-    }
-
-    private void ResetTraps()
-    {
-        spikeList.Clear();
-        circularSawList.Clear();
-        m_nTotalTime = COUNT_DOWN_TIME;
     }
 
     /// <summary>Brings the local fighter back after a death, if the frame holds it alive.</summary>

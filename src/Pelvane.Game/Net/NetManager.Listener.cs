@@ -68,9 +68,7 @@ public sealed partial class NetManager
         if (!IsSocketOpen)
             return;
         m_nDownstreamRecieveCount++;
-        // A match whose arena is still being built behind the loading screen keeps its frames for its first step: a
-        // kill or a pickup told in one of them would otherwise never reach it.
-        if (!TempNetData.Instance.isInGame && !MatchLoading.IsLoading)
+        if (!TempNetData.Instance.isInGame)
         {
             Debugger.Log("已退出游戏，正在等待网络sdk关闭回调，不再处理数据");
             return;

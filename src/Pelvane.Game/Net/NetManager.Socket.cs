@@ -31,14 +31,14 @@ public sealed partial class NetManager
     private object? m_connectedPairing;
     private bool m_bSocketOpenSuc;
 
-    internal bool IsSocketOpen
+    private bool IsSocketOpen
     {
         get
         {
             lock (m_openSocketLock)
                 return m_bSocketOpenSuc;
         }
-        private set
+        set
         {
             lock (m_openSocketLock)
                 m_bSocketOpenSuc = value;
@@ -205,9 +205,6 @@ public sealed partial class NetManager
         var state = TempNetData.Instance.gameState;
         if (state == GameState.E_Game_Paring)
         {
-            // The match is loading already, and its entry was told once.
-            if (MatchLoading.IsLoading)
-                return true;
             UpCheckProcess(true);
             BattleManager.Instance.onCreateHeros();
         }

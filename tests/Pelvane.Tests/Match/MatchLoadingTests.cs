@@ -72,51 +72,22 @@ public class MatchLoadingTests
         });
 
     [Fact]
-    public void An_online_match_is_entered_behind_the_loading_screen_and_keeps_what_the_server_told_meanwhile() =>
+    public void An_online_match_lets_the_lobbys_images_go_once_as_its_panels_go() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            List<bool> imagesLetGoUnderCover = [];
+            List<bool> letGoWithThePanelsGone = [];
             var letGo = Host.ReleaseCoveredImages;
             Host.ReleaseCoveredImages = () =>
             {
-                imagesLetGoUnderCover.Add(MatchLoading.IsLoading && GameValues.Instance.Hero is null);
+                letGoWithThePanelsGone.Add(UIManager.GetStackTopUIType() == UIType.UI_Null);
                 letGo?.Invoke();
             };
-            game.Tap("StartButton");
-            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
-                game.Tap("skill0");
-            game.WaitFor(() => MatchLoading.IsLoading, "the match's loading");
-            var loadingBegan = NetUtil.GetTimeStamp();
-
-            // A kill told only in a frame that comes while the match loads must still reach it.
-            long killer = 0;
-            for (var frames = 0; MatchLoading.IsLoading; frames++)
-            {
-                Assert.True(frames < MostLoadingFrames, "The loading screen stays up");
-                Assert.True(game.Shows(Texts.Get("loading_wait")));
-                Assert.Null(GameValues.Instance.Hero);
-                Assert.NotEqual(GameState.E_Game_In_Game, TempNetData.Instance.gameState);
-                if (frames == 2)
-                    game.InRoom(
-                        (room, player) =>
-                        {
-                            var (victim, attacker) = (room.Fighters[^1], room.Fighters[^2]);
-                            Assert.NotSame(player, victim);
-                            (victim.EnteredAt, killer) = (0, attacker.EntityId);
-                            room.Hurt(victim, 10_000, attacker);
-                        }
-                    );
-                game.Step();
-            }
-            game.Run(0.5f);
+            game.StartOnlineMatch();
+            game.Run(2);
 
             Assert.True(OnlineSteps.IsInMatch);
-            Assert.Equal([true], imagesLetGoUnderCover);
-            Assert.Equal(1, TempNetData.Instance.KillsTold.GetValueOrDefault(killer));
-            // The room's clock runs from the socket's opening: from the loading's end, it would leave the player behind
-            // the server by as long as the loading took.
-            Assert.InRange(TempNetData.Instance.enterRoomTime, 1, loadingBegan);
+            Assert.Equal([true], letGoWithThePanelsGone);
         });
 
     [Fact]
