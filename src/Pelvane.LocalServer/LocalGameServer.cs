@@ -59,8 +59,8 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>
     /// Hears of an operation that failed because the ledger could not be written (<see cref="Ledger.CannotStore"/>),
-    /// with the folder it lies in and the store's own words. The request is answered as a failed one all the same; without a listener the fault
-    /// goes to <see cref="LocalServerOptions.OnError"/>.
+    /// with the folder it lies in and the store's own words. The request is answered as a failed one all the same;
+    /// without a listener the fault goes to <see cref="LocalServerOptions.OnError"/>.
     /// </summary>
     public event Action<string, Exception>? StorageFailed;
 
