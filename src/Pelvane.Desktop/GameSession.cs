@@ -59,6 +59,7 @@ public sealed class GameSession : IDisposable
         {
             settings.ServerUrl = (server = starting.GetAwaiter().GetResult()).BaseUrl;
             Admit(server.Keys);
+            HearStorageRefusals(server);
         }
         Scene.LoadNow(StartScene);
     }
@@ -71,6 +72,17 @@ public sealed class GameSession : IDisposable
         (server ?? (starting is { IsFaulted: false } ? starting.GetAwaiter().GetResult() : null))?.Dispose();
         dataLock.Dispose();
     }
+
+    /// <summary>
+    /// A server of this process that cannot write its ledger says so to the game, which tells the player of the disk
+    /// rather than of the connection; the store's own words go to the error stream.
+    /// </summary>
+    public static void HearStorageRefusals(LocalGameServer local) =>
+        local.StorageFailed += (folder, error) =>
+        {
+            Console.Error.WriteLine($"The ledger in {folder} could not be written: {error.Message}");
+            ServerStorage.Refused(folder);
+        };
 
     /// <summary>Lets the game's requests and the phone's billing into the server that the settings name.</summary>
     private void Admit(ServerKeys keys)

@@ -57,6 +57,13 @@ public sealed class LocalGameServer : IDisposable
     public Faults Faults { get; } = new();
     public RequestLog Requests { get; } = new();
 
+    /// <summary>
+    /// Hears of an operation that failed because the ledger could not be written (<see cref="Ledger.CannotStore"/>),
+    /// with the folder it lies in and the store's own words. The request is answered as a failed one all the same;
+    /// without a listener the fault goes to <see cref="LocalServerOptions.OnError"/>.
+    /// </summary>
+    public event Action<string, Exception>? StorageFailed;
+
     /// <summary>The task ids of all the operations the server answers.</summary>
     public IReadOnlySet<int> Operations { get; private set; } = new HashSet<int>();
     public TimeProvider Time => Options.Time;
@@ -66,6 +73,14 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>Fires when the server is disposed; work that outlasts a request ends on it.</summary>
     public CancellationToken Stopping => stopping.Token;
+
+    internal void TellStorageFailed(Exception error)
+    {
+        if (StorageFailed is { } listeners)
+            listeners(Options.DataDirectory, error);
+        else
+            Options.OnError(error);
+    }
 
     /// <summary>Starts a server, which listens by the time this returns.</summary>
     public static LocalGameServer Start(LocalServerOptions options) => new(options);

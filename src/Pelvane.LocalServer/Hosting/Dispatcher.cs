@@ -37,6 +37,11 @@ internal sealed class Dispatcher(LocalGameServer server, Routes routes)
         {
             http.Abort();
         }
+        catch (Exception error) when (Ledger.CannotStore(error))
+        {
+            server.TellStorageFailed(error);
+            throw;
+        }
         catch (Exception error)
         {
             server.Options.OnError(error);

@@ -23,7 +23,9 @@ public sealed class Ledger : IDisposable
         );
         """;
 
+    private const int ReadOnlyCode = 8;
     private const int CorruptCode = 11;
+    private const int FullCode = 13;
     private const int NotADatabaseCode = 26;
     private const string DamagedSuffix = ".damaged";
 
@@ -97,6 +99,13 @@ public sealed class Ledger : IDisposable
         lock (gate)
             connection.Dispose();
     }
+
+    /// <summary>
+    /// Whether a transaction failed because the ledger's folder takes no more writes: its disk is full or it is read
+    /// only. That is the player's machine, not a fault of the server's, and nothing of the transaction was stored.
+    /// </summary>
+    public static bool CannotStore(Exception error) =>
+        error is SqliteException { SqliteErrorCode: FullCode or ReadOnlyCode };
 
     private static SqliteConnection Open(string file, SqliteOpenMode mode, string? commands = Schema)
     {

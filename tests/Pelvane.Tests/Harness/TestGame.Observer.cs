@@ -17,6 +17,10 @@ public sealed partial class TestGame
 
     /// <summary>How long the lobby's sign-in dot may lag the gifts: a reply lands, then the lobby redraws.</summary>
     private const float DotLagSeconds = 1;
+
+    // The match clock ticks once a second, so it may stand a second above the room's time left for up to a second.
+    private const double RoomClockSlackSeconds = 1;
+    private const float RoomClockLagSeconds = 1.5f;
     private const string SignInDot = "ShinkPanel/wBtns/continuousLogin/sprite";
 
     private static readonly Regex LinkControl = new("toget|jumpto|goto", RegexOptions.IgnoreCase);
@@ -55,6 +59,7 @@ public sealed partial class TestGame
     private string? landedOn;
     private (List<string> Closed, int Offers) landing = ([], 0);
     private int? signInDotWrongSince;
+    private int? roomClockBehindSince;
 
     // The heroes that the profile marks as the player's, and those of them that it marked before the ledger held them.
     private HashSet<int>? deviceHeroes;
@@ -119,6 +124,7 @@ public sealed partial class TestGame
         {
             WatchDeviceHeroes();
             WatchSignInDot();
+            WatchRoomClock();
             observer.Saw(Glance());
             FollowLink();
         }
@@ -213,6 +219,22 @@ public sealed partial class TestGame
             Assert.Fail(
                 $"The lobby's sign-in red dot is {(UserDataManager.Instance.CanAcceptGift() ? "missing, though a gift waits" : "shown, though no gift waits")}"
             );
+    }
+
+    // A timed room's clock keeps to the room's own, as the server's latest frame gives it, however this client's frames
+    // have gone: a clock that stands behind would play the room on after it has ended for everyone else.
+    private void WatchRoomClock()
+    {
+        var clock = GameLogic.UITimeController;
+        var match = TempNetData.Instance;
+        double? roomLeft =
+            clock.IsAlive() && clock!.Time_BG.ActiveInHierarchy && match.serverTime > 0 && match.roomCreateTime > 0
+                ? UITimeController.TIME - (match.serverTime - match.roomCreateTime) / 1000.0
+                : null;
+        bool isBehind = roomLeft is { } left && clock!.time > left + RoomClockSlackSeconds;
+        roomClockBehindSince = isBehind ? roomClockBehindSince ?? Clock.Frame : null;
+        if (roomClockBehindSince is { } since && Clock.Frame - since > RoomClockLagSeconds * Clock.FramesPerSecond)
+            Assert.Fail($"The match clock shows {clock!.time} s left where the room has {roomLeft:0.0} s left");
     }
 
     // The season's stars are paid as items are, though the ledger keeps them with the tasks that earn them.

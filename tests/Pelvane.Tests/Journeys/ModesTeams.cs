@@ -54,6 +54,30 @@ public sealed class ModesTeams
         });
 
     /// <summary>
+    /// A device whose frames fall behind real time, as a slow one's do, still ends the battle with the room: its clock
+    /// keeps to the room's, not to its own frames, or it would play on alone after the other players see their results.
+    /// </summary>
+    [Fact]
+    public void ATeamBattleEndsWithItsRoomOnADeviceWhoseFramesFallBehind() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            StartTeamBattle(game);
+            game.Run(1);
+            var clock = GameLogic.UITimeController!;
+            int left = clock.time;
+
+            // Twenty seconds of the room pass in one frame; the clock catches up at its next tick.
+            game.Time.Advance(TimeSpan.FromSeconds(20));
+            game.Run(1.5f);
+            Assert.InRange(clock.time, left - 22, left - 19);
+
+            // The rest of the room's time passes likewise: the battle ends within the grace the clock gives the server.
+            game.Time.Advance(TimeSpan.FromSeconds(clock.time + 1));
+            ReachResult(game, UIType.UI_RoomOver, seconds: 8);
+        });
+
+    /// <summary>
     /// A client that hangs up on a team battle, as it does once the match is over for it, is let go by the room: no
     /// stand-in plays its hero on to the battle's end.
     /// </summary>

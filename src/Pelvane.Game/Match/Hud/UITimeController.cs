@@ -155,7 +155,11 @@ public class UITimeController : Component
 
     private void updateTime()
     {
-        if (--time < 0)
+        // Each tick counts a second of this device's frames, which fall behind real time on a slow device; the room's
+        // own clock, in the server's latest frame, is held to as well, or the room would end for the other players
+        // while this one plays on.
+        time = Math.Min(time - 1, SecondsLeftInRoom());
+        if (time < 0)
         {
             EndTime();
             if (ServerMissedTheEnd)
@@ -171,6 +175,15 @@ public class UITimeController : Component
         TimeBg10Node.SetActive(true);
         Time10NodeLabel.Object.SetActive(true);
         Time10NodeLabel.Text = Label_time.Text;
+    }
+
+    /// <summary>The room's time left as of the server's latest frame; no limit before a frame has come.</summary>
+    private static int SecondsLeftInRoom()
+    {
+        var match = TempNetData.Instance;
+        if (match.serverTime <= 0 || match.roomCreateTime <= 0)
+            return int.MaxValue;
+        return (int)Math.Floor(TIME - (match.serverTime - match.roomCreateTime) / 1000.0);
     }
 
     private void updateDeadTime()

@@ -21,5 +21,14 @@ public static class Toast
     public static void NoNetwork(bool force = false) =>
         TipsManager.Instance.showTipOnce(Texts.Get(NoNetworkText), Position, force, TipsManager.DefaultShowTime);
 
-    public static void WeakSignal() => Show("server_tips_signal_weak");
+    /// <summary>Says that a request failed: the connection is blamed unless the game's own server could not store it.</summary>
+    public static void WeakSignal()
+    {
+        if (ServerStorage.TakeRecentRefusal() is { } folder)
+            Show(StorageRefusedText, folder);
+        else
+            Show("server_tips_signal_weak");
+    }
+
+    public const string StorageRefusedText = "server_storage_refused";
 }

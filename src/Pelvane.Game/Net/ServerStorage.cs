@@ -1,0 +1,33 @@
+namespace Pelvane.Game;
+
+/// <summary>
+/// What the game hears from its own server when that could not store an operation: the disk of its data folder is full
+/// or takes no writes. The failed request looks like any other to the code that sent it, so the failure's toast asks
+/// here before it blames the connection.
+/// </summary>
+public static class ServerStorage
+{
+    /// <summary>How long after the refusal a failure's toast is taken to be about it.</summary>
+    private static readonly TimeSpan Recent = TimeSpan.FromSeconds(15);
+
+    private static readonly Lock gate = new();
+    private static (string Folder, DateTime At)? refused;
+
+    /// <summary>Called from the server's threads.</summary>
+    public static void Refused(string folder)
+    {
+        lock (gate)
+            refused = (folder, Clock.UtcNow);
+    }
+
+    /// <summary>The folder that refused a write a moment ago, once; null when nothing did.</summary>
+    public static string? TakeRecentRefusal()
+    {
+        lock (gate)
+        {
+            var last = refused;
+            refused = null;
+            return last is { } seen && Clock.UtcNow - seen.At <= Recent ? seen.Folder : null;
+        }
+    }
+}
