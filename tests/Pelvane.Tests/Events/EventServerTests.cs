@@ -163,6 +163,27 @@ public sealed class EventServerTests : OneAccountServerTests
         Assert.Equal((3, 3, true), LogIn(back, player, 5));
     }
 
+    /// <summary>A day's limits, spent, stay spent on a start with the clock turned back; the next later day brings new ones.</summary>
+    [Fact]
+    public void A_clock_turned_back_hands_out_no_daily_limit_again()
+    {
+        using var folder = new TempFolder();
+        int player;
+        int TurnsLeft(TestServer at) => (int)at.Call(LuckyWheel.StateTask, player)["data"]!["remainingTimes"]!;
+        using (var ahead = new TestServer(folder))
+        {
+            player = ahead.AddAccount();
+            ahead.Time.Advance(TimeSpan.FromDays(2));
+            for (int turn = 0; turn < LuckyWheel.TurnsPerDay; turn++)
+                Assert.Equal(0, (int)ahead.Call(LuckyWheel.SpinTask, player)["code"]!);
+        }
+        using var back = new TestServer(folder);
+        Assert.Equal(0, TurnsLeft(back));
+        Assert.NotEqual(0, (int)back.Call(LuckyWheel.SpinTask, player)["code"]!);
+        back.Time.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(LuckyWheel.TurnsPerDay, TurnsLeft(back));
+    }
+
     /// <summary>
     /// Starts the game on that day of the holiday login and claims its gift: the seven-day and the holiday login counts,
     /// and whether the gift was paid.
