@@ -163,6 +163,28 @@ public sealed class EventServerTests : OneAccountServerTests
         Assert.Equal((3, 3, true), LogIn(back, player, 5));
     }
 
+    /// <summary>
+    /// An event's record of one run outlives the next run: a start with the clock turned back into the earlier run finds
+    /// its gift taken, not a fresh record that pays it again; the later run's record is kept as well.
+    /// </summary>
+    [Fact]
+    public void A_clock_turned_back_into_an_earlier_run_finds_that_runs_record_as_it_was_left()
+    {
+        using var folder = new TempFolder();
+        int player;
+        using (var ahead = new TestServer(folder))
+        {
+            player = ahead.AddAccount();
+            Assert.Equal((1, 1, true), LogIn(ahead, player, 19));
+            Assert.Equal((2, 1, true), LogIn(ahead, player, 1));
+        }
+        using var back = new TestServer(folder);
+        int coins = back.Server.Ledger.Read(player, account => account.Coins);
+        Assert.Equal((2, 1, false), LogIn(back, player, 19));
+        Assert.Equal(coins, back.Server.Ledger.Read(player, account => account.Coins));
+        Assert.Equal((2, 1, false), LogIn(back, player, 1));
+    }
+
     /// <summary>A day's limits, spent, stay spent on a start with the clock turned back; the next later day brings new ones.</summary>
     [Fact]
     public void A_clock_turned_back_hands_out_no_daily_limit_again()
