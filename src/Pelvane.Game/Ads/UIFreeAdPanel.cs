@@ -72,6 +72,12 @@ public sealed class UIFreeAdPanel : Component
     public void OnPlayBtnClick()
     {
         AudioManager.Instance.playButton();
+        // The server pays the coins: without a network a whole video played for nothing, and nothing said so.
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.NoNetwork();
+            return;
+        }
         // Like every other video offer, the ad-free privilege takes the reward without a video.
         if (AvoidAdActivity.Instance.CanAvoidAd())
             AdsManager.Instance.showLoginVideoComplete(true);

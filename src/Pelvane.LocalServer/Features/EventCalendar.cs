@@ -81,10 +81,25 @@ public sealed class PerRun<T>
     public DateOnly Start { get; set; }
     public T Value { get; set; } = new();
 
+    /// <summary>
+    /// The runs before the latest, by the day number of their start, as they were left. The server shares the player's
+    /// clock: one turned back into an earlier run found that run's record wiped, paid its gifts again, and wiped the
+    /// later run's record in turn.
+    /// </summary>
+    public Dictionary<int, T> Earlier { get; set; } = [];
+
     public T In(EventRun run)
     {
-        if (Start != run.Start)
+        if (run.Start < Start)
+            return Earlier.TryGetValue(run.Start.DayNumber, out var kept)
+                ? kept
+                : Earlier[run.Start.DayNumber] = new T();
+        if (run.Start > Start)
+        {
+            if (Start != default)
+                Earlier[Start.DayNumber] = Value;
             (Start, Value) = (run.Start, new T());
+        }
         return Value;
     }
 }

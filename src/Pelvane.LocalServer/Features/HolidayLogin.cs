@@ -61,9 +61,14 @@ public sealed class HolidayLogin : Feature
         if (!Run.IsRunning)
             throw new Refusal(ActivityOver, "the activity is over");
         var record = account.State<HolidayState>().ThisRun.In(Run);
-        record.LoginDays.Add(Run.Day);
+        // The server shares the player's clock: a day before the latest one logged is that clock turned back, and
+        // counting it would pay a gift for a day already gone and one more login day towards the counts.
+        if (!IsPast(record))
+            record.LoginDays.Add(Run.Day);
         return record;
     }
+
+    private bool IsPast(Record record) => record.LoginDays.Count > 0 && Run.Day < record.LoginDays.Max;
 
     private object Describe(Call call) => Logs(Mine(call.Account), call.Account.Id);
 
@@ -101,7 +106,7 @@ public sealed class HolidayLogin : Feature
         int opType = call.Int("opType");
         bool daily = call.Int("type") == DailyClaim;
         var row = daily
-            ? Rows("day").FirstOrDefault(r => r.Int(1) == opType && opType == Run.Day)
+            ? Rows("day").FirstOrDefault(r => r.Int(1) == opType && opType == Run.Day && !IsPast(record))
             : Rows("total").FirstOrDefault(r => r.Int(1) == opType && record.LoginDays.Count >= opType);
         if (row is null || !(daily ? record.DaysTaken.Add(opType) : record.TotalsTaken.Add(opType)))
             throw new Refusal(NotClaimable, "nothing to claim");

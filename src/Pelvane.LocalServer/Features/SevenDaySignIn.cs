@@ -21,7 +21,9 @@ public sealed class SevenDaySignIn : Feature
     private void Describe(Account account, JObject data)
     {
         var state = account.State<SignInState>();
-        state.LoginDays.Add(Today);
+        // A day before the latest one logged is the shared clock turned back, not one more day of signing in.
+        if (state.LoginDays.Count == 0 || Today > state.LoginDays.Max)
+            state.LoginDays.Add(Today);
         data["sevenLoginConfigs"] = JsonConvert.SerializeObject(Gifts().Select(Describe));
         data["userSevenLoginCount"] = Math.Min(Days, state.LoginDays.Count);
         data["userSevenDrawLoginCount"] = state.Taken.Count;

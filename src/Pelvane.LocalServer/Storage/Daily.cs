@@ -9,7 +9,9 @@ public sealed class Daily<T>
 
     public T On(DateOnly today)
     {
-        if (Day != today)
+        // Only a later day turns it over: the server shares the player's clock, and one turned back to an earlier
+        // day would hand out that day's limits again.
+        if (today > Day)
             (Day, Value) = (today, new T());
         return Value;
     }

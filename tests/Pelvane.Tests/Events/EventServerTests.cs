@@ -10,6 +10,8 @@ public sealed class EventServerTests : OneAccountServerTests
     private const int Exchange = 211;
     private const int Achievement = 212;
     private const int SignIn = 52;
+    private const int HolidayState = 50;
+    private const int HolidayClaim = 51;
     private const int BeastProgress = 261;
     private const int BeastReward = 262;
     private const int Result = 37;
@@ -137,6 +139,102 @@ public sealed class EventServerTests : OneAccountServerTests
         var skin = Data(server.Call(SignIn, user, new { userId = user, day = "2" }));
         Assert.Equal("15", (string)skin["skin"]!);
         Assert.Contains(15, Read(account => account.Skins.ToList()));
+    }
+
+    /// <summary>
+    /// The server shares the player's clock. A start with it turned back to a day before the latest one logged, and not
+    /// logged itself, is no new day: no holiday gift for it, no login day towards either count; the next real day is.
+    /// </summary>
+    [Fact]
+    public void A_clock_turned_back_to_a_day_never_logged_pays_nothing_and_counts_no_login_day()
+    {
+        using var folder = new TempFolder();
+        int player;
+        using (var ahead = new TestServer(folder))
+        {
+            player = ahead.AddAccount();
+            foreach (int day in new[] { 3, 4 })
+                Assert.Equal((day - 2, day - 2, true), LogIn(ahead, player, day));
+        }
+        using var back = new TestServer(folder);
+        int coins = back.Server.Ledger.Read(player, account => account.Coins);
+        Assert.Equal((2, 2, false), LogIn(back, player, 2));
+        Assert.Equal(coins, back.Server.Ledger.Read(player, account => account.Coins));
+        Assert.Equal((3, 3, true), LogIn(back, player, 5));
+    }
+
+    /// <summary>
+    /// An event's record of one run outlives the next run: a start with the clock turned back into the earlier run finds
+    /// its gift taken, not a fresh record that pays it again; the later run's record is kept as well.
+    /// </summary>
+    [Fact]
+    public void A_clock_turned_back_into_an_earlier_run_finds_that_runs_record_as_it_was_left()
+    {
+        using var folder = new TempFolder();
+        int player;
+        using (var ahead = new TestServer(folder))
+        {
+            player = ahead.AddAccount();
+            Assert.Equal((1, 1, true), LogIn(ahead, player, 19));
+            Assert.Equal((2, 1, true), LogIn(ahead, player, 1));
+        }
+        using var back = new TestServer(folder);
+        int coins = back.Server.Ledger.Read(player, account => account.Coins);
+        Assert.Equal((2, 1, false), LogIn(back, player, 19));
+        Assert.Equal(coins, back.Server.Ledger.Read(player, account => account.Coins));
+        Assert.Equal((2, 1, false), LogIn(back, player, 1));
+    }
+
+    /// <summary>A day's limits, spent, stay spent on a start with the clock turned back; the next later day brings new ones.</summary>
+    [Fact]
+    public void A_clock_turned_back_hands_out_no_daily_limit_again()
+    {
+        using var folder = new TempFolder();
+        int player;
+        int TurnsLeft(TestServer at) => (int)at.Call(LuckyWheel.StateTask, player)["data"]!["remainingTimes"]!;
+        using (var ahead = new TestServer(folder))
+        {
+            player = ahead.AddAccount();
+            ahead.Time.Advance(TimeSpan.FromDays(2));
+            for (int turn = 0; turn < LuckyWheel.TurnsPerDay; turn++)
+                Assert.Equal(0, (int)ahead.Call(LuckyWheel.SpinTask, player)["code"]!);
+        }
+        using var back = new TestServer(folder);
+        Assert.Equal(0, TurnsLeft(back));
+        Assert.NotEqual(0, (int)back.Call(LuckyWheel.SpinTask, player)["code"]!);
+        back.Time.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(LuckyWheel.TurnsPerDay, TurnsLeft(back));
+    }
+
+    /// <summary>
+    /// Starts the game on that day of the holiday login and claims its gift: the seven-day and the holiday login counts,
+    /// and whether the gift was paid.
+    /// </summary>
+    private static (int SevenDays, int HolidayDays, bool Paid) LogIn(TestServer at, int player, int holidayDay)
+    {
+        var run = () => at.Server.Feature<EventCalendar>()["holiday_login"];
+        for (int days = 0; run().Day != holidayDay; days++)
+        {
+            Assert.True(days < 400, $"The holiday login never reaches its day {holidayDay}");
+            at.Time.Advance(TimeSpan.FromDays(1));
+        }
+        var sync = (JObject)at.Call(Sync, player)["data"]!;
+        var holiday = (JObject)at.Call(HolidayState, player, new { userId = player })["data"]!;
+        var claim = at.Call(
+            HolidayClaim,
+            player,
+            new
+            {
+                userId = player,
+                opType = holidayDay,
+                type = 0,
+            }
+        );
+        return (
+            (int)sync["userSevenLoginCount"]!,
+            (int)holiday["saleActiveUser"]!["loginCount"]!,
+            (int)claim["code"]! != HolidayLogin.NotClaimable
+        );
     }
 
     [Fact]

@@ -64,6 +64,23 @@ public sealed partial class Ads
         });
 
     [Fact]
+    public void Free_gold_without_a_network_says_so_instead_of_playing_a_video_for_nothing() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(settings: settings => settings.Offline = true);
+            string noNetwork = Texts.Get("no_network_connection");
+            game.WaitFor(() => !game.Shows(noNetwork), "the sync's tip to fade");
+            int coins = Profile.CoinNum;
+            OpenFreeGold(game);
+
+            game.Tap("Play");
+            game.WaitForText(noNetwork);
+            game.Run(1);
+            Assert.False(StandInAd.IsShowing, "A video started that no server can pay for");
+            Assert.Equal(coins, Profile.CoinNum);
+        });
+
+    [Fact]
     public void Free_gold_the_server_cannot_pay_says_why_and_a_refusal_counts_the_day_out() =>
         World.Run(() =>
         {
