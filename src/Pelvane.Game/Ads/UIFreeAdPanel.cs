@@ -72,6 +72,13 @@ public sealed class UIFreeAdPanel : Component
     public void OnPlayBtnClick()
     {
         AudioManager.Instance.playButton();
+        // Only the server pays the gold, so without a network no video is played for a reward that cannot come: the
+        // player is told at once, as the video theatre does.
+        if (!DeviceHelper.isNetworkReady())
+        {
+            Toast.Show("no_network_connection");
+            return;
+        }
         // Like every other video offer, the ad-free privilege takes the reward without a video.
         if (AvoidAdActivity.Instance.CanAvoidAd())
             AdsManager.Instance.showLoginVideoComplete(true);

@@ -91,6 +91,27 @@ public sealed partial class Ads
             Assert.Equal(coins, Profile.CoinNum);
         });
 
+    /// <summary>Without a network no video is played for gold that the server could never pay.</summary>
+    [Fact]
+    public void Free_gold_without_a_network_says_so_and_plays_no_video() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, settings: settings => settings.Offline = true);
+            game.ReachMenu();
+            string noNetwork = Texts.Get("no_network_connection");
+            game.WaitFor(() => !game.Shows(noNetwork), "the sync's tip to fade");
+            int coins = Profile.CoinNum;
+            OpenFreeGold(game);
+
+            game.Tap("Play");
+            game.WaitForText(noNetwork);
+            game.Shot("ads-free-gold-offline");
+            game.Run(1);
+            Assert.False(StandInAd.IsShowing);
+            Assert.Equal(UIType.UI_FreeAd, UIManager.GetStackTopUIType());
+            Assert.Equal(coins, Profile.CoinNum);
+        });
+
     // The contrast ratio of two colours written as six hex digits, from 1 (the same) to 21 (black on white).
     private static double Contrast(string one, string other)
     {
