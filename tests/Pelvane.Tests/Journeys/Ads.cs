@@ -96,7 +96,10 @@ public sealed partial class Ads
     public void Free_gold_without_a_network_says_so_and_plays_no_video() =>
         World.Run(() =>
         {
-            var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, settings: settings => settings.Offline = true);
+            var game = TestGame.Start(
+                arrange: LobbySteps.ReturningPlayer,
+                settings: settings => settings.Offline = true
+            );
             game.ReachMenu();
             string noNetwork = Texts.Get("no_network_connection");
             game.WaitFor(() => !game.Shows(noNetwork), "the sync's tip to fade");
