@@ -162,7 +162,6 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
 
     private void Close(Order order, DeliveryReply reply, int status)
     {
-        orders.Close();
         if (reply is { code: 0, data: { } goods })
             Answer(
                 new
@@ -177,6 +176,9 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
             );
         else
             Answer(GamePurchaseManager.PAY_FAILED);
+        // The answer reaches the game in a later frame. Until it has, the order stays in the book, so that a game
+        // closed in between hears of the goods on its next start instead of finding them there unannounced.
+        MainThread.Post(orders.Close);
     }
 
     internal sealed record Order(string userId, string productId, string orderId);

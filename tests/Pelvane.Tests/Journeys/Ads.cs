@@ -75,8 +75,10 @@ public sealed partial class Ads
 
             game.Tap("Play");
             game.WaitForText(noNetwork);
+            game.Shot("ads-free-gold-offline");
             game.Run(1);
             Assert.False(StandInAd.IsShowing, "A video started that no server can pay for");
+            Assert.Equal(UIType.UI_FreeAd, UIManager.GetStackTopUIType());
             Assert.Equal(coins, Profile.CoinNum);
         });
 

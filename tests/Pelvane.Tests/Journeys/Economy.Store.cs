@@ -194,11 +194,35 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
+            // Money that arrives unasked is told, or the player sees a balance grow for nothing he knows of.
+            game.WaitForText(Texts.Get("check_order_complement_common"));
+            game.Shot($"store-late-delivery-{trouble}");
             game.AssertMatchesLedger();
             Assert.Equal(2, game.Server.Requests.Of(Purchases.DeliveryTask).Count());
             Assert.Equal(300 + 240, UserDataManager.Instance.DiamondNum);
         });
     }
+
+    /// <summary>
+    /// The order leaves the book only once the game has taken its answer: a game closed between the two would find the
+    /// goods on its next start with nothing to say where they came from.
+    /// </summary>
+    [Fact]
+    public void An_answered_order_stays_open_until_the_game_has_taken_the_answer() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            string order = Path.Combine(App.DataDirectory, "open-order.json");
+            int diamonds = UserDataManager.Instance.DiamondNum;
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.WaitForText(Texts.Get("phone_billing_title"));
+            game.Tap("Window/Yes");
+            for (var frame = 0; File.Exists(order) && frame < 30 * Clock.FramesPerSecond; frame++)
+                game.Step();
+            Assert.False(File.Exists(order));
+            Assert.NotEqual(diamonds, UserDataManager.Instance.DiamondNum);
+        });
 
     [Fact]
     public void An_order_that_cannot_be_kept_is_not_taken_and_a_failed_save_is_told() =>

@@ -493,6 +493,32 @@ public sealed class ModesTeams
         });
     }
 
+    /// <summary>A mate whose captain's game has died is not left waiting: the room passes to them, start and all.</summary>
+    [Fact]
+    public void AMateWhoseCaptainIsGoneTakesTheRoomOver()
+    {
+        using var server = new TestServer();
+        int captain = server.AddAccount("captain");
+        server.Server.Ledger.Change(captain, account => account.NickName = "Ada");
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var created = server.Call(30, captain, new { userId = captain, skinId = 1 });
+            string team = (string)created["data"]!["teamId"]!;
+            ShareHelper.join5v5Team($"{captain}_{team}");
+            game.WaitForPanel(UIType.UI_Team5V5Panel);
+            game.WaitFor(() => game.Shows("Ada"), "the captain in the room");
+            Assert.False(game.CanTap("start"));
+
+            game.Time.Advance(TimeSpan.FromSeconds(40));
+            game.WaitFor(() => game.CanTap("start"), "the room to pass to the mate", seconds: 10);
+            Assert.False(game.Shows("Ada"));
+            game.Run(0.5f);
+            game.Shot("5v5-captain-gone");
+        });
+    }
+
     [Fact]
     public void ATapOnARecentMateSendsThemTheInvitationToTheTeam()
     {
