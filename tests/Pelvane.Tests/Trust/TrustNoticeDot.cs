@@ -42,4 +42,39 @@ public sealed class TrustNoticeDot
             });
         }
     }
+
+    [Fact]
+    public void After_a_change_of_language_the_notice_button_still_shows_its_red_dot_while_the_gifts_wait()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
+            game.WaitForText(Texts.Get("notice_gift_title"));
+            game.WaitForReply();
+            game.Tap("Window/Close");
+            game.ReachMenu();
+            game.WaitForReply();
+            game.Run(1);
+            Assert.True(LoginPanelManager.Current?.Object.Find(Dot)?.ActiveSelf == true, "no red dot before the change");
+            game.Tap("settingButton");
+            game.Tap("language3");
+            game.Tap("Close");
+            game.ReachMenu();
+            // The menu comes back after a match and asks again.
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.ReachResult();
+            game.Tap("home");
+            game.ReachMenu();
+            game.WaitForReply();
+            game.Run(1);
+            game.Shot("trust-notice-dot-new-language");
+            Assert.True(
+                LoginPanelManager.Current?.Object.Find(Dot)?.ActiveSelf == true,
+                "After a change of language the notice button shows no red dot while both of the board's gifts wait"
+            );
+        });
+    }
 }

@@ -72,15 +72,39 @@ public class NetForNotice
         if (!isStart)
             UIManager.showLoading(true, true);
 
+        JxTimeManage.Instance.addStartTime(Stopwatch);
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_NewNotice, BoardRequest(), "", ResponseNotice);
+    }
+
+    private JsonObject BoardRequest()
+    {
         var request = new JsonObject();
         request.encode("userId", UserDataManager.Instance.UserId);
         request.encode("channelId", GetChannel());
         request.encode("language", GetLanguageAbbr());
         request.encode("clientVersion", Debugger.cv);
         request.encode("version", NativeDataManager.Instance.GetNoticeVersion());
-        JxTimeManage.Instance.addStartTime(Stopwatch);
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_NewNotice, request, "", ResponseNotice);
+        return request;
     }
+
+    // A change of language empties the stored board, which is in the old language; the red dot's question fetches
+    // it again in the new one, quietly, or the dot would tell of no gift while the board's gifts still wait.
+    private static void FetchBoardQuietly(Action then) =>
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_NewNotice,
+            Instance.BoardRequest(),
+            "",
+            netData =>
+            {
+                var board = NetReply.Open(netData).As<NoticePanelData>();
+                if (netData._isSuccess && board is { code: 0, data: { tabs: not null } notices })
+                {
+                    NativeDataManager.Instance.SetNoticeVersion(notices.version);
+                    NativeDataManager.Instance.SetNoticeJsonData(netData._data);
+                }
+                then();
+            }
+        );
 
     /// <summary>The question about a gift of the board, or its claim, as the server takes it.</summary>
     public static JsonObject RewardRequest(int actBussId, string labelType, int bussId, int type, int tabId)
@@ -157,8 +181,22 @@ public class NetForNotice
     /// Asks the server about each gift of the stored board, and answers once: true at the first gift still to be
     /// taken, false when every gift is taken or the board holds none.
     /// </summary>
-    public static void AskWhetherAGiftWaits(Action<bool> answer)
+    public static void AskWhetherAGiftWaits(Action<bool> answer) => AskWhetherAGiftWaits(answer, mayFetch: true);
+
+    private static void AskWhetherAGiftWaits(Action<bool> answer, bool mayFetch)
     {
+        if (
+            mayFetch
+            && App.HasNetwork
+            && UserDataManager.Instance.UserId > 0
+            && NativeDataManager.Instance.GetNoticeJsonData().Length == 0
+            && NativeDataManager.Instance.GetNoticeVersion().Length == 0
+            && !Instance.isStart
+        )
+        {
+            FetchBoardQuietly(() => AskWhetherAGiftWaits(answer, mayFetch: false));
+            return;
+        }
         var board = Json.ParseOrNull<NoticePanelData>(NativeDataManager.Instance.GetNoticeJsonData());
         var gifts = (
             from tab in board?.data?.tabs ?? []
