@@ -29,6 +29,47 @@ public class WidgetTests
         });
 
     [Fact]
+    public void TheRestOfADoubleClickThatClosedItsDialogDoesNotLandOnWhatTheClosingUncovered() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var root = Probe.Make(
+                """
+                Canvas:
+                Probe:
+                children:
+                  language: { use: Kit/Button, with: { click: Probe.Note(language) } }
+                  dialog:
+                    use: Kit/Dim
+                    Panel: { Depth: 5 }
+                    children:
+                      send: { use: Kit/Button }
+                """
+            );
+            var dialog = root.Find("dialog")!;
+            Touchable.On(root.Find("dialog/send")!).Click.Set(() =>
+            {
+                Probe.Notes.Add("send");
+                dialog.SetActive(false);
+            });
+            game.Step();
+            Probe.Take();
+            game.TapAt(default);
+            game.TapAt(default);
+            game.TapAt(default);
+            Assert.Equal("send", Probe.Take());
+
+            game.Run(Input.DoubleClickSeconds);
+            game.TapAt(default);
+            Assert.Equal("language", Probe.Take());
+
+            // A button that stays where it was takes every click of a double click.
+            game.TapAt(default);
+            game.TapAt(default);
+            Assert.Equal("language language", Probe.Take());
+        });
+
+    [Fact]
     public void DraggingARowScrollsItsListWithinItsEndsAndClicksNothing() =>
         World.Run(() =>
         {
