@@ -47,11 +47,13 @@ public class WidgetTests
                 """
             );
             var dialog = root.Find("dialog")!;
-            Touchable.On(root.Find("dialog/send")!).Click.Set(() =>
-            {
-                Probe.Notes.Add("send");
-                dialog.SetActive(false);
-            });
+            Touchable
+                .On(root.Find("dialog/send")!)
+                .Click.Set(() =>
+                {
+                    Probe.Notes.Add("send");
+                    dialog.SetActive(false);
+                });
             game.Step();
             Probe.Take();
             game.TapAt(default);
