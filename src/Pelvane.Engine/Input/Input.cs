@@ -152,7 +152,7 @@ public static class Input
         (PointerIsDown, PointerWentDown, PointerWentUp) = (down, down, !down);
         var onGui = Gui.Covers(UiPointer);
         var target = onGui ? null : HitTest(UiPointer);
-        if (down && IsRestOfAClickThatClosedItsButton(target))
+        if (down && IsRestOfAClickThatClosedItsButton(target, UiPointer))
             target = null;
         if (down)
             Press(target, onGui);
@@ -162,17 +162,20 @@ public static class Input
     }
 
     /// <summary>
-    /// Whether a press is the second half of a double click whose first half took its button away (a dialog's Send that
-    /// closes the dialog): on a desktop a double or triple click is one gesture, and its rest would land on whatever the
-    /// closing uncovered, such as the settings' language list behind a feedback dialog.
+    /// Whether a press here now would be the rest of a double click whose first click took its button away (a dialog's
+    /// Send that closes the dialog): on a desktop a double or triple click is one gesture, and its rest would land on
+    /// whatever the closing uncovered, such as the settings' language list behind a feedback dialog. Such a press
+    /// reaches no button.
     /// </summary>
-    private static bool IsRestOfAClickThatClosedItsButton(Touchable? target) =>
+    public static bool WouldEndADoubleClick(Vector2 point) => IsRestOfAClickThatClosedItsButton(HitTest(point), point);
+
+    private static bool IsRestOfAClickThatClosedItsButton(Touchable? target, Vector2 point) =>
         lastClick is var (origin, at, spot)
         && target is not null
         && target != origin
         && (origin.IsDestroyed || !origin.Object.ActiveInHierarchy)
         && Clock.PreciseUnscaled - at < DoubleClickSeconds
-        && Vector2.Distance(UiPointer, spot) <= DragThreshold;
+        && Vector2.Distance(point, spot) <= DragThreshold;
 
     private static void Press(Touchable? target, bool onGui)
     {

@@ -54,20 +54,26 @@ public class WidgetTests
                     Probe.Notes.Add("send");
                     dialog.SetActive(false);
                 });
+            void ClickQuickly()
+            {
+                Input.PostPointerButton(Screen.FromUi(default), down: true);
+                Input.PostPointerButton(Screen.FromUi(default), down: false);
+                game.Step(2);
+            }
             game.Step();
             Probe.Take();
-            game.TapAt(default);
-            game.TapAt(default);
-            game.TapAt(default);
+            ClickQuickly();
+            ClickQuickly();
+            ClickQuickly();
             Assert.Equal("send", Probe.Take());
 
             game.Run(Input.DoubleClickSeconds);
-            game.TapAt(default);
+            ClickQuickly();
             Assert.Equal("language", Probe.Take());
 
             // A button that stays where it was takes every click of a double click.
-            game.TapAt(default);
-            game.TapAt(default);
+            ClickQuickly();
+            ClickQuickly();
             Assert.Equal("language language", Probe.Take());
         });
 
