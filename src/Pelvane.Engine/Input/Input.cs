@@ -9,6 +9,9 @@ public static class Input
     /// <summary>How far, in UI units, a press moves before it becomes a drag.</summary>
     private const float DragThreshold = 10;
 
+    /// <summary>How soon after a click a second press at its spot counts as the same double click.</summary>
+    public const float DoubleClickSeconds = 0.4f;
+
     private static readonly Queue<Func<bool>> Queue = new();
     private static readonly HashSet<Key> Held = [];
     private static readonly HashSet<Key> JustPressed = [];
@@ -16,6 +19,7 @@ public static class Input
     private static Touchable? pressed;
     private static bool dragging;
     private static bool pointerMoved;
+    private static (Touchable Origin, double At, Vector2 Spot)? lastClick;
 
     /// <summary>Raised for every press and release, with the touchable under the pointer if there is one.</summary>
     public static event Action<bool, Touchable?>? Touched;
@@ -148,12 +152,30 @@ public static class Input
         (PointerIsDown, PointerWentDown, PointerWentUp) = (down, down, !down);
         var onGui = Gui.Covers(UiPointer);
         var target = onGui ? null : HitTest(UiPointer);
+        if (down && IsRestOfAClickThatClosedItsButton(target, UiPointer))
+            target = null;
         if (down)
             Press(target, onGui);
         else
             Release(target);
         Touched?.Invoke(down, target);
     }
+
+    /// <summary>
+    /// Whether a press here now would be the rest of a double click whose first click took its button away (a dialog's
+    /// Send that closes the dialog): on a desktop a double or triple click is one gesture, and its rest would land on
+    /// whatever the closing uncovered, such as the settings' language list behind a feedback dialog. Such a press
+    /// reaches no button.
+    /// </summary>
+    public static bool WouldEndADoubleClick(Vector2 point) => IsRestOfAClickThatClosedItsButton(HitTest(point), point);
+
+    private static bool IsRestOfAClickThatClosedItsButton(Touchable? target, Vector2 point) =>
+        lastClick is var (origin, at, spot)
+        && target is not null
+        && target != origin
+        && (origin.IsDestroyed || !origin.Object.ActiveInHierarchy)
+        && Clock.PreciseUnscaled - at < DoubleClickSeconds
+        && Vector2.Distance(point, spot) <= DragThreshold;
 
     private static void Press(Touchable? target, bool onGui)
     {
@@ -179,6 +201,7 @@ public static class Input
         if (origin != target || dragging || !origin.Interactable)
             return;
         Log.Guard(Clicked, origin);
+        lastClick = origin.Click.Count > 0 ? (origin, Clock.PreciseUnscaled, UiPointer) : null;
         origin.WhenClicked();
     }
 }

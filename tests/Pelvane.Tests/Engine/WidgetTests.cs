@@ -29,6 +29,55 @@ public class WidgetTests
         });
 
     [Fact]
+    public void TheRestOfADoubleClickThatClosedItsDialogDoesNotLandOnWhatTheClosingUncovered() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var root = Probe.Make(
+                """
+                Canvas:
+                Probe:
+                children:
+                  language: { use: Kit/Button, with: { click: Probe.Note(language) } }
+                  dialog:
+                    use: Kit/Dim
+                    Panel: { Depth: 5 }
+                    children:
+                      send: { use: Kit/Button }
+                """
+            );
+            var dialog = root.Find("dialog")!;
+            Touchable
+                .On(root.Find("dialog/send")!)
+                .Click.Set(() =>
+                {
+                    Probe.Notes.Add("send");
+                    dialog.SetActive(false);
+                });
+            void ClickQuickly()
+            {
+                Input.PostPointerButton(Screen.FromUi(default), down: true);
+                Input.PostPointerButton(Screen.FromUi(default), down: false);
+                game.Step(2);
+            }
+            game.Step();
+            Probe.Take();
+            ClickQuickly();
+            ClickQuickly();
+            ClickQuickly();
+            Assert.Equal("send", Probe.Take());
+
+            game.Run(Input.DoubleClickSeconds);
+            ClickQuickly();
+            Assert.Equal("language", Probe.Take());
+
+            // A button that stays where it was takes every click of a double click.
+            ClickQuickly();
+            ClickQuickly();
+            Assert.Equal("language language", Probe.Take());
+        });
+
+    [Fact]
     public void DraggingARowScrollsItsListWithinItsEndsAndClicksNothing() =>
         World.Run(() =>
         {

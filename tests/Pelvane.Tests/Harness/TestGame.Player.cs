@@ -41,6 +41,9 @@ public sealed partial class TestGame
     /// <summary>Clicks at a point in UI units.</summary>
     public void TapAt(Vector2 point)
     {
+        // A player reads what a click uncovered before clicking again where it was, past a double click's time.
+        while (Input.WouldEndADoubleClick(point))
+            Step();
         NoteTap(point);
         Input.PostPointerButton(Screen.FromUi(point), down: true);
         Input.PostPointerButton(Screen.FromUi(point), down: false);
