@@ -95,11 +95,7 @@ public class GraphicsTests
     }
 
     [Theory]
-    [InlineData(
-        "five parts of a picture, then the next picture",
-        5,
-        "H1 H2 H3 H4 W1 F1 H5 W2 F2 | F3 F4 F5 H6 H7"
-    )]
+    [InlineData("five parts of a picture, then the next picture", 5, "H1 H2 H3 H4 W1 F1 H5 W2 F2 | F3 F4 F5 H6 H7")]
     [InlineData("a picture of one part", 1, "H1 | F1 H2 H3")]
     public void NoMoreThanThreePartsWaitToBeDrawn(string picture, int parts, string log)
     {

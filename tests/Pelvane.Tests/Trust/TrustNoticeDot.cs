@@ -57,7 +57,10 @@ public sealed class TrustNoticeDot
             game.ReachMenu();
             game.WaitForReply();
             game.Run(1);
-            Assert.True(LoginPanelManager.Current?.Object.Find(Dot)?.ActiveSelf == true, "no red dot before the change");
+            Assert.True(
+                LoginPanelManager.Current?.Object.Find(Dot)?.ActiveSelf == true,
+                "no red dot before the change"
+            );
             game.Tap("settingButton");
             game.Tap("language3");
             game.Tap("Close");
