@@ -24,16 +24,7 @@ public sealed class TrustNoticeDot
                 game.WaitForReply();
                 game.Run(1);
                 if (run == 1)
-                {
-                    // A look at the board, that takes nothing.
-                    game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
-                    game.WaitForText(Texts.Get("notice_gift_title"));
-                    game.WaitForReply();
-                    game.Tap("Window/Close");
-                    game.ReachMenu();
-                    game.WaitForReply();
-                    game.Run(1);
-                }
+                    LookAtTheBoard(game);
                 game.Shot($"trust-notice-dot-run{run}");
                 Assert.True(
                     LoginPanelManager.Current?.Object.Find(Dot)?.ActiveSelf == true,
@@ -50,13 +41,7 @@ public sealed class TrustNoticeDot
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
-            game.WaitForText(Texts.Get("notice_gift_title"));
-            game.WaitForReply();
-            game.Tap("Window/Close");
-            game.ReachMenu();
-            game.WaitForReply();
-            game.Run(1);
+            LookAtTheBoard(game);
             Assert.True(
                 LoginPanelManager.Current?.Object.Find(Dot)?.ActiveSelf == true,
                 "no red dot before the change"
@@ -79,5 +64,17 @@ public sealed class TrustNoticeDot
                 "After a change of language the notice button shows no red dot while both of the board's gifts wait"
             );
         });
+    }
+
+    /// <summary>A look at the notice board, that takes nothing, and back to the menu.</summary>
+    private static void LookAtTheBoard(TestGame game)
+    {
+        game.OpenPanel("noticeButton", UIType.UI_NoticePanel);
+        game.WaitForText(Texts.Get("notice_gift_title"));
+        game.WaitForReply();
+        game.Tap("Window/Close");
+        game.ReachMenu();
+        game.WaitForReply();
+        game.Run(1);
     }
 }
