@@ -146,43 +146,58 @@ public sealed class EventServerTests : OneAccountServerTests
     /// logged itself, is no new day: no holiday gift for it, no login day towards either count; the next real day is.
     /// </summary>
     [Fact]
-    public void A_clock_turned_back_to_a_day_never_logged_pays_nothing_and_counts_no_login_day()
-    {
-        using var folder = new TempFolder();
-        int player;
-        using (var ahead = new TestServer(folder))
-        {
-            player = ahead.AddAccount();
-            foreach (int day in new[] { 3, 4 })
-                Assert.Equal((day - 2, day - 2, true), LogIn(ahead, player, day));
-        }
-        using var back = new TestServer(folder);
-        int coins = back.Server.Ledger.Read(player, account => account.Coins);
-        Assert.Equal((2, 2, false), LogIn(back, player, 2));
-        Assert.Equal(coins, back.Server.Ledger.Read(player, account => account.Coins));
-        Assert.Equal((3, 3, true), LogIn(back, player, 5));
-    }
+    public void A_clock_turned_back_to_a_day_never_logged_pays_nothing_and_counts_no_login_day() =>
+        LoggedAheadThenBack(
+            (ahead, player) =>
+            {
+                foreach (int day in new[] { 3, 4 })
+                    Assert.Equal((day - 2, day - 2, true), LogIn(ahead, player, day));
+            },
+            backDay: 2,
+            (2, 2, false),
+            (back, player) => Assert.Equal((3, 3, true), LogIn(back, player, 5))
+        );
 
     /// <summary>
     /// An event's record of one run outlives the next run: a start with the clock turned back into the earlier run finds
     /// its gift taken, not a fresh record that pays it again; the later run's record is kept as well.
     /// </summary>
     [Fact]
-    public void A_clock_turned_back_into_an_earlier_run_finds_that_runs_record_as_it_was_left()
+    public void A_clock_turned_back_into_an_earlier_run_finds_that_runs_record_as_it_was_left() =>
+        LoggedAheadThenBack(
+            (ahead, player) =>
+            {
+                Assert.Equal((1, 1, true), LogIn(ahead, player, 19));
+                Assert.Equal((2, 1, true), LogIn(ahead, player, 1));
+            },
+            backDay: 19,
+            (2, 1, false),
+            (back, player) => Assert.Equal((2, 1, false), LogIn(back, player, 1))
+        );
+
+    /// <summary>
+    /// Logs a new player in on a server whose clock runs ahead, then on one started again on its ledger with the clock
+    /// turned back to a day, which must count as given and pay nothing; then goes on from there.
+    /// </summary>
+    private static void LoggedAheadThenBack(
+        Action<TestServer, int> ahead,
+        int backDay,
+        (int SevenDays, int HolidayDays, bool Paid) onBackDay,
+        Action<TestServer, int> then
+    )
     {
         using var folder = new TempFolder();
         int player;
-        using (var ahead = new TestServer(folder))
+        using (var aheadServer = new TestServer(folder))
         {
-            player = ahead.AddAccount();
-            Assert.Equal((1, 1, true), LogIn(ahead, player, 19));
-            Assert.Equal((2, 1, true), LogIn(ahead, player, 1));
+            player = aheadServer.AddAccount();
+            ahead(aheadServer, player);
         }
         using var back = new TestServer(folder);
         int coins = back.Server.Ledger.Read(player, account => account.Coins);
-        Assert.Equal((2, 1, false), LogIn(back, player, 19));
+        Assert.Equal(onBackDay, LogIn(back, player, backDay));
         Assert.Equal(coins, back.Server.Ledger.Read(player, account => account.Coins));
-        Assert.Equal((2, 1, false), LogIn(back, player, 1));
+        then(back, player);
     }
 
     /// <summary>A day's limits, spent, stay spent on a start with the clock turned back; the next later day brings new ones.</summary>
