@@ -1,3 +1,4 @@
+using Pelvane.LocalServer.Rooms;
 using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
@@ -96,7 +97,9 @@ public sealed class MatchRewards : Feature
 
         if (!rows.Exists(row => row.PairType == mode))
         {
-            if (StarMatchesLeft(day) > 0)
+            // These stars are the chest's star row, so they are paid only for a match whose end opened the chest with
+            // coins: the battle royale's end shows no chest, and a day at its cap or a shut chest uploads no coins.
+            if (StarMatchesLeft(day) > 0 && mode != PairTypes.BattleRoyale && call.Int("coinNum") > 0)
             {
                 day.StarMatches++;
                 season.AddStars(account, watchedVideo ? VideoBoxStars : PlainBoxStars);

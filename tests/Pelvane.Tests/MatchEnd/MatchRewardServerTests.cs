@@ -57,6 +57,31 @@ public sealed class MatchRewardServerTests : OneAccountServerTests
         Assert.Equal(stars, Ask(273).Value<int>("stars"));
     }
 
+    // A mode without a reward row pays the chest's star row, so only a match whose end opened the chest with coins
+    // earns it: the battle royale shows no chest, and a day at its coin cap or a chest left shut uploads no coins.
+    [Theory]
+    [InlineData((int)EModeType.eTeamLimited, 40, 0, 1)]
+    [InlineData((int)EModeType.eTeamLimited, 40, 1, 3)]
+    [InlineData((int)EModeType.eTeamLimited, 0, 0, 0)]
+    [InlineData((int)EModeType.eBattleRoyale, 40, 0, 0)]
+    public void The_chests_star_is_paid_only_where_the_chest_was_shown(int mode, int coins, int video, int stars)
+    {
+        var reply = Ask(
+            37,
+            new
+            {
+                coinNum = coins,
+                pairType = mode,
+                isRadio = video,
+            }
+        );
+
+        Assert.Equal(
+            (stars, 10 - Math.Sign(stars)),
+            (Ask(273).Value<int>("stars"), reply.Value<int>("battleRewardStarRemaining"))
+        );
+    }
+
     // Every placing of every mode with a reward row, as the panel counts it and as a watched video is paid for it.
     [Fact]
     public void A_watched_video_pays_the_pieces_and_stars_that_the_panel_counts()
