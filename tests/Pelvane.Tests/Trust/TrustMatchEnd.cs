@@ -382,6 +382,28 @@ public sealed class TrustMatchEnd
             Assert.Empty(moved);
         });
 
+    /// <summary>The battle royale's end shows no chest and no stars, so the season's stars move only by a task.</summary>
+    [Fact]
+    public void A_battle_royale_pays_no_stars_that_its_end_does_not_show() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            int starsBefore = StarsOf(game);
+            var countersBefore = game.Server.Ledger.Read(
+                UserDataManager.Instance.UserId,
+                account => new Dictionary<string, int>(TrustSteps.SeasonCountersOf(game, account))
+            );
+            game.WinBattleRoyale();
+            game.WaitForReply();
+            game.OpenPanel("home", UIType.UI_Start);
+            game.Run(Observer.TellingSeconds + 1);
+            game.ReachMenu();
+            game.Shot("trust-royale-home-stars");
+
+            int stars = StarsOf(game) - starsBefore - TaskStarsSince(game, countersBefore);
+            TrustSteps.AssertShownIsMoved("The battle royale's result", "its stars", 0, stars);
+        });
+
     // The stars that the match itself paid, beside any task's: a match without a reward table pays its plain box.
     private static int MatchStars(TestGame game) =>
         game.Server.Tables["battle_reward_config"].Any(row => row.Int("pair_type") == (int)EModeType.eOneUnlimited)
