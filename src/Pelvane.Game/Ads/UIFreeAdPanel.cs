@@ -53,7 +53,9 @@ public sealed class UIFreeAdPanel : Component
         int left = ads.curVideoNum;
         var format = Texts.Get("ads_free_goldencoins_desc2");
         bool enabled = false;
-        if (ads.loginVideoIsCanShow(false))
+        // Mends a count that offline disagreed with the server's: the server pays these coins and keeps the day's
+        // count, so without a network no video is on offer and the panel says so in place of a count it cannot know.
+        if (ads.loginVideoIsCanShow(false) && DeviceHelper.isNetworkReady())
             enabled = left > 0;
         else
             format = Muted + Texts.Get("ads_free_goldencoins_tips2") + EndColour;
@@ -91,7 +93,12 @@ public sealed class UIFreeAdPanel : Component
     public void OnPlayRefused()
     {
         AudioManager.Instance.playButton();
-        Toast.Show(AdsManager.Instance.curVideoNum < 1 ? "ads_free_goldencoins_tips1" : "ads_free_goldencoins_tips2");
+        if (!DeviceHelper.isNetworkReady())
+            Toast.NoNetwork();
+        else
+            Toast.Show(
+                AdsManager.Instance.curVideoNum < 1 ? "ads_free_goldencoins_tips1" : "ads_free_goldencoins_tips2"
+            );
     }
 
     /// <summary>The way to the video theatre, where videos pay diamonds.</summary>

@@ -73,7 +73,13 @@ public sealed partial class Ads
             int coins = Profile.CoinNum;
             OpenFreeGold(game);
 
-            game.Tap("Play");
+            // The day's count is the server's: offline the panel offers no video rather than a count it cannot know.
+            game.Run(0.5f);
+            var shown = game.VisibleTexts();
+            Assert.DoesNotContain(Texts.Get("ads_free_goldencoins_desc2", AdsManager.Instance.curVideoNum), shown);
+            Assert.Contains(shown, text => text.Contains(Texts.Get("ads_free_goldencoins_tips2")));
+            Assert.False(game.CanTap("Play"), "Offline the panel offers a video that no server can pay for");
+            game.Tap("PlayDisabled");
             game.WaitForText(noNetwork);
             game.Shot("ads-free-gold-offline");
             game.Run(1);
