@@ -7,9 +7,6 @@ internal sealed class MeshRenderer(GraphicsDevice device)
 {
     private const int FramesKept = 600;
 
-    /// <summary>How often the meshes their owners have stowed are looked for, and their copies let go.</summary>
-    private const int FramesBetweenLooksForStowed = 30;
-
     /// <summary>How many draws in a row a view must keep its angle before a still mesh is trimmed to it.</summary>
     private const int SteadyDraws = 30;
 
@@ -41,17 +38,13 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     private Vector3[] viewEdges = [];
     private int frame;
 
-    /// <summary>How many meshes have copies on the device.</summary>
-    internal int MeshesHeld => uploaded.Count;
-
     public void BeginFrame()
     {
-        if (++frame % FramesBetweenLooksForStowed != 0)
+        if (++frame % FramesKept != 0)
             return;
-        var sweep = frame % FramesKept == 0;
         foreach (var (mesh, buffers) in uploaded)
         {
-            if (!mesh.Stowed && (!sweep || frame - buffers.LastUsed <= FramesKept))
+            if (frame - buffers.LastUsed <= FramesKept)
                 continue;
             buffers.Vertices.Dispose();
             buffers.Indices?.Dispose();

@@ -65,12 +65,6 @@ public sealed class Mesh : IAsset
     public MeshPart[]? Parts { get; }
 
     /// <summary>
-    /// Put away by its owner, who keeps it to show again later: a renderer lets its copy on the device go, and hands
-    /// it over afresh if it is drawn again.
-    /// </summary>
-    public bool Stowed { get; set; }
-
-    /// <summary>
     /// Adds the runs of corner numbers to draw, through a transform to the device's clip space, as first numbers and
     /// counts: the whole mesh, or the parts whose boxes do not lie wholly beyond a side of the view, neighbours joined.
     /// Beyond the view a part draws no pixel, but the device would still work out its corners and triangles.

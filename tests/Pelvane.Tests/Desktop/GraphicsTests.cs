@@ -365,17 +365,7 @@ public class GraphicsTests
     {
         Assert.Equal(
             "differing pixels: 0 of 4096 lit, 0 of 4096 unlit; past 65,536 corners 0 of 4096, and drawn 1",
-            InAProcessOfItsOwn(LitMeshesCommand).Split('\n')[0].Trim()
-        );
-    }
-
-    // A mesh its owner has stowed leaves the device, while one drawn lately stays, and comes back as it was when drawn.
-    [Fact]
-    public void AStowedMeshLeavesTheDeviceAndIsDrawnAgainAsItWas()
-    {
-        Assert.Equal(
-            "stowed: 1 of 2 held; drawn again: 2 held, 0 pixels differ",
-            InAProcessOfItsOwn(LitMeshesCommand).Split('\n')[1].Trim()
+            InAProcessOfItsOwn(LitMeshesCommand).Trim()
         );
     }
 
@@ -513,42 +503,11 @@ public class GraphicsTests
                         return pixels;
                     }
 
-                    // Two meshes drawn, one stowed and looked for, then drawn again once taken out.
-                    string StowedAndDrawnAgain()
-                    {
-                        var meshes = new MeshRenderer(device);
-                        var (stowed, other) = (
-                            new Mesh([.. corners], [.. Enumerable.Range(0, corners.Count)]),
-                            new Mesh([.. corners], [.. Enumerable.Range(0, corners.Count)])
-                        );
-                        uint[] Drawn() =>
-                            DrawnOnBlack(() =>
-                            {
-                                (device.BlendState, device.DepthStencilState) = (
-                                    BlendState.Opaque,
-                                    DepthStencilState.Default
-                                );
-                                device.ScissorRectangle = new(0, 0, 64, 64);
-                                meshes.SetView(projection, Lighting.Current);
-                                meshes.Draw(new(stowed, placed, Color.White, Unlit: false));
-                                meshes.Draw(new(other, placed, Color.White, Unlit: false));
-                            });
-                        var before = Drawn();
-                        stowed.Stowed = true;
-                        for (var i = 0; i < 30; i++)
-                            meshes.BeginFrame();
-                        var held = meshes.MeshesHeld;
-                        stowed.Stowed = false;
-                        var again = Drawn();
-                        return $"stowed: {held} of 2 held; drawn again: {meshes.MeshesHeld} held, "
-                            + $"{before.Zip(again).Count(pair => pair.First != pair.Second)} pixels differ";
-                    }
-
                     var (within, past) = (AsMesh(0), AsMesh(70_000));
                     var shown = within.Count(pixel => pixel != 0xFF000000u);
                     return $"differing pixels: {Differing(true)} lit, {Differing(false)} unlit; "
                         + $"past 65,536 corners {within.Zip(past).Count(pair => pair.First != pair.Second)} of "
-                        + $"{within.Length}, and drawn {(shown > 100 ? 1 : 0)}\n{StowedAndDrawnAgain()}";
+                        + $"{within.Length}, and drawn {(shown > 100 ? 1 : 0)}";
                 });
             })
         );

@@ -213,11 +213,10 @@ public class ArenaTests
         });
 
     [Fact]
-    public void Scenery_out_of_view_is_stowed_and_long_out_of_view_let_go_and_built_again_as_it_was_when_seen_again() =>
+    public void Scenery_long_out_of_view_is_let_go_and_built_again_as_it_was_when_seen_again() =>
         World.Run(() =>
         {
             const int LongOutOfView = 700;
-            const int AWhileOutOfView = 130;
             var game = OfflineMatch.Start(map: 23);
             AIManager.Instance.clear();
             var scenery = MapRandomer.Instance.Layout!.scenery;
@@ -239,33 +238,11 @@ public class ArenaTests
                 ];
             }
 
-            // How many of the scenery's meshes are stowed, and how many of those the camera sees.
-            (int Stowed, int InView) Stowing()
-            {
-                var stowed = scenery
-                    .GetAllInChildren<Model>()
-                    .Where(model => model.Mesh is { Stowed: true })
-                    .Select(model => model.Mesh!)
-                    .ToHashSet();
-                var drawn = new DrawList();
-                drawn.Capture();
-                return (stowed.Count, drawn.Meshes.Count(draw => stowed.Contains(draw.Mesh)));
-            }
-
             var first = StandAt(-50, -50, LongOutOfView);
-            var stowedAtFirst = Stowing().Stowed;
             var bothSeen = StandAt(50, 50, 2).Count;
-            var justLeft = Stowing().Stowed;
-            StandAt(50, 50, AWhileOutOfView);
-            var (aWhileAway, stowedInView) = Stowing();
             var later = StandAt(50, 50, LongOutOfView).Count;
             var back = StandAt(-50, -50, LongOutOfView);
-            var (stowedBack, stowedInViewBack) = Stowing();
 
-            Assert.Equal((0, 0), (stowedAtFirst, justLeft));
-            Assert.InRange(aWhileAway, 1, bothSeen - 1);
-            Assert.Equal((0, 0), (stowedInView, stowedInViewBack));
-            Assert.InRange(stowedBack, 0, later);
             Assert.InRange(later, 1, bothSeen - 1);
             Assert.Equal(first, back);
         });

@@ -38,13 +38,6 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     /// </summary>
     private const int FramesKeptOutOfView = 600;
 
-    /// <summary>
-    /// A square this many frames out of view is stowed: the device lets go of its copy, which a square's way back into
-    /// view hands over again in far less time than building it would take. Out of view, the copies held for squares
-    /// passed by took as much of the device's memory as those in view.
-    /// </summary>
-    private const int FramesOnDeviceOutOfView = 120;
-
     /// <summary>The squares built, with their models and the frame in which each was last in view.</summary>
     private readonly Dictionary<(int Across, int Down), (List<SceneObject> Models, long LastInView)> built = [];
 
@@ -104,8 +97,6 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
         {
             if (built.TryGetValue((across, down), out var square))
             {
-                if (Clock.Frame - square.LastInView > FramesOnDeviceOutOfView)
-                    Stow(square.Models, false);
                 built[(across, down)] = square with { LastInView = Clock.Frame };
                 continue;
             }
@@ -130,21 +121,10 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     {
         foreach (var (key, (models, lastInView)) in built)
         {
-            if (Clock.Frame - lastInView > FramesOnDeviceOutOfView)
-                Stow(models, true);
             if (Clock.Frame - lastInView <= FramesKeptOutOfView)
                 continue;
             models.ForEach(model => model.Destroy());
             built.Remove(key);
-        }
-    }
-
-    private static void Stow(List<SceneObject> models, bool stowed)
-    {
-        foreach (var model in models)
-        {
-            if (model.Get<Model>()?.Mesh is { } mesh)
-                mesh.Stowed = stowed;
         }
     }
 
