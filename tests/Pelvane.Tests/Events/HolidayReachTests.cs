@@ -38,8 +38,14 @@ public sealed class HolidayReachTests
                 shown,
                 card =>
                 {
-                    Assert.True(card.Object.Find("button_disable")!.ActiveSelf, $"{card.mData.total} days: no 'not yet' mark");
-                    Assert.False(card.Object.Find("button_ok")!.ActiveSelf, $"{card.mData.total} days: claimable after one");
+                    Assert.True(
+                        card.Object.Find("button_disable")!.ActiveSelf,
+                        $"{card.mData.total} days: no 'not yet' mark"
+                    );
+                    Assert.False(
+                        card.Object.Find("button_ok")!.ActiveSelf,
+                        $"{card.mData.total} days: claimable after one"
+                    );
                 }
             );
         });
