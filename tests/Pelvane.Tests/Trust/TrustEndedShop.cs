@@ -28,7 +28,8 @@ public sealed class TrustEndedShop
             game.Tap(
                 Scene.FindAll<ViewActivityItemBtn>().Single(tab => tab.curActivityItem.ActivityId == Holiday).Object
             );
-            game.Run(0.5f);
+            // Long enough for the watch to judge the shelf as it stands.
+            game.Run(1.5f);
             game.Shot(fromGoals ? "trust-ended-shop-from-goals" : "trust-ended-shop");
             Assert.Equal(Holiday, ActivityConstant.CurChooseActivityId);
             var shown = Scene
