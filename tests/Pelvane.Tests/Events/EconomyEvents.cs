@@ -244,6 +244,37 @@ public sealed partial class Economy
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], taken);
     }
 
+    [Fact]
+    public void A_sign_in_gift_paid_under_a_lost_answer_shows_taken_at_the_next_tap_and_the_balance_follows()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("toggle");
+            game.Run(1);
+            game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
+            var today = Scene.FindAll<SevenLoginRewardItem>().Single(cell => cell.m_ButtonOk.ActiveSelf);
+            server.Server.Faults.OnTask(52, Fault.CutShort, times: 1);
+            game.Tap(today.m_ButtonOk);
+            game.WaitFor(() => !UIManager.IsLoading(), "the lost claim to give up");
+            Assert.True(today.m_ButtonOk.ActiveSelf, "The claim whose answer was lost already shows taken");
+
+            // The server paid the gift; the second tap hears that it was taken.
+            game.Tap(today.m_ButtonOk);
+            game.WaitFor(() => !today.m_ButtonOk.ActiveSelf, "the day to show taken", seconds: 10);
+            game.Run(2.5f);
+            game.Shot("sign-in-paid-under-a-lost-answer");
+            Assert.True(today.m_ButtonComplete.ActiveSelf, "The day the server paid does not read taken");
+            Assert.DoesNotContain(
+                Scene.FindAll<Label>().Where(label => label.Object.IsWithin(GameValues.Instance.UITipsPanel)),
+                label =>
+                    label.Enabled && label.Text.StartsWith(Texts.Get("get_reward_failed"), StringComparison.Ordinal)
+            );
+            game.AssertMatchesLedger();
+        });
+    }
+
     private static SceneObject SignInRedDot() =>
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)!.Object.Find("ShinkPanel/wBtns/continuousLogin/sprite")!;
 

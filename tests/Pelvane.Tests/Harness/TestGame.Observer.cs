@@ -59,6 +59,7 @@ public sealed partial class TestGame
     private string? landedOn;
     private (List<string> Closed, int Offers) landing = ([], 0);
     private int? signInDotWrongSince;
+    private int? endedOfferTakenSince;
     private int? roomClockBehindSince;
 
     // The heroes that the profile marks as the player's, and those of them that it marked before the ledger held them.
@@ -124,6 +125,7 @@ public sealed partial class TestGame
         {
             WatchDeviceHeroes();
             WatchSignInDot();
+            WatchEndedOffers();
             WatchRoomClock();
             observer.Saw(Glance());
             FollowLink();
@@ -218,6 +220,29 @@ public sealed partial class TestGame
         if (signInDotWrongSince is { } since && Clock.Frame - since > DotLagSeconds * Clock.FramesPerSecond)
             Assert.Fail(
                 $"The lobby's sign-in red dot is {(UserDataManager.Instance.CanAcceptGift() ? "missing, though a gift waits" : "shown, though no gift waits")}"
+            );
+    }
+
+    // An offer of an event whose exchange has closed says that it has ended, never that it was taken: the player of an
+    // ended shop would read of a trade that did not happen.
+    private void WatchEndedOffers()
+    {
+        var shelf = UIManager.GetStackTopObj()?.GetAllInChildren<ExchangeItem>();
+        bool isShopOpen = AllActivityVarSystem
+            .Instance.GetAllActivityVarItemOfKey(ActivityConstant.CurChooseActivityId)
+            .IsExchangeIsOpen();
+        string taken = Texts.Get("have_exchanged");
+        var wrong =
+            isShopOpen || shelf is null
+                ? null
+                : shelf.FirstOrDefault(row =>
+                    row.unableExchange is { ActiveInHierarchy: true } shut
+                    && shut.Find("Label")?.Get<Label>()?.Text == taken
+                );
+        endedOfferTakenSince = wrong is null ? null : endedOfferTakenSince ?? Clock.Frame;
+        if (endedOfferTakenSince is { } since && Clock.Frame - since > DotLagSeconds * Clock.FramesPerSecond)
+            Assert.Fail(
+                $"The offer '{wrong!.itemDesc.Text}' of an ended shop reads '{taken}', as if it had been taken"
             );
     }
 

@@ -247,22 +247,9 @@ public partial class ChristmasPanel : Component
         }
     }
 
-    /// <summary>
-    /// A login-count reward that the days left in the run can still bring, or that is reached already; the others are
-    /// not offered, since a player who joins late could never take them.
-    /// </summary>
-    public bool CanStillBeHad(ChristmasTotleAwardConfig award)
-    {
-        int daysAfterToday = Math.Max(0, DaysOfRun - m_ChristmasData.saleActiveUser.diffDays);
-        return GetTotalLoginLog(award.total) is not null
-            || m_ChristmasData.saleActiveUser.loginCount + daysAfterToday >= award.total;
-    }
-
-    private static int DaysOfRun => UserDataManager.Instance.mEveryDayLoginAwardConfig?.Count ?? 0;
-
     public void InitTotalRewardsUI()
     {
-        var table = (UserDataManager.Instance.mTotalLoginAwardConfig ?? []).Where(CanStillBeHad).ToList();
+        var table = UserDataManager.Instance.mTotalLoginAwardConfig ?? [];
         float[] xs = table.Count switch
         {
             1 => [0],

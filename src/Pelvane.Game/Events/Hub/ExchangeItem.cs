@@ -46,6 +46,7 @@ public class ExchangeItem : Component
 
     public void InitNew(AllActivityExchangeItem entry)
     {
+        EnsureCreated(); // the row may be filled on a page that is still hidden
         aaeItem = entry;
         Fill(entry.exchangeId);
         propLbTitle.Name = ActivityConstant.CurChooseActivityId switch
@@ -58,6 +59,7 @@ public class ExchangeItem : Component
 
     public void Init(DoubleEggActivityVarDataItem record)
     {
+        EnsureCreated(); // the row may be filled on a page that is still hidden
         varItem = record;
         Fill(record.exChangeId);
         if (ActivityConstant.CurChooseActivityId == ActivityConstant.WEEKEND_ACTIVITY_TYPE)

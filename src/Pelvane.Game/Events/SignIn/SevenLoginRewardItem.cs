@@ -6,6 +6,9 @@ namespace Pelvane.Game;
 public class SevenLoginRewardItem : Component
 {
     private const int Taken = 1;
+
+    /// <summary>The server's answer to a claim of a day whose gift it has paid already.</summary>
+    private const int AlreadyTaken = -2;
     private const int CountUpSteps = 40;
     private const float CountUpPause = 0.05f;
     private const float RefreshDelay = 2;
@@ -159,6 +162,14 @@ public class SevenLoginRewardItem : Component
             return;
         }
         var reply = Json.ParseOrNull<ScenveDayAwardConfig>(netdata._data);
+        // A gift already paid was paid under an answer that was lost, as the server says once asked again: the day
+        // is taken and the balances moved, so the profile is fetched anew rather than the gift called refused.
+        if (reply?.code == AlreadyTaken)
+        {
+            MarkDayTaken(ChangeStringToInt(mData.day));
+            FollowTheServer();
+            return;
+        }
         // An answer without its gift fails as a refusal does: there is nothing in it to take.
         if (reply is null || reply.code != 0 || reply.data is not { } gift)
         {
@@ -174,6 +185,23 @@ public class SevenLoginRewardItem : Component
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
         QuistUtils.ReportGetSevenDayReward(day, ChangeStringToInt(mData.type), ChangeStringToInt(mData.getCount()));
+    }
+
+    /// <summary>Syncs the profile, then shows the balances as the server keeps them.</summary>
+    private static void FollowTheServer()
+    {
+        var profile = UserDataManager.Instance;
+        // A sync under way brings the same, and its handler is not to be replaced.
+        if (profile.getUserSynchroizedType() == UserSynchroizedType.SynchronizedIng)
+            return;
+        UIManager.showLoading(true, true);
+        profile.checkAccountSync(_ =>
+        {
+            UIManager.showLoading(false, true);
+            UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)?.RefreshUI();
+            EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
+            UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
+        });
     }
 
     /// <summary>The reply's skins and balances become the profile's.</summary>
