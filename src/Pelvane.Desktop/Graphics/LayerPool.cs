@@ -26,10 +26,20 @@ internal sealed class LayerPool(GraphicsDevice device)
     }
 
     /// <summary>Makes a cleared layer the device's target.</summary>
-    public RenderTarget2D Begin(int width, int height, Xna.Color background, int samples = Multisampled)
+    /// <param name="larger">
+    /// Whether an idle layer larger than asked for will do, as it does for a caller that draws into the whole of the
+    /// layer it is given and lays all of it down, the part beyond its own area left clear.
+    /// </param>
+    public RenderTarget2D Begin(
+        int width,
+        int height,
+        Xna.Color background,
+        int samples = Multisampled,
+        bool larger = false
+    )
     {
         var layer =
-            FindIdle(width, height, samples)
+            FindIdle(width, height, samples, larger)
             ?? new(
                 device,
                 width,
@@ -52,19 +62,31 @@ internal sealed class LayerPool(GraphicsDevice device)
     /// <summary>Lets a layer be lent again within this frame.</summary>
     public void Release(RenderTarget2D layer) => lastLent[layer] = frame - 1;
 
-    private RenderTarget2D? FindIdle(int width, int height, int samples)
+    /// <summary>
+    /// An idle layer of the size asked for; or, where a larger one will do, the smallest idle one that holds it in at
+    /// most twice its pixels. A full-page panel that shows a model covers the menu, whose own model's layer then lies
+    /// idle beside the one the panel would make: a multisampled layer and its depth hold 16 bytes a pixel, about 4 MB
+    /// for a hero.
+    /// </summary>
+    private RenderTarget2D? FindIdle(int width, int height, int samples, bool larger)
     {
+        RenderTarget2D? found = null;
         // The device may round a count up to what it supports.
         foreach (var (target, lent) in lastLent)
         {
-            if (
-                lent < frame
-                && target.Width == width
-                && target.Height == height
-                && target.MultiSampleCount > 1 == samples > 1
-            )
+            if (lent >= frame || target.MultiSampleCount > 1 != samples > 1)
+                continue;
+            if (target.Width == width && target.Height == height)
                 return target;
+            if (
+                larger
+                && target.Width >= width
+                && target.Height >= height
+                && (long)target.Width * target.Height <= 2L * width * height
+                && (found is null || target.Width * target.Height < found.Width * found.Height)
+            )
+                found = target;
         }
-        return null;
+        return found;
     }
 }

@@ -462,7 +462,11 @@ public sealed class Renderer
         var corner =
             Screen.UiRect.Min + Vector2.Truncate((bounds.Min - Screen.UiRect.Min) * pixelsPerUnit) / pixelsPerUnit;
         var area = Rect.Between(corner, corner + Vector2.Truncate(bounds.Size / step + Vector2.One) * step);
-        BeginLayer(first, area, Xna.Color.Transparent);
+        var (width, height) = LayerSize(area);
+        var layer = layers.Begin(width, height, Xna.Color.Transparent, larger: true);
+        // A larger layer reaches further from the same corner, on the same pixels, so the models keep theirs.
+        area = Rect.Between(area.Min, area.Min + new Vector2(layer.Width, layer.Height) / pixelsPerUnit);
+        layersByFirstCommand[first] = (layer, area);
         meshes.SetView(Flat(area), UiLight);
         foreach (var command in commands)
             DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);

@@ -587,6 +587,18 @@ public class GraphicsTests
         );
     }
 
+    // A panel's model may be drawn into the menu's idle layer, the part beyond its own area left clear; one drawn
+    // into a smaller share of it, or by a caller that reads the layer back whole, gets a layer of its size.
+    [Fact]
+    public void AModelsLayerMayBeAnIdleLargerOneHoldingItInAtMostTwiceItsPixels()
+    {
+        Assert.Equal(
+            "larger idle: the menu's; lent already: made 320x384; only its size: made 320x384; "
+                + "under half of it: made 192x192; its size idle too: a 320x384 lent before",
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[5].Trim()
+        );
+    }
+
     [Fact]
     public void WhatWasAskedForAheadIsNotMadeOnceCoveredAndTheFirstPageThenIsShort()
     {
@@ -663,7 +675,43 @@ public class GraphicsTests
         Console.WriteLine(AskAheadAndCover());
         Console.WriteLine(EmptyIdlePages());
         Console.WriteLine(GrowAPage());
+        Console.WriteLine(LendLayers());
     }
+
+    /// <summary>
+    /// Lends layers where one of the size asked for, or a larger one, lies idle; says of each whether it was one lent
+    /// before or made for it.
+    /// </summary>
+    private static string LendLayers() =>
+        OffscreenRenderer.OnGraphicsThread(device =>
+        {
+            var layers = new LayerPool(device);
+            var clear = Microsoft.Xna.Framework.Color.Transparent;
+            layers.BeginFrame();
+            var menu = layers.Begin(384, 448, clear);
+            var flat = layers.Begin(320, 384, clear, LayerPool.SingleSampled);
+            layers.BeginFrame();
+            var before = new List<RenderTarget2D> { menu, flat };
+            string Lent(RenderTarget2D layer)
+            {
+                if (layer == menu)
+                    return "the menu's";
+                if (layer == flat)
+                    return "the single-sampled";
+                if (before.Contains(layer))
+                    return $"a {layer.Width}x{layer.Height} lent before";
+                before.Add(layer);
+                return $"made {layer.Width}x{layer.Height}";
+            }
+            var panel = Lent(layers.Begin(320, 384, clear, larger: true));
+            var second = Lent(layers.Begin(320, 384, clear, larger: true));
+            var exactOnly = Lent(layers.Begin(320, 384, clear));
+            var small = Lent(layers.Begin(192, 192, clear, larger: true));
+            layers.BeginFrame();
+            var exact = Lent(layers.Begin(320, 384, clear, larger: true));
+            return $"larger idle: {panel}; lent already: {second}; only its size: {exactOnly}; "
+                + $"under half of it: {small}; its size idle too: {exact}";
+        });
 
     /// <summary>
     /// Asks for a backdrop ahead, as the lobby does, and hands memory back before the cache's first frame, as a match
