@@ -62,7 +62,10 @@ public sealed class SocketLineTests
         using var near = new TcpClient();
         near.Connect((IPEndPoint)listener.LocalEndpoint);
         using var far = listener.AcceptTcpClient();
-        using var serverSide = WebSocket.CreateFromStream(far.GetStream(), new WebSocketCreationOptions { IsServer = true });
+        using var serverSide = WebSocket.CreateFromStream(
+            far.GetStream(),
+            new WebSocketCreationOptions { IsServer = true }
+        );
         using var clientSide = WebSocket.CreateFromStream(near.GetStream(), new WebSocketCreationOptions());
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(20));
         var running = line.Run(serverSide, _ => { }, limit.Token);

@@ -81,7 +81,12 @@ public sealed class SocketLine
     private async Task SendAll(WebSocket socket, CancellationToken cancellation)
     {
         await foreach (var frame in outbox.Reader.ReadAllAsync(cancellation))
-            await socket.SendAsync(WithDroppedKills(frame), WebSocketMessageType.Binary, endOfMessage: true, cancellation);
+            await socket.SendAsync(
+                WithDroppedKills(frame),
+                WebSocketMessageType.Binary,
+                endOfMessage: true,
+                cancellation
+            );
         if (isCut)
             socket.Abort();
         else
