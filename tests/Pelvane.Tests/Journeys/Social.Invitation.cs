@@ -45,6 +45,40 @@ public sealed partial class Social
         });
     }
 
+    /// <summary>The clicks of a double click come within one frame or a few apart.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void A_double_click_on_Join_joins_the_team(int framesApart)
+    {
+        using var server = new TestServer();
+        int inviter = AddInviter(server);
+
+        World.Run(() =>
+        {
+            var (game, teamId, guest) = StartInvited(server, inviter);
+            // The inviter's own impatient clicks send it more than once.
+            for (int again = 0; again < 2; again++)
+                server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
+            game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
+            game.WaitForText(Texts.Get("invite_tips", "Ada"));
+            game.Run(0.6f);
+            var join = UIManager
+                .GetMessageUI(UIType.UI_MessageTips)!
+                .GetAllInChildren<Touchable>()
+                .Single(button => button.Object.Name == "Agree");
+            var at = Screen.FromUi(join.Area.Transformed(join.Object.WorldMatrix).Center);
+            for (int click = 0; click < 2; click++)
+            {
+                Input.PostPointerButton(at, down: true);
+                Input.PostPointerButton(at, down: false);
+                game.Step(framesApart);
+            }
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel, "the team's room", seconds: 10);
+            Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
+        });
+    }
+
     /// <summary>
     /// Having joined a team by an invitation and left it, by its close button or by Escape, the player is free again and
     /// hears the next invitation, also after a restart.

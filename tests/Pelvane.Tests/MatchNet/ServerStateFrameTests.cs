@@ -56,7 +56,7 @@ public sealed class ServerStateFrameTests
             .WithRooms(rooms =>
             {
                 var room = rooms.Single();
-                return FrameWriter.StateFrame(room, room.Seats.Single());
+                return FrameWriter.StateFrame(room, room.Seats.Single()).Bytes;
             });
         (GameLogic.ModeManager ??= new SceneObject("mode").Add<ModeManager>()).setModeType(mode);
         // The receive buffer holds the rest of earlier frames behind this one.

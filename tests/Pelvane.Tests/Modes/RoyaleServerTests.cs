@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
 
@@ -26,6 +27,34 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         Assert.Equal(0, (int)formed["toxicSmog"]![0]!["st"]!);
         Assert.NotNull(formed["gameStartTime"]);
         Assert.Equal(3, (int)Match()["state"]!);
+    }
+
+    /// <summary>Further than a monster looks for prey from its lair.</summary>
+    private const float BeyondAMonstersSight = 6;
+
+    [Fact]
+    public void Fighters_appear_in_the_circle_away_from_the_monsters()
+    {
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(5));
+        Match();
+        server
+            .Server.Feature<MatchRooms>()
+            .WithRooms(rooms =>
+            {
+                var room = rooms.Single();
+                var monsters = room.Everyone.Where(combatant => combatant.Monster is not null).ToList();
+                Assert.NotEmpty(monsters);
+                for (int newcomer = 0; newcomer < 40; newcomer++)
+                {
+                    var spot = room.Mode.SpawnPoint(room, room.Fighters[0]);
+                    Assert.All(
+                        monsters,
+                        monster => Assert.True(Vector2.Distance(monster.Position, spot) > BeyondAMonstersSight)
+                    );
+                }
+                return 0;
+            });
     }
 
     [Theory]

@@ -85,7 +85,8 @@ public sealed class BattleRoyaleMode(RoomPlan plan, IReadOnlyList<GasStep> gas, 
     public override Vector2? Respawn(MatchRoom room, Combatant fighter) => null;
 
     public override Vector2 SpawnPoint(MatchRoom room, Combatant fighter) =>
-        room.SafeSpotNear(centre, Math.Min(RadiusAt(0) * 0.6f, room.Map.Size * 0.4f));
+        // Within the first circle, and not beside a monster's lair, where a newcomer would be set upon at once.
+        room.QuietSpotNear(fighter, centre, Math.Min(RadiusAt(0) * 0.6f, room.Map.Size * 0.4f));
 
     /// <summary>A bot outside the circle heads for its middle.</summary>
     public override Vector2? UrgentGoal(MatchRoom room, Combatant bot)

@@ -194,15 +194,22 @@ public sealed partial class MatchRoom
     /// <summary>A safe place to appear, not too close to an enemy. A bot appears within reach of a player.</summary>
     public Vector2 FindQuietSpot(Combatant fighter)
     {
-        const float Elbowroom = 9;
         const float Neighbourhood = 36;
-        const int Tries = 30;
 
         var anchor = fighter.IsPlayer || seats.Count == 0 ? Vector2.Zero : Random.Pick(seats).Fighter.Position;
+        return QuietSpotNear(fighter, anchor, Neighbourhood);
+    }
+
+    /// <summary>A safe place within a distance of a point, out of the way of the fighter's enemies where it can be.</summary>
+    public Vector2 QuietSpotNear(Combatant fighter, Vector2 centre, float distance)
+    {
+        const float Elbowroom = 9;
+        const int Tries = 30;
+
         var enemies = Everyone.Where(other => !other.IsDead && AreEnemies(fighter, other)).ToList();
         return Enumerable
             .Range(0, Tries)
-            .Select(_ => SafeSpotNear(anchor, Neighbourhood))
+            .Select(_ => SafeSpotNear(centre, distance))
             .MaxBy(spot => enemies.Select(enemy => Vector2.Distance(enemy.Position, spot)).Append(Elbowroom).Min());
     }
 

@@ -28,16 +28,18 @@ public sealed class FrameWriter
         writer = new BinaryWriter(bytes);
     }
 
-    public static byte[] KickFrame() => [.. "Da"u8, KickCode];
+    public static DownFrame KickFrame() => DownFrame.Final([.. "Da"u8, KickCode]);
 
     /// <summary>Everything one player can see of the room now.</summary>
-    public static byte[] StateFrame(MatchRoom room, Seat seat)
+    public static DownFrame StateFrame(MatchRoom room, Seat seat)
     {
         var viewer = seat.Fighter;
         var frame = new FrameWriter(room);
         frame.Tag("Da"u8).Byte(StateCode).Int64(room.Now).Int64(seat.Echo);
         frame.Hazards(room.Hazards);
-        frame.Kills([.. room.Deaths.Where(death => death.Victim.Monster is null)]);
+        int killsAt = frame.At;
+        var kills = frame.Kills([.. room.Deaths.Where(death => death.Victim.Monster is null)]);
+        int killsEnd = frame.At;
 
         // A death is sent once, as health 0; after that the combatant is left out.
         var present = room.Everyone.Where(other => other.IsAlive || room.Deaths.Any(death => death.Victim == other));
@@ -47,7 +49,16 @@ public sealed class FrameWriter
             frame.Pickup(pickup);
 
         room.Mode.FinishFrame(frame, room, viewer);
-        return frame.bytes.ToArray();
+        return new DownFrame(frame.bytes.ToArray(), killsAt, killsEnd, kills);
+    }
+
+    private int At
+    {
+        get
+        {
+            writer.Flush();
+            return (int)bytes.Position;
+        }
     }
 
     /// <summary>The board of the modes without sides.</summary>
@@ -123,19 +134,24 @@ public sealed class FrameWriter
             Tag("ci"u8).Byte(saw.Index).Point(saw.Position).Float(saw.Heading.X).Float(saw.Heading.Y);
     }
 
-    private void Kills(IReadOnlyList<Death> deaths)
+    /// <returns>Where each entry lies.</returns>
+    private List<Range> Kills(IReadOnlyList<Death> deaths)
     {
+        var entries = new List<Range>();
         if (deaths.Count == 0)
-            return;
+            return entries;
         Tag([0x11, 0x12]).Byte(deaths.Count);
         foreach (var (victim, killer) in deaths)
         {
+            int start = At;
             Int64(victim.EntityId).Name(victim.Name);
             if (killer is { Monster: null })
                 Byte(ByFighter).Int64(killer.EntityId).Name(killer.Name);
             else
                 Byte(killer is null ? ByArena : ByMonster);
+            entries.Add(start..At);
         }
+        return entries;
     }
 
     private void Hero(Combatant hero)

@@ -9,14 +9,18 @@ public sealed class SocketLine
 {
     private const int LongestMessage = 16 * 1024;
 
-    /// <summary>Every frame is complete in itself, so a client that falls this far behind just loses the oldest.</summary>
+    /// <summary>
+    /// A client that falls this far behind loses the oldest frames. Each is complete in itself but for its kills,
+    /// which are carried over into the next frame that is sent.
+    /// </summary>
     private const int MostWaitingFrames = 90;
 
     private static readonly TimeSpan FarewellLimit = TimeSpan.FromSeconds(2);
 
-    private readonly Channel<byte[]> outbox = Channel.CreateBounded<byte[]>(
-        new BoundedChannelOptions(MostWaitingFrames) { FullMode = BoundedChannelFullMode.DropOldest }
-    );
+    private readonly Channel<DownFrame> outbox;
+
+    /// <summary>The kills of frames that were dropped, oldest first, waiting for a frame to tell them.</summary>
+    private readonly List<ReadOnlyMemory<byte>> droppedKills = [];
     private WebSocketCloseStatus closeStatus = WebSocketCloseStatus.NormalClosure;
     private volatile bool isCut;
     private volatile bool isStalled;
@@ -24,7 +28,15 @@ public sealed class SocketLine
     /// <summary>The client said goodbye before the line ended, as it does once its match is over for it.</summary>
     public bool WasHungUp { get; private set; }
 
-    public void Send(byte[] frame)
+    public SocketLine()
+    {
+        outbox = Channel.CreateBounded<DownFrame>(
+            new BoundedChannelOptions(MostWaitingFrames) { FullMode = BoundedChannelFullMode.DropOldest },
+            Dropped
+        );
+    }
+
+    public void Send(DownFrame frame)
     {
         if (!isStalled)
             outbox.Writer.TryWrite(frame);
@@ -68,12 +80,31 @@ public sealed class SocketLine
 
     private async Task SendAll(WebSocket socket, CancellationToken cancellation)
     {
-        await foreach (byte[] frame in outbox.Reader.ReadAllAsync(cancellation))
-            await socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, cancellation);
+        await foreach (var frame in outbox.Reader.ReadAllAsync(cancellation))
+            await socket.SendAsync(
+                WithDroppedKills(frame),
+                WebSocketMessageType.Binary,
+                endOfMessage: true,
+                cancellation
+            );
         if (isCut)
             socket.Abort();
         else
             await socket.CloseOutputAsync(closeStatus, "", cancellation);
+    }
+
+    private void Dropped(DownFrame frame)
+    {
+        if (frame.Kills.Count == 0)
+            return;
+        lock (droppedKills)
+            droppedKills.AddRange(frame.Kills);
+    }
+
+    private byte[] WithDroppedKills(DownFrame frame)
+    {
+        lock (droppedKills)
+            return frame.BytesWith(droppedKills);
     }
 
     private async Task ReceiveAll(WebSocket socket, Action<string> receive, CancellationToken cancellation)
