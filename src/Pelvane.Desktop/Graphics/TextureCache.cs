@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 
 namespace Pelvane.Desktop;
 
@@ -18,6 +17,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 {
     private const int PageSize = 2048;
     private const int LargestPacked = 600;
+
+    /// <summary>The fewest texels that the array shared for uploads holds when a texture of its own is filled through it.</summary>
+    private const int SmallestBand = 256 * 1024;
 
     /// <summary>
     /// A page is as wide as the largest but short, in steps of <see cref="PageStep"/> rows, since a page costs the device
@@ -75,14 +77,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
     private readonly BlockingCollection<(Image Image, int Step, int Width, int Height, int Round)> toMake = [];
-    private readonly ConcurrentQueue<(
-        Image Image,
-        int Step,
-        int Width,
-        int Height,
-        int Round,
-        byte[] Pixels
-    )> madeAhead = new();
+    private readonly ConcurrentQueue<(Image Image, int Step, int Round, DrawnPixels Pixels)> madeAhead = new();
 
     /// <summary>Counts the times what was asked for ahead was forgotten; an image asked for before the last is not taken.</summary>
     private int aheadRound;
@@ -156,8 +151,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < AheadUploadTime && madeAhead.TryDequeue(out var made))
         {
+            using var pixels = made.Pixels;
             if (made.Round == aheadRound && !regions.ContainsKey((made.Image, made.Step, false)))
-                regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
+                regions[(made.Image, made.Step, false)] = Upload(pixels);
         }
         return handedBack;
     }
@@ -220,14 +216,17 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         }
         if (missing is not { Count: > 1 })
             return;
-        var made = new (byte[] Pixels, int Width, int Height)[missing.Count];
+        var made = new DrawnPixels[missing.Count];
         Parallel.For(
             0,
             missing.Count,
             i => made[i] = Rasterise(missing[i].Image, ScaleOf(missing[i].Image, missing[i].Step), missing[i].Grey)
         );
-        foreach (var (key, (pixels, width, height)) in missing.Zip(made))
-            regions[key] = Upload(pixels, width, height);
+        foreach (var (key, pixels) in missing.Zip(made))
+        {
+            using (pixels)
+                regions[key] = Upload(pixels);
+        }
     }
 
     /// <summary>Where a drawing at some scale is kept, and its region if it is made already.</summary>
@@ -264,11 +263,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             maker = new(() =>
             {
                 foreach (var (wanted, wantedStep, w, h, round) in toMake.GetConsumingEnumerable())
-                    Log.Guard(() =>
-                        madeAhead.Enqueue(
-                            (wanted, wantedStep, w, h, round, ImageCodec.Render(wanted, w, h, SKAlphaType.Premul))
-                        )
-                    );
+                    Log.Guard(() => madeAhead.Enqueue((wanted, wantedStep, round, DrawnPixels.Draw(wanted, w, h))));
             })
             {
                 IsBackground = true,
@@ -289,41 +284,43 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         aheadRound++;
         while (ImagesAhead.TryTake(out _)) { }
         while (toMake.TryTake(out _)) { }
-        madeAhead.Clear();
+        while (madeAhead.TryDequeue(out var made))
+            made.Pixels.Dispose();
     }
 
     private TextureRegion Add(Image image, float scale, bool grey)
     {
-        var (pixels, width, height) = Rasterise(image, scale, grey);
-        return Upload(pixels, width, height);
+        using var pixels = Rasterise(image, scale, grey);
+        return Upload(pixels);
     }
 
-    private (byte[] Pixels, int Width, int Height) Rasterise(Image image, float scale, bool grey)
+    private DrawnPixels Rasterise(Image image, float scale, bool grey)
     {
         var (width, height) = ImageCodec.PixelSize(image, scale);
         var pixels = image is ModelImage model
-            ? renderModel(model, width, height)
-            : ImageCodec.Render(image, width, height, SKAlphaType.Premul);
+            ? new DrawnPixels(renderModel(model, width, height), width, height)
+            : DrawnPixels.Draw(image, width, height);
         if (grey)
-            Desaturate(pixels);
-        return (pixels, width, height);
+            Desaturate(pixels.Bytes);
+        return pixels;
     }
 
-    private TextureRegion Upload(byte[] pixels, int width, int height)
+    private TextureRegion Upload(DrawnPixels pixels)
     {
+        var (width, height) = (pixels.Width, pixels.Height);
+        var texels = pixels.Texels;
         // An image of its own needs no border: the sampler repeats its edges just as the border would.
         if (width + 2 > LargestPacked || height + 2 > LargestPacked)
         {
             var alone = NewTexture(width, height);
-            alone.SetData(pixels);
+            SetWhole(alone, pixels);
             alones.Add(alone);
-            var texels = MemoryMarshal.Cast<byte, uint>(pixels);
             // Alpha is the highest byte: a texel below this has some transparency.
             var opaque = texels.IndexOfAnyInRange(0u, 0xFEFF_FFFFu) < 0;
             return new(alone, new(0, 0, 1, 1), InkOf(texels, width, height), opaque);
         }
         var (texture, x, y) = Allocate(width + 2, height + 2);
-        var padded = RepeatEdges(MemoryMarshal.Cast<byte, uint>(pixels), width, height);
+        var padded = RepeatEdges(texels, width, height);
         texture.SetData(0, new Xna.Rectangle(x, y, width + 2, height + 2), padded, 0, (width + 2) * (height + 2));
         return new(
             texture,
@@ -333,8 +330,31 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 (float)width / texture.Width,
                 (float)height / texture.Height
             ),
-            InkOf(MemoryMarshal.Cast<byte, uint>(pixels), width, height)
+            InkOf(texels, width, height)
         );
+    }
+
+    /// <summary>
+    /// Fills a texture of its own. Pixels drawn in memory of their own go over in bands of rows, through the array that
+    /// the pages' images go through.
+    /// </summary>
+    private void SetWhole(Texture2D texture, DrawnPixels pixels)
+    {
+        if (pixels.Array is { } array)
+        {
+            texture.SetData(array);
+            return;
+        }
+        var width = pixels.Width;
+        if (border.Length < Math.Max(width, SmallestBand))
+            border = new uint[Math.Max(width, SmallestBand)];
+        var rows = border.Length / width;
+        for (var y = 0; y < pixels.Height; y += rows)
+        {
+            var band = Math.Min(rows, pixels.Height - y);
+            pixels.Texels.Slice(y * width, band * width).CopyTo(border);
+            texture.SetData(0, new Xna.Rectangle(0, y, width, band), border, 0, band * width);
+        }
     }
 
     /// <summary>
@@ -708,7 +728,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         return padded;
     }
 
-    private static void Desaturate(byte[] pixels)
+    private static void Desaturate(Span<byte> pixels)
     {
         for (var i = 0; i < pixels.Length; i += 4)
             pixels[i] =
