@@ -19,7 +19,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int LargestPacked = 600;
 
     /// <summary>The fewest texels that the array shared for uploads holds when a texture of its own is filled through it.</summary>
-    private const int SmallestBand = 256 * 1024;
+    private const int SmallestBand = 64 * 1024;
 
     /// <summary>
     /// A page is as wide as the largest but short, in steps of <see cref="PageStep"/> rows, since a page costs the device
