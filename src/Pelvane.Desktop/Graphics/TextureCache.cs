@@ -19,7 +19,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int LargestPacked = 600;
 
     /// <summary>The fewest texels that the array shared for uploads holds when a texture of its own is filled through it.</summary>
-    private const int SmallestBand = 64 * 1024;
+    private const int SmallestBand = 256 * 1024;
 
     /// <summary>
     /// A page is as wide as the largest but short, in steps of <see cref="PageStep"/> rows, since a page costs the device
@@ -336,7 +336,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>
     /// Fills a texture of its own. Pixels drawn in memory of their own go over in bands of rows, through the array that
-    /// the pages' images go through.
+    /// the pages' images go through. The bands are few: the graphics library has the device finish all it was given
+    /// before each returns, and a full-screen backdrop in fifteen bands took about 3 ms longer than in one.
     /// </summary>
     private void SetWhole(Texture2D texture, DrawnPixels pixels)
     {

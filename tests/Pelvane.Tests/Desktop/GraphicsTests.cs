@@ -843,7 +843,7 @@ public class GraphicsTests
                     Alone: AsDrawn(alone, aloneRegion),
                     Ahead: AsDrawn(ahead, aheadRegion) + madeAhead
                 );
-                var heap = given < pixels / 8 ? "a little" : $"{given} bytes for {pixels} of pixels";
+                var heap = given < pixels / 4 ? "a little" : $"{given} bytes for {pixels} of pixels";
                 return $"together: {intact.Together}; alone: {intact.Alone}; ahead: {intact.Ahead}; "
                     + $"the managed heap given: {heap}";
             });
