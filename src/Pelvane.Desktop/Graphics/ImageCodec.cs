@@ -62,14 +62,6 @@ public sealed class ImageCodec : IImageCodec
         return pixels;
     }
 
-    /// <summary>Draws an image, premultiplied, into memory of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    internal static void Render(Image image, int width, int height, nint pixels)
-    {
-        using var surface = SKSurface.Create(Format(width, height, SKAlphaType.Premul), pixels, width * 4);
-        surface.Canvas.Scale(width / image.Size.X, height / image.Size.Y);
-        Draw(surface.Canvas, image);
-    }
-
     private static void Draw(SKCanvas canvas, Image image)
     {
         if (image is Glyph glyph)

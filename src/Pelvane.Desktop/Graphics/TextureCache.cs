@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
 
 namespace Pelvane.Desktop;
 
@@ -17,9 +18,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 {
     private const int PageSize = 2048;
     private const int LargestPacked = 600;
-
-    /// <summary>The fewest texels that the array shared for uploads holds when a texture of its own is filled through it.</summary>
-    private const int SmallestBand = 256 * 1024;
 
     /// <summary>
     /// A page is as wide as the largest but short, in steps of <see cref="PageStep"/> rows, since a page costs the device
@@ -77,7 +75,14 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     private readonly Dictionary<(Image Image, int Step, bool Grey), TextureRegion> regions = [];
     private readonly BlockingCollection<(Image Image, int Step, int Width, int Height, int Round)> toMake = [];
-    private readonly ConcurrentQueue<(Image Image, int Step, int Round, DrawnPixels Pixels)> madeAhead = new();
+    private readonly ConcurrentQueue<(
+        Image Image,
+        int Step,
+        int Width,
+        int Height,
+        int Round,
+        byte[] Pixels
+    )> madeAhead = new();
 
     /// <summary>Counts the times what was asked for ahead was forgotten; an image asked for before the last is not taken.</summary>
     private int aheadRound;
@@ -151,9 +156,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < AheadUploadTime && madeAhead.TryDequeue(out var made))
         {
-            using var pixels = made.Pixels;
             if (made.Round == aheadRound && !regions.ContainsKey((made.Image, made.Step, false)))
-                regions[(made.Image, made.Step, false)] = Upload(pixels);
+                regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
         }
         return handedBack;
     }
@@ -216,17 +220,14 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         }
         if (missing is not { Count: > 1 })
             return;
-        var made = new DrawnPixels[missing.Count];
+        var made = new (byte[] Pixels, int Width, int Height)[missing.Count];
         Parallel.For(
             0,
             missing.Count,
             i => made[i] = Rasterise(missing[i].Image, ScaleOf(missing[i].Image, missing[i].Step), missing[i].Grey)
         );
-        foreach (var (key, pixels) in missing.Zip(made))
-        {
-            using (pixels)
-                regions[key] = Upload(pixels);
-        }
+        foreach (var (key, (pixels, width, height)) in missing.Zip(made))
+            regions[key] = Upload(pixels, width, height);
     }
 
     /// <summary>Where a drawing at some scale is kept, and its region if it is made already.</summary>
@@ -263,7 +264,11 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             maker = new(() =>
             {
                 foreach (var (wanted, wantedStep, w, h, round) in toMake.GetConsumingEnumerable())
-                    Log.Guard(() => madeAhead.Enqueue((wanted, wantedStep, round, DrawnPixels.Draw(wanted, w, h))));
+                    Log.Guard(() =>
+                        madeAhead.Enqueue(
+                            (wanted, wantedStep, w, h, round, ImageCodec.Render(wanted, w, h, SKAlphaType.Premul))
+                        )
+                    );
             })
             {
                 IsBackground = true,
@@ -284,43 +289,41 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         aheadRound++;
         while (ImagesAhead.TryTake(out _)) { }
         while (toMake.TryTake(out _)) { }
-        while (madeAhead.TryDequeue(out var made))
-            made.Pixels.Dispose();
+        madeAhead.Clear();
     }
 
     private TextureRegion Add(Image image, float scale, bool grey)
     {
-        using var pixels = Rasterise(image, scale, grey);
-        return Upload(pixels);
+        var (pixels, width, height) = Rasterise(image, scale, grey);
+        return Upload(pixels, width, height);
     }
 
-    private DrawnPixels Rasterise(Image image, float scale, bool grey)
+    private (byte[] Pixels, int Width, int Height) Rasterise(Image image, float scale, bool grey)
     {
         var (width, height) = ImageCodec.PixelSize(image, scale);
         var pixels = image is ModelImage model
-            ? new DrawnPixels(renderModel(model, width, height), width, height)
-            : DrawnPixels.Draw(image, width, height);
+            ? renderModel(model, width, height)
+            : ImageCodec.Render(image, width, height, SKAlphaType.Premul);
         if (grey)
-            Desaturate(pixels.Bytes);
-        return pixels;
+            Desaturate(pixels);
+        return (pixels, width, height);
     }
 
-    private TextureRegion Upload(DrawnPixels pixels)
+    private TextureRegion Upload(byte[] pixels, int width, int height)
     {
-        var (width, height) = (pixels.Width, pixels.Height);
-        var texels = pixels.Texels;
         // An image of its own needs no border: the sampler repeats its edges just as the border would.
         if (width + 2 > LargestPacked || height + 2 > LargestPacked)
         {
             var alone = NewTexture(width, height);
-            SetWhole(alone, pixels);
+            alone.SetData(pixels);
             alones.Add(alone);
+            var texels = MemoryMarshal.Cast<byte, uint>(pixels);
             // Alpha is the highest byte: a texel below this has some transparency.
             var opaque = texels.IndexOfAnyInRange(0u, 0xFEFF_FFFFu) < 0;
             return new(alone, new(0, 0, 1, 1), InkOf(texels, width, height), opaque);
         }
         var (texture, x, y) = Allocate(width + 2, height + 2);
-        var padded = RepeatEdges(texels, width, height);
+        var padded = RepeatEdges(MemoryMarshal.Cast<byte, uint>(pixels), width, height);
         texture.SetData(0, new Xna.Rectangle(x, y, width + 2, height + 2), padded, 0, (width + 2) * (height + 2));
         return new(
             texture,
@@ -330,32 +333,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 (float)width / texture.Width,
                 (float)height / texture.Height
             ),
-            InkOf(texels, width, height)
+            InkOf(MemoryMarshal.Cast<byte, uint>(pixels), width, height)
         );
-    }
-
-    /// <summary>
-    /// Fills a texture of its own. Pixels drawn in memory of their own go over in bands of rows, through the array that
-    /// the pages' images go through. The bands are few: the graphics library has the device finish all it was given
-    /// before each returns, and a full-screen backdrop in fifteen bands took about 3 ms longer than in one.
-    /// </summary>
-    private void SetWhole(Texture2D texture, DrawnPixels pixels)
-    {
-        if (pixels.Array is { } array)
-        {
-            texture.SetData(array);
-            return;
-        }
-        var width = pixels.Width;
-        if (border.Length < Math.Max(width, SmallestBand))
-            border = new uint[Math.Max(width, SmallestBand)];
-        var rows = border.Length / width;
-        for (var y = 0; y < pixels.Height; y += rows)
-        {
-            var band = Math.Min(rows, pixels.Height - y);
-            pixels.Texels.Slice(y * width, band * width).CopyTo(border);
-            texture.SetData(0, new Xna.Rectangle(0, y, width, band), border, 0, band * width);
-        }
     }
 
     /// <summary>
@@ -729,7 +708,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         return padded;
     }
 
-    private static void Desaturate(Span<byte> pixels)
+    private static void Desaturate(byte[] pixels)
     {
         for (var i = 0; i < pixels.Length; i += 4)
             pixels[i] =

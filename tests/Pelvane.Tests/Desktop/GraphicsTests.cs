@@ -596,15 +596,6 @@ public class GraphicsTests
         );
     }
 
-    [Fact]
-    public void ImagesMadeEachWayShowTheirPixelsAndLeaveNoneOnTheManagedHeap()
-    {
-        Assert.Equal(
-            "together: intact, intact; alone: intact; ahead: intact; the managed heap given: a little",
-            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[5].Trim()
-        );
-    }
-
     /// <summary>What the test assembly prints when run with a command, once it has ended well.</summary>
     private static string InAProcessOfItsOwn(string command)
     {
@@ -672,7 +663,6 @@ public class GraphicsTests
         Console.WriteLine(AskAheadAndCover());
         Console.WriteLine(EmptyIdlePages());
         Console.WriteLine(GrowAPage());
-        Console.WriteLine(MakeImagesOffTheHeap());
     }
 
     /// <summary>
@@ -781,71 +771,6 @@ public class GraphicsTests
                 var letGo = shortPage.IsDisposed ? "let go" : "kept";
                 Show(later);
                 return $"at once: {atOnce}, the short page {letGo}; later: {Check([.. first, .. later])}";
-            });
-        });
-
-    /// <summary>
-    /// Makes two sprites at once, as a panel's first frame does, a backdrop, which has a texture of its own, and a
-    /// backdrop asked for ahead; says whether each shows the pixels the codec draws for it, and whether the managed heap
-    /// was given anything near as much as their pixels, which would lie there until its oldest generation is collected.
-    /// </summary>
-    private static string MakeImagesOffTheHeap() =>
-        World.Run(() =>
-        {
-            TestGame.Bare();
-            VectorImage Sprite(string name) => (VectorImage)Resources.Main.FindSprite(name)!;
-            List<VectorImage> together = [Sprite("btn_main_sign_nhw"), Sprite("lobby_dice")];
-            var (alone, ahead) = (Sprite("lobby_backdrop1"), Sprite("backdrop"));
-            var aheadDensity = MathF.Max(Screen.Width / ahead.Size.X, Screen.Height / ahead.Size.Y);
-            return OffscreenRenderer.OnGraphicsThread(device =>
-            {
-                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
-                foreach (var image in together.Append(alone).Append(ahead))
-                    ImageCodec.Parse(image.Markup);
-                cache.BeginFrame();
-                var before = GC.GetTotalAllocatedBytes(precise: true);
-                cache.MakeMissing(
-                    [.. together.Select(image => new Quad(image, 1, false, default, default, default, default))],
-                    Screen.Width
-                );
-                var aloneRegion = cache.Get(alone, 1, false);
-                ImagesAhead.PrepareToFill("backdrop");
-                // Time enough for the backdrop to be made on its own thread and taken.
-                for (var i = 0; i < 50; i++)
-                {
-                    cache.BeginFrame();
-                    Thread.Sleep(10);
-                }
-                var given = GC.GetTotalAllocatedBytes(precise: true) - before;
-                var held = cache.TexturesHeld;
-                var aheadRegion = cache.Get(ahead, aheadDensity, false);
-                var madeAhead = cache.TexturesHeld == held ? "" : " (made as it was shown)";
-                var togetherRegions = together.ConvertAll(image => cache.Get(image, 1, false));
-                var pixels = 0L;
-                string AsDrawn(Image image, TextureRegion region)
-                {
-                    var (texture, area) = (region.Texture, region.Area);
-                    var at = new Microsoft.Xna.Framework.Rectangle(
-                        (int)MathF.Round(area.X * texture.Width),
-                        (int)MathF.Round(area.Y * texture.Height),
-                        (int)MathF.Round(area.Width * texture.Width),
-                        (int)MathF.Round(area.Height * texture.Height)
-                    );
-                    pixels += at.Width * at.Height * 4L;
-                    var shown = new uint[at.Width * at.Height];
-                    texture.GetData(0, at, shown, 0, shown.Length);
-                    var drawn = ImageCodec.Render(image, at.Width, at.Height, SkiaSharp.SKAlphaType.Premul);
-                    return shown.AsSpan().SequenceEqual(MemoryMarshal.Cast<byte, uint>(drawn)) ? "intact" : "changed";
-                }
-
-                var intact = (
-                    Together: string.Join(", ", together.Zip(togetherRegions, (image, region) => AsDrawn(image, region))),
-                    Alone: AsDrawn(alone, aloneRegion),
-                    Ahead: AsDrawn(ahead, aheadRegion) + madeAhead
-                );
-                var heap = given < pixels / 4 ? "a little" : $"{given} bytes for {pixels} of pixels";
-                return $"together: {intact.Together}; alone: {intact.Alone}; ahead: {intact.Ahead}; "
-                    + $"the managed heap given: {heap}";
             });
         });
 
