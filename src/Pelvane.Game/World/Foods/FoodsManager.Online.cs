@@ -99,7 +99,15 @@ public partial class FoodsManager
     private Dictionary<int, SceneObject>? PickupsOf(Obj obj) => m_FoodList.ElementAtOrDefault(IndexOf(obj));
 
     /// <summary>Where a pickup's kind stands among <see cref="ServerTypes"/>, or -1 for a kind that the client has none of.</summary>
-    private static int IndexOf(Obj obj) => Array.FindIndex(ServerTypes, type => (int)type.Wire == obj.type);
+    private static int IndexOf(Obj obj)
+    {
+        // A plain loop: this runs for every pickup of every frame, and a search by a lambda over the pickup made a
+        // closure and a delegate each time.
+        for (int index = 0; index < ServerTypes.Length; index++)
+            if ((int)ServerTypes[index].Wire == obj.type)
+                return index;
+        return -1;
+    }
 
     private Vector3 PositionOf(Obj obj)
     {
