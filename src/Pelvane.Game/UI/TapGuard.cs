@@ -5,10 +5,18 @@ namespace Pelvane.Game;
 /// has been in sight for a moment with the pointer let go: a player may still be clicking to fire when the match ends,
 /// and no such click may choose for them. A press while they wait starts the moment anew, however long the firing goes
 /// on, as a firing of many seconds was let in on a cap and spent for the player; a button hidden again waits afresh.
+/// A button that came up under a pointer that has not moved since waits longer: clicks a second and more apart on a
+/// level-up's skill card as the hero fell, the pointer never leaving it, bought the revive that took the card's place.
 /// </summary>
 public sealed class TapGuard : Component
 {
     public const float ArmSeconds = 1;
+
+    /// <summary>How long a button that came up under the pointer waits while the pointer stays where it was.</summary>
+    public const float StillPointerArmSeconds = 3;
+
+    /// <summary>Within this distance, in UI units, the pointer has not moved.</summary>
+    private const float StillDistance = 0.5f;
 
     /// <summary>What a press on a panel whose buttons still wait is told.</summary>
     public const string WaitText = "tap_guard_wait";
@@ -16,10 +24,14 @@ public sealed class TapGuard : Component
     /// <summary>How long each waiting button has had the pointer let go while in sight.</summary>
     private readonly Dictionary<Touchable, float> waits = [];
 
+    /// <summary>Where the pointer was when the buttons came up, until it moves.</summary>
+    private Vector2? stillPointer;
+
     /// <summary>Guards these buttons of the panel, from now; missing ones are skipped.</summary>
     public static TapGuard Over(Component panel, params SceneObject?[] buttons)
     {
         var guard = panel.Object.GetOrAdd<TapGuard>();
+        guard.stillPointer = Input.UiPointer;
         foreach (var button in buttons.OfType<SceneObject>().Select(Touchable.On))
         {
             guard.waits[button] = 0;
@@ -34,12 +46,19 @@ public sealed class TapGuard : Component
     /// <summary>Whether every guarded button that is in sight takes taps.</summary>
     public bool IsArmed => waits.Keys.All(button => button.Interactable || !button.Object.ActiveInHierarchy);
 
+    private float ArmSecondsOf(Touchable button) =>
+        stillPointer is { } still && button.Area.Transformed(button.Object.WorldMatrix).Contains(still)
+            ? StillPointerArmSeconds
+            : ArmSeconds;
+
     private static bool IsWaitingInSight(Touchable button) =>
         !button.IsDestroyed && !button.Interactable && button.Object.ActiveInHierarchy;
 
     protected override void EachFrame()
     {
         bool pressing = Input.PointerIsDown || Input.PointerWentDown;
+        if (stillPointer is { } still && Vector2.Distance(Input.UiPointer, still) > StillDistance)
+            stillPointer = null;
         // Grey buttons that a player keeps clicking would stay grey with no word why, and the clicks would go on.
         if (Input.PointerWentDown && waits.Keys.Any(IsWaitingInSight))
             Toast.Show(WaitText);
@@ -49,7 +68,7 @@ public sealed class TapGuard : Component
                 continue;
             var now = !button.Object.ActiveInHierarchy || pressing ? 0 : quiet + Clock.UnscaledDeltaTime;
             waits[button] = now;
-            button.Interactable = now >= ArmSeconds;
+            button.Interactable = now >= ArmSecondsOf(button);
         }
     }
 }

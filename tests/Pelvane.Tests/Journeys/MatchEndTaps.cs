@@ -45,6 +45,52 @@ public sealed class MatchEndTaps
         });
 
     /// <summary>
+    /// A player clicking at a level-up's left skill card, a click every second and a half, as the hero falls in a beast
+    /// hunt: the revive for diamonds that comes up under the pointer takes none of those clicks, and is the player's once
+    /// the pointer rests or moves to it.
+    /// </summary>
+    [Fact]
+    public void ClicksOnASkillCardAsTheHeroFallsBuyNoRevive() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            TempNetData.Instance.OneUnlimitedMode = 2;
+            game.StartOnlineMatch();
+            game.EmptyRoom();
+            game.ReachTheSecondLevel();
+            game.InRoom((_, player) => player.GainExp(60));
+            game.WaitFor(() => game.CanTap("skill1"), "the next skill offer");
+            var card = Scene
+                .FindAll<Touchable>()
+                .First(target => target.Object.Name == "skill1" && target.Object.ActiveInHierarchy);
+            var onCard = card.Area.Transformed(card.Object.WorldMatrix).Center;
+            int diamonds = Profile.DiamondNum;
+
+            game.InRoom(
+                (room, player) =>
+                {
+                    player.EnteredAt = 0;
+                    room.Hurt(player, 10_000);
+                }
+            );
+            for (var click = 0; click < 8; click++)
+            {
+                game.TapAt(onCard);
+                game.Run(1.5f);
+            }
+            Assert.Equal(UIType.UI_RelivePanel, UIManager.GetStackTopUIType());
+            Assert.Equal(diamonds, Profile.DiamondNum);
+            game.Shot("taps-card-revive");
+
+            // A pointer that has rested long enough where it was is heard, and so is one moved to the button.
+            game.Run(TapGuard.StillPointerArmSeconds);
+            Assert.All(Scene.FindAll<TapGuard>(), guard => Assert.True(guard.IsArmed, guard.Object.Path));
+            game.Tap("diamonds");
+            game.WaitFor(() => GameValues.Instance.Hero is { isDead: false }, "the revived fighter");
+            Assert.True(Profile.DiamondNum < diamonds, "The revive the player chose was not paid");
+        });
+
+    /// <summary>
     /// A battle royale's result, a ranked one and that of a match that paid nothing come up straight after the match and
     /// its interstitial: a player still
     /// firing where their ways on stand is not taken home or back into the matching before seeing how it went.
@@ -123,9 +169,14 @@ public sealed class MatchEndTaps
             game.WaitFor(() => StandInAd.ShownCount > cards, "the video of the first click", seconds: 2);
         });
 
-    /// <summary>Waits with the pointer let go, as long as the guard asks and a frame more, for every button to take clicks.</summary>
+    /// <summary>
+    /// Waits with the pointer let go and moved, as long as the guard asks and a frame more, for every button to take
+    /// clicks.
+    /// </summary>
     private static void AssertArmsInTime(TestGame game)
     {
+        // The player turns to the panel: the pointer leaves the skill card it last clicked, where a revive now stands.
+        Input.PostPointerMove(Screen.FromUi(Screen.UiRect.Center + new Vector2(0, Screen.UiRect.Height / 3)));
         game.Run(TapGuard.ArmSeconds + 0.1f);
         var grey = Scene.FindAll<TapGuard>().Where(guard => !guard.IsArmed).Select(guard => guard.Object.Path);
         Assert.Empty(grey);
