@@ -96,6 +96,25 @@ public partial class UserDataManager
         normalRegister();
     }
 
+    /// <summary>
+    /// Syncs the profile behind the loading veil, then shows the balances as the server keeps them, and has
+    /// <paramref name="shown"/> redraw what else the caller shows of them. For an operation the server may have carried
+    /// out under an answer that never came.
+    /// </summary>
+    public void FollowTheServer(Action? shown = null)
+    {
+        // A sync under way brings the same, and its handler is not to be replaced.
+        if (UserSynchroizedType == UserSynchroizedType.SynchronizedIng)
+            return;
+        UIManager.showLoading(true, true);
+        checkAccountSync(_ =>
+        {
+            UIManager.showLoading(false, true);
+            EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
+            shown?.Invoke();
+        });
+    }
+
     /// <summary>A registration under a name, with the account and the device that ask for it.</summary>
     public JsonObject RegistrationRequest(string name)
     {

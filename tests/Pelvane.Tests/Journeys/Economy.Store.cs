@@ -4,6 +4,32 @@ namespace Pelvane.Tests.Journeys;
 
 public sealed partial class Economy
 {
+    /// <summary>
+    /// The server sold the pack and its answer was lost: the store then shows what the server holds, so that a player
+    /// who thinks the purchase failed does not pay for it again.
+    /// </summary>
+    [Fact]
+    public void A_gold_pack_sold_under_a_lost_answer_shows_the_balances_the_server_keeps()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var profile = UserDataManager.Instance;
+            var (coins, diamonds) = (profile.CoinNum, profile.DiamondNum);
+
+            game.Tap("goldButton");
+            server.Server.Faults.OnTask(23, Fault.CutShort, times: 1);
+            game.Tap("coins_1200/Buy_button");
+            game.WaitFor(() => !UIManager.IsLoading() && profile.IsSyncFinished(), "the lost purchase to settle");
+            game.Run(0.6f);
+            game.Shot("store-gold-lost-answer");
+            game.AssertMatchesLedger();
+            Assert.Equal((coins + 1200, diamonds - 60), (profile.CoinNum, profile.DiamondNum));
+            game.WaitForText(profile.DiamondNum.ToText());
+        });
+    }
+
     [Fact]
     public void Diamonds_gold_and_a_week_card_are_bought_and_survive_a_restart()
     {

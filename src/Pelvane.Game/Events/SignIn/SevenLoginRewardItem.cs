@@ -167,7 +167,11 @@ public class SevenLoginRewardItem : Component
         if (reply?.code == AlreadyTaken)
         {
             MarkDayTaken(ChangeStringToInt(mData.day));
-            FollowTheServer();
+            UserDataManager.Instance.FollowTheServer(() =>
+            {
+                UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)?.RefreshUI();
+                UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
+            });
             return;
         }
         // An answer without its gift fails as a refusal does: there is nothing in it to take.
@@ -185,23 +189,6 @@ public class SevenLoginRewardItem : Component
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
         QuistUtils.ReportGetSevenDayReward(day, ChangeStringToInt(mData.type), ChangeStringToInt(mData.getCount()));
-    }
-
-    /// <summary>Syncs the profile, then shows the balances as the server keeps them.</summary>
-    private static void FollowTheServer()
-    {
-        var profile = UserDataManager.Instance;
-        // A sync under way brings the same, and its handler is not to be replaced.
-        if (profile.getUserSynchroizedType() == UserSynchroizedType.SynchronizedIng)
-            return;
-        UIManager.showLoading(true, true);
-        profile.checkAccountSync(_ =>
-        {
-            UIManager.showLoading(false, true);
-            UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)?.RefreshUI();
-            EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
-            UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
-        });
     }
 
     /// <summary>The reply's skins and balances become the profile's.</summary>

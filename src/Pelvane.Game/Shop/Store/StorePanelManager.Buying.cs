@@ -70,6 +70,14 @@ public partial class StorePanelManager
         {
             Toast.NoNetwork();
             Utils.saveLog("buy :  ad dimond or  gold:  net error");
+            // The server may have sold the pack under the answer that was lost. Shown the old balances, a player buys
+            // it again on one click and pays twice; the profile is fetched anew instead.
+            if (type == DIAMOND_BUY_COIN && !reply.Delivered)
+                Profile.FollowTheServer(() =>
+                {
+                    this.IfAlive()?.setPanelDiamond();
+                    this.IfAlive()?.setPanelGlod();
+                });
             return;
         }
 
