@@ -166,7 +166,8 @@ public sealed class Renderer
         NativeHeap.FrameBegins();
         Typeface.Shared.FrameBegins();
         layers.BeginFrame();
-        if (textures.BeginFrame())
+        var handedBack = textures.BeginFrame();
+        if (handedBack)
             layers.LetIdleGo();
         meshes.BeginFrame();
         kept.BeginFrame();
@@ -196,6 +197,9 @@ public sealed class Renderer
         device.Viewport = new(stage);
         DrawFlat(stage);
         device.SetRenderTarget(null);
+        textures.EndFrame();
+        if (handedBack)
+            layers.LetUnusedGo();
         WatchFrame(start);
     }
 

@@ -107,6 +107,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private readonly Dictionary<(Image Image, int Step, bool Grey), int> lastDrawn = [];
     private int frame;
     private int releaseRequestsSeen;
+    private bool releasedThisFrame;
     private Texture2D? page;
     private int pageBegun;
     private SpriteBatch? copier;
@@ -128,6 +129,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     {
         frame++;
         var handedBack = false;
+        releasedThisFrame = false;
         if (pixelsHeld > PixelBudget)
         {
             textures.ForEach(texture => texture.Dispose());
@@ -139,10 +141,11 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
         }
         else
-            LetIdleAlonesGo();
+            LetIdleAlonesGo(FramesKeptAlone);
         if (releaseRequestsSeen != Volatile.Read(ref releaseRequests))
         {
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
+            releasedThisFrame = true;
             foreach (var alone in alones)
                 aloneLastDrawn.TryAdd(alone, frame);
             ForgetImagesAhead();
@@ -160,6 +163,17 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
         }
         return handedBack;
+    }
+
+    /// <summary>
+    /// Ends the frame. In the frame that lets the images go, as a match is entered, the textures of their own that it
+    /// has not drawn go at once: those are the covered screens', and held a frame or two more they would stand beside
+    /// the match's first pages and layers.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (releasedThisFrame)
+            LetIdleAlonesGo(0);
     }
 
     /// <summary>The image at <paramref name="scale"/> pixels a unit or a little more. Sizes go in steps of √2.</summary>
@@ -657,15 +671,15 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     {
         textures.Remove(texture);
         pixelsHeld -= texture.Width * texture.Height;
-        texture.Dispose();
+        TextureMemory.Free(texture);
     }
 
-    private void LetIdleAlonesGo()
+    private void LetIdleAlonesGo(int framesKept)
     {
         List<Texture2D>? idle = null;
         foreach (var (texture, drawn) in aloneLastDrawn)
         {
-            if (frame - (long)drawn > FramesKeptAlone)
+            if (frame - (long)drawn > framesKept)
                 (idle ??= []).Add(texture);
         }
         if (idle is null)
@@ -676,7 +690,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             alones.Remove(texture);
             textures.Remove(texture);
             pixelsHeld -= texture.Width * texture.Height;
-            texture.Dispose();
+            TextureMemory.Free(texture);
         }
         foreach (
             var key in regions.Where(entry => idle.Contains(entry.Value.Texture)).Select(entry => entry.Key).ToList()
