@@ -146,8 +146,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         {
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
             releasedThisFrame = true;
+            // Counted from the frame before: one that this frame does not draw goes as it ends.
             foreach (var alone in alones)
-                aloneLastDrawn.TryAdd(alone, frame);
+                aloneLastDrawn.TryAdd(alone, frame - 1);
             ForgetImagesAhead();
             handedBack = LetThePagesGo();
         }
