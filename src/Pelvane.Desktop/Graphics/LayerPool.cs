@@ -10,14 +10,12 @@ internal sealed class LayerPool(GraphicsDevice device)
     private const int FramesKept = 60;
 
     private readonly Dictionary<RenderTarget2D, int> lastLent = [];
-    private readonly HashSet<RenderTarget2D> lentThisFrame = [];
     private int frame;
     private int idleLetGo = -FramesKept;
 
     public void BeginFrame()
     {
         frame++;
-        lentThisFrame.Clear();
         // Once idle layers are let go, as a match loads, a layer that the frame since has not used goes at once.
         var kept = frame - idleLetGo <= 2 ? 1 : FramesKept;
         foreach (var (target, lent) in lastLent)
@@ -53,7 +51,6 @@ internal sealed class LayerPool(GraphicsDevice device)
                 RenderTargetUsage.PlatformContents
             );
         lastLent[layer] = frame;
-        lentThisFrame.Add(layer);
         device.SetRenderTarget(layer);
         device.Clear(background);
         return layer;
@@ -61,19 +58,6 @@ internal sealed class LayerPool(GraphicsDevice device)
 
     /// <summary>Lets go of the layers that this frame and the next do not use, as the next two frames begin.</summary>
     public void LetIdleGo() => idleLetGo = frame;
-
-    /// <summary>
-    /// Lets go at once of the layers that this frame has not used, as the frame that lets the images go ends: a covered
-    /// screen's model would otherwise be held beside the match's first frames.
-    /// </summary>
-    public void LetUnusedGo()
-    {
-        foreach (var target in lastLent.Keys.Where(target => !lentThisFrame.Contains(target)).ToList())
-        {
-            lastLent.Remove(target);
-            target.Dispose();
-        }
-    }
 
     /// <summary>Lets a layer be lent again within this frame.</summary>
     public void Release(RenderTarget2D layer) => lastLent[layer] = frame - 1;

@@ -166,8 +166,7 @@ public sealed class Renderer
         NativeHeap.FrameBegins();
         Typeface.Shared.FrameBegins();
         layers.BeginFrame();
-        var handedBack = textures.BeginFrame();
-        if (handedBack)
+        if (textures.BeginFrame())
             layers.LetIdleGo();
         meshes.BeginFrame();
         kept.BeginFrame();
@@ -197,9 +196,6 @@ public sealed class Renderer
         device.Viewport = new(stage);
         DrawFlat(stage);
         device.SetRenderTarget(null);
-        textures.EndFrame();
-        if (handedBack)
-            layers.LetUnusedGo();
         WatchFrame(start);
     }
 

@@ -107,7 +107,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private readonly Dictionary<(Image Image, int Step, bool Grey), int> lastDrawn = [];
     private int frame;
     private int releaseRequestsSeen;
-    private bool releasedThisFrame;
     private Texture2D? page;
     private int pageBegun;
     private SpriteBatch? copier;
@@ -129,7 +128,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     {
         frame++;
         var handedBack = false;
-        releasedThisFrame = false;
         if (pixelsHeld > PixelBudget)
         {
             textures.ForEach(texture => texture.Dispose());
@@ -141,14 +139,12 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             (page, pixelsHeld, newPageHeight) = (null, 0, FirstPageHeight);
         }
         else
-            LetIdleAlonesGo(FramesKeptAlone);
+            LetIdleAlonesGo();
         if (releaseRequestsSeen != Volatile.Read(ref releaseRequests))
         {
             releaseRequestsSeen = Volatile.Read(ref releaseRequests);
-            releasedThisFrame = true;
-            // Counted from the frame before: one that this frame does not draw goes as it ends.
             foreach (var alone in alones)
-                aloneLastDrawn.TryAdd(alone, frame - 1);
+                aloneLastDrawn.TryAdd(alone, frame);
             ForgetImagesAhead();
             handedBack = LetThePagesGo();
         }
@@ -164,17 +160,6 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 regions[(made.Image, made.Step, false)] = Upload(made.Pixels, made.Width, made.Height);
         }
         return handedBack;
-    }
-
-    /// <summary>
-    /// Ends the frame. In the frame that lets the images go, as a match is entered, the textures of their own that it
-    /// has not drawn go at once: those are the covered screens', and held a frame or two more they would stand beside
-    /// the match's first pages and layers.
-    /// </summary>
-    public void EndFrame()
-    {
-        if (releasedThisFrame)
-            LetIdleAlonesGo(0);
     }
 
     /// <summary>The image at <paramref name="scale"/> pixels a unit or a little more. Sizes go in steps of √2.</summary>
@@ -672,15 +657,15 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     {
         textures.Remove(texture);
         pixelsHeld -= texture.Width * texture.Height;
-        TextureMemory.Free(texture);
+        texture.Dispose();
     }
 
-    private void LetIdleAlonesGo(int framesKept)
+    private void LetIdleAlonesGo()
     {
         List<Texture2D>? idle = null;
         foreach (var (texture, drawn) in aloneLastDrawn)
         {
-            if (frame - (long)drawn > framesKept)
+            if (frame - (long)drawn > FramesKeptAlone)
                 (idle ??= []).Add(texture);
         }
         if (idle is null)
@@ -691,7 +676,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             alones.Remove(texture);
             textures.Remove(texture);
             pixelsHeld -= texture.Width * texture.Height;
-            TextureMemory.Free(texture);
+            texture.Dispose();
         }
         foreach (
             var key in regions.Where(entry => idle.Contains(entry.Value.Texture)).Select(entry => entry.Key).ToList()

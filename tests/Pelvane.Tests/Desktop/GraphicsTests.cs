@@ -600,15 +600,6 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void WhatTheFrameThatLetsTheImagesGoDoesNotDrawGoesAsItEnds()
-    {
-        Assert.Equal(
-            "handed back: True; before the frame ends: kept kept; once it has: let go kept, layers let go kept",
-            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[6].Trim()
-        );
-    }
-
-    [Fact]
     public void WhatWasAskedForAheadIsNotMadeOnceCoveredAndTheFirstPageThenIsShort()
     {
         Assert.Equal(
@@ -685,44 +676,7 @@ public class GraphicsTests
         Console.WriteLine(EmptyIdlePages());
         Console.WriteLine(GrowAPage());
         Console.WriteLine(LendLayers());
-        Console.WriteLine(LetCoveredGoAsTheFrameEnds());
     }
-
-    /// <summary>
-    /// Draws two backdrops, a button and two layers, as a lobby under a panel does, then lets the images go, as a match being
-    /// entered does, in a frame that draws one backdrop and one layer; says what is held once that frame has ended.
-    /// </summary>
-    private static string LetCoveredGoAsTheFrameEnds() =>
-        World.Run(() =>
-        {
-            TestGame.Bare();
-            var first = Resources.Main.FindSprite("lobby_backdrop1")!;
-            var second = Resources.Main.FindSprite("lobby_backdrop2")!;
-            var button = Resources.Main.FindSprite("btn_main_sign_nhw")!;
-            return OffscreenRenderer.OnGraphicsThread(device =>
-            {
-                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
-                var layers = new LayerPool(device);
-                var clear = Microsoft.Xna.Framework.Color.Transparent;
-                static string Held(Texture2D texture) => texture.IsDisposed ? "let go" : "kept";
-                cache.BeginFrame();
-                layers.BeginFrame();
-                var (covered, shown) = (cache.Get(first, 1, false), cache.Get(second, 1, false));
-                cache.Get(button, 1, false);
-                var (idle, used) = (layers.Begin(384, 448, clear), layers.Begin(320, 384, clear));
-                cache.EndFrame();
-                Host.ReleaseCoveredImages!();
-                layers.BeginFrame();
-                var handedBack = cache.BeginFrame();
-                cache.Get(second, 1, false);
-                layers.Begin(320, 384, clear);
-                var during = $"{Held(covered.Texture)} {Held(idle)}";
-                cache.EndFrame();
-                layers.LetUnusedGo();
-                return $"handed back: {handedBack}; before the frame ends: {during}; once it has: "
-                    + $"{Held(covered.Texture)} {Held(shown.Texture)}, layers {Held(idle)} {Held(used)}";
-            });
-        });
 
     /// <summary>
     /// Lends layers where one of the size asked for, or a larger one, lies idle; says of each whether it was one lent
