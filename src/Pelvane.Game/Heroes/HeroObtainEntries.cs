@@ -93,12 +93,19 @@ public static class HeroObtainEntries
         UserDataManager.Instance.AskForActivityScores(BufferManager.OpenDoubleDenierLogic);
     }
 
-    /// <summary>The eggs that give the item, else the Mystery Box when it does; false when neither does today.</summary>
+    /// <summary>The eggs that give the item, else the running holiday login, else the Mystery Box; false when none does today.</summary>
     private static bool OpenWhereDrawn(PanelReturn from, int prop)
     {
         if (BoxEggActivityVarSystem.Instance.boxIsActive == 1 && ViewEggActivityPanel.AnyBoxHolds(prop))
         {
             OpenEggActivity(from, prop);
+            return true;
+        }
+        // The running holiday login gives its heroes for days logged in: its panel opens over the card, which a
+        // closed shop's "not running" would contradict while the holiday offers that very hero.
+        if (HolidayLoginGives(prop))
+        {
+            UserDataManager.Instance.GetChristmasActivityData(false);
             return true;
         }
         if (!DrawPrizes.MysteryBoxGives(prop))
@@ -108,6 +115,10 @@ public static class HeroObtainEntries
         UIManager.CreateUIOfLua(DrawPrizes.MysteryBoxPanel).returnTo = from;
         return true;
     }
+
+    private static bool HolidayLoginGives(int hero) =>
+        UserDataManager.Instance is { mSaleActiveOpen: true, mTotalLoginAwardConfig: { } awards }
+        && awards.Exists(award => award.type == 3 && award.heroId == hero);
 
     /// <summary>Asks for the new-year beast event once the account has synced; the reply opens it.</summary>
     public static void AskNianShou(NetManager.EventHandler onReply)

@@ -35,6 +35,39 @@ public sealed class SeasonAndRoomMendTests
             Assert.Equal(40, UserDataManager.Instance.QualifyingScore);
         });
 
+    [Fact]
+    public void A_season_chest_shows_a_card_only_for_a_currency_it_pays() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var panel = UIManager.Open<QualifyingInfoPanelComponent>(UIType.UI_QualifyingSeasonSettlement)!;
+            var chest = panel.Object.GetInChildren<QualifyingSeasonRewardPanelComponent>(includeInactive: true)!;
+            var user = UserDataManager.Instance;
+            int coins = user.CoinNum;
+            Assert.True(user.DiamondNum > 0);
+            panel.ShowQualifyingSeasonRewardPanel();
+
+            // A low tier's chest pays coins only: the answer still carries the unchanged diamond balance.
+            chest.S2C_SeasonRewardHandle(
+                new SeasonRewardBase
+                {
+                    code = 0,
+                    data = new SeasonRewardData
+                    {
+                        coin = coins + 300,
+                        diamond = user.DiamondNum,
+                        score = 40,
+                    },
+                }
+            );
+            game.Step(120);
+
+            Assert.True(chest._goldNode.ActiveSelf);
+            Assert.Equal("300", chest._glod.Text);
+            Assert.False(chest._diamondNode.ActiveSelf);
+            Assert.Equal(0f, chest._goldNode.LocalPosition.X);
+        });
+
     [Theory]
     [InlineData(3, 4)]
     [InlineData(9, 10)]

@@ -125,6 +125,31 @@ public sealed class TrustLinks
     }
 
     [Fact]
+    public void Trade_points_for_a_hero_the_holiday_login_gives_opens_the_holiday_login()
+    {
+        using var server = new TestServer();
+        server.AdvanceToRunOf("holiday_login");
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var prize = UserDataManager.Instance.mTotalLoginAwardConfig!.First(award => award.type == 3).heroId;
+            Assert.False(ActivityShopPanel.SellsNow(prize), "the trade shop of the holiday's hero is open today");
+            if (UIManager.GetUI(UIType.UI_ChristmasPanel) is not null)
+                UIManager.RemoveUI(UIType.UI_ChristmasPanel);
+            game.ReachMenu();
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
+            game.Tap("titlebar2/titlebg_off");
+
+            // Its own shop is shut, but the holiday login running now gives the hero for days logged in.
+            TapCard(game, prize, "toGetScore");
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            game.Run(1);
+            game.Shot("links-holiday-hero");
+        });
+    }
+
+    [Fact]
     public void Get_pieces_leads_to_the_event_shop_while_it_sells_them()
     {
         using var server = new TestServer();

@@ -85,10 +85,14 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
         var user = UserDataManager.Instance;
         user.QualifyingScore = data.score;
         List<SceneObject> cards = [];
-        if (data.coin > 0)
-            cards.Add(CurrencyCard(_goldNode, _glod, data.coin - user.CoinNum));
-        if (data.diamond > 0)
-            cards.Add(CurrencyCard(_diamondNode, _diamond, data.diamond - user.DiamondNum));
+        // The answer carries the new balances, which are above zero for a currency the chest does not pay:
+        // a card is laid out only for what was gained, so a coins-only chest shows no diamond card reading "0".
+        int coinsGained = data.coin - user.CoinNum;
+        int diamondsGained = data.diamond - user.DiamondNum;
+        if (data.coin > 0 && coinsGained > 0)
+            cards.Add(CurrencyCard(_goldNode, _glod, coinsGained));
+        if (data.diamond > 0 && diamondsGained > 0)
+            cards.Add(CurrencyCard(_diamondNode, _diamond, diamondsGained));
         AddHeroCards(data.skin, cards);
         AddPropCards(data, cards);
         if (
