@@ -102,7 +102,9 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
             .. outline,
             .. Enumerable
                 .Range(0, 4)
-                .Select(corner => (centre + half * Vector2.Round(Maths.FromYaw(corner * 90 + 45).XZ())).AtHeight(outline[0].Y)),
+                .Select(corner =>
+                    (centre + half * Vector2.Round(Maths.FromYaw(corner * 90 + 45).XZ())).AtHeight(outline[0].Y)
+                ),
         ];
         var normal = Vector3.Normalize(Vector3.Cross(outline[1] - outline[0], outline[2] - outline[0]));
         var first = mesh.VertexCount;
