@@ -213,6 +213,54 @@ public class ArenaTests
         });
 
     [Fact]
+    public void The_land_beyond_the_arena_reaches_under_the_floors_outer_ring_but_no_further_in() =>
+        World.Run(() =>
+        {
+            OfflineMatch.Start();
+            var layout = MapRandomer.Instance.Layout!;
+            var map = TileMapManager.Instance.PlanOf(layout.mapId);
+            var land = layout
+                .scenery.GetAllInChildren<Model>()
+                .Single(model =>
+                    model.Mesh is { } mesh && mesh.Vertices.All(vertex => vertex.Position.Y < Ground.FloorHeight)
+                )
+                .Mesh!;
+            List<(Vector3 A, Vector3 B, Vector3 C)> triangles =
+            [
+                .. Enumerable
+                    .Range(0, land.Indices.Length / 3)
+                    .Select(i =>
+                        (
+                            land.Vertices[land.Indices[i * 3]].Position,
+                            land.Vertices[land.Indices[i * 3 + 1]].Position,
+                            land.Vertices[land.Indices[i * 3 + 2]].Position
+                        )
+                    ),
+            ];
+            Assert.All(triangles, t => Assert.True(Vector3.Cross(t.B - t.A, t.C - t.A).Y > 0, "a triangle faces down"));
+
+            // The floor's squares cover the map and a ring of cells round it; the hole reaches to that ring's middle.
+            var (near, far) = (map.CentreOf(-1, map.Height), map.CentreOf(map.Width, -1));
+            for (var x = near.X - 3.03f; x < far.X + 3; x += 0.2371f)
+            for (var z = near.Y - 3.11f; z < far.Y + 3; z += 0.2371f)
+            {
+                var underFloor = x > near.X - 0.5f && x < far.X + 0.5f && z > near.Y - 0.5f && z < far.Y + 0.5f;
+                var inHole = x > near.X && x < far.X && z > near.Y && z < far.Y;
+                var covering = triangles.Count(t => Covers(t, x, z));
+                Assert.True(covering == (inHole ? 0 : 1), $"{covering} land triangles at {x}, {z}");
+                Assert.True(underFloor || !inHole);
+            }
+
+            static bool Covers((Vector3 A, Vector3 B, Vector3 C) t, float x, float z)
+            {
+                static float Side(Vector3 from, Vector3 to, float x, float z) =>
+                    (to.X - from.X) * (z - from.Z) - (to.Z - from.Z) * (x - from.X);
+                var (ab, bc, ca) = (Side(t.A, t.B, x, z), Side(t.B, t.C, x, z), Side(t.C, t.A, x, z));
+                return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+            }
+        });
+
+    [Fact]
     public void Scenery_long_out_of_view_is_let_go_and_built_again_as_it_was_when_seen_again() =>
         World.Run(() =>
         {

@@ -76,7 +76,7 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
     public void BuildGround()
     {
         var size = new Vector2(map.Width, map.Height) + new Vector2(2 * LandReach);
-        MeshOf(Finish.Lit).AddFace(theme.outside, RoundedRectangle(Vector2.Zero, size, Ground.FloorHeight - 4 * Film));
+        AddLand(MeshOf(Finish.Lit), RoundedRectangle(Vector2.Zero, size, Ground.FloorHeight - 4 * Film));
         Flush();
         foreach (var pond in map.BlocksOf(TileMap.Water))
         {
@@ -85,6 +85,51 @@ public class ArenaScenery(TileMap map, ArenaTheme theme, SceneObject parent)
             Flush();
         }
         builders.Clear();
+    }
+
+    /// <summary>
+    /// The land beyond the floor, a rounded rectangle with a hole where the floor lies over it. Under the floor it was
+    /// hidden, yet every pixel of it was drawn before the floor was drawn over it. The hole reaches to the middle of the
+    /// floor's outer ring of cells, so that the two overlap there and no gap can open between them.
+    /// </summary>
+    private void AddLand(MeshBuilder mesh, Vector3[] outline)
+    {
+        var (near, far) = (map.CentreOf(-1, map.Height), map.CentreOf(map.Width, -1));
+        var (centre, half) = ((near + far) / 2, (far - near) / 2);
+        var cornerPoints = outline.Length / 4;
+        Vector3[] corners =
+        [
+            .. outline,
+            .. Enumerable
+                .Range(0, 4)
+                .Select(corner =>
+                    (centre + half * Vector2.Round(Maths.FromYaw(corner * 90 + 45).XZ())).AtHeight(outline[0].Y)
+                ),
+        ];
+        var normal = Vector3.Normalize(Vector3.Cross(outline[1] - outline[0], outline[2] - outline[0]));
+        var first = mesh.VertexCount;
+        foreach (var corner in corners)
+            mesh.AddVertex(corner, normal, theme.outside);
+        // Each corner of the hole is fanned to the rounded corner of the land beyond it, and joined to the next one
+        // across the straight side between.
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var (hole, nextHole) = (outline.Length + corner, outline.Length + (corner + 1) % 4);
+            var (arc, nextArc) = (corner * cornerPoints, (corner + 1) % 4 * cornerPoints);
+            for (var step = 1; step < cornerPoints; step++)
+                AddUpward(hole, arc + step - 1, arc + step);
+            AddUpward(hole, arc + cornerPoints - 1, nextArc);
+            AddUpward(hole, nextArc, nextHole);
+        }
+
+        void AddUpward(int a, int b, int c)
+        {
+            var turn = Vector3.Dot(Vector3.Cross(corners[b] - corners[a], corners[c] - corners[a]), normal);
+            if (turn >= 0)
+                mesh.AddTriangle(first + a, first + b, first + c);
+            else
+                mesh.AddTriangle(first + a, first + c, first + b);
+        }
     }
 
     /// <summary>Builds what is still missing between two corners on the ground, so that a big arena costs nothing up front.</summary>
