@@ -33,5 +33,6 @@ public static class EngineSetup
             TextureCache.LetImagesGo();
         };
         Host.ReleaseCoveredImages = TextureCache.LetImagesGo;
+        Host.TrimNativeHeap = NativeHeap.Trim;
     }
 }

@@ -15,6 +15,9 @@ public static class Host
     /// </summary>
     public static Action? ReleaseFreeMemory { get; set; }
 
+    /// <summary>Gives the system back the pages that the native allocator holds free, and nothing else: about a millisecond.</summary>
+    public static Action? TrimNativeHeap { get; set; }
+
     /// <summary>
     /// Lets the images and layers go that only what is now covered showed, such as the lobby under a match's loading
     /// screen; those still shown are made again as they are next drawn.
