@@ -30,6 +30,8 @@ public sealed class LuckyWheel : Feature
                 turntableItems = string.Join(',', Slots.Select(slot => $"{slot.Int("propId")}:{slot.Int("propNum")}")),
                 remainingTimes = TurnsPerDay - TurnsToday(account).Used,
                 maxTimes = TurnsPerDay,
+                // The slots won today in turn, so that a client that never heard a turn's answer can still tell it.
+                wonSlots = string.Join(',', TurnsToday(account).Won),
                 buffs = "",
             }
         );
@@ -49,6 +51,7 @@ public sealed class LuckyWheel : Feature
         turns.Used++;
         var slot = PickByWeight(Slots);
         var (item, count) = (slot.Int("propId"), slot.Int("propNum"));
+        turns.Won.Add(slot.Int("slot"));
         account.Give(item, count);
         return new
         {
@@ -69,5 +72,7 @@ public sealed class LuckyWheel : Feature
     public sealed class Tally
     {
         public int Used { get; set; }
+
+        public List<int> Won { get; set; } = [];
     }
 }

@@ -138,10 +138,35 @@ public sealed class Ledger : IDisposable
     private static void CreateEmpty(string file)
     {
         string making = file + ".new";
+        string[] parts = [making, making + "-wal", making + "-shm"];
         // A journal left by a start that was killed while making one would be read into the new file.
-        foreach (string left in (string[])[making, making + "-wal", making + "-shm"])
+        foreach (string left in parts)
             File.Delete(left);
-        Open(making, SqliteOpenMode.ReadWriteCreate).Dispose();
+        try
+        {
+            using (var made = Open(making, SqliteOpenMode.ReadWriteCreate))
+            {
+                // The tables go to the journal first and reach the file only at a checkpoint, which a full disk
+                // refuses: a file moved in without them would be read as damaged at the next start.
+                using var checkpoint = made.CreateCommand();
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+                using var result = checkpoint.ExecuteReader();
+                if (result.Read() && result.GetInt32(0) != 0)
+                    throw new IOException("its tables could not be written into it");
+            }
+            if (File.Exists(making + "-wal") && new FileInfo(making + "-wal").Length > 0)
+                throw new IOException("its tables could not be written into it");
+        }
+        catch (Exception error) when (error is SqliteException or IOException)
+        {
+            foreach (string left in parts)
+                File.Delete(left);
+            throw new IOException(
+                $"A new ledger could not be made at {file} ({error.Message.TrimEnd('.')}); "
+                    + "its disk may be full: free some space and start again.",
+                error
+            );
+        }
         File.Move(making, file);
     }
 

@@ -60,6 +60,31 @@ public class HeroPanelTests
             );
         });
 
+    /// <summary>
+    /// A hero still being collected whose event is over says so where the button to get its pieces would stand, clear
+    /// of the count of its pieces.
+    /// </summary>
+    [Fact]
+    public void A_hero_of_an_ended_event_says_so_clear_of_its_pieces() =>
+        World.Run(() =>
+        {
+            const int EventHero = 201;
+            var game = LobbySteps.StartAtMenu();
+            PropVarDataManger.Instance.SetCount(1201, 3);
+            // The draw that gives it is over: its box is no longer among the open ones.
+            Assert.False(BoxEggActivityVarSystem.Instance.IsDoubleEggOpen());
+            var panel = OpenHeroPanel(game, headCount: 2);
+            game.Tap(panel.allHeroHead.Single(head => head.heroData?.id == EventHero).Object);
+            game.Run(0.5f);
+            game.Shot("heroes-ended-event-pieces");
+
+            Assert.Equal(Texts.Get("login_activity_obtain_desc"), panel.Des.Text);
+            Assert.True(panel.piece.ActiveInHierarchy && panel.Des.Object.ActiveInHierarchy);
+            var pill = panel.piece.Require<Sprite>().WorldArea;
+            Assert.True(panel.Des.InkArea.Intersect(pill).IsEmpty, "the pieces' pill is drawn over the text");
+            Assert.Empty(LayoutWatch.FaultsOf("the hero panel", panel.Object));
+        });
+
     [Fact]
     public void A_hero_shown_after_one_still_being_collected_is_drawn_in_colour() =>
         World.Run(() =>

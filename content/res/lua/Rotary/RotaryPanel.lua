@@ -100,6 +100,15 @@ function RotaryPanel.OnCreate(object)
   Network.request(STATE_TASK, {}, function(reply)
     if reply and reply.code == 0 and reply.data and root then
       slots = readSlots(reply.data.turntableItems)
+      -- A turn whose answer was lost, as one the game was closed during, has been paid: it is told now. A turn
+      -- under way is told when it stops.
+      if not spinning then
+        for _, slot in ipairs(RotaryItemData.catchUp(reply.data.wonSlots)) do
+          if slots[slot] then
+            showResult(tellPrize(slots[slot]))
+          end
+        end
+      end
       showSlots()
       showTurns(reply.data.remainingTimes)
     end

@@ -97,6 +97,36 @@ public sealed class EggDrawTests
             Assert.Equal("0", Panel.Object.Require<Label>("AllGo/home_eggCoin/eggCoin_label").Text);
         });
 
+    /// <summary>
+    /// A hero won whole shows as a portrait, taller than an item, with its name further down: in any slot of ten, and
+    /// alone, that name stays clear of the buttons under the rewards.
+    /// </summary>
+    [Fact]
+    public void A_hero_portrait_names_itself_clear_of_the_buttons_under_the_rewards() =>
+        World.Run(() =>
+        {
+            const int Ace = 141;
+            var game = OpenEggs(account => account.Give(HeroEggCoin, 11));
+            foreach (var (button, slots) in new[] { ("AllGo/buttons/OneEggBtn", 1), ("tenEggAgainBtn", 10) })
+            {
+                game.Tap(button);
+                game.Run(1);
+                WaitForRevealed(game);
+                var revealed = Scene.FindAll<ViewMakeEggItem>().FindAll(slot => slot.propGo.ActiveInHierarchy);
+                Assert.Equal(slots, revealed.Count);
+                var portrait = new PropVarDataItem { propId = Ace, propNum = 1 };
+                foreach (var slot in revealed)
+                {
+                    slot.SetVarPropItem(portrait, portrait);
+                    slot.RefreshCurRewardEffect();
+                }
+                game.Run(2);
+                game.Shot(slots == 10 ? "eggs-ten-portraits" : "eggs-one-portrait");
+                var screen = Scene.Find("getOneRewardPanel")!;
+                Assert.Empty(LayoutWatch.FaultsOf("the rewards of a draw", screen));
+            }
+        });
+
     [Fact]
     public void Short_egg_coins_are_bought_at_the_table_price_and_the_draw_goes_on() =>
         World.Run(() =>

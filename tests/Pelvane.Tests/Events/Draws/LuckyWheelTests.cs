@@ -97,6 +97,69 @@ public sealed class LuckyWheelTests
             game.Shot("wheel-closed-told");
         });
 
+    /// <summary>
+    /// A turn whose answer is lost, as when the game is closed mid-spin, has still been rolled and paid: after a
+    /// restart the wheel marks its slot won and tells what it won, once.
+    /// </summary>
+    [Fact]
+    public void A_turn_whose_answer_was_lost_is_marked_and_told_when_the_wheel_opens_again()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Tap("theatre");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            var before = game.Holdings();
+            game.Server.Faults.OnTask(311, Fault.CutShort, times: 1);
+            game.Tap("RotaryContainer/Btn_Spin");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+            var (item, count) = Assert.Single(game.Holdings().MovedSince(before));
+            string name = Texts.Get(PropDicDataManager.Instance.getPropDicItemOfKey(item).propName);
+            Assert.False(game.Shows(Texts.Get("rotary_won", name, count)));
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            // What any slot would be told as: the lost turn's is the one told.
+            var tellings = game
+                .Server.Tables["rotary_config"]
+                .Select(slot =>
+                    Texts.Get(
+                        "rotary_won",
+                        Texts.Get(PropDicDataManager.Instance.getPropDicItemOfKey(slot.Int("propId")).propName),
+                        slot.Int("propNum")
+                    )
+                )
+                .ToList();
+            List<SceneObject> Marked() =>
+                [
+                    .. Scene
+                        .FindAll<Touchable>()
+                        .Where(slot => slot.Object.Name.StartsWith("Item"))
+                        .Select(slot => slot.Object.Find("Won"))
+                        .OfType<SceneObject>()
+                        .Where(won => won.ActiveInHierarchy),
+                ];
+            for (var visit = 0; visit < 2; visit++)
+            {
+                game.Tap("theatre");
+                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+                game.WaitForReply();
+                game.Run(0.5f);
+                game.Shot(visit == 0 ? "wheel-lost-turn-told" : "wheel-lost-turn-again");
+                Assert.Single(Marked());
+                Assert.Equal(visit == 0 ? 1 : 0, tellings.Count(game.Shows));
+                game.Tap("RotaryContainer/Close");
+                game.ReachMenu();
+                game.Run(4);
+            }
+            game.AssertMatchesLedger();
+        });
+    }
+
     /// <summary>Plays the steps while the test holds the ledger, so that the server can store and answer nothing.</summary>
     private static void WhileTheLedgerIsHeld(TestGame game, Action steps)
     {
