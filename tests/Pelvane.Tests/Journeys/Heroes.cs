@@ -59,6 +59,34 @@ public sealed class Heroes
         });
     }
 
+    /// <summary>
+    /// The pet choice has room for a pet's skill icon only: a tap on it says what the pet lends in a match, and for a
+    /// pet not yet owned, where its pieces come from.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_a_pets_skill_tells_what_it_lends_and_where_a_locked_pets_pieces_come_from() =>
+        World.Run(() =>
+        {
+            const int LockedPet = 4015;
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.Tap("choosePetBtn");
+            game.WaitForText(Texts.Get("choose_pet_title"));
+            game.Tap("Pet6/Skill");
+            var skill = LoadSkill.getSkillDictionary("CSV/skill")[158];
+            game.WaitForText(
+                Texts.Get("skill_content_title_" + skill.ContentID.ToText())
+                    + ": "
+                    + Texts.Get("skill_content_des_" + skill.ContentID.ToText())
+                    + "\n"
+                    + Texts.Get("pet_piece_" + LockedPet.ToText())
+                    + ": "
+                    + Texts.Get("piece_panel_desc")
+            );
+            game.Run(0.5f);
+            game.Shot("heroes-pets-locked-skill");
+        });
+
     [Fact]
     public void Heroes_are_unlocked_four_ways_and_the_equipped_hero_and_fed_pet_go_into_a_match_and_survive_a_restart()
     {
