@@ -235,8 +235,14 @@ public partial class ChooseHeroPanel
     public void GivePetFoodLogicCallBack(NetData netData)
     {
         UIManager.hideLoading();
-        if (!NetReply.Open(netData).TryRead(out GivePetFoodContent? reply) || reply.data is not { } fed)
+        var answer = NetReply.Open(netData);
+        if (!answer.TryRead(out GivePetFoodContent? reply) || reply.data is not { } fed)
+        {
+            // The server may have fed the pet under the answer that was lost: the food is counted as it keeps it.
+            if (!answer.Delivered)
+                UserDataManager.Instance.FollowTheServer(() => this.IfAlive()?.RefreshPetPower());
             return;
+        }
 
         Toast.Show("give_food_success");
         PropVarDataManger.Instance.HandleReceiveReward(fed.changeValue, fed.finalValue);

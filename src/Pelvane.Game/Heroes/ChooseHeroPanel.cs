@@ -383,7 +383,7 @@ public partial class ChooseHeroPanel : Component, UI_Pop_Listener
         var reply = NetReply.Open(netData);
         if (!reply.TryRead(out SynthesisSkinDataBase? content) || content.data is not { code: 1 } made)
         {
-            reply.TellFailed("composite_failed");
+            reply.TellFailedAndFollow("composite_failed");
             return;
         }
 

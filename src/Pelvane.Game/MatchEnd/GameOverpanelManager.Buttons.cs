@@ -40,6 +40,9 @@ public sealed partial class GameOverpanelManager
     {
         ViewKillMangerShow.ClearAllKillBroadLst();
         AdsManager.Instance.DestroyBannerAd();
+        // The beast counter is the match's, as on the way home: left up, it stood over the next match's ready scene
+        // until that match's socket opened.
+        NianShouDataManager.Instance.SetNianShouKillUI(false);
         MatchRestart.ClearLastMatch();
         if (GameValues.Instance.OnNet)
             PlayOnlineAgain();

@@ -77,6 +77,9 @@ public sealed partial class CommonHttpManager
     {
         UIManager.showLoading(false, true);
         var reply = OpenReply(netData, ReportHttpTaskType.HttpTaskType_WeekCardReward, "领取周卡奖励回调");
+        // The server may have paid the day's diamonds under the answer that was lost; they are shown as it keeps them.
+        if (!reply.Delivered)
+            User.FollowTheServer();
         if (reply.Code is not { } code)
             return;
 

@@ -50,7 +50,11 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
             return;
         _unlockSkinHandler = handler ?? _unlockSkinHandler;
         var request = UnlockRequest((int)COIN_OPERATE.COIN_COST_UNLOCK_SKIN, skinId, coinNum);
-        Send(HttpTaskType_CoinChange, request, responseUnlockSkin);
+        Send(
+            HttpTaskType_CoinChange,
+            request,
+            netData => FinishUnlock(netData, Currency.Coins, "解锁皮肤回调", skinId, ref _unlockSkinHandler)
+        );
     }
 
     public void unlockDiamondSkinRequest(int skinId, int diamondNum, EventHandler? handler)
@@ -59,7 +63,12 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
             return;
         _unlockDiamondSkinHandler = handler ?? _unlockDiamondSkinHandler;
         var request = UnlockRequest((int)DIAMOND_OPERATE.DIAMOND_COST_UNLOCK_SKIN, skinId, diamondNum);
-        Send(HttpTaskType_OperateDiamond, request, responseUnlockDiamondSkin);
+        Send(
+            HttpTaskType_OperateDiamond,
+            request,
+            netData =>
+                FinishUnlock(netData, Currency.Diamonds, "解锁钻石皮肤回调", skinId, ref _unlockDiamondSkinHandler)
+        );
     }
 
     /// <summary>Pays the price on the match blackboard, not <paramref name="price"/>. The caller hides the overlay.</summary>
@@ -148,13 +157,13 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
         return request;
     }
 
-    private void responseUnlockSkin(NetData netData) =>
-        FinishUnlock(netData, Currency.Coins, "解锁皮肤回调", ref _unlockSkinHandler);
-
-    private void responseUnlockDiamondSkin(NetData netData) =>
-        FinishUnlock(netData, Currency.Diamonds, "解锁钻石皮肤回调", ref _unlockDiamondSkinHandler);
-
-    private static void FinishUnlock(NetData netData, Currency currency, string step, ref EventHandler? caller)
+    private static void FinishUnlock(
+        NetData netData,
+        Currency currency,
+        string step,
+        int skinId,
+        ref EventHandler? caller
+    )
     {
         UIManager.showLoading(false, true);
         var reply = OpenReply(netData, currency.Report, step);
@@ -163,6 +172,8 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
             if (!reply.Delivered || reply.Code is not null)
                 Toast.WeakSignal();
             Utils.saveLog(FailureLine(currency.UnlockLog, reply, netData));
+            if (!reply.Delivered)
+                FollowTheServer(skinId, Take(ref caller));
             return;
         }
 
@@ -184,6 +195,17 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
         }
         Utils.saveLog(line);
     }
+
+    /// <summary>
+    /// The server may have sold the hero under the answer that was lost. Shown the old balances and the hero still for
+    /// sale, the player would pay for it again, so the profile is fetched anew, and a hero it holds is told as bought.
+    /// </summary>
+    private static void FollowTheServer(int skinId, EventHandler? caller) =>
+        User.FollowTheServer(() =>
+        {
+            if (User.getIsUnlockSkinId(skinId))
+                caller?.Invoke(true, 0);
+        });
 
     /// <summary>Whether the outcome leaves the player owning the skin, bought now or earlier.</summary>
     private static bool GrantSkin(ERROR_CODE outcome, int? skinId)
@@ -212,25 +234,46 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
         if (!DeviceHelper.isNetworkReady())
             return;
         UIManager.showLoading(true, true);
+        int before = currency.Balance;
         Send(
             task,
             request,
             netData =>
             {
-                bool paid = FinishRelive(netData, currency);
-                handler?.Invoke(paid, -1);
+                if (FinishRelive(netData, currency) is { } paid)
+                    handler?.Invoke(paid, -1);
+                else
+                    FollowTheServer(currency, before, request.num, handler);
             }
         );
     }
 
-    private static bool FinishRelive(NetData netData, Currency currency)
+    /// <summary>
+    /// The server may have sold the revive under the answer that was lost, and the player would have paid for a match
+    /// that ends all the same. The profile is fetched anew: a balance that fell by the price is a revive bought.
+    /// </summary>
+    private static void FollowTheServer(Currency currency, int before, double price, EventHandler? handler) =>
+        User.FollowTheServer(() =>
+        {
+            // The server takes whole coins and diamonds, as its price table rounds them down.
+            bool paid = before - currency.Balance >= (int)price;
+            if (!paid)
+                Toast.Show("tips_revive_failed");
+            handler?.Invoke(paid, -1);
+        });
+
+    /// <summary>Whether the revive was paid for; null when its answer was lost.</summary>
+    private static bool? FinishRelive(NetData netData, Currency currency)
     {
         var reply = OpenReply(netData, currency.Report, step: null);
         if (!reply.IsOk)
         {
             if (!reply.Delivered)
-                Toast.Show("tips_revive_failed");
-            else if (reply.Code is not null)
+            {
+                Utils.saveLog(FailureLine("relive", reply, netData));
+                return null;
+            }
+            if (reply.Code is not null)
                 Toast.Show("tips_watch_video_overtime");
             Utils.saveLog(FailureLine("relive", reply, netData));
             return false;

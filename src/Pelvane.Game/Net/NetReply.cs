@@ -51,12 +51,23 @@ public sealed class NetReply
             Toast.Show("net_error_check_your_net");
     }
 
-    /// <summary><see cref="TellLost"/> when no reply arrived; whether none did.</summary>
-    public bool IsLostAndTold()
+    /// <summary>
+    /// <see cref="TellLost"/> for a claim or a purchase, and the profile fetched anew: the server may have carried it out
+    /// under the answer that was lost, and a player shown the old holdings would ask for it again.
+    /// <paramref name="shown"/> redraws what else the caller shows of them.
+    /// </summary>
+    public static void TellLostAndFollow(Action? shown = null)
     {
+        TellLost();
+        UserDataManager.Instance.FollowTheServer(shown);
+    }
+
+    /// <summary><see cref="TellFailed"/>, and <see cref="TellLostAndFollow"/>'s fetch when no answer arrived.</summary>
+    public void TellFailedAndFollow(string refused, Action? shown = null)
+    {
+        TellFailed(refused);
         if (!Delivered)
-            TellLost();
-        return !Delivered;
+            UserDataManager.Instance.FollowTheServer(shown);
     }
 
     /// <summary>

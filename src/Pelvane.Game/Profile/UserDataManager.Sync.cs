@@ -98,22 +98,31 @@ public partial class UserDataManager
 
     /// <summary>
     /// Syncs the profile behind the loading veil, then shows the balances as the server keeps them, and has
-    /// <paramref name="shown"/> redraw what else the caller shows of them. For an operation the server may have carried
-    /// out under an answer that never came.
+    /// <paramref name="shown"/> redraw what else the caller shows of them once the whole profile is the server's,
+    /// whether the sync succeeded or not. For an operation the server may have carried out under an answer that never
+    /// came.
     /// </summary>
     public void FollowTheServer(Action? shown = null)
     {
         // A sync under way brings the same, and its handler is not to be replaced.
-        if (UserSynchroizedType == UserSynchroizedType.SynchronizedIng)
-            return;
-        UIManager.showLoading(true, true);
-        checkAccountSync(_ =>
+        bool isUnderWay = UserSynchroizedType == UserSynchroizedType.SynchronizedIng;
+        followers += () =>
         {
-            UIManager.showLoading(false, true);
+            if (!isUnderWay)
+                UIManager.showLoading(false, true);
             EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
             shown?.Invoke();
-        });
+        };
+        if (isUnderWay)
+            return;
+        UIManager.showLoading(true, true);
+        checkAccountSync(null);
     }
+
+    /// <summary>What waits on <see cref="FollowTheServer"/>: told when a sync has ended, after every part is taken.</summary>
+    private Action? followers;
+
+    private void TellFollowers() => OneShot.Take(ref followers, null)?.Invoke();
 
     /// <summary>A registration under a name, with the account and the device that ask for it.</summary>
     public JsonObject RegistrationRequest(string name)
@@ -279,6 +288,7 @@ public partial class UserDataManager
         // A sync that ends at its registration ends all the same for the invitation that waited for it.
         JoinPendingTeam();
         StartGuideForNewPlayer();
+        TellFollowers();
     }
 
     /// <summary>The tutorial needs no account, so it starts even when the sync has failed.</summary>

@@ -113,6 +113,7 @@ public partial class UserDataManager
         }
         Util.CallMethod(SyncScript, "GetSyncCallBackSuccess", (int)NetConfig.HttpTaskType.HttpTaskType_SyncData);
         Util.CallMethod(SyncScript, "SyncUserDataEnd40Pro");
+        TellFollowers();
     }
 
     private void NotifySyncHandlers(int outcome)

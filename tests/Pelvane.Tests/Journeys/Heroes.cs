@@ -16,6 +16,77 @@ public sealed class Heroes
     private static string MenuPortrait =>
         LoginPanelManager.Current!.chooseSkinButton!.Object.Require<Sprite>().Name ?? "";
 
+    /// <summary>
+    /// The server sold the hero and its answer was lost: the shop then shows the hero owned and the balances the server
+    /// keeps, rather than the old price on a card that the player would tap again.
+    /// </summary>
+    [Theory]
+    [InlineData(CoinHero, "choose_gold", Wallet.CoinTask)]
+    [InlineData(DiamondHero, "choose_diamond", Wallet.DiamondTask)]
+    public void A_hero_sold_under_a_lost_answer_shows_owned_at_the_balances_the_server_keeps(
+        int heroId,
+        string price,
+        int task
+    )
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+            LobbySteps
+                .StartAtMenu(server, data)
+                .ChangeLedger(account =>
+                {
+                    account.Coins = 1000;
+                    account.Diamonds = 100;
+                })
+        );
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            var profile = UserDataManager.Instance;
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
+            game.Run(1.5f);
+            server.Server.Faults.OnTask(task, Fault.CutShort, times: 1);
+            game.BuyInShop(heroId, price, bought: false);
+            game.WaitFor(() => !UIManager.IsLoading() && profile.IsSyncFinished(), "the lost purchase to settle");
+            game.Run(0.6f);
+            game.Shot($"heroes-shop-lost-answer-{heroId}");
+            game.AssertMatchesLedger();
+            Assert.True(profile.getIsUnlockSkinId(heroId));
+            Assert.Equal(heroId, profile.getSkinId());
+            game.WaitForText(price == "choose_gold" ? profile.CoinNum.ToText() : profile.DiamondNum.ToText());
+        });
+    }
+
+    /// <summary>
+    /// The pet choice has room for a pet's skill icon only: a tap on it says what the pet lends in a match, and for a
+    /// pet not yet owned, where its pieces come from.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_a_pets_skill_tells_what_it_lends_and_where_a_locked_pets_pieces_come_from() =>
+        World.Run(() =>
+        {
+            const int LockedPet = 4015;
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.Tap("choosePetBtn");
+            game.WaitForText(Texts.Get("choose_pet_title"));
+            game.Tap("Pet6/Skill");
+            var skill = LoadSkill.getSkillDictionary("CSV/skill")[158];
+            game.WaitForText(
+                Texts.Get("skill_content_title_" + skill.ContentID.ToText())
+                    + ": "
+                    + Texts.Get("skill_content_des_" + skill.ContentID.ToText())
+                    + "\n"
+                    + Texts.Get("pet_piece_" + LockedPet.ToText())
+                    + ": "
+                    + Texts.Get("piece_panel_desc")
+            );
+            game.Run(0.5f);
+            game.Shot("heroes-pets-locked-skill");
+        });
+
     [Fact]
     public void Heroes_are_unlocked_four_ways_and_the_equipped_hero_and_fed_pet_go_into_a_match_and_survive_a_restart()
     {

@@ -1,3 +1,5 @@
+using Pelvane.LocalServer;
+
 namespace Pelvane.Tests.Journeys;
 
 // What a revive offer asks is what the server takes, and what the result shows is what the server paid.
@@ -56,6 +58,39 @@ public sealed class Revives
             game.WaitForText($"+{Profile.CoinNum - coinsBefore}");
             game.Run(0.5f);
             game.Shot($"{shots}-result");
+        });
+
+    /// <summary>
+    /// The server sold the revive and its answer was lost: the fighter is revived, since the server kept the price,
+    /// and the offer's balances are the server's. A revive the server never heard of still ends the match unpaid.
+    /// </summary>
+    [Theory]
+    [InlineData("cut short", true)]
+    [InlineData("dropped", false)]
+    public void A_revive_under_a_lost_answer_is_given_when_the_server_took_its_price(string trouble, bool revived) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            game.WaitForPanel(UIType.UI_RelivePanel);
+            game.Run(0.5f);
+            int diamonds = Profile.DiamondNum;
+            game.Server.Faults.OnTask(
+                Wallet.DiamondTask,
+                trouble == "cut short" ? Fault.CutShort : Fault.Drop,
+                times: 1
+            );
+            game.Tap("diamonds");
+            game.WaitFor(
+                () => GameValues.Instance.Hero is { isDead: false } || UIManager.GetUI(UIType.UI_RelivePanel) is null,
+                "the revive to settle"
+            );
+            game.Run(0.6f);
+            game.Shot($"revives-lost-answer-{(revived ? "paid" : "unpaid")}");
+            Assert.Equal(revived, GameValues.Instance.Hero is { isDead: false });
+            game.AssertMatchesLedger();
+            Assert.Equal(diamonds - (revived ? int.Parse(DiamondPrices[0]) : 0), Profile.DiamondNum);
         });
 
     private static void Fall(TestGame game, bool online)

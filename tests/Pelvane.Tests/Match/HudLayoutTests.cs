@@ -32,6 +32,31 @@ public sealed class HudLayoutTests
         });
 
     /// <summary>
+    /// The beast counter belongs to the match: "again" on the result leaves it behind, and the next match's ready scene
+    /// shows none until that match counts again.
+    /// </summary>
+    [Fact]
+    public void The_beast_counter_is_not_left_on_the_next_matchs_ready_scene() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var counter = GameValues.Instance.UIRoot.FindBelow("nianShouKill")!;
+            game.StartOnlineMatch();
+            Assert.True(counter.ActiveInHierarchy, "the beast event runs, so its counter shows");
+            game.Perish();
+            game.ReachResult();
+            game.WaitFor(() => game.CanTap("again"), "the way to another match");
+            game.Tap("again");
+            game.WaitFor(() => game.CanTap("skill0"), "the next match's ready scene");
+            game.Run(0.5f);
+            game.Shot("beast-hunt-again-ready");
+            Assert.False(counter.ActiveInHierarchy, "the last match's counter is left on the ready scene");
+            game.Tap("skill0");
+            game.EnterMatch();
+            Assert.True(counter.ActiveInHierarchy, "the counter is back in the match");
+        });
+
+    /// <summary>
     /// The minimap takes the same share of the screen at every size, as the rest of the HUD does, and the connection sign
     /// and the beast counter beside it stay off it; the sign stays off the hero's buffs too.
     /// </summary>

@@ -18,18 +18,25 @@ public sealed class CurrencyOperationTests
             [
                 ("""{"code":0,"data":{"coin":10,"op_code":-1,"skinId":2}}""", (false, -1), 10, false),
                 ("""{"code":5,"data":{"coin":99,"op_code":0,"skinId":2}}""", null, 10, false),
-                ("not json", null, 10, false),
                 ("""{"code":0,"data":{"coin":"20","op_code":-2,"skinId":2}}""", (true, 0), 20, true),
             ];
-            foreach (var (reply, expected, coins, owned) in verdicts)
+            (bool, int)? callback = null;
+            void Unlock(string reply)
             {
                 game.Server.Faults.OnTask(CoinTask, Fault.Reply(reply));
-                (bool, int)? callback = null;
+                callback = null;
                 CommonHttpManager.Instance.unlockGoldSkinRequest(Skin, 800, (ok, code) => callback = (ok, code));
                 game.WaitFor(() => !UIManager.IsLoading(), "the overlay to go");
-
+            }
+            foreach (var (reply, expected, coins, owned) in verdicts)
+            {
+                Unlock(reply);
                 Assert.Equal((expected, coins, owned), (callback, user.CoinNum, user.getIsUnlockSkinId(Skin)));
             }
+
+            // An answer that cannot be read may hide a sale: the client then holds what the server keeps.
+            Unlock("not json");
+            game.AssertMatchesLedger();
         });
 
     [Fact]

@@ -43,6 +43,23 @@ local function refresh()
   UI.show(root, "Window/NoPet", Pets.IsUsePet())
 end
 
+-- The card has room for the skill's icon only: a tap on it says what the pet lends in a match, and for a pet not
+-- yet owned, where its pieces come from.
+local function tell(pet)
+  AudioManager.Instance:playButton()
+  local skill = LoadSkill.getSkillDictionary("CSV/skill")[pet.skillId]
+  if not skill then
+    return
+  end
+  local lines = {
+    Texts.Get("skill_content_title_" .. skill.ContentID) .. ": " .. Texts.Get("skill_content_des_" .. skill.ContentID),
+  }
+  if not Pets.HasPet(pet.petId) then
+    lines[#lines + 1] = Texts.Get("pet_piece_" .. pet.petId) .. ": " .. Texts.Get("piece_panel_desc")
+  end
+  Toast.ShowText(table.concat(lines, "\n"))
+end
+
 local function choose(pet)
   AudioManager.Instance:playButton()
   if Pets.ChoosePet(pet.petId) then
@@ -59,6 +76,9 @@ function ChoosePetPanel.OnCreate(object)
     if pet then
       UI.onClick(root, "Window/Pet" .. index .. "/Choose", function()
         choose(pet)
+      end)
+      UI.onClick(root, "Window/Pet" .. index .. "/Skill", function()
+        tell(pet)
       end)
     end
   end

@@ -224,6 +224,10 @@ public partial class ViewEggActivityPanel
         if (!reply.TryRead(out OpenActivityEggDataBase? answer) || answer.data is not { } draw)
         {
             FailDraw();
+            // The server may have drawn the eggs under the answer that was lost. Shown the old egg coins, a player draws
+            // again on coins already spent; the profile is fetched anew instead, prizes and openings with it.
+            if (!reply.Delivered)
+                Profile.FollowTheServer(() => this.IfAlive()?.ShowHoldings());
             return;
         }
 
@@ -266,6 +270,14 @@ public partial class ViewEggActivityPanel
                 + Texts.Get("new_double_egg_desc_third");
         }
         ShowBroadcast();
+    }
+
+    private void ShowHoldings()
+    {
+        RefreshCoinAndDiamondNum();
+        RefreshNiuEggNum();
+        RefreshAdsNum();
+        RefreshAdsAndCoinEggReddot();
     }
 
     private void FailDraw()

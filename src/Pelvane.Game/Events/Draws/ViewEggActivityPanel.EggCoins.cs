@@ -297,7 +297,7 @@ public partial class ViewEggActivityPanel
         var reply = NetReply.Open(netData);
         if (!reply.TryRead(out BiuShopDataContent? answer) || answer.data is not { code: 1 } bought)
         {
-            reply.TellFailed("check_order_fail_pay");
+            reply.TellFailedAndFollow("check_order_fail_pay", () => this.IfAlive()?.ShowHoldings());
             return;
         }
 

@@ -105,7 +105,7 @@ public class AchieveItem : Component
         var reply = NetReply.Open(netData);
         if (reply.As<GetAchievementDataBase>()?.data is not { } data)
         {
-            reply.TellFailed("achievement_claim_refused");
+            reply.TellFailedAndFollow("achievement_claim_refused");
             return;
         }
         // Both words are looked up, so that a player of another language is not told in Chinese.

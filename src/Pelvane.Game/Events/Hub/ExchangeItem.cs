@@ -154,8 +154,11 @@ public class ExchangeItem : Component
     {
         UIManager.hideLoading();
         var reply = NetReply.Open(netData);
-        if (reply.IsLostAndTold())
+        if (!reply.Delivered)
+        {
+            NetReply.TellLostAndFollow(() => this.IfAlive()?.Refresh());
             return;
+        }
         var answer = reply.As<DouActivityExchangePropDataBase>();
         if (answer?.code == ExchangeRefused)
         {

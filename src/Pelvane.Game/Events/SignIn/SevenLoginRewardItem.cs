@@ -155,10 +155,10 @@ public class SevenLoginRewardItem : Component
     public void RecvSevenData(NetData netdata)
     {
         UIManager.hideLoading();
-        // Told, not passed over: the gift was not taken, and the player may try again.
+        // Told, not passed over: the gift may not have been taken, and the player may try again.
         if (!netdata._isSuccess || string.IsNullOrEmpty(netdata._data))
         {
-            NetReply.TellLost();
+            NetReply.TellLostAndFollow(ShowTheServersRecord);
             return;
         }
         var reply = Json.ParseOrNull<ScenveDayAwardConfig>(netdata._data);
@@ -167,11 +167,7 @@ public class SevenLoginRewardItem : Component
         if (reply?.code == AlreadyTaken)
         {
             MarkDayTaken(ChangeStringToInt(mData.day));
-            UserDataManager.Instance.FollowTheServer(() =>
-            {
-                UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)?.RefreshUI();
-                UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
-            });
+            UserDataManager.Instance.FollowTheServer(ShowTheServersRecord);
             return;
         }
         // An answer without its gift fails as a refusal does: there is nothing in it to take.
@@ -189,6 +185,12 @@ public class SevenLoginRewardItem : Component
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
         QuistUtils.ReportGetSevenDayReward(day, ChangeStringToInt(mData.type), ChangeStringToInt(mData.getCount()));
+    }
+
+    private static void ShowTheServersRecord()
+    {
+        UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)?.RefreshUI();
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
     }
 
     /// <summary>The reply's skins and balances become the profile's.</summary>

@@ -150,7 +150,7 @@ public class QualifyingNetManager
         UIManager.showLoading(false, true);
         var reward = Parse<SeasonRewardBase>(netData);
         if (!netData._isSuccess)
-            NetReply.TellLost();
+            NetReply.TellLostAndFollow();
         else if (reward.code != 0 || reward.data is null)
             Toast.Show("get_reward_failed");
         SeasonRewardHandle?.Invoke(reward);

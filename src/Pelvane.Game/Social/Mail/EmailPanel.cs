@@ -327,7 +327,7 @@ public sealed class EmailPanel : Component
         var reply = NetReply.Open(netData);
         if (!reply.TryRead(out GetEmainRewardDataBase? claim) || claim.data is not { } reward)
         {
-            reply.TellFailed(
+            reply.TellFailedAndFollow(
                 reply.Code switch
                 {
                     -1010 => "reward_not_exist",

@@ -77,7 +77,7 @@ public sealed partial class UINoticePanel
         {
             // A tap on Collect is told what became of it; the board's own questions of what was claimed are not.
             if (claiming)
-                reply.TellFailed("get_reward_failed");
+                reply.TellFailedAndFollow("get_reward_failed");
             return;
         }
 

@@ -188,6 +188,29 @@ public sealed class EggDrawTests
             Assert.Equal(2, Held(game, HeroEggCoin));
         });
 
+    /// <summary>
+    /// The server drew the eggs and its answer was lost: the panel then shows the egg coins, items and balances the
+    /// server keeps, so that the player does not draw again on coins already spent.
+    /// </summary>
+    [Theory]
+    [InlineData("AllGo/buttons/OneEggBtn", 10)]
+    [InlineData("AllGo/buttons/TenEggBtn", 1)]
+    public void A_draw_made_under_a_lost_answer_shows_what_the_server_keeps(string button, int left) =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(account => account.Give(HeroEggCoin, 11));
+            game.Server.Faults.OnTask(214, Fault.CutShort, times: 1);
+            game.Tap(button);
+            game.WaitFor(() => game.Server.Faults.Struck.Any(request => request.Task == 214), "the draw");
+            game.WaitFor(() => !UIManager.IsLoading() && Profile.IsSyncFinished(), "the lost draw to settle");
+            game.WaitFor(() => !Panel.Object.Require("AllGo/LockPanel").ActiveSelf, "the lock to lift");
+            game.Run(0.6f);
+            game.Shot($"eggs-lost-answer-{left}");
+            Assert.Equal(left, Held(game, HeroEggCoin));
+            game.AssertMatchesLedger();
+            Assert.Equal(left.ToText(), Panel.Object.Require<Label>("AllGo/home_eggCoin/eggCoin_label").Text);
+        });
+
     [Fact]
     public void A_gold_egg_takes_its_price_and_an_opening_and_stops_when_none_is_left() =>
         World.Run(() =>
