@@ -10,7 +10,10 @@ internal sealed class TextLayout
 
     /// <summary>How far the baseline lies below the middle of a line, as a share of the font size.</summary>
     private const float BaselineDrop = 0.37f;
-    private const string NeverFirstOnLine = "，。！？、：；）」』》】〉〕ー…";
+
+    // A small kana belongs to the sound before it, as the long-sound mark does, so neither may open a line.
+    private const string NeverFirstOnLine =
+        "，。！？、：；）」』》】〉〕ー…ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
     private const string NeverLastOnLine = "（「『《【〈〔";
 
     private readonly List<(int CodePoint, float Advance, Color? Color)> characters = [];

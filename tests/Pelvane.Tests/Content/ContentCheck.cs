@@ -236,12 +236,14 @@ public class ContentCheck
         });
 
     [Fact]
-    public void EachEventTabCallsItsEventAsItsHeaderDoes() =>
+    public void EachTabOrEntryCallsWhatItOpensAsItsHeaderDoes() =>
         Check(() =>
         {
-            // The hub's tab caption and the header of the page it opens, by activity.
+            // The hub's tab caption and the header of the page it opens, by activity, and a mode's button on the menu
+            // and the header of the screen it opens.
             (string Tab, string Header)[] pages =
             [
+                ("createroom_teamplay", "team_battle_title"),
                 ("activity_tab_1", "weekend_activity"),
                 ("activity_tab_2", "double_egg_activity"),
                 ("activity_tab_3", "new_year_activity_desc"),

@@ -237,12 +237,13 @@ public class WidgetTests
     [Theory]
     [InlineData("一二三四五。", "一二三四五", "一二三四")] // a closing mark never starts a line: it takes the word before along
     [InlineData("一二三「四五", "一二三「", "一二三")] // an opening mark never ends a line
+    [InlineData("ヒーローエッグ", "ヒーローエ", "ヒーロー")] // nor does a small kana start one: it takes the word before along
     [InlineData(
         "组满队伍后开始匹配，对面也是一支满编队伍。",
         "组满队伍后开始匹配，对面也是一支满编队伍",
         "对面也是一支满编队伍。"
     )] // no lone tail
-    public void ChineseTextBreaksOnlyWhereItsPunctuationAllows(string text, string room, string widest) =>
+    public void ChineseAndJapaneseTextBreaksOnlyWhereItsPunctuationAllows(string text, string room, string widest) =>
         World.Run(() =>
         {
             Probe.Game();

@@ -41,14 +41,26 @@ public sealed partial class Social
             var rise = UIManager.Find<UINoticePanel>(UIType.UI_NoticePanel)!.diamondNum.Require("diamond");
             game.WaitFor(() => rise.ActiveInHierarchy, "the diamonds' rise");
             Assert.Equal("20", rise.Require<Label>("Number").Text);
-            // It rises clear of the balance that it has just counted up, which the player reads as it lands.
+            // It rises clear of the balance that it has just counted up, which the player reads as it lands, and within
+            // the board: above it, it would lie over the dimmed menu's name field and read as a part of the name.
             var balance = rise.Parent!.Require<Label>("diamond_label");
+            var board = UIManager
+                .Find<UINoticePanel>(UIType.UI_NoticePanel)!
+                .Object.Require<Widget>("Window")
+                .WorldArea;
             while (rise.ActiveInHierarchy)
             {
-                var over = rise.Require<Label>("Number").InkArea.Intersect(balance.InkArea);
-                if (!over.IsEmpty)
-                    game.Shot("notice-rise-over-balance");
+                var ink = rise.Require<Label>("Number").InkArea;
+                var over = ink.Intersect(balance.InkArea);
+                bool onBoard =
+                    ink.Min.X >= board.Min.X
+                    && ink.Min.Y >= board.Min.Y
+                    && ink.Max.X <= board.Max.X
+                    && ink.Max.Y <= board.Max.Y;
+                if (!over.IsEmpty || !onBoard)
+                    game.Shot("notice-rise-astray");
                 Assert.True(over.IsEmpty, $"The rising '20' lies over the balance '{balance.Text}'");
+                Assert.True(onBoard, $"The rising '20' {ink} leaves the board {board}");
                 game.Step();
             }
             game.AssertMatchesLedger();

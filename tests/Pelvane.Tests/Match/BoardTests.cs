@@ -1,4 +1,5 @@
 using System.Text;
+using Pelvane.Tests.UI;
 using static Pelvane.Tests.OfflineMatch;
 
 namespace Pelvane.Tests.MatchFlow;
@@ -169,6 +170,26 @@ public class BoardTests
             Assert.Empty(Victims());
 
             IEnumerable<string> Victims() => feed.Object.Children.Select(entry => entry.Require<Label>("Label2").Text);
+        });
+
+    /// <summary>An event's points rows stand on the board's plate from the start, before the first kills arrive.</summary>
+    [Fact]
+    public void The_5v5_board_backs_the_event_rows_before_its_first_refresh() =>
+        World.Run(() =>
+        {
+            AllActivityVarSystem.Instance.PutAllActivityData(
+                new()
+                {
+                    activityId = 3,
+                    activityGame = (int)EModeType.e5V5Limited,
+                    activityIsActive = 1,
+                }
+            );
+            var game = GoOnline(EModeType.e5V5Limited);
+            var board = Scene.Find<Rank5V5Manager>()!;
+            game.Shot("board-5v5-event-rows");
+            Assert.True(board.killObj.ActiveInHierarchy && board.winObj.ActiveInHierarchy);
+            Assert.Empty(PanelLayout.OffItsBoards(board.Object.Parent!));
         });
 
     private static TestGame GoOnline(EModeType mode)

@@ -145,6 +145,8 @@ public sealed class Rank5V5Manager : Component
         isActivityOpen = activityId != 0;
         ShowActivityRow(winObj, winSprite, "5v5_win_score", activityId);
         ShowActivityRow(killObj, killSprite, "5v5_kill_score", activityId);
+        // The plate fits the rows now: the first kills may come seconds later, and until then the rows stood bare.
+        calculateRank5V5PositionAndData(redFistNumItem, blueFistNumItem);
     }
 
     private static void ShowActivityRow(SceneObject row, Sprite icon, string tid, int activityId)
