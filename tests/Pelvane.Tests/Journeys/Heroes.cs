@@ -16,6 +16,23 @@ public sealed class Heroes
     private static string MenuPortrait =>
         LoginPanelManager.Current!.chooseSkinButton!.Object.Require<Sprite>().Name ?? "";
 
+    /// <summary>A first visit makes the account; its wallet, and whatever else is given, is filled before the next.</summary>
+    private static void FirstVisitWithWallet(
+        TestServer server,
+        TempFolder data,
+        Action<Pelvane.LocalServer.Account>? more = null
+    ) =>
+        World.Run(() =>
+            LobbySteps
+                .StartAtMenu(server, data)
+                .ChangeLedger(account =>
+                {
+                    account.Coins = 1000;
+                    account.Diamonds = 100;
+                    more?.Invoke(account);
+                })
+        );
+
     /// <summary>
     /// The server sold the hero and its answer was lost: the shop then shows the hero owned and the balances the server
     /// keeps, rather than the old price on a card that the player would tap again.
@@ -31,15 +48,7 @@ public sealed class Heroes
     {
         using var server = new TestServer();
         using var data = new TempFolder();
-        World.Run(() =>
-            LobbySteps
-                .StartAtMenu(server, data)
-                .ChangeLedger(account =>
-                {
-                    account.Coins = 1000;
-                    account.Diamonds = 100;
-                })
-        );
+        FirstVisitWithWallet(server, data);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
@@ -94,17 +103,15 @@ public sealed class Heroes
         using var data = new TempFolder();
 
         // A first visit makes the account; the wallet and the bag are filled before the player comes back.
-        World.Run(() =>
-            LobbySteps
-                .StartAtMenu(server, data)
-                .ChangeLedger(account =>
-                {
-                    account.Coins = 1000;
-                    account.Diamonds = 100;
-                    account.Give(PieceItem, 20);
-                    account.Give(PetFood, 3);
-                    account.State<PetCare.Kennel>().Power[Pet] = 10;
-                })
+        FirstVisitWithWallet(
+            server,
+            data,
+            account =>
+            {
+                account.Give(PieceItem, 20);
+                account.Give(PetFood, 3);
+                account.State<PetCare.Kennel>().Power[Pet] = 10;
+            }
         );
 
         World.Run(() =>
