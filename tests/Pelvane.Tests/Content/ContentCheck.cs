@@ -270,6 +270,48 @@ public class ContentCheck
         });
 
     /// <summary>
+    /// The store's cards say in every language what they give, and the store's tables and the card's days hold it: each
+    /// number a card's description gives must be one of them, in the diamond store of every channel.
+    /// </summary>
+    [Fact]
+    public void StoreCardTextsStateTheNumbersTheStoreGives() =>
+        Check(() =>
+        {
+            var tables = new LocalServer.ContentTables(App.ContentDirectory);
+            var texts = TextRows().ToDictionary(cells => cells[1]);
+            var rules = tables["store_rules"][0];
+            string[] stores = ["store_diamond", "store_diamond_cn"];
+            var cards = stores
+                .SelectMany(store => tables[store])
+                .Where(pack => pack.Text("id") is "common_weekly_card" or "senior_weekly_card")
+                .Select(pack =>
+                    (
+                        Card: pack.Text("id"),
+                        Numbers: new[] { pack.Int("count"), pack.Int("weekCardcount"), LocalServer.WeekCards.CardDays }
+                    )
+                )
+                .Concat([
+                    (PerpetualCardProducts.BreakThrough, [rules.Int("cardCoinsPerDay")]),
+                    (PerpetualCardProducts.MoreGold, [rules.Int("cardCoinPercent")]),
+                    (PerpetualCardProducts.MoreBoxes, [rules.Int("cardBoxesPerDay")]),
+                ]);
+            // Some languages count "a day" as one day.
+            const int ADay = 1;
+            return cards.SelectMany(card =>
+                texts[$"{card.Card}_desc"]
+                    [FirstLanguage..]
+                    .SelectMany(text => Regex.Matches(text, @"\d+").Select(match => (text, match.Value)))
+                    .Where(found =>
+                        !card.Numbers.Append(ADay).Contains(int.Parse(found.Value, CultureInfo.InvariantCulture))
+                    )
+                    .Select(found =>
+                        $"CSV/language.tsv: '{card.Card}_desc' says {found.Value} in '{found.text}', but the card gives "
+                        + string.Join(", ", card.Numbers)
+                    )
+            );
+        });
+
+    /// <summary>
     /// The numbers a skill's row gives a reader: each factor's change in percent, the extra health, each value as it
     /// stands, in percent, as a change in percent and as a factor beyond one, and what each figure adds, a barrier in
     /// health. Counts up to three (shots in a row, choices, fireballs) are kept by the skill's code.
