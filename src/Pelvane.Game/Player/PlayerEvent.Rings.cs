@@ -1,6 +1,9 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
-// The shields and shurikens that circle a fighter.
+// The shields and shurikens that circle a fighter. How many each held skill gives is its row's shield or blade figure,
+// which the server reads too.
 public partial class PlayerEvent
 {
     private const float ShieldSpin = 600;
@@ -28,7 +31,7 @@ public partial class PlayerEvent
     /// <summary>Adds a shield if the fighter's skills allow one more. <paramref name="startTime"/> is 0 offline.</summary>
     public void getShield(long startTime)
     {
-        if (rotateDun == null || shieldCount >= Held(ESkillType.Get_Shield) + Held(ESkillType.Get_Shield1))
+        if (rotateDun == null || shieldCount >= HeldPieces(SkillFigures.Shield))
             return;
         var shield = rotateDun.AttachEffect("player/weapon/dun");
         shield.LocalPosition = shieldCount == 0 ? Vector3.UnitY : -Vector3.UnitY;
@@ -40,8 +43,7 @@ public partial class PlayerEvent
     /// <summary>Fills the shuriken ring as far as the fighter's skills allow.</summary>
     public void getShuriken(long startTime)
     {
-        var allowed =
-            Held(ESkillType.Get_Bodyguard) + Held(ESkillType.Get_Bodyguard1) + 3 * Held(ESkillType.Get_Bodyguard33);
+        var allowed = HeldPieces(SkillFigures.Blade);
         while (rotateSh != null && m_shuriken.Count < allowed)
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(ShurikenSpacing * m_shuriken.Count));
@@ -61,14 +63,10 @@ public partial class PlayerEvent
             return;
         foreach (var buff in buffs)
         {
-            if ((ESkillType)buff.skillId is ESkillType.Get_Shield or ESkillType.Get_Shield1)
+            var figures = SkillManager.Instance.GetSkillData(buff.skillId)?.Figures() ?? [];
+            if (figures.Any(figure => figure.Name == SkillFigures.Shield))
                 getShield(buff.time);
-            else if (
-                (ESkillType)buff.skillId
-                is ESkillType.Get_Bodyguard
-                    or ESkillType.Get_Bodyguard1
-                    or ESkillType.Get_Bodyguard33
-            )
+            else if (figures.Any(figure => figure.Name == SkillFigures.Blade))
                 getShuriken(buff.time);
         }
     }
@@ -88,7 +86,14 @@ public partial class PlayerEvent
             );
     }
 
-    private int Held(ESkillType skill) => contains(skill) ? 1 : 0;
+    /// <summary>The pieces of a ring that the held skills give together.</summary>
+    private int HeldPieces(string figure) =>
+        (int)(
+            m_skillController?.m_currentSkillList.Values.Sum(skill =>
+                skill.Figures().Where(entry => entry.Name == figure).Sum(entry => entry.Amount)
+            )
+            ?? 0
+        );
 
     private void SpinRings()
     {

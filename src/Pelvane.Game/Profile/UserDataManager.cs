@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The player's profile: identity, balances, skins and scores, kept on the device and synced with the server.</summary>
@@ -182,11 +184,11 @@ public partial class UserDataManager : Singleton<UserDataManager>
         LocalData.saveNewUser(true);
     }
 
-    public bool haveBreakThroughCard() => (LocalData.getWeekCardPerpetual() & 0b01) != 0;
+    public bool haveBreakThroughCard() => (LocalData.getWeekCardPerpetual() & (int)PerpetualCards.BreakThrough) != 0;
 
-    public bool haveIncreaseGoldencoinsCard() => (LocalData.getWeekCardPerpetual() & 0b10) != 0;
+    public bool haveIncreaseGoldencoinsCard() => (LocalData.getWeekCardPerpetual() & (int)PerpetualCards.MoreGold) != 0;
 
-    public bool haveIncreaseLuckyboxCard() => LocalData.getWeekCardPerpetual() >= 0b100;
+    public bool haveIncreaseLuckyboxCard() => LocalData.getWeekCardPerpetual() >= (int)PerpetualCards.MoreBoxes;
 
     public bool IsChannelHasAd() => JxAdManager.IsSupportVedioAd();
 

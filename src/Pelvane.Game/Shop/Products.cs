@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The store products that have a role of their own.</summary>
@@ -10,21 +12,14 @@ public static class Products
     public const string TrialCard = "gold_skins_trial_card";
     public const string CommonWeekCard = "common_weekly_card";
     public const string SeniorWeekCard = "senior_weekly_card";
-    public const string BreakThroughCard = "break_through_card";
-    public const string GoldCard = "increase_goldencoins_card";
-    public const string LuckyBoxCard = "increase_luckybox_card";
+    public const string BreakThroughCard = PerpetualCardProducts.BreakThrough;
+    public const string GoldCard = PerpetualCardProducts.MoreGold;
+    public const string LuckyBoxCard = PerpetualCardProducts.MoreBoxes;
 
     public static bool IsDiamondPack(string productId) => productId.Contains("diamonds_");
 
     public static bool IsHeroOffer(string productId) => productId.Contains("_hero_");
 
     /// <summary>A perpetual card's bit in the stored set of them; 0 for any other product.</summary>
-    public static int PerpetualBit(string? productId) =>
-        productId switch
-        {
-            BreakThroughCard => 0b001,
-            GoldCard => 0b010,
-            LuckyBoxCard => 0b100,
-            _ => 0,
-        };
+    public static int PerpetualBit(string? productId) => (int)PerpetualCardProducts.CardOf(productId);
 }

@@ -186,16 +186,15 @@ public sealed class MatchRewards : Feature
         };
     }
 
-    private int CoinCardPercent(Account account) =>
-        CardBonus(account, WeekCards.PerpetualCards.MoreGold, "cardCoinPercent");
+    private int CoinCardPercent(Account account) => CardBonus(account, PerpetualCards.MoreGold, "cardCoinPercent");
 
     private int CoinCap(Account account) =>
-        Allowance.Int("coinsPerDay") + CardBonus(account, WeekCards.PerpetualCards.BreakThrough, "cardCoinsPerDay");
+        Allowance.Int("coinsPerDay") + CardBonus(account, PerpetualCards.BreakThrough, "cardCoinsPerDay");
 
     private int BoxesPerDay(Account account) =>
-        Allowance.Int("boxesPerDay") + CardBonus(account, WeekCards.PerpetualCards.MoreBoxes, "cardBoxesPerDay");
+        Allowance.Int("boxesPerDay") + CardBonus(account, PerpetualCards.MoreBoxes, "cardBoxesPerDay");
 
-    private int CardBonus(Account account, WeekCards.PerpetualCards card, string rule) =>
+    private int CardBonus(Account account, PerpetualCards card, string rule) =>
         WeekCards.Owns(account, card) ? Server.Feature<Purchases>().Rules.Int(rule) : 0;
 
     private int StarMatchesLeft(DayTally day) => Allowance.Int("starMatchesPerDay") - day.StarMatches;

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -9,20 +10,10 @@ public sealed class WeekCards : Feature
     public const int AdvanceCard = 2;
     private const int ClaimTask = 65;
     private const int StateTask = 66;
-    private const int CardDays = 7;
+    public const int CardDays = 7;
     private const int NoCard = -1;
     private const string CommonProduct = "common_weekly_card";
     private const string AdvanceProduct = "senior_weekly_card";
-
-    /// <summary>The perpetual cards, as the bits that the client reads.</summary>
-    [Flags]
-    public enum PerpetualCards
-    {
-        None = 0,
-        BreakThrough = 1,
-        MoreGold = 2,
-        MoreBoxes = 4,
-    }
 
     public static bool Owns(Account account, PerpetualCards card) =>
         account.State<WeekCardState>().Perpetual.HasFlag(card);
@@ -33,10 +24,11 @@ public sealed class WeekCards : Feature
         {
             CommonProduct => TryStart(account, CommonCard),
             AdvanceProduct => TryStart(account, AdvanceCard),
-            "break_through_card" => TryAdd(account, PerpetualCards.BreakThrough),
-            "increase_goldencoins_card" => TryAdd(account, PerpetualCards.MoreGold),
-            "increase_luckybox_card" => TryAdd(account, PerpetualCards.MoreBoxes),
-            _ => true,
+            _ => PerpetualCardProducts.CardOf(productId) switch
+            {
+                PerpetualCards.None => true,
+                var card => TryAdd(account, card),
+            },
         };
 
     /// <summary>Starts a card's seven days today.</summary>

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Pelvane.Desktop;
+using Pelvane.Shared;
 
 namespace Pelvane.Tests;
 
@@ -234,6 +236,108 @@ public class ContentCheck
                         )
                 );
         });
+
+    /// <summary>
+    /// A skill's description states its numbers in every language, and its table row holds them: each number a
+    /// description gives must be one its row gives, so that a changed value cannot leave the text behind it.
+    /// </summary>
+    [Fact]
+    public void SkillTextsStateTheNumbersTheirRowsHold() =>
+        Check(() =>
+        {
+            var texts = TextRows().ToDictionary(cells => cells[1]);
+            return LoadSkill
+                .getSkillDictionary()
+                .Values.Where(skill => texts.ContainsKey($"skill_content_des_{skill.ContentID}"))
+                .SelectMany(skill =>
+                {
+                    var cells = texts[$"skill_content_des_{skill.ContentID}"];
+                    var held = NumbersOf(skill);
+                    return cells[FirstLanguage..]
+                        .SelectMany(text =>
+                            Regex.Matches(text, @"\d+(?:[.,]\d+)?").Select(match => (text, match.Value))
+                        )
+                        .Where(found =>
+                            !held.Contains(
+                                Rounded(float.Parse(found.Value.Replace(',', '.'), CultureInfo.InvariantCulture))
+                            )
+                        )
+                        .Select(found =>
+                            $"CSV/language.tsv: '{cells[1]}' says {found.Value} in '{found.text}', which skill "
+                            + $"{(int)skill.type} does not hold; it holds {string.Join(", ", held.Order())}"
+                        );
+                });
+        });
+
+    /// <summary>
+    /// The store's cards say in every language what they give, and the store's tables and the card's days hold it: each
+    /// number a card's description gives must be one of them, in the diamond store of every channel.
+    /// </summary>
+    [Fact]
+    public void StoreCardTextsStateTheNumbersTheStoreGives() =>
+        Check(() =>
+        {
+            var tables = new LocalServer.ContentTables(App.ContentDirectory);
+            var texts = TextRows().ToDictionary(cells => cells[1]);
+            var rules = tables["store_rules"][0];
+            string[] stores = ["store_diamond", "store_diamond_cn"];
+            var cards = stores
+                .SelectMany(store => tables[store])
+                .Where(pack => pack.Text("id") is "common_weekly_card" or "senior_weekly_card")
+                .Select(pack =>
+                    (
+                        Card: pack.Text("id"),
+                        Numbers: new[] { pack.Int("count"), pack.Int("weekCardcount"), LocalServer.WeekCards.CardDays }
+                    )
+                )
+                .Concat([
+                    (PerpetualCardProducts.BreakThrough, [rules.Int("cardCoinsPerDay")]),
+                    (PerpetualCardProducts.MoreGold, [rules.Int("cardCoinPercent")]),
+                    (PerpetualCardProducts.MoreBoxes, [rules.Int("cardBoxesPerDay")]),
+                ]);
+            // Some languages count "a day" as one day.
+            const int ADay = 1;
+            return cards.SelectMany(card =>
+                texts[$"{card.Card}_desc"]
+                    [FirstLanguage..]
+                    .SelectMany(text => Regex.Matches(text, @"\d+").Select(match => (text, match.Value)))
+                    .Where(found =>
+                        !card.Numbers.Append(ADay).Contains(int.Parse(found.Value, CultureInfo.InvariantCulture))
+                    )
+                    .Select(found =>
+                        $"CSV/language.tsv: '{card.Card}_desc' says {found.Value} in '{found.text}', but the card gives "
+                        + string.Join(", ", card.Numbers)
+                    )
+            );
+        });
+
+    /// <summary>
+    /// The numbers a skill's row gives a reader: each factor's change in percent, the extra health, each value as it
+    /// stands, in percent, as a change in percent and as a factor beyond one, and what each figure adds, a barrier in
+    /// health. Counts up to three (shots in a row, choices, fireballs) are kept by the skill's code.
+    /// </summary>
+    private static HashSet<float> NumbersOf(SkillData skill)
+    {
+        HashSet<float> numbers = [1, 2, 3, skill.ModiHP];
+        float[] factors =
+        [
+            skill.ModiHit,
+            skill.ModiDefence,
+            skill.ModiSpeed,
+            skill.ModiDistance,
+            skill.ModiArrowSpeed,
+            skill.ModiHitInter,
+            skill.arrowScale,
+        ];
+        numbers.UnionWith(factors.Select(factor => Rounded(MathF.Abs(factor - 1) * 100)));
+        foreach (float value in new[] { skill.value1, skill.value2, skill.value3, skill.value4 })
+            numbers.UnionWith([value, value * 100, MathF.Abs(1 - value) * 100, 1 + value]);
+        foreach (var (name, amount) in skill.Figures())
+            numbers.UnionWith(name == SkillFigures.Barrier ? [amount, amount * FighterHealth.HpPerCell] : [amount]);
+        return [.. numbers.Select(Rounded)];
+    }
+
+    private static float Rounded(float number) => MathF.Round(number, 2);
 
     [Fact]
     public void EachTabOrEntryCallsWhatItOpensAsItsHeaderDoes() =>

@@ -13,6 +13,44 @@ public class HeroPanelTests
     private const int Pet = 4001;
     private const int PetFood = 700;
 
+    /// <summary>
+    /// The panel announcing two new heroes names each hero's skill by id and shows its icon and portrait from its own
+    /// template: each must be that hero's, its first skill in the skin table.
+    /// </summary>
+    [Fact]
+    public void The_new_hero_panel_shows_each_heros_own_portrait_and_first_skill() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_NewHeroPanel);
+            game.Run(0.2f);
+            var panel = UIManager.Find<UINewHeroPanel>(UIType.UI_NewHeroPanel)!;
+            (int Hero, int Shown, string Card)[] heroes =
+            [
+                (147, panel.m_nHero_1_SkillId, "Window/Hero1"),
+                (146, panel.m_nHero_2_SkillId, "Window/Hero2"),
+            ];
+            foreach (var (hero, shown, card) in heroes)
+            {
+                var skin = LoadSkill.getSkinItemConfigOfKey(hero);
+                int first = Invariant.ParseInt(skin.skillIds.Split(';')[0]);
+                Assert.Equal(
+                    (
+                        first,
+                        SkillManager.Instance.GetSkillData(first)!.icon,
+                        $"char_{skin.skinId}",
+                        Texts.Get($"skin_name_{hero}")
+                    ),
+                    (
+                        shown,
+                        panel.Object.Require<Sprite>($"{card}/Skill/Icon").Name,
+                        panel.Object.Require<Sprite>($"{card}/Picture").Name,
+                        panel.Object.Require<Label>($"{card}/Name").Text
+                    )
+                );
+            }
+        });
+
     [Fact]
     public void Opening_keeps_a_worn_skin_and_lists_owned_heroes_and_begun_piece_heroes_in_rows_of_three() =>
         World.Run(() =>

@@ -10,6 +10,24 @@ public sealed class ServerStateFrameTests
     private const int SpikesRiseAfterMs = 3000;
     private const int SpikesStayUpMs = 1500;
 
+    /// <summary>A client asks for its mode by the mode's own number, and the server names the modes it knows.</summary>
+    [Fact]
+    public void TheServersModeNumbersAreTheClientsModes()
+    {
+        (int Server, EModeType Client)[] modes =
+        [
+            (PairTypes.Endless, EModeType.eOneUnlimited),
+            (PairTypes.Timed, EModeType.eOneLimited),
+            (PairTypes.TeamBattle, EModeType.eTeamLimited),
+            (PairTypes.FiveVersusFive, EModeType.e5V5Limited),
+            (PairTypes.Monsters, EModeType.eOneUnlimitedNew),
+            (PairTypes.BigBattle, EModeType.eOneUnlimitedRoomNew),
+            (PairTypes.BattleRoyale, EModeType.eBattleRoyale),
+            (PairTypes.Ranked, EModeType.eQualifying),
+        ];
+        Assert.All(modes, mode => Assert.Equal((int)mode.Client, mode.Server));
+    }
+
     [Fact]
     public void TheDragonOfABigBattleIsTheBigDragonOnItsClients() =>
         World.Run(() =>

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.Tests.Modes;
 
@@ -52,7 +53,7 @@ public sealed class RankedServerTests : OneAccountServerTests
         if (coinCard)
             server.Server.Ledger.Change(
                 user,
-                account => account.State<WeekCards.WeekCardState>().Perpetual = WeekCards.PerpetualCards.MoreGold
+                account => account.State<WeekCards.WeekCardState>().Perpetual = PerpetualCards.MoreGold
             );
         var room = PlayUntilMatch();
         Assert.Equal(-1, (int)server.Call(SettlementTask, user, new { userId = user, isWin = 1 })["code"]!);

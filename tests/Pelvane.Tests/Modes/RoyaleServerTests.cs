@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.Tests.Modes;
 
@@ -90,7 +91,7 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         if (coinCard)
             server.Server.Ledger.Change(
                 user,
-                account => account.State<WeekCards.WeekCardState>().Perpetual = WeekCards.PerpetualCards.MoreGold
+                account => account.State<WeekCards.WeekCardState>().Perpetual = PerpetualCards.MoreGold
             );
         Match();
         server.Time.Advance(TimeSpan.FromSeconds(5));

@@ -1,3 +1,6 @@
+using Pelvane.LocalServer;
+using Pelvane.Shared;
+
 namespace Pelvane.Tests.Shop;
 
 public sealed class PurchaseResultTests
@@ -61,6 +64,29 @@ public sealed class PurchaseResultTests
             Assert.True(Profile.haveIncreaseLuckyboxCard() && !Profile.haveBreakThroughCard());
             Assert.All([137, 147, 153], hero => Assert.True(Profile.getIsUnlockSkinId(hero)));
             Assert.Equal(1, TempNetData.Instance.summerActivity?.summerTodayCanBuy);
+        });
+
+    /// <summary>Each perpetual card that the server hands over reads on the client as that card, and the others not.</summary>
+    [Fact]
+    public void Each_perpetual_card_the_server_hands_over_reads_as_that_card_on_the_client() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            (string Product, Func<bool> Held)[] cards =
+            [
+                (PerpetualCardProducts.BreakThrough, Profile.haveBreakThroughCard),
+                (PerpetualCardProducts.MoreGold, Profile.haveIncreaseGoldencoinsCard),
+                (PerpetualCardProducts.MoreBoxes, Profile.haveIncreaseLuckyboxCard),
+            ];
+            for (int sold = 1; sold <= cards.Length; sold++)
+            {
+                game.ChangeLedger(account =>
+                    game.Server.Feature<WeekCards>().TrySell(account, cards[sold - 1].Product)
+                );
+                CommonHttpManager.Instance.refreshWeekCardStateRequest(null);
+                game.WaitForReply();
+                Assert.Equal(cards.Select((_, i) => i < sold), cards.Select(card => card.Held()));
+            }
         });
 
     [Fact]

@@ -69,10 +69,10 @@ public class ServerSkillTests
             side => side.Set.HealsAtLevelUp ? 1 : 0
         ),
         [SkillFigures.Shield] = new(range => range.Hero.shieldCount, side => side.Set.Shields),
-        // The server names the skills of the rings, and each client makes that skill's blades.
+        // The server names the skills of the rings, and each client makes as many blades as their rows give.
         [SkillFigures.Blade] = new(
-            range => range.Hero.m_shuriken.Count > 0 ? 1 : 0,
-            side => side.Set.Rings.Count(id => side.Content.Skills[id].Names(SkillFigures.Blade))
+            range => range.Hero.m_shuriken.Count,
+            side => side.Set.Rings.Sum(id => side.Content.Skills[id].Of(SkillFigures.Blade))
         ),
         [SkillFigures.Pet] = new(range => range.Hero.m_babyList.Count, side => side.Set.Pets.Count),
     };

@@ -172,8 +172,8 @@ public sealed class FrameWriter
 
         // The hero's own skills come first, so that a weapon chosen later replaces the one it started with.
         Tag("s}"u8).Byte(2);
-        SkillList(2, hero.Skills.Granted);
-        SkillList(1, hero.Skills.Chosen);
+        SkillList(LearnedSkillLists.Granted, hero.Skills.Granted);
+        SkillList(LearnedSkillLists.Chosen, hero.Skills.Chosen);
     }
 
     private void Rings(Combatant hero)

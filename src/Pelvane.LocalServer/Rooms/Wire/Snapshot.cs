@@ -1,5 +1,6 @@
 using System.Net;
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -60,8 +61,8 @@ public static class Snapshot
                     skinId = hero.SkinId,
                     skillClassifies = new[]
                     {
-                        new { type = 2, skillList = hero.Skills.Granted },
-                        new { type = 1, skillList = hero.Skills.Chosen },
+                        new { type = LearnedSkillLists.Granted, skillList = hero.Skills.Granted },
+                        new { type = LearnedSkillLists.Chosen, skillList = hero.Skills.Chosen },
                     },
                 },
             }

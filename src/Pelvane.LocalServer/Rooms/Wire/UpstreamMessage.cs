@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -9,8 +10,6 @@ public sealed record PetReport(int Id, Vector2 Position, Vector2 Velocity, float
 /// <summary>One message of a client. An id of -1 or 0 names nothing.</summary>
 public sealed class UpstreamMessage
 {
-    private const int ChosenSkillType = 1;
-
     private UpstreamMessage(Parameters message, Parameters args)
     {
         Timestamp = message.Long("timestamp");
@@ -21,7 +20,7 @@ public sealed class UpstreamMessage
         AttackTime = args.Long("skillTime");
         MaxHp = Float(args, "hpMax");
         SkillId = args.Int("skillId");
-        IsChosenSkill = args.Int("skillType", 0) == ChosenSkillType;
+        IsChosenSkill = args.Int("skillType", 0) == LearnedSkillLists.Chosen;
         ExtraExp = args.Int("incExp", 0);
         TargetId = args.Long("attEntityId");
         Damage = -Float(args, "skillErp");
