@@ -100,6 +100,32 @@ public sealed class ModesHud
         });
     }
 
+    /// <summary>
+    /// In a team mode's match, whose room stays beneath it, Back is the match's as in any other: it warns, and a second
+    /// press within two seconds quits the game. The room's own question about leaving is not asked from the match.
+    /// </summary>
+    [Theory]
+    [InlineData("5v5_button")]
+    [InlineData("team_button")]
+    [InlineData("TeamQualifying")]
+    public void BackTwiceInATeamModesMatchQuitsAsInAnyMatch(string entry)
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            StartMatch(game, entry);
+
+            game.Press(Key.Escape);
+            game.Run(0.3f);
+            Assert.True(game.Shows(Texts.Get("quit")), "the first Back warns");
+            Assert.Null(UIManager.GetUI(UIType.UI_TeamSelectTips));
+            game.Run(1);
+            game.Press(Key.Escape);
+            Assert.True(App.QuitRequested);
+        });
+    }
+
     private static void StartMatch(TestGame game, string entry)
     {
         game.Tap(entry);
