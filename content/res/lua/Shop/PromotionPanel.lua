@@ -128,6 +128,15 @@ local function take(kind)
     else
       Toast.Show("get_reward_failed")
     end
+    -- An offer whose answer was lost may have been taken and paid all the same: the holdings and the offers are
+    -- taken from the server at once.
+    if code == nil then
+      Network.followTheServer(function()
+        if root then
+          refresh()
+        end
+      end)
+    end
   end)
 end
 
