@@ -282,7 +282,6 @@ public static partial class Faults
             321,
         ];
 
-
         private static HashSet<string> Toasts() =>
             [
                 .. Scene

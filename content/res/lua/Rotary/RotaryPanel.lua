@@ -137,6 +137,7 @@ function RotaryPanel.RequestUserReward()
       if not reply then
         Network.followTheServer(function()
           if root then
+            wheel():RefreshCoinAndDiamondNum()
             fetchState()
           end
         end)
