@@ -114,12 +114,21 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
                 if (orders.TryKeep(order) is { } problem)
                 {
                     Answer(GamePurchaseManager.PAY_FAILED);
-                    CommonTips.Alert(Texts.Get("phone_billing_not_kept", orders.Path, problem));
+                    CommonTips.Alert(NotKeptText(problem));
                     return;
                 }
                 Deliver(order, GamePurchaseManager.PAY_SUCESSED);
             }
         );
+
+    /// <summary>
+    /// Why an order was not taken: a full disk is named as such, with the folder to clear, rather than in the system's
+    /// words about a half-written file; a reason the game has no words of its own for keeps those words.
+    /// </summary>
+    private string NotKeptText(Exception problem) =>
+        DiskSpace.IsFull(problem)
+            ? Texts.Get("phone_billing_disk_full", Path.GetDirectoryName(orders.Path))
+            : Texts.Get("phone_billing_not_kept", orders.Path, problem.Message);
 
     private void RedeliverOpenOrder()
     {

@@ -39,8 +39,8 @@ internal sealed class OrderBook(string dataDirectory)
         }
     }
 
-    /// <summary>Writes the order to the disk, or answers in one line why it could not.</summary>
-    public string? TryKeep(Billing.Order order)
+    /// <summary>Writes the order to the disk, or answers with the error that kept it off.</summary>
+    public Exception? TryKeep(Billing.Order order)
     {
         string making = Path + ".new";
         try
@@ -56,7 +56,7 @@ internal sealed class OrderBook(string dataDirectory)
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             TryDelete(making);
-            return error.Message;
+            return error;
         }
     }
 

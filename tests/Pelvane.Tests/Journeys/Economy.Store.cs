@@ -250,6 +250,28 @@ public sealed partial class Economy
             Assert.NotEqual(diamonds, UserDataManager.Instance.DiamondNum);
         });
 
+    /// <summary>An order that a full disk would not take is told in the player's language, with the folder to clear.</summary>
+    [Fact]
+    public void An_order_that_a_full_disk_refused_is_told_in_the_players_language() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            LanguageManager.Instance.setLanguageType(SystemLanguage.Spanish);
+            // The half-written order goes to the device that answers every write as a full disk does.
+            File.CreateSymbolicLink(Path.Combine(App.DataDirectory, "open-order.json.new"), "/dev/full");
+            int diamonds = UserDataManager.Instance.DiamondNum;
+
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForText(
+                $"No se pudo guardar el pedido: el disco que contiene {App.DataDirectory} está lleno; no se aceptó y no se cobró nada."
+            );
+            game.Shot("store-order-disk-full");
+            Assert.Empty(game.Server.Requests.Of(Purchases.DeliveryTask));
+            Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
+        });
+
     [Fact]
     public void An_order_that_cannot_be_kept_is_not_taken_and_a_failed_save_is_told() =>
         World.Run(() =>

@@ -227,7 +227,7 @@ public static partial class Faults
                 new Monkey(game, operation).FindTheMenu();
                 // A purchase or claim whose answer was lost is followed on the server: the client holds what the
                 // server kept without waiting for a restart, so that the player is not moved to pay or claim again.
-                if (fault == Fault.CutShort && AskedByThePlayer.Except(FollowedLater).Contains(operation))
+                if (fault == Fault.CutShort && AskedByThePlayer.Contains(operation))
                     game.AssertMatchesLedger();
 
                 // The lobby syncs again before the next online entry. A request that failed before the server carried
@@ -281,12 +281,6 @@ public static partial class Faults
             311,
             321,
         ];
-
-        /// <summary>
-        /// Of those, the ones whose lost answer the client learns only at the next tap or the next opening of their
-        /// panel. Shorten this list, never lengthen it.
-        /// </summary>
-        private static readonly int[] FollowedLater = [271, 311, 321];
 
         private static HashSet<string> Toasts() =>
             [

@@ -186,6 +186,7 @@ public sealed class ModesTeams
     [InlineData("cut")]
     [InlineData("kick")]
     [InlineData("silence")]
+    [InlineData("server gone")]
     public void ATeamBattleThatLosesItsConnectionSaysSoAndLeadsBackToTheMenu(string mishap) =>
         World.Run(() =>
         {
@@ -197,6 +198,8 @@ public sealed class ModesTeams
                 game.InRoom((room, player) => room.Kick(player.UserId));
             else if (mishap == "cut")
                 CutWithoutNetwork(game);
+            else if (mishap == "server gone")
+                game.Server.Dispose();
             else
                 game.InRoom((room, player) => room.SeatOf(player.UserId)?.Line?.Stall());
             AwaitTheQuestion(game);

@@ -259,6 +259,7 @@ public sealed class Online
     [InlineData("cut", "StartButton")]
     [InlineData("cut", "TimerActivity")]
     [InlineData("server gone", "StartButton")]
+    [InlineData("server gone", "TimerActivity")]
     public void ALostMatchLeadsBackToTheMenu(string mishap, string entry) =>
         World.Run(() =>
         {

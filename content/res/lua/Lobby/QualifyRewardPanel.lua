@@ -11,6 +11,9 @@ local function claim(panel, reward)
     UIManager.hideLoading()
     if not granted then
       Toast.WeakSignal()
+      if not panel.IsDestroyed then
+        refresh(panel)
+      end
       return
     end
     Toast.Show("items_got", PropDicDataManager.Instance:getPropDicItemOfKey(reward.propId):ShownName(), reward.count)

@@ -14,14 +14,15 @@ local function isOnline()
   return DeviceHelper.isNetworkReady() and UserDataManager.Instance.UserId > 0
 end
 
--- Calls `onData` with the reply's data, or with nil when there is no server or it refused.
+-- Calls `onData` with the reply's data, or with nil when there is no server or it refused; its second argument is
+-- true when the request went out and no answer came back.
 local function ask(task, parameters, onData)
   if not isOnline() then
-    return onData(nil)
+    return onData(nil, false)
   end
   parameters.userId = UserDataManager.Instance.UserId
   Network.request(task, parameters, function(reply)
-    onData(reply and reply.code == 0 and reply.data or nil)
+    onData(reply and reply.code == 0 and reply.data or nil, reply == nil)
   end)
 end
 
@@ -82,13 +83,27 @@ function TaskFunctionData.fetchSeason(onSeason)
   end)
 end
 
+-- `onDone` hears whether the reward was granted. When its answer was lost, the claim may have been carried out all the
+-- same: it hears once the profile and the season are the server's again, and whether the server holds it claimed.
 function TaskFunctionData.claim(reward, onDone)
-  ask(CLAIM_TASK, { id = reward.id }, function(data)
+  ask(CLAIM_TASK, { id = reward.id }, function(data, lost)
     if data then
       PropVarDataManger.Instance:HandleReceiveReward(data.changeValue, data.finalValue)
       keepSeason(data.season)
     end
-    onDone(data ~= nil)
+    if not lost then
+      return onDone(data ~= nil)
+    end
+    Network.followTheServer(function()
+      TaskFunctionData.fetchSeason(function(season)
+        for _, kept in ipairs(season and season.rewards or {}) do
+          if kept.id == reward.id then
+            return onDone(kept.claimed == true)
+          end
+        end
+        onDone(false)
+      end)
+    end)
   end)
 end
 

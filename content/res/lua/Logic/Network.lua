@@ -50,3 +50,10 @@ function Network.request(task, parameters, onReply)
   end
   JxNet.Call(task, content, "Network.handlers", name)
 end
+
+-- For a request that the server may have carried out under an answer that never came: the profile is fetched anew,
+-- so that the player sees what the server holds and is not moved to ask again. `shown`, if given, redraws the rest
+-- once the profile is the server's.
+function Network.followTheServer(shown)
+  UserDataManager.Instance:FollowTheServer(shown)
+end

@@ -72,6 +72,25 @@ local function stopOnFailure()
   Toast.WeakSignal()
 end
 
+local function fetchState()
+  Network.request(STATE_TASK, {}, function(reply)
+    if reply and reply.code == 0 and reply.data and root then
+      slots = readSlots(reply.data.turntableItems)
+      -- A turn whose answer was lost, as one the game was closed during, has been paid: it is told now. A turn
+      -- under way is told when it stops.
+      if not spinning then
+        for _, slot in ipairs(RotaryItemData.catchUp(reply.data.wonSlots)) do
+          if slots[slot] then
+            showResult(tellPrize(slots[slot]))
+          end
+        end
+      end
+      showSlots()
+      showTurns(reply.data.remainingTimes)
+    end
+  end)
+end
+
 local function spin()
   if spinning or RotaryItemData.turnsLeft() < 1 then
     return
@@ -97,22 +116,7 @@ function RotaryPanel.OnCreate(object)
   UI.show(root, "RotaryContainer/Btn_Reward", false)
   showSlots()
   showTurns(RotaryItemData.turnsLeft())
-  Network.request(STATE_TASK, {}, function(reply)
-    if reply and reply.code == 0 and reply.data and root then
-      slots = readSlots(reply.data.turntableItems)
-      -- A turn whose answer was lost, as one the game was closed during, has been paid: it is told now. A turn
-      -- under way is told when it stops.
-      if not spinning then
-        for _, slot in ipairs(RotaryItemData.catchUp(reply.data.wonSlots)) do
-          if slots[slot] then
-            showResult(tellPrize(slots[slot]))
-          end
-        end
-      end
-      showSlots()
-      showTurns(reply.data.remainingTimes)
-    end
-  end)
+  fetchState()
 end
 
 function RotaryPanel.OnDestroy()
@@ -128,6 +132,16 @@ function RotaryPanel.RequestUserReward()
   Network.request(SPIN_TASK, {}, function(reply)
     if not (reply and reply.code == 0 and reply.data and reply.data.slot) then
       stopOnFailure()
+      -- A turn whose answer was lost may have been rolled and paid all the same: the holdings and the turns are
+      -- taken from the server at once, and a prize it gave is told as the catch-up tells any other.
+      if not reply then
+        Network.followTheServer(function()
+          if root then
+            wheel():RefreshCoinAndDiamondNum()
+            fetchState()
+          end
+        end)
+      end
       return
     end
     local data = reply.data

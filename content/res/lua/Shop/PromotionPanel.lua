@@ -112,6 +112,31 @@ local function offerStore(currency)
   end)
 end
 
+-- An offer whose answer was lost may have been taken and paid all the same: the holdings and the offers are taken
+-- from the server at once, and the player is told whether it went through, by the offer's uses left today.
+local function followLostTake(kind)
+  local before = offers[kind]
+  Network.followTheServer(function()
+    ask(LIST_TASK, {}, function(data)
+      local list = data.offers or {}
+      for _, offer in ipairs(list) do
+        if before and offer.type == kind and offer.left < before.left then
+          if kind == BOX then
+            Toast.Show("buy_success")
+          else
+            Toast.Show("items_got", prop(before.propId):ShownName(), before.num)
+          end
+          return showOffers(list)
+        end
+      end
+      Toast.Show("get_reward_failed")
+      showOffers(list)
+    end, function()
+      Toast.Show("get_reward_failed")
+    end)
+  end)
+end
+
 local function take(kind)
   -- A press that comes while an offer is on its way or its prize is still shown is a double click, not a second buy.
   if taking or (kind == shownKind and root and PromotionCtrl.Instance:IsShowingReward()) then
@@ -125,6 +150,8 @@ local function take(kind)
     taking = false
     if code == NOT_ENOUGH and root then
       offerStore(offers[kind].costId)
+    elseif code == nil then
+      followLostTake(kind)
     else
       Toast.Show("get_reward_failed")
     end

@@ -98,6 +98,45 @@ public sealed class LuckyWheelTests
         });
 
     /// <summary>
+    /// A turn whose answer is lost has still been rolled and paid: the wheel follows the server at once, marks the
+    /// slot won and tells what it won, and does not tell it again at its next opening.
+    /// </summary>
+    [Fact]
+    public void A_turn_whose_answer_was_lost_is_marked_and_told_at_once() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("theatre");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            var before = game.Holdings();
+            game.Server.Faults.OnTask(311, Fault.CutShort, times: 1);
+            game.Tap("RotaryContainer/Btn_Spin");
+            game.WaitFor(() => game.Holdings().MovedSince(before).Count > 0, "the prize");
+            var (item, count) = Assert.Single(game.Holdings().MovedSince(before));
+            string told = Texts.Get(
+                "rotary_won",
+                Texts.Get(PropDicDataManager.Instance.getPropDicItemOfKey(item).propName),
+                count
+            );
+            game.WaitForText(told, seconds: 5);
+            game.Shot("wheel-lost-turn-followed");
+            Assert.Equal(
+                UserDataManager.Instance.CoinNum.ToText(),
+                RotaryCtrl.Instance!.Object.Require<Label>("RotaryContainer/gold/gold_label").Text
+            );
+            game.AssertMatchesLedger();
+
+            game.Tap("RotaryContainer/Close");
+            game.ReachMenu();
+            game.Run(4);
+            game.Tap("theatre");
+            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel again");
+            game.WaitForReply();
+            game.Run(0.5f);
+            Assert.False(game.Shows(told));
+        });
+
+    /// <summary>
     /// A turn whose answer is lost, as when the game is closed mid-spin, has still been rolled and paid: after a
     /// restart the wheel marks its slot won and tells what it won, once.
     /// </summary>
@@ -113,6 +152,10 @@ public sealed class LuckyWheelTests
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
             var before = game.Holdings();
             game.Server.Faults.OnTask(311, Fault.CutShort, times: 1);
+            // A game closed mid-spin hears nothing more from the server: the sync and the wheel's state that would
+            // follow the lost turn fail too.
+            game.Server.Faults.OnTask(Accounts.SyncTask, Fault.ServerError, times: 1);
+            game.Server.Faults.OnTask(312, Fault.ServerError, times: 1);
             game.Tap("RotaryContainer/Btn_Spin");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
             var (item, count) = Assert.Single(game.Holdings().MovedSince(before));
