@@ -18,6 +18,17 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>The fighter's entity id, kept for the reward after the blackboard has lost it.</summary>
     private long entityIdRecord;
 
+    /// <summary>The frames between letting the lobby's images go and building the online match.</summary>
+    private const int FramesForTheLobbyToGo = 3;
+
+    /// <summary>The room whose entry let the lobby's images go, and the frame it did.</summary>
+    private (int Room, int Frame)? lobbyLetGoAt;
+
+    /// <summary>Whether the lobby's images are being let go before the online match is built.</summary>
+    internal bool IsLettingTheLobbyGo => lobbyLetGoAt is { } letGo && IsRecent(letGo.Frame);
+
+    private static bool IsRecent(int frame) => Clock.Frame - frame is >= 0 and < 60;
+
     public int m_nRoomId;
 
     /// <summary>The room of the current match; -1 once its reward is reset.</summary>
@@ -79,15 +90,15 @@ public sealed partial class BattleManager : Singleton<BattleManager>
             return;
         }
 
+        if (!LobbyHasGone())
+            return;
+
         Match.closeType = CloseType.E_Type_None;
         isEndOf5v5Told = false;
         Match.DropReports();
         if (Mode == EModeType.eQualifying)
             QualifyingDataManager.Instance.CurClientStatus = QualifyingClientStatus.GAMING;
         ShowArena();
-        // The lobby's panels have gone and its pages are drawn no more: an online match has no loading screen to let
-        // them go under, and would otherwise hold them, the full-screen backdrop with them, to its end.
-        Host.ReleaseCoveredImages?.Invoke();
         Values.reset();
         if (Match.herosList is not { } snapshot)
             return;
@@ -101,6 +112,30 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         ShowQuitInEndlessRoom();
         OfferSkillIfDue();
         PlayerBuffSystem.AddBuffLogic(0);
+    }
+
+    /// <summary>
+    /// Whether the lobby's images have gone, so that the match may be built. The first call closes the lobby's panels
+    /// and lets its images go: an online match has no loading screen to let them go under, and would otherwise hold
+    /// them, the full-screen backdrop with them, to its end. The device keeps an image while the frames that drew it
+    /// are still being drawn, and the graphics library frees it at the end of the frame after the one that let it go:
+    /// built in the same frame, the match's fighters, heap and first images stood beside them all, the highest point
+    /// of its start. So the match is built a few frames later, from the calls made each frame while the socket is open.
+    /// </summary>
+    private bool LobbyHasGone()
+    {
+        if (lobbyLetGoAt is { } letGo && letGo.Room == RoomId && IsRecent(letGo.Frame))
+        {
+            if (Clock.Frame - letGo.Frame < FramesForTheLobbyToGo)
+                return false;
+            lobbyLetGoAt = null;
+            return true;
+        }
+        // The waiting overlay stays up meanwhile, as it stood over the dark frames between the lobby and the match.
+        UIManager.PopAll();
+        Host.ReleaseCoveredImages?.Invoke();
+        lobbyLetGoAt = (RoomId, Clock.Frame);
+        return false;
     }
 
     /// <summary>Brings the local fighter back after a death, if the frame holds it alive.</summary>

@@ -205,7 +205,9 @@ public sealed partial class NetManager
         var state = TempNetData.Instance.gameState;
         if (state == GameState.E_Game_Paring)
         {
-            UpCheckProcess(true);
+            // Told once, though the match is built a few frames after the socket is found open.
+            if (!BattleManager.Instance.IsLettingTheLobbyGo)
+                UpCheckProcess(true);
             BattleManager.Instance.onCreateHeros();
         }
         else if (state is GameState.E_Game_In_Start or GameState.E_Game_Node)

@@ -72,22 +72,39 @@ public class MatchLoadingTests
         });
 
     [Fact]
-    public void An_online_match_lets_the_lobbys_images_go_once_as_its_panels_go() =>
+    public void An_online_match_lets_the_lobbys_images_go_once_as_its_panels_go_and_is_built_frames_later() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            List<bool> letGoWithThePanelsGone = [];
+            List<(bool PanelsGone, bool HeroMade, int Frame)> letGoes = [];
             var letGo = Host.ReleaseCoveredImages;
             Host.ReleaseCoveredImages = () =>
             {
-                letGoWithThePanelsGone.Add(UIManager.GetStackTopUIType() == UIType.UI_Null);
+                letGoes.Add(
+                    (UIManager.GetStackTopUIType() == UIType.UI_Null, GameValues.Instance.Hero is not null, Clock.Frame)
+                );
                 letGo?.Invoke();
             };
-            game.StartOnlineMatch();
+            int? builtAt = null;
+            game.Tap("StartButton");
+            if (ModeManager.Current == EModeType.eOneUnlimitedRoomNew)
+                game.Tap("skill0");
+            game.WaitFor(
+                () =>
+                {
+                    if (GameValues.Instance.Hero is not null)
+                        builtAt ??= Clock.Frame;
+                    return OnlineSteps.IsInMatch;
+                },
+                "the match"
+            );
             game.Run(2);
 
-            Assert.True(OnlineSteps.IsInMatch);
-            Assert.Equal([true], letGoWithThePanelsGone);
+            var (panelsGone, heroMade, frame) = Assert.Single(letGoes);
+            Assert.True(panelsGone);
+            Assert.False(heroMade);
+            // The device is done with the frames that drew the lobby before the match's heap and images are made.
+            Assert.InRange(builtAt!.Value - frame, 2, 10);
         });
 
     [Fact]
