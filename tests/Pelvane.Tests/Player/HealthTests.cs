@@ -142,18 +142,21 @@ public class HealthTests
         });
 
     /// <summary>
-    /// A fighter whose name would print on a word of the HUD's, the Quit label or the hint to pick a skill, as one line
-    /// with it, has its bar hidden.
+    /// A fighter whose name would print on a word of the HUD's, the Quit label, the hint to pick a skill or the beast
+    /// counter's count on its see-through plate, as one line with it, has its bar hidden.
     /// </summary>
     [Theory]
     [InlineData("quit/quitGameBtn/quitBtnLabel")]
     [InlineData("label3")]
+    [InlineData("nianShouKill/Label")]
     public void A_name_that_would_print_on_a_word_of_the_hud_is_not_shown_through_it(string word) =>
         World.Run(() =>
         {
             var game = StartEmpty();
             if (word == "label3")
                 GuideManager.Instance.addChooseSkillLabel();
+            if (word.StartsWith("nianShouKill"))
+                NianShouDataManager.Instance.SetNianShouKillUI(true);
             var quit = GameValues.Instance.UIRoot.Find(word)!.Require<Label>();
             var dummy = AddDummy(3, 0);
             game.Run(0.5f);
@@ -180,7 +183,7 @@ public class HealthTests
                 dummy.PlaceAt(x, z);
                 game.Step();
             }
-            game.Shot($"name-on-{word.Split('/')[^1]}");
+            game.Shot($"name-on-{word.Replace('/', '-')}");
             Assert.False(bar.Label_Name.WorldArea.Intersect(quit.WorldArea).IsEmpty);
             Assert.False(bar.IsShown && bar.Label_Name.Alpha > 0);
         });
