@@ -159,30 +159,7 @@ public class HealthTests
                 NianShouDataManager.Instance.SetNianShouKillUI(true);
             var quit = GameValues.Instance.UIRoot.Find(word)!.Require<Label>();
             var dummy = AddDummy(3, 0);
-            game.Run(0.5f);
-            var bar = HpSliderManager.Instance.BarOf(dummy.Object)!;
-            Vector2 NameAt(float x, float z)
-            {
-                dummy.PlaceAt(x, z);
-                game.Step(2);
-                return bar.Label_Name.WorldArea.Center;
-            }
-            // Where the name is drawn moves with the fighter nearly in step: steps aside find where it meets the word,
-            // a few times over, as the camera's slant bends the way far from the middle.
-            var (x, z) = (3f, 0f);
-            for (var round = 0; round < 4; round++)
-            {
-                var (at, alongX, alongZ) = (NameAt(x, z), NameAt(x + 1, z), NameAt(x, z + 1));
-                var (dx, dz) = (alongX - at, alongZ - at);
-                var want = quit.WorldArea.Center - at;
-                var det = dx.X * dz.Y - dx.Y * dz.X;
-                (x, z) = (x + (want.X * dz.Y - want.Y * dz.X) / det, z + (dx.X * want.Y - dx.Y * want.X) / det);
-            }
-            for (var frame = 0; frame < 60; frame++)
-            {
-                dummy.PlaceAt(x, z);
-                game.Step();
-            }
+            var bar = game.PutNameOn(dummy, quit.WorldArea.Center);
             game.Shot($"name-on-{word.Replace('/', '-')}");
             Assert.False(bar.Label_Name.WorldArea.Intersect(quit.WorldArea).IsEmpty);
             Assert.False(bar.IsShown && bar.Label_Name.Alpha > 0);
