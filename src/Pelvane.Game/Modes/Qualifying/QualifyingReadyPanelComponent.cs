@@ -74,9 +74,6 @@ public sealed class QualifyingReadyPanelComponent : Component
         _startButton.SetActive(!isMatching);
         _closeButton.SetActive(!isMatching);
         _cancelButton.SetActive(isMatching);
-        // Cancel takes Start's place: the rest of a double click on Start would undo the search at once.
-        if (isMatching)
-            TapGuard.Over(this, _cancelButton);
         if (!isMatching)
             StopCountDown();
     }
