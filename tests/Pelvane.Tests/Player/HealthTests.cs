@@ -142,13 +142,14 @@ public class HealthTests
         });
 
     /// <summary>
-    /// A fighter whose name would print on a word of the HUD's, the Quit label, the hint to pick a skill or the beast
-    /// counter's count on its see-through plate, as one line with it, has its bar hidden.
+    /// A fighter whose name would print on a word of the HUD's, the Quit label, the hint to pick a skill, the beast
+    /// counter's count on its see-through plate or the connection's delay, as one line with it, has its bar hidden.
     /// </summary>
     [Theory]
     [InlineData("quit/quitGameBtn/quitBtnLabel")]
     [InlineData("label3")]
     [InlineData("nianShouKill/Label")]
+    [InlineData("wifi/wifiGood/num")]
     public void A_name_that_would_print_on_a_word_of_the_hud_is_not_shown_through_it(string word) =>
         World.Run(() =>
         {
@@ -157,6 +158,14 @@ public class HealthTests
                 GuideManager.Instance.addChooseSkillLabel();
             if (word.StartsWith("nianShouKill"))
                 NianShouDataManager.Instance.SetNianShouKillUI(true);
+            // The sign of an online match's connection, with its delay shown.
+            if (word.StartsWith("wifi"))
+            {
+                var sign = GameValues.Instance.UIRoot.Find("wifi/wifiGood")!;
+                sign.Parent!.SetActive(true);
+                sign.SetActive(true);
+                sign.Require<Label>("num").Text = "50ms";
+            }
             var quit = GameValues.Instance.UIRoot.Find(word)!.Require<Label>();
             var dummy = AddDummy(3, 0);
             var bar = game.PutNameOn(dummy, quit.WorldArea.Center);
