@@ -59,6 +59,39 @@ public static class OfflineMatch
         return dummy;
     }
 
+    /// <summary>
+    /// Walks a fighter to where its name is drawn over a point of the screen, and keeps it there for a second: the bar
+    /// it gets then.
+    /// </summary>
+    public static HpSlider PutNameOn(this TestGame game, PlayerEvent fighter, Vector2 point)
+    {
+        game.Run(0.5f);
+        var bar = HpSliderManager.Instance.BarOf(fighter.Object)!;
+        var (x, z) = (fighter.Object.Position.X, fighter.Object.Position.Z);
+        Vector2 NameAt(float x, float z)
+        {
+            fighter.PlaceAt(x, z);
+            game.Step(2);
+            return bar.Label_Name.WorldArea.Center;
+        }
+        // Where the name is drawn moves with the fighter nearly in step: steps aside find where it meets the point, a
+        // few times over, as the camera's slant bends the way far from the middle.
+        for (var round = 0; round < 4; round++)
+        {
+            var (at, alongX, alongZ) = (NameAt(x, z), NameAt(x + 1, z), NameAt(x, z + 1));
+            var (dx, dz) = (alongX - at, alongZ - at);
+            var want = point - at;
+            var det = dx.X * dz.Y - dx.Y * dz.X;
+            (x, z) = (x + (want.X * dz.Y - want.Y * dz.X) / det, z + (dx.X * want.Y - dx.Y * want.X) / det);
+        }
+        for (var frame = 0; frame < 60; frame++)
+        {
+            fighter.PlaceAt(x, z);
+            game.Step();
+        }
+        return bar;
+    }
+
     public static void Learn(this PlayerEvent fighter, params ESkillType[] skills)
     {
         foreach (var skill in skills)

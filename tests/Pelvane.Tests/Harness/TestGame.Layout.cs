@@ -143,14 +143,20 @@ public sealed partial class TestGame
         }
         var boardWords = parts
             .Where(part => part.Name != HeroPlates)
-            .SelectMany(part => part.GetAllInChildren<Label>().Where(PanelLayout.IsSeen))
+            .SelectMany(part => part.GetAllInChildren<Label>().Where(PanelLayout.IsSeen).Select(word => (part, word)))
             .ToList();
         var plateWords = parts
             .Where(part => part.Name == HeroPlates)
             .SelectMany(part => part.GetAllInChildren<Label>().Where(PanelLayout.IsSeen));
         foreach (var word in plateWords)
         {
-            foreach (var board in boardWords.Where(board => !board.InkArea.Intersect(word.InkArea).IsEmpty))
+            // The plates lie under the boards: a solid backing of the board's, as the skill offer's window under its
+            // captions, hides the plate where the two words meet.
+            var through = boardWords.Where(board =>
+                board.word.InkArea.Intersect(word.InkArea) is { IsEmpty: false } shared
+                && !PanelLayout.HidesUnder(board.part, shared, word.Object)
+            );
+            foreach (var (_, board) in through)
                 yield return $"{screen}: a hero's plate shows '{word.Text}' through '{board.Text}' of {board.Object.Path}";
         }
     }

@@ -137,6 +137,35 @@ public sealed class ResultPanelTests
         });
 
     /// <summary>
+    /// A 5v5 that paid no coins says so on one line in the coins' place, in every language, as the other results do:
+    /// wrapped in the narrow slot it read as two lines of a list.
+    /// </summary>
+    [Fact]
+    public void A_5v5_that_paid_no_coins_says_so_on_one_line() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+            game.Server.Faults.OnTask(ResultTask, Fault.Refuse);
+            game.StartFiveVersusFive();
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 60);
+            game.Tap("Board/NormalPart/BtnReward");
+            game.WaitForPanel(UIType.UI_Team5V5Over, seconds: 30);
+            game.WaitForText(Texts.Get("tips_noreward"));
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close", seconds: 30);
+            game.Shot("5v5-no-coins");
+            var word = UIManager.Find<UITeam5V5OverController>(UIType.UI_Team5V5Over)!.m_labelRewardTips!;
+            foreach (var language in EveryLanguage.Shipped)
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                word.Text = Texts.Get("tips_noreward");
+                var lines = word.PrintedSize.Y / (word.FittedFontSize * word.LineHeight);
+                Assert.True(lines < 1.5f, $"In {language}, '{word.Text}' takes {lines:0.#} lines");
+            }
+        });
+
+    /// <summary>
     /// A result that opens before the server has answered its upload, as one after the reward step does, says that its
     /// coins are on their way until the answer tells them: an empty reward row looks broken.
     /// </summary>

@@ -364,6 +364,35 @@ public sealed class TeamMendTests
             Assert.Equal("", TeamManager.Instance.getTeamMembers()[0].nick);
         });
 
+    /// <summary>
+    /// The 5v5's Fight gives its place to Cancel search once the search is under way: a double click on Fight, or a
+    /// second click a moment after it, leaves the search going rather than cancelling it at once; Cancel search then
+    /// stops it.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void A_second_click_on_fight_does_not_cancel_the_search_it_started(int framesApart) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            OpenRoom(game);
+            var start = UIManager.GetStackTopObj()!.FindBelow("start")!;
+            var at = Screen.FromUi(start.Position.XY());
+            for (var click = 0; click < 2; click++)
+            {
+                Input.PostPointerButton(at, down: true);
+                Input.PostPointerButton(at, down: false);
+                game.Step(framesApart);
+            }
+            game.Run(1);
+            game.Shot($"5v5-fight-clicked-twice-{framesApart}");
+            Assert.True(Team.IsUnderWay, $"The team is {Team.Team_State} after two clicks {framesApart} frames apart");
+            game.Tap("cancel");
+            game.WaitFor(() => !Team.IsUnderWay, "the search to stop");
+        });
+
     private static JObject Member(int userId, string nick) => new() { ["userId"] = userId, ["nick"] = nick };
 
     private static string JsonText(JArray members) =>

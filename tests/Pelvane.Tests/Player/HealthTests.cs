@@ -142,45 +142,34 @@ public class HealthTests
         });
 
     /// <summary>
-    /// A fighter whose name would print on a word of the HUD's, the Quit label or the hint to pick a skill, as one line
-    /// with it, has its bar hidden.
+    /// A fighter whose name would print on a word of the HUD's, the Quit label, the hint to pick a skill, the beast
+    /// counter's count on its see-through plate or the connection's delay, as one line with it, has its bar hidden.
     /// </summary>
     [Theory]
     [InlineData("quit/quitGameBtn/quitBtnLabel")]
     [InlineData("label3")]
+    [InlineData("nianShouKill/Label")]
+    [InlineData("wifi/wifiGood/num")]
     public void A_name_that_would_print_on_a_word_of_the_hud_is_not_shown_through_it(string word) =>
         World.Run(() =>
         {
             var game = StartEmpty();
             if (word == "label3")
                 GuideManager.Instance.addChooseSkillLabel();
+            if (word.StartsWith("nianShouKill"))
+                NianShouDataManager.Instance.SetNianShouKillUI(true);
+            // The sign of an online match's connection, with its delay shown.
+            if (word.StartsWith("wifi"))
+            {
+                var sign = GameValues.Instance.UIRoot.Find("wifi/wifiGood")!;
+                sign.Parent!.SetActive(true);
+                sign.SetActive(true);
+                sign.Require<Label>("num").Text = "50ms";
+            }
             var quit = GameValues.Instance.UIRoot.Find(word)!.Require<Label>();
             var dummy = AddDummy(3, 0);
-            game.Run(0.5f);
-            var bar = HpSliderManager.Instance.BarOf(dummy.Object)!;
-            Vector2 NameAt(float x, float z)
-            {
-                dummy.PlaceAt(x, z);
-                game.Step(2);
-                return bar.Label_Name.WorldArea.Center;
-            }
-            // Where the name is drawn moves with the fighter nearly in step: steps aside find where it meets the word,
-            // a few times over, as the camera's slant bends the way far from the middle.
-            var (x, z) = (3f, 0f);
-            for (var round = 0; round < 4; round++)
-            {
-                var (at, alongX, alongZ) = (NameAt(x, z), NameAt(x + 1, z), NameAt(x, z + 1));
-                var (dx, dz) = (alongX - at, alongZ - at);
-                var want = quit.WorldArea.Center - at;
-                var det = dx.X * dz.Y - dx.Y * dz.X;
-                (x, z) = (x + (want.X * dz.Y - want.Y * dz.X) / det, z + (dx.X * want.Y - dx.Y * want.X) / det);
-            }
-            for (var frame = 0; frame < 60; frame++)
-            {
-                dummy.PlaceAt(x, z);
-                game.Step();
-            }
-            game.Shot($"name-on-{word.Split('/')[^1]}");
+            var bar = game.PutNameOn(dummy, quit.WorldArea.Center);
+            game.Shot($"name-on-{word.Replace('/', '-')}");
             Assert.False(bar.Label_Name.WorldArea.Intersect(quit.WorldArea).IsEmpty);
             Assert.False(bar.IsShown && bar.Label_Name.Alpha > 0);
         });

@@ -77,6 +77,59 @@ public sealed class LayoutWatchTests
             Assert.Contains($"{planted.Path} 'Beneath' touches", failure.Message);
         });
 
+    /// <summary>
+    /// In a match the HUD is drawn over the arena, and a hero's plate passes under it: under the skill offer's solid
+    /// window its name is hidden, not read with a caption there. A name that shows through a bare word of the HUD, and
+    /// two of its buttons that run into each other, still fail the game.
+    /// </summary>
+    [Theory]
+    [InlineData("skill offer", null)]
+    [InlineData("bare word", "a hero's plate shows 'Dummy' through 'Loose word' of UI Root/Planted")]
+    [InlineData("buttons", "UI Root/Planted/Right runs 40x52 px into UI Root/Planted/Left")]
+    public void In_a_match_a_plate_under_a_solid_board_passes_and_a_fault_of_the_hud_is_named(
+        string plant,
+        string? message
+    ) =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.StartEmpty();
+            var dummy = OfflineMatch.AddDummy(3, 0);
+            var planted = new SceneObject("Planted", UIManager.Root) { LocalPosition = new(-300, 160, 0) };
+            planted.Add<Panel>().Depth = 10;
+            Label? word = null;
+            if (plant == "skill offer")
+            {
+                SkillManager.Instance.showSkill();
+                game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.2f);
+                word = SkillManager.Instance.SkillObject!.GetAllInChildren<SlotMachine>().Single().captions[1];
+            }
+            else if (plant == "bare word")
+            {
+                word = planted.Add<Label>();
+                (word.Text, word.FontSize) = ("Loose word", 24);
+            }
+            else
+            {
+                foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("Left", 0), ("Right", 160)])
+                {
+                    var button = new SceneObject(name, planted) { LocalPosition = new(x, 0, 0) };
+                    (button.Add<Sprite>().Name, button.Get<Sprite>()!.Size) = ("btn_secondary", new Vector2(200, 52));
+                    button.Add<Button>();
+                }
+            }
+            var run = () =>
+            {
+                var bar = word is null ? null : game.PutNameOn(dummy, word.InkArea.Center);
+                game.Shot($"plate-under-{plant.Replace(' ', '-')}");
+                Assert.True(bar is null || !bar.Label_Name.WorldArea.Intersect(word!.InkArea).IsEmpty);
+                game.Run(SecondsToStand);
+            };
+            if (message is null)
+                run();
+            else
+                Assert.Contains(message, Assert.ThrowsAny<Exception>(run).Message);
+        });
+
     private static SceneObject Plant(string plant, SceneObject panel)
     {
         SceneObject Label(string text, Vector2 at, Action<Label>? shape = null)

@@ -65,6 +65,21 @@ public static partial class PanelLayout
                 && (!label.Object.IsWithin(panel) || IsDrawnOver(between.Object, label.Object, drawn))
             );
 
+    /// <summary>
+    /// Whether a solid picture of a panel, in a layer drawn over what lies under it, covers the whole of an area where
+    /// that thing is, as a hero's plate under the HUD, so hiding it there.
+    /// </summary>
+    public static bool HidesUnder(SceneObject panel, Rect area, SceneObject under) =>
+        panel
+            .GetAllInChildren<Sprite>()
+            .Any(sprite =>
+                sprite.Image is { } image
+                && IsSeen(sprite.Object, sprite.WorldArea)
+                && Inside(area, sprite.WorldArea)
+                && sprite.Alpha * MiddleAlphas.GetValue(image, MiddleAlpha).Value >= SolidAlpha
+                && IsDrawnOver(sprite.Object, under, [])
+            );
+
     private static StrongBox<float> MiddleAlpha(Image image)
     {
         var picture = Bitmap.From(image);
