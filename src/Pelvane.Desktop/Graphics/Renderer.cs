@@ -43,6 +43,12 @@ public sealed class Renderer
     /// </summary>
     private const int TrianglesHandedOver = 10_000;
 
+    /// <summary>
+    /// The triangles of the world's first part, fewer than the others': the drawing threads stand idle from the last
+    /// frame's showing until it is handed over, so it is handed over sooner.
+    /// </summary>
+    private const int FirstTrianglesHandedOver = 2_500;
+
     /// <summary>Layers come in sizes of this step, so that a moving model keeps reusing one.</summary>
     private const int LayerStep = 64;
     private static readonly Lighting UiLight = new()
@@ -393,6 +399,7 @@ public sealed class Renderer
         if (drawsInSoftware)
             GraphicsDriver.PictureBegins();
         var notHandedOver = 0;
+        var handOverAt = FirstTrianglesHandedOver;
         for (var i = 0; i < commands.Length; i++)
         {
             var command = commands[i];
@@ -405,10 +412,10 @@ public sealed class Renderer
             if (command.IsMesh)
             {
                 notHandedOver += DrawMesh(list.Meshes[command.Index], command.Additive, command.Pass);
-                if (drawsInSoftware && notHandedOver >= TrianglesHandedOver)
+                if (drawsInSoftware && notHandedOver >= handOverAt)
                 {
                     GraphicsDriver.HandOverPart();
-                    notHandedOver = 0;
+                    (notHandedOver, handOverAt) = (0, TrianglesHandedOver);
                 }
             }
             else
