@@ -422,16 +422,21 @@ public sealed class MeshBuilder
                     Color.FromBytes((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24)) * by
                 ).Packed
                 : color;
-            if (OutlineRing.IsRingCorner(corner) && OutlineRing.Transformed(corner, transform) is null)
-                (unfollowed ??= []).Add(vertices.Count);
+            if (OutlineRing.IsRingCorner(corner))
+            {
+                var moved = OutlineRing.Transformed(corner, transform);
+                if (moved is null)
+                    (unfollowed ??= []).Add(vertices.Count);
+                var placed = moved ?? corner with { Position = Vector3.Transform(position, transform) };
+                vertices.Add(placed with { Color = tinted });
+                continue;
+            }
             vertices.Add(
-                OutlineRing.IsRingCorner(corner)
-                    ? (OutlineRing.Transformed(corner, transform) ?? corner) with { Color = tinted }
-                    : new(
-                        Vector3.Transform(position, transform),
-                        Vector3.TransformNormal(normal, forNormals).Normalized(),
-                        tinted
-                    )
+                new(
+                    Vector3.Transform(position, transform),
+                    Vector3.TransformNormal(normal, forNormals).Normalized(),
+                    tinted
+                )
             );
         }
         var flip = (transform.GetDeterminant() < 0) != insideOut ? 1 : 0;

@@ -84,7 +84,7 @@ internal static class ShapeReader
     {
         var mesh = new MeshBuilder();
         var hidden = new HiddenInside();
-        List<(Vector3 Centre, Vector3 HalfSizes, float Thickness, int Sides)> rings = [];
+        List<(Matrix4x4 Pose, Shape Grown, float Thickness)> rings = [];
         foreach (var part in parts)
         {
             var shape = shapeOf(part);
@@ -102,7 +102,7 @@ internal static class ShapeReader
                 if (hull is not null)
                     mesh.Add(hull, pose, insideOut: true);
                 if (ring && (IsEven(shape.Size) || KeepsAxes(pose)))
-                    rings.Add((pose.Translation, shape.Size / 2, part.Outline, grown!.RoundSides!.Value));
+                    rings.Add((pose, grown!, part.Outline));
                 else if (ring)
                     mesh.Add((grown! with { Color = Color.Ink, To = null }).Build(), pose, insideOut: true);
             }
@@ -114,8 +114,16 @@ internal static class ShapeReader
         // after what lies inside is cut.
         var outlined = new MeshBuilder();
         outlined.Add(cut, Matrix4x4.Identity);
-        foreach (var (centre, halfSizes, thickness, sides) in rings)
-            OutlineRing.Add(outlined, centre, halfSizes, thickness, sides, Color.Ink);
+        foreach (var (pose, grown, thickness) in rings)
+        {
+            // An outline that lies wholly inside another part, as its copy's triangles would, shows nowhere.
+            var hull = new MeshBuilder();
+            hull.Add(grown.Build(), pose);
+            if (hidden.Cut(hull.Build()).Indices.Length == 0)
+                continue;
+            var halfSizes = grown.Size / 2 - new Vector3(thickness);
+            OutlineRing.Add(outlined, pose.Translation, halfSizes, thickness, grown.RoundSides!.Value, Color.Ink);
+        }
         return outlined.Build().WithSharedCorners();
     }
 
