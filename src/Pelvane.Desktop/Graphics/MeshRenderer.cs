@@ -73,7 +73,7 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = indices;
-        effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit);
+        effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit, draw.Mesh.HasRings);
         runs.Clear();
         mesh.AddRunsInView(draw.Transform * viewProjection, runs);
         var triangles = 0;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Pelvane.Desktop;
@@ -27,13 +28,18 @@ internal sealed class VertexLitEffect : IDisposable
         }
         """;
 
+    private static readonly string RingMark = OutlineRing.Mark.ToString("0.0###", CultureInfo.InvariantCulture);
+    private static readonly string RingSteps = OutlineRing.Steps.ToString("0.0###", CultureInfo.InvariantCulture);
+
     /// <summary>
     /// The stock corner stage for one light, less what it works out for the highlight and the fog, which the pixel stage
     /// above never reads: the same registers, in the same order, so that the lit colour comes out the same to the bit.
     /// The eye's place, which only the highlight needed, says instead whether the model is unlit: its colour is then the
-    /// corner's times the tint, as the stock unlit stage works it out.
+    /// corner's times the tint, as the stock unlit stage works it out. The fog's register, which nothing else reads,
+    /// holds where the eye is in the model's own space, a place with w 1 or, for a view without perspective, the way
+    /// it looks with w 0; there the corners of an outline's ring are turned to face the eye (<see cref="OutlineRing"/>).
     /// </summary>
-    private const string LightTheCorners = """
+    private static readonly string LightTheCorners = $$"""
         #ifdef GL_ES
         precision highp float;
         precision mediump int;
@@ -50,6 +56,7 @@ internal sealed class VertexLitEffect : IDisposable
         #define vs_c4 vs_uniforms_vec4[4]
         #define vs_c5 vs_uniforms_vec4[5]
         #define vs_c13 vs_uniforms_vec4[7]
+        #define vs_c14 vs_uniforms_vec4[8]
         #define vs_c15 vs_uniforms_vec4[9]
         #define vs_c16 vs_uniforms_vec4[10]
         #define vs_c17 vs_uniforms_vec4[11]
@@ -66,9 +73,30 @@ internal sealed class VertexLitEffect : IDisposable
 
         void main()
         {
-            vs_r0.x = dot(vs_v1.xyz, vs_c23.xyz);
-            vs_r0.y = dot(vs_v1.xyz, vs_c24.xyz);
-            vs_r0.z = dot(vs_v1.xyz, vs_c25.xyz);
+            vec4 place = vs_v0;
+            vec3 normal = vs_v1.xyz;
+            if (vs_v1.z >= {{RingMark}})
+            {
+                vec3 code = vec3(vs_v1.xy, vs_v1.z - {{RingMark}});
+                vec3 whole = floor(code * 0.25);
+                vec3 rest = code - whole * 4.0;
+                vec3 halves = whole * (1.0 / {{RingSteps}});
+                vec2 turn = rest.xy - 1.0;
+                float share = rest.z;
+                bool fromPoint = vs_c14.w != 0.0;
+                vec3 eye = (fromPoint ? vs_c14.xyz - place.xyz : -vs_c14.xyz) / halves;
+                vec3 toward = normalize(eye);
+                float lift = fromPoint ? inversesqrt(dot(eye, eye)) : 0.0;
+                vec3 u = normalize(cross(toward, abs(toward.y) < 0.9 ? vec3(0.0, 1.0, 0.0) : vec3(1.0, 0.0, 0.0)));
+                vec3 v = cross(toward, u);
+                vec3 rim = toward * lift + (u * turn.x + v * turn.y) * sqrt(max(0.0, 1.0 - lift * lift));
+                vec3 behind = rim * share - toward * sqrt(max(0.0, 1.0 - share * share));
+                place = vec4(place.xyz + halves * behind, 1.0);
+                normal = behind / halves;
+            }
+            vs_r0.x = dot(normal, vs_c23.xyz);
+            vs_r0.y = dot(normal, vs_c24.xyz);
+            vs_r0.z = dot(normal, vs_c25.xyz);
             vs_r2.xyz = normalize(vs_r0.xyz);
             vs_r0.y = dot(-vs_c4.xyz, vs_r2.xyz);
             vs_r0.z = float(vs_r0.y >= vs_c7.x);
@@ -77,10 +105,10 @@ internal sealed class VertexLitEffect : IDisposable
             vs_r1.xyz = vs_c0.xyz;
             vs_r0.xyz = (vs_r0.xyz * vs_r1.xyz) + vs_c1.xyz;
             vs_oD0.xyz = vs_c13.x != 0.0 ? vs_v2.xyz * vs_c0.xyz : vs_r0.xyz * vs_v2.xyz;
-            vs_oPos.x = dot(vs_v0, vs_c15);
-            vs_oPos.y = dot(vs_v0, vs_c16);
-            vs_oPos.z = dot(vs_v0, vs_c17);
-            vs_oPos.w = dot(vs_v0, vs_c18);
+            vs_oPos.x = dot(place, vs_c15);
+            vs_oPos.y = dot(place, vs_c16);
+            vs_oPos.z = dot(place, vs_c17);
+            vs_oPos.w = dot(place, vs_c18);
             vs_oD0.w = vs_v2.w * vs_c0.w;
             gl_Position.y = gl_Position.y * posFixup.y;
             gl_Position.xy += posFixup.zw * gl_Position.ww;
@@ -96,6 +124,7 @@ internal sealed class VertexLitEffect : IDisposable
     private readonly EffectParameter worldInverseTranspose;
     private readonly EffectParameter diffuse;
     private readonly EffectParameter emissive;
+    private readonly EffectParameter eye;
 
     /// <summary>Where the corner stage tells unlit models apart, or none where the stock stages do, each its own.</summary>
     private readonly EffectParameter? unlitFlag;
@@ -112,7 +141,7 @@ internal sealed class VertexLitEffect : IDisposable
             parameters["World"],
             parameters["WorldInverseTranspose"]
         );
-        (diffuse, emissive) = (parameters["DiffuseColor"], parameters["EmissiveColor"]);
+        (diffuse, emissive, eye) = (parameters["DiffuseColor"], parameters["EmissiveColor"], parameters["FogVector"]);
 
         // The only light has no highlight, the other two are off, the eye stands at the origin of a view that is all
         // projection, and there is no fog.
@@ -152,11 +181,17 @@ internal sealed class VertexLitEffect : IDisposable
         effect.Parameters["DirLight0DiffuseColor"].SetValue((Xna.Vector3)sun);
     }
 
-    /// <summary>Readies a draw of a model so placed, tinted so and lit or not, as the basic effect would.</summary>
-    public void Apply(Matrix4x4 transform, Vector3 tint, float alpha, bool isLit)
+    /// <summary>
+    /// Readies a draw of a model so placed, tinted so and lit or not, as the basic effect would; given
+    /// <paramref name="hasRings"/>, with the eye's place that turns its outlines' rings.
+    /// </summary>
+    public void Apply(Matrix4x4 transform, Vector3 tint, float alpha, bool isLit, bool hasRings = false)
     {
         Xna.Matrix placed = transform;
-        worldViewProjection.SetValue(placed * viewProjection);
+        var toClip = placed * viewProjection;
+        worldViewProjection.SetValue(toClip);
+        if (hasRings)
+            eye.SetValue(EyeInModel(toClip));
         var colour = (Xna.Vector3)tint;
         diffuse.SetValue(new Xna.Vector4(colour * alpha, alpha));
         if (isLit)
@@ -170,6 +205,19 @@ internal sealed class VertexLitEffect : IDisposable
         unlitFlag?.SetValue(isLit ? Xna.Vector3.Zero : Xna.Vector3.UnitX);
         effect.CurrentTechnique = isLit || unlitFlag is not null ? lit : unlit;
         effect.CurrentTechnique.Passes[0].Apply();
+    }
+
+    /// <summary>
+    /// Where the eye stands in a model's space: the point that its transform to clip space takes to w 0 at the middle
+    /// of the view, or, for a view without perspective, the way the view looks, with w 0.
+    /// </summary>
+    internal static Xna.Vector4 EyeInModel(Xna.Matrix toClip)
+    {
+        var fromClip = Xna.Matrix.Invert(toClip);
+        var eye = Xna.Vector4.Transform(new Xna.Vector4(0, 0, 1, 0), fromClip);
+        return MathF.Abs(eye.W) > 1e-6f
+            ? new(eye.X / eye.W, eye.Y / eye.W, eye.Z / eye.W, 1)
+            : new(Xna.Vector3.Normalize(new(eye.X, eye.Y, eye.Z)), 0);
     }
 
     public void Dispose() => effect.Dispose();

@@ -95,10 +95,12 @@ public sealed class ModelImage : Image
         foreach (var model in models)
         {
             var transform = model.Object.WorldMatrix * view;
+            var scale = MathF.Cbrt(MathF.Abs(transform.GetDeterminant()));
             foreach (var vertex in model.Mesh!.Vertices)
             {
                 var point = Vector3.Transform(vertex.Position, transform).XY();
-                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+                var reach = new Vector2(OutlineRing.Reach(vertex) * scale);
+                (min, max) = (Vector2.Min(min, point - reach), Vector2.Max(max, point + reach));
             }
         }
         return Rect.Between(min, max);

@@ -41,8 +41,10 @@ public sealed class Mesh : IAsset
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var vertex in vertices)
         {
-            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+            var reach = new Vector3(OutlineRing.Reach(vertex));
+            (min, max) = (Vector3.Min(min, vertex.Position - reach), Vector3.Max(max, vertex.Position + reach));
             IsTranslucent |= vertex.Color >> 24 < byte.MaxValue;
+            HasRings |= reach.X > 0;
         }
         if (vertices.Length > 0)
             (Center, Extent) = ((min + max) / 2, (max - min) / 2);
@@ -60,6 +62,9 @@ public sealed class Mesh : IAsset
     /// <summary>The radius of the ball around the box.</summary>
     public float Radius => Extent.Length();
     public bool IsTranslucent { get; }
+
+    /// <summary>Whether any of its corners are those of an <see cref="OutlineRing"/>, which the corner stage turns to the eye.</summary>
+    public bool HasRings { get; }
 
     /// <summary>The runs of triangles that may each be skipped when out of view, or none where the mesh is drawn whole.</summary>
     public MeshPart[]? Parts { get; }
@@ -243,7 +248,8 @@ public sealed class Mesh : IAsset
                 var (a, b, c) = (Indices[i], Indices[i + 1], Indices[i + 2]);
                 var at = Vertices[a].Position;
                 var outward = Vector3.Cross(Vertices[b].Position - at, Vertices[c].Position - at);
-                if (MayFace(outward, edges))
+                // A ring's triangles are turned to face the eye as they are drawn.
+                if (OutlineRing.IsRingCorner(Vertices[a]) || MayFace(outward, edges))
                     kept.AddRange(a, b, c);
             }
             if (kept.Count > first)
@@ -374,8 +380,9 @@ public sealed class MeshBuilder
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         for (var i = first; i < indices.Count; i++)
         {
-            var at = vertices[indices[i]].Position;
-            (min, max) = (Vector3.Min(min, at), Vector3.Max(max, at));
+            var corner = vertices[indices[i]];
+            var reach = new Vector3(OutlineRing.Reach(corner));
+            (min, max) = (Vector3.Min(min, corner.Position - reach), Vector3.Max(max, corner.Position + reach));
         }
         parts.Add(new(first, indices.Count - first, (min + max) / 2, (max - min) / 2));
     }
@@ -406,13 +413,24 @@ public sealed class MeshBuilder
         var first = VertexCount;
         Matrix4x4.Invert(transform, out var inverse);
         var forNormals = Matrix4x4.Transpose(inverse);
-        foreach (var (position, normal, color) in mesh.Vertices)
+        List<int>? unfollowed = null;
+        foreach (var corner in mesh.Vertices)
         {
+            var (position, normal, color) = corner;
             var tinted = tint is { } by
                 ? (
                     Color.FromBytes((byte)color, (byte)(color >> 8), (byte)(color >> 16), (byte)(color >> 24)) * by
                 ).Packed
                 : color;
+            if (OutlineRing.IsRingCorner(corner))
+            {
+                var moved = OutlineRing.Transformed(corner, transform);
+                if (moved is null)
+                    (unfollowed ??= []).Add(vertices.Count);
+                var placed = moved ?? corner with { Position = Vector3.Transform(position, transform) };
+                vertices.Add(placed with { Color = tinted });
+                continue;
+            }
             vertices.Add(
                 new(
                     Vector3.Transform(position, transform),
@@ -424,7 +442,42 @@ public sealed class MeshBuilder
         var flip = (transform.GetDeterminant() < 0) != insideOut ? 1 : 0;
         var added = mesh.Indices;
         for (var i = 0; i < added.Length; i += 3)
-            AddTriangle(first + added[i], first + added[i + 1 + flip], first + added[i + 2 - flip]);
+        {
+            // A ring is turned to face the eye in the space of the mesh it lies in, whichever way it was added.
+            var ring = mesh.HasRings && OutlineRing.IsRingCorner(mesh.Vertices[added[i]]);
+            if (ring && unfollowed?.Contains(first + added[i]) == true)
+                continue;
+            var turn = ring ? 0 : flip;
+            AddTriangle(first + added[i], first + added[i + 1 + turn], first + added[i + 2 - turn]);
+        }
+        if (unfollowed is not null)
+            AddHullsInstead(mesh, first, unfollowed, transform, tint);
+    }
+
+    /// <summary>
+    /// In place of each ring of a stretched ball that a transform turns, which a ring cannot follow, the outline as a
+    /// slightly larger dark copy turned inside out, as a ball's outline is drawn where it is not a ring.
+    /// </summary>
+    private void AddHullsInstead(Mesh mesh, int first, List<int> unfollowed, in Matrix4x4 transform, Color? tint)
+    {
+        var corners = mesh.Vertices;
+        for (var at = 0; at < unfollowed.Count; )
+        {
+            var start = corners[unfollowed[at] - first];
+            var end = at;
+            while (end < unfollowed.Count && corners[unfollowed[end] - first].Position == start.Position)
+                end++;
+            var halfSizes = OutlineRing.HalfSizes(start);
+            var colour = Color.FromBytes(
+                (byte)start.Color,
+                (byte)(start.Color >> 8),
+                (byte)(start.Color >> 16),
+                (byte)(start.Color >> 24)
+            );
+            var hull = new Shape("ball", halfSizes * 2, colour) { Sides = (end - at) / 2 }.Build();
+            Add(hull, Matrix4x4.CreateTranslation(start.Position) * transform, tint, insideOut: true);
+            at = end;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -84,26 +84,57 @@ internal static class ShapeReader
     {
         var mesh = new MeshBuilder();
         var hidden = new HiddenInside();
+        List<(Matrix4x4 Pose, Shape Grown, float Thickness)> rings = [];
         foreach (var part in parts)
         {
             var shape = shapeOf(part);
             var solid = shape.Build();
             foreach (var pose in part.Poses)
                 hidden.Offer(shape, solid, pose);
-            // An outline is a slightly larger dark copy, turned inside out so that only its far side shows.
-            var hull =
-                part.Outline > 0 && shape.Kind != "disc"
-                    ? (shape.Grown(part.Outline, keepSides: coarse) with { Color = Color.Ink, To = null }).Build()
-                    : null;
+            var grown = part.Outline > 0 && shape.Kind != "disc" ? shape.Grown(part.Outline, keepSides: coarse) : null;
+            // A ball's outline is a ring facing the eye; any other is a slightly larger dark copy, turned inside out so
+            // that only its far side shows.
+            var ring = grown is not null && IsBall(shape) && OutlineRing.Holds(grown.Size / 2);
+            var hull = grown is not null && !ring ? (grown with { Color = Color.Ink, To = null }).Build() : null;
             foreach (var pose in part.Poses)
             {
                 mesh.Add(solid, pose);
                 if (hull is not null)
                     mesh.Add(hull, pose, insideOut: true);
+                if (ring && (IsEven(shape.Size) || KeepsAxes(pose)))
+                    rings.Add((pose, grown!, part.Outline));
+                else if (ring)
+                    mesh.Add((grown! with { Color = Color.Ink, To = null }).Build(), pose, insideOut: true);
             }
         }
-        return hidden.Cut(mesh.Build()).WithSharedCorners();
+        var cut = hidden.Cut(mesh.Build());
+        if (rings.Count == 0)
+            return cut.WithSharedCorners();
+        // The rings' corners all lie at their balls' centres, inside the solids that they outline, so they are laid
+        // after what lies inside is cut.
+        var outlined = new MeshBuilder();
+        outlined.Add(cut, Matrix4x4.Identity);
+        foreach (var (pose, grown, thickness) in rings)
+        {
+            // An outline that lies wholly inside another part, as its copy's triangles would, shows nowhere.
+            var hull = new MeshBuilder();
+            hull.Add(grown.Build(), pose);
+            if (hidden.Cut(hull.Build()).Indices.Length == 0)
+                continue;
+            var halfSizes = grown.Size / 2 - new Vector3(thickness);
+            OutlineRing.Add(outlined, pose.Translation, halfSizes, thickness, grown.RoundSides!.Value, Color.Ink);
+        }
+        return outlined.Build().WithSharedCorners();
     }
+
+    /// <summary>Whether a shape is a whole, smooth ball, whose outline seen from any side is a band round it.</summary>
+    private static bool IsBall(Shape shape) => shape is { Kind: "ball", Faceted: false, Arc: >= 360, Top: 1, Inner: null };
+
+    private static bool IsEven(Vector3 size) => size.X == size.Y && size.Y == size.Z;
+
+    /// <summary>Whether a pose only moves and mirrors, so that a stretched ball's axes stay the mesh's.</summary>
+    private static bool KeepsAxes(Matrix4x4 pose) =>
+        pose.M12 == 0 && pose.M13 == 0 && pose.M21 == 0 && pose.M23 == 0 && pose.M31 == 0 && pose.M32 == 0;
 
     private static Matrix4x4[]? Repetitions(string option, Func<Node> next)
     {

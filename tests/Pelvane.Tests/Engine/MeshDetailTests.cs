@@ -32,8 +32,6 @@ public class MeshDetailTests
 
     /// <summary>Each shape is just below a size at which a round shape is given more sides, and its outline just above.</summary>
     [Theory]
-    [InlineData("ball 0.26,0.2,0.36 FFD9B0")]
-    [InlineData("ball 0.13 FFD9B0")]
     [InlineData("cylinder 0.78,0.5,0.78 FFD9B0")]
     [InlineData("dome 0.76 FFD9B0")]
     public void DrawnSmallAnOutlineHasAsManySidesAsTheShapeItGoesRound(string shape) =>
@@ -58,6 +56,73 @@ public class MeshDetailTests
                     mesh.Indices.Length / 3
                 );
         });
+
+    /// <summary>
+    /// A ball's outline, stretched or not, is a ring of its sides (drawn small, the ball's own; drawn large, the grown
+    /// outline's), reaching the outline's half-sizes; a stretched ball turned within its model keeps an inside-out copy.
+    /// </summary>
+    [Theory]
+    [InlineData("ball 0.26,0.2,0.36 FFD9B0", 8, 12)]
+    [InlineData("ball 0.13 FFD9B0", 6, 8)]
+    [InlineData("ball 1,0.9,0.92 FFD9B0 sides 24", 0, 24)]
+    [InlineData("ball 0.5,0.3,0.3 FFD9B0 turn 0,30,0", -1, -1)]
+    public void ABallsOutlineIsARingOfItsSides(string shape, int smallSides, int largeSides) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(Listed("outline 0.028", shape));
+            var written = shape.Split(' ')[1].Split(',').Select(part => float.Parse(part, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            var size = written.Length == 1 ? new Vector3(written[0]) : new Vector3(written[0], written[1], written[2]);
+            foreach (var copy in Mesh.DetailSteps.Select(mesh.AtScale).Append(mesh))
+            {
+                var rings = RingTriangles(copy);
+                if (largeSides < 0)
+                {
+                    Assert.Equal(0, rings);
+                    Assert.Contains(copy.Vertices, corner => corner.Color == Color.Ink.Packed);
+                    continue;
+                }
+                var sides = copy == mesh ? largeSides : smallSides;
+                if (sides > 0)
+                    Assert.Equal(sides * 2, rings);
+                // Every dark triangle is the ring's, and the mesh's box reaches as far as the outline.
+                Assert.Equal(rings, Triangles(copy).Count(corner => corner.Color == Color.Ink.Packed));
+                var outer = copy.Vertices.Where(corner => OutlineRing.IsRingCorner(corner)).Select(corner => OutlineRing.HalfSizes(corner)).Distinct();
+                var expected = size / 2 + new Vector3(0.028f);
+                Assert.All(outer, halfSizes => Assert.True(Vector3.Distance(halfSizes, expected) < 2e-3f, $"{halfSizes}"));
+                Assert.True(copy.Extent.X >= expected.X - 2e-3f && copy.Extent.Z >= expected.Z - 2e-3f);
+            }
+        });
+
+    [Fact]
+    public void ARingFollowsItsMeshOnlyWhereItCanAndGivesWayToACopyElsewhere() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(Listed("outline 0.03", "ball 0.5,0.3,0.4 FFD9B0 sides 16"));
+            Assert.Equal(32, RingTriangles(mesh));
+
+            // Moved, mirrored and scaled evenly, the ring follows and grows with it.
+            var moved = new MeshBuilder();
+            moved.Add(mesh, Matrix4x4.CreateScale(-2, 2, 2) * Matrix4x4.CreateTranslation(3, 0, 1));
+            var grown = moved.Build();
+            Assert.Equal(32, RingTriangles(grown));
+            var halfSizes = grown.Vertices.First(corner => OutlineRing.IsRingCorner(corner));
+            Assert.True(Vector3.Distance(OutlineRing.HalfSizes(halfSizes), new Vector3(0.56f, 0.36f, 0.46f)) < 4e-3f);
+            Assert.Equal(new Vector3(3, 0, 1), halfSizes.Position);
+
+            // Turned, a stretched ball's ring cannot lie along the new axes: a dark copy of its sides goes round it.
+            var turned = new MeshBuilder();
+            turned.Add(mesh, Matrix4x4.CreateRotationY(0.5f));
+            var copy = turned.Build();
+            Assert.Equal(0, RingTriangles(copy));
+            Assert.True(Triangles(copy).Count(corner => corner.Color == Color.Ink.Packed) > 32);
+        });
+
+    private static IEnumerable<Vertex> Triangles(Mesh mesh) =>
+        Enumerable.Range(0, mesh.Indices.Length / 3).Select(triangle => mesh.Vertices[mesh.Indices[triangle * 3]]);
+
+    private static int RingTriangles(Mesh mesh) => Triangles(mesh).Count(corner => OutlineRing.IsRingCorner(corner));
 
     [Fact]
     public void ShapesThatShowTheirSidesKeepThemAtAnySize() =>
