@@ -43,7 +43,8 @@ public static class OutlineRing
         IsRingCorner(corner) ? MathF.Max(HalfSizes(corner).X, MathF.Max(HalfSizes(corner).Y, HalfSizes(corner).Z)) : 0;
 
     /// <summary>Whether a ring can outline a ball of these half-sizes, outline included.</summary>
-    public static bool Holds(Vector3 halfSizes) => MathF.Max(halfSizes.X, MathF.Max(halfSizes.Y, halfSizes.Z)) <= LargestHalf;
+    public static bool Holds(Vector3 halfSizes) =>
+        MathF.Max(halfSizes.X, MathF.Max(halfSizes.Y, halfSizes.Z)) <= LargestHalf;
 
     /// <summary>Adds the ring that outlines a ball of the given half-sizes and sides, the outline as thick as given.</summary>
     public static void Add(MeshBuilder mesh, Vector3 centre, Vector3 halfSizes, float thickness, int sides, Color color)
