@@ -128,7 +128,8 @@ internal static class ShapeReader
     }
 
     /// <summary>Whether a shape is a whole, smooth ball, whose outline seen from any side is a band round it.</summary>
-    private static bool IsBall(Shape shape) => shape is { Kind: "ball", Faceted: false, Arc: >= 360, Top: 1, Inner: null };
+    private static bool IsBall(Shape shape) =>
+        shape is { Kind: "ball", Faceted: false, Arc: >= 360, Top: 1, Inner: null };
 
     private static bool IsEven(Vector3 size) => size.X == size.Y && size.Y == size.Z;
 

@@ -71,7 +71,11 @@ public class MeshDetailTests
         {
             Probe.Game();
             var mesh = MeshOf(Listed("outline 0.028", shape));
-            var written = shape.Split(' ')[1].Split(',').Select(part => float.Parse(part, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            var written = shape
+                .Split(' ')[1]
+                .Split(',')
+                .Select(part => float.Parse(part, System.Globalization.CultureInfo.InvariantCulture))
+                .ToArray();
             var size = written.Length == 1 ? new Vector3(written[0]) : new Vector3(written[0], written[1], written[2]);
             foreach (var copy in Mesh.DetailSteps.Select(mesh.AtScale).Append(mesh))
             {
@@ -87,9 +91,15 @@ public class MeshDetailTests
                     Assert.Equal(sides * 2, rings);
                 // Every dark triangle is the ring's, and the mesh's box reaches as far as the outline.
                 Assert.Equal(rings, Triangles(copy).Count(corner => corner.Color == Color.Ink.Packed));
-                var outer = copy.Vertices.Where(corner => OutlineRing.IsRingCorner(corner)).Select(corner => OutlineRing.HalfSizes(corner)).Distinct();
+                var outer = copy
+                    .Vertices.Where(corner => OutlineRing.IsRingCorner(corner))
+                    .Select(corner => OutlineRing.HalfSizes(corner))
+                    .Distinct();
                 var expected = size / 2 + new Vector3(0.028f);
-                Assert.All(outer, halfSizes => Assert.True(Vector3.Distance(halfSizes, expected) < 2e-3f, $"{halfSizes}"));
+                Assert.All(
+                    outer,
+                    halfSizes => Assert.True(Vector3.Distance(halfSizes, expected) < 2e-3f, $"{halfSizes}")
+                );
                 Assert.True(copy.Extent.X >= expected.X - 2e-3f && copy.Extent.Z >= expected.Z - 2e-3f);
             }
         });
