@@ -157,7 +157,12 @@ public sealed class ModesHud
         var root = GameValues.Instance.UIRoot;
         var parts = Scene
             .FindAll<HudBoard>()
-            .Where(board => board.Object.ActiveInHierarchy && board.Object.Parent?.Name != "exp")
+            // The connection sign and its delay are boards too, so that plates hide under them; they are counted below.
+            .Where(board =>
+                board.Object.ActiveInHierarchy
+                && board.Object.Parent?.Name != "exp"
+                && !board.Object.Path.StartsWith(root.Require("wifi").Path + "/", StringComparison.Ordinal)
+            )
             .Select(board => ($"HudBoard {board.Object.Path}", board.Object.Require<Widget>().WorldArea))
             .ToList();
         // The level badge is a part of the experience bar.
