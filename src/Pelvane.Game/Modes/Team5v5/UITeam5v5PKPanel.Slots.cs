@@ -186,8 +186,7 @@ public sealed partial class UITeam5v5PKPanel
             slot.btnInvite?.SetActive(isEmpty && !bShow);
             slot.btnKickoff?.Object.Parent?.SetActive(!isEmpty && !bShow && Team.IsCaptain);
         }
-        // Cancel takes Fight's place as the search starts: the rest of a player's double click, or a second click to be
-        // sure, would undo the search at once. It waits until it has been seen.
+        // Mends a double click on Fight cancelling the search it started: Cancel, in Fight's place, waits to be seen.
         bool cancelComesUp = Team.IsCaptain && bShow && !m_btnCancle.Object.ActiveSelf;
         m_btnStart.SetActive(Team.IsCaptain && !bShow);
         m_btnCancle.SetActive(Team.IsCaptain && bShow);
