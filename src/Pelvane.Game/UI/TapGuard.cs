@@ -15,6 +15,12 @@ public sealed class TapGuard : Component
     /// <summary>How long a button that came up under the pointer waits while the pointer stays where it was.</summary>
     public const float StillPointerArmSeconds = 3;
 
+    /// <summary>
+    /// How long a button that takes the place of the one just clicked waits: the longest gap between the two clicks of a
+    /// double click that desktops take by default. Longer would keep a player who means it from changing their mind.
+    /// </summary>
+    public const float DoubleClickArmSeconds = 0.5f;
+
     /// <summary>Within this distance, in UI units, the pointer has not moved.</summary>
     private const float StillDistance = 0.5f;
 
@@ -26,6 +32,9 @@ public sealed class TapGuard : Component
 
     /// <summary>Where the pointer was when the buttons came up, until it moves.</summary>
     private Vector2? stillPointer;
+
+    /// <summary>The buttons that wait only for the rest of a double click.</summary>
+    private readonly HashSet<Touchable> againstDoubleClick = [];
 
     /// <summary>Guards these buttons of the panel, from now; missing ones are skipped.</summary>
     public static TapGuard Over(Component panel, params SceneObject?[] buttons)
@@ -43,13 +52,25 @@ public sealed class TapGuard : Component
     public static TapGuard Over(Component panel, params Touchable?[] buttons) =>
         Over(panel, [.. buttons.Select(button => button?.Object)]);
 
+    /// <summary>
+    /// Guards a button that has just taken the place of the one clicked, from now, for no longer than the rest of a
+    /// double click on that one would take to land on it.
+    /// </summary>
+    public static TapGuard AgainstDoubleClick(Component panel, SceneObject button)
+    {
+        var guard = Over(panel, button);
+        guard.againstDoubleClick.Add(Touchable.On(button));
+        return guard;
+    }
+
     /// <summary>Whether every guarded button that is in sight takes taps.</summary>
     public bool IsArmed => waits.Keys.All(button => button.Interactable || !button.Object.ActiveInHierarchy);
 
     private float ArmSecondsOf(Touchable button) =>
-        stillPointer is { } still && button.Area.Transformed(button.Object.WorldMatrix).Contains(still)
+        againstDoubleClick.Contains(button) ? DoubleClickArmSeconds
+        : stillPointer is { } still && button.Area.Transformed(button.Object.WorldMatrix).Contains(still)
             ? StillPointerArmSeconds
-            : ArmSeconds;
+        : ArmSeconds;
 
     private static bool IsWaitingInSight(Touchable button) =>
         !button.IsDestroyed && !button.Interactable && button.Object.ActiveInHierarchy;

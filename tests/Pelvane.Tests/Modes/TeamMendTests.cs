@@ -365,20 +365,24 @@ public sealed class TeamMendTests
         });
 
     /// <summary>
-    /// The 5v5's Fight gives its place to Cancel search once the search is under way: a double click on Fight, or a
-    /// second click a moment after it, leaves the search going rather than cancelling it at once; Cancel search then
-    /// stops it.
+    /// Fight gives its place to Cancel search once the search is under way, in the 5v5's room and the ranked team's: a
+    /// double click on Fight, as slow as half a second, leaves the search going rather than cancelling it at once, and in
+    /// the 5v5's so does a second click a moment after it; Cancel search then stops it.
     /// </summary>
     [Theory]
-    [InlineData(4)]
-    [InlineData(12)]
-    [InlineData(30)]
-    public void A_second_click_on_fight_does_not_cancel_the_search_it_started(int framesApart) =>
+    [InlineData("5v5_button", 4)]
+    [InlineData("5v5_button", 12)]
+    [InlineData("5v5_button", 30)]
+    [InlineData("TeamQualifying", 4)]
+    [InlineData("TeamQualifying", 15)]
+    public void A_second_click_on_fight_does_not_cancel_the_search_it_started(string entry, int framesApart) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            OpenRoom(game);
-            var start = UIManager.GetStackTopObj()!.FindBelow("start")!;
+            game.OpenPanel(entry, RoomOf(entry));
+            game.WaitFor(() => game.CanTap("start"), "the start button");
+            var room = UIManager.GetStackTopObj()!;
+            var (start, cancel) = (room.FindBelow("start")!, room.FindBelow("cancel")!);
             var at = Screen.FromUi(start.Position.XY());
             for (var click = 0; click < 2; click++)
             {
@@ -387,10 +391,16 @@ public sealed class TeamMendTests
                 game.Step(framesApart);
             }
             game.Run(1);
-            game.Shot($"5v5-fight-clicked-twice-{framesApart}");
-            Assert.True(Team.IsUnderWay, $"The team is {Team.Team_State} after two clicks {framesApart} frames apart");
+            game.Shot($"{entry}-fight-clicked-twice-{framesApart}");
+            // The ranked search here finds its rivals within the second, and the room gives way to the hero pick.
+            Assert.False(
+                start.IsAlive() && start.ActiveInHierarchy,
+                $"The search stopped after two clicks {framesApart} frames apart"
+            );
+            if (!cancel.IsAlive() || !cancel.ActiveInHierarchy)
+                return;
             game.Tap("cancel");
-            game.WaitFor(() => !Team.IsUnderWay, "the search to stop");
+            game.WaitFor(() => start.ActiveInHierarchy, "the search to stop");
         });
 
     private static JObject Member(int userId, string nick) => new() { ["userId"] = userId, ["nick"] = nick };

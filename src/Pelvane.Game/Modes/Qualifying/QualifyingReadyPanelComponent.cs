@@ -74,6 +74,9 @@ public sealed class QualifyingReadyPanelComponent : Component
         _startButton.SetActive(!isMatching);
         _closeButton.SetActive(!isMatching);
         _cancelButton.SetActive(isMatching);
+        // Mends a double click on Start cancelling the search it started: Cancel, in Start's place, waits out its rest.
+        if (isMatching)
+            TapGuard.AgainstDoubleClick(this, _cancelButton);
         if (!isMatching)
             StopCountDown();
     }
