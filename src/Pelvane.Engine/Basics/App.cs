@@ -39,6 +39,15 @@ public static class App
     /// <summary>Raised once at shut-down, after the components' quit hooks.</summary>
     public static event Action? Quitting;
 
+    /// <summary>
+    /// Raised once at shut-down before anything else, while the game still reaches its server: what it sends here is
+    /// given <see cref="ClosingSendLimit"/> to arrive before the rest of the shut-down cuts the connections.
+    /// </summary>
+    public static event Action? Closing;
+
+    /// <summary>How long the window's closing waits for what <see cref="Closing"/> sent.</summary>
+    public static readonly TimeSpan ClosingSendLimit = TimeSpan.FromSeconds(3);
+
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
@@ -65,6 +74,9 @@ public static class App
     {
         if (IsQuitting)
             return;
+        var sentBefore = Http.InFlightNow();
+        Log.Guard(() => Closing?.Invoke());
+        Http.AwaitSentSince(sentBefore, ClosingSendLimit);
         Broadcast(component => component.WhenQuitting());
         IsQuitting = true;
         Log.Guard(() => Quitting?.Invoke());

@@ -87,6 +87,16 @@ public static class Http
         return request;
     }
 
+    internal static HashSet<HttpRequest> InFlightNow() => [.. InFlight.Keys];
+
+    /// <summary>Waits, up to a limit, until the exchanges begun since the snapshot have ended.</summary>
+    internal static void AwaitSentSince(HashSet<HttpRequest> before, TimeSpan limit)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (InFlight.Keys.Any(request => !before.Contains(request)) && waited.Elapsed < limit)
+            Thread.Sleep(5);
+    }
+
     internal static void AbortAll()
     {
         foreach (var request in InFlight.Keys)

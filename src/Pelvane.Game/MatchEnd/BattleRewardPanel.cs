@@ -37,6 +37,7 @@ public sealed partial class BattleRewardPanel : Component
     private int rewardTwo = BattleRewardData.NoReward;
     private int remainTimes = 1;
     private (int Plain, int Video)? shownCoins;
+    private bool isChosen;
 
     protected override void WhenStarted()
     {
@@ -50,6 +51,7 @@ public sealed partial class BattleRewardPanel : Component
         rewardTwo = GetSecondRewardId(batlData.gameType);
         InitComponent();
         SetBtnCoinByAdTimes(remainTimes);
+        App.Closing += PayOnClosing;
 
         // What the server adds to the match's coins, the coin card's share and the day's cap, is its to say.
         GameOverGiftManager.Instance.RefreshCoinCap();
@@ -59,6 +61,17 @@ public sealed partial class BattleRewardPanel : Component
     {
         if (shownCoins is { } shown && shown != (batlData.PaidCoinsOf(false), batlData.PaidCoinsOf(true)))
             ShowCoins();
+    }
+
+    protected override void WhenDestroyed() => App.Closing -= PayOnClosing;
+
+    // Mends the coins shown as won being lost to a window closed on the panel: they are paid as if taken, never tripled.
+    private void PayOnClosing()
+    {
+        if (isChosen)
+            return;
+        BattleManager.Instance.watchTheVideo = false;
+        ClosePanelLogic(true);
     }
 
     public void SetDatas() => batlData = JxGameOver.Instance();
@@ -123,6 +136,7 @@ public sealed partial class BattleRewardPanel : Component
 
     public void ClosePanelLogic(bool showAdLogic)
     {
+        isChosen = true;
         if (showAdLogic)
             batlData.adPrepare = JxGameOver.IsADCanShow() ? 1 : 0;
         else

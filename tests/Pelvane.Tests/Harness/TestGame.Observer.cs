@@ -144,6 +144,9 @@ public sealed partial class TestGame
 
     private void ReadLedger(bool isArranged)
     {
+        // Once the game has shut down it holds nothing to compare with.
+        if (App.IsQuitting)
+            return;
         int user = UserDataManager.Instance.UserId;
         if (user <= 0 || server is null)
             return;

@@ -606,6 +606,34 @@ public sealed class ResultPanelTests
     private static List<TipsController> Banners() => GameValues.Instance.UITipsPanel.GetAllInChildren<TipsController>();
 
     /// <summary>Ends an offline match at level 5, which is worth 12 coins, as if it had been one of the mode.</summary>
+    /// <summary>
+    /// The window closed on the reward panel pays the coins that the panel showed as won, once and without the video's
+    /// share; a panel whose choice was made pays nothing more as the window closes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_window_on_the_reward_panel_pays_its_plain_coins_once(bool tookThemFirst) =>
+        World.Run(() =>
+        {
+            var before = 0;
+            var game = EndMatch(EModeType.eOneUnlimited, game => before = LedgerCoins(game));
+            game.WaitForPanel(UIType.UI_BattleRewardPanel);
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            int plain = JxGameOver.Instance().PaidCoinsOf(false);
+            Assert.True(plain > 0);
+            if (tookThemFirst)
+            {
+                game.Tap("Board/NormalPart/BtnReward");
+                game.ReachResult();
+                game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
+            }
+            int user = UserDataManager.Instance.UserId;
+            App.Shutdown();
+            Assert.Equal(before + plain, game.Server.Ledger.Read(user, account => account.Coins));
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+        });
+
     private static TestGame EndMatch(EModeType mode, Action<TestGame> arrange)
     {
         var game = LobbySteps.StartAtMenu();
