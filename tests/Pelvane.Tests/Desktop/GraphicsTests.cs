@@ -177,6 +177,35 @@ public class GraphicsTests
         Assert.True(TextureCache.InkOf(new uint[10 * 8], 10, 8).IsEmpty);
     }
 
+
+    [Theory]
+    [InlineData(SkiaSharp.SKAlphaType.Premul, 128)]
+    [InlineData(SkiaSharp.SKAlphaType.Unpremul, 255)]
+    public void ADrawingsPixelsComeAsAskedAndClearWhereItDrawsNothing(SkiaSharp.SKAlphaType alpha, int halfRed)
+    {
+        var image = new VectorImage(
+            "halves",
+            System.Text.Encoding.UTF8.GetBytes(
+                """
+                <svg xmlns="http://www.w3.org/2000/svg" width="8" height="4">
+                  <rect x="0" y="0" width="3" height="4" fill="#ff0000"/>
+                  <rect x="3" y="0" width="3" height="4" fill="#ff0000" fill-opacity="0.5"/>
+                </svg>
+                """
+            )
+        );
+        // Twice, so that the second image cannot show what the first left behind.
+        for (var time = 0; time < 2; time++)
+        {
+            var pixels = ImageCodec.Render(image, 16, 8, alpha);
+            Assert.Equal(16 * 8 * 4, pixels.Length);
+            foreach (var (x, expected) in new[] { (2, new byte[] { 255, 0, 0, 255 }), (9, [(byte)halfRed, 0, 0, 128]), (14, [0, 0, 0, 0]) })
+            {
+                var at = (5 * 16 + x) * 4;
+                Assert.Equal(expected, pixels[at..(at + 4)], (a, b) => Math.Abs(a - b) <= 1);
+            }
+        }
+    }
     // A cell of the letter's, or part of one, as the painter lays it down: upright or mirrored, in the UI or turned and
     // tilted in the world.
     [Theory]
