@@ -7,7 +7,13 @@ internal sealed class LayerPool(GraphicsDevice device)
 {
     public const int Multisampled = 4;
     public const int SingleSampled = 0;
-    private const int FramesKept = 60;
+
+    /// <summary>
+    /// A fifth of a second: enough for a model hidden for a frame or two. A full-page panel covers the menu, whose
+    /// hero's multisampled layer and depth, about 5 MB, lay idle beside the panel's new images for a second, the highest
+    /// point of the panel's opening.
+    /// </summary>
+    private const int FramesKept = 12;
 
     private readonly Dictionary<RenderTarget2D, int> lastLent = [];
     private int frame;
