@@ -78,6 +78,18 @@ public sealed class ImageCodec : IImageCodec
         return pixels;
     }
 
+    /// <summary>
+    /// Draws some rows of a drawing, as premultiplied pixels, into memory that starts clear, a row of the drawing's
+    /// width after another: the rows from <paramref name="top"/> on of it drawn whole at this size, to the pixel.
+    /// </summary>
+    internal static void RenderRows(VectorImage image, int width, int height, int top, int rows, IntPtr pixels)
+    {
+        using var surface = SKSurface.Create(Format(width, rows, SKAlphaType.Premul), pixels, width * 4);
+        surface.Canvas.Translate(0, -top);
+        surface.Canvas.Scale(width / image.Size.X, height / image.Size.Y);
+        Draw(surface.Canvas, image);
+    }
+
     private static void Draw(SKCanvas canvas, Image image)
     {
         if (image is Glyph glyph)
