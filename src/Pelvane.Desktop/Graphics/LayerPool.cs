@@ -10,8 +10,8 @@ internal sealed class LayerPool(GraphicsDevice device)
 
     /// <summary>
     /// A fifth of a second: enough for a model hidden for a frame or two. A full-page panel covers the menu, whose
-    /// hero's multisampled layer and depth, about 5 MB, lay idle beside the panel's new images for a second, the highest
-    /// point of the panel's opening.
+    /// hero's multisampled layer and depth, about 5 MB, would otherwise lie idle under it for a second beside the
+    /// panel's own images.
     /// </summary>
     private const int FramesKept = 12;
 

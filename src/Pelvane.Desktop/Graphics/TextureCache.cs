@@ -219,7 +219,10 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             if (region is not null || missing is not null && missing.Contains(key with { Step = key.Step + 1 }))
                 continue;
             // One with a texture of its own is drawn in bands as it is first asked for.
-            if (ImageCodec.PixelSize(key.Image, ScaleOf(key.Image, key.Step)) is var (width, height) && IsAlone(width, height))
+            if (
+                ImageCodec.PixelSize(key.Image, ScaleOf(key.Image, key.Step)) is var (width, height)
+                && IsAlone(width, height)
+            )
                 continue;
             if (!(missing ??= []).Contains(key))
                 missing.Add(key);

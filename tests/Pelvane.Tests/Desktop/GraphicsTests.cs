@@ -177,7 +177,6 @@ public class GraphicsTests
         Assert.True(TextureCache.InkOf(new uint[10 * 8], 10, 8).IsEmpty);
     }
 
-
     [Theory]
     [InlineData(SkiaSharp.SKAlphaType.Premul, 128)]
     [InlineData(SkiaSharp.SKAlphaType.Unpremul, 255)]
@@ -199,7 +198,14 @@ public class GraphicsTests
         {
             var pixels = ImageCodec.Render(image, 16, 8, alpha);
             Assert.Equal(16 * 8 * 4, pixels.Length);
-            foreach (var (x, expected) in new[] { (2, new byte[] { 255, 0, 0, 255 }), (9, [(byte)halfRed, 0, 0, 128]), (14, [0, 0, 0, 0]) })
+            foreach (
+                var (x, expected) in new[]
+                {
+                    (2, new byte[] { 255, 0, 0, 255 }),
+                    (9, [(byte)halfRed, 0, 0, 128]),
+                    (14, [0, 0, 0, 0]),
+                }
+            )
             {
                 var at = (5 * 16 + x) * 4;
                 Assert.Equal(expected, pixels[at..(at + 4)], (a, b) => Math.Abs(a - b) <= 1);
@@ -222,7 +228,9 @@ public class GraphicsTests
                 """
             )
         );
-        const int width = 400, height = 290, rows = 60;
+        const int width = 400,
+            height = 290,
+            rows = 60;
         var whole = ImageCodec.Render(image, width, height, SkiaSharp.SKAlphaType.Premul);
         var banded = new byte[whole.Length];
         var pin = GCHandle.Alloc(banded, GCHandleType.Pinned);
@@ -257,6 +265,7 @@ public class GraphicsTests
         }
         Assert.InRange(differing, 0, wholeTexels.Length / 100);
     }
+
     // A cell of the letter's, or part of one, as the painter lays it down: upright or mirrored, in the UI or turned and
     // tilted in the world.
     [Theory]
