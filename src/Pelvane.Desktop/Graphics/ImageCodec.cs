@@ -50,16 +50,44 @@ public sealed class ImageCodec : IImageCodec
     internal static (int Width, int Height) PixelSize(Image image, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(image.Size.X * scale)), Math.Max(1, (int)MathF.Ceiling(image.Size.Y * scale)));
 
+    /// <remarks>
+    /// Premultiplied pixels are drawn straight into the array that is handed back, which starts clear, as a surface of
+    /// its own would: a surface beside it held a second copy of every image while it was made, a full-screen
+    /// backdrop's 3.7 MB among them, as a panel opens. Skia draws only premultiplied, so other pixels are read out.
+    /// </remarks>
     internal static byte[] Render(Image image, int width, int height, SKAlphaType alpha)
     {
-        using var surface = SKSurface.Create(Format(width, height, SKAlphaType.Premul));
-        surface.Canvas.Scale(width / image.Size.X, height / image.Size.Y);
-        Draw(surface.Canvas, image);
         var pixels = new byte[width * height * 4];
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        surface.ReadPixels(Format(width, height, alpha), pin.AddrOfPinnedObject(), width * 4, 0, 0);
-        pin.Free();
+        try
+        {
+            var info = Format(width, height, SKAlphaType.Premul);
+            using var surface =
+                alpha == SKAlphaType.Premul
+                    ? SKSurface.Create(info, pin.AddrOfPinnedObject(), width * 4)
+                    : SKSurface.Create(info);
+            surface.Canvas.Scale(width / image.Size.X, height / image.Size.Y);
+            Draw(surface.Canvas, image);
+            if (alpha != SKAlphaType.Premul)
+                surface.ReadPixels(Format(width, height, alpha), pin.AddrOfPinnedObject(), width * 4, 0, 0);
+        }
+        finally
+        {
+            pin.Free();
+        }
         return pixels;
+    }
+
+    /// <summary>
+    /// Draws some rows of a drawing, as premultiplied pixels, into memory that starts clear, a row of the drawing's
+    /// width after another: the rows from <paramref name="top"/> on of it drawn whole at this size, to the pixel.
+    /// </summary>
+    internal static void RenderRows(VectorImage image, int width, int height, int top, int rows, IntPtr pixels)
+    {
+        using var surface = SKSurface.Create(Format(width, rows, SKAlphaType.Premul), pixels, width * 4);
+        surface.Canvas.Translate(0, -top);
+        surface.Canvas.Scale(width / image.Size.X, height / image.Size.Y);
+        Draw(surface.Canvas, image);
     }
 
     private static void Draw(SKCanvas canvas, Image image)

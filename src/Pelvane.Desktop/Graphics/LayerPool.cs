@@ -7,7 +7,13 @@ internal sealed class LayerPool(GraphicsDevice device)
 {
     public const int Multisampled = 4;
     public const int SingleSampled = 0;
-    private const int FramesKept = 60;
+
+    /// <summary>
+    /// A fifth of a second: enough for a model hidden for a frame or two. A full-page panel covers the menu, whose
+    /// hero's multisampled layer and depth, about 5 MB, would otherwise lie idle under it for a second beside the
+    /// panel's own images.
+    /// </summary>
+    private const int FramesKept = 12;
 
     private readonly Dictionary<RenderTarget2D, int> lastLent = [];
     private int frame;

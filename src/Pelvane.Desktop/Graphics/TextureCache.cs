@@ -19,6 +19,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private const int PageSize = 2048;
     private const int LargestPacked = 600;
 
+    /// <summary>About a megabyte: the texels of a band of a texture of its own, drawn and handed over at once.</summary>
+    private const int BandTexels = 1 << 18;
+
     /// <summary>
     /// A page is as wide as the largest but short, in steps of <see cref="PageStep"/> rows, since a page costs the device
     /// all its pixels, however few it holds. Once it is full, another half as tall is begun beside it. The first has room
@@ -215,6 +218,12 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             var (key, region) = Find(quad.Image, ShownScale(quad, stageWidth), quad.Grey);
             if (region is not null || missing is not null && missing.Contains(key with { Step = key.Step + 1 }))
                 continue;
+            // One with a texture of its own is drawn in bands as it is first asked for.
+            if (
+                ImageCodec.PixelSize(key.Image, ScaleOf(key.Image, key.Step)) is var (width, height)
+                && IsAlone(width, height)
+            )
+                continue;
             if (!(missing ??= []).Contains(key))
                 missing.Add(key);
         }
@@ -294,8 +303,49 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     private TextureRegion Add(Image image, float scale, bool grey)
     {
+        if (image is VectorImage vector && ImageCodec.PixelSize(image, scale) is var (w, h) && IsAlone(w, h))
+            return AddInBands(vector, w, h, grey);
         var (pixels, width, height) = Rasterise(image, scale, grey);
         return Upload(pixels, width, height);
+    }
+
+    private static bool IsAlone(int width, int height) => width + 2 > LargestPacked || height + 2 > LargestPacked;
+
+    /// <summary>
+    /// A drawing with a texture of its own, drawn and handed to the device a band of rows at a time through the array
+    /// that the pages' images go through. Drawn whole, a full-screen backdrop's pixels lay on the managed heap, 3.7 MB,
+    /// beside its texture until the oldest generation was next collected: the highest moment of a full-page panel's
+    /// opening, with the panel's other images.
+    /// </summary>
+    private TextureRegion AddInBands(VectorImage image, int width, int height, bool grey)
+    {
+        var alone = NewTexture(width, height);
+        alones.Add(alone);
+        var rowsABand = Math.Clamp(BandTexels / width, 1, height);
+        if (border.Length < rowsABand * width)
+            border = new uint[rowsABand * width];
+        var (opaque, inked) = (true, NoInk(width));
+        var pin = GCHandle.Alloc(border, GCHandleType.Pinned);
+        try
+        {
+            for (var top = 0; top < height; top += rowsABand)
+            {
+                var rows = Math.Min(rowsABand, height - top);
+                var texels = border.AsSpan(0, rows * width);
+                texels.Clear();
+                ImageCodec.RenderRows(image, width, height, top, rows, pin.AddrOfPinnedObject());
+                if (grey)
+                    Desaturate(MemoryMarshal.AsBytes(texels));
+                alone.SetData(0, new Xna.Rectangle(0, top, width, rows), border, 0, rows * width);
+                opaque &= texels.IndexOfAnyInRange(0u, 0xFEFF_FFFFu) < 0;
+                inked = Inked(texels, width, top, inked);
+            }
+        }
+        finally
+        {
+            pin.Free();
+        }
+        return new(alone, new(0, 0, 1, 1), InkRect(inked, width, height), opaque);
     }
 
     private (byte[] Pixels, int Width, int Height) Rasterise(Image image, float scale, bool grey)
@@ -312,7 +362,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     private TextureRegion Upload(byte[] pixels, int width, int height)
     {
         // An image of its own needs no border: the sampler repeats its edges just as the border would.
-        if (width + 2 > LargestPacked || height + 2 > LargestPacked)
+        if (IsAlone(width, height))
         {
             var alone = NewTexture(width, height);
             alone.SetData(pixels);
@@ -342,18 +392,35 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
     /// that are not, and a texel round them, half a texel more than a point's blend of its nearest four can reach. Where
     /// that part meets the image's edge, it goes on without end, as the sampler repeats the edge.
     /// </summary>
-    internal static Rect InkOf(ReadOnlySpan<uint> pixels, int width, int height)
+    internal static Rect InkOf(ReadOnlySpan<uint> pixels, int width, int height) =>
+        InkRect(Inked(pixels, width, 0, NoInk(width)), width, height);
+
+    private static (int Left, int Top, int Right, int Bottom) NoInk(int width) => (width, -1, -1, -1);
+
+    /// <summary>The columns and rows inked so far, with those of some rows from <paramref name="firstRow"/> on.</summary>
+    private static (int Left, int Top, int Right, int Bottom) Inked(
+        ReadOnlySpan<uint> pixels,
+        int width,
+        int firstRow,
+        (int Left, int Top, int Right, int Bottom) so
+    )
     {
-        var (left, top, right, bottom) = (width, -1, -1, -1);
-        for (var y = 0; y < height; y++)
+        var (left, top, right, bottom) = so;
+        for (var y = 0; y < pixels.Length / width; y++)
         {
             var row = pixels.Slice(y * width, width);
             var firstInked = row.IndexOfAnyExcept(0u);
             if (firstInked < 0)
                 continue;
-            (top, bottom) = (top < 0 ? y : top, y);
+            (top, bottom) = (top < 0 ? firstRow + y : top, firstRow + y);
             (left, right) = (Math.Min(left, firstInked), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
         }
+        return (left, top, right, bottom);
+    }
+
+    private static Rect InkRect((int Left, int Top, int Right, int Bottom) inked, int width, int height)
+    {
+        var (left, top, right, bottom) = inked;
         if (top < 0)
             return default;
         var everything = Rect.Everything;
@@ -708,7 +775,7 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         return padded;
     }
 
-    private static void Desaturate(byte[] pixels)
+    private static void Desaturate(Span<byte> pixels)
     {
         for (var i = 0; i < pixels.Length; i += 4)
             pixels[i] =

@@ -177,6 +177,95 @@ public class GraphicsTests
         Assert.True(TextureCache.InkOf(new uint[10 * 8], 10, 8).IsEmpty);
     }
 
+    [Theory]
+    [InlineData(SkiaSharp.SKAlphaType.Premul, 128)]
+    [InlineData(SkiaSharp.SKAlphaType.Unpremul, 255)]
+    public void ADrawingsPixelsComeAsAskedAndClearWhereItDrawsNothing(SkiaSharp.SKAlphaType alpha, int halfRed)
+    {
+        var image = new VectorImage(
+            "halves",
+            System.Text.Encoding.UTF8.GetBytes(
+                """
+                <svg xmlns="http://www.w3.org/2000/svg" width="8" height="4">
+                  <rect x="0" y="0" width="3" height="4" fill="#ff0000"/>
+                  <rect x="3" y="0" width="3" height="4" fill="#ff0000" fill-opacity="0.5"/>
+                </svg>
+                """
+            )
+        );
+        // Twice, so that the second image cannot show what the first left behind.
+        for (var time = 0; time < 2; time++)
+        {
+            var pixels = ImageCodec.Render(image, 16, 8, alpha);
+            Assert.Equal(16 * 8 * 4, pixels.Length);
+            foreach (
+                var (x, expected) in new[]
+                {
+                    (2, new byte[] { 255, 0, 0, 255 }),
+                    (9, [(byte)halfRed, 0, 0, 128]),
+                    (14, [0, 0, 0, 0]),
+                }
+            )
+            {
+                var at = (5 * 16 + x) * 4;
+                Assert.Equal(expected, pixels[at..(at + 4)], (a, b) => Math.Abs(a - b) <= 1);
+            }
+        }
+    }
+
+    // Skia smooths the edges of a shape that a band cuts otherwise than of one drawn whole; all else is the same.
+    [Fact]
+    public void ADrawingDrawnBandByBandDiffersFromOneDrawnWholeOnlyAtTheEdgesOfItsShapes()
+    {
+        var image = new VectorImage(
+            "ring",
+            System.Text.Encoding.UTF8.GetBytes(
+                """
+                <svg xmlns="http://www.w3.org/2000/svg" width="10" height="7">
+                  <rect x="1" y="0.5" width="8" height="6" fill="#20a040"/>
+                  <circle cx="5" cy="3.5" r="2.6" fill="none" stroke="#3080ff" stroke-width="1.3"/>
+                </svg>
+                """
+            )
+        );
+        const int width = 400,
+            height = 290,
+            rows = 60;
+        var whole = ImageCodec.Render(image, width, height, SkiaSharp.SKAlphaType.Premul);
+        var banded = new byte[whole.Length];
+        var pin = GCHandle.Alloc(banded, GCHandleType.Pinned);
+        for (var top = 0; top < height; top += rows)
+            ImageCodec.RenderRows(
+                image,
+                width,
+                height,
+                top,
+                Math.Min(rows, height - top),
+                pin.AddrOfPinnedObject() + top * width * 4
+            );
+        pin.Free();
+        var wholeTexels = MemoryMarshal.Cast<byte, uint>(whole).ToArray();
+        var bandedTexels = MemoryMarshal.Cast<byte, uint>(banded).ToArray();
+        var differing = 0;
+        for (var i = 0; i < wholeTexels.Length; i++)
+        {
+            if (wholeTexels[i] == bandedTexels[i])
+                continue;
+            differing++;
+            var (x, y) = (i % width, i / width);
+            // A texel that differs lies where the ring's stroke meets the rect's colour or the clear, not within either.
+            Assert.True(
+                x > 0
+                    && x < width - 1
+                    && y > 0
+                    && y < height - 1
+                    && new[] { -1, 1, -width, width }.Any(step => wholeTexels[i + step] != wholeTexels[i]),
+                $"texel {x}, {y} differs within a shape"
+            );
+        }
+        Assert.InRange(differing, 0, wholeTexels.Length / 100);
+    }
+
     // A cell of the letter's, or part of one, as the painter lays it down: upright or mirrored, in the UI or turned and
     // tilted in the world.
     [Theory]
