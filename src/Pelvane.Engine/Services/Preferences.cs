@@ -21,9 +21,16 @@ public static class Preferences
     private static bool unsaved;
     private static bool isFailing;
 
+    // A store that keeps failing is told of again for changes made since the last telling, but no more often than
+    // this, so that a device that cannot save says so for each thing the player changes without a toast every save.
+    private static readonly TimeSpan RetellAfter = TimeSpan.FromSeconds(10);
+    private static bool changedSinceTold;
+    private static long toldAt;
+
     /// <summary>
-    /// Hears, on the saver's thread, of a save that failed after one that worked: the file and what the system said.
-    /// Until a save works again the values live on in memory and are saved on each try.
+    /// Hears, on the saver's thread, of a save that failed after one that worked, and again, now and then, while later
+    /// changes keep failing: the file and what the system said. Until a save works again the values live on in memory
+    /// and are saved on each try.
     /// </summary>
     public static event Action<string, Exception>? SaveFailed;
 
@@ -40,6 +47,7 @@ public static class Preferences
     public static void Open(string path)
     {
         Close();
+        (isFailing, changedSinceTold) = (false, false);
         file = path;
         values = TryRead(path) ?? TryRead(path + ".previous") ?? [];
         DeleteUnfinished(path);
@@ -71,7 +79,11 @@ public static class Preferences
     public static void Delete(string key)
     {
         lock (ValuesLock)
-            unsaved |= values.Remove(key);
+        {
+            bool removed = values.Remove(key);
+            unsaved |= removed;
+            changedSinceTold |= removed;
+        }
     }
 
     /// <summary>Starts a background save without waiting for the timer.</summary>
@@ -99,7 +111,9 @@ public static class Preferences
     {
         lock (ValuesLock)
         {
-            unsaved |= values.GetValueOrDefault(key) != entry;
+            bool changed = values.GetValueOrDefault(key) != entry;
+            unsaved |= changed;
+            changedSinceTold |= changed;
             values[key] = entry;
         }
     }
@@ -119,8 +133,11 @@ public static class Preferences
             {
                 unsaved = true;
                 Log.Error($"The preferences could not be saved to {file}: {error.Message}");
-                if (!isFailing)
+                if (!isFailing || (changedSinceTold && Environment.TickCount64 - toldAt >= RetellAfter.TotalMilliseconds))
+                {
+                    (changedSinceTold, toldAt) = (false, Environment.TickCount64);
                     SaveFailed?.Invoke(file, error);
+                }
                 isFailing = true;
             }
         }

@@ -127,6 +127,47 @@ public class PreferenceTests
             Assert.True(File.Exists(Path.Combine(file + ".new", "kept")));
         });
 
+    /// <summary>
+    /// A store that cannot be saved tells of it at the first failure and again, some seconds on, for a change made later;
+    /// not at every retry of values already told of.
+    /// </summary>
+    [Fact]
+    public void A_store_that_keeps_failing_tells_again_of_a_later_change() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            // A file where the store's folder should be: nothing can be written below it.
+            string blocker = Path.Combine(App.DataDirectory, "blocked");
+            File.WriteAllText(blocker, "");
+            var told = new System.Collections.Concurrent.ConcurrentQueue<string>();
+            Action<string, Exception> hear = (file, _) => told.Enqueue(file);
+            Preferences.SaveFailed += hear;
+            try
+            {
+                Preferences.Open(Path.Combine(blocker, "preferences.json"));
+                Preferences.SetInt("language", 1);
+                SpinWait.SpinUntil(() => !told.IsEmpty, TimeSpan.FromSeconds(5));
+                Assert.Single(told);
+
+                var firstTold = System.Diagnostics.Stopwatch.StartNew();
+                Preferences.SetInt("language", 2);
+                Thread.Sleep(1500);
+                Assert.Single(told);
+                SpinWait.SpinUntil(() => told.Count > 1, TimeSpan.FromSeconds(12));
+                Assert.Equal(2, told.Count);
+                Assert.InRange(firstTold.Elapsed.TotalSeconds, 9, 12);
+
+                // Retries of values already told of stay quiet.
+                Thread.Sleep(11_000);
+                Assert.Equal(2, told.Count);
+            }
+            finally
+            {
+                Preferences.SaveFailed -= hear;
+                Preferences.Close();
+            }
+        });
+
     /// <summary>Counts two runs in "runs" of a fresh file, each saved, so that the last good one is kept beside it.</summary>
     private static string SaveTwice()
     {

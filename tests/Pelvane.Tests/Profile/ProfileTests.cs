@@ -6,7 +6,8 @@ public sealed class ProfileTests
 
     /// <summary>
     /// A profile that a full disk would not take is told in the player's language and names the folder to clear, not
-    /// the half-written file in the system's words; a reason the game has no words of its own for keeps those words.
+    /// the half-written file in the system's words, and so is a file the system will not let the game write; a reason
+    /// the game has no words of its own for keeps those words.
     /// </summary>
     [Fact]
     public void A_save_that_a_full_disk_refused_is_told_in_the_players_language() =>
@@ -29,8 +30,12 @@ public sealed class ProfileTests
                 UserDataManager.SaveFailedText(file, full)
             );
             Assert.Equal(
-                $"Не удалось сохранить прогресс: {file}: Access to the path is denied.",
+                $"Не удалось сохранить прогресс: система не даёт игре записать {file}.",
                 UserDataManager.SaveFailedText(file, new UnauthorizedAccessException("Access to the path is denied."))
+            );
+            Assert.Equal(
+                $"Не удалось сохранить прогресс: {file}: Input/output error",
+                UserDataManager.SaveFailedText(file, new IOException("Input/output error"))
             );
         });
 
