@@ -194,7 +194,8 @@ public sealed class ModesRanked
 
     /// <summary>
     /// A loss costs its points but never takes the score below the lowest, so there the result says 0. The tier's bar
-    /// on the result shows how far into its section the new score lies.
+    /// on the result shows how far into its section the new score lies. The change is not named as the score is on the
+    /// ranked room's tier card, or "0" under it would read as the score, beside a bar that says 1.
     /// </summary>
     [Theory]
     [InlineData(290, 275, "-15", 0.75f)]
@@ -209,7 +210,12 @@ public sealed class ModesRanked
             );
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
 
-            OpenHeroPick(game);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+            string scoreName = UIManager
+                .GetUI(UIType.UI_QualifyingReady)!
+                .Require<Label>("scaleContainer/tier/caption")
+                .Text;
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
             game.EnterPickedRankedMatch();
             game.LetTheOtherSideWin();
             game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
@@ -220,6 +226,7 @@ public sealed class ModesRanked
             Assert.True(game.Shows("LOSE"));
             var score = UIManager.GetUI(UIType.UI_QualifyingSettlement)!.Require("bg/score");
             Assert.Equal(change, score.Require<Label>("change").Text);
+            Assert.NotEqual(scoreName, score.Require<Label>("change/caption").Text);
             Assert.Equal(after.ToText(), score.Require<Label>("points").Text);
             Assert.Equal(fill, score.Require<Sprite>("bar/Fill").FillAmount, 0.001f);
             Assert.Equal(after, Profile.QualifyingScore);
