@@ -379,11 +379,23 @@ public sealed class ModesRanked
             game.Shot("ranked-season-last");
             game.WaitFor(() => game.CanTap("next"), "the way on");
             game.Tap("next");
+            game.Run(0.5f);
+            game.Shot("ranked-season-chest-shut");
+            // The word that asks for a tap stands under the chest, not across its drawing.
+            var chest = UIManager.GetUI(UIType.UI_QualifyingSeasonSettlement)!.Require("Window/chest");
+            var hint = chest.Require<Label>("hint").InkArea;
+            var drawing = chest.Require<Sprite>("box/closed").WorldArea;
+            Assert.True(hint.Intersect(drawing).IsEmpty, $"'Tap to open' ({hint}) crosses the chest ({drawing})");
             game.Tap("box");
             game.WaitFor(() => game.Shows("1000"), "the coins out of the chest");
+            // A second tap on the opening chest does not report the paid reward as lost.
             game.Tap("box");
             game.Run(2);
             game.Shot("ranked-season-chest");
+            Assert.False(
+                game.Shows(Texts.Get("get_reward_failed")),
+                "A tap on the opened chest said its reward was lost"
+            );
             game.WaitFor(() => game.CanTap("next"), "the way on");
             game.Tap("next");
             game.WaitFor(() => game.CanTap("next"), "the new season");
