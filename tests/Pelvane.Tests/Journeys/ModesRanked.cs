@@ -193,6 +193,27 @@ public sealed class ModesRanked
         });
 
     /// <summary>
+    /// The count-down before a ranked match shows the seconds the room has left, even on a machine whose frames fall
+    /// behind the clock: counted in frames, a stall of a few seconds left it reading 4 as the match began.
+    /// </summary>
+    [Fact]
+    public void TheHeroPicksCountDownKeepsToTheClockThroughAStall() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            OpenHeroPick(game);
+            var panel = UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)!;
+            game.WaitFor(() => panel.IsCountingDown, "the count-down");
+            game.Step();
+            int before = Invariant.ParseInt(panel._timeStatic.Text);
+            // The machine stalls for three seconds: the calendar moves on, no frame is drawn.
+            game.Time.Advance(TimeSpan.FromSeconds(3));
+            game.Step();
+            Assert.Equal(before - 3, Invariant.ParseInt(panel._timeStatic.Text));
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the match");
+        });
+
+    /// <summary>
     /// A loss costs its points but never takes the score below the lowest, so there the result says 0. The tier's bar
     /// on the result shows how far into its section the new score lies. The change is not named as the score is on the
     /// ranked room's tier card, or "0" under it would read as the score, beside a bar that says 1.
