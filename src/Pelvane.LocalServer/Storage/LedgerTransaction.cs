@@ -29,10 +29,15 @@ public sealed class LedgerTransaction
         return accounts[userId] = new Account(this, userId, row.GetString(0))
         {
             NickName = row.GetString(1),
-            Coins = row.GetInt32(2),
-            Diamonds = row.GetInt32(3),
+            Coins = Balance(row, 2),
+            Diamonds = Balance(row, 3),
         };
     }
+
+    // A balance edited by hand past what the game holds would fail every request of its account: it is read as the
+    // nearest that the game can hold.
+    private static int Balance(SqliteDataReader row, int column) =>
+        (int)Math.Clamp(row.GetInt64(column), 0, int.MaxValue);
 
     public Account? FindByHardId(string hardId) =>
         Scalar("SELECT id FROM accounts WHERE hard_id = $1", hardId) is long id ? Find((int)id) : null;

@@ -193,8 +193,30 @@ public sealed class ModesRanked
         });
 
     /// <summary>
+    /// The count-down before a ranked match shows the seconds the room has left, even on a machine whose frames fall
+    /// behind the clock: counted in frames, a stall of a few seconds left it reading 4 as the match began.
+    /// </summary>
+    [Fact]
+    public void TheHeroPicksCountDownKeepsToTheClockThroughAStall() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            OpenHeroPick(game);
+            var panel = UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)!;
+            game.WaitFor(() => panel.IsCountingDown, "the count-down");
+            game.Step();
+            int before = Invariant.ParseInt(panel._timeStatic.Text);
+            // The machine stalls for three seconds: the calendar moves on, no frame is drawn.
+            game.Time.Advance(TimeSpan.FromSeconds(3));
+            game.Step();
+            Assert.Equal(before - 3, Invariant.ParseInt(panel._timeStatic.Text));
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the match");
+        });
+
+    /// <summary>
     /// A loss costs its points but never takes the score below the lowest, so there the result says 0. The tier's bar
-    /// on the result shows how far into its section the new score lies.
+    /// on the result shows how far into its section the new score lies. The change is not named as the score is on the
+    /// ranked room's tier card, or "0" under it would read as the score, beside a bar that says 1.
     /// </summary>
     [Theory]
     [InlineData(290, 275, "-15", 0.75f)]
@@ -209,7 +231,12 @@ public sealed class ModesRanked
             );
             int coins = game.Server.Ledger.Read(Profile.UserId, account => account.Coins);
 
-            OpenHeroPick(game);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+            string scoreName = UIManager
+                .GetUI(UIType.UI_QualifyingReady)!
+                .Require<Label>("scaleContainer/tier/caption")
+                .Text;
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
             game.EnterPickedRankedMatch();
             game.LetTheOtherSideWin();
             game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
@@ -220,6 +247,7 @@ public sealed class ModesRanked
             Assert.True(game.Shows("LOSE"));
             var score = UIManager.GetUI(UIType.UI_QualifyingSettlement)!.Require("bg/score");
             Assert.Equal(change, score.Require<Label>("change").Text);
+            Assert.NotEqual(scoreName, score.Require<Label>("change/caption").Text);
             Assert.Equal(after.ToText(), score.Require<Label>("points").Text);
             Assert.Equal(fill, score.Require<Sprite>("bar/Fill").FillAmount, 0.001f);
             Assert.Equal(after, Profile.QualifyingScore);
@@ -372,11 +400,23 @@ public sealed class ModesRanked
             game.Shot("ranked-season-last");
             game.WaitFor(() => game.CanTap("next"), "the way on");
             game.Tap("next");
+            game.Run(0.5f);
+            game.Shot("ranked-season-chest-shut");
+            // The word that asks for a tap stands under the chest, not across its drawing.
+            var chest = UIManager.GetUI(UIType.UI_QualifyingSeasonSettlement)!.Require("Window/chest");
+            var hint = chest.Require<Label>("hint").InkArea;
+            var drawing = chest.Require<Sprite>("box/closed").WorldArea;
+            Assert.True(hint.Intersect(drawing).IsEmpty, $"'Tap to open' ({hint}) crosses the chest ({drawing})");
             game.Tap("box");
             game.WaitFor(() => game.Shows("1000"), "the coins out of the chest");
+            // A second tap on the opening chest does not report the paid reward as lost.
             game.Tap("box");
             game.Run(2);
             game.Shot("ranked-season-chest");
+            Assert.False(
+                game.Shows(Texts.Get("get_reward_failed")),
+                "A tap on the opened chest said its reward was lost"
+            );
             game.WaitFor(() => game.CanTap("next"), "the way on");
             game.Tap("next");
             game.WaitFor(() => game.CanTap("next"), "the new season");

@@ -35,6 +35,35 @@ public sealed class LedgerDamageTests : IDisposable
         Assert.False(File.Exists(LedgerFile), "A fresh ledger was opened in place of the damaged one");
     }
 
+    /// <summary>
+    /// A balance written into the ledger by hand beyond what the game can hold is read as the most it can hold; it
+    /// once failed every request of its account, and the game showed that account as offline for good.
+    /// </summary>
+    [Theory]
+    [InlineData("coins", 3_000_000_000L, int.MaxValue)]
+    [InlineData("diamonds", -5L, 0)]
+    public void A_balance_edited_beyond_the_games_range_is_read_within_it(string column, long edited, int read)
+    {
+        int user;
+        using (var first = new TestServer(data))
+            user = first.AddAccount();
+        using (var ledger = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={LedgerFile};Pooling=False"))
+        {
+            ledger.Open();
+            using var edit = ledger.CreateCommand();
+            // The table's own check keeps a balance from going below 0, so a negative one is written past it.
+            edit.CommandText = $"PRAGMA ignore_check_constraints = ON; UPDATE accounts SET {column} = {edited}";
+            edit.ExecuteNonQuery();
+        }
+
+        using var server = new TestServer(data);
+        Assert.Equal(0, (int)server.Call(Accounts.SyncTask, user)["code"]!);
+        Assert.Equal(
+            read,
+            server.Server.Ledger.Read(user, account => column == "coins" ? account.Coins : account.Diamonds)
+        );
+    }
+
     [Fact]
     public void A_second_damaged_ledger_keeps_the_first_one_set_aside()
     {

@@ -151,7 +151,11 @@ public class QualifyingNetManager
         var reward = Parse<SeasonRewardBase>(netData);
         if (!netData._isSuccess)
             NetReply.TellLostAndFollow();
-        else if (reward.code != 0 || reward.data is null)
+        // A tap on the chest as it opens claims again and is refused: that reward is not lost, it was paid.
+        else if (
+            (reward.code != 0 || reward.data is null)
+            && Scene.Find<QualifyingSeasonRewardPanelComponent>() is not { isClick: true }
+        )
             Toast.Show("get_reward_failed");
         SeasonRewardHandle?.Invoke(reward);
     }

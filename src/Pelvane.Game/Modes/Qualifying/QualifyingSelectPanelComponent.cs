@@ -180,11 +180,19 @@ public sealed class QualifyingSelectPanelComponent : Component
     private IEnumerator<Wait> CountDown(int seconds)
     {
         _timeNode.SetActive(true);
-        for (int n = seconds - 1; n >= 0; n--)
+        // Counted on the clock, not in frames: a machine whose frames fall behind showed seconds that the room had
+        // already spent, and the match began under a 4. Each figure still stands for a second, the last one 0.
+        long end = Clock.UnixMilliseconds + seconds * 1000L;
+        int shown = -1;
+        for (long left; (left = end - Clock.UnixMilliseconds) > 0; )
         {
-            _timeStatic.Text = _timeAnimation.Text = n.ToText();
-            QualifyingDataManager.Instance.CountDownTime = n;
-            yield return Wait.Seconds(1);
+            int n = (int)((left - 1) / 1000);
+            if (n != shown)
+            {
+                _timeStatic.Text = _timeAnimation.Text = n.ToText();
+                QualifyingDataManager.Instance.CountDownTime = shown = n;
+            }
+            yield return Wait.Frame;
         }
         _isCountDown = false;
         // A question to leave, asked in the last seconds, must stay within reach; once it is answered the polling goes
