@@ -30,13 +30,6 @@ internal sealed class VertexLitEffect : IDisposable
 
     private static readonly string RingMark = OutlineRing.Mark.ToString("0.0###", CultureInfo.InvariantCulture);
     private static readonly string RingSteps = OutlineRing.Steps.ToString("0.0###", CultureInfo.InvariantCulture);
-    private static readonly string TurnSteps = OutlineRing.TurnSteps.ToString("0.0###", CultureInfo.InvariantCulture);
-    private static readonly string InkColour = string.Join(
-        ", ",
-        new[] { Color.Ink.R, Color.Ink.G, Color.Ink.B }.Select(part =>
-            part.ToString("0.0#####", CultureInfo.InvariantCulture)
-        )
-    );
 
     /// <summary>
     /// The stock corner stage for one light, less what it works out for the highlight and the fog, which the pixel stage
@@ -82,7 +75,6 @@ internal sealed class VertexLitEffect : IDisposable
         {
             vec4 place = vs_v0;
             vec3 normal = vs_v1.xyz;
-            vec4 colour = vs_v2;
             if (vs_v1.z >= {{RingMark}})
             {
                 vec3 code = vec3(vs_v1.xy, vs_v1.z - {{RingMark}});
@@ -91,42 +83,16 @@ internal sealed class VertexLitEffect : IDisposable
                 vec3 halves = whole * (1.0 / {{RingSteps}});
                 vec2 turn = rest.xy - 1.0;
                 float share = rest.z;
-                vec4 axes = vec4(0.0, 0.0, 0.0, 1.0);
-                if (share >= 2.0)
-                {
-                    // The ball's own axes, turned within the model: the colour's bytes hold the quaternion's three
-                    // smallest parts, 7 bits each, and which is the largest; the ring is ink.
-                    vec3 bytes = floor(vs_v2.xyz * 255.0 + 0.5);
-                    vec3 parts = vec3(
-                        mod(bytes.x, 128.0),
-                        floor(bytes.x / 128.0) + mod(bytes.y, 64.0) * 2.0,
-                        floor(bytes.y / 64.0) + mod(bytes.z, 32.0) * 4.0);
-                    parts = (parts * (2.0 / {{TurnSteps}}) - 1.0) * 0.70710678;
-                    float largest = sqrt(max(0.0, 1.0 - dot(parts, parts)));
-                    float which = mod(floor(bytes.z / 32.0), 4.0);
-                    axes = which < 0.5 ? vec4(largest, parts)
-                        : which < 1.5 ? vec4(parts.x, largest, parts.yz)
-                        : which < 2.5 ? vec4(parts.xy, largest, parts.z)
-                        : vec4(parts, largest);
-                    axes = normalize(axes);
-                    share -= 2.0;
-                    colour = vec4({{InkColour}}, 1.0);
-                }
                 bool fromPoint = vs_c14.w != 0.0;
-                vec3 seen = fromPoint ? vs_c14.xyz - place.xyz : -vs_c14.xyz;
-                seen += 2.0 * cross(-axes.xyz, cross(-axes.xyz, seen) + axes.w * seen);
-                vec3 eye = seen / halves;
+                vec3 eye = (fromPoint ? vs_c14.xyz - place.xyz : -vs_c14.xyz) / halves;
                 vec3 toward = normalize(eye);
                 float lift = fromPoint ? inversesqrt(dot(eye, eye)) : 0.0;
                 vec3 u = normalize(cross(toward, abs(toward.y) < 0.9 ? vec3(0.0, 1.0, 0.0) : vec3(1.0, 0.0, 0.0)));
                 vec3 v = cross(toward, u);
                 vec3 rim = toward * lift + (u * turn.x + v * turn.y) * sqrt(max(0.0, 1.0 - lift * lift));
                 vec3 behind = rim * share - toward * sqrt(max(0.0, 1.0 - share * share));
-                vec3 reach = halves * behind;
+                place = vec4(place.xyz + halves * behind, 1.0);
                 normal = behind / halves;
-                reach += 2.0 * cross(axes.xyz, cross(axes.xyz, reach) + axes.w * reach);
-                normal += 2.0 * cross(axes.xyz, cross(axes.xyz, normal) + axes.w * normal);
-                place = vec4(place.xyz + reach, 1.0);
             }
             vs_r0.x = dot(normal, vs_c23.xyz);
             vs_r0.y = dot(normal, vs_c24.xyz);
@@ -138,12 +104,12 @@ internal sealed class VertexLitEffect : IDisposable
             vs_r0.xyz = vs_r0.yyy * vs_c5.xyz;
             vs_r1.xyz = vs_c0.xyz;
             vs_r0.xyz = (vs_r0.xyz * vs_r1.xyz) + vs_c1.xyz;
-            vs_oD0.xyz = vs_c13.x != 0.0 ? colour.xyz * vs_c0.xyz : vs_r0.xyz * colour.xyz;
+            vs_oD0.xyz = vs_c13.x != 0.0 ? vs_v2.xyz * vs_c0.xyz : vs_r0.xyz * vs_v2.xyz;
             vs_oPos.x = dot(place, vs_c15);
             vs_oPos.y = dot(place, vs_c16);
             vs_oPos.z = dot(place, vs_c17);
             vs_oPos.w = dot(place, vs_c18);
-            vs_oD0.w = colour.w * vs_c0.w;
+            vs_oD0.w = vs_v2.w * vs_c0.w;
             gl_Position.y = gl_Position.y * posFixup.y;
             gl_Position.xy += posFixup.zw * gl_Position.ww;
             gl_Position.z = gl_Position.z * 2.0 - gl_Position.w;

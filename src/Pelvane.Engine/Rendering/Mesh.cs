@@ -424,11 +424,7 @@ public sealed class MeshBuilder
                 : color;
             if (OutlineRing.IsRingCorner(corner))
             {
-                // A turned ring's colour holds its turn, so a tinted one gives way to a copy too.
-                var moved =
-                    tint is not null && OutlineRing.IsTurned(corner)
-                        ? null
-                        : OutlineRing.Transformed(corner, transform);
+                var moved = OutlineRing.Transformed(corner, transform);
                 if (moved is null)
                     (unfollowed ??= []).Add(vertices.Count);
                 var placed = moved ?? corner with { Position = Vector3.Transform(position, transform) };
@@ -459,9 +455,8 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
-    /// In place of each ring of a stretched ball that a transform turns, or of a turned one that it mirrors or tints,
-    /// which a ring cannot follow, the outline as a slightly larger dark copy along the ball's own axes, turned inside
-    /// out, as a ball's outline is drawn where it is not a ring.
+    /// In place of each ring of a stretched ball that a transform turns, which a ring cannot follow, the outline as a
+    /// slightly larger dark copy turned inside out, as a ball's outline is drawn where it is not a ring.
     /// </summary>
     private void AddHullsInstead(Mesh mesh, int first, List<int> unfollowed, in Matrix4x4 transform, Color? tint)
     {
@@ -473,18 +468,14 @@ public sealed class MeshBuilder
             while (end < unfollowed.Count && corners[unfollowed[end] - first].Position == start.Position)
                 end++;
             var halfSizes = OutlineRing.HalfSizes(start);
-            var colour = OutlineRing.IsTurned(start)
-                ? Color.Ink
-                : Color.FromBytes(
-                    (byte)start.Color,
-                    (byte)(start.Color >> 8),
-                    (byte)(start.Color >> 16),
-                    (byte)(start.Color >> 24)
-                );
+            var colour = Color.FromBytes(
+                (byte)start.Color,
+                (byte)(start.Color >> 8),
+                (byte)(start.Color >> 16),
+                (byte)(start.Color >> 24)
+            );
             var hull = new Shape("ball", halfSizes * 2, colour) { Sides = (end - at) / 2 }.Build();
-            var pose =
-                Matrix4x4.CreateFromQuaternion(OutlineRing.Turn(start)) * Matrix4x4.CreateTranslation(start.Position);
-            Add(hull, pose * transform, tint, insideOut: true);
+            Add(hull, Matrix4x4.CreateTranslation(start.Position) * transform, tint, insideOut: true);
             at = end;
         }
     }

@@ -14,9 +14,6 @@ namespace Pelvane.Engine;
 /// outline's size at which the corner lies; the z beyond <see cref="Mark"/>. No unit normal reaches the mark, which is
 /// how the corner stage tells a ring's corners from the rest. A corner's normal as it is drawn is the one the outline's
 /// far side has there, so the ring is lit as that side was.
-/// A ball turned within its model is still a ball stretched along axes of its own, and its ring's corners hold those
-/// axes' turn in their colour, as the three smallest parts of its quaternion and which part is the largest, 7 bits
-/// each and 2, their share raised by <see cref="TurnedShare"/> to say so; such a ring is always drawn in ink.
 /// </remarks>
 public static class OutlineRing
 {
@@ -35,12 +32,6 @@ public static class OutlineRing
     /// </summary>
     private const float InnerMargin = 0.96f;
 
-    /// <summary>What a turned ring's corners add to their share.</summary>
-    private const float TurnedShare = 2;
-
-    /// <summary>The steps of each of a turn's three smallest parts, which lie within ±1/√2.</summary>
-    public const float TurnSteps = 127;
-
     public static bool IsRingCorner(in Vertex corner) => corner.Normal.Z >= Mark;
 
     /// <summary>The outline's half-sizes along the mesh's axes that a ring corner holds.</summary>
@@ -55,59 +46,18 @@ public static class OutlineRing
     public static bool Holds(Vector3 halfSizes) =>
         MathF.Max(halfSizes.X, MathF.Max(halfSizes.Y, halfSizes.Z)) <= LargestHalf;
 
-    /// <summary>Whether a ring's corner outlines a ball turned within its mesh, whose axes its colour holds.</summary>
-    public static bool IsTurned(in Vertex corner) =>
-        IsRingCorner(corner)
-        && corner.Normal.Z - Mark - Whole(corner.Normal with { Z = corner.Normal.Z - Mark }).Z * 4 >= TurnedShare;
-
-    /// <summary>The turn of the ball's axes within its mesh that a ring corner holds: none unless it is turned.</summary>
-    public static Quaternion Turn(in Vertex corner)
-    {
-        if (!IsTurned(corner))
-            return Quaternion.Identity;
-        var bits = corner.Color & 0xFFFFFF;
-        Span<float> parts = stackalloc float[4];
-        var largest = (int)(bits >> 21) & 3;
-        var (sum, field) = (0f, 0);
-        for (var i = 0; i < 4; i++)
-        {
-            if (i == largest)
-                continue;
-            parts[i] = ((bits >> (field++ * 7)) & 0x7F) / TurnSteps * 2 - 1;
-            parts[i] *= MathF.Sqrt(0.5f);
-            sum += parts[i] * parts[i];
-        }
-        parts[largest] = MathF.Sqrt(MathF.Max(0, 1 - sum));
-        return Quaternion.Normalize(new(parts[0], parts[1], parts[2], parts[3]));
-    }
-
-    /// <summary>
-    /// Adds the ring that outlines a ball of the given half-sizes and sides, the outline as thick as given. The ball of a
-    /// turn lies along axes of its own, which the turn takes to the mesh's; its ring is ink, as its corners hold the
-    /// turn in their colour's place.
-    /// </summary>
-    public static void Add(
-        MeshBuilder mesh,
-        Vector3 centre,
-        Vector3 halfSizes,
-        float thickness,
-        int sides,
-        Color color,
-        Quaternion? turn = null
-    )
+    /// <summary>Adds the ring that outlines a ball of the given half-sizes and sides, the outline as thick as given.</summary>
+    public static void Add(MeshBuilder mesh, Vector3 centre, Vector3 halfSizes, float thickness, int sides, Color color)
     {
         var outer = halfSizes + new Vector3(thickness);
         var least = MathF.Min(halfSizes.X, MathF.Min(halfSizes.Y, halfSizes.Z));
         var half = MathF.Cos(MathF.PI / sides);
         var share = least / (least + thickness) * half * half * InnerMargin;
-        var rim = 1f;
-        if (turn is { } axes)
-            (rim, share, color) = (rim + TurnedShare, share + TurnedShare, Packed(axes));
         var first = mesh.VertexCount;
         for (var i = 0; i < sides; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / sides);
-            mesh.AddVertex(centre, Code(outer, cos, sin, rim), color);
+            mesh.AddVertex(centre, Code(outer, cos, sin, 1), color);
             mesh.AddVertex(centre, Code(outer, cos, sin, share), color);
         }
         for (var i = 0; i < sides; i++)
@@ -117,29 +67,6 @@ public static class OutlineRing
             mesh.AddTriangle(outside, next, inside);
             mesh.AddTriangle(inside, next, next + 1);
         }
-    }
-
-    /// <summary>A turn as its three smallest parts, 7 bits each, and which part is the largest, in a colour's three bytes, opaque.</summary>
-    private static Color Packed(Quaternion turn)
-    {
-        Span<float> parts = [turn.X, turn.Y, turn.Z, turn.W];
-        var largest = 0;
-        for (var i = 1; i < 4; i++)
-        {
-            if (MathF.Abs(parts[i]) > MathF.Abs(parts[largest]))
-                largest = i;
-        }
-        // A turn and its negation are the same turn: the largest part is kept positive, so that it need not be held.
-        var sign = parts[largest] < 0 ? -1 : 1;
-        var (bits, field) = ((uint)largest << 21, 0);
-        for (var i = 0; i < 4; i++)
-        {
-            if (i == largest)
-                continue;
-            var step = MathF.Round((sign * parts[i] / MathF.Sqrt(0.5f) + 1) / 2 * TurnSteps);
-            bits |= (uint)Math.Clamp(step, 0, TurnSteps) << (field++ * 7);
-        }
-        return Color.FromBytes((byte)bits, (byte)(bits >> 8), (byte)(bits >> 16));
     }
 
     /// <summary>The whole steps of a code, four to the step.</summary>
@@ -154,8 +81,7 @@ public static class OutlineRing
 
     /// <summary>
     /// A ring corner moved as a transform moves its mesh, or none where the ring cannot follow it: a ring lies along
-    /// its mesh's axes, so one of a stretched ball follows only a transform that keeps the axes and scales evenly, and
-    /// one turned within its mesh, which holds its own axes' turn, no mirror either.
+    /// its mesh's axes, so one of a stretched ball follows only a transform that keeps the axes and scales evenly.
     /// </summary>
     internal static Vertex? Transformed(in Vertex corner, in Matrix4x4 transform)
     {
@@ -163,9 +89,6 @@ public static class OutlineRing
         var scale = MathF.Cbrt(MathF.Abs(transform.GetDeterminant()));
         var even = halfSizes.X == halfSizes.Y && halfSizes.Y == halfSizes.Z;
         if (!even && !KeepsAxes(transform, scale))
-            return null;
-        // A turned ring holds its axes' turn, which a mirror would have to turn again.
-        if (IsTurned(corner) && (transform.M11 < 0 || transform.M22 < 0 || transform.M33 < 0))
             return null;
         var code = new Vector3(corner.Normal.X, corner.Normal.Y, corner.Normal.Z - Mark);
         var rest = code - Whole(code) * 4;

@@ -92,8 +92,8 @@ internal static class ShapeReader
             foreach (var pose in part.Poses)
                 hidden.Offer(shape, solid, pose);
             var grown = part.Outline > 0 && shape.Kind != "disc" ? shape.Grown(part.Outline, keepSides: coarse) : null;
-            // A ball's outline, turned within the model or not, is a ring facing the eye; any other is a slightly larger
-            // dark copy, turned inside out so that only its far side shows.
+            // A ball's outline is a ring facing the eye; any other is a slightly larger dark copy, turned inside out so
+            // that only its far side shows.
             var ring = grown is not null && IsBall(shape) && OutlineRing.Holds(grown.Size / 2);
             var hull = grown is not null && !ring ? (grown with { Color = Color.Ink, To = null }).Build() : null;
             foreach (var pose in part.Poses)
@@ -101,8 +101,10 @@ internal static class ShapeReader
                 mesh.Add(solid, pose);
                 if (hull is not null)
                     mesh.Add(hull, pose, insideOut: true);
-                if (ring)
+                if (ring && (IsEven(shape.Size) || KeepsAxes(pose)))
                     rings.Add((pose, grown!, part.Outline));
+                else if (ring)
+                    mesh.Add((grown! with { Color = Color.Ink, To = null }).Build(), pose, insideOut: true);
             }
         }
         var cut = hidden.Cut(mesh.Build());
@@ -120,8 +122,7 @@ internal static class ShapeReader
             if (hidden.Cut(hull.Build()).Indices.Length == 0)
                 continue;
             var halfSizes = grown.Size / 2 - new Vector3(thickness);
-            var turn = IsEven(grown.Size) || KeepsAxes(pose) ? (Quaternion?)null : TurnOf(pose);
-            OutlineRing.Add(outlined, pose.Translation, halfSizes, thickness, grown.RoundSides!.Value, Color.Ink, turn);
+            OutlineRing.Add(outlined, pose.Translation, halfSizes, thickness, grown.RoundSides!.Value, Color.Ink);
         }
         return outlined.Build().WithSharedCorners();
     }
@@ -129,18 +130,6 @@ internal static class ShapeReader
     /// <summary>Whether a shape is a whole, smooth ball, whose outline seen from any side is a band round it.</summary>
     private static bool IsBall(Shape shape) =>
         shape is { Kind: "ball", Faceted: false, Arc: >= 360, Top: 1, Inner: null };
-
-    /// <summary>
-    /// The turn that takes a ball's own axes to its pose's. A mirrored pose is the same ball turned, its own x mirrored
-    /// first, which leaves a ball as it was.
-    /// </summary>
-    private static Quaternion TurnOf(in Matrix4x4 pose)
-    {
-        var turn = pose with { M41 = 0, M42 = 0, M43 = 0 };
-        if (turn.GetDeterminant() < 0)
-            turn = Matrix4x4.CreateScale(-1, 1, 1) * turn;
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(turn));
-    }
 
     private static bool IsEven(Vector3 size) => size.X == size.Y && size.Y == size.Z;
 

@@ -59,14 +59,13 @@ public class MeshDetailTests
 
     /// <summary>
     /// A ball's outline, stretched or not, is a ring of its sides (drawn small, the ball's own; drawn large, the grown
-    /// outline's), reaching the outline's half-sizes along its own axes, turned within its model or not.
+    /// outline's), reaching the outline's half-sizes; a stretched ball turned within its model keeps an inside-out copy.
     /// </summary>
     [Theory]
     [InlineData("ball 0.26,0.2,0.36 FFD9B0", 8, 12)]
     [InlineData("ball 0.13 FFD9B0", 6, 8)]
     [InlineData("ball 1,0.9,0.92 FFD9B0 sides 24", 0, 24)]
-    [InlineData("ball 0.5,0.3,0.3 FFD9B0 turn 0,30,0", 0, 0)]
-    [InlineData("ball 0.5,0.3,0.3 FFD9B0 flat", -1, -1)]
+    [InlineData("ball 0.5,0.3,0.3 FFD9B0 turn 0,30,0", -1, -1)]
     public void ABallsOutlineIsARingOfItsSides(string shape, int smallSides, int largeSides) =>
         World.Run(() =>
         {
@@ -91,12 +90,7 @@ public class MeshDetailTests
                 if (sides > 0)
                     Assert.Equal(sides * 2, rings);
                 // Every dark triangle is the ring's, and the mesh's box reaches as far as the outline.
-                Assert.NotEqual(0, rings);
-                Assert.Equal(
-                    rings,
-                    Triangles(copy)
-                        .Count(corner => corner.Color == Color.Ink.Packed || OutlineRing.IsRingCorner(corner))
-                );
+                Assert.Equal(rings, Triangles(copy).Count(corner => corner.Color == Color.Ink.Packed));
                 var outer = copy
                     .Vertices.Where(corner => OutlineRing.IsRingCorner(corner))
                     .Select(corner => OutlineRing.HalfSizes(corner))
@@ -133,77 +127,6 @@ public class MeshDetailTests
             var copy = turned.Build();
             Assert.Equal(0, RingTriangles(copy));
             Assert.True(Triangles(copy).Count(corner => corner.Color == Color.Ink.Packed) > 32);
-        });
-
-    /// <summary>
-    /// A stretched ball turned within its model, or mirrored, has a ring that holds its axes' turn closely enough to
-    /// draw its outline: moved, it keeps the turn; turned, mirrored or tinted, a dark copy along the same axes goes round it.
-    /// </summary>
-    [Fact]
-    public void ATurnedBallsRingHoldsItsAxes() =>
-        World.Run(() =>
-        {
-            Probe.Game();
-            var mesh = MeshOf(
-                Listed("outline 0.03", "ball 0.6,0.2,0.3 FFD9B0 at 0.4,0,0 turn 10,35,-50 mirror sides 16")
-            );
-            var pose = Maths.Euler(new(10, 35, -50));
-            var rings = mesh.Vertices.Where(corner => OutlineRing.IsRingCorner(corner)).ToList();
-            Assert.Equal(64, RingTriangles(mesh));
-            Assert.All(rings, corner => Assert.True(OutlineRing.IsTurned(corner)));
-            foreach (var side in new[] { 1, -1 })
-            {
-                var turn = OutlineRing.Turn(rings.First(corner => MathF.Sign(corner.Position.X) == side));
-                var mirror = Matrix4x4.CreateScale(side, 1, 1);
-                foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
-                {
-                    // Along each of its own axes, the ring's turn and the ball's pose agree but for which way it points.
-                    var held = Vector3.Transform(axis, turn);
-                    var posed = Vector3.TransformNormal(axis, Matrix4x4.CreateFromQuaternion(pose) * mirror);
-                    Assert.True(
-                        MathF.Abs(Vector3.Dot(held, posed)) > MathF.Cos(MathF.PI / 180),
-                        $"{axis}: {held} {posed}"
-                    );
-                }
-            }
-
-            var moved = new MeshBuilder();
-            moved.Add(mesh, Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(3, 0, 1));
-            var movedRing = moved.Build().Vertices.First(corner => OutlineRing.IsRingCorner(corner));
-            Assert.Equal(OutlineRing.Turn(rings[0]), OutlineRing.Turn(movedRing));
-
-            foreach (
-                var (transform, tint) in new (Matrix4x4, Color?)[]
-                {
-                    (Matrix4x4.CreateRotationY(0.5f), null),
-                    (Matrix4x4.CreateScale(-1, 1, 1), null),
-                    (Matrix4x4.Identity, Color.FromBytes(200, 200, 255)),
-                }
-            )
-            {
-                var merged = new MeshBuilder();
-                merged.Add(mesh, transform, tint);
-                var copy = merged.Build();
-                Assert.Equal(0, RingTriangles(copy));
-                // The copy lies along the ball's turned axes: each corner near the ball is on its surface or its outline's.
-                var ballToMesh =
-                    Matrix4x4.CreateFromQuaternion(pose) * Matrix4x4.CreateTranslation(0.4f, 0, 0) * transform;
-                Matrix4x4.Invert(ballToMesh, out var meshToBall);
-                var near = copy
-                    .Indices.Select(corner => Vector3.Transform(copy.Vertices[corner].Position, meshToBall))
-                    .Where(at => at.Length() < 0.5f);
-                float On(Vector3 at, Vector3 half) => (at / half).Length();
-                Assert.All(
-                    near,
-                    at =>
-                        Assert.True(
-                            MathF.Abs(On(at, new(0.3f, 0.1f, 0.15f)) - 1) < 0.01f
-                                || MathF.Abs(On(at, new(0.33f, 0.13f, 0.18f)) - 1) < 0.01f,
-                            $"{at}"
-                        )
-                );
-                Assert.Contains(near, at => MathF.Abs(On(at, new(0.33f, 0.13f, 0.18f)) - 1) < 0.01f);
-            }
         });
 
     private static IEnumerable<Vertex> Triangles(Mesh mesh) =>
