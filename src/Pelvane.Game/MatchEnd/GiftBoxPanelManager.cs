@@ -39,6 +39,8 @@ public sealed partial class GiftBoxPanelManager : Component
     /// <summary>Nothing reads it: the ad service itself tells which panel a finished video belongs to.</summary>
     public bool isVideoCurrent;
     private bool isRequestGift;
+    private bool isClosed;
+    private bool isRevealed;
     private int mGameType;
     private int finalReward;
 
@@ -76,6 +78,19 @@ public sealed partial class GiftBoxPanelManager : Component
         CallAfter(OpenDelay, OpenGiftBox);
         SkillManager.Instance.clear();
         StarRow.Require<Label>("desc").Text = Texts.Get("Battle_Reward_Star");
+        App.Closing += PayOnClosing;
+    }
+
+    protected override void WhenDestroyed() => App.Closing -= PayOnClosing;
+
+    // Mends the chest's coins being lost to a window closed on it: they are paid as if taken, with a finished video's share.
+    private void PayOnClosing()
+    {
+        if (isClosed)
+            return;
+        if (!isRevealed)
+            finalReward = MatchCoins();
+        OnCloseClick(null);
     }
 
     public void OpenGiftBox()
@@ -129,6 +144,7 @@ public sealed partial class GiftBoxPanelManager : Component
 
     public void OnCloseClick(SceneObject? obj)
     {
+        isClosed = true;
         UIManager.showLoading(true, true);
         MatchEndAds.CloseRewardScreen(finalReward);
     }
@@ -168,9 +184,8 @@ public sealed partial class GiftBoxPanelManager : Component
         PlayGiftBoxAnim();
         coin1.SetActive(true);
 
-        finalReward = BattleManager.IsOfflineTutorial
-            ? BattleManager.TutorialReward
-            : BattleManager.Instance.GetAnyTypeCoinReward();
+        isRevealed = true;
+        finalReward = MatchCoins();
         if (PaidFor(finalReward, false) == 0)
         {
             isRequestGift = false;
@@ -188,6 +203,9 @@ public sealed partial class GiftBoxPanelManager : Component
         else
             ShowCloseButtonLogic();
     }
+
+    private static int MatchCoins() =>
+        BattleManager.IsOfflineTutorial ? BattleManager.TutorialReward : BattleManager.Instance.GetAnyTypeCoinReward();
 
     private void ShowFigure(SceneObject group, Label figure, int count)
     {

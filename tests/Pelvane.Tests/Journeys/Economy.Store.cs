@@ -176,6 +176,8 @@ public sealed partial class Economy
             {
                 var before = Held();
                 game.Tap(offer + "/Take");
+                if (offer != "Gift")
+                    game.TapText(Texts.Get("not_enough_button_buy"));
                 game.AssertMatchesLedger();
                 var gained = Held().Where(item => item.Value > before.GetValueOrDefault(item.Key)).ToList();
                 var prize = Assert.Single(gained).Key;
@@ -191,6 +193,7 @@ public sealed partial class Economy
             game.WaitFor(() => game.CanTap("Gift/Take"), "tomorrow's gift", seconds: 40);
             game.ChangeLedger(account => account.Diamonds = UserDataManager.Instance.DiamondNum = 0);
             game.Tap("Bargain/Take");
+            game.TapText(Texts.Get("not_enough_button_buy"));
             game.WaitForText(Texts.Get("gems_not_enough_desc"));
             game.AssertMatchesLedger();
         });

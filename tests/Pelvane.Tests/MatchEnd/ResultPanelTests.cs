@@ -605,7 +605,6 @@ public sealed class ResultPanelTests
 
     private static List<TipsController> Banners() => GameValues.Instance.UITipsPanel.GetAllInChildren<TipsController>();
 
-    /// <summary>Ends an offline match at level 5, which is worth 12 coins, as if it had been one of the mode.</summary>
     /// <summary>
     /// The window closed on the reward panel pays the coins that the panel showed as won, once and without the video's
     /// share; a panel whose choice was made pays nothing more as the window closes.
@@ -634,6 +633,38 @@ public sealed class ResultPanelTests
             Assert.Single(game.Server.Requests.Of(ResultTask));
         });
 
+    /// <summary>
+    /// The window closed on the chest pays its coins once, also while the chest is still opening; a chest already
+    /// taken pays nothing more as the window closes.
+    /// </summary>
+    [Theory]
+    [InlineData("opening")]
+    [InlineData("open")]
+    [InlineData("taken")]
+    public void Closing_the_window_on_the_chest_pays_its_coins_once(string stage) =>
+        World.Run(() =>
+        {
+            var before = 0;
+            var game = EndMatch(EModeType.eOneUnlimitedNew, game => before = LedgerCoins(game));
+            game.WaitForPanel(UIType.UI_GIFT_BOX);
+            int plain = BattleManager.Instance.CoinsPaidFor(
+                BattleManager.Instance.ClaimedCoins(BattleManager.Instance.GetAnyTypeCoinReward(), false)
+            );
+            Assert.True(plain > 0);
+            game.Run(stage == "opening" ? 0.1f : TapGuard.ArmSeconds + 0.2f);
+            game.Shot($"chest-closing-{stage}");
+            if (stage == "taken")
+            {
+                UIManager.Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!.OnCloseClick(null);
+                game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
+            }
+            int user = UserDataManager.Instance.UserId;
+            App.Shutdown();
+            Assert.Equal(before + plain, game.Server.Ledger.Read(user, account => account.Coins));
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+        });
+
+    /// <summary>Ends an offline match at level 5, which is worth 12 coins, as if it had been one of the mode.</summary>
     private static TestGame EndMatch(EModeType mode, Action<TestGame> arrange)
     {
         var game = LobbySteps.StartAtMenu();

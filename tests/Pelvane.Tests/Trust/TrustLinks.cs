@@ -547,6 +547,9 @@ public sealed class TrustLinks
                     game.WaitFor(() => game.CanTap("Box/Take"), "the offers");
                     game.WaitForReply();
                     game.Tap("Box/Take");
+                    // As in the hero shop: the price is asked about first, the shortfall once the server refused it.
+                    game.TapText(Texts.Get("not_enough_button_buy"));
+                    game.WaitForReply();
                     game.TapText(Texts.Get("not_enough_button_buy"));
                     isBack = () => game.CanTap("Box/Take");
                     break;

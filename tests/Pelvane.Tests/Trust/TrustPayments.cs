@@ -298,7 +298,7 @@ public sealed class TrustPayments
     [InlineData("Gift")]
     [InlineData("Box")]
     [InlineData("Bargain")]
-    public void Each_offer_is_taken_once_however_fast_it_is_pressed_and_says_what_it_gave(string offer) =>
+    public void Each_offer_is_taken_once_however_fast_it_is_pressed_asks_first_when_it_costs_and_says_what_it_gave(string offer) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -315,6 +315,15 @@ public sealed class TrustPayments
             var centre = take.Area.Transformed(take.Object.WorldMatrix).Center;
             for (int press = 0; press < 3; press++)
                 game.TapAt(centre);
+            if (price > 0)
+            {
+                // A priced offer asks before it spends, and only the answer buys.
+                game.Run(0.3f);
+                game.Shot($"trust-offer-{offer}-asks");
+                Assert.Empty(game.Server.Requests.Of(321));
+                Assert.Empty(game.Holdings().MovedSince(before));
+                game.TapText(Texts.Get("not_enough_button_buy"));
+            }
             game.WaitForReply();
             game.Run(0.3f);
             game.Shot($"trust-offer-{offer}");

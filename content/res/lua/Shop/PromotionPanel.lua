@@ -137,11 +137,7 @@ local function followLostTake(kind)
   end)
 end
 
-local function take(kind)
-  -- A press that comes while an offer is on its way or its prize is still shown is a double click, not a second buy.
-  if taking or (kind == shownKind and root and PromotionCtrl.Instance:IsShowingReward()) then
-    return
-  end
+local function send(kind)
   taking = true
   ask(TAKE_TASK, { type = kind }, function(data)
     taking, shownKind = false, kind
@@ -154,6 +150,29 @@ local function take(kind)
       followLostTake(kind)
     else
       Toast.Show("get_reward_failed")
+    end
+  end)
+end
+
+-- A press that comes while an offer is on its way or its prize is still shown is a double click, not a second buy.
+local function isDoubleClick(kind)
+  return taking or (kind == shownKind and root and PromotionCtrl.Instance:IsShowingReward())
+end
+
+-- An offer with a price asks first, as every other payment in the lobby does; a free one is taken at once.
+local function take(kind)
+  local offer = offers[kind]
+  if isDoubleClick(kind) then
+    return
+  end
+  if not (offer and offer.cost > 0) then
+    return send(kind)
+  end
+  local goods = kind == BOX and Texts.Get("promotion_box") or (prop(offer.propId):ShownName() .. " x" .. offer.num)
+  local question = Texts.Get("promotion_buy_confirm", goods, offer.cost, prop(offer.costId):ShownName())
+  CommonTips.Confirm(question, "not_enough_button_buy", function()
+    if root and not isDoubleClick(kind) then
+      send(kind)
     end
   end)
 end

@@ -33,6 +33,8 @@ public class CommonTips : Component
             button => CloseThen(button == TpisClickType.RIGHT_BUTTON ? onYes : onNo)
         );
         dialog.SetDoubleButtonText(Texts.Get("button_cancel"), Texts.Get(yesTid));
+        // The question may come up under the button that asked it: the rest of a double click there must not answer it.
+        TapGuard.AgainstDoubleClick(dialog, dialog.rightButton);
     }
 
     public void SetTips(TipsType type, string text, ClickEventHandler? clickEvent)
