@@ -4,8 +4,8 @@ using Pelvane.Tests.UI;
 namespace Pelvane.Tests;
 
 /// <summary>
-/// Reads what a player sees as a panel stands: no text shows a raw text id or an unfilled placeholder, none overflows
-/// its box or the window, and the panel's layout keeps its texts and buttons apart. A screen in motion, as a panel
+/// Reads what a player sees as a panel stands: no text shows a raw text id, an unfilled placeholder or another
+/// language's words, none overflows its box or the window, and the panel's layout keeps its texts and buttons apart. A screen in motion, as a panel
 /// sliding in or a list counting up, is not judged: a fault counts once it has stood the same over a few looks.
 /// </summary>
 public sealed partial class LayoutWatch
