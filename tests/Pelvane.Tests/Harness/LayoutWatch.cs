@@ -4,8 +4,8 @@ using Pelvane.Tests.UI;
 namespace Pelvane.Tests;
 
 /// <summary>
-/// Reads what a player sees as a panel stands: no text shows a raw text id or an unfilled placeholder, none overflows
-/// its box or the window, and the panel's layout keeps its texts and buttons apart. A screen in motion, as a panel
+/// Reads what a player sees as a panel stands: no text shows a raw text id, an unfilled placeholder or another
+/// language's words, none overflows its box or the window, and the panel's layout keeps its texts and buttons apart. A screen in motion, as a panel
 /// sliding in or a list counting up, is not judged: a fault counts once it has stood the same over a few looks.
 /// </summary>
 public sealed partial class LayoutWatch
@@ -20,6 +20,7 @@ public sealed partial class LayoutWatch
     private const float TweenEnd = 1e-3f;
 
     private static HashSet<string>? textIds;
+    private static Dictionary<string, HashSet<SystemLanguage>>? textLanguages;
 
     private readonly Dictionary<string, int> standing = [];
 
@@ -87,6 +88,8 @@ public sealed partial class LayoutWatch
             var name = $"{where}: {label.Object.Path} '{label.Text}'";
             if (RawIdIn(PanelLayout.Plain(label.Text).Trim()) is { } why)
                 yield return $"{name} shows {why}";
+            if (!typed.Contains(label) && ForeignIn(PanelLayout.Plain(label.Text).Trim()) is { } foreign)
+                yield return $"{name} is the {foreign} text, not this language's";
             // A label that draws its text as it stands, as a name does, shows a colour's code to the letter; what a
             // player is typing is theirs to see.
             if (!label.Markup && !typed.Contains(label) && ColourCode().IsMatch(label.Text))
@@ -115,6 +118,59 @@ public sealed partial class LayoutWatch
             return "what looks like a text id";
         return null;
     }
+
+    /// <summary>
+    /// The language whose table alone holds a text, where the language shown has no such text: a label set from the
+    /// wrong table, or left as it was before the player picked another language. A name or a figure is in no table.
+    /// </summary>
+    private static string? ForeignIn(string text)
+    {
+        var tables = TextLanguages();
+        if (!tables.TryGetValue(text, out var languages))
+            return null;
+        var shown = LanguageManager.Instance.getLanguageType();
+        return languages.Contains(shown) ? null : string.Join(" and ", languages);
+    }
+
+    /// <summary>Each text of the tables, as a label shows it, with the languages whose tables hold it.</summary>
+    private static Dictionary<string, HashSet<SystemLanguage>> TextLanguages()
+    {
+        if (textLanguages is { } known)
+            return known;
+        var lines = Resources.Require<TextAsset>("CSV/language").Text.Split('\n');
+        var columns = lines[0].TrimEnd('\r').Split('\t');
+        var found = new Dictionary<string, HashSet<SystemLanguage>>();
+        foreach (var cells in lines.Skip(4).Select(line => line.TrimEnd('\r').Split('\t')))
+        {
+            for (int cell = 3; cell < Math.Min(cells.Length, columns.Length); cell++)
+            {
+                var text = PanelLayout.Plain(cells[cell].Replace("<n", "\n")).Trim();
+                if (
+                    text.Length > 1
+                    && text.Any(char.IsLetter)
+                    && Languages.TryGetValue(columns[cell], out var language)
+                )
+                {
+                    if (!found.TryGetValue(text, out var holders))
+                        found[text] = holders = [];
+                    holders.Add(language);
+                }
+            }
+        }
+        return textLanguages = found;
+    }
+
+    private static readonly Dictionary<string, SystemLanguage> Languages = new()
+    {
+        ["CN"] = SystemLanguage.ChineseSimplified,
+        ["EN"] = SystemLanguage.English,
+        ["BaXi"] = SystemLanguage.Portuguese,
+        ["ES"] = SystemLanguage.Spanish,
+        ["RU"] = SystemLanguage.Russian,
+        ["CN_TR"] = SystemLanguage.ChineseTraditional,
+        ["JP"] = SystemLanguage.Japanese,
+        ["KR"] = SystemLanguage.Korean,
+    };
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 1

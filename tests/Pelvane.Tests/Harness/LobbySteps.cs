@@ -15,6 +15,18 @@ public static class LobbySteps
             Preferences.SetString("nickname", "Robin");
     }
 
+    /// <summary>
+    /// Picks another language as the settings' buttons do, so that the menu and what listens for the change show their
+    /// texts in it again: a bare switch of the table leaves the menu's words in the old language.
+    /// </summary>
+    public static void PickLanguage(SystemLanguage language)
+    {
+        LanguageManager.Instance.setLanguageType(language);
+        NativeDataManager.Instance.SetLanguage(language);
+        LoginPanelManager.Current?.updateLanguage();
+        LanguageManager.Instance.updateUILanguage();
+    }
+
     /// <summary>Boots as a returning player and goes on until the menu is free to use.</summary>
     public static TestGame StartAtMenu(
         TestServer? server = null,

@@ -46,7 +46,7 @@ public sealed record Move(
 
 /// <summary>
 /// A tap, with the texts and the names of the pictures that its control and the card around it showed; beside each
-/// text, the slot that holds it and the pictures in that slot.
+/// text, the slot that holds it and the pictures in that slot. An answer is a tap on a question.
 /// </summary>
 public sealed record Tap(
     int Frame,
@@ -55,7 +55,8 @@ public sealed record Tap(
     IReadOnlyList<string> Texts,
     bool IsLink,
     IReadOnlySet<string>? Pictures = null,
-    IReadOnlyList<(int Slot, IReadOnlySet<string> Pictures)>? Slots = null
+    IReadOnlyList<(int Slot, IReadOnlySet<string> Pictures)>? Slots = null,
+    bool IsAnswer = false
 );
 
 public enum Breach
@@ -64,6 +65,7 @@ public enum Breach
     PromiseBroken,
     PriceHidden,
     LinkToNothing,
+    PricesDisagree,
 }
 
 public sealed record Violation(Breach Kind, string Screen, string Message, int? Item = null);
@@ -73,8 +75,8 @@ public sealed record KnownViolation(string Finding, Func<Violation, bool> Matche
 
 /// <summary>
 /// Holds what a player saw, tapped and was paid, and finds where they disagree: a change that nothing on screen named, a
-/// paid screen's row that the ledger did not match, a spend through a control that showed no price, and a link to a
-/// panel where nothing can be had.
+/// paid screen's row that the ledger did not match, a spend through a control that showed no price or another price
+/// than the question it raised, and a link to a panel where nothing can be had.
 /// </summary>
 public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName, IReadOnlyList<KnownViolation> known)
 {
@@ -180,9 +182,10 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         // beside its diamonds. Any figure of any recent tap would let a price of gold, or the tap before, excuse a credit.
         if (move.Change > 0 && isCaused && Shows(cause!, move))
             namedByTap[move] = [.. cause!.Texts.SelectMany(Trust.TrustSteps.Figures)];
-        // A spend whose price the tapped control, or the question that the tap answered, named is told by it.
+        // A spend whose price the tapped control, or the question that the tap answered, named is told by it; but the
+        // card that raised the question must have priced it the same, or the player agreed to one price and paid another.
         if (isSpend && NamedBy(cause!).Contains(-move.Change))
-            return [];
+            return move.IsBalance && Disagreeing(move, cause!) is { } other ? [other] : [];
         // So is a buy whose amount the tapped control or its dialog named beside the thing bought ("x 10" by the egg
         // coin, price 150), though a draw may spend it at once. A figure on a card that shows some other thing, as a
         // day of a calendar, names nothing bought; nor does one on another tap, which was not what paid.
@@ -535,6 +538,51 @@ public sealed class Observer(Func<IReadOnlyDictionary<string, int>> itemsByName,
         before.Screen == cause.Screen && before.Control == cause.Control && before.Texts.SequenceEqual(cause.Texts);
 
     private Glimpse? LastSeen(int frame) => glimpses.LastOrDefault(glimpse => glimpse.Frame <= frame);
+
+    // The tapped card, or the one that brought up the question answered, where it showed a price of this currency
+    // beside its picture and none of its prices is the one paid: a sale's struck-out price beside the new one still
+    // names the price paid.
+    private Violation? Disagreeing(Move move, Tap cause)
+    {
+        int price = -move.Change;
+        // Only a question's raiser is its card: a tap before a panel, as a balance's "+" that opens the store, may show
+        // the balance beside its picture.
+        var asked = (Answered(cause) is null ? null : Raiser(cause)) ?? AskedOver(cause);
+        foreach (var tap in new[] { cause, asked }.OfType<Tap>())
+        {
+            int[] priced = [.. PricesOn(tap, move)];
+            if (priced.Length > 0 && !priced.Contains(price))
+                return new(
+                    Breach.PricesDisagree,
+                    cause.Screen,
+                    $"{cause.Screen}: '{tap.Control}' priced it at {string.Join(" or ", priced)} {move.Name} ({string.Join(", ", tap.Texts)}), but a tap on '{cause.Control}' ({string.Join(", ", cause.Texts)}) spent {price}",
+                    move.Item
+                );
+        }
+        return null;
+    }
+
+    // The tap on another screen that brought up the question which the tap answered, though no look fell between.
+    private Tap? AskedOver(Tap cause) =>
+        cause.IsAnswer
+        && taps.LastOrDefault(tap => tap.Frame < cause.Frame) is { } before
+        && cause.Frame - before.Frame <= Frames(PriceMemorySeconds)
+        && before.Screen != cause.Screen
+            ? before
+            : null;
+
+    // The figures that a tapped card shows in a slot that pictures the currency, as a price beside its coin. A text
+    // that stands on the card itself, as a hero's level, is beside every picture of the card and so beside none.
+    private static IEnumerable<int> PricesOn(Tap tap, Move move) =>
+        tap.Slots is { } slots
+            ? tap
+                .Texts.Zip(slots)
+                .Where(shown =>
+                    Pictures(shown.Second.Pictures, move)
+                    && !(tap.Pictures is { } whole && shown.Second.Pictures.SetEquals(whole))
+                )
+                .SelectMany(shown => Trust.TrustSteps.Figures(shown.First))
+            : [];
 
     private Violation? PriceHidden(Move move, Tap cause)
     {

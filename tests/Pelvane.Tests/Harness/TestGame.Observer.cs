@@ -391,7 +391,18 @@ public sealed partial class TestGame
         bool isLink =
             LinkControl.IsMatch(control.Object.Name)
             || control.Object.GetAllInChildren<Label>().Exists(label => Names.LinkTexts.Contains(label.Text));
-        var tap = new Tap(Clock.Frame, ScreenName(), control.Object.Name, texts, isLink, PicturesIn(card), slots);
+        var top = UIManager.message_stack.TryPeek(out var message) ? message : UIManager.Peek();
+        bool isAnswer = top is not null && Questions.Contains(top.type);
+        var tap = new Tap(
+            Clock.Frame,
+            ScreenName(),
+            control.Object.Name,
+            texts,
+            isLink,
+            PicturesIn(card),
+            slots,
+            isAnswer
+        );
         observer.Tapped(tap);
         (tapBefore, sentAtTapBefore) = (lastTap, sentAtTap);
         (lastTap, sentAtTap) = (tap, Http.Sent);

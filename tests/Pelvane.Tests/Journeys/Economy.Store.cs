@@ -259,7 +259,7 @@ public sealed partial class Economy
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            LanguageManager.Instance.setLanguageType(SystemLanguage.Spanish);
+            LobbySteps.PickLanguage(SystemLanguage.Spanish);
             // The half-written order goes to the device that answers every write as a full disk does.
             File.CreateSymbolicLink(Path.Combine(App.DataDirectory, "open-order.json.new"), "/dev/full");
             int diamonds = UserDataManager.Instance.DiamondNum;

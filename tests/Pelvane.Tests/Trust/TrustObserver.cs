@@ -741,6 +741,49 @@ public sealed class TrustObserver
     }
 
     /// <summary>
+    /// A card that shows its price beside the coin raises a question that names 500, which the player answers: the card
+    /// must have said 500 too, or the player chose one price and paid another, also where no look fell on the question
+    /// before it was answered. A sale's struck-out price beside the one paid, or a figure on the card away from
+    /// the coin, is no other price.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "500" }, false, false)]
+    [InlineData(new[] { "450" }, false, true)]
+    [InlineData(new[] { "450" }, true, true)]
+    [InlineData(new[] { "600", "500" }, true, false)]
+    [InlineData(new string[0], false, false)]
+    public void A_spend_at_a_price_other_than_the_card_that_asked_showed_fails(
+        string[] besideCoin,
+        bool isUnseen,
+        bool disagrees
+    )
+    {
+        var observer = Fresh();
+        List<string> texts = ["One more", "x10", .. besideCoin];
+        var card = new Tap(
+            10,
+            "UI_ActivityEggPanel",
+            "againBtn",
+            texts,
+            IsLink: false,
+            new HashSet<string> { "egg", "coin" },
+            [.. texts.Select((text, at) => (at, (IReadOnlySet<string>)(at < 2 ? new HashSet<string>() : ["coin"])))]
+        );
+        observer.Tapped(card);
+        const string question = "Spend 500 coins on one more egg?";
+        var yes = isUnseen
+            ? new Tap(24, "UI_TeamSelectTips", "Pay", [question, "Yes"], IsLink: false, IsAnswer: true)
+            : Answers(24, "Yes");
+        if (!isUnseen)
+            observer.Saw(Asks(20, question));
+        observer.Tapped(yes);
+        var found = observer.Moved(Coins(30, -500), yes);
+        Assert.Equal(disagrees, found.Count == 1);
+        if (disagrees)
+            Assert.Contains("'againBtn' priced it at 450 Coins", found[0].Message);
+    }
+
+    /// <summary>
     /// A draw for 500 coins that wins 300 back moves the ledger by 200 in one reply: the price on the control and the win
     /// beside the coins tell it, though no 200 shows. A win that does not make up the price, or one shown away from the
     /// coins, tells nothing.
@@ -874,7 +917,7 @@ public sealed class TrustObserver
             const int Apart = 150;
             var game = LobbySteps.StartAtMenu();
             game.Run(0.5f);
-            LanguageManager.Instance.setLanguageType(SystemLanguage.Portuguese);
+            LobbySteps.PickLanguage(SystemLanguage.Portuguese);
             string food = PropDicDataManager.Instance.getPropDicItemOfKey(PetFood).ShownName();
             // One slot that shows the food twice, as a reveal of two eggs that each gave some.
             var slot = new SceneObject("slot");

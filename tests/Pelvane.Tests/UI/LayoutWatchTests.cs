@@ -15,6 +15,7 @@ public sealed class LayoutWatchTests
         { "placeholder", "UI_Start: UI Root/LoginPanel/Planted 'Day {0}' shows a placeholder left unfilled" },
         { "snake", "UI_Start: UI Root/LoginPanel/Planted 'reward_box_title' shows what looks like a text id" },
         { "colour", "UI_Start: UI Root/LoginPanel/Planted '[FF0000]Robin' shows a colour code as text" },
+        { "foreign", "UI_Start: UI Root/LoginPanel/Planted 'Солнечный луг' is the Russian text, not this language's" },
         { "stacked", "UI_Start: UI Root/LoginPanel/Planted 'Beneath' touches UI Root/LoginPanel/Planted 'Over'" },
         { "cramped", "UI_Start: UI Root/LoginPanel/Planted 'A sentence far too long' overflows its 40x12 box" },
         { "outside", "UI_Start: UI Root/LoginPanel/Planted 'Edge' runs off the window" },
@@ -161,6 +162,7 @@ public sealed class LayoutWatchTests
             "id" => Label("sign_in_day", middle),
             "placeholder" => Label("Day {0}", middle),
             "snake" => Label("reward_box_title", middle),
+            "foreign" => Label("Солнечный луг", middle),
             // A name label draws its text as it stands.
             "colour" => Label("[FF0000]Robin", middle, label => label.Markup = false),
             "stacked" => (Label("Over", middle), Label("Beneath", middle + new Vector2(0, 8))).Item2,

@@ -47,7 +47,7 @@ public class OfferTests
         {
             const float LeastGap = 16;
             var range = new FiringRange();
-            LanguageManager.Instance.setLanguageType(language);
+            LobbySteps.PickLanguage(language);
             var offer = SkillManager.Instance;
             offer.showSkill();
             range.Game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.2f);
