@@ -133,7 +133,10 @@ public static class Preferences
             {
                 unsaved = true;
                 Log.Error($"The preferences could not be saved to {file}: {error.Message}");
-                if (!isFailing || (changedSinceTold && Environment.TickCount64 - toldAt >= RetellAfter.TotalMilliseconds))
+                if (
+                    !isFailing
+                    || (changedSinceTold && Environment.TickCount64 - toldAt >= RetellAfter.TotalMilliseconds)
+                )
                 {
                     (changedSinceTold, toldAt) = (false, Environment.TickCount64);
                     SaveFailed?.Invoke(file, error);

@@ -298,7 +298,9 @@ public sealed class TrustPayments
     [InlineData("Gift")]
     [InlineData("Box")]
     [InlineData("Bargain")]
-    public void Each_offer_is_taken_once_however_fast_it_is_pressed_asks_first_when_it_costs_and_says_what_it_gave(string offer) =>
+    public void Each_offer_is_taken_once_however_fast_it_is_pressed_asks_first_when_it_costs_and_says_what_it_gave(
+        string offer
+    ) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
