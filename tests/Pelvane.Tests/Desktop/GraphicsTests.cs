@@ -177,21 +177,21 @@ public class GraphicsTests
         Assert.True(TextureCache.InkOf(new uint[10 * 8], 10, 8).IsEmpty);
     }
 
+    private static VectorImage Svg(string name, string text) => new(name, System.Text.Encoding.UTF8.GetBytes(text));
+
     [Theory]
     [InlineData(SkiaSharp.SKAlphaType.Premul, 128)]
     [InlineData(SkiaSharp.SKAlphaType.Unpremul, 255)]
     public void ADrawingsPixelsComeAsAskedAndClearWhereItDrawsNothing(SkiaSharp.SKAlphaType alpha, int halfRed)
     {
-        var image = new VectorImage(
+        var image = Svg(
             "halves",
-            System.Text.Encoding.UTF8.GetBytes(
-                """
-                <svg xmlns="http://www.w3.org/2000/svg" width="8" height="4">
-                  <rect x="0" y="0" width="3" height="4" fill="#ff0000"/>
-                  <rect x="3" y="0" width="3" height="4" fill="#ff0000" fill-opacity="0.5"/>
-                </svg>
-                """
-            )
+            """
+            <svg xmlns="http://www.w3.org/2000/svg" width="8" height="4">
+              <rect x="0" y="0" width="3" height="4" fill="#ff0000"/>
+              <rect x="3" y="0" width="3" height="4" fill="#ff0000" fill-opacity="0.5"/>
+            </svg>
+            """
         );
         // Twice, so that the second image cannot show what the first left behind.
         for (var time = 0; time < 2; time++)
@@ -217,16 +217,14 @@ public class GraphicsTests
     [Fact]
     public void ADrawingDrawnBandByBandDiffersFromOneDrawnWholeOnlyAtTheEdgesOfItsShapes()
     {
-        var image = new VectorImage(
+        var image = Svg(
             "ring",
-            System.Text.Encoding.UTF8.GetBytes(
-                """
-                <svg xmlns="http://www.w3.org/2000/svg" width="10" height="7">
-                  <rect x="1" y="0.5" width="8" height="6" fill="#20a040"/>
-                  <circle cx="5" cy="3.5" r="2.6" fill="none" stroke="#3080ff" stroke-width="1.3"/>
-                </svg>
-                """
-            )
+            """
+            <svg xmlns="http://www.w3.org/2000/svg" width="10" height="7">
+              <rect x="1" y="0.5" width="8" height="6" fill="#20a040"/>
+              <circle cx="5" cy="3.5" r="2.6" fill="none" stroke="#3080ff" stroke-width="1.3"/>
+            </svg>
+            """
         );
         const int width = 400,
             height = 290,
