@@ -126,11 +126,16 @@ public sealed partial class LayoutWatch
     private static string? ForeignIn(string text)
     {
         var tables = TextLanguages();
-        if (!tables.TryGetValue(text, out var languages))
+        if (!tables.TryGetValue(text, out var languages) || FighterNames().Contains(text))
             return null;
         var shown = LanguageManager.Instance.getLanguageType();
         return languages.Contains(shown) ? null : string.Join(" and ", languages);
     }
+
+    /// <summary>The names the game deals its bots, some of which a table also holds as a word, as a skill's name.</summary>
+    private static HashSet<string> FighterNames() => fighterNames ??= [.. LoadSkill.getNameList()];
+
+    private static HashSet<string>? fighterNames;
 
     /// <summary>Each text of the tables, as a label shows it, with the languages whose tables hold it.</summary>
     private static Dictionary<string, HashSet<SystemLanguage>> TextLanguages()

@@ -36,6 +36,12 @@ public sealed partial class TestGame
     // Whether the overlay that waits on the server's answer stood at the last frame.
     private bool wasWaiting;
 
+    // A toast raised a moment before the player picked another language keeps the words it was raised with for the
+    // few seconds it lasts: the language before, and the frame it was left.
+    private const float ToastSeconds = 6;
+    private SystemLanguage? lookedInLanguage;
+    private (SystemLanguage Language, int Frame)? languageLeft;
+
     /// <summary>
     /// Where the faults that stand are gathered, each with its language, when a sweep reads many screens and names them
     /// all at its end; while unset, the first fails the test at once.
@@ -55,7 +61,9 @@ public sealed partial class TestGame
         wasWaiting = waits;
         if (!startsWaiting && Clock.Frame % FramesPerLayoutLook != 0)
             return;
-        var stood = startsWaiting ? LayoutWatch.Judge(ShownFaults()) : layoutWatch.Look(ShownFaults());
+        NoteTheLanguage();
+        var shown = ShownFaults().Where(fault => !RaisedBeforeTheLanguageChanged(fault));
+        var stood = startsWaiting ? LayoutWatch.Judge(shown) : layoutWatch.Look(shown);
         if (stood.Count == 0)
             return;
         var language = LanguageManager.Instance.getLanguageType();
@@ -67,6 +75,21 @@ public sealed partial class TestGame
         Shot("layout-fault");
         Assert.Fail($"In {language}:\n{string.Join('\n', stood)}\nOn screen: {string.Join(" | ", VisibleTexts())}");
     }
+
+    private void NoteTheLanguage()
+    {
+        var language = LanguageManager.Instance.getLanguageType();
+        if (lookedInLanguage is { } before && before != language)
+            languageLeft = (before, Clock.Frame);
+        lookedInLanguage = language;
+    }
+
+    private bool RaisedBeforeTheLanguageChanged(string fault) =>
+        languageLeft is { } left
+        && Clock.Frame - left.Frame < ToastSeconds * Clock.FramesPerSecond
+        && fault.Contains(", a toast: ")
+        && fault.Contains($" {left.Language} ")
+        && fault.EndsWith("text, not this language's");
 
     private static IEnumerable<string> ShownFaults()
     {
