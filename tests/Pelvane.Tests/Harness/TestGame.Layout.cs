@@ -37,10 +37,9 @@ public sealed partial class TestGame
     private bool wasWaiting;
 
     // A toast raised a moment before the player picked another language keeps the words it was raised with for the
-    // few seconds it lasts: the language before, and the frame it was left.
+    // few seconds it lasts: the last frame each language was shown in.
     private const float ToastSeconds = 6;
-    private SystemLanguage? lookedInLanguage;
-    private (SystemLanguage Language, int Frame)? languageLeft;
+    private readonly Dictionary<SystemLanguage, int> lastFrameIn = [];
 
     /// <summary>
     /// Where the faults that stand are gathered, each with its language, when a sweep reads many screens and names them
@@ -59,9 +58,9 @@ public sealed partial class TestGame
         var waits = UIManager.IsLoading();
         var startsWaiting = waits && !wasWaiting;
         wasWaiting = waits;
+        NoteTheLanguage();
         if (!startsWaiting && Clock.Frame % FramesPerLayoutLook != 0)
             return;
-        NoteTheLanguage();
         var shown = ShownFaults().Where(fault => !RaisedBeforeTheLanguageChanged(fault));
         var stood = startsWaiting ? LayoutWatch.Judge(shown) : layoutWatch.Look(shown);
         if (stood.Count == 0)
@@ -76,20 +75,16 @@ public sealed partial class TestGame
         Assert.Fail($"In {language}:\n{string.Join('\n', stood)}\nOn screen: {string.Join(" | ", VisibleTexts())}");
     }
 
-    private void NoteTheLanguage()
-    {
-        var language = LanguageManager.Instance.getLanguageType();
-        if (lookedInLanguage is { } before && before != language)
-            languageLeft = (before, Clock.Frame);
-        lookedInLanguage = language;
-    }
+    private void NoteTheLanguage() => lastFrameIn[LanguageManager.Instance.getLanguageType()] = Clock.Frame;
 
     private bool RaisedBeforeTheLanguageChanged(string fault) =>
-        languageLeft is { } left
-        && Clock.Frame - left.Frame < ToastSeconds * Clock.FramesPerSecond
-        && fault.Contains(", a toast: ")
-        && fault.Contains($" {left.Language} ")
-        && fault.EndsWith("text, not this language's");
+        fault.Contains(", a toast: ")
+        && fault.EndsWith("text, not this language's")
+        && lastFrameIn.Any(was =>
+            was.Key != LanguageManager.Instance.getLanguageType()
+            && Clock.Frame - was.Value < ToastSeconds * Clock.FramesPerSecond
+            && fault.Contains($" {was.Key} ")
+        );
 
     private static IEnumerable<string> ShownFaults()
     {
