@@ -56,6 +56,11 @@ public class LanguageManager : Singleton<LanguageManager>
         return string.IsNullOrEmpty(text) ? texts[SystemLanguage.English][tid] : text;
     }
 
+    /// <summary>Every text of the table in every language, with its line-break marks made into line breaks.</summary>
+    public static IEnumerable<(SystemLanguage Language, string Text)> TextsOfEveryLanguage() =>
+        ReadTable()
+            .SelectMany(language => language.Value.Values.Select(text => (language.Key, text.Replace(LineMark, "\n"))));
+
     private static Dictionary<SystemLanguage, Dictionary<string, string>> ReadTable()
     {
         var table = Table.Load("CSV/language");

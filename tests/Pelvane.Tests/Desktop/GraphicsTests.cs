@@ -177,7 +177,14 @@ public class GraphicsTests
         Assert.True(TextureCache.InkOf(new uint[10 * 8], 10, 8).IsEmpty);
     }
 
-    private static VectorImage Svg(string name, string text) => new(name, System.Text.Encoding.UTF8.GetBytes(text));
+    /// <summary>A drawing of these shapes, of this size.</summary>
+    private static VectorImage Svg(string name, int width, int height, params string[] shapes) =>
+        new(
+            name,
+            System.Text.Encoding.UTF8.GetBytes(
+                $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}">{string.Concat(shapes)}</svg>"""
+            )
+        );
 
     [Theory]
     [InlineData(SkiaSharp.SKAlphaType.Premul, 128)]
@@ -186,12 +193,10 @@ public class GraphicsTests
     {
         var image = Svg(
             "halves",
-            """
-            <svg xmlns="http://www.w3.org/2000/svg" width="8" height="4">
-              <rect x="0" y="0" width="3" height="4" fill="#ff0000"/>
-              <rect x="3" y="0" width="3" height="4" fill="#ff0000" fill-opacity="0.5"/>
-            </svg>
-            """
+            8,
+            4,
+            """<rect x="0" y="0" width="3" height="4" fill="#ff0000"/>""",
+            """<rect x="3" y="0" width="3" height="4" fill="#ff0000" fill-opacity="0.5"/>"""
         );
         // Twice, so that the second image cannot show what the first left behind.
         for (var time = 0; time < 2; time++)
@@ -219,12 +224,10 @@ public class GraphicsTests
     {
         var image = Svg(
             "ring",
-            """
-            <svg xmlns="http://www.w3.org/2000/svg" width="10" height="7">
-              <rect x="1" y="0.5" width="8" height="6" fill="#20a040"/>
-              <circle cx="5" cy="3.5" r="2.6" fill="none" stroke="#3080ff" stroke-width="1.3"/>
-            </svg>
-            """
+            10,
+            7,
+            """<rect x="1" y="0.5" width="8" height="6" fill="#20a040"/>""",
+            """<circle cx="5" cy="3.5" r="2.6" fill="none" stroke="#3080ff" stroke-width="1.3"/>"""
         );
         const int width = 400,
             height = 290,

@@ -142,40 +142,18 @@ public sealed partial class LayoutWatch
     {
         if (textLanguages is { } known)
             return known;
-        var lines = Resources.Require<TextAsset>("CSV/language").Text.Split('\n');
-        var columns = lines[0].TrimEnd('\r').Split('\t');
         var found = new Dictionary<string, HashSet<SystemLanguage>>();
-        foreach (var cells in lines.Skip(4).Select(line => line.TrimEnd('\r').Split('\t')))
+        foreach (var (language, raw) in LanguageManager.TextsOfEveryLanguage())
         {
-            for (int cell = 3; cell < Math.Min(cells.Length, columns.Length); cell++)
-            {
-                var text = PanelLayout.Plain(cells[cell].Replace("<n", "\n")).Trim();
-                if (
-                    text.Length > 1
-                    && text.Any(char.IsLetter)
-                    && Languages.TryGetValue(columns[cell], out var language)
-                )
-                {
-                    if (!found.TryGetValue(text, out var holders))
-                        found[text] = holders = [];
-                    holders.Add(language);
-                }
-            }
+            var text = PanelLayout.Plain(raw).Trim();
+            if (text.Length <= 1 || !text.Any(char.IsLetter))
+                continue;
+            if (!found.TryGetValue(text, out var holders))
+                found[text] = holders = [];
+            holders.Add(language);
         }
         return textLanguages = found;
     }
-
-    private static readonly Dictionary<string, SystemLanguage> Languages = new()
-    {
-        ["CN"] = SystemLanguage.ChineseSimplified,
-        ["EN"] = SystemLanguage.English,
-        ["BaXi"] = SystemLanguage.Portuguese,
-        ["ES"] = SystemLanguage.Spanish,
-        ["RU"] = SystemLanguage.Russian,
-        ["CN_TR"] = SystemLanguage.ChineseTraditional,
-        ["JP"] = SystemLanguage.Japanese,
-        ["KR"] = SystemLanguage.Korean,
-    };
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 1

@@ -100,6 +100,13 @@ public static class LobbySteps
         game.WaitForPanel(panel);
     }
 
+    /// <summary>Taps the menu's lucky wheel, and waits until it can be spun.</summary>
+    public static void OpenWheel(this TestGame game, string what = "the wheel")
+    {
+        game.Tap("theatre");
+        game.WaitFor(() => RotaryCtrl.Instance.IsAlive() && game.CanTap("RotaryContainer/Btn_Spin"), what);
+    }
+
     public static void WaitForPanel(this TestGame game, UIType panel, float seconds = 30) =>
         game.WaitFor(() => UIManager.GetStackTopUIType() == panel, $"the panel {panel}", seconds);
 

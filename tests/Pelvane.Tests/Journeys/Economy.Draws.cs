@@ -59,8 +59,7 @@ public sealed partial class Economy
             game.OpenPanel("AllGo/CloseBtn", UIType.UI_Start);
             game.AssertMatchesLedger();
 
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             game.Tap("RotaryContainer/Btn_Spin");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
             game.Shot("wheel");

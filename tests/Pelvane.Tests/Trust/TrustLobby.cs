@@ -37,8 +37,7 @@ public sealed class TrustLobby
         ["Wheel"] = (
             game =>
             {
-                game.Tap("theatre");
-                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+                game.OpenWheel();
             },
             game =>
             {
@@ -155,8 +154,7 @@ public sealed class TrustLobby
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             game.WaitForReply();
             for (int turn = 1; turn <= LuckyWheel.TurnsPerDay; turn++)
             {

@@ -21,8 +21,7 @@ public sealed partial class TrustPools
             List<TableRow> pool;
             if (draw == "Lucky wheel")
             {
-                game.Tap("theatre");
-                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+                game.OpenWheel();
                 game.Shot("pool-wheel-panel");
                 game.Tap("RotaryContainer/Hint/Inside");
                 pool = [.. server.Server.Tables["rotary_config"]];

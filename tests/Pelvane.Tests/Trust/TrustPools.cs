@@ -129,8 +129,7 @@ public sealed partial class TrustPools
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             var slots = server.Server.Tables["rotary_config"];
             var disc = Scene.Find("RotaryContainer/RotateGo")!;
             string shown = string.Join(", ", Enumerable.Range(1, 8).Select(n => ShownSlot(disc.Require($"Item{n}"))));

@@ -557,8 +557,7 @@ public sealed class EggDrawTests
             game.Tap("closeBtn");
             game.OpenPanel("AllGo/CloseBtn", UIType.UI_Start);
 
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             game.Tap("RotaryContainer/Btn_Spin");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
             game.Shot("wheel-" + culture);

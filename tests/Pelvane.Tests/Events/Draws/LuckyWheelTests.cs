@@ -11,8 +11,7 @@ public sealed class LuckyWheelTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("theatre");
-            game.WaitFor(() => RotaryCtrl.Instance.IsAlive() && game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             game.Shot("wheel");
 
             game.Tap("RotaryContainer/Btn_Spin");
@@ -69,8 +68,7 @@ public sealed class LuckyWheelTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("theatre");
-            game.WaitFor(() => RotaryCtrl.Instance.IsAlive() && game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             var before = game.Holdings();
 
             void SpinAndClose()
@@ -106,8 +104,7 @@ public sealed class LuckyWheelTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             var before = game.Holdings();
             game.Server.Faults.OnTask(311, Fault.CutShort, times: 1);
             game.Tap("RotaryContainer/Btn_Spin");
@@ -129,8 +126,7 @@ public sealed class LuckyWheelTests
             game.Tap("RotaryContainer/Close");
             game.ReachMenu();
             game.Run(4);
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel again");
+            game.OpenWheel("the wheel again");
             game.WaitForReply();
             game.Run(0.5f);
             Assert.False(game.Shows(told));
@@ -148,8 +144,7 @@ public sealed class LuckyWheelTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             var before = game.Holdings();
             game.Server.Faults.OnTask(311, Fault.CutShort, times: 1);
             // A game closed mid-spin hears nothing more from the server: the sync and the wheel's state that would
@@ -188,8 +183,7 @@ public sealed class LuckyWheelTests
                 ];
             for (var visit = 0; visit < 2; visit++)
             {
-                game.Tap("theatre");
-                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+                game.OpenWheel();
                 game.WaitForReply();
                 game.Run(0.5f);
                 game.Shot(visit == 0 ? "wheel-lost-turn-told" : "wheel-lost-turn-again");
@@ -232,8 +226,7 @@ public sealed class LuckyWheelTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            game.Tap("theatre");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             game.Server.Faults.OnTask(311, Fault.Refuse, times: 1);
 
             game.Tap("RotaryContainer/Btn_Spin");
@@ -279,8 +272,7 @@ public sealed class LuckyWheelTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
-            game.Tap("theatre");
-            game.WaitFor(() => RotaryCtrl.Instance.IsAlive() && game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+            game.OpenWheel();
             var wheel = RotaryCtrl.Instance!;
             var faults = new List<string>();
             for (var slot = 1; slot <= Slots; slot++)
