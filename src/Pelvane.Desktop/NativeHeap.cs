@@ -14,7 +14,11 @@ public static partial class NativeHeap
     private const int OwnMappingOption = -3;
     private const int KeptAtTopOption = -1;
 
-    /// <summary>Two pools serve all threads: a pool for each costs more memory than the threads gain.</summary>
+    /// <summary>
+    /// Threads started from here on share the pools already made rather than make one each: a pool for each costs more
+    /// memory than the threads gain. The runtime's own threads, started before the program's first line, have made
+    /// theirs by then, so that the game runs on about seven.
+    /// </summary>
     private const int Pools = 2;
 
     /// <summary>

@@ -1,12 +1,13 @@
 using System.Globalization;
+using System.Runtime;
 using System.Text;
 
 namespace Pelvane.Benchmark;
 
 /// <summary>
 /// Reads the process's resident memory every few milliseconds on a thread of its own and keeps the highest for each
-/// stretch of frames, with the C library's pools and the managed heap beside it, so that a peak can be placed: read
-/// between frames alone, a moment inside one, as a match loads, goes unseen.
+/// stretch of frames, with the C library's pools, the managed heap and the methods compiled so far beside it, so that
+/// a peak can be placed: read between frames alone, a moment inside one, as a match loads, goes unseen.
 /// </summary>
 internal sealed class MemoryTimeline : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class MemoryTimeline : IDisposable
 
     private readonly Thread reader;
     private readonly Lock gate = new();
-    private readonly SortedDictionary<int, (long Resident, string Pools, double Heap)> highest = [];
+    private readonly SortedDictionary<int, (long Resident, string Pools, double Heap, long Compiled)> highest = [];
     private readonly SortedDictionary<int, long> allocatedBefore = [];
     private volatile bool stopped;
 
@@ -37,7 +38,7 @@ internal sealed class MemoryTimeline : IDisposable
         var text = new StringBuilder();
         lock (gate)
         {
-            foreach (var (stretch, (resident, pools, heap)) in highest)
+            foreach (var (stretch, (resident, pools, heap, compiled)) in highest)
             {
                 var allocated =
                     allocatedBefore.GetValueOrDefault(stretch + 1, GC.GetTotalAllocatedBytes())
@@ -45,7 +46,7 @@ internal sealed class MemoryTimeline : IDisposable
                 text.Append(
                     CultureInfo.InvariantCulture,
                     $"frames {stretch * FramesAStretch, 6}: {resident / Megabyte, 6:0.0} MB, heap committed {heap, 5:0.0} MB, "
-                        + $"{allocated / Megabyte, 5:0.0} MB allocated, {pools}\n"
+                        + $"{allocated / Megabyte, 5:0.0} MB allocated, {compiled, 6} methods compiled, {pools}\n"
                 );
             }
         }
@@ -76,7 +77,8 @@ internal sealed class MemoryTimeline : IDisposable
                     highest[stretch] = (
                         resident,
                         NativeHeapCounts.Describe(),
-                        GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte
+                        GC.GetGCMemoryInfo().TotalCommittedBytes / Megabyte,
+                        JitInfo.GetCompiledMethodCount()
                     );
             }
             Thread.Sleep(Interval);
