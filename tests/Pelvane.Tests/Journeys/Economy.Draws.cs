@@ -111,6 +111,7 @@ public sealed partial class Economy
         {
             var game = LobbySteps.StartAtMenu(server, data);
             game.WaitForText(Delivered(), seconds: 5);
+            game.Shot("wheel-delivered-after-restart");
             game.AssertMatchesLedger();
         });
 
