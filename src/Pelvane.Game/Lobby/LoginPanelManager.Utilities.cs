@@ -18,6 +18,10 @@ public sealed partial class LoginPanelManager
 
     public void OnNoticeButton(SceneObject? btn)
     {
+        // A tap before the start-up fetch has been answered is still the player's: it opens the board, which then does
+        // not open by itself as well. Taken for the start-up fetch, it opened nothing unless a gift waited.
+        if (btn is not null)
+            NetForNotice.Instance.isStart = false;
         if (!NetForNotice.Instance.isStart)
             QuistUtils.ReportNoticePanel(0, 0, 1);
         if (!CheckNetwork())

@@ -98,6 +98,8 @@ public partial class UserDataManager
         PropVarDataManger.Instance.InitDataFromHttp40(account.propAllStr);
         TakeEggBoxes(account);
         RefreshLobbyEntries(account);
+        // Prizes that a closed game never showed are named once the holdings are the server's.
+        UntoldDraws.TellEarlier();
     }
 
     private void EndSync()

@@ -89,10 +89,37 @@ public sealed partial class Economy
             game.AssertMatchesLedger();
         });
 
+        string Delivered() => Texts.Get("draw_delivered", "");
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
             game.AssertMatchesLedger();
+            // The eggs whose reveal was cut short are named once the game is back, and once only.
+            game.WaitForText(Delivered(), seconds: 5);
+            game.Shot("eggs-delivered-after-restart");
+            game.WaitFor(() => !game.Shows(Delivered()), "the toast to go");
+
+            // The wheel is closed as it slows down onto a prize that the server has already paid.
+            game.OpenWheel();
+            game.Tap("RotaryContainer/Btn_Spin");
+            game.WaitFor(() => server.Server.Requests.Of(311).Any(), "the spin");
+            game.Run(1.5f);
+            Assert.False(game.CanTap("RotaryContainer/Btn_Reward"));
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.WaitForText(Delivered(), seconds: 5);
+            game.Shot("wheel-delivered-after-restart");
+            game.AssertMatchesLedger();
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Run(3);
+            Assert.False(game.Shows(Delivered()), "A prize that was named is named again");
         });
     }
 }

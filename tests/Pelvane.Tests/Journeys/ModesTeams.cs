@@ -179,6 +179,49 @@ public sealed class ModesTeams
         });
 
     /// <summary>
+    /// A player who falls in the battle's last seconds has the result when the room ends, with what was done after the
+    /// fall: every player of the battle sees the same figures.
+    /// </summary>
+    [Fact]
+    public void ATeamBattleWhosePlayerFallsInItsLastSecondsEndsOnTheRoomsLastFigures() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            StartTeamBattle(game);
+            game.Run(1);
+            game.Time.Advance(TimeSpan.FromSeconds(GameLogic.UITimeController!.time - 6));
+            game.Run(1.5f);
+            game.InRoom(
+                (room, player) =>
+                {
+                    var foe = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
+                    player.EnteredAt = 0;
+                    room.Hurt(player, 10_000, foe);
+                }
+            );
+            game.Run(1);
+            Assert.NotEqual(UIType.UI_RoomOver, UIManager.GetStackTopUIType());
+
+            Combatant? last = null;
+            game.InRoom(
+                (room, player) =>
+                {
+                    last = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
+                    var victim = room.Fighters.First(other =>
+                        other.IsAlive && other != player && room.AreEnemies(last, other)
+                    );
+                    (victim.Position, victim.EnteredAt, last.Score) = (last.Position, 0, 1_000_000);
+                    room.Hurt(victim, 10_000, last);
+                }
+            );
+            var result = PlayOutTheBattle(game, "team-result-after-a-late-fall");
+            Assert.Equal(
+                (last!.Name, last.Kills.ToText()),
+                (result.Label_MVP_name.Text, result.Label_MVP_killNum!.Text)
+            );
+        });
+
+    /// <summary>
     /// Whether the server hangs up, puts the player out or just goes quiet, the battle stops with the team battle's
     /// question. Trying again takes up the seat that the room keeps; giving up leads to the menu, unpaid.
     /// </summary>

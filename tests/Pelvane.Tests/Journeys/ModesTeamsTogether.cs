@@ -110,6 +110,10 @@ public sealed class ModesTeamsTogether
             Receive(game, line, "in");
             // Played out on the clock: skipping ahead would leave the room's last frames far behind the client's time.
             ReachResult(game);
+            // One battle has one result: both name the same best fighter with the same score and kills.
+            string mvp = ShownMvp();
+            line.Add(mvp);
+            Assert.Equal(mvp, Receive(game, line));
             played++;
             BothGoHome(game, line);
         }
@@ -259,6 +263,12 @@ public sealed class ModesTeamsTogether
         public int Battle { get; set; }
 
         public void Add(string word) => Outbox.Add(word);
+    }
+
+    private static string ShownMvp()
+    {
+        var result = Scene.Find<UIRoomOverController>()!;
+        return $"{result.Label_MVP_name.Text} {result.Label_MVP_score.Text} {result.Label_MVP_killNum!.Text}";
     }
 
     private static void ReachResult(TestGame game, UIType result = UIType.UI_RoomOver) =>

@@ -112,6 +112,36 @@ public sealed partial class Social
             Assert.Equal(!allTaken, came);
         });
 
+    /// <summary>The first tap of a run, right after the welcome, opens the board though no gift waits on it.</summary>
+    [Fact]
+    public void The_first_tap_on_the_notices_after_the_welcome_opens_the_board() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start(arrange: () =>
+            {
+                LobbySteps.ReturningPlayer();
+                Preferences.Delete(FirstLaunchPrompt.AnsweredKey);
+            });
+            // The day's gifts that open by themselves cover the welcome at first.
+            game.WaitFor(
+                () =>
+                {
+                    bool isSynced = Profile.getUserSynchroizedType() == UserSynchroizedType.SynchronizedFinish;
+                    if (isSynced && !UIManager.IsLoading() && UIManager.GetStackTopUIType() != UIType.UI_Start)
+                        game.CloseTopPanel();
+                    return isSynced && game.CanTap("PrivacyPrompt/back/jixuBtn");
+                },
+                "the welcome over the synced menu"
+            );
+            var gifts = game.Server.Tables["notice_reward"].Select(row => row.Int("id"));
+            game.ChangeLedger(account => account.State<Notices.NoticeClaims>().Rows.UnionWith(gifts));
+            game.Tap("PrivacyPrompt/back/jixuBtn");
+            game.Tap("noticeButton");
+            game.WaitForPanel(UIType.UI_NoticePanel, seconds: 5);
+            game.Run(0.5f);
+            game.Shot("notice-first-tap");
+        });
+
     [Fact]
     public void A_board_due_by_itself_does_not_come_up_under_a_press_on_its_way() =>
         World.Run(() =>

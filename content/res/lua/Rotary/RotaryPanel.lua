@@ -59,6 +59,7 @@ end
 -- Tells a prize in a toast, which stays over whatever shows next; returns its text.
 local function tellPrize(won)
   local name = Texts.Get(PropDicDataManager.Instance:getPropDicItemOfKey(won.propId).propName)
+  UntoldDraws.Told(UntoldDraws.Wheel)
   Toast.Show("rotary_won", name, won.propNum)
   return Texts.Get("rotary_won", name, won.propNum)
 end
@@ -152,6 +153,8 @@ function RotaryPanel.RequestUserReward()
     local won = { propId = data.propId, propNum = data.propNum }
     if root then
       prize = won
+      -- Kept until the disc stops and tells it, so that a game closed while it slows down names it at its next start.
+      UntoldDraws.Keep(UntoldDraws.Wheel, won.propId .. ":" .. won.propNum)
       wheel():SlowDownLogic(data.slot)
     else
       tellPrize(won)

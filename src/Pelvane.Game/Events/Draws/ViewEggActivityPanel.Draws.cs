@@ -243,14 +243,20 @@ public partial class ViewEggActivityPanel
         // catch up when the rewards show.
         TakeBalances(draw.finalValue, refreshLabels: false);
         UnlockWonSkins(draw);
+        string credited = CreditedItems(draw);
         if (!this.IsAlive())
+        {
+            UntoldDraws.TellNow(UntoldDraws.Eggs, credited);
             return;
+        }
         if (props.GetPropItemsFromPropStr(draw.rewardValue).Count != eggsAsked)
         {
             RefreshCoinAndDiamondNum();
             FailDraw();
             return;
         }
+        // Kept until every egg has been revealed, so that a game closed before then names them at its next start.
+        UntoldDraws.Keep(UntoldDraws.Eggs, credited);
 
         (curNetData, curDraw) = (netData, draw);
         ReportCount(props.GetPropItemsFromPropStr(draw.rewardValue).Count);
@@ -288,6 +294,10 @@ public partial class ViewEggActivityPanel
         JxLightManager.instance?.runEffectReset();
         Toast.ShowText(YellowMark + Texts.Get("no_network_connection"));
     }
+
+    /// <summary>What each egg of a draw credited, as an item text: its reward, or what that was exchanged for.</summary>
+    private static string CreditedItems(OpenActivityData draw) =>
+        draw.exchangeValue.Length > 0 ? draw.exchangeValue : draw.rewardValue;
 
     private static void TakeOpenings(OpenActivityData draw)
     {
@@ -466,6 +476,7 @@ public partial class ViewEggActivityPanel
             : afterOpening && getGoldEggCount() > 0 && CurrentLimits is { } limits
                 ? Texts.Get("one_more_egg_gold", limits.coinEggNum)
             : Texts.Get("one_more_egg_coin");
+        UntoldDraws.Told(UntoldDraws.Eggs);
         rewardScreenCollider.Interactable = true;
         rewardScreenCollider.Click.Set(() => CloseRewardPanel(rewardScreen));
         oneEggAgainBtn.SetActive(true);

@@ -31,6 +31,9 @@ public class UITimeController : Component
     public int time;
     public int deadtime = DEADTIME;
 
+    /// <summary>The server's time when the end last waited for its frames; the end stops waiting once it stands still.</summary>
+    private long serverTimeAtLastLook;
+
     /// <summary>The match is still on: the server has not flagged its end, or the flag was never acted on.</summary>
     private static bool ServerMissedTheEnd =>
         GameValues.Instance.OnNet
@@ -94,6 +97,16 @@ public class UITimeController : Component
         CancelCalls(endTimeButServerNoFlagdeal);
         if (!ServerMissedTheEnd)
             return;
+        // The room's standings are final only in its last frame: a player whose own clock ran out first, or who fell in
+        // the last seconds, would end on older figures than the rest of the room. While the server's frames still come
+        // and say time is left, the end waits for them.
+        long serverTime = TempNetData.Instance.serverTime;
+        if (SecondsLeftInRoom() >= 0 && serverTime != serverTimeAtLastLook)
+        {
+            serverTimeAtLastLook = serverTime;
+            CallAfter(1, endTimeButServerNoFlagdeal);
+            return;
+        }
         if (ModeManager.Current == EModeType.eOneLimited)
             GameConfigs.showSingleLimitedResultView(GameConfigs.GameOverType.GameOver);
         else
