@@ -148,6 +148,9 @@ public sealed class GameWindow : Xna.Game
 
     protected override void Dispose(bool disposing)
     {
+        // The last frames may still be drawing: the device is let finish them before it is torn down with the window.
+        if (disposing && pacer is not null)
+            GraphicsDriver.FinishAll();
         (Host.Sound, Host.CaptureScreen) = (null, null);
         input?.Dispose();
         speakers?.Dispose();

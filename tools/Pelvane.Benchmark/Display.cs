@@ -73,6 +73,14 @@ internal sealed class Display : Xna.Game
             pacer.EndFrame();
     }
 
+    /// <summary>As the game's window does, lets the device finish the frames still drawing before it is torn down.</summary>
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && pacer is not null)
+            GraphicsDriver.FinishAll();
+        base.Dispose(disposing);
+    }
+
     /// <summary>Shows what was drawn. Reading a pixel back first makes the driver finish its queue.</summary>
     public void Finish()
     {

@@ -41,6 +41,7 @@ public static unsafe class GraphicsDriver
     private const int MostPartsInFlight = 3;
 
     private static nint flush = -1;
+    private static nint finish = -1;
     private static delegate* unmanaged<uint, uint, nint> fenceSync;
     private static delegate* unmanaged<nint, uint, ulong, uint> clientWaitSync;
     private static delegate* unmanaged<nint, void> deleteSync;
@@ -54,6 +55,19 @@ public static unsafe class GraphicsDriver
         Look();
         if (flush != 0)
             ((delegate* unmanaged<void>)flush)();
+    }
+
+    /// <summary>
+    /// Waits until the device has carried out all that was handed over, as a window closes. Mesa's rasteriser, torn
+    /// down with a picture handed over and not yet begun, can leave its threads waiting on one another for good, and
+    /// the process then never ends; drawn to the end first, its threads are all idle and stop.
+    /// </summary>
+    public static void FinishAll()
+    {
+        if (finish == -1)
+            finish = Lookup("glFinish\0"u8);
+        if (finish != 0)
+            ((delegate* unmanaged<void>)finish)();
     }
 
     /// <summary>
