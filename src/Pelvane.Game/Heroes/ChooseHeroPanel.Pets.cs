@@ -33,12 +33,7 @@ public partial class ChooseHeroPanel
     private SceneObject GiveFoodBtn => PowerBlock.Require("giveFoodBtn");
 
     /// <summary>The power that one unit of food gives, read from the rules the server feeds by.</summary>
-    private static readonly Lazy<int> foodPower = new(() =>
-    {
-        var rules = Table.Load("CSV/pet_rules");
-        int column = rules.Header.Cells.ToList().IndexOf("foodPower");
-        return rules.Rows().First().Int(column);
-    });
+    private static readonly Lazy<int> foodPower = new(() => Table.Rule("CSV/pet_rules", "foodPower"));
 
     private static int HeldFood => PropVarDataManger.Instance.GetPropVarCountOfPropId(PetFood);
 
