@@ -20,4 +20,7 @@ public static class FighterHealth
     public const long FighterProtectionMs = 5000;
 
     public const long MonsterProtectionMs = 3000;
+
+    /// <summary>What eating a heart heals, offline as online.</summary>
+    public const float HeartHp = 20;
 }

@@ -15,6 +15,13 @@ public static class HitDamage
     /// <summary>The factor on every hit in the rooms where fighters and monsters crowd together.</summary>
     public const float CrowdedRoomFactor = 0.71f;
 
+    // Those rooms' modes, by the pair types that name a match's mode to the server.
+    private const int MonsterRoom = 7;
+    private const int BigBattle = 8;
+
+    /// <summary>The factor on every hit in a match of the mode of <paramref name="pairType"/>.</summary>
+    public static float RoomFactor(int pairType) => pairType is MonsterRoom or BigBattle ? CrowdedRoomFactor : 1;
+
     /// <summary>
     /// The damage of a hit of <paramref name="hit"/> on a fighter of <paramref name="defence"/> that takes
     /// <paramref name="taken"/> times the damage, with the room's or the weapon's <paramref name="factor"/>.

@@ -1,9 +1,10 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Pelvane.Engine;
 
 /// <summary>A field to type in. A click gives it the keyboard; Enter, Escape or a click elsewhere takes it away.</summary>
-public sealed class TextInput : Touchable
+public sealed partial class TextInput : Touchable
 {
     public Label Label = null!;
 
@@ -62,12 +63,19 @@ public sealed class TextInput : Touchable
 
     internal void Type(string typed)
     {
-        var accepted = Acceptable(typed).ToList();
+        var accepted = Acceptable(OnOneLine(typed)).ToList();
         var room = CharacterLimit > 0 ? CharacterLimit - text.EnumerateRunes().Count() : int.MaxValue;
         Value += string.Concat(accepted.Take(room));
         if (accepted.Count > room)
             Full.Invoke(Object);
     }
+
+    // The field holds one line: each run of line breaks and tabs, as pasted lines bring, parts the words by a space,
+    // where dropping it with the other control characters would run them together.
+    private static string OnOneLine(string typed) => LineBreaks().Replace(typed, " ");
+
+    [GeneratedRegex(@"[\r\n\t]+")]
+    private static partial Regex LineBreaks();
 
     // A letter that no face of the font draws would stand in the field, and in the name that others see, as a box.
     private IEnumerable<Rune> Acceptable(string typed) =>

@@ -7,8 +7,6 @@ public partial class ChooseHeroPanel
     private const string PetScript = "PetDataDicSystem";
     private const int PetSkillStart = SkillManager.PET_SKILL_START;
     private const float FeedStepSeconds = 0.25f;
-    private const float FeedStepBar = 0.1f;
-    private const int FeedStepPower = 2;
     private const int WeakPower = 7;
     private const int UiLayer = 5;
 
@@ -33,6 +31,9 @@ public partial class ChooseHeroPanel
     private SceneObject TipsPanel => PowerBlock.Require("tipsPanel");
     private SceneObject TipsBtn => PowerBlock.Require("tipsBtn");
     private SceneObject GiveFoodBtn => PowerBlock.Require("giveFoodBtn");
+
+    /// <summary>The power that one unit of food gives, read from the rules the server feeds by.</summary>
+    private static readonly Lazy<int> foodPower = new(() => Table.Rule("CSV/pet_rules", "foodPower"));
 
     private static int HeldFood => PropVarDataManger.Instance.GetPropVarCountOfPropId(PetFood);
 
@@ -178,8 +179,8 @@ public partial class ChooseHeroPanel
             return;
         }
 
-        int half = (max - cur) / 2;
-        allEatNum = Math.Min(Math.Min(allEatNum, half), food);
+        int room = (max - cur) / foodPower.Value;
+        allEatNum = Math.Min(Math.Min(allEatNum, room), food);
         if (allEatNum >= 2)
             SendFood(petId, allEatNum);
     }
@@ -204,14 +205,16 @@ public partial class ChooseHeroPanel
         if (max <= 0)
             return;
 
-        int half = (max - cur) / 2;
-        float limit = half >= food ? FeedStepBar * food + (float)cur / max : 1;
-        // A small allowance keeps a sum of tenths from stopping one step short.
+        int gain = foodPower.Value;
+        int room = (max - cur) / gain;
+        float step = (float)gain / max;
+        float limit = room >= food ? step * food + (float)cur / max : 1;
+        // A small allowance keeps a sum of steps from stopping one step short.
         if (pBar.Value >= limit - 0.0001f)
             return;
 
-        pBar.Value += FeedStepBar;
-        curPowerNum += FeedStepPower;
+        pBar.Value += step;
+        curPowerNum += gain;
         if (curPowerNum <= curPetMaxPower)
             petLb.Text = curPowerNum.ToText() + "/" + curPetMaxPower.ToText();
         allEatNum++;

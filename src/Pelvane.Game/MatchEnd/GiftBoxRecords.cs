@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The reply to the question whether today's coin cap is reached.</summary>
@@ -25,8 +27,8 @@ public sealed class GameOverGiftBoxData : ServerDataBaseContent
 /// <summary>What a gift box granted, with the balances after the grant.</summary>
 public sealed class GiftBoxData
 {
-    public const int CoinReward = 1;
-    public const int DiamondReward = 2;
+    public const int CoinReward = GiftBoxRewards.Coins;
+    public const int DiamondReward = GiftBoxRewards.Diamonds;
 
     public int coin;
     public int coinLimit;

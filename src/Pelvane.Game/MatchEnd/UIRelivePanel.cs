@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The offer to revive for diamonds, coins or a video, with its count-down.</summary>
@@ -143,9 +145,8 @@ public sealed partial class UIRelivePanel : Component
 
     private void ShowPrices()
     {
-        double growth = Math.Pow(Match.revivePow, Match.ReliveTimes);
-        Match.ReliveDiamondCost = Match.revieviveBaseDiamoud * growth;
-        Match.ReliveCoinCost = (int)(Match.reviveBaseCoin * growth);
+        Match.ReliveDiamondCost = RevivePrice.Of(Match.revieviveBaseDiamoud, Match.revivePow, Match.ReliveTimes);
+        Match.ReliveCoinCost = (int)RevivePrice.Of(Match.reviveBaseCoin, Match.revivePow, Match.ReliveTimes);
         m_labelReliveCost.Text = Match.ReliveDiamondCost.ToText("G15");
         m_labelReliveCoinCost3.Text = Match.ReliveCoinCost.ToText();
         m_labelDiamondNum.Text = UserDataManager.Instance.DiamondNum.ToText();

@@ -4,7 +4,6 @@ namespace Pelvane.Game;
 public class GiftPanelManager : Component
 {
     private const int ReadingSeconds = 5;
-    private const int GiftDiamonds = 200;
 
     public Button? okButton;
     public Label? desInfo;
@@ -24,7 +23,8 @@ public class GiftPanelManager : Component
     public void updateLangage()
     {
         OKlabel?.Text = Texts.Get("button_confirm");
-        desInfo?.Text = Texts.Get("shengjitishi_1_bs", GiftDiamonds);
+        // The diamonds that the server gives for the update, from its rules.
+        desInfo?.Text = Texts.Get("shengjitishi_1_bs", Table.Rule("CSV/account_rules", "updateGiftDiamonds"));
         desInfo1?.Text = Texts.Get("sjinbishuzitishi_1_bs");
         titlelabel?.Text = Texts.Get("gengxinjiangli_bs");
     }

@@ -367,8 +367,8 @@ public partial class UserDataManager
 
     private static void TakeEggBoxes(RecvUserDataContent account)
     {
-        const int HeroEgg = 1;
-        const int PetEgg = 2;
+        const int HeroEgg = BoxLimitDicItem.HeroEgg;
+        const int PetEgg = BoxLimitDicItem.PetEgg;
 
         var boxes = BoxEggActivityVarSystem.Instance;
         boxes.boxIsActive = account.boxIsActive;

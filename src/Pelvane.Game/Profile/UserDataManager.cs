@@ -9,7 +9,7 @@ public partial class UserDataManager : Singleton<UserDataManager>
     public const int NoUserId = -1;
 
     /// <summary>The skin that every player owns.</summary>
-    public const int StarterSkinId = 1;
+    public const int StarterSkinId = StarterHero.Skin;
     private const int DefaultBorderId = 2000;
 
     public int m_nUserId = NoUserId;

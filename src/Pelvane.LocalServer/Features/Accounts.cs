@@ -10,7 +10,7 @@ public sealed class Accounts : Feature
     private const int UpdateGiftTask = 38;
 
     /// <summary>The hero that every account starts with, and that stands in for a skin the rooms do not know.</summary>
-    public const int StarterSkin = 1;
+    public const int StarterSkin = StarterHero.Skin;
     private const int ArenaCount = 5;
     private const int FirstArena = 1;
 

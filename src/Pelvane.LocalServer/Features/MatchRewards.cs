@@ -152,7 +152,7 @@ public sealed class MatchRewards : Feature
 
         return new
         {
-            reward = isDiamonds ? 2 : 1,
+            reward = isDiamonds ? GiftBoxRewards.Diamonds : GiftBoxRewards.Coins,
             coinRewardNum = isDiamonds ? 0 : CreditCoins(account, count),
             diamondRewardNum = isDiamonds ? count : 0,
             coinTotal = account.Coins,

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelvane.LocalServer.Rooms;
 
 namespace Pelvane.LocalServer;
 
@@ -9,13 +10,13 @@ public sealed class PetCare : Feature
     private const int NotEnoughFood = -2;
 
     /// <summary>The battle royale and the ranked mode settle the pet with a request of their own.</summary>
-    private static readonly int[] SelfSettlingModes = [9, 10];
+    private static readonly int[] SelfSettlingModes = [PairTypes.BattleRoyale, PairTypes.Ranked];
 
     /// <summary>
     /// Of the modes settled with their result, those whose result has a row for the food: a pet turns up food only
     /// there and in the self-settling modes, whose results name it too, as elsewhere it would come with no word.
     /// </summary>
-    private static readonly int[] FoodTellingModes = [5];
+    private static readonly int[] FoodTellingModes = [PairTypes.FiveVersusFive];
 
     private TableRow Rules => Tables["pet_rules"][0];
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -48,7 +49,7 @@ public sealed class Revives : Feature
         [
             .. Enumerable
                 .Range(0, Rules.Int("revivesPerMatch"))
-                .Select(earlier => (int)(Rules.Number(baseColumn) * Math.Pow(Rules.Number("revivePow"), earlier))),
+                .Select(earlier => (int)RevivePrice.Of(Rules.Number(baseColumn), Rules.Number("revivePow"), earlier)),
         ];
 
     /// <summary>The client takes any receipt as a revive, so too little money is a refusal.</summary>

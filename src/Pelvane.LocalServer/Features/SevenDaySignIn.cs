@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -60,13 +61,13 @@ public sealed class SevenDaySignIn : Feature
         string skin = "";
         switch (type)
         {
-            case 1:
+            case SignInGifts.Coins:
                 account.Give(Account.CoinItem, gift.Int("coinNum"));
                 break;
-            case 2:
+            case SignInGifts.Diamonds:
                 account.Give(Account.DiamondItem, gift.Int("diamondNum"));
                 break;
-            case 4:
+            case SignInGifts.EggCoins:
                 account.Give(Purchases.EggCoinItem, gift.Int("gameCoinNum"));
                 break;
             default:

@@ -292,6 +292,20 @@ public class WidgetTests
             );
         });
 
+    /// <summary>A field holds one line: the breaks and tabs of pasted lines part their words as spaces.</summary>
+    [Fact]
+    public void PastedLinesStayApartInAOneLineField() =>
+        World.Run(() =>
+        {
+            var game = Probe.Game();
+            var field = Probe.Make("{ use: Kit/Field, with: { limit: 40 }, Canvas: }").Require<TextInput>();
+            game.TapAt(default);
+            Host.Clipboard.Text = "line1\r\nline2\n\ttab\u0007end";
+            game.Press(Key.Paste);
+
+            Assert.Equal("line1 line2 tabend", field.Value);
+        });
+
     [Fact]
     public void EvenAClickWithinOneFrameGoesThroughEveryStickEvent() =>
         World.Run(() =>

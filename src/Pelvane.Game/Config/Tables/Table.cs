@@ -11,6 +11,15 @@ public sealed class Table(string name, string text)
     public static Table Load(string path) =>
         new(path, JxDebug.GetText(Resources.Require<TextAsset>(path), path, beNewLogic: true));
 
+    /// <summary>A figure of a rules table, which holds one row under its header: the cell of the column so named.</summary>
+    /// <exception cref="InvalidDataException">The table has no such column.</exception>
+    public static int Rule(string path, string column)
+    {
+        var table = Load(path);
+        int cell = table.Header.Cells.ToList().IndexOf(column);
+        return cell >= 0 ? table.Rows().First().Int(cell) : throw table.Header.Error($"there is no column '{column}'");
+    }
+
     /// <summary>The rows from a line on, without whatever follows the last line feed.</summary>
     public IEnumerable<TableRow> Rows(int firstLine = 1) => Between(firstLine, lines.Length - 1);
 

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>One day's gift of the seven-day sign-in. The server sends every number as text.</summary>
@@ -5,19 +7,22 @@ public class GetSevenActivityRewardReturn
 {
     public string day = "";
 
-    /// <summary>"1" coins, "2" diamonds, "3" a skin, "4" egg coins.</summary>
+    /// <summary>The gift's kind, one of <see cref="SignInGifts"/>, as text.</summary>
     public string type = "";
     public string coinNum = "";
     public string diamondNum = "";
     public string skinId = "";
     public string gameCoinNum = "";
 
+    /// <summary>The gift's kind; 0 for a text that is no number.</summary>
+    public int Kind => Invariant.TryParseInt(type, out int kind) ? kind : 0;
+
     public string getCount() =>
-        type switch
+        Kind switch
         {
-            "1" => coinNum,
-            "2" => diamondNum,
-            "4" => gameCoinNum,
+            SignInGifts.Coins => coinNum,
+            SignInGifts.Diamonds => diamondNum,
+            SignInGifts.EggCoins => gameCoinNum,
             _ => "1",
         };
 }

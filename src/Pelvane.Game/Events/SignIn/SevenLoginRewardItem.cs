@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.Game;
 
@@ -81,17 +82,17 @@ public class SevenLoginRewardItem : Component
         m_RewardHeroObj.SetActive(!string.IsNullOrEmpty(mData.skinId));
         m_RewardDiamondObj.SetActive(ChangeStringToInt(mData.diamondNum) > 0);
         m_RewardCoinObj.SetActive(ChangeStringToInt(mData.coinNum) > 0 || ChangeStringToInt(mData.gameCoinNum) > 0);
-        switch (mData.type)
+        switch (mData.Kind)
         {
-            case "1":
+            case SignInGifts.Coins:
                 m_NameLbl.Text = Texts.Get("Golden");
                 m_CountLbl.Text = mData.coinNum;
                 break;
-            case "2":
+            case SignInGifts.Diamonds:
                 m_NameLbl.Text = Texts.Get("result_reward_diamond");
                 m_CountLbl.Text = mData.diamondNum;
                 break;
-            case "4":
+            case SignInGifts.EggCoins:
                 m_NameLbl.Text = Texts.Get("result_reward_7Day_gameCoinNum");
                 if (m_RewardCoinObj.Find("sprite")?.Get<Sprite>() is { } coin)
                     JxLoadAtlasManager.Instance.SetAtlasAndSprite(coin, "heroHead", "prop_500", "");
@@ -129,9 +130,12 @@ public class SevenLoginRewardItem : Component
         else
             Show(ok: true, complete: false, disable: false, turn: false);
 
-        if (state == Taken && mData.type == "4")
+        if (state == Taken && mData.Kind == SignInGifts.EggCoins)
             Show(ok: false, complete: false, disable: false, turn: true);
-        if (mData.type == "3" && UserDataManager.Instance.getIsUnlockSkinId(ChangeStringToInt(mData.skinId)))
+        if (
+            mData.Kind == SignInGifts.Hero
+            && UserDataManager.Instance.getIsUnlockSkinId(ChangeStringToInt(mData.skinId))
+        )
             Show(ok: false, complete: true, disable: false, turn: false);
     }
 
@@ -184,7 +188,7 @@ public class SevenLoginRewardItem : Component
 
         EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
-        QuistUtils.ReportGetSevenDayReward(day, ChangeStringToInt(mData.type), ChangeStringToInt(mData.getCount()));
+        QuistUtils.ReportGetSevenDayReward(day, mData.Kind, ChangeStringToInt(mData.getCount()));
     }
 
     private static void ShowTheServersRecord()
@@ -225,15 +229,15 @@ public class SevenLoginRewardItem : Component
     {
         switch (gift.type)
         {
-            case 3:
+            case SignInGifts.Hero:
                 OpreateSkinAnim(mData);
                 break;
-            case 4:
+            case SignInGifts.EggCoins:
                 TakeEggCoins(gift.gameCoin);
                 break;
             default:
                 OpreatCoinAndDiamondAnim(gift.type, 0);
-                if (mData.type == "2")
+                if (mData.Kind == SignInGifts.Diamonds)
                     QuistUtils.ReportDiamondGet(
                         QuistUtils.DIAMOND_GET_TYPE.DIAMOND_GET_TYPE_SEVEN_DAY,
                         ChangeStringToInt(mData.diamondNum),
@@ -287,9 +291,9 @@ public class SevenLoginRewardItem : Component
 
     public void OpreatCoinAndDiamondAnim(int type, int addCount)
     {
-        if (type == 4 || Panel is not { } panel || IsDestroyed)
+        if (type == SignInGifts.EggCoins || Panel is not { } panel || IsDestroyed)
             return;
-        bool coins = type == 1;
+        bool coins = type == SignInGifts.Coins;
         var target = coins ? panel.m_PlayerCoinSp : panel.m_PlayerDiamondSp;
         var flight = CurrencyFlight.Play(
             coins ? CurrencyFlight.Coins : CurrencyFlight.Diamonds,

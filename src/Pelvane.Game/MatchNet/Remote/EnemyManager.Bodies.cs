@@ -1,9 +1,11 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // Building the bodies of the local player, remote players and monsters from the server's records.
 public sealed partial class EnemyManager
 {
-    private const long FirstMonsterId = 1_000_000;
+    private const long FirstMonsterId = MonsterIds.First;
     private const string MonsterModels = "monster/mm";
     private const int DefaultSkin = 1;
 

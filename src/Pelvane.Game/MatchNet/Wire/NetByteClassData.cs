@@ -1,4 +1,5 @@
 using System.Text;
+using Pelvane.Shared;
 using Frame = System.ReadOnlySpan<byte>;
 
 namespace Pelvane.Game;
@@ -10,7 +11,7 @@ namespace Pelvane.Game;
 public static class NetByteClassData
 {
     private const int CodeOffset = 2;
-    private const int MaxNameBytes = 99;
+    private const int MaxNameBytes = NickNames.MostFrameBytes;
     private const int HeroKind = 0;
     private const int ObjectKind = 1;
 

@@ -61,12 +61,11 @@ public partial class ArrowController
 
     private float DamageTo(PlayerEvent victim)
     {
-        var isCrowded = ModeManager.Current is EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew;
         var damage = HitDamage.Of(
             hit,
             victim.defence,
             victim.hitted * (1 - Ward(victim)),
-            isCrowded ? HitDamage.CrowdedRoomFactor : 1
+            HitDamage.RoomFactor((int)ModeManager.Current)
         );
         if (arrowType == Change_Radial)
             damage *= victim.nailRatio;

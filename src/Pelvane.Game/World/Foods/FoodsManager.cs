@@ -1,10 +1,12 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>Owns the pickups: offline it scatters and respawns them, online it mirrors the server's list.</summary>
 public partial class FoodsManager : Singleton<FoodsManager>
 {
     public static float Exp = 1;
-    public static float Hp = 20;
+    public static float Hp = FighterHealth.HeartHp;
 
     public int ExpNumber = 140;
     public int HPNumber = 30;

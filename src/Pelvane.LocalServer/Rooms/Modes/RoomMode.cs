@@ -11,7 +11,6 @@ namespace Pelvane.LocalServer.Rooms;
 public abstract class RoomMode(RoomPlan plan)
 {
     private const int BoardLength = 10;
-    private const float MonsterModeDamage = HitDamage.CrowdedRoomFactor;
 
     public RoomPlan Plan { get; } = plan;
 
@@ -19,7 +18,7 @@ public abstract class RoomMode(RoomPlan plan)
     public bool HasMonsters => Plan.PairType is PairTypes.Monsters or PairTypes.BigBattle or PairTypes.BattleRoyale;
 
     /// <summary>The factor that clients put on their own hits in this mode, and so the bots on theirs.</summary>
-    public float DamageFactor => Plan.PairType is PairTypes.Monsters or PairTypes.BigBattle ? MonsterModeDamage : 1;
+    public float DamageFactor => HitDamage.RoomFactor(Plan.PairType);
 
     /// <summary>How long a seat waits for a player whose socket is gone.</summary>
     public virtual long RejoinMs => 0;

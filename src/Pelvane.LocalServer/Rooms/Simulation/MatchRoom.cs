@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -15,7 +16,7 @@ public sealed partial class MatchRoom
     private const long AfterEndMs = 60_000;
     private const float LongestStep = 0.1f;
     private const int FirstBotUserId = 90_000;
-    private const int FirstMonsterId = 1_000_000;
+    private const int FirstMonsterId = MonsterIds.First;
 
     private readonly TimeProvider time;
     private readonly List<Seat> seats = [];

@@ -22,7 +22,7 @@ public sealed class PickupField
     private const float HeartsPerCell = 0.011f;
     private const int GemExp = 2;
     private const int LargeGemExp = 6;
-    private const float HeartHp = 20;
+    private const float HeartHp = FighterHealth.HeartHp;
     private const float LargeHeartHp = 50;
     private const int ChestGems = 8;
     private const int MostLootGems = 5;

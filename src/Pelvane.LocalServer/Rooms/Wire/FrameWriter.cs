@@ -11,7 +11,7 @@ public sealed class FrameWriter
     private const byte KickCode = 1;
     private const byte TimeOver = 1;
     private const byte TimeRunning = 2;
-    private const int MaxNameBytes = 99;
+    private const int MaxNameBytes = NickNames.MostFrameBytes;
 
     // Who made a kill: a fighter, whose id and name follow, a monster, or the arena itself.
     private const byte ByArena = 0;
