@@ -258,6 +258,19 @@ public sealed class MainMenuTests
             game.Shot("lobby-wide");
         });
 
+    /// <summary>The tasks and the season sit on the bottom row with the heroes and play, on a taller screen too.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheBottomRowKeepsOneLineOnAnyScreen(int width, int height) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            float Row(string path) => Menu.Object.Require(path).Position.Y;
+            game.Shot($"lobby-bottom-{width}x{height}");
+            Assert.Equal(Row("SkinButton"), Row("ViewLoginPanel"), 1);
+        });
+
     [Fact]
     public void TheIdentityPromptReturnsNextDayUntilItIsConfirmed() =>
         World.Run(() =>

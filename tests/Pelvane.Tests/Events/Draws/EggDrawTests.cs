@@ -540,12 +540,19 @@ public sealed class EggDrawTests
             OpenEggs(game, account => account.Give(HeroEggCoin, 1));
             game.Shot("eggs-" + culture);
             // The video egg's caption carries its count as well, and still reads at the smallest size of the screens.
-            var videoCaption = UIManager
-                .GetUI(UIType.UI_ActivityEggPanel)!
-                .Require<Label>("AllGo/buttons/adsEggBtnLabel");
+            var panel = UIManager.GetUI(UIType.UI_ActivityEggPanel)!;
+            var videoCaption = panel.Require<Label>("AllGo/buttons/adsEggBtnLabel");
             Assert.True(
                 videoCaption.FittedFontSize >= 18,
                 $"'{videoCaption.Text}' at {videoCaption.FittedFontSize} px"
+            );
+            // It stays clear of the rim of the card it sits on.
+            const float Rim = 12;
+            var card = panel.Require<Sprite>("AllGo/rightPanel/bottonPanel").WorldArea;
+            var ink = videoCaption.InkArea;
+            Assert.True(
+                ink.Min.X >= card.Min.X + Rim && ink.Max.X <= card.Max.X - Rim,
+                $"'{videoCaption.Text}' spans {ink.Min.X:0}..{ink.Max.X:0} on a card of {card.Min.X:0}..{card.Max.X:0}"
             );
             game.Tap("AllGo/buttons/OneEggBtn");
             WaitForRevealed(game);

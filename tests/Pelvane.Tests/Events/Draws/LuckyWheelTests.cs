@@ -145,6 +145,9 @@ public sealed class LuckyWheelTests
         {
             var game = LobbySteps.StartAtMenu(server, data);
             game.OpenWheel();
+            // The wheel asks for its state as it opens, and a slow answer would meet the fault meant for the one after
+            // the lost turn.
+            game.WaitFor(() => game.Server.Requests.Of(312).Any() && Http.Pending == 0, "the wheel's state");
             var before = game.Holdings();
             game.Server.Faults.OnTask(311, Fault.CutShort, times: 1);
             // A game closed mid-spin hears nothing more from the server: the sync and the wheel's state that would
