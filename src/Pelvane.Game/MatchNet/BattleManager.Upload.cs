@@ -100,6 +100,8 @@ public sealed partial class BattleManager
         m_EDCRealEndCallback = callback;
         if (!DeviceHelper.isNetworkReady())
         {
+            // A match ended without network pays nothing, then or at a later start.
+            UnsentMatchReward.Forget();
             EndWithoutReward();
         }
         else if (IsUnsynced)
