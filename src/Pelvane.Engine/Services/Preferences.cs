@@ -89,6 +89,9 @@ public static class Preferences
     /// <summary>Starts a background save without waiting for the timer.</summary>
     public static void Save() => saver?.Change(TimeSpan.Zero, SaveDelay);
 
+    /// <summary>Saves what is outstanding before it returns, for a change that must be on disk before what follows it.</summary>
+    public static void SaveNow() => Flush();
+
     /// <summary>Saves what is outstanding and lets go of the file.</summary>
     public static void Close()
     {

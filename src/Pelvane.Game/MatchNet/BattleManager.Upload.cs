@@ -100,6 +100,8 @@ public sealed partial class BattleManager
         m_EDCRealEndCallback = callback;
         if (!DeviceHelper.isNetworkReady())
         {
+            // A match ended without network pays nothing, then or at a later start.
+            UnsentMatchReward.Forget();
             EndWithoutReward();
         }
         else if (IsUnsynced)
@@ -225,6 +227,8 @@ public sealed partial class BattleManager
         }
         m_bUploadBattleResult = true;
         IsUploadAnswered = false;
+        // On disk before the upload leaves, so that a game that dies after it cannot send the match again.
+        UnsentMatchReward.Forget();
 
         // The reward panel's modes show their result at once; the others wait for the answer.
         bool waitsForAnswer = !JxGameOver.IsNewLogic();
@@ -240,6 +244,22 @@ public sealed partial class BattleManager
         BattleOverData.Instance.isLookAds = 0;
         if (!waitsForAnswer)
             JxGameOver.Test();
+    }
+
+    /// <summary>
+    /// Keeps the upload that taking the plain coins of the reward step would send, for a game that dies on that step.
+    /// </summary>
+    public void KeepPlainResult(int finalCoinReward)
+    {
+        var result = NewResult();
+        result.log = "";
+        result.coinNum = ClaimedCoins(finalCoinReward, false);
+        AddMatchFacts(result);
+        result.isRadio = 0;
+        if (Mode is EModeType.eOneLimited or EModeType.e5V5Limited or EModeType.eBattleRoyale)
+            result.score = GiftBoxPanelManager.getActiveScore();
+        result.propId = JxGameOver.Instance().prop_piece_id;
+        UnsentMatchReward.Keep(result);
     }
 
     private BattleResultUploadData NewResult() =>

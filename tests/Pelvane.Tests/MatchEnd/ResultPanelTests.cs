@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 using Pelvane.LocalServer;
 using Pelvane.Phone;
@@ -615,12 +616,7 @@ public sealed class ResultPanelTests
     public void Closing_the_window_on_the_reward_panel_pays_its_plain_coins_once(bool tookThemFirst) =>
         World.Run(() =>
         {
-            var before = 0;
-            var game = EndMatch(EModeType.eOneUnlimited, game => before = LedgerCoins(game));
-            game.WaitForPanel(UIType.UI_BattleRewardPanel);
-            game.Run(TapGuard.ArmSeconds + 0.2f);
-            int plain = JxGameOver.Instance().PaidCoinsOf(false);
-            Assert.True(plain > 0);
+            var (game, before, plain) = OnRewardPanel();
             if (tookThemFirst)
             {
                 game.Tap("Board/NormalPart/BtnReward");
@@ -632,6 +628,79 @@ public sealed class ResultPanelTests
             Assert.Equal(before + plain, game.Server.Ledger.Read(user, account => account.Coins));
             Assert.Single(game.Server.Requests.Of(ResultTask));
         });
+
+    /// <summary>
+    /// A game killed on the reward panel, which runs nothing of its shut-down, pays the panel's plain coins once at the
+    /// next start and says so; one killed after its upload went out pays nothing again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_killed_on_the_reward_panel_pays_its_plain_coins_once_at_the_next_start(bool tookThemFirst)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        string[] figures = World
+            .Run(() =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                if (tookThemFirst)
+                {
+                    game.Tap("Board/NormalPart/BtnReward");
+                    game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
+                }
+                DieWithoutClosing();
+                return $"{before} {plain}";
+            })
+            .Split(' ');
+        int plain = int.Parse(figures[1]);
+        int owed = int.Parse(figures[0]) + plain;
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            if (!tookThemFirst)
+            {
+                var coins = PropVarDataManger.Instance.DescribeItems(
+                    $"{ActivityConstant.PROP_COIN_ID.ToText()}:{plain.ToText()}"
+                );
+                game.WaitForText(Texts.Get("match_reward_delivered", coins), seconds: 5);
+                game.Shot("reward-delivered-after-kill");
+            }
+            game.Run(2);
+            Assert.Equal(owed, LedgerCoins(game));
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.Equal(owed, UserDataManager.Instance.CoinNum);
+            game.AssertMatchesLedger();
+        });
+
+        // Told once: a third start sends nothing more.
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Run(2);
+            Assert.Equal(owed, LedgerCoins(game));
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+        });
+    }
+
+    // A match ended onto its reward panel, ready to be pressed: the ledger's coins before it, and the panel's plain coins.
+    private static (TestGame Game, int Before, int Plain) OnRewardPanel(
+        TestServer? server = null,
+        TempFolder? data = null
+    )
+    {
+        var before = 0;
+        var game = EndMatch(EModeType.eOneUnlimited, game => before = LedgerCoins(game), server, data);
+        game.WaitForPanel(UIType.UI_BattleRewardPanel);
+        game.Run(TapGuard.ArmSeconds + 0.2f);
+        int plain = JxGameOver.Instance().PaidCoinsOf(false);
+        Assert.True(plain > 0);
+        return (game, before, plain);
+    }
+
+    // A killed process runs nothing of its shut-down: what the game sends as its window closes never leaves.
+    private static void DieWithoutClosing() =>
+        typeof(App).GetField(nameof(App.Closing), BindingFlags.Static | BindingFlags.NonPublic)!.SetValue(null, null);
 
     /// <summary>
     /// The window closed on the chest pays its coins once, also while the chest is still opening; a chest already
@@ -665,9 +734,14 @@ public sealed class ResultPanelTests
         });
 
     /// <summary>Ends an offline match at level 5, which is worth 12 coins, as if it had been one of the mode.</summary>
-    private static TestGame EndMatch(EModeType mode, Action<TestGame> arrange)
+    private static TestGame EndMatch(
+        EModeType mode,
+        Action<TestGame> arrange,
+        TestServer? server = null,
+        TempFolder? data = null
+    )
     {
-        var game = LobbySteps.StartAtMenu();
+        var game = LobbySteps.StartAtMenu(server, data);
         UserDataManager.Instance.isLookVideo = true;
         game.StartOfflineMatch();
         GameLogic.ModeManager!.setModeType(mode);
