@@ -37,7 +37,7 @@ public static partial class PanelLayout
         var labels = panel.GetAllInChildren<Label>().Where(IsSeen).ToList();
         var buttons = panel
             .GetAllInChildren<Button>()
-            .Select(button => button.Object.Get<Sprite>())
+            .Select(button => button.Object.Get<Sprite>() ?? FrameOf(button.Object))
             .OfType<Sprite>()
             .Where(IsSeen)
             .ToList();
@@ -440,16 +440,24 @@ public static partial class PanelLayout
         return true;
     }
 
+    /// <summary>The frame a button with no picture of its own is drawn as: a framed child of its size.</summary>
+    private static Sprite? FrameOf(SceneObject button) =>
+        button
+            .Children.Select(child => child.Get<Sprite>())
+            .FirstOrDefault(sprite =>
+                sprite is not null && IsFramed(sprite) && sprite.Size == button.Get<Button>()!.Size
+            );
+
     /// <summary>A button drawn as a frame, whose edge shows; an icon that is its own button may carry its caption.</summary>
     private static bool IsFramed(Sprite button) => button.Name?.StartsWith("btn_") == true;
 
-    /// <summary>A red dot's count or a "NEW" tag is meant to sit on the corner of what it marks.</summary>
+    /// <summary>A red dot's count, a "NEW" tag or a count on a pill of its own is meant to sit on the corner of what it marks.</summary>
     private static bool IsCornerMark(Label label) =>
         label.Object.Parent is { } holder
         && holder
             .GetAllInChildren<Sprite>()
             .Any(mark =>
-                mark.Name is "red_dot" or "btn_danger"
+                (mark.Name is "red_dot" or "btn_danger" || mark.Name == "round" && mark.Object.Parent == holder)
                 && mark.Object.Get<Button>() is null
                 && mark.WorldArea.Contains(label.InkArea.Center)
             );
