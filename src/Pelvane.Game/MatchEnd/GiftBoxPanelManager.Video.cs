@@ -3,7 +3,8 @@ namespace Pelvane.Game;
 // The video that multiplies the coins, and the row of stars that it lights.
 public sealed partial class GiftBoxPanelManager
 {
-    private const int StarCount = 3;
+    /// <summary>The stars of the row, all lit by a finished video.</summary>
+    public const int StarCount = 3;
     private const int CountUpStep = 3;
 
     private static readonly Vector3 LoneStarPosition = new(0, -97, 0);
@@ -105,6 +106,7 @@ public sealed partial class GiftBoxPanelManager
 
         int shown = PaidFor(finalReward, false);
         finalReward *= VideoMultiple;
+        BattleManager.Instance.KeepResult(finalReward, video: true);
         StartRoutine(ScrollCoinOrDiamondNum(PaidFor(finalReward, true) - shown, true));
         MatchEndAds.ReportReward(AdAction.Completed);
         ShowCloseButtonLogic();

@@ -1,9 +1,10 @@
 namespace Pelvane.Game;
 
 /// <summary>
-/// The upload that a match's reward step makes when its plain coins are taken, kept on disk while the step shows. A game
-/// that dies there, where nothing of its shut-down runs, sends it at the next start once the profile has been synced,
-/// and says what it paid. It is forgotten as an upload goes out, never after, so no match is paid twice.
+/// The upload that a match's reward step would make, kept on disk while the step shows and while the upload waits for
+/// the account sync. A game that dies there, where nothing of its shut-down runs, sends it at the next start once the
+/// profile has been synced, and says what it paid. It is forgotten as an upload goes out, never after, so no match is
+/// paid twice.
 /// </summary>
 public static class UnsentMatchReward
 {
@@ -12,36 +13,60 @@ public static class UnsentMatchReward
     // What an earlier run kept, read before this run keeps anything of its own.
     private static string? earlier;
 
-    public static void Keep(BattleResultUploadData plain)
+    public static void Keep(BattleResultUploadData result)
     {
         TakeEarlier();
-        Preferences.SetString(Key, plain.encode());
+        Preferences.SetString(Key, result.encode());
         Preferences.SaveNow();
     }
 
-    /// <summary>The match's upload goes out: what it pays is now the answer's to say.</summary>
-    public static void Forget()
+    /// <summary>
+    /// The match's upload goes out: what it pays is now the answer's to say. False when the disk still holds the kept
+    /// upload, which a later start would send again, so this one must not go out.
+    /// </summary>
+    public static bool Forget()
     {
         TakeEarlier();
         Preferences.Delete(Key);
-        Preferences.SaveNow();
+        return Preferences.SaveNow() || Preferences.StoredString(Key).Length == 0;
     }
 
-    /// <summary>Sends, once, the plain reward of a match that an earlier run died on.</summary>
+    /// <summary>
+    /// Keeps the match's whole upload for the next start in place of sending it now, as the disk could not let go of the
+    /// one kept earlier, and tells the player.
+    /// </summary>
+    public static void PutOff(BattleResultUploadData result)
+    {
+        Keep(result);
+        Toast.Show("match_reward_put_off");
+    }
+
+    /// <summary>Sends, once, the reward of a match that an earlier run died on.</summary>
     public static void SendEarlier()
     {
         string kept = TakeEarlier();
         earlier = "";
-        if (kept.Length > 0 && Preferences.GetString(Key) == kept)
-            Forget();
-        if (kept.Length == 0 || !Json.TryParse<BattleResultUploadData>(kept, out var result))
+        if (kept.Length == 0)
             return;
-        if (result.userId != UserDataManager.Instance.UserId)
+        // Sent only once the disk has let go of it: a copy left there would be sent again at the start after.
+        if (Preferences.GetString(Key) == kept && !Forget())
+        {
+            Preferences.SetString(Key, kept);
             return;
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_BattleResult, result, Answered);
+        }
+        if (
+            !Json.TryParse<BattleResultUploadData>(kept, out var result)
+            || result.userId != UserDataManager.Instance.UserId
+        )
+            return;
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_BattleResult,
+            result,
+            netData => Answered(netData, result)
+        );
     }
 
-    private static void Answered(NetData netData)
+    private static void Answered(NetData netData, BattleResultUploadData sent)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
         if (reply.As<BattleResultContent>() is not { code: 0, data: { } paid })
@@ -49,11 +74,26 @@ public static class UnsentMatchReward
         var user = UserDataManager.Instance;
         int coins = paid.coin - user.CoinNum;
         user.CoinNum = paid.coin;
-        if (coins > 0)
-            Toast.Show(
-                "match_reward_delivered",
-                PropVarDataManger.Instance.DescribeItems($"{ActivityConstant.PROP_COIN_ID.ToText()}:{coins.ToText()}")
-            );
+        int stars = StarsPaid(paid, sent);
+        string named = PropVarDataManger.Instance.DescribeItems(
+            $"{ActivityConstant.PROP_COIN_ID.ToText()}:{Math.Max(0, coins).ToText()}"
+        );
+        if (stars > 0)
+            named += $", {Texts.Get("item_stars")} x{stars.ToText()}";
+        if (coins > 0 || stars > 0)
+            Toast.Show("match_reward_delivered", named);
+    }
+
+    // A chest's match that the day still paid stars for spends one of those matches: its first star, or all of its row
+    // after a video, as the chest lit them.
+    private static int StarsPaid(BattleResultData paid, BattleResultUploadData sent)
+    {
+        var facts = BattleOverData.Instance;
+        bool spent = paid.battleRewardStarRemaining < facts.GetBattleRewardStarRemaining();
+        facts.SetBattleRewardStarRemaining(paid.battleRewardStarRemaining);
+        if (!spent)
+            return 0;
+        return sent.isRadio == 1 ? GiftBoxPanelManager.StarCount : 1;
     }
 
     private static string TakeEarlier() => earlier ??= Preferences.GetString(Key);
