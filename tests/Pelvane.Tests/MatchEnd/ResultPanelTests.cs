@@ -696,16 +696,50 @@ public sealed class ResultPanelTests
         );
 
     /// <summary>
+    /// A disk too full to let go of the reward panel's kept coins as they are taken: the upload waits for the next start
+    /// and the player is told, rather than the match being paid now and again from the copy left on the disk.
+    /// </summary>
+    [Fact]
+    public void Coins_taken_on_a_full_disk_are_paid_once_at_the_next_start()
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                Assert.NotEmpty(Preferences.StoredString("unsent_match_reward"));
+                disk.Fill();
+                game.Tap("Board/NormalPart/BtnReward");
+                game.WaitForText(Texts.Get("match_reward_put_off"));
+                game.Shot("reward-put-off-on-full-disk");
+                game.ReachResult();
+                Assert.Empty(game.Server.Requests.Of(ResultTask));
+                Assert.Equal(before, LedgerCoins(game));
+                return (before + plain, plain);
+            },
+            "reward-delivered-after-full-disk",
+            disk
+        );
+    }
+
+    private const int FullDiskSize = 64 << 20;
+
+    /// <summary>
     /// Plays a match's end up to a kill, which runs nothing of the shut-down, and starts the game again twice on the same
     /// data: the ledger holds what the match owed after the first start, told of when it paid then, and one upload only.
     /// </summary>
     private static void AssertKilledMatchPaidOnce(
         Func<TestServer, TempFolder, (int Owed, int PaidAtStart)> untilKill,
-        string shot
+        string shot,
+        MemoryDisk? disk = null
     )
     {
         using var server = new TestServer();
-        using var data = new TempFolder();
+        using var data = disk is null
+            ? new TempFolder()
+            : new TempFolder(Directory.CreateDirectory(Path.Combine(disk.Path, "data")).FullName);
         string[] figures = World
             .Run(() =>
             {
@@ -714,6 +748,7 @@ public sealed class ResultPanelTests
                 return $"{owed} {paidAtStart}";
             })
             .Split(' ');
+        disk?.Free();
         int owed = int.Parse(figures[0]);
         int paidAtStart = int.Parse(figures[1]);
         World.Run(() =>
