@@ -3,8 +3,7 @@ namespace Pelvane.Game;
 // The video that multiplies the coins, and the row of stars that it lights.
 public sealed partial class GiftBoxPanelManager
 {
-    /// <summary>The stars of the row, all lit by a finished video.</summary>
-    public const int StarCount = 3;
+    private const int StarCount = 3;
     private const int CountUpStep = 3;
 
     private static readonly Vector3 LoneStarPosition = new(0, -97, 0);

@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 /// <summary>
 /// The upload that a match's reward step would make, kept on disk while the step shows and while the upload waits for
 /// the account sync. A game that dies there, where nothing of its shut-down runs, sends it at the next start once the
-/// profile has been synced, and says what it paid. It is forgotten as an upload goes out, never after, so no match is
+/// profile has been synced and the season's stars read, and says what it paid; the lobby tells of the stars. It is forgotten as an upload goes out, never after, so no match is
 /// paid twice.
 /// </summary>
 public static class UnsentMatchReward
@@ -59,14 +59,10 @@ public static class UnsentMatchReward
             || result.userId != UserDataManager.Instance.UserId
         )
             return;
-        NetManager.Instance.call(
-            NetConfig.HttpTaskType.HttpTaskType_BattleResult,
-            result,
-            netData => Answered(netData, result)
-        );
+        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_BattleResult, result, Answered);
     }
 
-    private static void Answered(NetData netData, BattleResultUploadData sent)
+    private static void Answered(NetData netData)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
         if (reply.As<BattleResultContent>() is not { code: 0, data: { } paid })
@@ -74,26 +70,14 @@ public static class UnsentMatchReward
         var user = UserDataManager.Instance;
         int coins = paid.coin - user.CoinNum;
         user.CoinNum = paid.coin;
-        int stars = StarsPaid(paid, sent);
-        string named = PropVarDataManger.Instance.DescribeItems(
-            $"{ActivityConstant.PROP_COIN_ID.ToText()}:{Math.Max(0, coins).ToText()}"
-        );
-        if (stars > 0)
-            named += $", {Texts.Get("item_stars")} x{stars.ToText()}";
-        if (coins > 0 || stars > 0)
-            Toast.Show("match_reward_delivered", named);
-    }
-
-    // A chest's match that the day still paid stars for spends one of those matches: its first star, or all of its row
-    // after a video, as the chest lit them.
-    private static int StarsPaid(BattleResultData paid, BattleResultUploadData sent)
-    {
-        var facts = BattleOverData.Instance;
-        bool spent = paid.battleRewardStarRemaining < facts.GetBattleRewardStarRemaining();
-        facts.SetBattleRewardStarRemaining(paid.battleRewardStarRemaining);
-        if (!spent)
-            return 0;
-        return sent.isRadio == 1 ? GiftBoxPanelManager.StarCount : 1;
+        BattleOverData.Instance.SetBattleRewardStarRemaining(paid.battleRewardStarRemaining);
+        // The season stars that the match paid, its chest's and those of the tasks it completed, the lobby tells of.
+        BattleOverData.Instance.SendGetCurStar();
+        if (coins > 0)
+            Toast.Show(
+                "match_reward_delivered",
+                PropVarDataManger.Instance.DescribeItems($"{ActivityConstant.PROP_COIN_ID.ToText()}:{coins.ToText()}")
+            );
     }
 
     private static string TakeEarlier() => earlier ??= Preferences.GetString(Key);
