@@ -3,8 +3,8 @@ namespace Pelvane.Game;
 /// <summary>
 /// The upload that a match's reward step would make, kept on disk while the step shows and while the upload waits for
 /// the account sync. A game that dies there, where nothing of its shut-down runs, sends it at the next start once the
-/// profile has been synced and the season's stars read, and says what it paid; the lobby tells of the stars. It is forgotten as an upload goes out, never after, so no match is
-/// paid twice.
+/// profile has been synced and the season's stars read, and says what it paid; the lobby tells of the stars. It is
+/// forgotten as an upload goes out, never after, so no match is paid twice.
 /// </summary>
 public static class UnsentMatchReward
 {
