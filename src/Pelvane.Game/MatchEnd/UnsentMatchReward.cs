@@ -32,14 +32,10 @@ public static class UnsentMatchReward
     }
 
     /// <summary>
-    /// Keeps the match's whole upload for the next start in place of sending it now, as the disk could not let go of the
-    /// one kept earlier, and tells the player.
+    /// Tells the player that the match's upload waits for the next start, as the disk could not let go of the one kept
+    /// earlier: in a dialog, which outlasts the result's interstitial.
     /// </summary>
-    public static void PutOff(BattleResultUploadData result)
-    {
-        Keep(result);
-        Toast.Show("match_reward_put_off");
-    }
+    public static void TellPutOff() => CommonTips.Alert(Texts.Get("match_reward_put_off"));
 
     /// <summary>Sends, once, the reward of a match that an earlier run died on.</summary>
     public static void SendEarlier()

@@ -244,10 +244,11 @@ public sealed partial class BattleManager
         if (!UnsentMatchReward.Forget())
         {
             JxGameOver.FillProtocolData(result);
-            UnsentMatchReward.PutOff(result);
+            UnsentMatchReward.Keep(result);
             BattleOverData.Instance.isLookAds = 0;
             UIManager.hideLoading();
             EndWithoutReward();
+            UnsentMatchReward.TellPutOff();
             return;
         }
         JxGameOver.CheckProtocolData(result);

@@ -712,8 +712,12 @@ public sealed class ResultPanelTests
                 Assert.NotEmpty(Preferences.StoredString("unsent_match_reward"));
                 disk.Fill();
                 game.Tap("Board/NormalPart/BtnReward");
-                game.WaitForText(Texts.Get("match_reward_put_off"));
+                game.WaitFor(
+                    () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
+                    "the notice that the reward waits"
+                );
                 game.Shot("reward-put-off-on-full-disk");
+                game.Tap("Center");
                 game.ReachResult();
                 Assert.Empty(game.Server.Requests.Of(ResultTask));
                 Assert.Equal(before, LedgerCoins(game));
