@@ -64,16 +64,20 @@ public static class UnsentMatchReward
         if (reply.As<BattleResultContent>() is not { code: 0, data: { } paid })
             return;
         var user = UserDataManager.Instance;
-        int coins = paid.coin - user.CoinNum;
+        int coins = Math.Max(0, paid.coin - user.CoinNum);
         user.CoinNum = paid.coin;
         BattleOverData.Instance.SetBattleRewardStarRemaining(paid.battleRewardStarRemaining);
+        // The pieces that a watched video brought.
+        bool hasProps = paid.foodFlag == 1 || paid.propFlag == 1;
+        if (hasProps)
+            PropVarDataManger.Instance.HandleReceiveReward(paid.changeValue, paid.finalValue);
         // The season stars that the match paid, its chest's and those of the tasks it completed, the lobby tells of.
         BattleOverData.Instance.SendGetCurStar();
-        if (coins > 0)
-            Toast.Show(
-                "match_reward_delivered",
-                PropVarDataManger.Instance.DescribeItems($"{ActivityConstant.PROP_COIN_ID.ToText()}:{coins.ToText()}")
-            );
+        string items = $"{ActivityConstant.PROP_COIN_ID.ToText()}:{coins.ToText()}";
+        if (hasProps && paid.changeValue is { Length: > 0 } pieces)
+            items += "," + pieces;
+        if (PropVarDataManger.Instance.DescribeItems(items) is { Length: > 0 } named)
+            Toast.Show("match_reward_delivered", named);
     }
 
     private static string TakeEarlier() => earlier ??= Preferences.GetString(Key);

@@ -652,6 +652,33 @@ public sealed class ResultPanelTests
         );
 
     /// <summary>
+    /// A game killed after the reward panel's video, while the match's upload waits for the account to sync, pays the
+    /// video's coins once at the next start, not the plain ones that the panel kept as it opened.
+    /// </summary>
+    [Fact]
+    public void A_game_killed_as_the_result_waits_for_the_sync_pays_the_videos_coins_once() =>
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                int video = JxGameOver.Instance().PaidCoinsOf(true);
+                Assert.True(video > plain);
+                game.Server.Faults.OnTask(Accounts.SyncTask, Fault.Stall);
+                int syncs = game.Server.Requests.Of(Accounts.SyncTask).Count();
+                UserDataManager.Instance.UserSynchroizedType = UserSynchroizedType.NoSynchronized;
+                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+                game.WaitFor(
+                    () => game.Server.Requests.Of(Accounts.SyncTask).Count() > syncs,
+                    "the sync that the upload waits for",
+                    seconds: 60
+                );
+                Assert.Empty(game.Server.Requests.Of(ResultTask));
+                return (before + video, video);
+            },
+            "video-delivered-after-kill"
+        );
+
+    /// <summary>
     /// A game killed on the chest, while it opens, once it shows its coins, after its video or after it was taken, pays
     /// what the chest would have paid there once, at the next start if not before, and says so.
     /// </summary>
@@ -752,6 +779,8 @@ public sealed class ResultPanelTests
                 return $"{owed} {paidAtStart}";
             })
             .Split(' ');
+        // What the server was set to fail ends with the run that set it.
+        server.Server.Faults.Clear();
         disk?.Free();
         int owed = int.Parse(figures[0]);
         int paidAtStart = int.Parse(figures[1]);
