@@ -89,8 +89,28 @@ public static class Preferences
     /// <summary>Starts a background save without waiting for the timer.</summary>
     public static void Save() => saver?.Change(TimeSpan.Zero, SaveDelay);
 
-    /// <summary>Saves what is outstanding before it returns, for a change that must be on disk before what follows it.</summary>
-    public static void SaveNow() => Flush();
+    /// <summary>
+    /// Saves what is outstanding before it returns, for a change that must be on disk before what follows it; false when
+    /// the file could not be written, and the change lives on in memory only.
+    /// </summary>
+    public static bool SaveNow()
+    {
+        lock (FileLock)
+        {
+            Flush();
+            return file is null || !isFailing;
+        }
+    }
+
+    /// <summary>
+    /// The text that the file on disk holds under a key, which differs from <see cref="GetString"/> while saves fail;
+    /// empty when it holds none.
+    /// </summary>
+    public static string StoredString(string key)
+    {
+        lock (FileLock)
+            return file is null ? GetString(key) : TryReadQuietly(file)?.GetValueOrDefault(key).Text ?? "";
+    }
 
     /// <summary>Saves what is outstanding and lets go of the file.</summary>
     public static void Close()
@@ -206,6 +226,19 @@ public static class Preferences
             {
                 Log.Error($"The unfinished save {left} could not be removed: {error.Message}");
             }
+        }
+    }
+
+    // The file as it stands; one that cannot be read at all counts as holding nothing.
+    private static Dictionary<string, Entry>? TryReadQuietly(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? TryRead(path) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

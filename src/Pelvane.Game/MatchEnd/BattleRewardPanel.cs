@@ -52,7 +52,7 @@ public sealed partial class BattleRewardPanel : Component
         InitComponent();
         SetBtnCoinByAdTimes(remainTimes);
         App.Closing += PayOnClosing;
-        BattleManager.Instance.KeepPlainResult(batlData.CoinsOf(false));
+        BattleManager.Instance.KeepResult(batlData.CoinsOf(false));
 
         // What the server adds to the match's coins, the coin card's share and the day's cap, is its to say.
         GameOverGiftManager.Instance.RefreshCoinCap();

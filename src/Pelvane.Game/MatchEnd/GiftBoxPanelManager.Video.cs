@@ -105,6 +105,7 @@ public sealed partial class GiftBoxPanelManager
 
         int shown = PaidFor(finalReward, false);
         finalReward *= VideoMultiple;
+        BattleManager.Instance.KeepResult(finalReward, video: true);
         StartRoutine(ScrollCoinOrDiamondNum(PaidFor(finalReward, true) - shown, true));
         MatchEndAds.ReportReward(AdAction.Completed);
         ShowCloseButtonLogic();

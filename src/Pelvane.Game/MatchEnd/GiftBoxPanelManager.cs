@@ -79,6 +79,8 @@ public sealed partial class GiftBoxPanelManager : Component
         SkillManager.Instance.clear();
         StarRow.Require<Label>("desc").Text = Texts.Get("Battle_Reward_Star");
         App.Closing += PayOnClosing;
+        // What the window closed here would pay, kept for a game killed here, which runs nothing of its shut-down.
+        BattleManager.Instance.KeepResult(MatchCoins());
     }
 
     protected override void WhenDestroyed() => App.Closing -= PayOnClosing;

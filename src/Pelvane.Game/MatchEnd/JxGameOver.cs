@@ -53,8 +53,7 @@ public sealed class JxGameOver
             return;
 
         var record = Instance();
-        data.propId = record.prop_piece_id;
-        data.isRadioPrepare = record.adPrepare;
+        FillProtocolData(data);
         IconMoveManager.iconCount += record.getFinalCoin();
         if (record.lookAD)
         {
@@ -62,6 +61,15 @@ public sealed class JxGameOver
             IconMoveManager.propID.AddRange(Enumerable.Repeat(record.getPropName(), record.getHeroPieceCount()));
         }
         record.Trace();
+    }
+
+    /// <summary>The fields of the result upload that the reward record holds, with nothing queued for the lobby.</summary>
+    public static void FillProtocolData(BattleResultUploadData data)
+    {
+        if (!IsNewLogic())
+            return;
+        data.propId = Instance().prop_piece_id;
+        data.isRadioPrepare = Instance().adPrepare;
     }
 
     public void initData(int _defaultCoin)

@@ -106,6 +106,8 @@ public sealed partial class BattleManager
         }
         else if (IsUnsynced)
         {
+            // Kept while the upload waits for the sync, for a game that dies before it goes out.
+            KeepResult(finalReward, watchTheVideo);
             Match.loginLogStr += "0btend";
             User.checkAccountSync(_ => uploadBattleResult(finalReward));
         }
@@ -227,8 +229,6 @@ public sealed partial class BattleManager
         }
         m_bUploadBattleResult = true;
         IsUploadAnswered = false;
-        // On disk before the upload leaves, so that a game that dies after it cannot send the match again.
-        UnsentMatchReward.Forget();
 
         // The reward panel's modes show their result at once; the others wait for the answer.
         bool waitsForAnswer = !JxGameOver.IsNewLogic();
@@ -239,6 +239,18 @@ public sealed partial class BattleManager
         result.coinNum = uploadedClaim = ClaimedCoins(finalCoinReward, watchTheVideo);
         AddMatchFacts(result);
         AddActivityProgress(result);
+        // Forgotten on disk before the upload leaves, so that a game that dies after it cannot send the match again;
+        // a disk that cannot forget it has the match paid at the next start instead of now and then again.
+        if (!UnsentMatchReward.Forget())
+        {
+            JxGameOver.FillProtocolData(result);
+            UnsentMatchReward.Keep(result);
+            BattleOverData.Instance.isLookAds = 0;
+            UIManager.hideLoading();
+            EndWithoutReward();
+            UnsentMatchReward.TellPutOff();
+            return;
+        }
         JxGameOver.CheckProtocolData(result);
         Send(result, waitsForAnswer);
         BattleOverData.Instance.isLookAds = 0;
@@ -247,18 +259,22 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// Keeps the upload that taking the plain coins of the reward step would send, for a game that dies on that step.
+    /// Keeps the upload that taking these coins of the reward step would send, for a game that dies before it goes out:
+    /// the plain coins, or those of a finished video.
     /// </summary>
-    public void KeepPlainResult(int finalCoinReward)
+    public void KeepResult(int finalCoinReward, bool video = false)
     {
+        if (m_bUploadBattleResult)
+            return;
         var result = NewResult();
         result.log = "";
-        result.coinNum = ClaimedCoins(finalCoinReward, false);
+        result.coinNum = ClaimedCoins(finalCoinReward, video);
         AddMatchFacts(result);
-        result.isRadio = 0;
+        if (!video)
+            result.isRadio = 0;
         if (Mode is EModeType.eOneLimited or EModeType.e5V5Limited or EModeType.eBattleRoyale)
             result.score = GiftBoxPanelManager.getActiveScore();
-        result.propId = JxGameOver.Instance().prop_piece_id;
+        JxGameOver.FillProtocolData(result);
         UnsentMatchReward.Keep(result);
     }
 

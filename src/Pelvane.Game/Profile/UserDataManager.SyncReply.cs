@@ -100,7 +100,6 @@ public partial class UserDataManager
         RefreshLobbyEntries(account);
         // Prizes that a closed game never showed are named once the holdings are the server's.
         UntoldDraws.TellEarlier();
-        UnsentMatchReward.SendEarlier();
     }
 
     private void EndSync()

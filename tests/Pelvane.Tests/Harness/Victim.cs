@@ -35,6 +35,8 @@ public static class Victim
         Console.WriteLine(Ready);
         if (arguments is [_, var round, Journeys.Faults.SuddenDeath.BuyCommand])
             Journeys.Faults.SuddenDeath.BuyUntilKilled(game, int.Parse(round));
+        else if (arguments is [_, var chestRound, Journeys.Faults.SuddenDeath.ChestCommand])
+            Journeys.Faults.SuddenDeath.EndOnTheChestUntilKilled(game, int.Parse(chestRound));
         else
             new Monkey(game, int.Parse(arguments[1])).Play(int.MaxValue / 2);
     }

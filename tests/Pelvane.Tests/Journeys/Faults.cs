@@ -358,6 +358,87 @@ public static partial class Faults
             }
         }
 
+        public const string ChestCommand = "chest";
+        private const string OnTheChest = "chest";
+        private const string Taking = "taking";
+        private const string Paid = "paid";
+
+        /// <summary>
+        /// Kills a client at a random moment of a match's end, on its chest or as its coins are taken and paid, and starts
+        /// it again: the chest's coins are paid once, before the kill or at the start after it, and never twice. Only a
+        /// kill in the instant that the result is on its way may lose them.
+        /// </summary>
+        [Fact]
+        public void AKillAtAMatchsEndLosesAndDoublesNothing()
+        {
+            using var data = new TempFolder();
+            var dice = new Random(11);
+            int userId = SignUp(data);
+            for (var round = 0; round < (IsSoak ? 20 : 4); round++)
+            {
+                int before = LedgerCoins(data, userId);
+                using var victim = Process.Start(
+                    new ProcessStartInfo(
+                        "dotnet",
+                        [typeof(Victim).Assembly.Location, data.Path, $"{round}", ChestCommand]
+                    )
+                    {
+                        RedirectStandardOutput = true,
+                    }
+                )!;
+                Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
+                string[] chest = victim.StandardOutput.ReadLine()!.Split(' ');
+                Assert.Equal(OnTheChest, chest[0]);
+                int owed = int.Parse(chest[1], CultureInfo.InvariantCulture);
+                // Every other death comes on the chest; the others as its coins are taken, paid and told.
+                if (round % 2 == 1)
+                    Assert.Equal(Taking, victim.StandardOutput.ReadLine());
+                Thread.Sleep(dice.Next(0, round % 2 == 1 ? 400 : 1500));
+                victim.Kill();
+                victim.WaitForExit();
+                string said = victim.StandardOutput.ReadToEnd();
+
+                using (var server = new TestServer(data))
+                    World.Run(() =>
+                    {
+                        var game = LobbySteps.StartAtMenu(server, data);
+                        game.Run(2);
+                        game.AssertMatchesLedger();
+                    });
+                int paid = LedgerCoins(data, userId) - before;
+                bool mayBeLost = round % 2 == 1 && !said.Contains(Paid);
+                Assert.True(
+                    paid == owed || (mayBeLost && paid == 0),
+                    $"Round {round}: {paid} of the chest's {owed} coins paid, the game having said '{said.Trim()}'"
+                );
+            }
+        }
+
+        /// <summary>In a victim: ends a match on its chest, takes its coins on odd rounds, and plays on until killed.</summary>
+        internal static void EndOnTheChestUntilKilled(TestGame game, int round)
+        {
+            game.EndAtTheChest();
+            int owed = BattleManager.Instance.CoinsPaidFor(
+                BattleManager.Instance.ClaimedCoins(BattleManager.Instance.GetAnyTypeCoinReward(), false)
+            );
+            Console.WriteLine($"{OnTheChest} {owed.ToString(CultureInfo.InvariantCulture)}");
+            if (round % 2 == 1)
+            {
+                Console.WriteLine(Taking);
+                game.Tap("scaleContainer/receiveLabel");
+                game.WaitFor(() => BattleManager.Instance.IsUploadAnswered, "the answer to the upload");
+                Console.WriteLine(Paid);
+            }
+            while (true)
+                game.Step();
+        }
+
+        private static int LedgerCoins(TempFolder data, int userId)
+        {
+            using var server = new TestServer(data);
+            return server.Server.Ledger.Read(userId, account => account.Coins);
+        }
+
         /// <summary>Plays once in the folder, so that a player and a ledger are there to be killed, and answers the user id.</summary>
         private static int SignUp(TempFolder data)
         {

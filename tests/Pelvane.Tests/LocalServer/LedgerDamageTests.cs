@@ -83,70 +83,28 @@ public sealed class LedgerDamageTests : IDisposable
     [Fact]
     public void A_ledger_that_a_full_disk_cannot_hold_is_not_left_half_made()
     {
-        using var disk = new TempFolder();
-        if (!Mount(disk.Path))
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
             return;
-        try
-        {
-            string folder = Path.Combine(disk.Path, "data");
-            Directory.CreateDirectory(folder);
-            string filler = Path.Combine(disk.Path, "filler");
-            using (var fill = File.Create(filler))
-            {
-                try
-                {
-                    fill.Write(new byte[FullDiskSize - LeftRoom]);
-                    fill.Flush();
-                }
-                catch (IOException) { }
-            }
-            var options = new LocalServerOptions
-            {
-                DataDirectory = folder,
-                ContentDirectory = EngineSetup.FindContent(),
-            };
+        string folder = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(folder);
+        disk.Fill(LeftRoom);
+        var options = new LocalServerOptions { DataDirectory = folder, ContentDirectory = EngineSetup.FindContent() };
 
-            var refusal = Assert.Throws<IOException>(() => LocalGameServer.Start(options).Dispose());
-            Assert.StartsWith(
-                $"A new ledger could not be made at {Path.Combine(folder, "ledger.sqlite")}",
-                refusal.Message
-            );
-            Assert.Empty(Directory.GetFiles(folder, "ledger.sqlite*"));
+        var refusal = Assert.Throws<IOException>(() => LocalGameServer.Start(options).Dispose());
+        Assert.StartsWith(
+            $"A new ledger could not be made at {Path.Combine(folder, "ledger.sqlite")}",
+            refusal.Message
+        );
+        Assert.Empty(Directory.GetFiles(folder, "ledger.sqlite*"));
 
-            File.Delete(filler);
-            LocalGameServer.Start(options).Dispose();
-            Assert.Empty(Directory.GetFiles(folder, "*.damaged"));
-        }
-        finally
-        {
-            Run("umount", disk.Path);
-        }
+        disk.Free();
+        LocalGameServer.Start(options).Dispose();
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged"));
     }
 
     private const int FullDiskSize = 1 << 20;
     private const int LeftRoom = 16 << 10;
-
-    private static bool Mount(string path) => Run("mount", "-t", "tmpfs", "-o", $"size={FullDiskSize}", "tmpfs", path);
-
-    private static bool Run(string command, params string[] arguments)
-    {
-        try
-        {
-            using var process = System.Diagnostics.Process.Start(
-                new System.Diagnostics.ProcessStartInfo(command, arguments)
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                }
-            )!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
 
     private static byte[] Damage(byte[] ledger, string damage)
     {

@@ -636,12 +636,9 @@ public sealed class ResultPanelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_game_killed_on_the_reward_panel_pays_its_plain_coins_once_at_the_next_start(bool tookThemFirst)
-    {
-        using var server = new TestServer();
-        using var data = new TempFolder();
-        string[] figures = World
-            .Run(() =>
+    public void A_game_killed_on_the_reward_panel_pays_its_plain_coins_once_at_the_next_start(bool tookThemFirst) =>
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
             {
                 var (game, before, plain) = OnRewardPanel(server, data);
                 if (tookThemFirst)
@@ -649,22 +646,154 @@ public sealed class ResultPanelTests
                     game.Tap("Board/NormalPart/BtnReward");
                     game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
                 }
+                return (before + plain, tookThemFirst ? 0 : plain);
+            },
+            "reward-delivered-after-kill"
+        );
+
+    /// <summary>
+    /// A game killed after the reward panel's video, while the match's upload waits for the account to sync, pays the
+    /// video's coins once at the next start, not the plain ones that the panel kept as it opened.
+    /// </summary>
+    [Fact]
+    public void A_game_killed_as_the_result_waits_for_the_sync_pays_the_videos_coins_once() =>
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                int video = JxGameOver.Instance().PaidCoinsOf(true);
+                Assert.True(video > plain);
+                game.Server.Faults.OnTask(Accounts.SyncTask, Fault.Stall);
+                int syncs = game.Server.Requests.Of(Accounts.SyncTask).Count();
+                UserDataManager.Instance.UserSynchroizedType = UserSynchroizedType.NoSynchronized;
+                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+                game.WaitFor(
+                    () => game.Server.Requests.Of(Accounts.SyncTask).Count() > syncs,
+                    "the sync that the upload waits for",
+                    seconds: 60
+                );
+                Assert.Empty(game.Server.Requests.Of(ResultTask));
+                return (before + video, video);
+            },
+            "video-delivered-after-kill"
+        );
+
+    /// <summary>
+    /// A game killed on the chest, while it opens, once it shows its coins, after its video or after it was taken, pays
+    /// what the chest would have paid there once, at the next start if not before, and says so.
+    /// </summary>
+    [Theory]
+    [InlineData("opening")]
+    [InlineData("open")]
+    [InlineData("video")]
+    [InlineData("taken")]
+    public void A_game_killed_on_the_chest_pays_its_coins_once(string stage) =>
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var before = 0;
+                var game = EndMatch(EModeType.eOneUnlimitedNew, game => before = LedgerCoins(game), server, data);
+                game.WaitForPanel(UIType.UI_GIFT_BOX);
+                int owed = BattleManager.Instance.CoinsPaidFor(
+                    BattleManager.Instance.ClaimedCoins(BattleManager.Instance.GetAnyTypeCoinReward(), stage == "video")
+                );
+                Assert.True(owed > 0);
+                if (stage == "opening")
+                {
+                    game.Run(0.1f);
+                    return (before + owed, owed);
+                }
+                game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+                if (stage == "video")
+                {
+                    game.Tap("Button_Play");
+                    game.WaitFor(() => StandInAd.IsShowing, "the video");
+                    game.WaitFor(() => !StandInAd.IsShowing, "the video to end", seconds: 60);
+                    game.WaitFor(() => game.CanTap("returnContainer/Return"), "the way on", seconds: 15);
+                }
+                if (stage == "taken")
+                {
+                    UIManager.Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!.OnCloseClick(null);
+                    game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
+                    return (before + owed, 0);
+                }
+                return (before + owed, owed);
+            },
+            "chest-delivered-after-kill"
+        );
+
+    /// <summary>
+    /// A disk too full to let go of the reward panel's kept coins as they are taken: the upload waits for the next start
+    /// and the player is told, rather than the match being paid now and again from the copy left on the disk.
+    /// </summary>
+    [Fact]
+    public void Coins_taken_on_a_full_disk_are_paid_once_at_the_next_start()
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                Assert.NotEmpty(Preferences.StoredString("unsent_match_reward"));
+                disk.Fill();
+                game.Tap("Board/NormalPart/BtnReward");
+                game.WaitFor(
+                    () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
+                    "the notice that the reward waits"
+                );
+                game.Shot("reward-put-off-on-full-disk");
+                game.Tap("Center");
+                game.ReachResult();
+                Assert.Empty(game.Server.Requests.Of(ResultTask));
+                Assert.Equal(before, LedgerCoins(game));
+                return (before + plain, plain);
+            },
+            "reward-delivered-after-full-disk",
+            disk
+        );
+    }
+
+    private const int FullDiskSize = 64 << 20;
+
+    /// <summary>
+    /// Plays a match's end up to a kill, which runs nothing of the shut-down, and starts the game again twice on the same
+    /// data: the ledger holds what the match owed after the first start, told of when it paid then, and one upload only.
+    /// </summary>
+    private static void AssertKilledMatchPaidOnce(
+        Func<TestServer, TempFolder, (int Owed, int PaidAtStart)> untilKill,
+        string shot,
+        MemoryDisk? disk = null
+    )
+    {
+        using var server = new TestServer();
+        using var data = disk is null
+            ? new TempFolder()
+            : new TempFolder(Directory.CreateDirectory(Path.Combine(disk.Path, "data")).FullName);
+        string[] figures = World
+            .Run(() =>
+            {
+                var (owed, paidAtStart) = untilKill(server, data);
                 DieWithoutClosing();
-                return $"{before} {plain}";
+                return $"{owed} {paidAtStart}";
             })
             .Split(' ');
-        int plain = int.Parse(figures[1]);
-        int owed = int.Parse(figures[0]) + plain;
+        // What the server was set to fail ends with the run that set it.
+        server.Server.Faults.Clear();
+        disk?.Free();
+        int owed = int.Parse(figures[0]);
+        int paidAtStart = int.Parse(figures[1]);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server, data);
-            if (!tookThemFirst)
+            if (paidAtStart > 0)
             {
                 var coins = PropVarDataManger.Instance.DescribeItems(
-                    $"{ActivityConstant.PROP_COIN_ID.ToText()}:{plain.ToText()}"
+                    $"{ActivityConstant.PROP_COIN_ID.ToText()}:{paidAtStart.ToText()}"
                 );
                 game.WaitForText(Texts.Get("match_reward_delivered", coins), seconds: 5);
-                game.Shot("reward-delivered-after-kill");
+                game.Shot(shot);
             }
             game.Run(2);
             Assert.Equal(owed, LedgerCoins(game));

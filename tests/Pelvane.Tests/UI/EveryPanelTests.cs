@@ -237,6 +237,7 @@ public sealed class EveryPanelTests
                 ("check_order_fail_iteminfo", "button_confirm"),
                 ("coins_not_enough_desc", "not_enough_button_buy"),
                 ("gems_not_enough_desc", "not_enough_button_buy"),
+                ("match_reward_put_off", "button_confirm"),
             }.Select(message => new View(
                 message.Tid,
                 Fill: dialog =>

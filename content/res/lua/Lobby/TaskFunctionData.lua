@@ -124,4 +124,9 @@ function TaskFunctionData.SendAdsDataFirst()
   end
 end
 
-InitDataProtocalManager.afterSync(TaskFunctionData.fetchSeason)
+-- A match that an earlier run died on is paid once the season's stars are known, so that those it pays are told.
+InitDataProtocalManager.afterSync(function()
+  TaskFunctionData.fetchSeason(function()
+    UnsentMatchReward.SendEarlier()
+  end)
+end)

@@ -113,6 +113,7 @@ public static class ScriptSurface
         typeof(UIFreeAdPanel),
         typeof(UIManager),
         typeof(UIType),
+        typeof(UnsentMatchReward),
         typeof(UntoldDraws),
         typeof(UserDataManager),
         typeof(UserSynchroizedType),
