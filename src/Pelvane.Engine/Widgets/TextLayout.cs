@@ -211,7 +211,7 @@ internal sealed class TextLayout
         return characters.Count;
     }
 
-    // Chinese and Japanese have no spaces and may break between any two characters. An aside in brackets may start a
+    // Chinese and Japanese have no spaces and may break between almost any two characters. An aside in brackets may start a
     // line even where it follows a word without a space, as a count after a caption does.
     private bool CanBreakBefore(int index)
     {
@@ -221,6 +221,8 @@ internal sealed class TextLayout
                 (IsIdeographic(here) || IsIdeographic(before))
                 && !NeverFirstOnLine.Contains((char)here)
                 && !NeverLastOnLine.Contains((char)before)
+                // A number keeps to the counter after it, as the 2 of "2つ目".
+                && !(char.IsAsciiDigit((char)before) && IsIdeographic(here))
             );
     }
 
