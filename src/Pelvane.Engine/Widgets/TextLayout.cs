@@ -11,10 +11,11 @@ internal sealed class TextLayout
     /// <summary>How far the baseline lies below the middle of a line, as a share of the font size.</summary>
     private const float BaselineDrop = 0.37f;
 
-    // A small kana belongs to the sound before it, as the long-sound mark does, so neither may open a line.
+    // A small kana belongs to the sound before it, as the long-sound mark does, so neither may open a line; nor may an
+    // iteration mark, a middle dot, a wave dash or a closing mark, full-width or not.
     private const string NeverFirstOnLine =
-        "，。！？、：；）」』》】〉〕ー…ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
-    private const string NeverLastOnLine = "（「『《【〈〔";
+        "，。！？、：；）」』》】〉〕］｝〙〗〟’”ー…ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々ゝゞヽヾ・〜!?.,:;)]}%";
+    private const string NeverLastOnLine = "（「『《【〈〔［｛〘〖〝‘“";
 
     private readonly List<(int CodePoint, float Advance, Color? Color)> characters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
@@ -178,14 +179,19 @@ internal sealed class TextLayout
 
     private int FindLineEnd(int start, float room, ref bool brokeWord)
     {
-        var (lastBreak, aside) = (-1, -1);
+        var (lastBreak, insideKatakana, aside) = (-1, -1, -1);
         for (var i = start; i < characters.Count; i++)
         {
             var code = characters[i].CodePoint;
             if (code == '\n')
                 return i;
             if (i > start && CanBreakBefore(i))
-                lastBreak = i;
+            {
+                if (IsKatakana(code) && IsKatakana(characters[i - 1].CodePoint))
+                    insideKatakana = i;
+                else
+                    lastBreak = i;
+            }
             if (code is '[' or '(')
                 aside = i;
             else if (code is ']' or ')')
@@ -196,13 +202,16 @@ internal sealed class TextLayout
             // An aside in brackets that began on this line moves to the next whole, rather than splitting.
             if (aside > start)
                 return aside - 1 > start && characters[aside - 1].CodePoint == ' ' ? aside - 1 : aside;
+            // A word in katakana is split only when it fills the line alone, as a line of Japanese may break anywhere.
+            if (lastBreak < 0 && insideKatakana > start)
+                return insideKatakana;
             brokeWord |= lastBreak < 0;
             return lastBreak < 0 ? i : lastBreak;
         }
         return characters.Count;
     }
 
-    // Chinese and Japanese have no spaces and may break between any two characters. An aside in brackets may start a
+    // Chinese and Japanese have no spaces and may break between almost any two characters. An aside in brackets may start a
     // line even where it follows a word without a space, as a count after a caption does.
     private bool CanBreakBefore(int index)
     {
@@ -212,8 +221,14 @@ internal sealed class TextLayout
                 (IsIdeographic(here) || IsIdeographic(before))
                 && !NeverFirstOnLine.Contains((char)here)
                 && !NeverLastOnLine.Contains((char)before)
+                // A number keeps to the counter after it, as the 2 of "2つ目".
+                && !(char.IsAsciiDigit((char)before) && IsIdeographic(here))
             );
     }
+
+    // A run of katakana is a borrowed word, read as one: it keeps to one line where it can.
+    private static bool IsKatakana(int codePoint) =>
+        codePoint is (>= 0x30A1 and <= 0x30FA) or 0x30FC or (>= 0x31F0 and <= 0x31FF) or (>= 0xFF66 and <= 0xFF9F);
 
     private static bool IsIdeographic(int codePoint) =>
         codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);

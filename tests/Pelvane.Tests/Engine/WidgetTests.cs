@@ -238,6 +238,10 @@ public class WidgetTests
     [InlineData("一二三四五。", "一二三四五", "一二三四")] // a closing mark never starts a line: it takes the word before along
     [InlineData("一二三「四五", "一二三「", "一二三")] // an opening mark never ends a line
     [InlineData("ヒーローエッグ", "ヒーローエ", "ヒーロー")] // nor does a small kana start one: it takes the word before along
+    [InlineData("一二三四五々", "一二三四五", "一二三四")] // nor an iteration mark
+    [InlineData("一二三四2つ目", "一二三四2", "一二三四")] // a number keeps to its counter
+    [InlineData("規約とプライバシーポリシー", "規約とプライバシーポ", "プライバシーポリシー")] // a word in katakana keeps whole
+    [InlineData("プライバシーポリシー", "プライバシー", "プライバシー")] // unless it fills a line alone
     [InlineData(
         "组满队伍后开始匹配，对面也是一支满编队伍。",
         "组满队伍后开始匹配，对面也是一支满编队伍",

@@ -87,8 +87,8 @@ public sealed class AchievementKillTests
                         .FindAll<ViewActivityItemBtn>()
                         .Where(tab => tab.Object.Require("chosen").ActiveSelf)
                         .Select(tab => tab.curActivityItem.ActivityId.ToText())
-                        .Concat(hub.leftBtnFrist.Color == Color.White ? ["shop"] : [])
-                        .Concat(hub.leftBtnSecond.Color == Color.White ? ["goals"] : [])
+                        .Concat(hub.leftBtnFrist.Name == ViewDoubleActivityPanel.ChosenPage ? ["shop"] : [])
+                        .Concat(hub.leftBtnSecond.Name == ViewDoubleActivityPanel.ChosenPage ? ["goals"] : [])
                         .ToList();
                 Assert.Equal([NewYear.ToText(), "shop"], Marked());
 

@@ -2,6 +2,32 @@ namespace Pelvane.Tests.UI;
 
 public sealed class LayoutTests
 {
+    /// <summary>
+    /// The count of days signed in, which its code fills in, stands 8 px at least from the title's ribbon above and the
+    /// days' below.
+    /// </summary>
+    [Fact]
+    public void The_sign_in_s_count_of_days_keeps_clear_of_the_ribbons_around_it() =>
+        World.Run(() =>
+        {
+            const float Gap = 8;
+            var game = LobbySteps.StartAtMenu();
+            var panel = UIManager.CreateUI(UIType.UI_SevenLoginActivity)!.obj;
+            game.Run(1);
+            game.Shot("sign-in-count-of-days");
+            var line = panel.Require<Label>("scaleContainer/label_day").WorldArea;
+            var title = panel.Require<Sprite>("scaleContainer/window/Ribbon").WorldArea;
+            Assert.True(title.Y - line.Max.Y >= Gap, $"The title's ribbon {title} is close over the count {line}");
+            for (int day = 1; day <= 4; day++)
+            {
+                var ribbon = panel.Require<Sprite>($"scaleContainer/item_{day}/ribbon").WorldArea;
+                Assert.True(
+                    line.Y - ribbon.Max.Y >= Gap,
+                    $"Day {day}'s ribbon {ribbon} is close under the count {line}"
+                );
+            }
+        });
+
     [Fact]
     public void Each_screen_gets_its_edge_offsets_and_its_count_of_cells() =>
         World.Run(() =>

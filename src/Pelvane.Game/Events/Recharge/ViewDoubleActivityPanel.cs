@@ -10,7 +10,11 @@ public class ViewDoubleActivityPanel : Component
 
     private const string RowTemplate = "UIPanels/AchieveItem";
     private const float RowSpacing = 132;
-    private static readonly Color UnchosenPage = new(0.62f, 0.64f, 0.72f);
+
+    // The two pages' buttons are tabs: the open page's stands out in the primary colour, the other dark, as the kit's
+    // tabs are. A shade over buttons of two colours left the open page untold.
+    public const string ChosenPage = "btn_primary";
+    public const string UnchosenPage = "btn_dark";
 
     public Label? activityNameLb;
     public Label? activityPropNumLb;
@@ -36,9 +40,8 @@ public class ViewDoubleActivityPanel : Component
         curPanelType = panelType;
         fristPanel.SetActive(panelType == ACTIVITY_EXCHANGE_PANEL);
         secondPanel.SetActive(panelType == ACTIVITY_ACHIEVEMENT_PANEL);
-        // The button of the page that shows is lit, the other shaded.
-        leftBtnFrist.Color = panelType == ACTIVITY_EXCHANGE_PANEL ? Color.White : UnchosenPage;
-        leftBtnSecond.Color = panelType == ACTIVITY_ACHIEVEMENT_PANEL ? Color.White : UnchosenPage;
+        leftBtnFrist.Name = panelType == ACTIVITY_EXCHANGE_PANEL ? ChosenPage : UnchosenPage;
+        leftBtnSecond.Name = panelType == ACTIVITY_ACHIEVEMENT_PANEL ? ChosenPage : UnchosenPage;
     }
 
     private void ShowExchange() => ShowPanelWithPanelType(ACTIVITY_EXCHANGE_PANEL);
