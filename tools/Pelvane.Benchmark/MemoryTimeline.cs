@@ -7,11 +7,17 @@ namespace Pelvane.Benchmark;
 /// <summary>
 /// Reads the process's resident memory every few milliseconds on a thread of its own and keeps the highest for each
 /// stretch of frames, with the C library's pools, the managed heap and the methods compiled so far beside it, so that
-/// a peak can be placed: read between frames alone, a moment inside one, as a match loads, goes unseen.
+/// a peak can be placed: read between frames alone, a moment inside one, as a match loads, goes unseen. A stretch is
+/// 60 frames, or as many as PELVANE_BENCH_STRETCH says.
 /// </summary>
 internal sealed class MemoryTimeline : IDisposable
 {
-    private const int FramesAStretch = 60;
+    private static readonly int FramesAStretch = int.TryParse(
+        Environment.GetEnvironmentVariable("PELVANE_BENCH_STRETCH"),
+        out var frames
+    )
+        ? frames
+        : 60;
     private const int PageSize = 4096;
     private const double Megabyte = 1 << 20;
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(3);

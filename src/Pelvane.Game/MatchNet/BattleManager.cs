@@ -18,8 +18,12 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>The fighter's entity id, kept for the reward after the blackboard has lost it.</summary>
     private long entityIdRecord;
 
-    /// <summary>The frames between letting the lobby's images go and building the online match.</summary>
-    private const int FramesForTheLobbyToGo = 3;
+    /// <summary>
+    /// The frames between letting the lobby's images go and building the online match. The lobby's largest pieces go
+    /// over the dozen frames after it lets them go; built after three, the match's heap and first images stood beside
+    /// most of them.
+    /// </summary>
+    private const int FramesForTheLobbyToGo = 6;
 
     /// <summary>The room whose entry let the lobby's images go, and the frame it did.</summary>
     private (int Room, int Frame)? lobbyLetGoAt;
