@@ -18,7 +18,7 @@ public sealed class FiveVersusFive : Feature
     private const int StartTask = 36;
 
     private const int TeamSize = 5;
-    private const int HighArena = 2;
+    private const int HighArena = ArenaTypes.High;
     private const int CaptainCancels = 1;
 
     // From the start of the search. The client gives up on its mates after 10 s, and counts down for 11.

@@ -68,7 +68,8 @@ public sealed class Shots(MatchRoom room)
         var skills = victim.Skills;
         if (room.Random.NextDouble() < skills.Shields * ShieldCover)
             return;
-        float damage = HitDamage.Of(shot.Hit, skills.Defence, skills.DamageTaken, room.Mode.DamageFactor);
+        float taken = skills.DamageTaken * room.Mode.DamageTakenFactor;
+        float damage = HitDamage.Of(shot.Hit, skills.Defence, taken, room.Mode.DamageFactor);
         room.Hurt(victim, damage, shot.Shooter);
         // Thorns turn the shot on its shooter, as a client reports a hit's thorns among its own losses: one who falls
         // to them is no kill of the fighter they shot, who did nothing.
