@@ -14,6 +14,9 @@ public static class ArenaTypes
     public const int Hot = 3;
     public const int Dark = 4;
 
+    /// <summary>How many arenas a player's records list, one for each number from <see cref="Any"/> to <see cref="Dark"/>.</summary>
+    public const int Count = Dark + 1;
+
     /// <summary>No arena of its own: the client's records and tables use it for every arena, or the current one.</summary>
     public const int All = 5;
 }
