@@ -1,7 +1,33 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Tests;
 
 public class ShippedTableTests
 {
+    /// <summary>
+    /// Client and local server read the skill table by position: each position they read must still hold the cell it
+    /// is named after, or one end reads a factor where the other reads a value.
+    /// </summary>
+    [Fact]
+    public void Every_skill_column_that_both_ends_read_holds_the_cell_it_is_named_after() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            string[] header = File.ReadLines(Path.Combine(App.ContentDirectory, "CSV", "skill.tsv"))
+                .ElementAt(SkillColumns.HeaderLine)
+                .Split('\t');
+            var columns = typeof(SkillColumns)
+                .GetFields()
+                .Where(field => field.IsLiteral && field.Name != nameof(SkillColumns.HeaderLine))
+                .Select(field => (field.Name, Column: (int)field.GetValue(null)!))
+                .Concat(
+                    Enumerable
+                        .Range(2, 3)
+                        .Select(number => (Name: $"Value{number}", Column: SkillColumns.Value(number)))
+                );
+            Assert.All(columns, column => Assert.Equal(column.Name, header[column.Column], ignoreCase: true));
+        });
+
     [Fact]
     public void The_match_tables_load_and_name_only_skills_that_exist() =>
         World.Run(() =>
