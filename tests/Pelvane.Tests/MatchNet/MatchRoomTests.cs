@@ -15,6 +15,9 @@ public sealed class MatchRoomTests : IDisposable
     /// <summary>A skill that adds to the defence.</summary>
     private const int Helmet = 29;
 
+    /// <summary>A skill that takes a quarter off the damage of shots.</summary>
+    private const int MissileWard = 140;
+
     /// <summary>A hero whose own skills change nothing of a hit.</summary>
     private const int SkinWithoutSkills = 19;
 
@@ -191,6 +194,7 @@ public sealed class MatchRoomTests : IDisposable
     [InlineData(4, Helmet, PairTypes.Timed, ArenaTypes.High, 5)]
     [InlineData(400, null, PairTypes.Timed, ArenaTypes.High, 50)]
     [InlineData(25, null, PairTypes.Monsters, ArenaTypes.High, 17.75)]
+    [InlineData(25, MissileWard, PairTypes.Timed, ArenaTypes.High, 18.75)]
     [InlineData(25, null, PairTypes.Timed, ArenaTypes.Hot, 16.25)]
     [InlineData(25, null, PairTypes.Monsters, ArenaTypes.Hot, 11.54)]
     public async Task ABotsShotCostsWhatTheSameShotCostsOnAClient(
