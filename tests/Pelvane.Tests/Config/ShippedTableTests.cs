@@ -100,6 +100,38 @@ public class ShippedTableTests
         return cells.Concat(figures).SelectMany(number => new[] { number, number * 100, MathF.Abs(number - 1) * 100 });
     }
 
+    /// <summary>
+    /// Texts that state a rule's number hold it a second time: each must still state the number that the client or the
+    /// local server plays by.
+    /// </summary>
+    [Fact]
+    public void Every_text_that_states_a_rule_states_the_number_played_by() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            int StoreRule(string column) => Table.Rule("CSV/store_rules", column);
+            (string Tid, int Number)[] stated =
+            [
+                ("team_under_tips", FiveVersusFiveGoal.Kills),
+                ("notice_arena_page", ConditionManager.KillsForHotArena),
+                ("notice_arena_page", ConditionManager.KillsForDarkArena),
+                ("common_weekly_card_desc", LocalServer.WeekCards.CardDays),
+                ("senior_weekly_card_desc", LocalServer.WeekCards.CardDays),
+                ("break_through_card_desc", StoreRule("cardCoinsPerDay")),
+                ("increase_goldencoins_card_desc", StoreRule("cardCoinPercent")),
+                ("increase_luckybox_card_desc", StoreRule("cardBoxesPerDay")),
+                ("gold_skins_trial_card_desc", StoreRule("trialCardDays")),
+                ("gold_skins_trial_card_panel_desc", StoreRule("trialCardDays")),
+                ("ads_free_goldencoins_desc1", Table.Rule("CSV/ad_rewards", "freeGoldPerVideo")),
+            ];
+            var faults = stated
+                .Where(rule => !PromisedNumbers(Texts.Get(rule.Tid)).Contains(rule.Number))
+                .Select(rule => $"{rule.Tid} does not say {rule.Number}: \"{Texts.Get(rule.Tid)}\"")
+                .ToList();
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
     [Fact]
     public void The_match_tables_load_and_name_only_skills_that_exist() =>
         World.Run(() =>
