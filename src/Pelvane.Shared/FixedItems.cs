@@ -8,4 +8,7 @@ public static class FixedItems
     public const int EggCoins = 500;
     public const int PetEggCoins = 501;
     public const int RarePetEggCoins = 502;
+
+    /// <summary>What a pet eats to regain its power.</summary>
+    public const int PetFood = 700;
 }

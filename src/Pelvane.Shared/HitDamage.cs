@@ -15,12 +15,15 @@ public static class HitDamage
     /// <summary>The factor on every hit in the rooms where fighters and monsters crowd together.</summary>
     public const float CrowdedRoomFactor = 0.71f;
 
-    // Those rooms' modes, by the pair types that name a match's mode to the server.
-    private const int MonsterRoom = 7;
-    private const int BigBattle = 8;
+    /// <summary>The factor on the damage that every fighter takes in the hot arena.</summary>
+    public const float HotArenaTaken = 0.65f;
 
     /// <summary>The factor on every hit in a match of the mode of <paramref name="pairType"/>.</summary>
-    public static float RoomFactor(int pairType) => pairType is MonsterRoom or BigBattle ? CrowdedRoomFactor : 1;
+    public static float RoomFactor(int pairType) =>
+        pairType is PairTypes.Monsters or PairTypes.BigBattle ? CrowdedRoomFactor : 1;
+
+    /// <summary>The factor on the damage that a fighter takes in <paramref name="arena"/>.</summary>
+    public static float TakenIn(int arena) => arena == ArenaTypes.Hot ? HotArenaTaken : 1;
 
     /// <summary>
     /// The damage of a hit of <paramref name="hit"/> on a fighter of <paramref name="defence"/> that takes

@@ -10,7 +10,7 @@ namespace Pelvane.Shared;
 public static class MatchRewardRule
 {
     /// <summary>The 5 vs 5 mode, whose counts go by the team's result, not by a placing.</summary>
-    public const int TeamMode = 5;
+    public const int TeamMode = PairTypes.FiveVersusFive;
 
     public const int HeroPieces = 1;
     public const int PetPieces = 2;

@@ -22,6 +22,12 @@ public static class SkillFigures
     public const string Defence = "defence";
     public const string DamageTaken = "damageTaken";
     public const string Thorns = "thorns";
+
+    /// <summary>
+    /// The share of the damage that shot and thrown weapons no longer do, bots' shots among them. The client keeps it as
+    /// its ward against that family of weapons.
+    /// </summary>
+    public const string ShotWard = "shotWard";
     public const string MaxHp = "maxHp";
     public const string Barrier = "barrier";
     public const string Hearts = "hearts";

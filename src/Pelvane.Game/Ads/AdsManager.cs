@@ -6,8 +6,11 @@ namespace Pelvane.Game;
 public sealed partial class AdsManager : Singleton<AdsManager>
 {
     public const string VEDIO_SUCCESS_TIME_KEY = "VEDIO_SUCCESS_TIME_KEY";
-    public const int loginVideoMaxNum = 5;
-    public const int vidoRewardNum = 400;
+
+    /// <summary>The free-coins videos of a day, and what each pays, as the local server's table has them.</summary>
+    public static int loginVideoMaxNum => Table.Rule(FreeGoldRules, "freeGoldVideosPerDay");
+    public static int vidoRewardNum => Table.Rule(FreeGoldRules, "freeGoldPerVideo");
+    private const string FreeGoldRules = "CSV/ad_rewards";
     public const int StoreVedioMaxNum = 3;
     public const int insertScreenMax = 99999;
     public const int insertPrepareInterval = 1;

@@ -3,7 +3,7 @@ namespace Pelvane.Game;
 /// <summary>The free-coins offer: 400 coins for a rewarded video, while today's videos last and one is ready.</summary>
 public sealed class UIFreeAdPanel : Component
 {
-    public const int FreeGold = AdsManager.vidoRewardNum;
+    public static int FreeGold => AdsManager.vidoRewardNum;
 
     // Mends a line that could not be read: the dark grey asked for vanished on this panel's dark blue; pale reads.
     private const string Muted = "[C9D6FFFF]";

@@ -27,7 +27,7 @@ public static class ActivityConstant
     public const int PROP_FIVE_ONE_SCORE_PROP_ID = EventPoints.ItemBase + FIVE_ONE_ACTIVITY_TYPE;
     public const int PROP_DRAGON_Boat_SCORE_PROP_ID = EventPoints.ItemBase + DRAGON_BOAT_ACTIVITY_TYPE;
     public const int PROP_GUO_QING_SCORE_PROP_ID = EventPoints.ItemBase + GUO_QING_JIE_ACTIVITY_TYPE;
-    public const int PROP_PET_FOOD = 700;
+    public const int PROP_PET_FOOD = FixedItems.PetFood;
 
     public const int MONEY_PROP_TYPE = 1;
     public const int ACTIVITY_SCORE_PROP_TYPE = 2;

@@ -3,8 +3,9 @@ namespace Pelvane.Game;
 /// <summary>Decides whether a skin's unlock condition or an arena's entry rule is met, and looks skins up by id.</summary>
 public class ConditionManager : Singleton<ConditionManager>
 {
-    private const int KillsForHotArena = 200;
-    private const int KillsForDarkArena = 300;
+    /// <summary>The kills in the arena below that open the hot and the dark arena; the lobby shows the same goals.</summary>
+    public const int KillsForHotArena = 200;
+    public const int KillsForDarkArena = 300;
 
     /// <summary>
     /// How long the word of a hero won by a goal stays before it fades: it names the hero and the goal, a line that takes

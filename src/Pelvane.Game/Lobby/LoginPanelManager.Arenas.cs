@@ -67,9 +67,15 @@ public sealed partial class LoginPanelManager
                 KillCondition("arena_heigh"),
                 "   [-]",
                 KillsIn(EArenaType.eHeigh),
-                200
+                ConditionManager.KillsForHotArena
             ),
-            _ => ("login_unlockDarkArenaDes", KillCondition("arena_hot"), "[-]   ", KillsIn(EArenaType.eHot), 300),
+            _ => (
+                "login_unlockDarkArenaDes",
+                KillCondition("arena_hot"),
+                "[-]   ",
+                KillsIn(EArenaType.eHot),
+                ConditionManager.KillsForDarkArena
+            ),
         };
         nextArenaUnlockSkillLabel.Text = Texts.Get(offerTid);
         lock_con.Text = $"[575454]{condition}{gap}[35BF15]{progress}[-][575454]/{goal}[-]";

@@ -1,15 +1,17 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
-/// <summary>The kinds of match. The values travel to the server.</summary>
+/// <summary>The kinds of match. The values travel to the server, which reads them from the same list.</summary>
 public enum EModeType
 {
-    eOneUnlimited = 1,
-    eTeamUnlimited = 2,
-    eOneLimited = 3,
-    eTeamLimited = 4,
-    e5V5Limited = 5,
-    eOneUnlimitedNew = 7,
-    eOneUnlimitedRoomNew = 8,
-    eBattleRoyale = 9,
-    eQualifying = 10,
+    eOneUnlimited = PairTypes.Endless,
+    eTeamUnlimited = PairTypes.TeamEndless,
+    eOneLimited = PairTypes.Timed,
+    eTeamLimited = PairTypes.TeamBattle,
+    e5V5Limited = PairTypes.FiveVersusFive,
+    eOneUnlimitedNew = PairTypes.Monsters,
+    eOneUnlimitedRoomNew = PairTypes.BigBattle,
+    eBattleRoyale = PairTypes.BattleRoyale,
+    eQualifying = PairTypes.Ranked,
 }

@@ -12,7 +12,10 @@ public sealed partial class BattleManager
     private const int TopKillerBonus = 10;
 
     private static readonly int[] LimitedRewardByRank = [80, 60, 40, 30, 20];
-    private static readonly int[] RoyaleRewardByRank = [60, 50, 40, 35, 30, 25, 20, 15, 10, 5, 0, 0];
+
+    /// <summary>The battle royale's coins by place, one row a place from the first, as the local server pays them.</summary>
+    private const string RoyaleRewards = "CSV/royale_rules";
+    private const int RoyaleGoldColumn = 1;
 
     public int GetAnyTypeCoinReward()
     {
@@ -67,6 +70,9 @@ public sealed partial class BattleManager
 
     public int GetRankBattleReward() => get5v5Reward();
 
-    public int getBattleRoyaleReward() =>
-        RoyaleRewardByRank[Math.Clamp(Match.EscapeRank, 1, RoyaleRewardByRank.Length) - 1];
+    public int getBattleRoyaleReward()
+    {
+        var places = Table.Load(RoyaleRewards).ListRows();
+        return places[Math.Clamp(Match.EscapeRank, 1, places.Count) - 1].Int(RoyaleGoldColumn);
+    }
 }

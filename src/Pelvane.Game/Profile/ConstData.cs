@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>Constants of the profile.</summary>
@@ -5,5 +7,5 @@ public static class ConstData
 {
     public const string ARENADATA = "ARENADATA";
     public const string LANGUAGE = "LANGUAGE";
-    public const int MAXARENANUMBER = 5;
+    public const int MAXARENANUMBER = ArenaTypes.Count;
 }

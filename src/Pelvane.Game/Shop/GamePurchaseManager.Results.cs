@@ -16,8 +16,8 @@ public static partial class GamePurchaseManager
     public const int PAY_FAILED_HAS_REMAIN_ORDER = 205;
     public const int PAY_FAILED_NO_SUPPORT = 400;
 
-    /// <summary>The diamonds that the server adds to a player's first purchase.</summary>
-    public const int FirstChargeBonus = 120;
+    /// <summary>The diamonds that the server adds to a player's first purchase, from the store's rules it pays by.</summary>
+    public static int FirstChargeBonus => Table.Rule("CSV/store_rules", "firstChargeDiamonds");
 
     /// <summary>
     /// How long the first purchase's gifts stay named before the toast fades: their two lines over the store's busy

@@ -11,8 +11,10 @@ public sealed class Accounts : Feature
 
     /// <summary>The hero that every account starts with, and that stands in for a skin the rooms do not know.</summary>
     public const int StarterSkin = StarterHero.Skin;
-    private const int ArenaCount = 5;
-    private const int FirstArena = 1;
+    private const int ArenaCount = ArenaTypes.Count;
+
+    /// <summary>The arena that every player may enter from the start.</summary>
+    private const int FirstArena = ArenaTypes.Low;
 
     private static readonly string[] ArenaFigures =
     [

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -8,24 +9,24 @@ public sealed class GameConfiguration : Feature
 {
     private const int ConfigTask = 63;
     private const int RoomMode = 2;
-    private const int SkillIdColumn = 1;
+    private const int SkillIdColumn = SkillColumns.Type;
 
     private static readonly (string Name, int Column, double Default)[] SkillFactors =
     [
-        ("ModiHit", 4, 1),
-        ("ModiDefence", 5, 1),
-        ("ModiSpeed", 6, 1),
-        ("ModiDistance", 7, 1),
-        ("ModiArrowSpeed", 8, 1),
-        ("ModiHitInter", 9, 1),
-        ("ModiHP", 10, 0),
-        ("value1", 12, 0),
-        ("value2", 13, 0),
-        ("value3", 14, 0),
-        ("value4", 15, 0),
-        ("repel", 18, 1),
-        ("arrowScale", 19, 1),
-        ("rate", 20, 1),
+        ("ModiHit", SkillColumns.ModiHit, 1),
+        ("ModiDefence", SkillColumns.ModiDefence, 1),
+        ("ModiSpeed", SkillColumns.ModiSpeed, 1),
+        ("ModiDistance", SkillColumns.ModiDistance, 1),
+        ("ModiArrowSpeed", SkillColumns.ModiArrowSpeed, 1),
+        ("ModiHitInter", SkillColumns.ModiHitInter, 1),
+        ("ModiHP", SkillColumns.ModiHP, 0),
+        ("value1", SkillColumns.Value(1), 0),
+        ("value2", SkillColumns.Value(2), 0),
+        ("value3", SkillColumns.Value(3), 0),
+        ("value4", SkillColumns.Value(4), 0),
+        ("repel", SkillColumns.Repel, 1),
+        ("arrowScale", SkillColumns.ArrowScale, 1),
+        ("rate", SkillColumns.Rate, 1),
     ];
 
     protected override void Register(Routes routes) => routes.Operation(ConfigTask, _ => Describe());
@@ -69,12 +70,12 @@ public sealed class GameConfiguration : Feature
         var skill = new JObject
         {
             ["type"] = row.Int(SkillIdColumn),
-            ["ContentID"] = (int)Cell(3, 0),
-            ["maxLevel"] = (int)Cell(11, 0),
+            ["ContentID"] = (int)Cell(SkillColumns.ContentID, 0),
+            ["maxLevel"] = (int)Cell(SkillColumns.MaxLevel, 0),
             ["level"] = 1,
-            ["icon"] = row.Text(17),
-            ["path"] = row.Text(21),
-            ["figures"] = row.Text(Rooms.SkillRow.FiguresColumn),
+            ["icon"] = row.Text(SkillColumns.Icon),
+            ["path"] = row.Text(SkillColumns.Path),
+            ["figures"] = row.Text(SkillColumns.Figures),
         };
         foreach (var (name, column, fallback) in SkillFactors)
             skill[name] = Cell(column, fallback);

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -8,6 +9,7 @@ public sealed class PetCare : Feature
 {
     private const int FeedTask = 294;
     private const int NotEnoughFood = -2;
+    private const int Food = FixedItems.PetFood;
 
     /// <summary>The battle royale and the ranked mode settle the pet with a request of their own.</summary>
     private static readonly int[] SelfSettlingModes = [PairTypes.BattleRoyale, PairTypes.Ranked];
@@ -38,10 +40,9 @@ public sealed class PetCare : Feature
         if (!mayFindFood || ++kennel.Matches % Rules.Int("matchesPerFood") != 0)
             return;
 
-        int food = Rules.Int("foodId");
-        account.Give(food, 1);
+        account.Give(Food, 1);
         data["foodFlag"] = 1;
-        data["changeValue"] = $"{data["changeValue"]},{food}:1".TrimStart(',');
+        data["changeValue"] = $"{data["changeValue"]},{Food}:1".TrimStart(',');
         data["finalValue"] = account.ItemText(account.ItemIds);
     }
 
@@ -66,7 +67,7 @@ public sealed class PetCare : Feature
     private object Feed(Call call)
     {
         var (petId, food, offered) = (call.Int("petId"), call.Int("foodId"), call.Int("num"));
-        if (Tables.Find("pet_config", petId) is not { } pet || food != Rules.Int("foodId") || offered < 1)
+        if (Tables.Find("pet_config", petId) is not { } pet || food != Food || offered < 1)
             throw new Refusal(Refusal.BadRequest, "no such meal");
 
         var account = call.Account;

@@ -12,7 +12,7 @@ public sealed class Purchases : Feature
 
     /// <summary>The type of a diamond stall that a video pays for, not money.</summary>
     public const int FreeVideoRow = 1;
-    private const int GoldPackOperation = 2001;
+    private const int GoldPackOperation = DiamondOperations.GoldPack;
 
     /// <summary>The one row of the store's amounts and limits.</summary>
     public TableRow Rules => Tables["store_rules"][0];

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.LocalServer;
 
 /// <summary>The two tasks that change coins and diamonds. Each use of them is one "operateType".</summary>
@@ -11,7 +13,7 @@ public sealed class Wallet : Feature
     public const int NotEnough = -1;
     public const int AlreadyOwned = -2;
 
-    private const int FreeVideoOperation = 1001;
+    private const int FreeVideoOperation = DiamondOperations.FreeVideo;
     private const int ReadBalanceType = 2;
 
     public static Func<Call, bool> Is(int operateType) => call => call.Int("operateType", 0) == operateType;

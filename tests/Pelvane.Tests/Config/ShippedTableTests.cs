@@ -1,7 +1,137 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Pelvane.Shared;
+using static Pelvane.Game.ESkillType;
+
 namespace Pelvane.Tests;
 
 public class ShippedTableTests
 {
+    /// <summary>
+    /// Client and local server read the skill table by position: each position they read must still hold the cell it
+    /// is named after, or one end reads a factor where the other reads a value.
+    /// </summary>
+    [Fact]
+    public void Every_skill_column_that_both_ends_read_holds_the_cell_it_is_named_after() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            string[] header = File.ReadLines(Path.Combine(App.ContentDirectory, "CSV", "skill.tsv"))
+                .ElementAt(SkillColumns.HeaderLine)
+                .Split('\t');
+            var columns = typeof(SkillColumns)
+                .GetFields()
+                .Where(field => field.IsLiteral && field.Name != nameof(SkillColumns.HeaderLine))
+                .Select(field => (field.Name, Column: (int)field.GetValue(null)!))
+                .Concat(
+                    Enumerable
+                        .Range(2, 3)
+                        .Select(number => (Name: $"Value{number}", Column: SkillColumns.Value(number)))
+                );
+            Assert.All(columns, column => Assert.Equal(column.Name, header[column.Column], ignoreCase: true));
+        });
+
+    /// <summary>The skills whose texts count shots in a row, which the code fires and no cell holds.</summary>
+    private static readonly ESkillType[] ShotsInARowOfTheCode =
+    [
+        Arrow_Continue,
+        Arrow_Continue1,
+        Arrow_Continue2,
+        Arrow_Continue3,
+        Barrage_Continue3,
+    ];
+
+    /// <summary>
+    /// A skill's text and its row are two places for one number: each number that the English description promises
+    /// must follow from a cell or a figure of the row, or the panel tells the player one thing and the match does
+    /// another.
+    /// </summary>
+    [Fact]
+    public void Every_number_that_a_skill_text_promises_follows_from_its_row() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            var texts = LoadSkill.getSkillContentt();
+            var faults = LoadSkill
+                .getSkillDictionary()
+                .Values.Where(skill => !ShotsInARowOfTheCode.Contains(skill.type))
+                .Where(skill => texts.ContainsKey(skill.ContentID))
+                .SelectMany(skill =>
+                    PromisedNumbers(Texts.Get(texts[skill.ContentID].content))
+                        .Where(number => !ReadingsOf(skill).Any(reading => MathF.Abs(reading - number) < 0.01f))
+                        .Select(number => $"{skill.type} ({(int)skill.type}) promises {number}")
+                )
+                .ToList();
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    private static IEnumerable<float> PromisedNumbers(string text) =>
+        Regex.Matches(text, @"\d+(\.\d+)?").Select(match => float.Parse(match.Value, CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// How a text may put the row's numbers: as they stand, as a share in percent, or as a factor's percent above or
+    /// below one; a barrier in health.
+    /// </summary>
+    private static IEnumerable<float> ReadingsOf(SkillData skill)
+    {
+        float[] cells =
+        [
+            skill.ModiHit,
+            skill.ModiDefence,
+            skill.ModiSpeed,
+            skill.ModiDistance,
+            skill.ModiArrowSpeed,
+            skill.ModiHitInter,
+            skill.ModiHP,
+            skill.value1,
+            skill.value2,
+            skill.value3,
+            skill.value4,
+            skill.repel,
+            skill.arrowScale,
+            skill.rate,
+        ];
+        var figures = skill
+            .Figures()
+            .Select(figure =>
+                figure.Name == SkillFigures.Barrier ? figure.Amount * FighterHealth.HpPerCell : figure.Amount
+            );
+        return cells.Concat(figures).SelectMany(number => new[] { number, number * 100, MathF.Abs(number - 1) * 100 });
+    }
+
+    /// <summary>
+    /// Texts that state a rule's number hold it a second time: each must still state the number that the client or the
+    /// local server plays by.
+    /// </summary>
+    [Fact]
+    public void Every_text_that_states_a_rule_states_the_number_played_by() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            int StoreRule(string column) => Table.Rule("CSV/store_rules", column);
+            (string Tid, int Number)[] stated =
+            [
+                ("team_under_tips", FiveVersusFiveGoal.Kills),
+                ("notice_arena_page", ConditionManager.KillsForHotArena),
+                ("notice_arena_page", ConditionManager.KillsForDarkArena),
+                ("common_weekly_card_desc", LocalServer.WeekCards.CardDays),
+                ("senior_weekly_card_desc", LocalServer.WeekCards.CardDays),
+                ("break_through_card_desc", StoreRule("cardCoinsPerDay")),
+                ("increase_goldencoins_card_desc", StoreRule("cardCoinPercent")),
+                ("increase_luckybox_card_desc", StoreRule("cardBoxesPerDay")),
+                ("gold_skins_trial_card_desc", StoreRule("trialCardDays")),
+                ("gold_skins_trial_card_panel_desc", StoreRule("trialCardDays")),
+                ("ads_free_goldencoins_desc1", Table.Rule("CSV/ad_rewards", "freeGoldPerVideo")),
+            ];
+            var faults = stated
+                .Where(rule => !PromisedNumbers(Texts.Get(rule.Tid)).Contains(rule.Number))
+                .Select(rule => $"{rule.Tid} does not say {rule.Number}: \"{Texts.Get(rule.Tid)}\"")
+                .ToList();
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
     [Fact]
     public void The_match_tables_load_and_name_only_skills_that_exist() =>
         World.Run(() =>

@@ -15,6 +15,9 @@ public sealed class MatchRoomTests : IDisposable
     /// <summary>A skill that adds to the defence.</summary>
     private const int Helmet = 29;
 
+    /// <summary>A skill that takes a quarter off the damage of shots.</summary>
+    private const int MissileWard = 140;
+
     /// <summary>A hero whose own skills change nothing of a hit.</summary>
     private const int SkinWithoutSkills = 19;
 
@@ -183,18 +186,27 @@ public sealed class MatchRoomTests : IDisposable
 
     /// <summary>
     /// A bot's shot costs a player what a client's shot of the same strength costs the fighter it hits: the defence
-    /// taken off, the room's factor, then no less than the least and no more than the most.
+    /// taken off, the room's and the arena's factors, then no less than the least and no more than the most.
     /// </summary>
     [Theory]
-    [InlineData(25, null, PairTypes.Timed, 25)]
-    [InlineData(25, Helmet, PairTypes.Timed, 22)]
-    [InlineData(4, Helmet, PairTypes.Timed, 5)]
-    [InlineData(400, null, PairTypes.Timed, 50)]
-    [InlineData(25, null, PairTypes.Monsters, 17.75)]
-    public async Task ABotsShotCostsWhatTheSameShotCostsOnAClient(float hit, int? skill, int mode, float expected)
+    [InlineData(25, null, PairTypes.Timed, ArenaTypes.High, 25)]
+    [InlineData(25, Helmet, PairTypes.Timed, ArenaTypes.High, 22)]
+    [InlineData(4, Helmet, PairTypes.Timed, ArenaTypes.High, 5)]
+    [InlineData(400, null, PairTypes.Timed, ArenaTypes.High, 50)]
+    [InlineData(25, null, PairTypes.Monsters, ArenaTypes.High, 17.75)]
+    [InlineData(25, MissileWard, PairTypes.Timed, ArenaTypes.High, 18.75)]
+    [InlineData(25, null, PairTypes.Timed, ArenaTypes.Hot, 16.25)]
+    [InlineData(25, null, PairTypes.Monsters, ArenaTypes.Hot, 11.54)]
+    public async Task ABotsShotCostsWhatTheSameShotCostsOnAClient(
+        float hit,
+        int? skill,
+        int mode,
+        int arena,
+        float expected
+    )
     {
         const float Health = 1000;
-        using var socket = await Connect(Pair("target", mode, skin: SkinWithoutSkills));
+        using var socket = await Connect(Pair("target", mode, arena, skin: SkinWithoutSkills));
         var (player, _) = ShootAtThePlayerAlone(
             hit,
             player =>

@@ -1,5 +1,6 @@
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.Tests;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
 
 namespace Pelvane.Tests.Modes;
 
@@ -13,6 +15,22 @@ public sealed class RoyaleClientTests
     [InlineData(2, 0, 13)]
     public void The_board_pays_the_kills_up_to_ten_and_the_place_among_the_last_ten(int kills, int alive, int points) =>
         Assert.Equal(points, RoyaleRankManager.PointsFor(kills, alive));
+
+    /// <summary>The client's timetable is the one the local server runs the gas by, so the tips end when the gas does.</summary>
+    [Fact]
+    public void The_gas_closes_on_the_client_when_it_closes_on_the_server() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var gas = GasStep.Timetable(new ContentTables(App.ContentDirectory));
+            var match = TempNetData.Instance;
+            match.BattleRoyaleStartTime = 1_000_000;
+            Assert.Equal(1_000_000 + 1000L * gas[^1].End, match.circleEndTime);
+            Assert.Equal(
+                gas.Where(step => step.Type == GasStep.Hold).Select(step => step.Wait),
+                EscapeConfig.countDownTime
+            );
+        });
 
     [Fact]
     public void The_tip_counts_the_seconds_to_the_next_spread_and_tells_when_the_gas_has_closed() =>

@@ -59,6 +59,10 @@ public class ServerSkillTests
         [SkillFigures.MaxHp] = new(range => HealthOf(range.Hero).MaxHP, side => side.Set.ExtraHp),
         [SkillFigures.DamageTaken] = new(range => range.Hero.hitted, side => side.Set.DamageTaken, IsFactor: true),
         [SkillFigures.Thorns] = new(range => range.Hero.reboundHitRatio, side => side.Set.Thorns),
+        [SkillFigures.ShotWard] = new(
+            range => range.Hero.m_decList.GetValueOrDefault(Dec_Throw),
+            side => side.Set.ShotWard
+        ),
         [SkillFigures.Barrier] = new(range => HealthOf(range.Hero).currentBlueHP, side => side.Set.Barrier),
         [SkillFigures.Hearts] = new(range => range.Hero.replyHP, side => side.Set.HeartFactor - 1),
         [SkillFigures.Gems] = new(range => range.Hero.replyExp, side => side.Set.GemFactor - 1),

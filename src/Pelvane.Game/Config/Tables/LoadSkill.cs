@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>Loads the tables of skills and skins. Every call reads anew, except where a cache is named.</summary>
@@ -96,27 +98,27 @@ public static partial class LoadSkill
     private static SkillData ReadSkill(TableRow row) =>
         new()
         {
-            type = (ESkillType)row.Int(1),
-            ContentID = row.Int(3, 0),
-            ModiHit = row.Float(4, 1),
-            ModiDefence = row.Float(5, 1),
-            ModiSpeed = row.Float(6, 1),
-            ModiDistance = row.Float(7, 1),
-            ModiArrowSpeed = row.Float(8, 1),
-            ModiHitInter = row.Float(9, 1),
-            ModiHP = row.Float(10, 0),
-            maxLevel = row.Int(11, 0),
-            value1 = row.Float(12, 0),
-            value2 = row.Float(13, 0),
-            value3 = row.Float(14, 0),
-            value4 = row.Float(15, 0),
-            icon = row.Text(17),
-            repel = row.Float(18, 1),
-            arrowScale = row.Float(19, 1),
-            rate = row.Float(20, 1),
-            path = row.Text(21),
-            skillList = row.Ints(22, ';'),
-            figures = row.Text(23),
+            type = (ESkillType)row.Int(SkillColumns.Type),
+            ContentID = row.Int(SkillColumns.ContentID, 0),
+            ModiHit = row.Float(SkillColumns.ModiHit, 1),
+            ModiDefence = row.Float(SkillColumns.ModiDefence, 1),
+            ModiSpeed = row.Float(SkillColumns.ModiSpeed, 1),
+            ModiDistance = row.Float(SkillColumns.ModiDistance, 1),
+            ModiArrowSpeed = row.Float(SkillColumns.ModiArrowSpeed, 1),
+            ModiHitInter = row.Float(SkillColumns.ModiHitInter, 1),
+            ModiHP = row.Float(SkillColumns.ModiHP, 0),
+            maxLevel = row.Int(SkillColumns.MaxLevel, 0),
+            value1 = row.Float(SkillColumns.Value(1), 0),
+            value2 = row.Float(SkillColumns.Value(2), 0),
+            value3 = row.Float(SkillColumns.Value(3), 0),
+            value4 = row.Float(SkillColumns.Value(4), 0),
+            icon = row.Text(SkillColumns.Icon),
+            repel = row.Float(SkillColumns.Repel, 1),
+            arrowScale = row.Float(SkillColumns.ArrowScale, 1),
+            rate = row.Float(SkillColumns.Rate, 1),
+            path = row.Text(SkillColumns.Path),
+            skillList = row.Ints(SkillColumns.SkillList, ';'),
+            figures = row.Text(SkillColumns.Figures),
         };
 
     private static SkinItemConfig ReadSkin(TableRow row) =>

@@ -1,17 +1,40 @@
 namespace Pelvane.Game;
 
-/// <summary>The timetable of the battle royale's gas.</summary>
+/// <summary>
+/// The timetable of the battle royale's gas, read from the content's table, which the local server runs the gas by:
+/// the tips count down to the same ends as the server's circle.
+/// </summary>
 public static class EscapeConfig
 {
-    public const float smokeStartRadius = 90;
-    public const float smokeEndRadius = 0;
+    private const int HoldStep = 0;
 
-    /// <summary>Seconds from the gas zero at which holds and shrinks alternate.</summary>
-    public static readonly int[] escapeTime = [0, 45, 60, 100, 110, 150, 160, 200, 210, 250, 255, 300, 310];
-    public static readonly int[] somkeTweenTime = [0, 15, 10, 10, 10, 5, 10];
-    public static readonly float[] somkeRadius = [90, 50, 35, 25, 15, 8, 0];
-    public static readonly int[] countDownTime = [45, 40, 40, 40, 40, 45];
+    private static readonly Table Gas = Table.Load("CSV/royale_gas");
+    private static readonly List<TableRow> Steps = [.. Gas.Rows()];
+    private static readonly List<TableRow> Spreads = [.. Steps.Where(step => step.Int(Column("type")) != HoldStep)];
+    private static readonly List<TableRow> Holds = [.. Steps.Where(step => step.Int(Column("type")) == HoldStep)];
+
+    public static readonly float smokeStartRadius = Steps[0].Float(Column("radius"));
+    public static readonly float smokeEndRadius = Steps[^1].Float(Column("radius"));
+
+    /// <summary>Seconds from the gas zero at which holds and shrinks alternate; the last is the end of the last step.</summary>
+    public static readonly int[] escapeTime =
+    [
+        .. Steps.Select(step => step.Int(Column("start"))),
+        Steps[^1].Int(Column("start")) + Steps[^1].Int(Column("wait")),
+    ];
+    public static readonly int[] somkeTweenTime = [0, .. Spreads.Select(step => step.Int(Column("wait")))];
+    public static readonly float[] somkeRadius =
+    [
+        smokeStartRadius,
+        .. Spreads.Select(step => step.Float(Column("radius"))),
+    ];
+    public static readonly int[] countDownTime = [.. Holds.Select(step => step.Int(Column("wait")))];
 
     /// <summary>The server's plan for the current match.</summary>
     public static List<ToxicSmogInfo>? toxicSmogInfos;
+
+    private static int Column(string name) =>
+        Gas.Header.Cells.ToList().IndexOf(name) is >= 0 and var cell
+            ? cell
+            : throw Gas.Header.Error($"there is no column '{name}'");
 }

@@ -1,9 +1,11 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>A member of a team as the server lists it, and one of a team room's five slots.</summary>
 public class TeamMemModel
 {
-    public const int SlotCount = 5;
+    public const int SlotCount = TeamSize.Members;
     public const int Mate = 1;
     public const int Captain = 2;
 

@@ -1,10 +1,12 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // The buy buttons, and the diamond operations behind gold packs and free diamonds.
 public partial class StorePanelManager
 {
-    public const int DIAMOND_FREE_AD = 1001;
-    public const int DIAMOND_BUY_COIN = 2001;
+    public const int DIAMOND_FREE_AD = DiamondOperations.FreeVideo;
+    public const int DIAMOND_BUY_COIN = DiamondOperations.GoldPack;
 
     public void OnItemBuyClick(SceneObject button)
     {

@@ -7,7 +7,6 @@ namespace Pelvane.Game;
 public partial class SkillController
 {
     private const float MaxMoveSpeed = 7.5f;
-    private const float HotArenaDamageFactor = 0.65f;
     private const float NailRingRadius = 0.6f;
     private const float NailHeight = -0.3f;
     private const float NailScale = 2.5f;
@@ -91,10 +90,8 @@ public partial class SkillController
         fighter.defence = fighter.baseDefence;
         fighter.hitInter = fighter.baseHitInter;
         fighter.hitSpeed = fighter.baseHitSpeed;
-        fighter.hitted = PlayerEvent.hittedInit;
+        fighter.hitted = PlayerEvent.hittedInit * HitDamage.TakenIn((int)AgeManager.Instance.arenaType);
         fighter.repel = 1;
-        if (AgeManager.Instance.arenaType == EArenaType.eHot)
-            fighter.hitted *= HotArenaDamageFactor;
         m_arrowEvent.updateTime = m_arrowEvent.updateTimeInit;
         fighter.updateSpeed();
     }

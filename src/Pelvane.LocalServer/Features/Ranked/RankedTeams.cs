@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 

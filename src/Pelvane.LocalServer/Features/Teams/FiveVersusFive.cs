@@ -17,8 +17,7 @@ public sealed class FiveVersusFive : Feature
     private const int CancelTask = 34;
     private const int StartTask = 36;
 
-    private const int TeamSize = 5;
-    private const int HighArena = 2;
+    private const int HighArena = ArenaTypes.High;
     private const int CaptainCancels = 1;
 
     // From the start of the search. The client gives up on its mates after 10 s, and counts down for 11.
@@ -54,7 +53,7 @@ public sealed class FiveVersusFive : Feature
     {
         routes.Operation(
             CreateTask,
-            call => DescribeTeam(Heard(Teams.Create(call, PairTypes.FiveVersusFive, TeamSize, HighArena)))
+            call => DescribeTeam(Heard(Teams.Create(call, PairTypes.FiveVersusFive, TeamSize.Members, HighArena)))
         );
         routes.Operation(PollTask, call => DescribeTeam(TeamOf(call)));
         routes.Operation(MemberTask, ChangeMembers);
@@ -189,7 +188,7 @@ public sealed class FiveVersusFive : Feature
     {
         if (NowMs - team.SearchStartedAt is not { } searched)
             return;
-        Teams.FillWithBots(team, 1 + (int)Math.Min(TeamSize, searched / MsPerMate));
+        Teams.FillWithBots(team, 1 + (int)Math.Min(TeamSize.Members, searched / MsPerMate));
         if (searched >= RivalsFoundMs + CountDownMs)
             Launch(team, ledger);
     }
@@ -199,7 +198,7 @@ public sealed class FiveVersusFive : Feature
     {
         int userId = Teams.Sender(call).Id;
         var bots = Teams.Of(userId)?.Members.FindAll(member => member.IsBot) ?? [];
-        var team = Teams.Create(call, PairTypes.FiveVersusFive, TeamSize, HighArena);
+        var team = Teams.Create(call, PairTypes.FiveVersusFive, TeamSize.Members, HighArena);
         bots.ForEach(bot => Teams.Add(team, bot));
         Teams.FillWithBots(team);
         Launch(team, call.Ledger);

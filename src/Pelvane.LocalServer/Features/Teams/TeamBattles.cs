@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -10,7 +11,6 @@ public sealed class TeamBattles : Feature
     private const int MemberTask = 16;
     private const int StartTask = 17;
 
-    private const int TeamSize = 5;
     private const int FewestToStart = 2;
 
     private enum State
@@ -60,7 +60,7 @@ public sealed class TeamBattles : Feature
     private Team TeamOf(Call call) => Teams.Require(call.Text("groupId"), PairTypes.TeamBattle);
 
     private object Create(Call call) =>
-        Describe(Teams.Create(call, PairTypes.TeamBattle, TeamSize, call.Int("roomType")));
+        Describe(Teams.Create(call, PairTypes.TeamBattle, TeamSize.Members, call.Int("roomType")));
 
     private object Poll(Call call)
     {

@@ -23,10 +23,10 @@ public sealed class RoomContent
 {
     public const float HpPerCell = FighterHealth.HpPerCell;
 
-    // The columns of the skin table.
-    private const int SkinId = 1;
-    private const int SkinHpCells = 4;
-    private const int SkinSkills = 5;
+    // The columns of the skin table, by the names of its header, as the shop reads it too.
+    private const string SkinId = "id";
+    private const string SkinHpCells = "hp";
+    private const string SkinSkills = "skillIds";
 
     private readonly string directory;
     private readonly Dictionary<int, HeroKind> heroes;

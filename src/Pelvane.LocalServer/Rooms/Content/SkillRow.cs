@@ -18,9 +18,7 @@ public sealed record SkillRow(
     IReadOnlyDictionary<string, float> Figures
 )
 {
-    private const int IdColumn = 1;
-    private const int FirstValueColumn = 12;
-    internal const int FiguresColumn = 23;
+    private const int IdColumn = SkillColumns.Type;
 
     internal static bool IsSkill(TableRow row) => int.TryParse(row.Text(IdColumn), out _);
 
@@ -28,15 +26,15 @@ public sealed record SkillRow(
     {
         return new SkillRow(
             row.Int(IdColumn),
-            HitFactor: Cell(4, 1),
-            DefenceFactor: Cell(5, 1),
-            RangeFactor: Cell(7, 1),
-            ShotSpeedFactor: Cell(8, 1),
-            RateFactor: Cell(9, 1),
-            ExtraHp: Cell(10, 0),
+            HitFactor: Cell(SkillColumns.ModiHit, 1),
+            DefenceFactor: Cell(SkillColumns.ModiDefence, 1),
+            RangeFactor: Cell(SkillColumns.ModiDistance, 1),
+            ShotSpeedFactor: Cell(SkillColumns.ModiArrowSpeed, 1),
+            RateFactor: Cell(SkillColumns.ModiHitInter, 1),
+            ExtraHp: Cell(SkillColumns.ModiHP, 0),
             Figures: ReadFigures(
-                row.Text(FiguresColumn),
-                value => Cell(FirstValueColumn + value - 1, 0),
+                row.Text(SkillColumns.Figures),
+                value => Cell(SkillColumns.Value(value), 0),
                 row.Int(IdColumn)
             )
         );

@@ -20,6 +20,9 @@ public abstract class RoomMode(RoomPlan plan)
     /// <summary>The factor that clients put on their own hits in this mode, and so the bots on theirs.</summary>
     public float DamageFactor => HitDamage.RoomFactor(Plan.PairType);
 
+    /// <summary>The factor that clients put on the damage every fighter takes in this arena, and so the bots' shots.</summary>
+    public float DamageTakenFactor => HitDamage.TakenIn(Plan.Arena);
+
     /// <summary>How long a seat waits for a player whose socket is gone.</summary>
     public virtual long RejoinMs => 0;
 

@@ -68,7 +68,10 @@ public sealed class Shots(MatchRoom room)
         var skills = victim.Skills;
         if (room.Random.NextDouble() < skills.Shields * ShieldCover)
             return;
-        float damage = HitDamage.Of(shot.Hit, skills.Defence, skills.DamageTaken, room.Mode.DamageFactor);
+        // Every weapon a bot may hold is of the family that a ward against shots covers; a monster's fire is not.
+        float ward = shot.Shooter.Monster is null ? skills.ShotWard : 0;
+        float taken = skills.DamageTaken * (1 - ward) * room.Mode.DamageTakenFactor;
+        float damage = HitDamage.Of(shot.Hit, skills.Defence, taken, room.Mode.DamageFactor);
         room.Hurt(victim, damage, shot.Shooter);
         // Thorns turn the shot on its shooter, as a client reports a hit's thorns among its own losses: one who falls
         // to them is no kill of the fighter they shot, who did nothing.

@@ -66,6 +66,7 @@ public sealed class SkillSet
     public float DamageTaken =>
         Product(skill => skill.Names(SkillFigures.DamageTaken) ? skill.Of(SkillFigures.DamageTaken) : 1);
     public float Thorns => Sum(SkillFigures.Thorns);
+    public float ShotWard => Sum(SkillFigures.ShotWard);
 
     // Health and growth.
     public float ExtraHp => added.Sum(skill => skill.ExtraHp) + Sum(SkillFigures.MaxHp);
