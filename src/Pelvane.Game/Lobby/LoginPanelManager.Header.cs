@@ -234,6 +234,9 @@ public sealed partial class LoginPanelManager
 
     private void goldUpdate()
     {
+        // A turning lucky wheel has been paid already; its prize shows here when the wheel shows it, not before.
+        if (RotaryCtrl.Instance.IfAlive() is { HoldsBalances: true })
+            return;
         (int Coins, int Diamonds) balance = (Profile.CoinNum, NativeDataManager.Instance.getDiamondNum(0));
         if (shownBalance == balance)
             return;

@@ -44,6 +44,14 @@ public class RotaryCtrl : Component
     public Label infoLabel = null!;
     public SceneObject infoBg = null!;
 
+    /// <summary>
+    /// Whether the menu behind keeps showing the balances from before the turn: the server credits the prize as it
+    /// rolls, and the menu shows it when this wheel does.
+    /// </summary>
+    public bool HoldsBalances { get; private set; }
+
+    private bool turning;
+
     private SceneObject? FlightLayer => Object.Find("thiseffectGo");
 
     private PrizeEffect? Prize => Object.Find("getHeroEffecrPanel")?.Get<PrizeEffect>();
@@ -60,6 +68,8 @@ public class RotaryCtrl : Component
 
     public void PlayTweener()
     {
+        // The menu's balances behind the dim would give the prize away before the disc stops.
+        turning = HoldsBalances = true;
         SpeedOnLogic();
         LightSpeedOn(goYellowDot);
         LightSpeedOn(goGreenDot);
@@ -97,6 +107,10 @@ public class RotaryCtrl : Component
         LightShine(goGreenDot);
         Util.CallMethod(Script, "CheckPlayAd");
         Object.Find("RotaryContainer/Btn_Reward")?.SetActive(true);
+        turning = false;
+        // Coins or diamonds in flight show in both places when they land; any other prize shows now.
+        if (FlightLayer?.ActiveSelf != true)
+            ShowBalancesBehind();
     }
 
     public void LightSpeedOn(SceneObject go)
@@ -167,6 +181,9 @@ public class RotaryCtrl : Component
         FlightLayer?.SetActive(false);
         gold_label.Text = UserDataManager.Instance.CoinNum.ToText();
         diamond_label.Text = UserDataManager.Instance.DiamondNum.ToText();
+        // The menu's balances catch up with the wheel's, unless a turn is still to be shown.
+        if (!turning)
+            ShowBalancesBehind();
     }
 
     /// <summary>Holds up a hero, a skin piece or egg coins that were won, then spins it away.</summary>
@@ -222,6 +239,20 @@ public class RotaryCtrl : Component
                 continue;
             Touchable.On(slot).Click.Set(() => OnItemClicked(slot));
         }
+    }
+
+    protected override void WhenDestroyed()
+    {
+        turning = false;
+        ShowBalancesBehind();
+    }
+
+    private void ShowBalancesBehind()
+    {
+        if (!HoldsBalances)
+            return;
+        HoldsBalances = false;
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond);
     }
 
     /// <summary>Starts the disc over from angle 0 towards the given angle about z.</summary>

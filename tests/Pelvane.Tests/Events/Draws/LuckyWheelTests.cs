@@ -224,6 +224,57 @@ public sealed class LuckyWheelTests
         }
     }
 
+    /// <summary>
+    /// A turn is paid as the server rolls it, yet the menu's coins behind the dim keep to what the wheel shows: neither
+    /// tells the prize while the disc turns, and both show it together once it has stopped and the coins have landed,
+    /// or at once when the wheel is closed before it stops.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menus_coins_show_the_prize_with_the_wheels_own(bool closedWhileTurning) =>
+        World.Run(() =>
+        {
+            // The tall screen shows the menu's coins beside the wheel.
+            var game = LobbySteps.StartAtMenu(arrange: () =>
+            {
+                Screen.Resize(1024, 768);
+                NativeDataManager.Instance.SetLanguage(SystemLanguage.Russian);
+            });
+            game.OpenWheel();
+            var menu = LoginPanelManager.Current!.goldLabel;
+            var wheel = RotaryCtrl.Instance!.gold_label;
+            string before = wheel.Text;
+            var profile = UserDataManager.Instance;
+            string paid = (profile.CoinNum + 1000).ToText();
+            game.Server.Faults.OnTask(
+                311,
+                Fault.Reply(
+                    $$$"""{"code":0,"message":"","data":{"slot":5,"propId":401,"propNum":1000,"changeValue":"401:1000","finalValue":"401:{{{profile.CoinNum + 1000}}},402:{{{profile.DiamondNum}}}","remainingTimes":2}}"""
+                ),
+                times: 1
+            );
+
+            game.Tap("RotaryContainer/Btn_Spin");
+            game.WaitFor(() => UserDataManager.Instance.CoinNum.ToText() == paid, "the prize to be paid");
+            if (closedWhileTurning)
+            {
+                game.Press(Key.Escape);
+                game.Step(2);
+                Assert.Equal(paid, menu.Text);
+                return;
+            }
+            game.Shot("wheel-paid-turning");
+            while (!game.CanTap("RotaryContainer/Btn_Reward"))
+            {
+                Assert.Equal((before, before), (menu.Text, wheel.Text));
+                game.Step();
+            }
+            game.WaitFor(() => wheel.Text == paid, "the coins to land");
+            Assert.Equal(paid, menu.Text);
+            game.Shot("wheel-coins-landed");
+        });
+
     [Fact]
     public void A_refused_spin_stops_the_wheel_and_gives_nothing() =>
         World.Run(() =>
