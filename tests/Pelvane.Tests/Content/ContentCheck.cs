@@ -17,6 +17,9 @@ public class ContentCheck
     private const int Languages = 8;
     private const int SmallestReadableSize = 13;
 
+    /// <summary>The size a text is given before it shrinks to fit a long language.</summary>
+    internal const int SmallestSetSize = 18;
+
     [Fact]
     public void TemplatesAreSound() =>
         Check(() =>
@@ -165,6 +168,76 @@ public class ContentCheck
                 )
             );
         });
+
+    /// <summary>
+    /// Every text is set at the smallest size a player reads or larger; it may shrink below it only to fit its box in a
+    /// long language, which the check above sees.
+    /// </summary>
+    [Fact]
+    public void TextsAreSetAtLeastAtTheSmallestReadingSize() =>
+        Check(() =>
+            Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Label>(includeInactive: true)
+                                .Where(label => label.FontSize < SmallestSetSize)
+                                .Select(label =>
+                                    $"{key}.yaml: {label.Object.Path} is set at size {label.FontSize}, under {SmallestSetSize}"
+                                ),
+                        ]
+                )
+            )
+        );
+
+    /// <summary>
+    /// A skill's icon is what a player taps to read that skill: a template that shows one as a fixed picture does so in
+    /// a skill's place, never as the mark of a plain number such as a hero's health.
+    /// </summary>
+    [Fact]
+    public void SkillIconsMarkOnlySkills() =>
+        Check(() =>
+        {
+            var icons = SpriteColumn("CSV/skill", "icon").Concat(SpriteColumn("CSV/skillcontent", "path")).ToHashSet();
+            return Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Sprite>(includeInactive: true)
+                                .Where(sprite => icons.Contains(sprite.Name ?? "") && !IsSkillPlace(sprite.Object))
+                                .Select(sprite =>
+                                    $"{key}.yaml: {sprite.Object.Path} shows the skill icon {sprite.Name} outside a skill's place"
+                                ),
+                        ]
+                )
+            );
+        });
+
+    /// <summary>An object named for a skill, or a bare icon on one, as a skill button's "Icon".</summary>
+    private static bool IsSkillPlace(SceneObject shown)
+    {
+        var named = shown.Name.Equals("Icon", StringComparison.OrdinalIgnoreCase)
+            ? shown.Parent?.Name ?? ""
+            : shown.Name;
+        return named.Contains("skill", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>The sprite names a table's column holds, under its three header lines.</summary>
+    private static IEnumerable<string> SpriteColumn(string table, string column)
+    {
+        var lines = Resources.Require<TextAsset>(table).Text.TrimEnd('\n').Split('\n');
+        var at = Array.IndexOf(lines[1].Split('\t'), column);
+        return lines
+            .Skip(TableHeaderLines)
+            .Select(line => line.Split('\t').ElementAtOrDefault(at) ?? "")
+            .Where(name => name.Length > 0 && name != "-1");
+    }
 
     // A dim or backdrop inside a window that sits off centre must still cover the whole screen, not leave a strip.
     [Fact]
