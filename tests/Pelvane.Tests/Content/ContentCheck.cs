@@ -228,6 +228,36 @@ public class ContentCheck
         return named.Contains("skill", StringComparison.OrdinalIgnoreCase);
     }
 
+    /// <summary>
+    /// The head that stands in a team's empty place is not drawn in the shape of the mark that means a hero's piece,
+    /// or an empty place reads as a piece to collect.
+    /// </summary>
+    [Fact]
+    public void AnEmptyPlaceIsNotMarkedAsAPiece() =>
+        Check(() =>
+        {
+            var seat = Silhouette("Atlas/playerSkins/" + MemberHeads.Unknown);
+            var piece = Silhouette("Atlas/items/prop_piece_badge");
+            var shared = seat.Zip(piece).Count(pair => pair.First && pair.Second);
+            var either = seat.Zip(piece).Count(pair => pair.First || pair.Second);
+            var likeness = (float)shared / either;
+            return likeness < MostLikeness
+                ? []
+                : [$"{MemberHeads.Unknown} has {likeness:P0} of its outline in common with the piece mark"];
+        });
+
+    /// <summary>How much of two marks' solid parts may coincide before one is taken for the other.</summary>
+    private const float MostLikeness = 0.4f;
+
+    /// <summary>Where a sprite, drawn 48 px wide, is more than half opaque.</summary>
+    private static bool[] Silhouette(string path)
+    {
+        const int Side = 48;
+        var image = Resources.Require<Image>(path);
+        var bitmap = Bitmap.From(image, Side / image.Size.X);
+        return [.. Enumerable.Range(0, Side * Side).Select(at => bitmap.Pixels[at * 4 + 3] > 128)];
+    }
+
     /// <summary>The sprite names a table's column holds, under its three header lines.</summary>
     private static IEnumerable<string> SpriteColumn(string table, string column)
     {
