@@ -258,6 +258,36 @@ public class ContentCheck
         return [.. Enumerable.Range(0, Side * Side).Select(at => bitmap.Pixels[at * 4 + 3] > 128)];
     }
 
+    /// <summary>
+    /// A red dot on a button sits on the button's top right, where every other button keeps it: a dot on another corner
+    /// lands against the next button and is read as that button's.
+    /// </summary>
+    [Fact]
+    public void RedDotsSitAtTheTopRightOfTheirButtons() =>
+        Check(() =>
+            Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Sprite>(includeInactive: true)
+                                .Where(sprite => sprite.Name == "red_dot")
+                                .Select(dot => (Dot: dot.Object, Button: dot.Object.Parent?.GetInParents<Button>()))
+                                .Where(pair =>
+                                    pair.Button is { } button
+                                    && pair.Dot.Position - button.Object.Position is var offset
+                                    && (offset.X < 0 || offset.Y < 0)
+                                )
+                                .Select(pair =>
+                                    $"{key}.yaml: {pair.Dot.Path} sits off the top right of {pair.Button!.Object.Path}"
+                                ),
+                        ]
+                )
+            )
+        );
+
     /// <summary>The sprite names a table's column holds, under its three header lines.</summary>
     private static IEnumerable<string> SpriteColumn(string table, string column)
     {
