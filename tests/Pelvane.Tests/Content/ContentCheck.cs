@@ -288,6 +288,29 @@ public class ContentCheck
             )
         );
 
+    /// <summary>
+    /// The goods of an event's exchange shop are named on their ribbon with their count, as "99x " and the name; in
+    /// every language the name reads at the smallest size a player reads, on two lines where it runs long.
+    /// </summary>
+    [Fact]
+    public void ExchangeGoodsAreNamedReadablyOnTheirRibbons() =>
+        Check(() =>
+        {
+            var name = Resources.Require<Template>("UIPanels/ExChangeItem").Prototype.Require<Label>("ItemDesc");
+            return TextRows()
+                .Where(cells => cells[1].StartsWith("exchange_item_", StringComparison.Ordinal))
+                .SelectMany(cells => cells[FirstLanguage..])
+                .Select(text =>
+                {
+                    name.Text = "99x " + text;
+                    return (text, name.FittedFontSize, Overflows: UI.EveryPanelTests.Overflows(name));
+                })
+                .Where(fitted => fitted.FittedFontSize < SmallestSetSize || fitted.Overflows)
+                .Select(fitted =>
+                    $"UIPanels/ExChangeItem.yaml: '99x {fitted.text}' comes out at {fitted.FittedFontSize}"
+                );
+        });
+
     /// <summary>The sprite names a table's column holds, under its three header lines.</summary>
     private static IEnumerable<string> SpriteColumn(string table, string column)
     {
