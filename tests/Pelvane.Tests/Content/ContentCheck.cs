@@ -17,6 +17,9 @@ public class ContentCheck
     private const int Languages = 8;
     private const int SmallestReadableSize = 13;
 
+    /// <summary>The size a text is given before it shrinks to fit a long language.</summary>
+    internal const int SmallestSetSize = 18;
+
     [Fact]
     public void TemplatesAreSound() =>
         Check(() =>
@@ -165,6 +168,159 @@ public class ContentCheck
                 )
             );
         });
+
+    /// <summary>
+    /// Every text is set at the smallest size a player reads or larger; it may shrink below it only to fit its box in a
+    /// long language, which the check above sees.
+    /// </summary>
+    [Fact]
+    public void TextsAreSetAtLeastAtTheSmallestReadingSize() =>
+        Check(() =>
+            Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Label>(includeInactive: true)
+                                .Where(label => label.FontSize < SmallestSetSize)
+                                .Select(label =>
+                                    $"{key}.yaml: {label.Object.Path} is set at size {label.FontSize}, under {SmallestSetSize}"
+                                ),
+                        ]
+                )
+            )
+        );
+
+    /// <summary>
+    /// A skill's icon is what a player taps to read that skill: a template that shows one as a fixed picture does so in
+    /// a skill's place, never as the mark of a plain number such as a hero's health.
+    /// </summary>
+    [Fact]
+    public void SkillIconsMarkOnlySkills() =>
+        Check(() =>
+        {
+            var icons = SpriteColumn("CSV/skill", "icon").Concat(SpriteColumn("CSV/skillcontent", "path")).ToHashSet();
+            return Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Sprite>(includeInactive: true)
+                                .Where(sprite => icons.Contains(sprite.Name ?? "") && !IsSkillPlace(sprite.Object))
+                                .Select(sprite =>
+                                    $"{key}.yaml: {sprite.Object.Path} shows the skill icon {sprite.Name} outside a skill's place"
+                                ),
+                        ]
+                )
+            );
+        });
+
+    /// <summary>An object named for a skill, or a bare icon on one, as a skill button's "Icon".</summary>
+    private static bool IsSkillPlace(SceneObject shown)
+    {
+        var named = shown.Name.Equals("Icon", StringComparison.OrdinalIgnoreCase)
+            ? shown.Parent?.Name ?? ""
+            : shown.Name;
+        return named.Contains("skill", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// The head that stands in a team's empty place is not drawn in the shape of the mark that means a hero's piece,
+    /// or an empty place reads as a piece to collect.
+    /// </summary>
+    [Fact]
+    public void AnEmptyPlaceIsNotMarkedAsAPiece() =>
+        Check(() =>
+        {
+            var seat = Silhouette("Atlas/playerSkins/" + MemberHeads.Unknown);
+            var piece = Silhouette("Atlas/items/prop_piece_badge");
+            var shared = seat.Zip(piece).Count(pair => pair.First && pair.Second);
+            var either = seat.Zip(piece).Count(pair => pair.First || pair.Second);
+            var likeness = (float)shared / either;
+            return likeness < MostLikeness
+                ? []
+                : [$"{MemberHeads.Unknown} has {likeness:P0} of its outline in common with the piece mark"];
+        });
+
+    /// <summary>How much of two marks' solid parts may coincide before one is taken for the other.</summary>
+    private const float MostLikeness = 0.4f;
+
+    /// <summary>Where a sprite, drawn 48 px wide, is more than half opaque.</summary>
+    private static bool[] Silhouette(string path)
+    {
+        const int Side = 48;
+        var image = Resources.Require<Image>(path);
+        var bitmap = Bitmap.From(image, Side / image.Size.X);
+        return [.. Enumerable.Range(0, Side * Side).Select(at => bitmap.Pixels[at * 4 + 3] > 128)];
+    }
+
+    /// <summary>
+    /// A red dot on a button sits on the button's top right, where every other button keeps it: a dot on another corner
+    /// lands against the next button and is read as that button's.
+    /// </summary>
+    [Fact]
+    public void RedDotsSitAtTheTopRightOfTheirButtons() =>
+        Check(() =>
+            Resources.Main.TemplateKeys.SelectMany(key =>
+                Faults(
+                    key,
+                    () =>
+                        [
+                            .. Resources
+                                .Require<Template>(key)
+                                .Prototype.GetAllInChildren<Sprite>(includeInactive: true)
+                                .Where(sprite => sprite.Name == "red_dot")
+                                .Select(dot => (Dot: dot.Object, Button: dot.Object.Parent?.GetInParents<Button>()))
+                                .Where(pair =>
+                                    pair.Button is { } button
+                                    && pair.Dot.Position - button.Object.Position is var offset
+                                    && (offset.X < 0 || offset.Y < 0)
+                                )
+                                .Select(pair =>
+                                    $"{key}.yaml: {pair.Dot.Path} sits off the top right of {pair.Button!.Object.Path}"
+                                ),
+                        ]
+                )
+            )
+        );
+
+    /// <summary>
+    /// The goods of an event's exchange shop are named on their ribbon with their count, as "99x " and the name; in
+    /// every language the name reads at the smallest size a player reads, on two lines where it runs long.
+    /// </summary>
+    [Fact]
+    public void ExchangeGoodsAreNamedReadablyOnTheirRibbons() =>
+        Check(() =>
+        {
+            var name = Resources.Require<Template>("UIPanels/ExChangeItem").Prototype.Require<Label>("ItemDesc");
+            return TextRows()
+                .Where(cells => cells[1].StartsWith("exchange_item_", StringComparison.Ordinal))
+                .SelectMany(cells => cells[FirstLanguage..])
+                .Select(text =>
+                {
+                    name.Text = "99x " + text;
+                    return (text, name.FittedFontSize, Overflows: UI.EveryPanelTests.Overflows(name));
+                })
+                .Where(fitted => fitted.FittedFontSize < SmallestSetSize || fitted.Overflows)
+                .Select(fitted =>
+                    $"UIPanels/ExChangeItem.yaml: '99x {fitted.text}' comes out at {fitted.FittedFontSize}"
+                );
+        });
+
+    /// <summary>The sprite names a table's column holds, under its three header lines.</summary>
+    private static IEnumerable<string> SpriteColumn(string table, string column)
+    {
+        var lines = Resources.Require<TextAsset>(table).Text.TrimEnd('\n').Split('\n');
+        var at = Array.IndexOf(lines[1].Split('\t'), column);
+        return lines
+            .Skip(TableHeaderLines)
+            .Select(line => line.Split('\t').ElementAtOrDefault(at) ?? "")
+            .Where(name => name.Length > 0 && name != "-1");
+    }
 
     // A dim or backdrop inside a window that sits off centre must still cover the whole screen, not leave a strip.
     [Fact]

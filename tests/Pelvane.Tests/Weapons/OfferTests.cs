@@ -38,7 +38,8 @@ public class OfferTests
 
     /// <summary>
     /// The names under the three buttons stand clearly apart in every language: two names of two words each, every one
-    /// kept on a line, ran together as one ("Flecha Gigante Flecha Frontal").
+    /// kept on a line, ran together as one ("Flecha Gigante Flecha Frontal"). None shrinks past reading beside its
+    /// neighbours, as one long word does that cannot break.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryPanelTests.Languages), MemberType = typeof(EveryPanelTests))]
@@ -46,6 +47,7 @@ public class OfferTests
         World.Run(() =>
         {
             const float LeastGap = 16;
+            const float SmallestReadableSize = 13;
             var range = new FiringRange();
             LobbySteps.PickLanguage(language);
             var offer = SkillManager.Instance;
@@ -59,6 +61,10 @@ public class OfferTests
                 captions.ForEach(caption => caption.Text = name);
                 if (name == widestName)
                     range.Game.Shot($"weapons/offer-names-{language}");
+                Assert.True(
+                    captions[0].FittedFontSize >= SmallestReadableSize,
+                    $"'{name}' shrinks to size {captions[0].FittedFontSize}"
+                );
                 var gap = captions[1].InkArea.Min.X - captions[0].InkArea.Max.X;
                 Assert.True(gap >= LeastGap, $"'{name}' beside itself leaves {gap:0} units between");
             }

@@ -531,6 +531,8 @@ public sealed class EggDrawTests
     [Theory]
     [InlineData("ru-RU", "ч")]
     [InlineData("zh-CN", "时")]
+    [InlineData("pt-BR", "h")]
+    [InlineData("es-ES", "h")]
     public void The_draws_read_in_other_languages(string culture, string hours) =>
         World.Run(() =>
         {
