@@ -4,6 +4,7 @@ namespace Pelvane.Game;
 public sealed class ControlAllBtns : Component
 {
     private const float LayoutInterval = 0.5f;
+    private const string RedDotSprite = "red_dot";
 
     // The bar's entries carry a caption under their icon, wider than a step of 80 would leave room for.
     private const float Step = 96;
@@ -17,14 +18,30 @@ public sealed class ControlAllBtns : Component
     public List<SceneObject> wButtons = [];
     public List<SceneObject> hButtons = [];
 
+    // The toggle's own red dot: while the bar is folded it stands for the dots of the buttons it hides.
+    public SceneObject toggleDot = null!;
+
     // True while the bar is folded, that is while its toggle offers to open it.
     private bool isOpen = true;
     private float refreshBtnTimer;
+    private readonly List<SceneObject> hiddenDots = [];
 
-    protected override void WhenStarted() => shirnkBtn.OnClick(ClickOpenBtnLogic);
+    protected override void WhenStarted()
+    {
+        shirnkBtn.OnClick(ClickOpenBtnLogic);
+        foreach (var button in wButtons.Concat(hButtons))
+        {
+            foreach (var sprite in button.GetAllInChildren<Sprite>(includeInactive: true))
+            {
+                if (sprite.Name == RedDotSprite && sprite.Object != button)
+                    hiddenDots.Add(sprite.Object);
+            }
+        }
+    }
 
     protected override void EachFrame()
     {
+        toggleDot.SetActive(isOpen && AnyHiddenDotShown());
         refreshBtnTimer += Clock.DeltaTime;
         if (wButtons.Count <= 1 || refreshBtnTimer <= LayoutInterval)
             return;
@@ -32,6 +49,16 @@ public sealed class ControlAllBtns : Component
         ButtonRow.Pack(wButtons, new Vector3(-Step, -30, 0), -Vector3.UnitX * Step);
         ButtonRow.Pack(hButtons, new Vector3(0, -70, 0), -Vector3.UnitY * Step);
         refreshBtnTimer = 0;
+    }
+
+    private bool AnyHiddenDotShown()
+    {
+        foreach (var dot in hiddenDots)
+        {
+            if (dot.ActiveInHierarchy)
+                return true;
+        }
+        return false;
     }
 
     public void ClickOpenBtnLogic(SceneObject go)

@@ -258,6 +258,47 @@ public sealed class MainMenuTests
             game.Shot("lobby-wide");
         });
 
+    /// <summary>
+    /// The folded red "+" carries a dot while a button it hides carries one, so a gift left unclaimed still shows on the
+    /// menu; unfolded, the buttons show their own dots and the "+" none.
+    /// </summary>
+    [Fact]
+    public void TheFoldedBarCarriesTheDotsOfTheButtonsItHides() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var plus = Menu.Object.Require("ShinkPanel/toggle/redot");
+            var signIn = Menu.Object.Require("ShinkPanel/wBtns/continuousLogin/sprite");
+            game.WaitFor(() => signIn.ActiveSelf, "the sign-in's dot for the day's gift");
+            game.Run(0.1f);
+            game.Shot("lobby-folded-dot");
+            Assert.True(plus.ActiveInHierarchy, "The folded bar hides the sign-in's dot and shows none of its own");
+
+            game.Tap("toggle");
+            game.Run(1);
+            game.Shot("lobby-unfolded-dot");
+            Assert.True(signIn.ActiveInHierarchy);
+            Assert.False(plus.ActiveInHierarchy, "The open bar still dots its toggle");
+
+            game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);
+            game.WaitForReply();
+            game.Tap(Scene.FindAll<SevenLoginRewardItem>().Single(cell => cell.m_ButtonOk.ActiveSelf).m_ButtonOk);
+            game.WaitForReply();
+            game.ReachMenu();
+            var bar = Menu.Object.Require("ShinkPanel");
+            if (bar.Require<Sprite>("toggle").Name != "red+")
+            {
+                game.Tap("toggle");
+                game.Run(1);
+            }
+            game.Run(0.1f);
+            Assert.False(bar.Require("wBtns/continuousLogin/sprite").ActiveInHierarchy);
+            Assert.Equal(
+                bar.Require("wBtns/moreButton/redot").ActiveInHierarchy,
+                bar.Require("toggle/redot").ActiveInHierarchy
+            );
+        });
+
     /// <summary>The tasks and the season sit on the bottom row with the heroes and play, on a taller screen too.</summary>
     [Theory]
     [InlineData(1280, 720)]
