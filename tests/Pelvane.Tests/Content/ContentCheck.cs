@@ -151,21 +151,14 @@ public class ContentCheck
         Check(() =>
         {
             var texts = TextRows().ToLookup(cells => cells[1], cells => cells[FirstLanguage..]);
-            return Resources.Main.TemplateKeys.SelectMany(key =>
-                Faults(
-                    key,
-                    () =>
-                        [
-                            .. Resources
-                                .Require<Template>(key)
-                                .Prototype.GetAllInChildren<Label>(includeInactive: true)
-                                .Where(label => label.TextId is not null)
-                                .SelectMany(label =>
-                                    FitFaults(label, texts[label.TextId!].SelectMany(row => row))
-                                        .Select(fault => $"{key}.yaml: {label.Object.Path} {fault}")
-                                ),
-                        ]
-                )
+            return EveryTemplate<Label>(
+                (key, parts) =>
+                    parts
+                        .Where(label => label.TextId is not null)
+                        .SelectMany(label =>
+                            FitFaults(label, texts[label.TextId!].SelectMany(row => row))
+                                .Select(fault => $"{key}.yaml: {label.Object.Path} {fault}")
+                        )
             );
         });
 
@@ -176,20 +169,13 @@ public class ContentCheck
     [Fact]
     public void TextsAreSetAtLeastAtTheSmallestReadingSize() =>
         Check(() =>
-            Resources.Main.TemplateKeys.SelectMany(key =>
-                Faults(
-                    key,
-                    () =>
-                        [
-                            .. Resources
-                                .Require<Template>(key)
-                                .Prototype.GetAllInChildren<Label>(includeInactive: true)
-                                .Where(label => label.FontSize < SmallestSetSize)
-                                .Select(label =>
-                                    $"{key}.yaml: {label.Object.Path} is set at size {label.FontSize}, under {SmallestSetSize}"
-                                ),
-                        ]
-                )
+            EveryTemplate<Label>(
+                (key, parts) =>
+                    parts
+                        .Where(label => label.FontSize < SmallestSetSize)
+                        .Select(label =>
+                            $"{key}.yaml: {label.Object.Path} is set at size {label.FontSize}, under {SmallestSetSize}"
+                        )
             )
         );
 
@@ -202,20 +188,13 @@ public class ContentCheck
         Check(() =>
         {
             var icons = SpriteColumn("CSV/skill", "icon").Concat(SpriteColumn("CSV/skillcontent", "path")).ToHashSet();
-            return Resources.Main.TemplateKeys.SelectMany(key =>
-                Faults(
-                    key,
-                    () =>
-                        [
-                            .. Resources
-                                .Require<Template>(key)
-                                .Prototype.GetAllInChildren<Sprite>(includeInactive: true)
-                                .Where(sprite => icons.Contains(sprite.Name ?? "") && !IsSkillPlace(sprite.Object))
-                                .Select(sprite =>
-                                    $"{key}.yaml: {sprite.Object.Path} shows the skill icon {sprite.Name} outside a skill's place"
-                                ),
-                        ]
-                )
+            return EveryTemplate<Sprite>(
+                (key, parts) =>
+                    parts
+                        .Where(sprite => icons.Contains(sprite.Name ?? "") && !IsSkillPlace(sprite.Object))
+                        .Select(sprite =>
+                            $"{key}.yaml: {sprite.Object.Path} shows the skill icon {sprite.Name} outside a skill's place"
+                        )
             );
         });
 
@@ -265,26 +244,19 @@ public class ContentCheck
     [Fact]
     public void RedDotsSitAtTheTopRightOfTheirButtons() =>
         Check(() =>
-            Resources.Main.TemplateKeys.SelectMany(key =>
-                Faults(
-                    key,
-                    () =>
-                        [
-                            .. Resources
-                                .Require<Template>(key)
-                                .Prototype.GetAllInChildren<Sprite>(includeInactive: true)
-                                .Where(sprite => sprite.Name == "red_dot")
-                                .Select(dot => (Dot: dot.Object, Button: dot.Object.Parent?.GetInParents<Button>()))
-                                .Where(pair =>
-                                    pair.Button is { } button
-                                    && pair.Dot.Position - button.Object.Position is var offset
-                                    && (offset.X < 0 || offset.Y < 0)
-                                )
-                                .Select(pair =>
-                                    $"{key}.yaml: {pair.Dot.Path} sits off the top right of {pair.Button!.Object.Path}"
-                                ),
-                        ]
-                )
+            EveryTemplate<Sprite>(
+                (key, parts) =>
+                    parts
+                        .Where(sprite => sprite.Name == "red_dot")
+                        .Select(dot => (Dot: dot.Object, Button: dot.Object.Parent?.GetInParents<Button>()))
+                        .Where(pair =>
+                            pair.Button is { } button
+                            && pair.Dot.Position - button.Object.Position is var offset
+                            && (offset.X < 0 || offset.Y < 0)
+                        )
+                        .Select(pair =>
+                            $"{key}.yaml: {pair.Dot.Path} sits off the top right of {pair.Button!.Object.Path}"
+                        )
             )
         );
 
@@ -326,22 +298,13 @@ public class ContentCheck
     [Fact]
     public void WhatFillsTheScreenCoversIt() =>
         Check(() =>
-            Resources.Main.TemplateKeys.SelectMany(key =>
-                Faults(
-                    key,
-                    () =>
-                        [
-                            .. Resources
-                                .Require<Template>(key)
-                                .Prototype.GetAllInChildren<Widget>(includeInactive: true)
-                                .Where(widget => widget.FillScreen)
-                                .Select(widget => (widget, area: widget.WorldArea))
-                                .Where(filler => Vector2.Distance(filler.area.Center, Screen.UiRect.Center) > 0.5f)
-                                .Select(filler =>
-                                    $"{key}.yaml: {filler.widget.Object.Path} covers {filler.area} of the screen"
-                                ),
-                        ]
-                )
+            EveryTemplate<Widget>(
+                (key, parts) =>
+                    parts
+                        .Where(widget => widget.FillScreen)
+                        .Select(widget => (widget, area: widget.WorldArea))
+                        .Where(filler => Vector2.Distance(filler.area.Center, Screen.UiRect.Center) > 0.5f)
+                        .Select(filler => $"{key}.yaml: {filler.widget.Object.Path} covers {filler.area} of the screen")
             )
         );
 
@@ -580,6 +543,25 @@ public class ContentCheck
                 .Skip(HeaderLines)
                 .Select(line => line.Split('\t')),
         ];
+
+    /// <summary>
+    /// What a check finds among the parts of one kind of every template, read whole within the template's own try, so
+    /// that a template that fails names itself.
+    /// </summary>
+    private static IEnumerable<string> EveryTemplate<T>(Func<string, List<T>, IEnumerable<string>> faults)
+        where T : class =>
+        Resources.Main.TemplateKeys.SelectMany(key =>
+            Faults(
+                key,
+                () =>
+                    [
+                        .. faults(
+                            key,
+                            Resources.Require<Template>(key).Prototype.GetAllInChildren<T>(includeInactive: true)
+                        ),
+                    ]
+            )
+        );
 
     private static IEnumerable<string> Faults(string file, Func<IEnumerable<string>> check)
     {
