@@ -31,74 +31,8 @@ public class ShippedTableTests
             Assert.All(columns, column => Assert.Equal(column.Name, header[column.Column], ignoreCase: true));
         });
 
-    /// <summary>The skills whose texts count shots in a row, which the code fires and no cell holds.</summary>
-    private static readonly ESkillType[] ShotsInARowOfTheCode =
-    [
-        Arrow_Continue,
-        Arrow_Continue1,
-        Arrow_Continue2,
-        Arrow_Continue3,
-        Barrage_Continue3,
-    ];
-
-    /// <summary>
-    /// A skill's text and its row are two places for one number: each number that the English description promises
-    /// must follow from a cell or a figure of the row, or the panel tells the player one thing and the match does
-    /// another.
-    /// </summary>
-    [Fact]
-    public void Every_number_that_a_skill_text_promises_follows_from_its_row() =>
-        World.Run(() =>
-        {
-            TestGame.Bare();
-            LanguageManager.Instance.LoadData();
-            var texts = LoadSkill.getSkillContentt();
-            var faults = LoadSkill
-                .getSkillDictionary()
-                .Values.Where(skill => !ShotsInARowOfTheCode.Contains(skill.type))
-                .Where(skill => texts.ContainsKey(skill.ContentID))
-                .SelectMany(skill =>
-                    PromisedNumbers(Texts.Get(texts[skill.ContentID].content))
-                        .Where(number => !ReadingsOf(skill).Any(reading => MathF.Abs(reading - number) < 0.01f))
-                        .Select(number => $"{skill.type} ({(int)skill.type}) promises {number}")
-                )
-                .ToList();
-            Assert.True(faults.Count == 0, string.Join("\n", faults));
-        });
-
     private static IEnumerable<float> PromisedNumbers(string text) =>
         Regex.Matches(text, @"\d+(\.\d+)?").Select(match => float.Parse(match.Value, CultureInfo.InvariantCulture));
-
-    /// <summary>
-    /// How a text may put the row's numbers: as they stand, as a share in percent, or as a factor's percent above or
-    /// below one; a barrier in health.
-    /// </summary>
-    private static IEnumerable<float> ReadingsOf(SkillData skill)
-    {
-        float[] cells =
-        [
-            skill.ModiHit,
-            skill.ModiDefence,
-            skill.ModiSpeed,
-            skill.ModiDistance,
-            skill.ModiArrowSpeed,
-            skill.ModiHitInter,
-            skill.ModiHP,
-            skill.value1,
-            skill.value2,
-            skill.value3,
-            skill.value4,
-            skill.repel,
-            skill.arrowScale,
-            skill.rate,
-        ];
-        var figures = skill
-            .Figures()
-            .Select(figure =>
-                figure.Name == SkillFigures.Barrier ? figure.Amount * FighterHealth.HpPerCell : figure.Amount
-            );
-        return cells.Concat(figures).SelectMany(number => new[] { number, number * 100, MathF.Abs(number - 1) * 100 });
-    }
 
     /// <summary>
     /// Texts that state a rule's number hold it a second time: each must still state the number that the client or the

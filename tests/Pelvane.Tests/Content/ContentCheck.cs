@@ -449,7 +449,9 @@ public class ContentCheck
             skill.arrowScale,
         ];
         numbers.UnionWith(factors.Select(factor => Rounded(MathF.Abs(factor - 1) * 100)));
-        foreach (float value in new[] { skill.value1, skill.value2, skill.value3, skill.value4 })
+        foreach (
+            float value in new[] { skill.value1, skill.value2, skill.value3, skill.value4, skill.repel, skill.rate }
+        )
             numbers.UnionWith([value, value * 100, MathF.Abs(1 - value) * 100, 1 + value]);
         foreach (var (name, amount) in skill.Figures())
             numbers.UnionWith(name == SkillFigures.Barrier ? [amount, amount * FighterHealth.HpPerCell] : [amount]);
