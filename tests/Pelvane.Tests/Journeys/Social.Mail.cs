@@ -84,6 +84,12 @@ public sealed partial class Social
             game.Tap("ok_button");
             game.WaitForText(Texts.Get("empty_email_box"));
             Assert.Empty(LocalEmailManager.Instance.GetLocalEmail());
+            // The empty box: nothing left to delete, no rule under a title that is not there, an envelope in the list.
+            var panel = UIManager.Find<EmailPanel>(UIType.UI_EmailPanel)!.Object;
+            Assert.False(game.CanTap("deleteAllButton"), "Delete all stays live with nothing to delete");
+            Assert.False(panel.Require("emailBg/ContentBg/emailTitle/Rule").ActiveInHierarchy);
+            Assert.True(panel.Require("emailBg/emailList/EmptyNote").ActiveInHierarchy);
+            game.Shot("mail-empty");
         });
     }
 
