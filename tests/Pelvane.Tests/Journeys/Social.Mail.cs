@@ -76,6 +76,9 @@ public sealed partial class Social
             Assert.Equal(0, LocalEmailManager.Instance.GetEmailNoRead());
 
             game.Tap("deleteAllButton");
+            // The question comes in the ribboned frame that every other question of the game uses.
+            Assert.True(game.Shows(Texts.Get("dialog_title")), "The mail's question has no title ribbon");
+            game.Shot("mail-delete-all");
             game.Server.Faults.OnTask(Mailbox.DeleteTask, Fault.Refuse, times: 1);
             game.Tap("ok_button");
             game.WaitForReply();
