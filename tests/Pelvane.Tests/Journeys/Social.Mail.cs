@@ -76,6 +76,9 @@ public sealed partial class Social
             Assert.Equal(0, LocalEmailManager.Instance.GetEmailNoRead());
 
             game.Tap("deleteAllButton");
+            // The question comes in the ribboned frame that every other question of the game uses.
+            Assert.True(game.Shows(Texts.Get("dialog_title")), "The mail's question has no title ribbon");
+            game.Shot("mail-delete-all");
             game.Server.Faults.OnTask(Mailbox.DeleteTask, Fault.Refuse, times: 1);
             game.Tap("ok_button");
             game.WaitForReply();
@@ -84,6 +87,12 @@ public sealed partial class Social
             game.Tap("ok_button");
             game.WaitForText(Texts.Get("empty_email_box"));
             Assert.Empty(LocalEmailManager.Instance.GetLocalEmail());
+            // The empty box: nothing left to delete, no rule under a title that is not there, an envelope in the list.
+            var panel = UIManager.Find<EmailPanel>(UIType.UI_EmailPanel)!.Object;
+            Assert.False(game.CanTap("deleteAllButton"), "Delete all stays live with nothing to delete");
+            Assert.False(panel.Require("emailBg/ContentBg/emailTitle/Rule").ActiveInHierarchy);
+            Assert.True(panel.Require("emailBg/emailList/EmptyNote").ActiveInHierarchy);
+            game.Shot("mail-empty");
         });
     }
 

@@ -26,6 +26,9 @@ public static partial class PanelLayout
     /// <summary>A picture at least this opaque veils what is drawn under it.</summary>
     private const float VeilAlpha = 0.3f;
 
+    /// <summary>A mark at least this opaque reads on the dark wells and cards it sits on.</summary>
+    private const float ReadableMarkAlpha = 0.6f;
+
     /// <summary>The room a toast's text keeps inside its backing, as a share of its size: less, and it rides the edge.</summary>
     private const float ToastInset = 0.25f;
 
@@ -134,6 +137,23 @@ public static partial class PanelLayout
             yield return fault;
         foreach (var fault in Crowded(where, panel))
             yield return fault;
+        foreach (var fault in FaintLocks(where, panel))
+            yield return fault;
+    }
+
+    /// <summary>A lock says why a place cannot be taken: drawn faint, the place reads as merely empty.</summary>
+    private static IEnumerable<string> FaintLocks(string where, SceneObject panel)
+    {
+        foreach (var lockMark in panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "icon_lock"))
+        {
+            if (!IsSeen(lockMark))
+                continue;
+            var alpha = 1f;
+            for (var at = lockMark.Object; at is not null; at = at.Parent)
+                alpha *= at.Get<Visual>()?.Alpha ?? 1;
+            if (alpha < ReadableMarkAlpha)
+                yield return $"{where}: the lock {lockMark.Object.Path} is drawn at {alpha:0.00} alpha";
+        }
     }
 
     /// <summary>

@@ -98,7 +98,11 @@ public sealed class EmailPanel : Component
         rewardRoot.SetActive(false);
         acceptBtn.SetActive(false);
         haveAccept.SetActive(false);
-        emailContent.Text = Texts.Get(curEmails.Count == 0 ? "empty_email_box" : "select_an_email");
+        bool empty = curEmails.Count == 0;
+        emailContent.Text = Texts.Get(empty ? "empty_email_box" : "select_an_email");
+        // An empty box has nothing to delete: its delete-all turns grey and its list shows an open envelope.
+        deleteAllBtn.Require<Touchable>().Interactable = !empty;
+        Object.Require("emailBg/emailList/EmptyNote").SetActive(empty);
     }
 
     public void ChangeToSelectEmail()
