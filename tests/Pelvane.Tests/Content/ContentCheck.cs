@@ -283,6 +283,24 @@ public class ContentCheck
                 );
         });
 
+    /// <summary>The titles of the game's own mails read in their row of the mailbox, on two lines where they run long.</summary>
+    [Fact]
+    public void MailTitlesReadInTheirRowOfTheMailbox() =>
+        Check(() =>
+        {
+            var title = Resources.Require<Template>("UIPanels/emailUiItem").Prototype.Require<Label>("emailTitle");
+            return TextRows()
+                .Where(cells => cells[1].StartsWith("mail_", StringComparison.Ordinal) && cells[1].EndsWith("_title"))
+                .SelectMany(cells => cells[FirstLanguage..])
+                .Select(text =>
+                {
+                    title.Text = text;
+                    return (text, title.FittedFontSize, Overflows: UI.EveryPanelTests.Overflows(title));
+                })
+                .Where(fitted => fitted.FittedFontSize < SmallestSetSize || fitted.Overflows)
+                .Select(fitted => $"UIPanels/emailUiItem.yaml: '{fitted.text}' comes out at {fitted.FittedFontSize}");
+        });
+
     /// <summary>The sprite names a table's column holds, under its three header lines.</summary>
     private static IEnumerable<string> SpriteColumn(string table, string column)
     {

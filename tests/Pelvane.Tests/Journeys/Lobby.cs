@@ -210,6 +210,38 @@ public sealed class Lobby
         });
 
     [Fact]
+    public void TheDailyTasksTitlesShareOneReadableSizeInEveryLanguage() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var faults = new List<string>();
+            foreach (var language in EveryLanguage.Shipped)
+            {
+                LobbySteps.PickLanguage(language);
+                game.Tap("taskBtn");
+                game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_LUA_UI, "the tasks");
+                game.Run(0.5f);
+                var titles = UIManager
+                    .GetStackTopObj()!
+                    .GetAllInChildren<Label>()
+                    .Where(label => label.Object.Path.EndsWith("/Name"))
+                    .ToList();
+                Assert.Equal(3, titles.Count);
+                var sizes = titles.Select(title => title.FittedFontSize).Distinct().ToList();
+                if (sizes.Count > 1 || sizes[0] < 18 || titles.Any(UI.EveryPanelTests.Overflows))
+                    faults.Add(
+                        $"{language}: "
+                            + string.Join(", ", titles.Select(title => $"'{title.Text}' at {title.FittedFontSize}"))
+                    );
+                if (language == SystemLanguage.Russian)
+                    game.Shot("lobby-tasks-ru");
+                game.Tap("Close");
+                game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Start, "the menu");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
+    [Fact]
     public void StarsFromTheDailyTasksBuyASeasonReward() =>
         World.Run(() =>
         {

@@ -13,13 +13,28 @@ local function showTask(row, task)
   UI.show(row, "Done", task.progress >= task.goal)
 end
 
+-- The titles take the size of the one that had to shrink most, so no row reads smaller than its neighbours.
+local function evenTitles(rows)
+  local size
+  for _, row in ipairs(rows) do
+    local fitted = UI.find(row, "Name"):Require(Label).FittedFontSize
+    size = math.min(size or fitted, fitted)
+  end
+  for _, row in ipairs(rows) do
+    UI.find(row, "Name"):Require(Label).FontSize = size
+  end
+end
+
 function TaskPanel.OnCreate(panel)
   UI.onClick(panel, "Window/Close", UI.close)
+  local shown = {}
   for index = 1, ROWS do
     local row, task = UI.find(panel, "Window/Task" .. index), TaskPanel.data[index]
     UI.show(row, "", task)
     if task then
       showTask(row, task)
+      shown[#shown + 1] = row
     end
   end
+  evenTitles(shown)
 end
