@@ -89,7 +89,9 @@ public static partial class GamePurchaseManager
 
         var store = StorePanelManager.OnTop;
         int balance = BalanceAfter(result);
-        store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId);
+        // The first purchase's gift diamonds come in the same balance; the counter counts them with the pack's own, so
+        // the number floating over it is what the gifts' message names.
+        store?.PurchaseDiamondSuccess(result.productId, balance, true, result.orderId, FirstChargeDiamondsOf(result));
         bool isShown = TellOfferPanel(result.productId, balance) || store is not null;
         // Without the store, a completed purchase names a balance only when it holds a diamond at least.
         if (store is null)
@@ -186,27 +188,41 @@ public static partial class GamePurchaseManager
             JxTK.TKEvent(JxTK.TKE_BUY_NEW_CARD);
         // The server names the first purchase's gifts with the order that earned them. An order whose answer was lost
         // arrives on a later start, after the sync has said that the first purchase is made, and is named all the same.
-        else if (
-            (!Profile.HasFirstCharge || result.firstChargeValue.Length > 0)
-            && productId != Products.OneDollarOffer
-        )
+        else if (IsFirstCharge(result))
         {
             // The gifts are the server's own account of them: a balance that rose meanwhile for another reason is none
             // of them.
-            var gifts = PropVarDataManger.Instance.GetPropItemsFromPropStr(result.firstChargeValue);
-            int CountOf(int item) => gifts.Find(gift => gift.propId == item)?.propNum ?? 0;
-            int diamonds = CountOf(ActivityConstant.PROP_DIAMOND_ID);
-            TempNetData.Instance.m_nFirstChargeRewardDiamond = DiamondsOf(productId) + diamonds;
+            TempNetData.Instance.m_nFirstChargeRewardDiamond = FirstChargeDiamondsOf(result) ?? 0;
             TempNetData.Instance.m_strFirstChargeProductId = productId;
             BookFirstCharge(result);
             // The reward panel, when it opens now, names the gifts itself; a toast over it would say the same twice.
             if (UIManager.Find<UIFirstChargePanel>(UIType.UI_FirstChargeSuc) is null)
                 TellFirstChargeGifts(
                     TempNetData.Instance.m_nFirstChargeRewardDiamond,
-                    CountOf(ActivityConstant.PROP_ID_EGG_NIU)
+                    GiftOf(result, ActivityConstant.PROP_ID_EGG_NIU)
                 );
         }
     }
+
+    /// <summary>The count of one item among the first purchase's gifts that came with the order; 0 for none.</summary>
+    private static int GiftOf(PurchaseResult result, int item) =>
+        PropVarDataManger
+            .Instance.GetPropItemsFromPropStr(result.firstChargeValue)
+            .Find(gift => gift.propId == item)
+            ?.propNum
+        ?? 0;
+
+    /// <summary>
+    /// All the diamonds that a first purchase brought, the pack's own and its gifts', as its gifts' message names them;
+    /// none for any other purchase.
+    /// </summary>
+    private static int? FirstChargeDiamondsOf(PurchaseResult result) =>
+        IsFirstCharge(result) ? DiamondsOf(result.productId) + GiftOf(result, ActivityConstant.PROP_DIAMOND_ID) : null;
+
+    private static bool IsFirstCharge(PurchaseResult result) =>
+        result.productId != Products.TrialCard
+        && result.productId != Products.OneDollarOffer
+        && (!Profile.HasFirstCharge || result.firstChargeValue.Length > 0);
 
     /// <summary>
     /// Names the first purchase's gifts as they arrive: their panel waits until the store is left, and a player who

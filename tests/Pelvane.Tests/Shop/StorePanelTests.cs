@@ -233,6 +233,35 @@ public sealed class StorePanelTests
         });
 
     [Fact]
+    public void The_first_purchase_counts_up_and_floats_every_diamond_it_brought_as_its_gifts_name_them() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Assert.False(Profile.HasFirstCharge);
+            game.Tap("diamondButton");
+            var counter = Scene.FindAll<StoreCounter>().Single(found => found.Object.Name == "Num_diamond");
+
+            // The first pack floats its own diamonds and the gift's, the whole rise that the gifts' message names; a
+            // later pack floats its own alone.
+            foreach (var (pack, own) in new[] { ("diamonds_60", 60), ("diamonds_180", 180) })
+            {
+                bool first = !Profile.HasFirstCharge;
+                int before = Profile.DiamondNum;
+                game.Tap(pack + "/Buy_button");
+                game.ConfirmPurchase();
+                game.WaitFor(() => counter.floatingGain.ActiveSelf, "the floating gain");
+                int rise = Profile.DiamondNum - before;
+                Assert.Equal(rise.ToText(), counter.floatingGain.Require<Label>("Number").Text);
+                Assert.Equal(before + rise, Invariant.ParseInt(counter.label.Text));
+                if (first)
+                    Assert.True(rise > own && game.Shows("x" + rise.ToText()), string.Join(" | ", game.VisibleTexts()));
+                else
+                    Assert.Equal(own, rise);
+                game.WaitFor(() => !counter.floatingGain.ActiveSelf, "the gain to fade");
+            }
+        });
+
+    [Fact]
     public void A_long_frame_ends_the_count_up_on_the_balance_and_the_sale_stops_at_zero() =>
         World.Run(() =>
         {

@@ -47,7 +47,9 @@ public sealed class TrustPayments
                 $"trust-first-store-{isDoubleDay}",
                 "The first purchase"
             );
-            Assert.Equal(packShown + doubleShown, counted);
+            // The counter floats the whole rise, the pack and its bonus with the gift's diamonds, as the gifts name it.
+            Assert.Equal(gifts, counted);
+            Assert.True(counted > packShown + doubleShown, $"{counted} holds more than the pack's own");
             Assert.Equal(promised, gifts);
             game.Tap("Main");
             game.ReachMenu();

@@ -11,9 +11,16 @@ public partial class StorePanelManager
 
     /// <summary>
     /// Credits a product of the diamond table or, if not <paramref name="isBuy"/>, a week card's claim, and answers the
-    /// diamonds that its counter counts up.
+    /// diamonds that its counter counts up: <paramref name="firstChargeDiamonds"/>, all that a first purchase brought, when
+    /// given.
     /// </summary>
-    public int PurchaseDiamondSuccess(string productId, int playerDiamond, bool isBuy, string orderId)
+    public int PurchaseDiamondSuccess(
+        string productId,
+        int playerDiamond,
+        bool isBuy,
+        string orderId,
+        int? firstChargeDiamonds = null
+    )
     {
         Utils.saveLog(
             $"buy diamond success:  {productId} gold: {Profile.CoinNum} diamond: {Profile.DiamondNum} net diamond:  {playerDiamond}"
@@ -24,7 +31,13 @@ public partial class StorePanelManager
 
         var item = FindProductItem(productId).IfAlive();
         int bonus = item is null ? 0 : TakeSummerBonus(item);
-        int counted = Celebrate(mDiamondNum, item, bonus > 0 ? 2 * bonus : AmountOn(item));
+        // A first purchase counts its gifts' diamonds too, its own bonus among them, so that the number floating over the
+        // counter is the one its gifts' message names.
+        int counted = Celebrate(
+            mDiamondNum,
+            item,
+            item is null ? null : firstChargeDiamonds ?? (bonus > 0 ? 2 * bonus : AmountOn(item))
+        );
 
         // Only the purchase records the ad-free activity: a later day's claim would wipe what the purchase earned.
         if (productId == COMMON_WEEKEND_CARD && isBuy)
