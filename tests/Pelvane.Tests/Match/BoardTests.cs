@@ -109,6 +109,24 @@ public class BoardTests
             Assert.Equal(["1 Me 3", "2 Bo 2", "9 Me 3"], Rows<LimitedManager>());
         });
 
+    /// <summary>The leader's crown sits on the plate of the board that shows it, not out over the arena beside it.</summary>
+    [Theory]
+    [InlineData(EModeType.eOneLimited)]
+    [InlineData(EModeType.eOneUnlimitedNew)]
+    public void The_leaders_crown_lies_on_its_boards_plate(EModeType mode) =>
+        World.Run(() =>
+        {
+            var game = GoOnline(mode);
+            ReceiveKills((1, 1, "Ann", 3), (Me, 2, "Me", 1));
+            game.Shot($"board-crown-{mode}");
+            var board = Scene.Find<RankBoard>()!.Object;
+            var crown = board.FindBelow("mvp")!;
+            Assert.True(crown.ActiveInHierarchy);
+            var plate = board.Find("plate")!.Require<Widget>().WorldArea;
+            var area = crown.Require<Widget>().WorldArea;
+            Assert.True(plate.Intersect(area) == area, $"The crown {area} reaches past the plate {plate}");
+        });
+
     /// <summary>During the weekend run each place shows the points it earns, the own place's too, wherever it is.</summary>
     [Fact]
     public void The_timed_board_names_the_points_of_the_own_place_also_below_the_top_rows() =>
@@ -205,6 +223,8 @@ public class BoardTests
 
     private static void ReceiveKills(params (int Eid, byte Rank, string Name, int Kills)[] lines)
     {
+        // The monster modes' lines also carry a score before the icon and the monsters killed after the kills.
+        var monsters = ModeManager.Current.HasMonsters();
         var block = lines
             .SelectMany(line =>
                 (byte[])
@@ -213,8 +233,10 @@ public class BoardTests
                         line.Rank,
                         .. Encoding.UTF8.GetBytes(line.Name),
                         0,
+                        .. (monsters ? BitConverter.GetBytes(line.Kills) : []),
                         .. BitConverter.GetBytes(1),
                         .. BitConverter.GetBytes(line.Kills),
+                        .. (monsters ? BitConverter.GetBytes(0) : []),
                     ]
             )
             .ToArray();

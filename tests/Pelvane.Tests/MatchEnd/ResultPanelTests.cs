@@ -231,6 +231,45 @@ public sealed class ResultPanelTests
             Assert.Equal((icon, "12"), (result.m_activeReward!.Name, result.m_active_Reward_Num.Text));
         });
 
+    /// <summary>
+    /// Every match end offers its ways on alike: home, the heroes and restart in one row across the window's middle,
+    /// evenly spaced, and the share button in the window's top right corner.
+    /// </summary>
+    [Theory]
+    [InlineData(UIType.UI_GameOver, "again")]
+    [InlineData(UIType.UI_BattleRoyaleEndPanel, "restart")]
+    public void AResultsWaysOnStandInOneEvenRowAndShareInTheTopCorner(UIType type, string restart) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var result = UIManager.CreateUI(type)!.obj;
+            game.Run(0.5f);
+            game.WaitFor(() => !StandInAd.IsShowing, "the advert after the match");
+            result.FindBelow("share")!.SetActive(true);
+            game.Step(2);
+            game.Shot($"ways-on-{type}");
+            Rect Area(string name) => result.FindBelow(name)!.Require<Widget>().WorldArea;
+            var window = Area("bg");
+            Rect[] row = [Area("home"), Area("heroes"), Area(restart)];
+            row = [.. row.OrderBy(button => button.X)];
+            Assert.All(row, button => Assert.Equal(row[0].Center.Y, button.Center.Y, 1f));
+            float left = row[0].X - window.X,
+                right = window.Max.X - row[^1].Max.X;
+            Assert.True(
+                Math.Abs(left - right) < 16,
+                $"The row stands {left} from the window's left, {right} from its right"
+            );
+            float first = row[1].X - row[0].Max.X,
+                second = row[2].X - row[1].Max.X;
+            Assert.True(Math.Abs(first - second) < 16, $"The buttons stand {first} and {second} apart");
+            var share = Area("share");
+            Assert.True(
+                share.Center.X > window.Center.X + window.Width / 4
+                    && share.Center.Y > window.Center.Y + window.Height / 4,
+                $"The share button {share} is not in the top right of the window {window}"
+            );
+        });
+
     /// <summary>The bubble of today's coins stays with the visit it was opened in; Back on a result goes home.</summary>
     [Fact]
     public void TheCoinsBubbleIsGoneAfterAVisitToTheHeroesAndBackOnAResultGoesHome() =>

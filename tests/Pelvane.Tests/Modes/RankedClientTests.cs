@@ -115,4 +115,28 @@ public sealed class RankedClientTests
     [InlineData(6, 5, 520)]
     public void Season_cards_stand_by_the_table_and_more_of_them_share_the_row(int count, int index, float x) =>
         Assert.Equal(x, QualifyingSeasonRewardPanelComponent.CardX(count, index), 0.01f);
+
+    /// <summary>The figure beside each tier's badge in the season rewards stands under a heading of its own.</summary>
+    [Fact]
+    public void The_season_rewards_head_the_score_each_tier_starts_at() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UserDataManager.Instance.mQualifyingRewardCfgList =
+            [
+                new() { minScore = 300, rewards = [new() { type = "1", coinNum = "600" }] },
+            ];
+            var table = UIManager.CreateUI(UIType.UI_QualifyingRewardInfo)!.obj;
+            game.Run(0.5f);
+            game.Shot("season-rewards-headings");
+            var figure = table.GetAllInChildren<Label>().Single(label => label.Text == "300").WorldArea;
+            var headings = table.FindBelow("header")!.GetAllInChildren<Label>().ToList();
+            Assert.Contains(
+                headings,
+                heading =>
+                    heading.WorldArea.X < figure.Center.X
+                    && figure.Center.X < heading.WorldArea.Max.X
+                    && heading.Text == Texts.Get("score")
+            );
+        });
 }
