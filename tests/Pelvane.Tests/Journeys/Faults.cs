@@ -277,12 +277,7 @@ public static partial class Faults
             var heroes = new HashSet<int>();
             for (var round = 0; round < (IsSoak ? 50 : 4); round++)
             {
-                using var victim = Process.Start(
-                    new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, data.Path, $"{round}"])
-                    {
-                        RedirectStandardOutput = true,
-                    }
-                )!;
+                using var victim = StartVictim(data, round);
                 // Every other death comes at any moment from the launch on, as the profile and the ledger are read,
                 // the account synced and the lobby filled; the others come during play, beside a second client.
                 if (round % 2 == 1)
@@ -303,6 +298,15 @@ public static partial class Faults
             }
         }
 
+        /// <summary>Starts a client of its own process on the data folder, for its round, with what it is to do.</summary>
+        private static Process StartVictim(TempFolder data, int round, params string[] command) =>
+            Process.Start(
+                new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, data.Path, $"{round}", .. command])
+                {
+                    RedirectStandardOutput = true,
+                }
+            )!;
+
         public const string BuyCommand = "buy";
         private const string Confirming = "confirming";
         private const string Told = "told";
@@ -320,15 +324,7 @@ public static partial class Faults
             int credited = 0;
             for (var round = 0; round < (IsSoak ? 20 : 4); round++)
             {
-                using var victim = Process.Start(
-                    new ProcessStartInfo(
-                        "dotnet",
-                        [typeof(Victim).Assembly.Location, data.Path, $"{round}", BuyCommand]
-                    )
-                    {
-                        RedirectStandardOutput = true,
-                    }
-                )!;
+                using var victim = StartVictim(data, round, BuyCommand);
                 Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
                 Assert.Equal(Confirming, victim.StandardOutput.ReadLine());
                 Thread.Sleep(dice.Next(0, 300));
@@ -377,15 +373,7 @@ public static partial class Faults
             for (var round = 0; round < (IsSoak ? 20 : 4); round++)
             {
                 int before = LedgerCoins(data, userId);
-                using var victim = Process.Start(
-                    new ProcessStartInfo(
-                        "dotnet",
-                        [typeof(Victim).Assembly.Location, data.Path, $"{round}", ChestCommand]
-                    )
-                    {
-                        RedirectStandardOutput = true,
-                    }
-                )!;
+                using var victim = StartVictim(data, round, ChestCommand);
                 Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
                 string[] chest = victim.StandardOutput.ReadLine()!.Split(' ');
                 Assert.Equal(OnTheChest, chest[0]);
