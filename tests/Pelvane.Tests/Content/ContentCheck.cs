@@ -267,39 +267,48 @@ public class ContentCheck
     [Fact]
     public void ExchangeGoodsAreNamedReadablyOnTheirRibbons() =>
         Check(() =>
-        {
-            var name = Resources.Require<Template>("UIPanels/ExChangeItem").Prototype.Require<Label>("ItemDesc");
-            return TextRows()
-                .Where(cells => cells[1].StartsWith("exchange_item_", StringComparison.Ordinal))
-                .SelectMany(cells => cells[FirstLanguage..])
-                .Select(text =>
-                {
-                    name.Text = "99x " + text;
-                    return (text, name.FittedFontSize, Overflows: UI.EveryPanelTests.Overflows(name));
-                })
-                .Where(fitted => fitted.FittedFontSize < SmallestSetSize || fitted.Overflows)
-                .Select(fitted =>
-                    $"UIPanels/ExChangeItem.yaml: '99x {fitted.text}' comes out at {fitted.FittedFontSize}"
-                );
-        });
+            UnreadableIn(
+                "UIPanels/ExChangeItem",
+                "ItemDesc",
+                id => id.StartsWith("exchange_item_", StringComparison.Ordinal),
+                "99x "
+            )
+        );
 
     /// <summary>The titles of the game's own mails read in their row of the mailbox, on two lines where they run long.</summary>
     [Fact]
     public void MailTitlesReadInTheirRowOfTheMailbox() =>
         Check(() =>
-        {
-            var title = Resources.Require<Template>("UIPanels/emailUiItem").Prototype.Require<Label>("emailTitle");
-            return TextRows()
-                .Where(cells => cells[1].StartsWith("mail_", StringComparison.Ordinal) && cells[1].EndsWith("_title"))
-                .SelectMany(cells => cells[FirstLanguage..])
-                .Select(text =>
-                {
-                    title.Text = text;
-                    return (text, title.FittedFontSize, Overflows: UI.EveryPanelTests.Overflows(title));
-                })
-                .Where(fitted => fitted.FittedFontSize < SmallestSetSize || fitted.Overflows)
-                .Select(fitted => $"UIPanels/emailUiItem.yaml: '{fitted.text}' comes out at {fitted.FittedFontSize}");
-        });
+            UnreadableIn(
+                "UIPanels/emailUiItem",
+                "emailTitle",
+                id => id.StartsWith("mail_", StringComparison.Ordinal) && id.EndsWith("_title")
+            )
+        );
+
+    /// <summary>
+    /// The texts of these ids, in every language and after what comes before them, that a template's label shows under
+    /// the smallest size a player reads or past its box.
+    /// </summary>
+    private static IEnumerable<string> UnreadableIn(
+        string template,
+        string path,
+        Func<string, bool> isShown,
+        string before = ""
+    )
+    {
+        var label = Resources.Require<Template>(template).Prototype.Require<Label>(path);
+        return TextRows()
+            .Where(cells => isShown(cells[1]))
+            .SelectMany(cells => cells[FirstLanguage..])
+            .Select(text =>
+            {
+                label.Text = before + text;
+                return (label.Text, label.FittedFontSize, Overflows: UI.EveryPanelTests.Overflows(label));
+            })
+            .Where(fitted => fitted.FittedFontSize < SmallestSetSize || fitted.Overflows)
+            .Select(fitted => $"{template}.yaml: '{fitted.Text}' comes out at {fitted.FittedFontSize}");
+    }
 
     /// <summary>The sprite names a table's column holds, under its three header lines.</summary>
     private static IEnumerable<string> SpriteColumn(string table, string column)

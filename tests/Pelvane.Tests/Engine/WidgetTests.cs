@@ -262,13 +262,20 @@ public class WidgetTests
             );
         });
 
+    /// <summary>A field of the kit that takes this many letters, tapped so that it has the keyboard.</summary>
+    private static (TestGame Game, TextInput Field) FocusedField(int limit)
+    {
+        var game = Probe.Game();
+        var field = Probe.Make($"{{ use: Kit/Field, with: {{ limit: {limit} }}, Canvas: }}").Require<TextInput>();
+        game.TapAt(default);
+        return (game, field);
+    }
+
     [Fact]
     public void AFieldTakesUnicodeUpToItsLimitAndKeepsKeysFromTheGame() =>
         World.Run(() =>
         {
-            var game = Probe.Game();
-            var field = Probe.Make("{ use: Kit/Field, with: { limit: 3 }, Canvas: }").Require<TextInput>();
-            game.TapAt(default);
+            var (game, field) = FocusedField(3);
             game.Type("я好😀x");
             game.Press(Key.Backspace);
             game.Press(Key.Escape);
@@ -281,9 +288,7 @@ public class WidgetTests
     public void AFieldTakesOnlyLettersTheFontDraws() =>
         World.Run(() =>
         {
-            var game = Probe.Game();
-            var field = Probe.Make("{ use: Kit/Field, with: { limit: 20 }, Canvas: }").Require<TextInput>();
-            game.TapAt(default);
+            var (game, field) = FocusedField(20);
             game.Type("Ива́н 小明 שלום");
             Host.Clipboard.Text = "مرحبا x";
             game.Press(Key.Paste);
@@ -301,9 +306,7 @@ public class WidgetTests
     public void PastedLinesStayApartInAOneLineField() =>
         World.Run(() =>
         {
-            var game = Probe.Game();
-            var field = Probe.Make("{ use: Kit/Field, with: { limit: 40 }, Canvas: }").Require<TextInput>();
-            game.TapAt(default);
+            var (game, field) = FocusedField(40);
             Host.Clipboard.Text = "line1\r\nline2\n\ttab\u0007end";
             game.Press(Key.Paste);
 

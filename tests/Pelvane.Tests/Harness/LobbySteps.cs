@@ -49,6 +49,10 @@ public static class LobbySteps
         return game;
     }
 
+    /// <summary>Boots as a returning player on a screen of this size and goes on until the menu is free to use.</summary>
+    public static TestGame StartAtMenuOn(int width, int height) =>
+        StartAtMenu(arrange: () => Screen.Resize(width, height));
+
     /// <summary>Waits for the lobby and its account sync, and closes whatever opens over it by itself.</summary>
     public static void ReachMenu(this TestGame game)
     {

@@ -190,7 +190,7 @@ public class HeroPanelTests
         {
             const float Margin = 40;
             const float Header = 120;
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(960, 720));
+            var game = LobbySteps.StartAtMenuOn(960, 720);
             var shop = game.OpenHeroShop();
             game.Shot("hero-shop-960x720");
 

@@ -285,9 +285,7 @@ public static partial class Faults
                     Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
                     World.Run(() => AssertRefusedBeside(data));
                 }
-                Thread.Sleep(dice.Next(round % 2 == 1 ? 500 : 100, 2500));
-                victim.Kill();
-                victim.WaitForExit();
+                KillWithin(victim, dice.Next(round % 2 == 1 ? 500 : 100, 2500));
 
                 using var server = new TestServer(data);
                 var owned = server.Server.Ledger.Read(userId, account => account.Skins.ToHashSet());
@@ -306,6 +304,14 @@ public static partial class Faults
                     RedirectStandardOutput = true,
                 }
             )!;
+
+        /// <summary>Kills a client after this many milliseconds, and waits until it is gone.</summary>
+        private static void KillWithin(Process victim, int milliseconds)
+        {
+            Thread.Sleep(milliseconds);
+            victim.Kill();
+            victim.WaitForExit();
+        }
 
         public const string BuyCommand = "buy";
         private const string Confirming = "confirming";
@@ -327,9 +333,7 @@ public static partial class Faults
                 using var victim = StartVictim(data, round, BuyCommand);
                 Assert.Equal(Victim.Ready, victim.StandardOutput.ReadLine());
                 Assert.Equal(Confirming, victim.StandardOutput.ReadLine());
-                Thread.Sleep(dice.Next(0, 300));
-                victim.Kill();
-                victim.WaitForExit();
+                KillWithin(victim, dice.Next(0, 300));
                 bool wasTold = victim.StandardOutput.ReadToEnd().Contains(Told);
                 foreach (string file in Directory.GetFiles(data.Path, "preferences.json*"))
                     File.WriteAllText(file, "{ \"cut off");
@@ -381,9 +385,7 @@ public static partial class Faults
                 // Every other death comes on the chest; the others as its coins are taken, paid and told.
                 if (round % 2 == 1)
                     Assert.Equal(Taking, victim.StandardOutput.ReadLine());
-                Thread.Sleep(dice.Next(0, round % 2 == 1 ? 400 : 1500));
-                victim.Kill();
-                victim.WaitForExit();
+                KillWithin(victim, dice.Next(0, round % 2 == 1 ? 400 : 1500));
                 string said = victim.StandardOutput.ReadToEnd();
 
                 using (var server = new TestServer(data))

@@ -388,7 +388,7 @@ public sealed class Lobby
         {
             const int ArenasShown = 4;
             const float Bob = 2.2f;
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var game = LobbySteps.StartAtMenuOn(width, height);
             game.Tap("toggle");
             game.Run(1);
             var bar = Scene.Find<ControlAllBtns>()!;
@@ -440,7 +440,7 @@ public sealed class Lobby
     public void The_seven_day_gifts_show_the_balances_once(int width, int height) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var game = LobbySteps.StartAtMenuOn(width, height);
             game.Tap("toggle");
             game.Run(1);
             game.OpenPanel("continuousLogin", UIType.UI_SevenLoginActivity);

@@ -61,8 +61,7 @@ public sealed class ModesTeams
     public void ATeamBattleEndsWithItsRoomOnADeviceWhoseFramesFallBehind() =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
-            StartTeamBattle(game);
+            var game = AtATeamBattle();
             game.Run(1);
             var clock = GameLogic.UITimeController!;
             int left = clock.time;
@@ -85,8 +84,7 @@ public sealed class ModesTeams
     public void ATeamBattleLetsGoOfAPlayerWhoseClientHungUp() =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
-            StartTeamBattle(game);
+            var game = AtATeamBattle();
             game.Run(2);
             int user = Profile.UserId;
             var rooms = game.Server.Feature<MatchRooms>();
@@ -120,8 +118,7 @@ public sealed class ModesTeams
     public void ATeamBattleResultCountsTheKillsThatItsPlayerMade() =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
-            StartTeamBattle(game);
+            var game = AtATeamBattle();
             game.InRoom(
                 (room, player) =>
                 {
@@ -142,8 +139,7 @@ public sealed class ModesTeams
     public void ATeamBattleResultCountsTheKillsOfAFoeOutOfSight() =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
-            StartTeamBattle(game);
+            var game = AtATeamBattle();
             Combatant? far = null;
             game.InRoom(
                 (room, player) =>
@@ -186,8 +182,7 @@ public sealed class ModesTeams
     public void ATeamBattleWhosePlayerFallsInItsLastSecondsEndsOnTheRoomsLastFigures() =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
-            StartTeamBattle(game);
+            var game = AtATeamBattle();
             game.Run(1);
             game.Time.Advance(TimeSpan.FromSeconds(GameLogic.UITimeController!.time - 6));
             game.Run(1.5f);
@@ -233,8 +228,7 @@ public sealed class ModesTeams
     public void ATeamBattleThatLosesItsConnectionSaysSoAndLeadsBackToTheMenu(string mishap) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
-            StartTeamBattle(game);
+            var game = AtATeamBattle();
             game.TakeOfferedSkill();
 
             if (mishap == "kick")
@@ -699,6 +693,14 @@ public sealed class ModesTeams
         bool hasLine = false;
         game.InRoom((room, player) => hasLine = room.SeatOf(player.UserId)?.Line is not null);
         return hasLine;
+    }
+
+    /// <summary>A returning player at the menu who starts a team battle of their own.</summary>
+    private static TestGame AtATeamBattle()
+    {
+        var game = LobbySteps.StartAtMenu();
+        StartTeamBattle(game);
+        return game;
     }
 
     private static void StartTeamBattle(TestGame game)

@@ -244,7 +244,7 @@ public sealed class MainMenuTests
     public void CornersKeepTheirPlaceOnAWideScreenAndAfterARelayout() =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(2400, 1080));
+            var game = LobbySteps.StartAtMenuOn(2400, 1080);
             var diamonds = Menu.Object.Require<UIStartDiamondControl>("home_diamond");
             diamonds.refreshUIOfHuaWeiReSize();
             Assert.Equal(
@@ -306,7 +306,7 @@ public sealed class MainMenuTests
     public void TheBottomRowKeepsOneLineOnAnyScreen(int width, int height) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var game = LobbySteps.StartAtMenuOn(width, height);
             float Row(string path) => Menu.Object.Require(path).Position.Y;
             game.Shot($"lobby-bottom-{width}x{height}");
             Assert.Equal(Row("SkinButton"), Row("ViewLoginPanel"), 1);

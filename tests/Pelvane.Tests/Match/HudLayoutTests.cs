@@ -71,7 +71,7 @@ public sealed class HudLayoutTests
     ) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var game = LobbySteps.StartAtMenuOn(width, height);
             game.Tap("StartButton");
             game.WaitFor(() => game.CanTap("skill0"), "the skill offer before the fight");
             game.Tap("skill0");
@@ -156,7 +156,7 @@ public sealed class HudLayoutTests
             room.WaitFor(() => GameLogic.UITimeController!.TimeBg10Node!.ActiveSelf, "the count of the last seconds");
             return room;
         }
-        var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(1280, 720));
+        var game = LobbySteps.StartAtMenuOn(1280, 720);
         if (where is "battle royale" or "ranked")
         {
             if (where == "ranked")

@@ -351,7 +351,7 @@ public sealed class EveryPanelTests
     public void What_a_claim_a_purchase_or_an_event_brings_keeps_apart_too(int width, int height) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
+            var game = LobbySteps.StartAtMenuOn(width, height);
             var size = $"{width}x{height}";
             var faults = new List<string>();
 
