@@ -122,7 +122,7 @@ public sealed class ModesTeams
             game.InRoom(
                 (room, player) =>
                 {
-                    var foe = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
+                    var foe = FoeOf(room, player);
                     foe.EnteredAt = 0;
                     room.Hurt(foe, 10_000, player);
                 }
@@ -144,10 +144,8 @@ public sealed class ModesTeams
             game.InRoom(
                 (room, player) =>
                 {
-                    far = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
-                    var victim = room.Fighters.First(other =>
-                        other.IsAlive && other != player && room.AreEnemies(far, other)
-                    );
+                    far = FoeOf(room, player);
+                    var victim = FoeOf(room, far, besides: player);
                     // The arena's corner farthest from the player, beyond what it is told of.
                     float edge = room.Map.Size / 2f;
                     var corner = room.Map.Clamp(
@@ -189,7 +187,7 @@ public sealed class ModesTeams
             game.InRoom(
                 (room, player) =>
                 {
-                    var foe = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
+                    var foe = FoeOf(room, player);
                     player.EnteredAt = 0;
                     room.Hurt(player, 10_000, foe);
                 }
@@ -201,10 +199,8 @@ public sealed class ModesTeams
             game.InRoom(
                 (room, player) =>
                 {
-                    last = room.Fighters.First(other => other.IsAlive && room.AreEnemies(player, other));
-                    var victim = room.Fighters.First(other =>
-                        other.IsAlive && other != player && room.AreEnemies(last, other)
-                    );
+                    last = FoeOf(room, player);
+                    var victim = FoeOf(room, last, besides: player);
                     (victim.Position, victim.EnteredAt, last.Score) = (last.Position, 0, 1_000_000);
                     room.Hurt(victim, 10_000, last);
                 }
@@ -694,6 +690,10 @@ public sealed class ModesTeams
         game.InRoom((room, player) => hasLine = room.SeatOf(player.UserId)?.Line is not null);
         return hasLine;
     }
+
+    /// <summary>A fighter of the room still standing who fights this one, other than the one left out.</summary>
+    private static Combatant FoeOf(MatchRoom room, Combatant fighter, Combatant? besides = null) =>
+        room.Fighters.First(other => other.IsAlive && other != besides && room.AreEnemies(fighter, other));
 
     /// <summary>A returning player at the menu who starts a team battle of their own.</summary>
     private static TestGame AtATeamBattle()
