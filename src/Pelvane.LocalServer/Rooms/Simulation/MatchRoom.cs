@@ -151,6 +151,10 @@ public sealed partial class MatchRoom
         // Refused, not handed over: any user of the machine reaches the room's port and would take the seat.
         if (seat.Line is not null)
             return false;
+        // Nor is a seat whose wait is over taken again before the next tick gives it up: in a mode that keeps no
+        // seat for a broken line, a client that came back in that moment would play on alone.
+        if (Now >= seat.ExpiresAt)
+            return false;
         seat.Line = line;
         seat.StandIn = null;
         if (seat.Fighter is { IsAlive: false, IsDead: false } player)
