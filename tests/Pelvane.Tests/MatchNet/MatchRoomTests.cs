@@ -74,7 +74,11 @@ public sealed class MatchRoomTests : IDisposable
         Until(() => Rooms.WithRooms(rooms => rooms.Count == 0));
     }
 
-    /// <summary>A seat belongs to the socket that took it; once that one has gone, the player may come back.</summary>
+    /// <summary>
+    /// A seat belongs to the socket that took it. Once that one has gone, a timed room, which keeps no seat for a player
+    /// who has left, takes no socket for it, even before its next tick gives the seat up; a mode that keeps the seat
+    /// takes the player's next line.
+    /// </summary>
     [Fact]
     public async Task ASecondSocketCannotTakeAHeldSeat()
     {
@@ -94,8 +98,18 @@ public sealed class MatchRoomTests : IDisposable
         Assert.True(
             SpinWait.SpinUntil(() => Rooms.WithRooms(rooms => rooms.Single().Seats.Single().Line is null), Patience)
         );
-        using var back = await Connect(seat);
-        Assert.Equal(WebSocketState.Open, back.State);
+        await Assert.ThrowsAsync<WebSocketException>(() => Connect(seat));
+
+        bool takenBack = Rooms.WithRooms(rooms =>
+        {
+            var keeping = Rooms.Open(new TeamBattleMode(rooms.Single().Mode.Plan with { Seconds = 60 }));
+            var kept = keeping.SeatOf(keeping.AddPlayer(userId: 1, "returner", skinId: 1).UserId)!;
+            var first = new SocketLine();
+            Assert.True(keeping.Connect(kept, first));
+            keeping.Disconnect(kept, first);
+            return keeping.Connect(kept, new SocketLine());
+        });
+        Assert.True(takenBack);
     }
 
     [Fact]

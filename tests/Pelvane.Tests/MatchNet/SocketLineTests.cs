@@ -55,36 +55,6 @@ public sealed class SocketLineTests
             Assert.Equal(victims.Select(victim => (long)victim.EntityId), told);
         });
 
-    /// <summary>
-    /// A mode that keeps no seat for a broken line gives it up at once, even where the client comes back before the
-    /// room's next tick; one that keeps it takes the new line.
-    /// </summary>
-    [Fact]
-    public void A_broken_line_gets_its_seat_back_only_where_the_mode_keeps_it() =>
-        World.Run(() =>
-        {
-            using var server = new TestServer();
-            int userId = server.AddAccount("returner");
-            server.Call(12, userId, $"{{pairType:{PairTypes.Endless},roomType:0,skinId:1}}");
-            var rooms = server.Server.Feature<MatchRooms>();
-            rooms.WithRooms(open =>
-            {
-                var endless = open.Single();
-                var keeping = rooms.Open(new TeamBattleMode(endless.Mode.Plan with { Seconds = 60 }));
-                keeping.AddPlayer(userId, "returner", 1);
-                foreach (var (room, kept) in new[] { (endless, false), (keeping, true) })
-                {
-                    var seat = room.SeatOf(userId)!;
-                    var first = new SocketLine();
-                    Assert.True(room.Connect(seat, first));
-                    Assert.False(room.Connect(seat, new SocketLine()));
-                    room.Disconnect(seat, first);
-                    Assert.Equal(kept, room.Connect(seat, new SocketLine()));
-                }
-                return 0;
-            });
-        });
-
     /// <summary>Runs the line over a real socket, read only once everything is waiting, to the end.</summary>
     private static List<byte[]> Received(SocketLine line)
     {
