@@ -21,6 +21,9 @@ public static class SkillFigures
     public const string ShotSpeed = "shotSpeed";
     public const string Defence = "defence";
     public const string DamageTaken = "damageTaken";
+
+    /// <summary>A factor on the damage taken while the fighter stands still.</summary>
+    public const string StillDamageTaken = "stillDamageTaken";
     public const string Thorns = "thorns";
 
     /// <summary>

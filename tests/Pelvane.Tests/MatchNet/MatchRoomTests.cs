@@ -18,6 +18,9 @@ public sealed class MatchRoomTests : IDisposable
     /// <summary>A skill that takes a quarter off the damage of shots.</summary>
     private const int MissileWard = 140;
 
+    /// <summary>A skill that halves the damage its fighter takes while standing still.</summary>
+    private const int StandFirm = 24;
+
     /// <summary>A hero whose own skills change nothing of a hit.</summary>
     private const int SkinWithoutSkills = 19;
 
@@ -209,6 +212,8 @@ public sealed class MatchRoomTests : IDisposable
     [InlineData(400, null, PairTypes.Timed, ArenaTypes.High, 50)]
     [InlineData(25, null, PairTypes.Monsters, ArenaTypes.High, 17.75)]
     [InlineData(25, MissileWard, PairTypes.Timed, ArenaTypes.High, 18.75)]
+    [InlineData(25, StandFirm, PairTypes.Timed, ArenaTypes.High, 12.5)]
+    [InlineData(25, StandFirm, PairTypes.Timed, ArenaTypes.High, 25, true)]
     [InlineData(25, null, PairTypes.Timed, ArenaTypes.Hot, 16.25)]
     [InlineData(25, null, PairTypes.Monsters, ArenaTypes.Hot, 11.54)]
     public async Task ABotsShotCostsWhatTheSameShotCostsOnAClient(
@@ -216,7 +221,8 @@ public sealed class MatchRoomTests : IDisposable
         int? skill,
         int mode,
         int arena,
-        float expected
+        float expected,
+        bool moving = false
     )
     {
         const float Health = 1000;
@@ -228,7 +234,7 @@ public sealed class MatchRoomTests : IDisposable
                 if (skill is { } id)
                     player.Learn(id, isChosen: false);
                 player.SetMaxHp(Health);
-                player.Hp = Health;
+                (player.Hp, player.IsMoving) = (Health, moving);
             }
         );
 

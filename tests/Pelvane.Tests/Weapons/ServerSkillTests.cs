@@ -58,6 +58,7 @@ public class ServerSkillTests
         ),
         [SkillFigures.MaxHp] = new(range => HealthOf(range.Hero).MaxHP, side => side.Set.ExtraHp),
         [SkillFigures.DamageTaken] = new(range => range.Hero.hitted, side => side.Set.DamageTaken, IsFactor: true),
+        [SkillFigures.StillDamageTaken] = new(StillAgainstMoving, side => side.Set.StillDamageTaken, IsFactor: true),
         [SkillFigures.Thorns] = new(range => range.Hero.reboundHitRatio, side => side.Set.Thorns),
         [SkillFigures.ShotWard] = new(
             range => range.Hero.m_decList.GetValueOrDefault(Dec_Throw),
@@ -267,6 +268,18 @@ public class ServerSkillTests
         if (server.Skills.GetValueOrDefault((int)skill.type) is { } row)
             set.Add(row, isChosen: true);
         return new ServerSide(set, skill, server);
+    }
+
+    /// <summary>
+    /// The damage a hero takes standing still against moving, after a move and a stop: what a skill does only while
+    /// its fighter stands.
+    /// </summary>
+    private static float StillAgainstMoving(FiringRange range)
+    {
+        range.Hero.setIsMoving(true);
+        float moving = range.Hero.hitted;
+        range.Hero.setIsMoving(false);
+        return range.Hero.hitted / moving;
     }
 
     /// <summary>Healing over time, as a wounded hero gets it.</summary>

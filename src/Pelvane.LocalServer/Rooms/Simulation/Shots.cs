@@ -70,7 +70,8 @@ public sealed class Shots(MatchRoom room)
             return;
         // Every weapon a bot may hold is of the family that a ward against shots covers; a monster's fire is not.
         float ward = shot.Shooter.Monster is null ? skills.ShotWard : 0;
-        float taken = skills.DamageTaken * (1 - ward) * room.Mode.DamageTakenFactor;
+        float still = victim.IsMoving ? 1 : skills.StillDamageTaken;
+        float taken = skills.DamageTaken * still * (1 - ward) * room.Mode.DamageTakenFactor;
         float damage = HitDamage.Of(shot.Hit, skills.Defence, taken, room.Mode.DamageFactor);
         room.Hurt(victim, damage, shot.Shooter);
         // Thorns turn the shot on its shooter, as a client reports a hit's thorns among its own losses: one who falls

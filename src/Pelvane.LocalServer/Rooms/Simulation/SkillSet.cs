@@ -65,6 +65,8 @@ public sealed class SkillSet
     public float Defence => Sum(SkillFigures.Defence) * Product(skill => skill.DefenceFactor);
     public float DamageTaken =>
         Product(skill => skill.Names(SkillFigures.DamageTaken) ? skill.Of(SkillFigures.DamageTaken) : 1);
+    public float StillDamageTaken =>
+        Product(skill => skill.Names(SkillFigures.StillDamageTaken) ? skill.Of(SkillFigures.StillDamageTaken) : 1);
     public float Thorns => Sum(SkillFigures.Thorns);
     public float ShotWard => Sum(SkillFigures.ShotWard);
 
