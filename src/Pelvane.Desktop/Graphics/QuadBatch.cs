@@ -123,18 +123,58 @@ internal sealed class QuadBatch(GraphicsDevice device)
         var blend = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         if (filter is null || !opaque || !TargetHasDepth())
         {
-            Add(texture, area);
+            if (filter is null)
+                Add(texture, area);
+            else
+                AddOverView(texture, area);
             Draw(filter, blend);
             return;
         }
         var depth = device.DepthStencilState;
         device.DepthStencilState = EdgeFilter.Marking;
-        Add(texture, area);
+        AddOverView(texture, area);
         Draw(filter, laidDown ? MarkOnly : blend, marking: true);
         device.DepthStencilState = EdgeFilter.OnEdges;
-        Add(texture, area);
+        AddOverView(texture, area);
         Draw(filter, blend);
         device.DepthStencilState = depth;
+    }
+
+    /// <summary>
+    /// Adds the whole of a texture for one of the filter's passes, as one triangle that reaches past the rectangle's far
+    /// sides where the rectangle fills the view, which cuts the rest off. Of a rectangle's two triangles, each covers the
+    /// blocks of pixels along the diagonal in part, and a software renderer works every such block out once for each,
+    /// testing its pixels against their edges; one triangle over the whole view covers every block whole, and each pixel
+    /// reads what it read before, as the texture runs across it the same way.
+    /// </summary>
+    private void AddOverView(Texture2D texture, Rect area)
+    {
+        if (!FillsTheView(area))
+        {
+            Add(texture, area);
+            return;
+        }
+        Use(texture);
+        foreach (var uv in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(2, 0), new(0, 2)])
+            vertices[count++] = new(
+                new(area.X + uv.X * area.Width, area.Max.Y - uv.Y * area.Height, 0),
+                Xna.Color.White,
+                uv
+            );
+    }
+
+    private bool FillsTheView(Rect area)
+    {
+        var low = Vector4.Transform(new Vector3(area.Min, 0), viewProjection);
+        var high = Vector4.Transform(new Vector3(area.Max, 0), viewProjection);
+        var (left, right) = (MathF.Min(low.X, high.X) / low.W, MathF.Max(low.X, high.X) / low.W);
+        var (bottom, top) = (MathF.Min(low.Y, high.Y) / low.W, MathF.Max(low.Y, high.Y) / low.W);
+        const float Within = 1e-4f;
+        return low.W == high.W
+            && left <= -1 + Within
+            && right >= 1 - Within
+            && bottom <= -1 + Within
+            && top >= 1 - Within;
     }
 
     public void Flush() => Draw(null, BlendState.AlphaBlend);
@@ -153,7 +193,9 @@ internal sealed class QuadBatch(GraphicsDevice device)
             filter.ApplyMarking(effect.Texture, viewProjection);
         else
             filter.Apply(effect.Texture, viewProjection);
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, count / 2);
+        // Quads come in fours of corners, two triangles each; a triangle over the whole view comes alone.
+        var triangles = count % 4 == 0 ? count / 2 : count / 3;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, triangles);
         count = 0;
     }
 
