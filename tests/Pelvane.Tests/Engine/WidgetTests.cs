@@ -262,6 +262,23 @@ public class WidgetTests
             );
         });
 
+    // Each case wraps a text in a box as wide as the second one plus a little, and names the widest line it expects.
+    [Theory]
+    [InlineData("Blaze piece x1", "Blaze piece", "piece x1")]
+    [InlineData("Truffle piece x12", "Truffle piece x1", "piece x12")]
+    [InlineData("一二三四 x1", "一二三四", "一二三")]
+    [InlineData("Box xenon", "Box xe", "xenon")] // a word that starts with an x wraps as any other
+    public void ACountKeepsToTheNameItCounts(string text, string room, string widest) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            float Width(string part) =>
+                Probe.Make($"Label: {{ Text: \"{part}\", FontSize: 20 }}").Require<Label>().Size.X;
+            var label = Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>();
+            label.Size = new(Width(room) + 1, 100);
+            Assert.Equal(Width(widest), label.PrintedSize.X);
+        });
+
     /// <summary>A field of the kit that takes this many letters, tapped so that it has the keyboard.</summary>
     private static (TestGame Game, TextInput Field) FocusedField(int limit)
     {
