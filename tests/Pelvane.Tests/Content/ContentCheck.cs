@@ -200,15 +200,21 @@ public class ContentCheck
                     parts
                         .Where(label => label.TextId is not null)
                         .SelectMany(label =>
-                            FitFaults(
-                                    label,
-                                    texts[label.TextId!].SelectMany(row => row),
-                                    StillShrinking.Contains($"{key}.yaml: {label.Object.Path}")
-                                        ? SmallestReadableSize
-                                        : SmallestSetSize
-                                )
-                                .Select(fault => $"{key}.yaml: {label.Object.Path} {fault}")
-                        )
+                        {
+                            var where = $"{key}.yaml: {label.Object.Path}";
+                            var translations = texts[label.TextId!].SelectMany(row => row).ToList();
+                            if (!StillShrinking.Contains(where))
+                                return FitFaults(label, translations, SmallestSetSize)
+                                    .Select(fault => $"{where} {fault}");
+                            var faults = FitFaults(label, translations, SmallestReadableSize)
+                                .Select(fault => $"{where} {fault}")
+                                .ToList();
+                            if (!FitFaults(label, translations, SmallestSetSize).Any())
+                                faults.Add(
+                                    $"{where} now reads in every language: it leaves the list of those still shrinking"
+                                );
+                            return faults;
+                        })
             );
         });
 
