@@ -251,15 +251,9 @@ public class WidgetTests
         World.Run(() =>
         {
             Probe.Game();
-            float Width(string part) =>
-                Probe.Make($"Label: {{ Text: \"{part}\", FontSize: 20 }}").Require<Label>().Size.X;
-            var label = Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>();
+            var (label, widestWidth) = Wrapped(text, room, widest);
             var line = Probe.Make("Label: { Text: 一, FontSize: 20 }").Require<Label>().Size.Y;
-            label.Size = new(Width(room) + 1, 100);
-            Assert.Equal(
-                (20, Width(widest), line * 2),
-                (label.FittedFontSize, label.PrintedSize.X, label.PrintedSize.Y)
-            );
+            Assert.Equal((20, widestWidth, line * 2), (label.FittedFontSize, label.PrintedSize.X, label.PrintedSize.Y));
         });
 
     // Each case wraps a text in a box as wide as the second one plus a little, and names the widest line it expects.
@@ -272,12 +266,18 @@ public class WidgetTests
         World.Run(() =>
         {
             Probe.Game();
-            float Width(string part) =>
-                Probe.Make($"Label: {{ Text: \"{part}\", FontSize: 20 }}").Require<Label>().Size.X;
-            var label = Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>();
-            label.Size = new(Width(room) + 1, 100);
-            Assert.Equal(Width(widest), label.PrintedSize.X);
+            var (label, widestWidth) = Wrapped(text, room, widest);
+            Assert.Equal(widestWidth, label.PrintedSize.X);
         });
+
+    /// <summary>A label of the text in a box as wide as the room's text plus a little, and the width of the widest line.</summary>
+    private static (Label Label, float Widest) Wrapped(string text, string room, string widest)
+    {
+        float Width(string part) => Probe.Make($"Label: {{ Text: \"{part}\", FontSize: 20 }}").Require<Label>().Size.X;
+        var label = Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>();
+        label.Size = new(Width(room) + 1, 100);
+        return (label, Width(widest));
+    }
 
     /// <summary>A field of the kit that takes this many letters, tapped so that it has the keyboard.</summary>
     private static (TestGame Game, TextInput Field) FocusedField(int limit)
