@@ -216,6 +216,8 @@ internal sealed class TextLayout
     private bool CanBreakBefore(int index)
     {
         var (before, here) = (characters[index - 1].CodePoint, characters[index].CodePoint);
+        if (here == ' ' && StartsCount(index + 1))
+            return false;
         return here is ' ' or '[' or '('
             || (
                 (IsIdeographic(here) || IsIdeographic(before))
@@ -225,6 +227,12 @@ internal sealed class TextLayout
                 && !(char.IsAsciiDigit((char)before) && IsIdeographic(here))
             );
     }
+
+    // A count such as the "x1" of "Blaze piece x1" keeps to the name it counts: alone on a line it counts nothing.
+    private bool StartsCount(int index) =>
+        index + 1 < characters.Count
+        && characters[index].CodePoint == 'x'
+        && characters[index + 1].CodePoint is >= '0' and <= '9';
 
     // A run of katakana is a borrowed word, read as one: it keeps to one line where it can.
     private static bool IsKatakana(int codePoint) =>

@@ -52,6 +52,9 @@ public partial class ChooseSkinPanelManager : Component
         float scale = Object.LocalScale.X is > 0 and var x ? x : 1;
         float extra = (GameConfigs.height / scale - DesignHeight) / 2;
         scaleContainer.LocalPosition += new Vector3(0, extra, 0);
+        // The header keeps to the screen's edges whatever the container's move.
+        foreach (var anchor in scaleContainer.GetAllInChildren<Anchor>())
+            anchor.Apply();
         ReachTheBottom(extra);
 
         // Nothing else hands over the heroes whose goal is met outside a match, so the shop shows them owned.

@@ -6,6 +6,9 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
     /// <summary>The room between the day's coins and the cap in their bubble.</summary>
     private const float CapGap = 8;
 
+    /// <summary>The room the word of no coins keeps from its row's edge and from what stands beside it.</summary>
+    private const float RowMargin = 24;
+
     private static readonly EArenaType[] LockedArenas = [EArenaType.eHeigh, EArenaType.eHot, EArenaType.eDark];
 
     public Button? m_btnInfo;
@@ -124,6 +127,29 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
         earned.Object.LocalPosition = earned.Object.LocalPosition with { X = middle + shift };
         bubble.LocalPosition = bubble.LocalPosition with { X = -shift };
         cap.Object.LocalPosition = cap.Object.LocalPosition with { X = shift + CapGap };
+    }
+
+    /// <summary>
+    /// The word that the match paid no coins stands on one line, centred in what its row leaves free, as on every
+    /// result: left in the coins' narrow place it read as a stray line in one corner of a wide row. The event points or
+    /// food that share the row keep their places; what lies above or below the row leaves the word its whole width.
+    /// </summary>
+    public static void CentreNoRewardWord(Label word, params SceneObject?[] beside)
+    {
+        if (word.Object.Parent?.Get<Sprite>() is not { } row)
+            return;
+        var (left, right) = (-row.Size.X / 2 + RowMargin, row.Size.X / 2 - RowMargin);
+        foreach (var other in beside)
+        {
+            if (
+                other is { ActiveSelf: true }
+                && other.Get<Sprite>() is { } icon
+                && Math.Abs(other.LocalPosition.Y) < row.Size.Y / 2
+            )
+                right = Math.Min(right, other.LocalPosition.X - icon.Size.X / 2 - RowMargin);
+        }
+        word.Width = right - left;
+        word.Object.LocalPosition = word.Object.LocalPosition with { X = (left + right) / 2 };
     }
 
     /// <summary>The fixed texts of the bubble that unfolds today's coins against the cap.</summary>

@@ -146,6 +146,50 @@ public class ContentCheck
             });
         });
 
+    /// <summary>
+    /// The texts that a long language still shrinks under the size they are set at, each only as far as it stays legible;
+    /// every other text keeps to the smallest size a player reads. A text mended leaves this list and none joins it.
+    /// </summary>
+    private static readonly HashSet<string> StillShrinking =
+    [
+        "DevTools/Console.yaml: jxNode/testLogin/functionList/scenes/Label",
+        "Scenes/Start.yaml: Start/UI Root/jxNode/testLogin/functionList/scenes/Label",
+        "UIPanels/FirstPayPanel.yaml: FirstPayPanel/bg/SkillHint",
+        "UIPanels/FirstPayPanel2.yaml: FirstPayPanel2/bg/SkillHint",
+        "UIPanels/Lobby/RankedEntry.yaml: RankedEntry/opening/caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/Container/TeamQualifying/opening/caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/Container/activityHub/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/Container/community/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/Container/theatre/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/Container/unlock/TimerActivity/Mode",
+        "UIPanels/LoginPanel.yaml: LoginPanel/Container/weekend/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/freeCoins/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/newPlayerActivity/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/rate/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/rewardBtn/Sprite/Label",
+        "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/taskBtn/Sprite/Label",
+        "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
+        "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/firstCharge/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/register/Caption",
+        "UIPanels/PromotionPanel.yaml: PromotionPanel/Box/Goods",
+        "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
+        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample1/Free_button/btn_text",
+        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample2/Free_button/btn_text",
+        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample3/Free_button/btn_text",
+        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample4/Free_button/btn_text",
+        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample5/Free_button/btn_text",
+        "UIPanels/TeamCreatePanel.yaml: TeamCreatePanel/moveContainer1/info",
+        "UIPanels/TeamCreatePanel.yaml: TeamCreatePanel/moveContainer2/info",
+        "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
+        "UIPanels/TeamQualifyingPanel.yaml: TeamQualifyingPanel/scaleContainer/tier/caption",
+        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/longviewEggBtnItem/cornerSp/Label",
+        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/newYearEggBtnItem/cornerSp/Label",
+        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/viewEggBtnItem/cornerSp/Label",
+        "prefab/Animator/CritAnimate.yaml: CritAnimate/mark/burst/text",
+        "prefab/item_activity.yaml: item_activity/Free_button/btn_text",
+        "prefab/item_diamond.yaml: item_diamond/Free_button/btn_text",
+    ];
+
     [Fact]
     public void TextsFitTheirBoxesAtAReadableSize() =>
         Check(() =>
@@ -156,9 +200,21 @@ public class ContentCheck
                     parts
                         .Where(label => label.TextId is not null)
                         .SelectMany(label =>
-                            FitFaults(label, texts[label.TextId!].SelectMany(row => row))
-                                .Select(fault => $"{key}.yaml: {label.Object.Path} {fault}")
-                        )
+                        {
+                            var where = $"{key}.yaml: {label.Object.Path}";
+                            var translations = texts[label.TextId!].SelectMany(row => row).ToList();
+                            if (!StillShrinking.Contains(where))
+                                return FitFaults(label, translations, SmallestSetSize)
+                                    .Select(fault => $"{where} {fault}");
+                            var faults = FitFaults(label, translations, SmallestReadableSize)
+                                .Select(fault => $"{where} {fault}")
+                                .ToList();
+                            if (!FitFaults(label, translations, SmallestSetSize).Any())
+                                faults.Add(
+                                    $"{where} now reads in every language: it leaves the list of those still shrinking"
+                                );
+                            return faults;
+                        })
             );
         });
 
@@ -531,12 +587,12 @@ public class ContentCheck
             );
         });
 
-    private static IEnumerable<string> FitFaults(Label label, IEnumerable<string> translations)
+    private static IEnumerable<string> FitFaults(Label label, IEnumerable<string> translations, float floor)
     {
         foreach (var text in translations)
         {
             label.Text = text.Replace("\\n", "\n");
-            if (label.FittedFontSize < MathF.Min(label.FontSize, SmallestReadableSize))
+            if (label.FittedFontSize < MathF.Min(label.FontSize, floor))
                 yield return $"shrinks '{text}' to size {label.FittedFontSize}";
             if (UI.EveryPanelTests.Overflows(label))
                 yield return $"overflows its {label.Width}x{label.Height} box with '{text}'";

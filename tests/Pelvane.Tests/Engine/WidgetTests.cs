@@ -251,16 +251,33 @@ public class WidgetTests
         World.Run(() =>
         {
             Probe.Game();
-            float Width(string part) =>
-                Probe.Make($"Label: {{ Text: \"{part}\", FontSize: 20 }}").Require<Label>().Size.X;
-            var label = Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>();
+            var (label, widestWidth) = Wrapped(text, room, widest);
             var line = Probe.Make("Label: { Text: 一, FontSize: 20 }").Require<Label>().Size.Y;
-            label.Size = new(Width(room) + 1, 100);
-            Assert.Equal(
-                (20, Width(widest), line * 2),
-                (label.FittedFontSize, label.PrintedSize.X, label.PrintedSize.Y)
-            );
+            Assert.Equal((20, widestWidth, line * 2), (label.FittedFontSize, label.PrintedSize.X, label.PrintedSize.Y));
         });
+
+    // Each case wraps a text in a box as wide as the second one plus a little, and names the widest line it expects.
+    [Theory]
+    [InlineData("Blaze piece x1", "Blaze piece", "piece x1")]
+    [InlineData("Truffle piece x12", "Truffle piece x1", "piece x12")]
+    [InlineData("一二三四 x1", "一二三四", "一二三")]
+    [InlineData("Box xenon", "Box xe", "xenon")] // a word that starts with an x wraps as any other
+    public void ACountKeepsToTheNameItCounts(string text, string room, string widest) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var (label, widestWidth) = Wrapped(text, room, widest);
+            Assert.Equal(widestWidth, label.PrintedSize.X);
+        });
+
+    /// <summary>A label of the text in a box as wide as the room's text plus a little, and the width of the widest line.</summary>
+    private static (Label Label, float Widest) Wrapped(string text, string room, string widest)
+    {
+        float Width(string part) => Probe.Make($"Label: {{ Text: \"{part}\", FontSize: 20 }}").Require<Label>().Size.X;
+        var label = Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>();
+        label.Size = new(Width(room) + 1, 100);
+        return (label, Width(widest));
+    }
 
     /// <summary>A field of the kit that takes this many letters, tapped so that it has the keyboard.</summary>
     private static (TestGame Game, TextInput Field) FocusedField(int limit)

@@ -167,6 +167,52 @@ public sealed class ResultPanelTests
         });
 
     /// <summary>
+    /// A battle royale that paid no coins says so on one line across its coin row, as the other results do, or left of
+    /// the event points when the row shows them, never below the smallest size of text: in the coins' narrow corner it
+    /// read as a stray line.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_royale_that_paid_no_coins_says_so_across_its_row(int activity) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            GameConfigs.activityId = activity;
+            Battle.GetReward = false;
+            var panel = UIManager.CreateUI(UIType.UI_BattleRoyaleEndPanel)!.obj.Require<UIBattleRoyaleOverPanel>();
+            game.Run(0.5f);
+            foreach (var ad in Scene.FindAll<StandInAd>())
+                ad.Object.Destroy();
+            game.Run(1);
+            game.Shot($"royale-no-coins-{activity}");
+            var word = panel.m_labelRewardTips;
+            var row = word.Object.Parent!.Require<Sprite>().WorldArea;
+            var printed = word.WorldArea;
+            float freeRight = panel.m_activeReward is { Object.ActiveSelf: true } points
+                ? points.WorldArea.X
+                : row.Max.X;
+            float middle = (row.X + freeRight) / 2;
+            Assert.True(word.Object.ActiveInHierarchy, "The row does not say that the match paid nothing");
+            Assert.InRange(printed.Center.X, middle - 8, middle + 8);
+            foreach (var language in EveryLanguage.Shipped)
+            {
+                LanguageManager.Instance.setLanguageType(language);
+                word.Text = Texts.Get("tips_noreward");
+                var lines = word.PrintedSize.Y / (word.FittedFontSize * word.LineHeight);
+                // Beside the event points the row is too narrow for one line in every language: two lines then.
+                Assert.True(
+                    lines < (activity == 0 ? 1.5f : 2.5f),
+                    $"In {language}, '{word.Text}' takes {lines:0.#} lines"
+                );
+                Assert.True(
+                    word.FittedFontSize >= 18,
+                    $"In {language}, '{word.Text}' shrinks to {word.FittedFontSize} px"
+                );
+            }
+        });
+
+    /// <summary>
     /// A result that opens before the server has answered its upload, as one after the reward step does, says that its
     /// coins are on their way until the answer tells them: an empty reward row looks broken.
     /// </summary>

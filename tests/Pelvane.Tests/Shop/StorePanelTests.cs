@@ -7,6 +7,34 @@ public sealed class StorePanelTests
 {
     private static UserDataManager Profile => UserDataManager.Instance;
 
+    /// <summary>
+    /// On a wide screen the shelf runs the page's width and shows more packs whole than on the screen it is laid out
+    /// for: at its own width it cut the sixth at its edge beside empty page.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 5)]
+    [InlineData(1600, 6)]
+    public void The_shelf_shows_as_many_whole_packs_as_the_screen_has_room_for(int width, int whole) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, 720));
+            var store = UIManager.CreateUI(UIType.UI_DiamondStore)!.obj;
+            game.Run(1);
+            game.Shot($"store-shelf-{width}");
+            var shelf = store.Require<ScrollView>("Shelf");
+            var root = GameValues.Instance.UIRoot;
+            var seen = Widget.BoundsOf(shelf.Object, root);
+            var shown = shelf
+                .Content.Children.Where(pack => pack.ActiveSelf)
+                .Select(pack => pack.Require<Sprite>().WorldArea)
+                .Count(pack => pack.Intersect(seen).Size == pack.Size);
+            Assert.True(shown >= whole, $"{shown} packs show whole on a screen {width} wide");
+            Assert.True(
+                seen.X >= -Screen.UiSize.X / 2 && seen.Max.X <= Screen.UiSize.X / 2,
+                $"The shelf {seen} runs off the screen"
+            );
+        });
+
     [Fact]
     public void A_refused_gold_purchase_changes_nothing_and_a_shortage_leads_to_the_diamonds() =>
         World.Run(() =>

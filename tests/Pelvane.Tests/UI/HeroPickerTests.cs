@@ -45,6 +45,34 @@ public sealed class HeroPickerTests
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
 
+    /// <summary>
+    /// With one hero owned, a picker's well still shows its twelve places, locked, and the hero stands on the first:
+    /// the ranked one showed a lone card in an empty well where the 5v5 one showed locked places.
+    /// </summary>
+    [Theory]
+    [InlineData(UIType.UI_QualifyingSelect)]
+    [InlineData(UIType.UI_Team5V5Pre)]
+    public void A_picker_shows_the_places_its_heroes_leave_empty_as_locked(UIType type) =>
+        World.Run(() =>
+        {
+            var game = EveryPanelTests.StartIn(SystemLanguage.English);
+            var panel = UIManager.CreateUI(type)!.obj;
+            game.Run(1);
+            game.Shot($"hero-picker-one-hero-{type}");
+
+            var list = panel.GetAllInChildren<ScrollView>().Single();
+            var root = GameValues.Instance.UIRoot;
+            var places = list
+                .Object.GetAllInChildren<Sprite>()
+                .Where(sprite => sprite is { IsRunning: true, Name: "icon_lock" })
+                .Select(sprite => Widget.BoundsOf(sprite.Object.Parent!, root).Center)
+                .ToList();
+            Assert.Equal(Unscrolled, places.Count);
+            var hero = Widget.BoundsOf(list.Content.Children.First(cell => cell.ActiveSelf), root).Center;
+            var nearest = places.Min(place => Vector2.Distance(place, hero));
+            Assert.True(nearest < 8, $"The first hero at {hero} stands {nearest} from the nearest place");
+        });
+
     /// <summary>The count-down's number follows the end of its text, in a long language as in a short one.</summary>
     [Theory]
     [InlineData(SystemLanguage.English)]

@@ -2,6 +2,50 @@ namespace Pelvane.Tests.UI;
 
 public sealed class LayoutTests
 {
+    /// <summary>Where every page's way back stands, from the screen's top left corner.</summary>
+    private static readonly Vector2 PageBack = new(56, 44);
+
+    /// <summary>
+    /// Every page that fills the screen keeps its way back at the screen's top left corner on a wide screen, as its top
+    /// bar runs across the whole width: the hero shop's moved in with its grid, away from the other pages'.
+    /// </summary>
+    [Fact]
+    public void Every_page_keeps_its_way_back_at_the_top_left_of_a_wide_screen() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(1600, 720));
+            var corner = new Vector2(-Screen.UiSize.X / 2, Screen.UiSize.Y / 2);
+            var root = GameValues.Instance.UIRoot;
+            var faults = new List<string>();
+            game.Tolerate("");
+            foreach (var type in EveryPanelTests.Panels())
+            {
+                if (
+                    EveryPanelTests.Open(game, type) is { obj: var panel }
+                    && panel.Find("TopBar") is { ActiveSelf: true }
+                )
+                {
+                    game.Run(0.5f);
+                    var backs = panel
+                        .GetAllInChildren<BackControl>()
+                        .Select(back => Widget.BoundsOf(back.Object, root).Center - corner)
+                        .Where(back => -back.Y < 88)
+                        .ToList();
+                    // A pick that leads only into its match has no way back.
+                    if (
+                        backs.Count > 0
+                        && !backs.Exists(back => Vector2.Distance(back with { Y = -back.Y }, PageBack) < 2)
+                    )
+                        faults.Add(
+                            $"{type}: the way back stands at {string.Join(", ", backs.Select(b => b with { Y = -b.Y }))}"
+                        );
+                }
+                EveryPanelTests.Close(type);
+                game.Step(2);
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
     /// <summary>
     /// The count of days signed in, which its code fills in, stands 8 px at least from the title's ribbon above and the
     /// days' below.

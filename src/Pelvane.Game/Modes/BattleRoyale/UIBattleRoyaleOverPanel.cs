@@ -167,6 +167,8 @@ public class UIBattleRoyaleOverPanel : Component, IFoldsOnBack
             m_labelOverLimit.Object.SetActive(false);
             m_labelRewardTips.Object.SetActive(true);
             m_labelRewardTips.Text = Texts.Get("tips_noreward");
+            if (Object.Find("bg/content") is { } row)
+                ResultPanel.CentreNoRewardWord(m_labelRewardTips, m_activeReward?.Object, row.Find("foodNumSp"));
         }
         m_labelInfo.Text = Texts.Get("video_refresh_time");
     }

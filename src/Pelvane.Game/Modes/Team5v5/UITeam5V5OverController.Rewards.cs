@@ -7,9 +7,6 @@ public sealed partial class UITeam5V5OverController
     private const int FoodProp = ActivityConstant.PROP_PET_FOOD;
     private const int PointsFontSize = 40;
 
-    /// <summary>The room the word of no coins keeps from the card's edge and from what stands beside it.</summary>
-    private const float RowMargin = 24;
-
     public SceneObject gold_node = null!;
     public SceneObject diamond_node = null!;
     public Label Label_coin = null!;
@@ -60,22 +57,10 @@ public sealed partial class UITeam5V5OverController
         LayNoRewardWord();
     }
 
-    /// <summary>
-    /// The word that the match paid no coins stands on one line, centred in what the row leaves free, as on the other
-    /// results: in the coins' narrow place it wrapped onto two. The event points and the food keep their places.
-    /// </summary>
     private void LayNoRewardWord()
     {
-        if (m_labelRewardTips is not { } word || word.Object.Parent?.Get<Sprite>() is not { } card)
-            return;
-        var (left, right) = (-card.Size.X / 2 + RowMargin, card.Size.X / 2 - RowMargin);
-        foreach (var beside in (SceneObject?[])[m_activeReward?.Object, card.Object.Find("foodNumSp")])
-        {
-            if (beside is { ActiveSelf: true } && beside.Get<Sprite>() is { } icon)
-                right = Math.Min(right, beside.LocalPosition.X - icon.Size.X / 2 - RowMargin);
-        }
-        word.Width = right - left;
-        word.Object.LocalPosition = word.Object.LocalPosition with { X = (left + right) / 2 };
+        if (m_labelRewardTips?.Object.Parent is { } row)
+            ResultPanel.CentreNoRewardWord(m_labelRewardTips, m_activeReward?.Object, row.Find("foodNumSp"));
     }
 
     private static bool IsActivityOpen(int activityId) =>

@@ -7,6 +7,9 @@ public partial class StorePanelManager : Component
     private const int StoreShown = 4;
     private const float ListSettleDelay = 0.2f;
 
+    /// <summary>The room the shelf keeps from each side of the screen.</summary>
+    private const float ShelfMargin = 24;
+
     public static bool isTestShowNewCard;
 
     private static readonly Color IdleTitle = new(0.72f, 0.76f, 0.88f, 1);
@@ -138,8 +141,20 @@ public partial class StorePanelManager : Component
         SelectTab(TabOfStoreType);
     }
 
+    /// <summary>
+    /// On a screen wider than the one the store is laid out for, the shelf runs the page's width, less the room it keeps
+    /// from the sides, so that its packs show whole where there is room: at its own width it cut the sixth pack at its
+    /// edge beside empty page.
+    /// </summary>
+    private void WidenShelf()
+    {
+        if (Object.Find("Shelf")?.Get<Sprite>() is { } shelf)
+            shelf.Width = MathF.Max(shelf.Width, Screen.UiSize.X - 2 * ShelfMargin);
+    }
+
     private void initStore()
     {
+        WidenShelf();
         LoginPanelManager.Current?.hideGoldAndDiamondUI();
         Touchable.On(closeButton).Click.Set(() => OnCloseButton(closeButton));
         setPanelDiamond();
