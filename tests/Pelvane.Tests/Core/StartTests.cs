@@ -47,6 +47,33 @@ public class StartTests
         });
 
     /// <summary>
+    /// A full-screen ad waits for its end or its close button, as the phone's own sheets do: Back under it neither arms
+    /// the quit nor quits the game behind it, and the ad runs on.
+    /// </summary>
+    [Theory]
+    [InlineData(Pelvane.Phone.StandInAd.Kind.RewardedVideo)]
+    [InlineData(Pelvane.Phone.StandInAd.Kind.Interstitial)]
+    [InlineData(Pelvane.Phone.StandInAd.Kind.OpenScreen)]
+    public void Back_under_a_full_screen_ad_never_quits_the_game(Pelvane.Phone.StandInAd.Kind kind) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            bool? watched = null;
+            Assert.True(Pelvane.Phone.StandInAd.Play(kind, seen => watched = seen));
+            game.Run(0.5f);
+
+            game.Press(Key.Escape);
+            game.Run(0.2f);
+            game.Press(Key.Escape);
+            game.Run(0.2f);
+            Assert.False(game.Shows(Texts.Get("quit")), "Back under the ad armed the quit");
+            Assert.False(App.QuitRequested);
+            Assert.True(Pelvane.Phone.StandInAd.IsShowing);
+            game.WaitFor(() => watched is not null, "the ad to end", seconds: 30);
+            Assert.True(watched);
+        });
+
+    /// <summary>
     /// A room's question about leaving it is the panel on top, so Back closes it as its close button does: the player
     /// stays in the room, and the next Back asks again.
     /// </summary>
