@@ -105,4 +105,44 @@ public sealed class PanelLayoutTests
             Assert.Matches(@"^the panel: \S*/Name '.*' wraps onto the rim of \S*/Name/Ribbon$", faults[0]);
             Assert.Matches(@"^the panel: \S*/Row/Title '.*' wraps onto the rim of \S*/Row/Card$", faults[1]);
         });
+
+    /// <summary>
+    /// A map cut to its own frame's edge is drawn over the frame's outline; the same map with an outline of the frame's
+    /// size laid over it, or cut well inside the frame, is not.
+    /// </summary>
+    [Fact]
+    public void A_picture_cut_to_its_frames_edge_over_the_outline_is_named() =>
+        World.Run(() =>
+        {
+            var game = TestGame.Bare();
+            var panel = Probe.Make(
+                """
+                Canvas:
+                children:
+                  Bare:
+                    at: [-300, 0]
+                    Sprite: { Name: card, Size: 200 }
+                    Panel: { Clip: [-100, -100, 200, 200] }
+                    children:
+                      Plan: { Sprite: { Name: white, Size: 240 } }
+                  Rimmed:
+                    Sprite: { Name: card, Size: 200 }
+                    Panel: { Clip: [-100, -100, 200, 200] }
+                    children:
+                      Plan: { Sprite: { Name: white, Size: 240 } }
+                      Rim: { Sprite: { Name: frame, Size: 200 } }
+                  Inset:
+                    at: [300, 0]
+                    Sprite: { Name: card, Size: 200 }
+                    Panel: { Clip: [-90, -90, 180, 180] }
+                    children:
+                      Plan: { Sprite: { Name: white, Size: 240 } }
+                """,
+                "Panel"
+            );
+            game.Step();
+
+            var fault = Assert.Single(PanelLayout.Faults("the panel", panel));
+            Assert.Matches(@"^the panel: \S*/Bare/Plan is drawn over the outline of \S*/Bare$", fault);
+        });
 }
