@@ -16,10 +16,15 @@ public static partial class PanelLayout
     {
         foreach (var label in labels.Where(IsWrapped))
         {
-            var room = (Rim + WrappedInset * label.FittedFontSize) * label.Object.WorldScale.Y;
+            var scale = label.Object.WorldScale.Y;
+            var room = (Rim + WrappedInset * label.FittedFontSize) * scale;
             foreach (var plate in PlatesUnder(label, drawn))
             {
-                if (!Inside(label.InkArea, Grown(plate.WorldArea, -room)))
+                var face = Grown(plate.WorldArea, -room);
+                // A plate whose lower border is deeper than its upper one has a lip or a shadow there, under its face.
+                var lip = MathF.Max(0, plate.Image!.Slice.W - plate.Image.Slice.Y) * plate.Object.WorldScale.Y;
+                face = face with { Y = face.Y + lip, Height = face.Height - lip };
+                if (!Inside(label.InkArea, face))
                     yield return $"{where}: {Name(label)} wraps onto the rim of {plate.Object.Path}";
             }
         }
