@@ -131,6 +131,10 @@ public static partial class PanelLayout
                     yield return fault;
             }
         }
+        foreach (var fault in WrappedOntoRims(where, labels, drawn))
+            yield return fault;
+        foreach (var fault in OverTheirFrames(where, panel, drawn))
+            yield return fault;
         foreach (var fault in FigureFaults(where, labels, plates, drawn, panel.GetAllInChildren<Sprite>()))
             yield return fault;
         foreach (var fault in SeeThroughFaults(where, panel, labels, plates, drawn))

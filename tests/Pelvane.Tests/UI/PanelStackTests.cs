@@ -123,6 +123,39 @@ public sealed class PanelStackTests
             Assert.Equal(0, IconMoveManager.iconCount);
         });
 
+    /// <summary>
+    /// The seven-day gifts hide the menu's balances while they stand over it: the coins of the match, on their way to a
+    /// counter that is not there, are not seen in flight, and are gone as they arrive as ever.
+    /// </summary>
+    [Fact]
+    public void Coins_flying_to_a_balance_that_a_dialog_hides_are_not_seen() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            IconMoveManager.iconCount = 45;
+            UIManager.PopAll();
+            UIManager.CreateUI(UIType.UI_Start);
+            UIManager.CreateUI(UIType.UI_SevenLoginActivity);
+            game.WaitForReply();
+
+            game.WaitFor(() => Scene.FindAll<IconMoveItem>().Count == 30, "thirty coins");
+            var counter = UIManager.GetUI(UIType.UI_Start)!.Require("home_gold");
+            Assert.False(counter.ActiveInHierarchy, "the seven-day gifts hide the menu's balances");
+            game.Shot("coins-under-seven-day-gifts");
+            Assert.All(Scene.FindAll<IconMoveItem>(), coin => Assert.True(IsFadedOut(coin.Object), coin.Object.Path));
+            game.WaitFor(() => Scene.FindAll<IconMoveItem>().Count == 0, "all to arrive", seconds: 5);
+        });
+
+    private static bool IsFadedOut(SceneObject shown)
+    {
+        for (var at = shown; at is not null; at = at.Parent)
+        {
+            if (at.Get<Visual>() is { Alpha: < 0.05f })
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>After an offline match the coins start at its button and must end on the coin counter, not beside it.</summary>
     [Fact]
     public void The_coins_of_a_match_land_on_the_coin_counter() =>

@@ -39,7 +39,7 @@ public class OfferTests
     /// <summary>
     /// The names under the three buttons stand clearly apart in every language: two names of two words each, every one
     /// kept on a line, ran together as one ("Flecha Gigante Flecha Frontal"). None shrinks past reading beside its
-    /// neighbours, as one long word does that cannot break.
+    /// neighbours, as one long word does that cannot break, and one on two lines keeps off the window's lower edge.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryPanelTests.Languages), MemberType = typeof(EveryPanelTests))]
@@ -67,6 +67,8 @@ public class OfferTests
                 );
                 var gap = captions[1].InkArea.Min.X - captions[0].InkArea.Max.X;
                 Assert.True(gap >= LeastGap, $"'{name}' beside itself leaves {gap:0} units between");
+                var faults = UI.PanelLayout.Faults($"the offer in {language}", offer.SkillObject).ToList();
+                Assert.True(faults.Count == 0, string.Join('\n', faults));
             }
         });
 

@@ -24,6 +24,9 @@ public class IconMoveManager : Component
     public List<string> prop = [];
     public bool begin;
 
+    /// <summary>The counter each group flies to, as the lobby last showed it.</summary>
+    private readonly Dictionary<IconMoveEffect, SceneObject> targets = [];
+
     private IconMoveEffect[] Groups => [iconEffect, starEffect, propEffect];
 
     public static string GetMessage() =>
@@ -75,16 +78,22 @@ public class IconMoveManager : Component
 
     protected override void EachFrame()
     {
+        // A dialog that hides a counter, as the seven-day gifts hide the balances, leaves nothing for its icons to fly
+        // into: they fly on unseen, and are gone as they arrive.
+        foreach (var (group, target) in targets)
+            Visual.On(group.listNode).Alpha = target.ActiveInHierarchy ? 1 : 0;
         if (!Switch.Take(ref begin))
             return;
         (iconCount, starCount, propID) = (icon, star, [.. prop]);
         beginLogic();
     }
 
-    private static void Aim(IconMoveEffect group, SceneObject? target)
+    private void Aim(IconMoveEffect group, SceneObject? target)
     {
-        if (target is not null)
-            group.end.Position = target.Position;
+        if (target is null)
+            return;
+        group.end.Position = target.Position;
+        targets[group] = target;
     }
 
     private static string? ModeButtonPath() =>

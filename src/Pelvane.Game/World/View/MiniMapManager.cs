@@ -9,6 +9,9 @@ public class MiniMapManager : Singleton<MiniMapManager>
     /// <summary>The battle-royale circle's first radius, which a ring shows at scale 1.</summary>
     private const float StartRadius = 90;
 
+    /// <summary>The frame's outline and the light line inside it, laid over the map, as a share of its side.</summary>
+    private const float FrameRimShare = 8f / 200;
+
     /// <summary>The minimap's side in UI units at the reference screen.</summary>
     public int iconMapZoomFactor = 200;
 
@@ -44,6 +47,7 @@ public class MiniMapManager : Singleton<MiniMapManager>
         MeasureScreen();
         var side = (int)(Math.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight) * iconMapZoomFactor);
         view.miniMapSprite.Width = view.miniMapSprite.Height = side;
+        view.rim.Width = view.rim.Height = side;
         view.frame.Clip = view.miniMapSprite.Area;
         view.scaleTrans.LocalScale = new((float)side / iconMapZoomFactor);
         miniMapTrans.LocalPosition = new(side / 2 - realWidth / 2, realHeight / 2 - side / 2, 0);
@@ -118,7 +122,8 @@ public class MiniMapManager : Singleton<MiniMapManager>
 
     /// <summary>
     /// The arena's edge maps onto the minimap's rim, and the rim of its top and left sides onto the screen's edge: there a
-    /// marker would be cut in half by the map's frame and lost. So a marker keeps all of itself on the map.
+    /// marker would be cut in half by the map's frame and lost. So a marker keeps all of itself on the map, inside the
+    /// outline laid over it.
     /// </summary>
     private void PlaceMarker(SceneObject marker, SceneObject? subject)
     {
@@ -126,7 +131,8 @@ public class MiniMapManager : Singleton<MiniMapManager>
         if (!subject.IsAlive())
             return;
 
-        var reach = new Vector2(iconMapZoomFactor / 2f) - (marker.Get<Widget>()?.Size ?? default) / 2;
+        var reach =
+            new Vector2(iconMapZoomFactor * (0.5f - FrameRimShare)) - (marker.Get<Widget>()?.Size ?? default) / 2;
         var spot = subject.Position.XZ() * iconMapZoomFactor / mapLength;
         marker.LocalPosition = new(Vector2.Clamp(spot, -reach, reach), 0);
     }

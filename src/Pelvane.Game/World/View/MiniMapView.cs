@@ -5,6 +5,9 @@ public class MiniMapView : Component
 {
     public Sprite miniMapSprite = null!;
 
+    /// <summary>The frame's outline, laid over the map so that the walls and ponds at its edge pass under it.</summary>
+    public Sprite rim = null!;
+
     /// <summary>Cuts the rings off at the map's edge.</summary>
     public Panel frame = null!;
 
