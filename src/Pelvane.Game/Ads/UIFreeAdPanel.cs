@@ -82,7 +82,11 @@ public sealed class UIFreeAdPanel : Component
         }
         // Like every other video offer, the ad-free privilege takes the reward without a video.
         if (AvoidAdActivity.Instance.CanAvoidAd())
+        {
+            // No video stands between the taps of a quick double click, so its rest would be paid once more.
+            TapGuard.AgainstDoubleClick(this, playBtn.Object);
             AdsManager.Instance.showLoginVideoComplete(true);
+        }
         else if (AdsManager.Instance.showLoginVideo(JxAdParam.GetParam(), true))
             QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_LOGIN_VIDEO, VideoStarted);
         else

@@ -102,6 +102,8 @@ public sealed class UITheatrePanelScript : Component
         }
         if (AvoidAdActivity.Instance.CanAvoidAd())
         {
+            // No video stands between the taps of a quick double click, so its rest would be paid once more.
+            TapGuard.AgainstDoubleClick(this, watchButton.Object);
             AdsManager.Instance.showLoginVideoComplete(true);
             return;
         }
@@ -176,6 +178,10 @@ public sealed class UITheatrePanelScript : Component
         bool ready = AdsManager.Instance.loginVideoIsCanShow(false);
         QuistUtils.reportAdsArchive(AdsManager.AD_SENCE.SENCE_STORE_VIDEO, ready ? OfferShown : OfferWithoutVideo);
         RefreshUI();
+        // Mends a payment nobody asked for: with the ad-free privilege the video that starts by itself would be paid
+        // at once, spending one of the day's videos on merely opening the theatre; it waits for the tap instead.
+        if (AvoidAdActivity.Instance.CanAvoidAd())
+            return;
         UmengUtils.m_builder.SendMessageByID(GAEventType.CLICK_START_ADVERTISE);
         WatchAd();
         JxTK.TKEvent("TKE_AD_AUTO_PLAY_AD");

@@ -90,11 +90,10 @@ public sealed partial class Ads
         });
 
     /// <summary>
-    /// Every place that offers a video pays an ad-free player without showing one, but the store's free diamonds, which
-    /// are the price of a video; online matches end at the same offers as offline ones.
+    /// Every place that offers a video pays an ad-free player without showing one; online matches end at the same offers
+    /// as offline ones.
     /// </summary>
-    public static TheoryData<string> AdFreePlaces =>
-        [.. Places.Where(place => place != "store"), "team battle chest", "championship"];
+    public static TheoryData<string> AdFreePlaces => [.. Places, "team battle chest", "championship"];
 
     [Theory]
     [MemberData(nameof(AdFreePlaces))]
@@ -138,29 +137,65 @@ public sealed partial class Ads
         Assert.True(covered.Count == 0, string.Join('\n', covered));
     }
 
-    [Fact]
-    public void The_stores_free_diamonds_play_their_video_for_an_ad_free_player_too()
+    /// <summary>
+    /// The lobby's video offers, where no video stands between an ad-free player's taps: opening one pays nothing, and a
+    /// quick triple tap on its button, as an impatient player gives, pays once.
+    /// </summary>
+    [Theory]
+    [InlineData("free coins")]
+    [InlineData("theatre")]
+    [InlineData("store")]
+    public void An_ad_free_player_is_paid_once_a_tap_and_nothing_for_opening_an_offer(string place)
     {
         AsAnAdFreePlayer(game =>
         {
-            var offer = Store(game);
+            var (coins, diamonds) = (Profile.CoinNum, Profile.DiamondNum);
+            var offer = Reach(game, place);
+            game.Run(1);
+            Assert.True(
+                (Profile.CoinNum, Profile.DiamondNum) == (coins, diamonds),
+                $"Opening the {place} paid by itself: coins {coins} -> {Profile.CoinNum}, "
+                    + $"diamonds {diamonds} -> {Profile.DiamondNum}"
+            );
             var (before, gain) = (offer.Reward(), offer.Gain());
-            WaitForVideo(game, offer.Button);
-            Assert.Equal(before, offer.Reward());
-            game.Run(VideoSeconds + 1);
-            game.WaitFor(() => offer.Reward() == before + gain, "the reward of the video");
+            TapThriceQuickly(game, offer.Button);
+            game.WaitFor(() => offer.Reward() >= before + gain, $"the reward of the {place}");
+            game.Run(2);
+            game.Shot($"ads-free-triple-{Shot(place)}");
+            Assert.True(
+                offer.Reward() == before + gain,
+                $"A triple tap on the {place} paid {(offer.Reward() - before) / (double)gain:0.#} times"
+            );
+            Assert.True(
+                StandInAd.ShownCount == 0,
+                $"The {place} showed {StandInAd.ShownCount} video(s) to a player whose week card skips ads."
+            );
             game.AssertMatchesLedger();
         });
     }
 
+    /// <summary>Clicks a button, then twice more where it was, a tenth of a second apart.</summary>
+    private static void TapThriceQuickly(TestGame game, string button)
+    {
+        game.Tap(button);
+        var at = Screen.FromUi(Input.UiPointer);
+        for (int again = 0; again < 2; again++)
+        {
+            game.Step(4);
+            Input.PostPointerButton(at, down: true);
+            Input.PostPointerButton(at, down: false);
+        }
+        game.Step(2);
+    }
+
     /// <summary>
-    /// Whatever a player whose week card skips ads taps, no ad comes up but the store's free diamonds' video; the
-    /// journeys above name the places, this looks for those that nobody named.
+    /// Whatever a player whose week card skips ads taps, no ad comes up; the journeys above name the places, this looks
+    /// for those that nobody named.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void An_ad_free_player_tapping_at_random_meets_no_ad_but_the_stores_free_diamonds(int seed)
+    public void An_ad_free_player_tapping_at_random_meets_no_ad(int seed)
     {
         AsAnAdFreePlayer(game =>
         {
@@ -169,7 +204,7 @@ public sealed partial class Ads
             game.Stepped += () =>
             {
                 var under = UIManager.GetStackTopUIType();
-                if (StandInAd.IsShowing && !wasShowing && under != UIType.UI_DiamondStore)
+                if (StandInAd.IsShowing && !wasShowing)
                     shownOver.Add($"{under} at frame {Clock.Frame}");
                 wasShowing = StandInAd.IsShowing;
             };
@@ -221,6 +256,8 @@ public sealed partial class Ads
             "battle reward" => BattleReward(game),
             "gift box" => GiftBox(game),
             "store" => Store(game),
+            "free coins" => FreeCoins(game),
+            "theatre" => Theatre(game),
             "diamond shortage" => DiamondShortage(game),
             "egg" => Egg(game),
             "level five" => LevelFiveStart(game),
@@ -319,6 +356,26 @@ public sealed partial class Ads
     {
         game.Tap("diamondButton");
         game.WaitFor(() => game.CanTap("Free_button"), "the store's video");
+        return new(
+            "Free_button",
+            () => Profile.DiamondNum,
+            () => game.Server.Feature<DiamondVideos>().DiamondsPerVideo
+        );
+    }
+
+    private static VideoOffer FreeCoins(TestGame game)
+    {
+        OpenFreeGold(game);
+        game.WaitFor(() => game.CanTap("Play"), "the free coins' video");
+        return new("Play", () => Profile.CoinNum, () => FreeGold);
+    }
+
+    private static VideoOffer Theatre(TestGame game)
+    {
+        OpenFreeGold(game);
+        game.OpenPanel("Theatre", UIType.UI_TheatrePanel);
+        var left = UIManager.GetStackTopObj()!.Require<Label>("scaleContainer/bg/Free_button/btn_text/times");
+        game.WaitFor(() => left.Text != "0" && game.CanTap("Free_button"), "the theatre's videos left");
         return new(
             "Free_button",
             () => Profile.DiamondNum,

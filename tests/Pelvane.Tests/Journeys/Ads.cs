@@ -247,10 +247,10 @@ public sealed partial class Ads
     }
 
     /// <summary>
-    /// A week card skips the theatre's video: opening it pays at once, and the videos it says are left are the server's.
+    /// A week card skips the theatre's video: its tap pays at once, and the videos it says are left are the server's.
     /// </summary>
     [Fact]
-    public void With_a_week_card_the_theatre_pays_on_opening_and_counts_what_is_left()
+    public void With_a_week_card_the_theatre_pays_a_tap_at_once_and_counts_what_is_left()
     {
         using var server = new TestServer();
         World.Run(() =>
@@ -265,6 +265,7 @@ public sealed partial class Ads
             for (int visit = 1; visit <= 2; visit++)
             {
                 game.OpenPanel("Theatre", UIType.UI_TheatrePanel);
+                game.Tap("Free_button");
                 game.WaitFor(
                     () => Profile.DiamondNum == diamonds + visit * TheatreDiamonds,
                     $"visit {visit}: the diamonds"

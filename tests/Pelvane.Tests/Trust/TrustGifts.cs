@@ -59,7 +59,9 @@ public sealed class TrustGifts
         });
     }
 
-    /// <summary>With the week card the ad-free privilege pays at once, and the theatre plays as soon as it opens.</summary>
+    /// <summary>
+    /// With the week card the ad-free privilege pays a tap at once; without it the theatre plays as soon as it opens.
+    /// </summary>
     [Theory]
     [InlineData("Theatre", "Video Theatre", false)]
     [InlineData("Theatre", "Video Theatre", true)]
@@ -76,6 +78,9 @@ public sealed class TrustGifts
             game.OpenPanel("freeCoins", UIType.UI_FreeAd);
             using var seen = game.Watch();
             game.Tap(button);
+            // Opening the theatre pays nothing by itself: the card's reward waits for its button.
+            if (button == "Theatre" && hasWeekCard)
+                game.Tap("Free_button");
             game.Run(VideoSeconds + 1);
             game.WaitForReply();
             game.Run(TrustSteps.ReadingSeconds + 2);

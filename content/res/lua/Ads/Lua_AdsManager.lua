@@ -9,11 +9,14 @@ local FREE_GOLD_VIDEO = 1002
 -- The free-gold panel's video: the server pays the gold and counts the day's videos.
 local function claimFreeGold()
   local ads = AdsManager.Instance
+  -- The overlay keeps further taps off the panel until the server has answered this claim.
+  UIManager.showLoading(true, true)
   Network.request(COIN_TASK, {
     userId = UserDataManager.Instance.UserId,
     deviceId = DeviceHelper.getDeviceId(),
     operateType = FREE_GOLD_VIDEO,
   }, function(reply)
+    UIManager.hideLoading()
     if reply and reply.code == 0 and reply.data then
       ads.curVideoNum = reply.data.videosLeft
       UIFreeAdPanel.GoldGranted(reply.data.coin)

@@ -42,6 +42,14 @@ public partial class StorePanelManager
         }
         if (objFreeVedioType != FreeAdType.UI_TYPE_SEEVEDIO)
             return;
+        // Mends a card that promised more than it kept: its ribbon here says it skips ads, and the theatre's video for
+        // these same daily diamonds is skipped, so this one is too.
+        if (AvoidAdActivity.Instance.CanAvoidAd())
+        {
+            TapGuard.AgainstDoubleClick(this, button);
+            AdsManager.Instance.showLoginVideoComplete(true);
+            return;
+        }
         var availability = AdsManager.Instance.loginVideoIsCanShowOfRD(false);
         if (!availability.isSuccess())
         {
