@@ -194,11 +194,14 @@ internal sealed class TextLayout
             }
             if (code is '[' or '(')
                 aside = i;
-            else if (code is ']' or ')')
-                aside = -1;
             room -= characters[i].Advance;
+            // An aside ends after its closing bracket has found room: a bracket that runs over still takes it along.
             if (room >= 0 || i == start)
+            {
+                if (code is ']' or ')')
+                    aside = -1;
                 continue;
+            }
             // An aside in brackets that began on this line moves to the next whole, rather than splitting.
             if (aside > start)
                 return aside - 1 > start && characters[aside - 1].CodePoint == ' ' ? aside - 1 : aside;

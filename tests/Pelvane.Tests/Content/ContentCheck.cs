@@ -112,6 +112,29 @@ public class ContentCheck
             );
         });
 
+    /// <summary>
+    /// A mode's name that shares its words with the notice of a lost network reads, on its button and its start dialog,
+    /// as that error.
+    /// </summary>
+    [Fact]
+    public void ModeNamesDoNotReadAsTheNoNetworkNotice() =>
+        Check(() =>
+        {
+            var rows = TextRows().ToDictionary(cells => cells[1], cells => cells[FirstLanguage..]);
+            var notice = rows[Toast.NoNetworkText];
+            return ((string[])["offline_game", "offline", "battle_online_daluandou"]).SelectMany(mode =>
+                rows[mode]
+                    .Select((name, language) => (name, shared: Words(name).Intersect(Words(notice[language]))))
+                    .Where(text => text.shared.Any())
+                    .Select(text =>
+                        $"'{mode}' \"{text.name}\" shares \"{string.Join(' ', text.shared)}\" with the notice"
+                    )
+            );
+
+            static IEnumerable<string> Words(string text) =>
+                Regex.Split(text.ToLowerInvariant(), @"[^\p{L}\p{N}]+").Where(word => word.Length > 0);
+        });
+
     [Fact]
     public void TextIdsInTheTablesExist() =>
         Check(() =>

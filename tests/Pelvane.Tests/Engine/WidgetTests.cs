@@ -222,14 +222,21 @@ public class WidgetTests
             Assert.InRange(inked.Max(), 120, 202);
         });
 
-    [Fact]
-    public void ALabelMovesABracketedCountToTheNextLineWhole() =>
+    // The box is as wide as the first text plus a little: just room for the count alone, or for all but the closing
+    // bracket, which alone runs over.
+    [Theory]
+    [InlineData("[Left: 3]")]
+    [InlineData("Egg[Left: 3")]
+    public void ALabelMovesABracketedCountToTheNextLineWhole(string fits) =>
         World.Run(() =>
         {
             Probe.Game();
-            var count = Probe.Make("Label: { Text: \"[Left: 3]\", FontSize: 20 }").Require<Label>().Size;
+            Vector2 Printed(string text) =>
+                Probe.Make($"Label: {{ Text: \"{text}\", FontSize: 20 }}").Require<Label>().Size;
+            var room = Printed(fits).X + 1;
+            var count = Printed("[Left: 3]");
             var label = Probe.Make("Label: { Text: \"Egg[Left: 3]\", FontSize: 20 }").Require<Label>();
-            label.Size = new(count.X + 1, 100);
+            label.Size = new(room, 100);
             Assert.Equal((20, count with { Y = count.Y * 2 }), (label.FittedFontSize, label.PrintedSize));
         });
 
