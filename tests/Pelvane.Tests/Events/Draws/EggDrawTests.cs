@@ -453,6 +453,12 @@ public sealed class EggDrawTests
             Assert.Equal((1, 1), (tabs[0].eggType, tabs[0].boxID));
             Assert.Equal(new Vector3(-60, 40, 0), tabs[0].Object.LocalPosition);
             Assert.Equal(new Vector3(-60, -80, 0), tabs[1].Object.LocalPosition);
+            // Only the open box's tab is lit: a tab of another kind in a plate of its own read as a second open one.
+            var plates = tabs.Where(tab => tab != Panel.lastViewEggBtnItem)
+                .Select(tab => tab.Object.Require<Sprite>())
+                .Select(plate => (plate.Name, plate.Color))
+                .Distinct();
+            Assert.Single(plates);
 
             var pet = tabs.Find(tab => tab.eggType == 2 && tab.boxID == 2)!;
             game.Tap(pet.Object);
