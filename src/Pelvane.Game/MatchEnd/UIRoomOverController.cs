@@ -50,6 +50,8 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         skinConfigList = LoadSkill.getSkinConfigList();
         nowscore = UserDataManager.Instance.getFinalScore();
         CountMatchInArena();
+        // The hero the player wears, until the standings tell the one they played.
+        ShowHead(my_icon, UserDataManager.Instance.getSkinId());
         ShowStandings();
         initMoreGameUI();
         mvp_node.SetActive(isMvp);
