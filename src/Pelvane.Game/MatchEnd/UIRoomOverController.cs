@@ -7,6 +7,9 @@ public sealed partial class UIRoomOverController : SoloResultPanel
 
     public SceneObject mvp_node = null!;
     public Sprite mvp_icon = null!;
+
+    /// <summary>The player's own portrait on the card of their result, as the best player's card shows theirs.</summary>
+    public Sprite? my_icon;
     public Label Label_MVP_name = null!;
     public Label Label_MVP_score = null!;
     public Label? Label_MVP_killNum;
@@ -47,6 +50,8 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         skinConfigList = LoadSkill.getSkinConfigList();
         nowscore = UserDataManager.Instance.getFinalScore();
         CountMatchInArena();
+        // The hero the player wears, until the standings tell the one they played.
+        ShowHead(my_icon, UserDataManager.Instance.getSkinId());
         ShowStandings();
         initMoreGameUI();
         mvp_node.SetActive(isMvp);
@@ -127,6 +132,7 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         Label_my_score.Text = nowscore.ToText();
         Label_my_killNum?.Text = Standings.KillsOf(own).ToText();
         Label_my_rank.Text = own.rank.ToText();
+        ShowHead(my_icon, own.icon);
     }
 
     private void ShowByKills(List<ScoreData> rows)
@@ -143,6 +149,7 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         ShowMvp(mvp, mvp.killed);
         Label_my_score.Text = own.killed.ToText();
         Label_my_rank.Text = own.rank.ToText();
+        ShowHead(my_icon, own.icon);
         UmengUtils.m_builder.SendMessageByID("Time_limitKill_the_number", own.killed.ToText());
         UmengUtils.m_builder.SendMessageByID("Time_limit_level", TempNetData.Instance.playerLevel.ToText());
     }
@@ -152,8 +159,13 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         isMvp = Standings.IsOwn(mvp);
         Label_MVP_name.Text = mvp.name;
         Label_MVP_score.Text = figure.ToText();
-        if (skinConfigList.Find(skin => skin.id == mvp.icon) is { } skin)
-            JxLoadAtlasManager.Instance.SetHeadSprite(mvp_icon, $"char_{skin.skinId}", HeadAtlas);
+        ShowHead(mvp_icon, mvp.icon);
+    }
+
+    private void ShowHead(Sprite? head, int icon)
+    {
+        if (head is not null && skinConfigList.Find(skin => skin.id == icon) is { } skin)
+            JxLoadAtlasManager.Instance.SetHeadSprite(head, $"char_{skin.skinId}", HeadAtlas);
     }
 
     private void ShowFixedLabels()

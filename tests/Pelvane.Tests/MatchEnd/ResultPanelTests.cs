@@ -629,6 +629,13 @@ public sealed class ResultPanelTests
             var panel = UIManager.Open<UIRoomOverController>(UIType.UI_SingleLimitedResultView)!;
             panel.switchType(GameConfigs.GameOverType.GameOver);
             Assert.Equal((mvp, ownRank), (panel.Label_MVP_name.Text, panel.Label_my_rank.Text));
+            // Both cards carry their player's portrait: the player's own card had the Heroes button's helmet.
+            string Portrait(string name) =>
+                "char_" + LoadSkill.getSkinConfigList().Find(skin => $"player{skin.id}" == name)!.skinId;
+            Assert.Equal(
+                (Portrait(mvp), Portrait($"player{OwnId}")),
+                (panel.mvp_icon.Name, panel.Object.Require<Sprite>("bg/me/head").Name)
+            );
             Assert.Equal(ownRank == "1" ? 20 : 18, UIRoomOverController.getCanGetScore());
             game.WaitFor(() => game.CanTap("again"), "the result behind the match's interstitial");
             game.Shot("timed-result");
@@ -973,7 +980,8 @@ public sealed class ResultPanelTests
             writer.Write(id);
             writer.Write((byte)id);
             writer.Write(Encoding.UTF8.GetBytes($"player{id}\0"));
-            writer.Write(1);
+            // Each player wears a hero of their own, so that a card showing another's portrait is seen.
+            writer.Write(id);
             writer.Write(kills[id - 1]);
         }
         int at = 0;

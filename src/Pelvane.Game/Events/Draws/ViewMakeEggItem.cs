@@ -20,9 +20,9 @@ public class ViewMakeEggItem : Component
     private static readonly Vector2 SkinSize = new(202, 290);
     private static readonly Vector3 PetCardPlace = new(88, 256, 0);
 
-    // The name goes under the count of an item, or under the whole of a portrait.
-    private static readonly Vector3 ItemNamePlace = new(0, -136, 0);
-    private static readonly Vector3 SkinNamePlace = new(0, -168, 0);
+    // Every name of a row stands on one line: a portrait's figure ends above it, and lower it would touch the
+    // buttons under the last row.
+    private static readonly Vector3 NamePlace = new(0, -136, 0);
 
     public SceneObject propGo = null!;
     public Sprite propSp = null!;
@@ -239,8 +239,7 @@ public class ViewMakeEggItem : Component
     {
         if (nameLabel is null)
             return;
-        bool isPortrait = propSp.Size.Y > ItemSize.Y;
-        nameLabel.Object.LocalPosition = isPortrait ? SkinNamePlace : ItemNamePlace;
+        nameLabel.Object.LocalPosition = NamePlace;
         nameLabel.Text = row.ShownName();
     }
 

@@ -50,6 +50,9 @@ public sealed class EggDrawTests
         ];
     }
 
+    private static Rect Grown(Rect area, float by) =>
+        new(area.X - by, area.Y - by, area.Width + 2 * by, area.Height + 2 * by);
+
     private static void WaitForRevealed(TestGame game) =>
         game.WaitFor(() => game.CanTap("tenEggAgainBtn"), "the rewards to be revealed", seconds: 40);
 
@@ -91,6 +94,26 @@ public sealed class EggDrawTests
             );
             // The prize stands in front of its burst of light, which would wash a portrait out.
             Assert.All(revealed, slot => Assert.Empty(EffectsOver(slot)));
+
+            // A whole hero among items in the row over the buttons: its name keeps the row's line and the buttons' room.
+            var row = revealed.OrderBy(slot => slot.Object.Name).Skip(5).ToList();
+            for (int i = 0; i < row.Count; i++)
+            {
+                var prize = new PropVarDataItem { propId = i % 2 == 0 ? 2 : 401, propNum = 1 };
+                row[i].SetVarPropItem(prize, prize);
+                row[i].RefreshCurRewardEffect();
+            }
+            game.Step(2);
+            game.Shot("eggs-ten-hero-among-items");
+            var names = row.Select(slot => slot.nameLabel!.InkArea).ToList();
+            Assert.All(names, name => Assert.Equal(names[1].Center.Y, name.Center.Y, 1f));
+            var buttons = new[] { "oneEggAgainBtn", "tenEggAgainBtn" }.Select(button =>
+                Scene.Find(button)!.Get<Sprite>()!.WorldArea
+            );
+            Assert.All(
+                names,
+                name => Assert.All(buttons, button => Assert.True(Grown(name, 8).Intersect(button).IsEmpty))
+            );
 
             game.Tap("getOneRewardPanel");
             Assert.False(game.CanTap("tenEggAgainBtn"));
@@ -430,6 +453,12 @@ public sealed class EggDrawTests
             Assert.Equal((1, 1), (tabs[0].eggType, tabs[0].boxID));
             Assert.Equal(new Vector3(-60, 40, 0), tabs[0].Object.LocalPosition);
             Assert.Equal(new Vector3(-60, -80, 0), tabs[1].Object.LocalPosition);
+            // Only the open box's tab is lit: a tab of another kind in a plate of its own read as a second open one.
+            var plates = tabs.Where(tab => tab != Panel.lastViewEggBtnItem)
+                .Select(tab => tab.Object.Require<Sprite>())
+                .Select(plate => (plate.Name, plate.Color))
+                .Distinct();
+            Assert.Single(plates);
 
             var pet = tabs.Find(tab => tab.eggType == 2 && tab.boxID == 2)!;
             game.Tap(pet.Object);
