@@ -32,11 +32,15 @@ public static partial class GameConfigs
         );
     }
 
-    public static void GoBattleRoyaleOverPanel() =>
+    /// <param name="rewarded">
+    /// False when the server refused the reward or never answered: the result then says that no coins were paid,
+    /// where it showed "+0" as if the server had paid nothing.
+    /// </param>
+    public static void GoBattleRoyaleOverPanel(bool rewarded = true) =>
         BattleManager.Instance.BattleEnd(() =>
         {
             UIManager.PopUI();
-            BattleManager.Instance.GetReward = true;
+            BattleManager.Instance.GetReward = rewarded;
             UIManager.CreateUI(UIType.UI_BattleRoyaleEndPanel);
             Values.resetAndPause(true, true);
         });
@@ -68,9 +72,10 @@ public static partial class GameConfigs
     private static void OnGiftReply(NetData reply)
     {
         UIManager.showLoading(false, true);
-        if (NetReply.Open(reply).TryRead<BattleRoyaleOverGiftData>(out var content) && content.data is { } gift)
+        var gift = NetReply.Open(reply).TryRead<BattleRoyaleOverGiftData>(out var content) ? content.data : null;
+        if (gift is not null)
             ApplyGift(gift);
-        GoBattleRoyaleOverPanel();
+        GoBattleRoyaleOverPanel(rewarded: gift is not null);
     }
 
     private static void ApplyGift(BattleRoyaleGiftData gift)

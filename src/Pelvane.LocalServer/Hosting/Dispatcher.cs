@@ -60,14 +60,17 @@ internal sealed class Dispatcher(LocalGameServer server, Routes routes)
         else if (routes.FindEndpoint(request.Path) is { } endpoint)
             await endpoint(http);
         else
-            await Answer(http, request, cutShort: fault == Fault.CutShort);
+            await Answer(http, request, cutShort: fault == Fault.CutShort, fault?.HoldUp);
     }
 
-    private async Task Answer(HttpContext http, LoggedRequest request, bool cutShort)
+    private async Task Answer(HttpContext http, LoggedRequest request, bool cutShort, Action<string>? holdUp = null)
     {
         if (cutShort)
             Faults.CutOff();
-        if (Read(http, request) is { } answer)
+        var answer = Read(http, request);
+        if (answer is not null)
+            holdUp?.Invoke(Encoding.UTF8.GetString(answer));
+        if (answer is not null)
             await Send(http, StatusCodes.Status200OK, answer, cutShort);
         else
             http.Response.StatusCode = StatusCodes.Status404NotFound;

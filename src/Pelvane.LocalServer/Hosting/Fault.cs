@@ -26,6 +26,15 @@ public sealed class Fault
     internal int Status { get; private init; } = 200;
     internal string? Body { get; private init; }
 
+    /// <summary>What runs between carrying a request out and answering it, given the answer's text.</summary>
+    internal Action<string>? HoldUp { get; private init; }
+
+    /// <summary>
+    /// Carries the request out, then runs this with the answer before sending it: a test passes its clock on here, so
+    /// that the answer reaches the client as late as a slow network or a loaded machine would bring it.
+    /// </summary>
+    public static Fault Late(Action<string> holdUp) => new() { HoldUp = holdUp };
+
     public static Fault Code(int code) => Reply($$"""{"code":{{code}},"message":""}""");
 
     /// <summary>Answers with exactly this text.</summary>

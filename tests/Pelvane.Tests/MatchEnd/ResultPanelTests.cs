@@ -10,6 +10,7 @@ namespace Pelvane.Tests.MatchEnd;
 public sealed class ResultPanelTests
 {
     private const int ResultTask = 37;
+    private const int RoyaleGiftTask = (int)NetConfig.HttpTaskType.HttpTaskType_BattleRoyaleGiftInfo;
     private const int OwnId = 2;
 
     private static BattleManager Battle => BattleManager.Instance;
@@ -134,6 +135,20 @@ public sealed class ResultPanelTests
                 game.Tap("Return");
             game.ReachResult();
             game.WaitForText(Texts.Get("tips_noreward"));
+            Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
+        });
+
+    /// <summary>A battle royale whose reward the server refused says that it paid no coins, not that it paid none.</summary>
+    [Fact]
+    public void A_battle_royale_whose_reward_is_refused_shows_no_coins() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Faults.OnTask(RoyaleGiftTask, Fault.Refuse);
+            game.WinBattleRoyale();
+            game.WaitForText(Texts.Get("tips_noreward"));
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close", seconds: 30);
+            game.Shot("royale-reward-refused");
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
         });
 

@@ -71,6 +71,15 @@ public class QualifyingNetManager
         Send(HttpTaskType_Qualifying_StartMatchTeam, param, S2C_StartMatchTeam, overlay: true);
     }
 
+    // When each poll still unanswered went out, oldest first; the answers come back in the order the polls went.
+    private readonly Queue<long> pollsSentAt = new();
+
+    /// <summary>
+    /// When the poll being answered went out. The server counts the seconds left from when it heard the poll, which
+    /// is no earlier, so a count that starts here ends no later than the server's.
+    /// </summary>
+    public long AnsweredPollSentAt { get; private set; }
+
     /// <summary>Also how the server learns the hero picked on the selection panel.</summary>
     public void C2S_PollingStatus()
     {
@@ -82,6 +91,7 @@ public class QualifyingNetManager
         param.encode("skinId", User.getSkinId());
         Ranked.SaveData(param.getJsonString() ?? "");
         JxTimeManage.Instance.addStartTime(PollWatch);
+        pollsSentAt.Enqueue(Clock.UnixMilliseconds);
         Send(HttpTaskType_Qualifying_PollingStatus, param, S2C_PollingStatus, overlay: false);
     }
 
@@ -229,6 +239,7 @@ public class QualifyingNetManager
     private void S2C_PollingStatus(NetData netData)
     {
         JxTimeManage.Instance.setEndTime(PollWatch);
+        AnsweredPollSentAt = pollsSentAt.TryDequeue(out long sentAt) ? sentAt : Clock.UnixMilliseconds;
         NetReply.Open(netData);
         Arrived(HttpTaskType_Qualifying_PollingStatus, netData);
         PollingStatusHandle?.Invoke(netData._isSuccess ? netData._data : "");

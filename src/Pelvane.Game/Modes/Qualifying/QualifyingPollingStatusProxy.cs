@@ -159,7 +159,12 @@ public class QualifyingPollingStatusProxy : Singleton<QualifyingPollingStatusPro
                 if (members is { Count: > 0 })
                     counting?.RefreshPlayerIcon(members);
                 if (!UIManager.IsLoading())
-                    counting?.StartCountDown(Math.Min(data.waitDiffTime, LongestCountDown));
+                    // Counted from when the poll went out, not from the slow answer's arrival: a count that ran behind
+                    // the server's still showed seconds after the match had begun, and a hero picked then was lost.
+                    counting?.StartCountDown(
+                        Math.Min(data.waitDiffTime, LongestCountDown),
+                        QualifyingNetManager.Instance.AnsweredPollSentAt
+                    );
                 counting?.StopShowCloseButton();
                 if (data.dataList.Count > 0)
                     Ranked.RoomId = data.dataList[0].roomId;

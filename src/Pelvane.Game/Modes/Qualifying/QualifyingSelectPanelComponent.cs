@@ -82,14 +82,15 @@ public sealed class QualifyingSelectPanelComponent : Component
         }
     }
 
-    public void StartCountDown(int seconds)
+    /// <param name="countedFrom">When the seconds were counted, on <see cref="Clock.UnixMilliseconds"/>; now if not given.</param>
+    public void StartCountDown(int seconds, long? countedFrom = null)
     {
         if (_isCountDown)
             return;
         _isCountDown = true;
         _matching.Object.SetActive(false);
         StopRoutines();
-        StartRoutine(CountDown(seconds));
+        StartRoutine(CountDown((countedFrom ?? Clock.UnixMilliseconds) + seconds * 1000L));
     }
 
     /// <summary>Nothing calls it.</summary>
@@ -177,12 +178,11 @@ public sealed class QualifyingSelectPanelComponent : Component
         haveBuffered = true;
     }
 
-    private IEnumerator<Wait> CountDown(int seconds)
+    private IEnumerator<Wait> CountDown(long end)
     {
         _timeNode.SetActive(true);
         // Counted on the clock, not in frames: a machine whose frames fall behind showed seconds that the room had
         // already spent, and the match began under a 4. Each figure still stands for a second, the last one 0.
-        long end = Clock.UnixMilliseconds + seconds * 1000L;
         int shown = -1;
         for (long left; (left = end - Clock.UnixMilliseconds) > 0; )
         {
@@ -194,6 +194,8 @@ public sealed class QualifyingSelectPanelComponent : Component
             }
             yield return Wait.Frame;
         }
+        // A frame held up past the last second still ends the count at 0, which the polling waits for to enter.
+        QualifyingDataManager.Instance.CountDownTime = 0;
         _isCountDown = false;
         // A question to leave, asked in the last seconds, must stay within reach; once it is answered the polling goes
         // on and takes the player into the match.
