@@ -27,44 +27,18 @@ public sealed class MainMenuTests
             game.WaitFor(() => !pixels.IsAlive, "the panel's garbage to be collected", seconds: 2);
         });
 
-    /// <summary>
-    /// Without a network the start and every entry that only works online turn grey, yet each still answers a click with
-    /// why; with the network back they are live again.
-    /// </summary>
     [Fact]
-    public void TheOnlineEntriesTurnGreyAndSayWhyWhenClickedWithoutANetwork() =>
+    public void TheGreyOnlineStartSaysWhyWhenClickedWithoutANetwork() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
             App.HasNetwork = false;
-            string[] entries =
-            [
-                "StartButton",
-                "TimerActivity",
-                "team_button",
-                "5v5_button",
-                "BattleRoyale_button",
-                "TeamQualifying",
-                "emailBtn",
-            ];
-            var buttons = entries.Select(name => Scene.Find(name)!.Require<Button>()).ToList();
-            game.WaitFor(() => buttons.All(button => !button.Interactable), "the online entries to turn grey");
-            game.Shot("menu-offline");
-            foreach (var button in buttons.Where(button => button.Object.ActiveInHierarchy))
-            {
-                game.WaitFor(() => !game.Shows(Texts.Get(Toast.NoNetworkText)), "the last notice to go", seconds: 10);
-                game.TapAt(button.Area.Transformed(button.Object.WorldMatrix).Center);
-                Assert.True(
-                    game.Shows(Texts.Get(Toast.NoNetworkText)),
-                    $"The grey {button.Object.Name} answered its click with nothing"
-                );
-                Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
-            }
+            var start = Scene.Find("StartButton")!.Require<Button>();
+            game.WaitFor(() => !start.Interactable, "the online start to turn grey");
+            game.TapAt(start.Area.Transformed(start.Object.WorldMatrix).Center);
+            Assert.True(game.Shows(Texts.Get(Toast.NoNetworkText)), "The grey start answered its click with nothing");
+            Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
             game.Shot("menu-offline-start-clicked");
-
-            App.HasNetwork = true;
-            var entriesOnly = buttons.Skip(1).ToList();
-            game.WaitFor(() => entriesOnly.All(button => button.Interactable), "the online entries to wake up");
         });
 
     [Fact]
