@@ -316,6 +316,27 @@ public static partial class PanelLayout
         var buttons = panel.GetAllInChildren<Button>().Select(button => button.Object.Get<Sprite>()).OfType<Sprite>();
         foreach (var sprite in buttons.Concat(Ribbons(panel)).Where(sprite => Touch(area, sprite.WorldArea)))
             yield return sprite.Object.Path;
+        // A dialog's frame too, where the dialog hides what lies behind it and leaves the toast room above or below all it
+        // shows: the toast's own height, the room it keeps from the dialog and from the window's edge, and the steps it
+        // is moved in.
+        if (!panel.GetAllInChildren<Sprite>().Any(sprite => sprite.FillScreen && IsSeen(sprite)))
+            yield break;
+        var frames = panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "window").Where(IsSeen).ToList();
+        if (frames.Count == 0)
+            yield break;
+        List<Rect> shown =
+        [
+            .. frames.Select(frame => frame.WorldArea),
+            .. panel.GetAllInChildren<Label>().Where(IsSeen).Select(label => label.InkArea),
+            .. buttons.Concat(Ribbons(panel)).Where(IsSeen).Select(sprite => sprite.WorldArea),
+        ];
+        var screen = Screen.UiRect;
+        var needed = area.Height + 2 * (4 + 8) + 8;
+        var room = MathF.Max(screen.Max.Y - shown.Max(part => part.Max.Y), shown.Min(part => part.Y) - screen.Y);
+        if (room < needed)
+            yield break;
+        foreach (var frame in frames.Where(frame => Touch(area, frame.WorldArea)))
+            yield return $"the frame {frame.Object.Path}";
     }
 
     /// <summary>The title ribbons of a panel that a toast shown now covers.</summary>

@@ -33,11 +33,23 @@ internal static class ToastPlacement
         var area = FullArea(toast, layer);
         var inFront = InFront(layer);
         List<Rect> plate = [.. OwnPlate(), .. otherToasts ?? []];
-        // Off the pictures that buttons wear on their children too where there is room, as a grid of cards leaves none.
+        // Off the frame of a dialog in front too where there is room, so that a toast over a dialog's middle hides none
+        // of its question and none of its outline; off the pictures that buttons wear on their children too where there
+        // is room, as a grid of cards leaves none. A window as tall as the screen leaves no room off its frame.
+        // Toasts that come together stack above the newest, so off a frame only the one shown alone: one moved under a
+        // window lifted those before it over the window's middle.
+        var alone = !TipsManager.Instance.tips1List.Exists(other => other.IsAlive() && other.Object != toast);
         List<Rect> taken = [];
-        foreach (var worn in (bool[])[true, false])
+        foreach (var (framed, worn) in ((bool, bool)[])[(true, true), (false, true), (false, false)])
         {
-            taken = [.. inFront.Where(item => worn || !item.IsWorn).Select(item => item.Area), .. plate];
+            if (framed && !alone)
+                continue;
+            taken =
+            [
+                .. inFront.Where(item => (framed || !item.IsFrame) && (worn || !item.IsWorn)).Select(item => item.Area),
+                .. plate,
+            ];
+            // A frame that leaves no room off it is only a backing: a toast over it covers nothing it has to leave.
             if (!Covers(area, taken))
                 return !worn;
             if (FreeRise(area, taken) is { } rise)
@@ -192,37 +204,43 @@ internal static class ToastPlacement
     }
 
     /// <summary>
-    /// The areas of the texts, buttons, title ribbons and marked pictures on screen whose touches nothing else takes:
-    /// what lies behind a dialog's dimming or under a screen's backdrop is not in front. Worn areas are the pictures of
-    /// buttons that wear them on a child.
+    /// The areas of the texts, buttons, title ribbons, dialog frames and marked pictures on screen whose touches nothing
+    /// else takes: what lies behind a dialog's dimming or under a screen's backdrop is not in front. Worn areas are the
+    /// pictures of buttons that wear them on a child.
     /// </summary>
-    private static List<(Rect Area, bool IsWorn, bool IsFigure)> InFront(SceneObject layer)
+    private static List<(Rect Area, bool IsWorn, bool IsFigure, bool IsFrame)> InFront(SceneObject layer)
     {
-        var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn, bool IsFigure)>();
+        var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn, bool IsFigure, bool IsFrame)>();
         var root = GameValues.Instance.UIRoot;
         foreach (var label in root.GetAllInChildren<Label>())
         {
             if (label.IsRunning && label.Text.Trim().Length > 0)
-                shown.Add((label.Object, label.InkArea, false, false));
+                shown.Add((label.Object, label.InkArea, false, false, false));
         }
         foreach (var button in root.GetAllInChildren<Button>().Where(button => button.IsRunning))
         {
             if (button.Object.Get<Sprite>() is { } own)
-                shown.Add((button.Object, own.WorldArea, false, false));
+                shown.Add((button.Object, own.WorldArea, false, false, false));
             else
                 foreach (var worn in WornPictures(button.Object))
-                    shown.Add((button.Object, worn.WorldArea, true, false));
+                    shown.Add((button.Object, worn.WorldArea, true, false, false));
         }
         foreach (
             var ribbon in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "ribbon" })
         )
-            shown.Add((ribbon.Object, ribbon.WorldArea, false, false));
+            shown.Add((ribbon.Object, ribbon.WorldArea, false, false, false));
+        foreach (
+            var frame in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "window" })
+        )
+            shown.Add((frame.Object, frame.WorldArea, false, false, true));
         foreach (var kept in root.GetAllInChildren<KeptClearOfToasts>().Where(kept => kept.IsRunning))
         {
             if (kept.Object.Get<Sprite>() is { } picture)
-                shown.Add((kept.Object, picture.WorldArea, false, true));
+                shown.Add((kept.Object, picture.WorldArea, false, true, false));
             if (kept.Figures)
-                shown.AddRange(FiguresOf(kept.Object).Select(figure => (figure.Object, figure.WorldArea, false, true)));
+                shown.AddRange(
+                    FiguresOf(kept.Object).Select(figure => (figure.Object, figure.WorldArea, false, true, false))
+                );
         }
         shown.RemoveAll(item => item.Owner.IsWithin(layer) || item.Area.Intersect(Screen.UiRect).IsEmpty);
         var tops = Input.HitTest([.. shown.Select(item => item.Area.Center)]);
@@ -236,7 +254,7 @@ internal static class ToastPlacement
                         || top.Object.IsWithin(layer)
                         || item.Owner.IsWithin(top.Object.Parent ?? top.Object)
                 )
-                .Select(item => (item.Area, item.IsWorn, item.IsFigure)),
+                .Select(item => (item.Area, item.IsWorn, item.IsFigure, item.IsFrame)),
         ];
     }
 }
