@@ -69,8 +69,9 @@ public class MatchFlowTests
             GameLogic.ModeManager!.setModeType(EModeType.eBattleRoyale);
             game.Server.Faults.OnTask((int)NetConfig.HttpTaskType.HttpTaskType_BattleRoyaleGiftInfo, Fault.Refuse);
             GameConfigs.GameOver(GameConfigs.GameOverType.GameOver_BattleRoyale);
-            game.WaitFor(() => BattleManager.Instance.GetReward, "the result");
+            game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel);
             Assert.False(UIManager.IsLoading());
+            Assert.False(BattleManager.Instance.GetReward);
         });
 
     /// <summary>A single pick counts one relive skill by its id, of whichever kind the row is.</summary>
