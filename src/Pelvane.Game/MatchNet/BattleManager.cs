@@ -108,6 +108,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
             return;
 
         Match.enterRoomTime = NetUtil.GetTimeStamp();
+        Match.CountKillsIn(snapshot.room?.roomId ?? TempNetData.NoRoom);
         CreateOwnFighter(snapshot);
         EnemyManager.Instance.createHttpEnemys(snapshot.heros);
         FoodsManager.Instance.createObjects(snapshot.objs);
