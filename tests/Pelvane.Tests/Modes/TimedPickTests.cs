@@ -21,14 +21,7 @@ public sealed class TimedPickTests
         using var server = new TestServer();
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            // A second hero, owned as a gift is, and seen owned among the heroes.
-            game.ChangeLedger(account => account.Skins.Add(OtherHero));
-            UserDataManager.Instance.checkAccountSync(null);
-            game.ReachMenu();
-            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
-            game.Run(2);
-            game.Tap("Back");
+            var game = AtMenuWithASecondHero(server);
             var held = false;
             game.Server.Faults.OnTask(
                 RankedPoll,
@@ -72,13 +65,7 @@ public sealed class TimedPickTests
         using var server = new TestServer();
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            game.ChangeLedger(account => account.Skins.Add(OtherHero));
-            UserDataManager.Instance.checkAccountSync(null);
-            game.ReachMenu();
-            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
-            game.Run(2);
-            game.Tap("Back");
+            var game = AtMenuWithASecondHero(server);
             int before = UserDataManager.Instance.getSkinId();
             Assert.NotEqual(OtherHero, before);
 
@@ -128,6 +115,19 @@ public sealed class TimedPickTests
     // When the server sets a ranked match up, from the start of the search, and the seconds of its last poll before.
     private const long RankedMatchMs = 14_000;
     private const long LastSecondsMs = 2_000;
+
+    // A second hero, owned as a gift is, and seen owned among the heroes.
+    private static TestGame AtMenuWithASecondHero(TestServer server)
+    {
+        var game = LobbySteps.StartAtMenu(server);
+        game.ChangeLedger(account => account.Skins.Add(OtherHero));
+        UserDataManager.Instance.checkAccountSync(null);
+        game.ReachMenu();
+        game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+        game.Run(2);
+        game.Tap("Back");
+        return game;
+    }
 
     // What the server says of the team now, as a poll of the player's would hear it.
     private static int ServerStatus(TestServer server)

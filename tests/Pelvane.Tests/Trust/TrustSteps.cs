@@ -233,10 +233,6 @@ public static partial class TrustSteps
     public static Seen Watch(this TestGame game) => new(game);
 
     /// <summary>
-    /// The coins and diamonds that the panel on top shows in its bar, or, for a small window without one, the menu's
-    /// behind it; null where none shows.
-    /// </summary>
-    /// <summary>
     /// The menu's balances, where they show beside another panel on top, through its dim at most; null where they do
     /// not, as under a window that covers them.
     /// </summary>
@@ -244,14 +240,7 @@ public static partial class TrustSteps
     {
         if (LoginPanelManager.Current?.Object is not { } menu || onTop is null || onTop == menu)
             return (null, null);
-        var labels = menu
-            .Components.Concat(menu.GetAllInChildren<Component>())
-            .Distinct()
-            .SelectMany(BalanceFields)
-            .Where(field => field.Label.Enabled && field.Label.Object.ActiveInHierarchy)
-            .Where(field => !IsCovered(field.Label.Object, onTop))
-            .ToList();
-        return (ValueOf(labels, CoinField), ValueOf(labels, DiamondField));
+        return BalancesOn(menu, label => !IsCovered(label.Object, onTop));
     }
 
     // Whether an opaque picture of the panel on top lies over the middle of the object; a dim lets it show through.
@@ -267,6 +256,10 @@ public static partial class TrustSteps
             );
     }
 
+    /// <summary>
+    /// The coins and diamonds that the panel on top shows in its bar, or, for a small window without one, the menu's
+    /// behind it; null where none shows.
+    /// </summary>
     public static (int? Coins, int? Diamonds) TopBar(this TestGame game)
     {
         var shown = BalancesOn(UIManager.GetStackTopObj());
@@ -381,7 +374,7 @@ public static partial class TrustSteps
         return isMoved && (change < 0 || values.Count >= 3);
     }
 
-    private static (int? Coins, int? Diamonds) BalancesOn(SceneObject? panel)
+    private static (int? Coins, int? Diamonds) BalancesOn(SceneObject? panel, Func<Label, bool>? seen = null)
     {
         if (panel is null || !panel.ActiveInHierarchy)
             return (null, null);
@@ -390,6 +383,7 @@ public static partial class TrustSteps
             .Distinct()
             .SelectMany(BalanceFields)
             .Where(field => field.Label.Enabled && field.Label.Object.ActiveInHierarchy)
+            .Where(field => seen?.Invoke(field.Label) ?? true)
             .ToList();
         return (ValueOf(labels, CoinField), ValueOf(labels, DiamondField));
     }
