@@ -13,6 +13,13 @@ public static class GameLoop
 
     public static void Step(float seconds = Clock.FrameTime)
     {
+        // A window put away holds the game still, as a phone holds an app in the background: a match does not play on
+        // unseen. Only the work that other threads hand over runs, among it the news that the window is back.
+        if (App.IsPaused)
+        {
+            MainThread.Drain();
+            return;
+        }
         Clock.Advance(seconds);
         RunStartHooks();
         MainThread.Drain();

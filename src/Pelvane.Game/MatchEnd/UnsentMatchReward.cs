@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Pelvane.Game;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Pelvane.Game;
 public static class UnsentMatchReward
 {
     private const string Key = "unsent_match_reward";
+
+    // The uploads that the server stored nothing of, as its own disk was full: sent again at the next start.
+    private const string RefusedKey = "refused_match_rewards";
 
     // What an earlier run kept, read before this run keeps anything of its own.
     private static string? earlier;
@@ -37,9 +42,20 @@ public static class UnsentMatchReward
     /// </summary>
     public static void TellPutOff() => CommonTips.Alert(Texts.Get("match_reward_put_off"));
 
+    /// <summary>
+    /// Keeps an upload that the server stored nothing of, its disk being full, beside any others it refused, for the
+    /// next start: the server took no coins for it, so it is paid once then. The caller tells the player.
+    /// </summary>
+    public static void KeepRefused(BattleResultUploadData result)
+    {
+        Preferences.SetString(RefusedKey, JsonConvert.SerializeObject((string[])[.. Refused(), result.encode()]));
+        Preferences.SaveNow();
+    }
+
     /// <summary>Sends, once, the reward of a match that an earlier run died on.</summary>
     public static void SendEarlier()
     {
+        SendRefused();
         string kept = TakeEarlier();
         earlier = "";
         if (kept.Length == 0)
@@ -55,12 +71,50 @@ public static class UnsentMatchReward
             || result.userId != UserDataManager.Instance.UserId
         )
             return;
-        NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_BattleResult, result, Answered);
+        Send(result);
     }
 
-    private static void Answered(NetData netData)
+    // The uploads that the server refused for its disk go again, each once: off the disk first, as the one above.
+    private static void SendRefused()
+    {
+        string[] refused = Refused();
+        if (refused.Length == 0)
+            return;
+        Preferences.Delete(RefusedKey);
+        if (!Preferences.SaveNow() && Preferences.StoredString(RefusedKey).Length > 0)
+        {
+            Preferences.SetString(RefusedKey, JsonConvert.SerializeObject(refused));
+            return;
+        }
+        foreach (string kept in refused)
+        {
+            if (
+                Json.TryParse<BattleResultUploadData>(kept, out var result)
+                && result.userId == UserDataManager.Instance.UserId
+            )
+                Send(result);
+        }
+    }
+
+    private static string[] Refused() =>
+        Json.TryParse<string[]>(Preferences.GetString(RefusedKey), out var kept) ? kept : [];
+
+    private static void Send(BattleResultUploadData result) =>
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_BattleResult,
+            result,
+            netData => Answered(netData, result)
+        );
+
+    private static void Answered(NetData netData, BattleResultUploadData result)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
+        if (reply.IsStorageRefused)
+        {
+            KeepRefused(result);
+            TellPutOff();
+            return;
+        }
         if (reply.As<BattleResultContent>() is not { code: 0, data: { } paid })
             return;
         var user = UserDataManager.Instance;

@@ -85,7 +85,7 @@ public sealed partial class BattleManager
     }
 
     /// <param name="isAwaited">False when the callbacks ran at the upload; any there are now belong to a later match.</param>
-    private void responseBattleResult(NetData netData, bool isAwaited)
+    private void responseBattleResult(NetData netData, BattleResultUploadData sent, bool isAwaited)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
         UIManager.showLoading(false, true);
@@ -93,7 +93,10 @@ public sealed partial class BattleManager
         IsUploadAnswered = true;
         try
         {
-            if (reply.As<BattleResultContent>() is { } answer)
+            // The server's full disk took none of the match: its coins wait for the next start rather than being lost.
+            if (reply.IsStorageRefused)
+                UnsentMatchReward.KeepRefused(sent);
+            else if (reply.As<BattleResultContent>() is { } answer)
                 ApplyAnswer(answer);
         }
         finally
@@ -101,6 +104,9 @@ public sealed partial class BattleManager
             if (isAwaited)
                 invokeCallback();
         }
+        // In a dialog, told after the callbacks so that it outlasts the result's interstitial.
+        if (reply.IsStorageRefused)
+            UnsentMatchReward.TellPutOff();
     }
 
     private void ApplyAnswer(BattleResultContent answer)

@@ -291,7 +291,7 @@ public sealed partial class BattleManager
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_BattleResult,
             result,
-            netData => responseBattleResult(netData, waitsForAnswer)
+            netData => responseBattleResult(netData, result, waitsForAnswer)
         );
 
     private int OfflineCoins(bool video)

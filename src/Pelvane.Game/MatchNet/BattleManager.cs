@@ -108,6 +108,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
             return;
 
         Match.enterRoomTime = NetUtil.GetTimeStamp();
+        Match.CountKillsIn(snapshot.room?.roomId ?? TempNetData.NoRoom);
         CreateOwnFighter(snapshot);
         EnemyManager.Instance.createHttpEnemys(snapshot.heros);
         FoodsManager.Instance.createObjects(snapshot.objs);
@@ -248,6 +249,18 @@ public sealed partial class BattleManager : Singleton<BattleManager>
             Resources.Instantiate("prefab/Escape/EscapeManager", Values.UIRoot_).Require<Escape>().StartFog();
     }
 
+    /// <summary>
+    /// A ranked pick made while the poll that set the match up was on its way came too late for the room, which plays
+    /// the hero that poll carried: the player is told so rather than meeting another hero than the panel showed.
+    /// </summary>
+    private static void TellIfNotThePick(SocketHeroData hero)
+    {
+        if (Mode == EModeType.eQualifying && hero.skinId != User.getSkinId())
+            Toast.ShowFor(PickTooLateSeconds, "ranked_pick_too_late", Texts.Get("skin_name_" + hero.skinId.ToText()));
+    }
+
+    private const float PickTooLateSeconds = 5;
+
     private void AdoptEntity(SocketHeroData hero) => Match.entityId = entityIdRecord = hero.entityId;
 
     private void CreateOwnFighter(HerosList snapshot)
@@ -256,6 +269,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         {
             AdoptEntity(hero);
             BattleOverData.Instance.skinId = hero.skinId;
+            TellIfNotThePick(hero);
             if (!hero.isDie())
             {
                 _player = EnemyManager.Instance.createPlayer(hero);

@@ -69,6 +69,10 @@ public sealed partial class TempNetData : Singleton<TempNetData>
     /// reports reach every player.
     /// </summary>
     public readonly Dictionary<long, int> KillsTold = [];
+
+    // The room that the two kill counts above belong to.
+    private int killsRoomId = NoRoom;
+    public const int NoRoom = -1;
     public int myAllKills;
     public int enemyAllKills;
     public int myKill;
@@ -183,8 +187,7 @@ public sealed partial class TempNetData : Singleton<TempNetData>
 
         score = fightNum = topFightNum = redAllKills = blueAllKills = 0;
         fightStartNum = topFightStartNum = -1;
-        KillsSeen.Clear();
-        KillsTold.Clear();
+        ForgetKills();
 
         m_nBattleRoyaleStartTime = BattleRoyaleStartLocalTime = circleStartTime = circleEndTime = 0;
         EscapeAlivePlayer = EscapeRank = 0;
@@ -193,6 +196,26 @@ public sealed partial class TempNetData : Singleton<TempNetData>
 
         ClearUpstream();
         ClearRelive();
+    }
+
+    /// <summary>
+    /// Starts the kill counts anew for a room other than the one they were made in: carried over, a second battle's
+    /// result named the kills of both, and a player who had not played the first showed fewer. A room entered again
+    /// keeps them, as its earlier reports do not come again.
+    /// </summary>
+    public void CountKillsIn(int roomId)
+    {
+        if (roomId != NoRoom && roomId == killsRoomId)
+            return;
+        ForgetKills();
+        killsRoomId = roomId;
+    }
+
+    private void ForgetKills()
+    {
+        KillsSeen.Clear();
+        KillsTold.Clear();
+        killsRoomId = NoRoom;
     }
 
     public void clearFightNumLogic() => fightNum = fightStartNum = topFightNum = topFightStartNum = -1;

@@ -195,6 +195,7 @@ public sealed partial class NetManager
             _key = resp.szReqTaskGuid,
             _errorCode = resp.lResultCode,
             _isSuccess = resp.bSuc,
+            _httpStatus = resp.httpStatus,
             _data = resp.bSuc ? resp.getRectContent() : resp.szErrorStr,
         };
         lock (m_httpRecvDataLock)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Net;
 using Newtonsoft.Json.Linq;
 
 namespace Pelvane.Game;
@@ -26,6 +27,12 @@ public sealed class NetReply
     public int? Code { get; }
 
     public bool IsOk => Code == 0;
+
+    /// <summary>
+    /// The server stored nothing of the request, as the disk of its data folder is full or takes no writes: the same
+    /// request can go again once there is room, and is not paid twice for it.
+    /// </summary>
+    public bool IsStorageRefused => netData._httpStatus == (int)HttpStatusCode.InsufficientStorage;
     public JToken? Data => Json["data"] is { Type: not JTokenType.Null } data ? data : null;
     public string Message => Json["message"].AsText() ?? "";
 

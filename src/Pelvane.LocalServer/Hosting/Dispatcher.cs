@@ -40,7 +40,11 @@ internal sealed class Dispatcher(LocalGameServer server, Routes routes)
         catch (Exception error) when (Ledger.CannotStore(error))
         {
             server.TellStorageFailed(error);
-            throw;
+            // Said with its own status, so that a client of another process can tell that nothing was stored and that
+            // the same request may go again once there is room; any other failure still reads as one to it.
+            if (http.Response.HasStarted)
+                throw;
+            http.Response.StatusCode = StatusCodes.Status507InsufficientStorage;
         }
         catch (Exception error)
         {

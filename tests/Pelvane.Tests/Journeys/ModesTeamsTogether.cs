@@ -110,7 +110,9 @@ public sealed class ModesTeamsTogether
             Receive(game, line, "in");
             // Played out on the clock: skipping ahead would leave the room's last frames far behind the client's time.
             ReachResult(game);
-            // One battle has one result: both name the same best fighter with the same score and kills.
+            // One battle has one result: both name the same best fighter with the same score and kills, and count
+            // every fighter's kills as the room does.
+            AssertKillsAsInRoom(game, battle);
             string mvp = ShownMvp();
             line.Add(mvp);
             Assert.Equal(mvp, Receive(game, line));
@@ -263,6 +265,24 @@ public sealed class ModesTeamsTogether
         public int Battle { get; set; }
 
         public void Add(string word) => Outbox.Add(word);
+    }
+
+    private static void AssertKillsAsInRoom(TestGame game, int battle)
+    {
+        var rows = NetDataCache.Instance.getRankList();
+        Assert.NotEmpty(rows);
+        game.InRoom(
+            (room, _) =>
+                Assert.All(
+                    rows,
+                    row =>
+                        Assert.True(
+                            room.Fighters.Single(fighter => fighter.EntityId == row.eid).Kills
+                                == Standings.KillsOf(row),
+                            $"fighter {row.eid} has {Standings.KillsOf(row)} kills on the result of battle {battle + 1}"
+                        )
+                )
+        );
     }
 
     private static string ShownMvp()

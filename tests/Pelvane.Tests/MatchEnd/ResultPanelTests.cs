@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Pelvane.LocalServer;
 using Pelvane.Phone;
 using Pelvane.Tests.Trust;
@@ -863,6 +864,82 @@ public sealed class ResultPanelTests
     }
 
     private const int FullDiskSize = 64 << 20;
+
+    /// <summary>
+    /// A result that the server stored nothing of, its own disk being full and its data folder apart from the game's, is
+    /// kept: the player is told that the reward waits, and the next start pays it once, on the reward panel as on the
+    /// chest, whose upload waits for its answer.
+    /// </summary>
+    [Theory]
+    [InlineData(EModeType.eOneUnlimited)]
+    [InlineData(EModeType.eOneUnlimitedNew)]
+    public void A_result_the_servers_full_disk_refused_is_paid_once_at_the_next_start(EModeType mode)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        string figures = World.Run(() =>
+        {
+            var before = 0;
+            var game = EndMatch(mode, game => before = LedgerCoins(game), server, data);
+            int paid;
+            bool full = true;
+            int testThread = Environment.CurrentManagedThreadId;
+            server.Server.Ledger.Opening += () =>
+            {
+                if (full && !server.IsArranging && Environment.CurrentManagedThreadId != testThread)
+                    throw new SqliteException("database or disk is full", 13);
+            };
+            // A server of another process tells the game nothing but its answer; it only logs the refusal.
+            server.Server.StorageFailed += (_, _) => { };
+            if (mode == EModeType.eOneUnlimited)
+            {
+                game.WaitForPanel(UIType.UI_BattleRewardPanel);
+                game.Run(TapGuard.ArmSeconds + 0.2f);
+                paid = JxGameOver.Instance().PaidCoinsOf(false);
+                game.Tap("Board/NormalPart/BtnReward");
+            }
+            else
+            {
+                game.WaitForPanel(UIType.UI_GIFT_BOX);
+                game.WaitFor(() => game.CanTap("Button_Play"), "the chest's video");
+                paid = Battle.CoinsPaidFor(Battle.ClaimedCoins(Battle.GetAnyTypeCoinReward(), false));
+                UIManager.Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!.OnCloseClick(null);
+            }
+            Assert.True(paid > 0);
+            game.WaitFor(
+                () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
+                "the notice that the reward waits"
+            );
+            game.Shot($"reward-put-off-on-servers-full-disk-{mode}");
+            Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.Equal(before, LedgerCoins(game));
+            full = false;
+            return $"{before + paid} {paid}";
+        });
+        int owed = int.Parse(figures.Split(' ')[0]);
+        int paidAtStart = int.Parse(figures.Split(' ')[1]);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            var coins = PropVarDataManger.Instance.DescribeItems(
+                $"{ActivityConstant.PROP_COIN_ID.ToText()}:{paidAtStart.ToText()}"
+            );
+            game.WaitForText(Texts.Get("match_reward_delivered", coins), seconds: 5);
+            game.Shot($"reward-delivered-after-servers-full-disk-{mode}");
+            game.Run(2);
+            Assert.Equal(owed, LedgerCoins(game));
+            Assert.Equal(owed, UserDataManager.Instance.CoinNum);
+            Assert.Equal(2, game.Server.Requests.Of(ResultTask).Count);
+        });
+        // Sent once: a third start sends nothing more.
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Run(2);
+            Assert.Equal(owed, LedgerCoins(game));
+            Assert.Equal(2, game.Server.Requests.Of(ResultTask).Count);
+        });
+    }
 
     /// <summary>
     /// Plays a match's end up to a kill, which runs nothing of the shut-down, and starts the game again twice on the same

@@ -21,14 +21,7 @@ public sealed class TimedPickTests
         using var server = new TestServer();
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            // A second hero, owned as a gift is, and seen owned among the heroes.
-            game.ChangeLedger(account => account.Skins.Add(OtherHero));
-            UserDataManager.Instance.checkAccountSync(null);
-            game.ReachMenu();
-            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
-            game.Run(2);
-            game.Tap("Back");
+            var game = AtMenuWithASecondHero(server);
             var held = false;
             game.Server.Faults.OnTask(
                 RankedPoll,
@@ -60,6 +53,80 @@ public sealed class TimedPickTests
 
             game.InRoom((_, player) => Assert.Equal(OtherHero, player.SkinId));
         });
+    }
+
+    /// <summary>
+    /// A pick made while the poll that sets the match up is on its way comes too late for the room, which plays the hero
+    /// that poll carried: the player is told so as the match begins, rather than meeting another hero in silence.
+    /// </summary>
+    [Fact]
+    public void A_ranked_pick_behind_the_poll_that_sets_the_match_up_is_told()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = AtMenuWithASecondHero(server);
+            int before = UserDataManager.Instance.getSkinId();
+            Assert.NotEqual(OtherHero, before);
+
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
+            var panel = UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)!;
+            var team = server.Server.Feature<Teams>().Find(QualifyingDataManager.Instance.TeamId)!;
+            // The poll of the count's last second is held on its way, with the hero picked before; it reaches the
+            // server once the match's moment has come.
+            using var onItsWay = new ManualResetEventSlim();
+            using var picked = new ManualResetEventSlim();
+            int testThread = Environment.CurrentManagedThreadId;
+            long moment = 0;
+            server.Server.Ledger.Opening += () =>
+            {
+                if (
+                    onItsWay.IsSet
+                    || Environment.CurrentManagedThreadId == testThread
+                    || server.Server.Requests.All.LastOrDefault()?.Task != RankedPoll
+                    || team.SearchStartedAt + RankedMatchMs - server.Time.GetUtcNow().ToUnixTimeMilliseconds()
+                        is not (> 0 and <= LastSecondsMs)
+                )
+                    return;
+                moment = team.SearchStartedAt!.Value + RankedMatchMs;
+                onItsWay.Set();
+                picked.Wait(TimeSpan.FromSeconds(60));
+                server.Time.Advance(
+                    TimeSpan.FromMilliseconds(moment - server.Time.GetUtcNow().ToUnixTimeMilliseconds())
+                );
+            };
+            game.WaitFor(() => onItsWay.IsSet, "the last poll of the count");
+            Assert.True(panel.IsCountingDown);
+            var other = panel
+                .Object.GetAllInChildren<QualifyingHeroCellComponent>()
+                .Single(cell => cell.HeroInfo?.id == OtherHero);
+            game.TapAt(Widget.BoundsOf(other.Object, GameValues.Instance.UIRoot).Center);
+            Assert.Equal(OtherHero, UserDataManager.Instance.getSkinId());
+            picked.Set();
+            game.EnterPickedRankedMatch();
+
+            game.InRoom((_, player) => Assert.Equal(before, player.SkinId));
+            game.WaitForText(Texts.Get("ranked_pick_too_late", Texts.Get($"skin_name_{before}")), seconds: 3);
+            game.Shot("ranked-pick-too-late");
+        });
+    }
+
+    // When the server sets a ranked match up, from the start of the search, and the seconds of its last poll before.
+    private const long RankedMatchMs = 14_000;
+    private const long LastSecondsMs = 2_000;
+
+    // A second hero, owned as a gift is, and seen owned among the heroes.
+    private static TestGame AtMenuWithASecondHero(TestServer server)
+    {
+        var game = LobbySteps.StartAtMenu(server);
+        game.ChangeLedger(account => account.Skins.Add(OtherHero));
+        UserDataManager.Instance.checkAccountSync(null);
+        game.ReachMenu();
+        game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+        game.Run(2);
+        game.Tap("Back");
+        return game;
     }
 
     // What the server says of the team now, as a poll of the player's would hear it.

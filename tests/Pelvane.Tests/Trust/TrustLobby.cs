@@ -198,6 +198,7 @@ public sealed class TrustLobby
             Assert.True(moved.Count + heroes.Count > 0, $"{path} moved nothing");
             seen.AssertToldOf(path, moved);
             seen.AssertToldOfHeroes(path, heroes);
+            seen.AssertOneBalanceAtOnce(path);
             game.AssertTopBarIsLedger(path);
         });
 }

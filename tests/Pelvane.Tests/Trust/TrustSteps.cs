@@ -36,6 +36,8 @@ public sealed class Seen : IDisposable
     private readonly Dictionary<string, int> framesPictured = [];
     private readonly HashSet<(Label, string)> alreadyShown;
     private readonly List<(int? Coins, int? Diamonds)> balances = [];
+    private readonly List<string> twoBalances = [];
+    private int framesOfTwoBalances;
 
     internal Seen(TestGame game)
     {
@@ -134,7 +136,27 @@ public sealed class Seen : IDisposable
         var balance = game.TopBar();
         if (balances.Count == 0 || balances[^1] != balance)
             balances.Add(balance);
+        LookForTwoBalances(balance);
     }
+
+    // A window's own bar and the menu's beside it, through the dim, each showing another figure for the same balance.
+    private void LookForTwoBalances((int? Coins, int? Diamonds) onTop)
+    {
+        var behind = TrustSteps.MenuBalances(UIManager.GetStackTopObj());
+        bool differ =
+            (onTop.Coins, behind.Coins) is ({ } a, { } b) && a != b
+            || (onTop.Diamonds, behind.Diamonds) is ({ } c, { } d) && c != d;
+        framesOfTwoBalances = differ ? framesOfTwoBalances + 1 : 0;
+        if (framesOfTwoBalances * Clock.FrameTime > TwoBalancesSeconds)
+            twoBalances.Add($"{onTop} on {UIManager.GetStackTopObj()?.Name} beside {behind} on the menu");
+    }
+
+    // Long enough to be read as two figures, rather than one bar catching up with the other in a frame or two.
+    private const float TwoBalancesSeconds = 0.25f;
+
+    /// <summary>Fails if a window's balances and the menu's beside them showed two figures at once, long enough to read.</summary>
+    public void AssertOneBalanceAtOnce(string screen) =>
+        Assert.True(twoBalances.Count == 0, $"{screen} showed two balances at once: {twoBalances.FirstOrDefault()}");
 }
 
 /// <summary>
@@ -209,6 +231,30 @@ public static partial class TrustSteps
 
     /// <summary>Starts noting every text and balance on screen, frame by frame, until disposed.</summary>
     public static Seen Watch(this TestGame game) => new(game);
+
+    /// <summary>
+    /// The menu's balances, where they show beside another panel on top, through its dim at most; null where they do
+    /// not, as under a window that covers them.
+    /// </summary>
+    public static (int? Coins, int? Diamonds) MenuBalances(SceneObject? onTop)
+    {
+        if (LoginPanelManager.Current?.Object is not { } menu || onTop is null || onTop == menu)
+            return (null, null);
+        return BalancesOn(menu, label => !IsCovered(label.Object, onTop));
+    }
+
+    // Whether an opaque picture of the panel on top lies over the middle of the object; a dim lets it show through.
+    private static bool IsCovered(SceneObject shown, SceneObject onTop)
+    {
+        var middle = shown.Get<Widget>()!.WorldArea.Center;
+        return onTop
+            .GetAllInChildren<Sprite>()
+            .Exists(sprite =>
+                sprite is { Enabled: true, FillScreen: false, Color.A: >= 0.99f }
+                && sprite.Object.ActiveInHierarchy
+                && sprite.WorldArea.Contains(middle)
+            );
+    }
 
     /// <summary>
     /// The coins and diamonds that the panel on top shows in its bar, or, for a small window without one, the menu's
@@ -328,7 +374,7 @@ public static partial class TrustSteps
         return isMoved && (change < 0 || values.Count >= 3);
     }
 
-    private static (int? Coins, int? Diamonds) BalancesOn(SceneObject? panel)
+    private static (int? Coins, int? Diamonds) BalancesOn(SceneObject? panel, Func<Label, bool>? seen = null)
     {
         if (panel is null || !panel.ActiveInHierarchy)
             return (null, null);
@@ -337,6 +383,7 @@ public static partial class TrustSteps
             .Distinct()
             .SelectMany(BalanceFields)
             .Where(field => field.Label.Enabled && field.Label.Object.ActiveInHierarchy)
+            .Where(field => seen?.Invoke(field.Label) ?? true)
             .ToList();
         return (ValueOf(labels, CoinField), ValueOf(labels, DiamondField));
     }

@@ -44,6 +44,32 @@ public class BotTests
             static int Score(SceneObject bot) => bot.Require<SkillController>().totalCount;
         });
 
+    /// <summary>
+    /// A window put away holds an offline match still, as a phone holds the app in the background: the bots neither move
+    /// nor grow meanwhile, and the match goes on once the window is back.
+    /// </summary>
+    [Fact]
+    public void A_match_holds_still_while_its_window_is_put_away() =>
+        World.Run(() =>
+        {
+            var game = OfflineMatch.Start();
+            game.Run(1);
+            var before = Bots();
+            App.SetPaused(true);
+            game.Run(8);
+            Assert.Equal(before, Bots());
+            App.SetPaused(false);
+            game.Run(2);
+            Assert.NotEqual(before, Bots());
+
+            static List<(Vector3 At, int Score)> Bots() =>
+                [
+                    .. GameValues.Instance.AIObjects.Children.Select(bot =>
+                        (bot.Position, bot.Require<SkillController>().totalCount)
+                    ),
+                ];
+        });
+
     [Theory]
     [InlineData(EArenaType.eLow, 1, 10, 10, 12)]
     [InlineData(EArenaType.eLow, 2, 10, 10, 12)]

@@ -42,7 +42,12 @@ public partial class Q7NetSDKBridge
             JxHttpLogic.PopTask(taskLoopName, param.guid);
             // A failed transfer is handed on too: dropped here, its handler would never hear of it, and a panel would
             // wait behind its loading overlay for ever.
-            var response = new HttpResponse { szReqTaskGuid = param.guid, bSuc = param.isSuccess };
+            var response = new HttpResponse
+            {
+                szReqTaskGuid = param.guid,
+                bSuc = param.isSuccess,
+                httpStatus = param.httpStatus,
+            };
             if (param.isSuccess)
                 response.recvContent = param.recvContent;
             else

@@ -59,6 +59,7 @@ public sealed partial class JxHttp : Component
     private static void OnRequestFinished(JxHttpParam param, HttpRequest response)
     {
         param.isSuccess = response.Succeeded || response.Status == (int)HttpStatusCode.NotModified;
+        param.httpStatus = response.Status;
         param.recvContent = param.isSuccess ? response.Text : response.Error ?? "";
         if (!param.isSuccess)
             Log.Info("request finish. Error:" + response.Error);

@@ -18,6 +18,9 @@ public sealed class JxHttpParam
     public string recvContent = "";
     public bool isSuccess;
 
+    /// <summary>The reply's HTTP status; 0 when none came.</summary>
+    public int httpStatus;
+
     public static JxHttpParam GetParam(
         string taskLoopName,
         int httpReqType,

@@ -11,6 +11,9 @@ public sealed class HttpResponse
     public string szReqTaskGuid = "";
     public bool bSuc;
     public long lResultCode;
+
+    /// <summary>The reply's HTTP status; 0 when none came.</summary>
+    public int httpStatus;
     public string szErrorStr = "";
     public byte[]? aContent;
     public int nContentLen;

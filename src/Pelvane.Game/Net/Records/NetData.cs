@@ -12,6 +12,9 @@ public sealed class NetData
     public bool _isSuccess;
     public long _errorCode = 200;
 
+    /// <summary>The reply's HTTP status; 0 when none came.</summary>
+    public int _httpStatus;
+
     /// <summary>The reply text; "{}" when the transfer failed or the reply was not JSON.</summary>
     public string _data = "";
     public string _key = "";

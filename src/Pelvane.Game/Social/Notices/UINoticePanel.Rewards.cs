@@ -88,7 +88,7 @@ public sealed partial class UINoticePanel
                 if (Object.IsAlive())
                 {
                     ShowBalancesBefore(granted);
-                    coinAndDiamondObj.SetActive(true);
+                    ShowOwnBalances(true);
                     Celebrate(granted.coin, (int)eNoticeBtnReceiveType.ReceiveGold);
                     Celebrate(granted.diamond, (int)eNoticeBtnReceiveType.ReceiveDiamond);
                 }
@@ -169,8 +169,34 @@ public sealed partial class UINoticePanel
             fromObj.Find("label")?.Get<Label>()?.Text = Texts.Get(ClaimedText);
         }
         yield return Wait.Seconds(ClaimShowSeconds);
-        coinAndDiamondObj.SetActive(false);
+        ShowOwnBalances(false);
     }
+
+    /// <summary>
+    /// Shows or hides the board's own balances, which count a gift up. The menu's would show through the dim beside
+    /// them with the new figure at once, as a second bar: they wait while the board shows its own.
+    /// </summary>
+    private void ShowOwnBalances(bool show)
+    {
+        coinAndDiamondObj.SetActive(show);
+        if (
+            show
+            && !hidMenuBalances
+            && LoginPanelManager.Current is { } menu
+            && menu.Object.Find("home_gold") is { ActiveSelf: true }
+        )
+        {
+            menu.hideGoldAndDiamondUI();
+            hidMenuBalances = true;
+        }
+        else if (!show && hidMenuBalances)
+        {
+            LoginPanelManager.Current?.showGoldAndDiamondUI();
+            hidMenuBalances = false;
+        }
+    }
+
+    private bool hidMenuBalances;
 
     /// <summary>Counts a balance label up by the amount within 1.5 seconds, in equal steps, one a frame.</summary>
     public IEnumerator<Wait> PlayAutoNum(int addCount, int counter) =>

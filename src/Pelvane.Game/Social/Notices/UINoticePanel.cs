@@ -175,8 +175,11 @@ public sealed partial class UINoticePanel : Component
     // Gifts may have been taken here, so the menu's red dot asks again; at shut-down there is no menu to tell.
     protected override void WhenDestroyed()
     {
-        if (!App.IsQuitting)
-            UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshNoticeRedDot();
+        if (App.IsQuitting)
+            return;
+        UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshNoticeRedDot();
+        if (hidMenuBalances)
+            LoginPanelManager.Current?.showGoldAndDiamondUI();
     }
 
     public void OnClose()
