@@ -57,7 +57,7 @@ public class ServerSkillTests
             side => side.Set.Defence / side.Skill.ModiDefence
         ),
         [SkillFigures.MaxHp] = new(range => HealthOf(range.Hero).MaxHP, side => side.Set.ExtraHp),
-        [SkillFigures.DamageTaken] = new(range => range.Hero.hitted, side => side.Set.DamageTaken, IsFactor: true),
+        [SkillFigures.DamageTaken] = new(DamageTakenMoving, side => side.Set.DamageTaken, IsFactor: true),
         [SkillFigures.StillDamageTaken] = new(StillAgainstMoving, side => side.Set.StillDamageTaken, IsFactor: true),
         [SkillFigures.Thorns] = new(range => range.Hero.reboundHitRatio, side => side.Set.Thorns),
         [SkillFigures.ShotWard] = new(
@@ -158,6 +158,28 @@ public class ServerSkillTests
                 }
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>
+    /// A hero who stands still takes the server's share of a hit for as long as it stands: from the moment it learns the
+    /// skill, and through a later skill that works its figures out again.
+    /// </summary>
+    [Fact]
+    public void AHeroStandingStillTakesTheServersShareWhateverItLearnsMeanwhile() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            range.Hero.setIsMoving(true);
+            float moving = range.Hero.hitted;
+            range.Hero.setIsMoving(false);
+            float still = moving * server.Skills[(int)Special_StaticDefenceUp].Of(SkillFigures.StillDamageTaken);
+
+            range.Hero.Learn(Special_StaticDefenceUp);
+            Assert.Equal(still, range.Hero.hitted, Tolerance);
+            range.Hero.Learn(Ability_AddHit1);
+            Assert.Equal(still, range.Hero.hitted, Tolerance);
+            range.Hero.setIsMoving(true);
+            Assert.Equal(moving, range.Hero.hitted, Tolerance);
         });
 
     /// <summary>A fighter or monster that has just entered is as long out of reach on the server as its clients show.</summary>
@@ -268,6 +290,13 @@ public class ServerSkillTests
         if (server.Skills.GetValueOrDefault((int)skill.type) is { } row)
             set.Add(row, isChosen: true);
         return new ServerSide(set, skill, server);
+    }
+
+    /// <summary>The factor on the damage a moving hero takes: standing still adds a figure of its own.</summary>
+    private static float DamageTakenMoving(FiringRange range)
+    {
+        range.Hero.setIsMoving(true);
+        return range.Hero.hitted;
     }
 
     /// <summary>
