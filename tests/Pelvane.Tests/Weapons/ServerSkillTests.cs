@@ -182,6 +182,37 @@ public class ServerSkillTests
             Assert.Equal(moving, range.Hero.hitted, Tolerance);
         });
 
+    /// <summary>
+    /// Whatever weapon a fighter holds, the server wards its shots against a player exactly when a client wards its
+    /// hits: by the weapon the client has in hand after learning it, melee weapons by their own family.
+    /// </summary>
+    [Fact]
+    public void AWardAgainstShotsCoversTheSameWeaponsOnBothSides() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            var faults = new List<string>();
+            var weapons = server.Skills.Keys.Where(SkillReplacement.ChangesWeapon).Prepend(ThrownWeapons.PlainArrow);
+            foreach (int weapon in weapons)
+            {
+                range.Reset();
+                var set = new SkillSet();
+                if (weapon != ThrownWeapons.PlainArrow)
+                {
+                    range.Hero.Learn((ESkillType)weapon);
+                    set.Add(server.Skills[weapon], isChosen: true);
+                }
+                var inHand = range.Weapon.isMelee ? range.Weapon.meleeType : range.Hero.arrowType;
+                bool client = Utils.getSkillDecType(inHand) == Dec_Throw;
+                bool onServer = ThrownWeapons.Covers(set.Weapon);
+                if (client != onServer)
+                    faults.Add(
+                        $"{(ESkillType)weapon} ({weapon}): warded {client} on the client, {onServer} on the server"
+                    );
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
     /// <summary>A fighter or monster that has just entered is as long out of reach on the server as its clients show.</summary>
     [Fact]
     public void ANewcomerIsProtectedAsLongOnTheServerAsOnItsClients() =>

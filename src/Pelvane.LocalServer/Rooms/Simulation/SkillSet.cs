@@ -79,6 +79,11 @@ public sealed class SkillSet
     public float HpPerSecond => Sum(SkillFigures.Regeneration) * FighterHealth.RegenerationPerSecond;
     public bool HealsAtLevelUp => Sum(SkillFigures.LevelUpHeal) > 0;
 
+    /// <summary>The weapon in hand: the last one learned that is still held, the plain arrow without one.</summary>
+    public int Weapon =>
+        added.LastOrDefault(skill => SkillReplacement.ChangesWeapon(skill.Id) && held.ContainsKey(skill.Id))?.Id
+        ?? ThrownWeapons.PlainArrow;
+
     public bool Has(int id) => held.ContainsKey(id);
 
     public void Add(SkillRow skill, bool isChosen)
