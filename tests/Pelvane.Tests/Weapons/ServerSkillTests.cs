@@ -60,6 +60,7 @@ public class ServerSkillTests
         [SkillFigures.DamageTaken] = new(DamageTakenMoving, side => side.Set.DamageTaken, IsFactor: true),
         [SkillFigures.StillDamageTaken] = new(StillAgainstMoving, side => side.Set.StillDamageTaken, IsFactor: true),
         [SkillFigures.Thorns] = new(range => range.Hero.reboundHitRatio, side => side.Set.Thorns),
+        [SkillFigures.CritChance] = new(range => range.Hero.critRate, side => side.Set.CritChance),
         [SkillFigures.ShotWard] = new(
             range => range.Hero.m_decList.GetValueOrDefault(Dec_Throw),
             side => side.Set.ShotWard
@@ -211,6 +212,18 @@ public class ServerSkillTests
                     );
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>A critical shot strikes a client's target as much harder as a bot's critical shot strikes on the server.</summary>
+    [Fact]
+    public void ACriticalShotStrikesAsHardOnBothSides() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            var target = range.AddTarget(3);
+            float plain = range.Hit(target);
+            range.Hero.critRate = 1;
+            Assert.Equal(range.Hit(target) / plain, server.CritFactor, Tolerance);
         });
 
     /// <summary>A fighter or monster that has just entered is as long out of reach on the server as its clients show.</summary>

@@ -68,6 +68,9 @@ public partial class SkillController
                 case SkillFigures.Thorns:
                     fighter.reboundHitRatio += amount;
                     break;
+                case SkillFigures.CritChance:
+                    fighter.critRate += amount;
+                    break;
                 case SkillFigures.ShotWard:
                     fighter.m_decList[Dec_Throw] = fighter.m_decList.GetValueOrDefault(Dec_Throw) + amount;
                     break;
@@ -196,9 +199,6 @@ public partial class SkillController
         var value = skill.value1;
         switch (skill.type)
         {
-            case Special_Crit or New_Special_Crit:
-                fighter.critRate += value;
-                break;
             case Special_Vampire:
                 fighter.vampireRatio += value;
                 break;

@@ -34,13 +34,23 @@ public sealed class Shots(MatchRoom room)
         {
             for (int i = 0; i < arrows; i++)
                 flying.Add(
-                    new Shot(shooter, shooter.Aim.Turned(degrees), skills.ShotSpeed, hit, skills.Weapon)
+                    new Shot(
+                        shooter,
+                        shooter.Aim.Turned(degrees),
+                        skills.ShotSpeed,
+                        Critical(hit, skills),
+                        skills.Weapon
+                    )
                     {
                         RangeLeft = range,
                     }
                 );
         }
     }
+
+    /// <summary>A shot's hit, critical at the shooter's chance as a client's shot is.</summary>
+    private float Critical(float hit, SkillSet skills) =>
+        skills.CritChance > 0 && room.Random.NextDouble() < skills.CritChance ? hit * room.Content.CritFactor : hit;
 
     internal void Step(float seconds) => flying.RemoveAll(shot => !Fly(shot, shot.Speed * seconds));
 

@@ -60,6 +60,7 @@ public sealed class SkillSet
     /// <summary>The arrows at right angles to the left of the aim, and those to the right.</summary>
     public (int Left, int Right) SideArrows => ((int)Sum(SkillFigures.LeftSide), (int)Sum(SkillFigures.RightSide));
     public int RearArrows => (int)Sum(SkillFigures.Rear);
+    public float CritChance => Sum(SkillFigures.CritChance);
 
     // Defence.
     public float Defence => Sum(SkillFigures.Defence) * Product(skill => skill.DefenceFactor);
