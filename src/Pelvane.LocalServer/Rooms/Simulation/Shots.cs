@@ -21,6 +21,7 @@ public sealed class Shots(MatchRoom room)
         shooter.LastAttackAt = room.Now;
         var skills = shooter.Skills;
         float hit = (baseHit + skills.ExtraHit) * skills.HitFactor;
+        int weapon = skills.Weapon;
         (float Degrees, int Arrows)[] pattern =
         [
             (0, skills.ForwardArrows),
@@ -34,13 +35,7 @@ public sealed class Shots(MatchRoom room)
         {
             for (int i = 0; i < arrows; i++)
                 flying.Add(
-                    new Shot(
-                        shooter,
-                        shooter.Aim.Turned(degrees),
-                        skills.ShotSpeed,
-                        Critical(hit, skills),
-                        skills.Weapon
-                    )
+                    new Shot(shooter, shooter.Aim.Turned(degrees), skills.ShotSpeed, Critical(hit, skills), weapon)
                     {
                         RangeLeft = range,
                     }
