@@ -27,6 +27,12 @@ public static class SkillFigures
     public const string Thorns = "thorns";
 
     /// <summary>
+    /// The chance that a shot strikes critically, for the factor that <see cref="CriticalHit"/> names, bots' shots
+    /// among them.
+    /// </summary>
+    public const string CritChance = "crit";
+
+    /// <summary>
     /// The share of the damage that shot and thrown weapons no longer do, bots' shots among them. The client keeps it as
     /// its ward against that family of weapons.
     /// </summary>

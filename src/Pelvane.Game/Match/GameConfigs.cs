@@ -173,8 +173,7 @@ public static partial class GameConfigs
     }
 
     private static bool IsGiftBoxDue() =>
-        ModeManager.Current is EModeType.eOneUnlimited or EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew
-        && GameOverGiftManager.Instance.ifShowGiftBox();
+        GameOverGiftManager.IsEndlessMode && GameOverGiftManager.Instance.ifShowGiftBox();
 
     private static void EndWithGiftBox(GameOverType type)
     {

@@ -19,8 +19,7 @@ public sealed class GameOverGiftManager : Singleton<GameOverGiftManager>
 
     public delegate void EventHandler(bool isSuccess, GameOverGiftBoxData? giftBoxData);
 
-    public static bool IsEndlessMode =>
-        ModeManager.Current is EModeType.eOneUnlimited or EModeType.eOneUnlimitedNew or EModeType.eOneUnlimitedRoomNew;
+    public static bool IsEndlessMode => ModeManager.Current.IsEndlessRoom();
 
     private static bool Online => GameValues.Instance.OnNet;
     private static int PlayerLevel => Online ? TempNetData.Instance.playerLevel : LevelManager.Instance.getLevel();

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // Walking under the move stick, and what walking leaves behind.
@@ -149,17 +151,16 @@ public partial class PlayerEvent
     {
         if (moving == isMoving)
             return;
-        if (LearnedSkill(ESkillType.Special_StaticDefenceUp) is { } defenceSkill)
-        {
+        show(moving);
+        isMoving = moving;
+        if (m_skillController.Names(SkillFigures.StillDamageTaken))
             m_skillController.updateBaseAttributes();
-            if (!moving)
-                hitted *= defenceSkill.value1;
+        if (LearnedSkill(ESkillType.Special_StaticDefenceUp) is not null)
+        {
             staticdunshow = !moving;
             if (staticdun.IsAlive())
                 staticdun.SetActive(staticdunshow);
         }
-        show(moving);
-        isMoving = moving;
     }
 
     /// <summary>Drops a nail when the fighter has the skill and has come far enough from the last.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Pelvane.Shared;
 using static Pelvane.Game.ESkillType;
@@ -101,6 +102,82 @@ public class ShippedTableTests
             ];
             Assert.All(others, Assert.NotEmpty);
         });
+
+    /// <summary>
+    /// Every list that names skills, in a table or in the code of either end, names skills that the skill table has:
+    /// a list that names a skill the table lacks, or names it by a number it no longer has, acts on nothing.
+    /// </summary>
+    [Fact]
+    public void Every_list_of_skills_in_the_tables_and_the_code_names_skills_the_table_has() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            const int BuffKind = 2;
+            var known = LoadSkill.getSkillDictionary().Keys.ToHashSet();
+            static IEnumerable<int> Ids(string list, char separator) =>
+                list.Split(separator, StringSplitOptions.RemoveEmptyEntries).Select(Invariant.ParseInt);
+            List<(string List, IEnumerable<int> Ids)> lists =
+            [
+                ("CSV/skillmask masked", LoadSkill.getSkillMask("CSV/skillmask").Values.SelectMany(ids => ids)),
+                ("CSV/match_bot_skill", Table.Load("CSV/match_bot_skill").Rows().Select(row => row.Int(0))),
+                ("CSV/skin skillIds", LoadSkill.getSkinConfigList().SelectMany(skin => Ids(skin.skillIds, ';'))),
+                ("CSV/pet_config skillId", Table.Load("CSV/pet_config").Rows().Select(row => row.Int(4))),
+                ("CSV/monsters skillType", LoadSkill.getMonstersDictionary().Select(monster => monster.skillType)),
+                (
+                    "CSV/black_skill_Num",
+                    BlackSkillDataManger.Instance.GetBlackSkillDataItems().SelectMany(row => row.GetSkillLst())
+                ),
+                (
+                    "CSV/random_skill",
+                    RandomSkillDicManager
+                        .Instance.GetRandomSkillDicSystem()
+                        .Where(group => group.random_skill_type != BuffKind)
+                        .SelectMany(group => group.allSkillLst.Select(skill => skill.random_skill_id))
+                ),
+                .. StaticLists<int>(typeof(SkillReplacement)),
+                .. typeof(SkillManager)
+                    .Assembly.GetTypes()
+                    .SelectMany(StaticLists<ESkillType>)
+                    .Select(list => (list.List, list.Ids.Select(kind => (int)kind))),
+            ];
+            var faults = lists
+                .SelectMany(list => list.Ids.Where(id => !known.Contains(id)).Distinct().Select(id => (list.List, id)))
+                .Select(fault => $"{fault.List} names {fault.id}, which the skill table lacks")
+                .ToList();
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>The static lists of <typeparamref name="T"/> that a type keeps, and its lists of such lists.</summary>
+    private static IEnumerable<(string List, IEnumerable<T> Ids)> StaticLists<T>(Type type) =>
+        type.ContainsGenericParameters
+            ? []
+            : type.GetFields(
+                    BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly
+                )
+                .Where(field =>
+                    ElementOf(field.FieldType) is { } element
+                    && (element == typeof(T) || ElementOf(element) == typeof(T))
+                )
+                .Select(field =>
+                    (
+                        $"{type.Name}.{field.Name}",
+                        field.GetValue(null) switch
+                        {
+                            IEnumerable<IEnumerable<T>> families => families.SelectMany(ids => ids),
+                            IEnumerable<T> ids => ids,
+                            _ => [],
+                        }
+                    )
+                );
+
+    /// <summary>What a collection type holds; null for any other type.</summary>
+    private static Type? ElementOf(Type type) =>
+        type == typeof(string)
+            ? null
+            : type.GetInterfaces()
+                .Prepend(type)
+                .FirstOrDefault(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IEnumerable<>))
+                ?.GetGenericArguments()[0];
 
     [Fact]
     public void The_lobby_tables_name_only_items_heroes_and_texts_that_exist() =>

@@ -495,6 +495,31 @@ public class ContentCheck
         });
 
     /// <summary>
+    /// A hero won by a goal says the goal in its description in every language, and its row holds the goal's number
+    /// again: the number the hero's condition asks for must be one its description gives.
+    /// </summary>
+    [Fact]
+    public void HeroTextsStateTheNumberTheirGoalAsksFor() =>
+        Check(() =>
+        {
+            var texts = TextRows().ToDictionary(cells => cells[1]);
+            return LoadSkill
+                .getSkinConfigList()
+                .Where(skin => skin.unlockConditions.Split(':').Length == 3 && texts.ContainsKey(skin.skinDes))
+                .SelectMany(skin =>
+                {
+                    string asked = skin.unlockConditions.Split(':')[2];
+                    return texts[skin.skinDes]
+                        [FirstLanguage..]
+                        .Where(text => !Regex.Matches(text, @"\d+").Any(match => match.Value == asked))
+                        .Select(text =>
+                            $"CSV/language.tsv: '{skin.skinDes}' reads '{text}', but hero {skin.id} asks for {asked} "
+                            + $"({skin.unlockConditions})"
+                        );
+                });
+        });
+
+    /// <summary>
     /// The store's cards say in every language what they give, and the store's tables and the card's days hold it: each
     /// number a card's description gives must be one of them, in the diamond store of every channel.
     /// </summary>

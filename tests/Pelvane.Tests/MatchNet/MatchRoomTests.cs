@@ -21,6 +21,10 @@ public sealed class MatchRoomTests : IDisposable
     /// <summary>A skill that halves the damage its fighter takes while standing still.</summary>
     private const int StandFirm = 24;
 
+    /// <summary>A weapon of the family that the ward against shots covers, and one that it does not.</summary>
+    private const int Fireball = 35;
+    private const int Blowpipe = 184;
+
     /// <summary>A hero whose own skills change nothing of a hit.</summary>
     private const int SkinWithoutSkills = 19;
 
@@ -214,6 +218,8 @@ public sealed class MatchRoomTests : IDisposable
     [InlineData(25, MissileWard, PairTypes.Timed, ArenaTypes.High, 18.75)]
     [InlineData(25, StandFirm, PairTypes.Timed, ArenaTypes.High, 12.5)]
     [InlineData(25, StandFirm, PairTypes.Timed, ArenaTypes.High, 25, true)]
+    [InlineData(25, MissileWard, PairTypes.Timed, ArenaTypes.High, 25.31, false, Fireball)]
+    [InlineData(25, MissileWard, PairTypes.Timed, ArenaTypes.High, 16.25, false, Blowpipe)]
     [InlineData(25, null, PairTypes.Timed, ArenaTypes.Hot, 16.25)]
     [InlineData(25, null, PairTypes.Monsters, ArenaTypes.Hot, 11.54)]
     public async Task ABotsShotCostsWhatTheSameShotCostsOnAClient(
@@ -222,7 +228,8 @@ public sealed class MatchRoomTests : IDisposable
         int mode,
         int arena,
         float expected,
-        bool moving = false
+        bool moving = false,
+        int? shooterWeapon = null
     )
     {
         const float Health = 1000;
@@ -235,7 +242,8 @@ public sealed class MatchRoomTests : IDisposable
                     player.Learn(id, isChosen: false);
                 player.SetMaxHp(Health);
                 (player.Hp, player.IsMoving) = (Health, moving);
-            }
+            },
+            shooterWeapon
         );
 
         Until(() => Rooms.WithRooms(_ => player.Hp < Health));
@@ -351,16 +359,22 @@ public sealed class MatchRoomTests : IDisposable
     }
 
     /// <summary>
-    /// Leaves the player of the only room alone with a bot of no skills, which stands beside them and fires one shot
+    /// Leaves the player of the only room alone with a bot of no skills but the weapon given, which stands beside them and fires one shot
     /// of <paramref name="hit"/> at them once <paramref name="arrange"/> has prepared them. Neither is protected.
     /// </summary>
-    private (Combatant Player, Combatant Shooter) ShootAtThePlayerAlone(float hit, Action<Combatant> arrange) =>
+    private (Combatant Player, Combatant Shooter) ShootAtThePlayerAlone(
+        float hit,
+        Action<Combatant> arrange,
+        int? shooterWeapon = null
+    ) =>
         Rooms.WithRooms(rooms =>
         {
             var room = rooms.Single();
             var player = room.Fighters.Single(fighter => fighter.IsPlayer);
             room.Everyone.Where(other => other != player).ToList().ForEach(room.Remove);
             var shooter = room.AddBot(skinId: SkinWithoutSkills);
+            if (shooterWeapon is { } weapon)
+                shooter.Learn(weapon, isChosen: true);
             arrange(player);
             (player.EnteredAt, shooter.EnteredAt, shooter.Brain) = (0, 0, null);
             shooter.Position = player.Position + new Vector2(0.5f, 0);

@@ -57,9 +57,10 @@ public class ServerSkillTests
             side => side.Set.Defence / side.Skill.ModiDefence
         ),
         [SkillFigures.MaxHp] = new(range => HealthOf(range.Hero).MaxHP, side => side.Set.ExtraHp),
-        [SkillFigures.DamageTaken] = new(range => range.Hero.hitted, side => side.Set.DamageTaken, IsFactor: true),
+        [SkillFigures.DamageTaken] = new(DamageTakenMoving, side => side.Set.DamageTaken, IsFactor: true),
         [SkillFigures.StillDamageTaken] = new(StillAgainstMoving, side => side.Set.StillDamageTaken, IsFactor: true),
         [SkillFigures.Thorns] = new(range => range.Hero.reboundHitRatio, side => side.Set.Thorns),
+        [SkillFigures.CritChance] = new(range => range.Hero.critRate, side => side.Set.CritChance),
         [SkillFigures.ShotWard] = new(
             range => range.Hero.m_decList.GetValueOrDefault(Dec_Throw),
             side => side.Set.ShotWard
@@ -158,6 +159,71 @@ public class ServerSkillTests
                 }
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>
+    /// A hero who stands still takes the server's share of a hit for as long as it stands: from the moment it learns the
+    /// skill, and through a later skill that works its figures out again.
+    /// </summary>
+    [Fact]
+    public void AHeroStandingStillTakesTheServersShareWhateverItLearnsMeanwhile() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            range.Hero.setIsMoving(true);
+            float moving = range.Hero.hitted;
+            range.Hero.setIsMoving(false);
+            float still = moving * server.Skills[(int)Special_StaticDefenceUp].Of(SkillFigures.StillDamageTaken);
+
+            range.Hero.Learn(Special_StaticDefenceUp);
+            Assert.Equal(still, range.Hero.hitted, Tolerance);
+            range.Hero.Learn(Ability_AddHit1);
+            Assert.Equal(still, range.Hero.hitted, Tolerance);
+            range.Hero.setIsMoving(true);
+            Assert.Equal(moving, range.Hero.hitted, Tolerance);
+        });
+
+    /// <summary>
+    /// Whatever weapon a fighter holds, the server wards its shots against a player exactly when a client wards its
+    /// hits: by the weapon the client has in hand after learning it, melee weapons by their own family.
+    /// </summary>
+    [Fact]
+    public void AWardAgainstShotsCoversTheSameWeaponsOnBothSides() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            var faults = new List<string>();
+            var weapons = server.Skills.Keys.Where(SkillReplacement.ChangesWeapon).Prepend(ThrownWeapons.PlainArrow);
+            foreach (int weapon in weapons)
+            {
+                range.Reset();
+                var set = new SkillSet();
+                if (weapon != ThrownWeapons.PlainArrow)
+                {
+                    range.Hero.Learn((ESkillType)weapon);
+                    set.Add(server.Skills[weapon], isChosen: true);
+                }
+                var inHand = range.Weapon.isMelee ? range.Weapon.meleeType : range.Hero.arrowType;
+                bool client = Utils.getSkillDecType(inHand) == Dec_Throw;
+                bool onServer = ThrownWeapons.Covers(set.Weapon);
+                if (client != onServer)
+                    faults.Add(
+                        $"{(ESkillType)weapon} ({weapon}): warded {client} on the client, {onServer} on the server"
+                    );
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>A critical shot strikes a client's target as much harder as a bot's critical shot strikes on the server.</summary>
+    [Fact]
+    public void ACriticalShotStrikesAsHardOnBothSides() =>
+        World.Run(() =>
+        {
+            var (range, server) = (new FiringRange(), ServerContent());
+            var target = range.AddTarget(3);
+            float plain = range.Hit(target);
+            range.Hero.critRate = 1;
+            Assert.Equal(range.Hit(target) / plain, server.CritFactor, Tolerance);
         });
 
     /// <summary>A fighter or monster that has just entered is as long out of reach on the server as its clients show.</summary>
@@ -268,6 +334,13 @@ public class ServerSkillTests
         if (server.Skills.GetValueOrDefault((int)skill.type) is { } row)
             set.Add(row, isChosen: true);
         return new ServerSide(set, skill, server);
+    }
+
+    /// <summary>The factor on the damage a moving hero takes: standing still adds a figure of its own.</summary>
+    private static float DamageTakenMoving(FiringRange range)
+    {
+        range.Hero.setIsMoving(true);
+        return range.Hero.hitted;
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using static Pelvane.Game.ESkillType;
 using static Pelvane.Tests.Weapons.FiringRange;
 
@@ -37,6 +39,56 @@ public class SkillTests
             }
             Assert.InRange(range.Hero.moveSpeed, 1, 7.5f);
         });
+
+    /// <summary>
+    /// A skill's card that promises more shots, "+2 shots ahead" or "+1 shot on each front diagonal", promises what one
+    /// attack of a hero who has just learned it fires beyond a plain hero's: the count lives in the skill's code or
+    /// figures, and in its card a second time.
+    /// </summary>
+    [Fact]
+    public void EveryCardThatPromisesMoreShotsGivesThemInOneAttack() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            const int English = 4;
+            var cards = Table
+                .Load("CSV/language")
+                .Rows()
+                .Where(row => row.Text(1).StartsWith("skill_content_des_", StringComparison.Ordinal))
+                .ToDictionary(row => row.Text(1), row => row.Text(English));
+            int plain = ShotsOfOneAttack(range);
+            var faults = new List<string>();
+            foreach (var skill in SkillManager.Instance.m_SkillList.Values)
+            {
+                if (
+                    !cards.TryGetValue($"skill_content_des_{skill.ContentID}", out var card)
+                    || Regex.Match(card, @"^\+(\d+) shots? (.*)$") is not { Success: true } promise
+                )
+                    continue;
+                int promised = int.Parse(promise.Groups[1].Value, CultureInfo.InvariantCulture);
+                // "on each front diagonal", "to each side": one shot on either hand.
+                if (Regex.IsMatch(promise.Groups[2].Value, @"^(on|to) each "))
+                    promised *= 2;
+                range.Reset(skill.type);
+                int more = ShotsOfOneAttack(range) - plain;
+                if (more != promised)
+                    faults.Add($"{skill.type} ({(int)skill.type}): \"{card}\", and one attack fires {more} more");
+            }
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>The shots that one attack looses, its steps in a row among them.</summary>
+    private static int ShotsOfOneAttack(FiringRange range)
+    {
+        HashSet<ArrowController> seen = [];
+        range.Attack();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            seen.UnionWith(FiringRange.Shots);
+            range.Game.Step();
+        }
+        return seen.Count;
+    }
 
     [Fact]
     public void ASkillActsOnceAndAReplacedWeaponReturnsToThePool() =>

@@ -8,7 +8,7 @@ local STARTER_PET = 4001
 local EVENT_PET = 4015
 
 -- A pet's skill travels as this number plus the id of the plain skill it grants.
-local PET_SKILL_START = 10000
+local PET_SKILL_START = SkillData.PetSkillStart
 
 local CHOSEN_KEY = "pet_chosen"
 local POWER_KEY = "pet_power_"

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 public static partial class Utils
@@ -43,18 +45,7 @@ public static partial class Utils
     public static ESkillType getSkillDecType(ESkillType type) =>
         type switch
         {
-            ESkillType.TYPE_END
-            or ESkillType.Change_LaserCannon
-            or ESkillType.Change_Track
-            or ESkillType.Change_Boomerang
-            or ESkillType.Change_FireBall
-            or ESkillType.Change_Sickle
-            or ESkillType.Change_Shuriken
-            or ESkillType.Change_Dumbbell
-            or ESkillType.Change_BombCircle
-            or ESkillType.Change_BombCross
-            or ESkillType.Change_Cross
-            or ESkillType.Change_Javelin => ESkillType.Dec_Throw,
+            _ when ThrownWeapons.Covers((int)type) => ESkillType.Dec_Throw,
             ESkillType.Melee_Fire
             or ESkillType.Melee_LightSaber
             or ESkillType.Melee_Sickle

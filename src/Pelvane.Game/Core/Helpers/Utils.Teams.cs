@@ -21,7 +21,7 @@ public static partial class Utils
     {
         if (!me.IsAlive() || !other.IsAlive())
             return true;
-        if (ModeManager.Current is not (EModeType.e5V5Limited or EModeType.eQualifying) || !GameValues.Instance.OnNet)
+        if (!ModeManager.HasSides || !GameValues.Instance.OnNet)
             return false;
         return EntityIdOf(me, "Utils.isMyTeam 270") is { } mine
             && EntityIdOf(other, "Utils.isMyTeam 281") is { } theirs

@@ -1,3 +1,4 @@
+using Pelvane.Shared;
 using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
@@ -171,7 +172,7 @@ public partial class ArrowController : Component
         if (Rng.Value >= critRate)
             return;
         isCrit = true;
-        hit *= (Row(Special_Crit)?.value2 ?? 1) * (Row(New_Special_Crit)?.value2 ?? 1);
+        hit *= CriticalHit.FactorRows.Aggregate(1f, (factor, id) => factor * (Row((ESkillType)id)?.value2 ?? 1));
     }
 
     private void rotateState(bool spins)

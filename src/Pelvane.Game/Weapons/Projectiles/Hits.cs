@@ -31,7 +31,7 @@ public static class Hits
     public static void ForgetTargets() => Targets.Clear();
 
     public static bool AreTeamMates(SceneObject? attacker, SceneObject other) =>
-        ModeManager.Current is EModeType.e5V5Limited or EModeType.eQualifying && Utils.isMyTeam(attacker, other);
+        ModeManager.HasSides && Utils.isMyTeam(attacker, other);
 
     /// <summary>The living opponent that a blade or a pet has touched, if it has touched one.</summary>
     public static PlayerEvent? Opponent(SceneObject owner, Collider other, string caller)

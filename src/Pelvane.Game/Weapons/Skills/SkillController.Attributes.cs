@@ -43,7 +43,9 @@ public partial class SkillController
             ApplyLowHealthBoosts(fighter);
         foreach (var (name, factor) in m_currentSkillList.Values.SelectMany(skill => skill.Figures()))
         {
-            if (name == SkillFigures.DamageTaken)
+            // The factor of standing still belongs to every working-out while the fighter stands: applied only at the
+            // stop, a level-up, a skill or a buff taken while standing dropped it until the next stop.
+            if (name == SkillFigures.DamageTaken || (name == SkillFigures.StillDamageTaken && !fighter.isMoving))
                 fighter.hitted *= factor;
         }
         fighter.moveSpeed = MathF.Min(fighter.moveSpeed, MaxMoveSpeed);
@@ -52,6 +54,10 @@ public partial class SkillController
         if (fighter.IsSelf())
             GameValues.Instance.SetMoveSpeed(fighter.moveSpeed);
     }
+
+    /// <summary>Whether a learned skill adds to the figure: its row's figures cell names it.</summary>
+    public bool Names(string figure) =>
+        m_currentSkillList.Values.Any(skill => skill.Figures().Any(entry => entry.Name == figure));
 
     public void updateLevel(int _level)
     {

@@ -68,6 +68,12 @@ public partial class SkillController
                 case SkillFigures.Thorns:
                     fighter.reboundHitRatio += amount;
                     break;
+                case SkillFigures.CritChance:
+                    fighter.critRate += amount;
+                    break;
+                case SkillFigures.ShotWard:
+                    fighter.m_decList[Dec_Throw] = fighter.m_decList.GetValueOrDefault(Dec_Throw) + amount;
+                    break;
                 case SkillFigures.MaxHp:
                     m_hpCtrl.addMaxHP(amount);
                     break;
@@ -193,16 +199,14 @@ public partial class SkillController
         var value = skill.value1;
         switch (skill.type)
         {
-            case Special_Crit or New_Special_Crit:
-                fighter.critRate += value;
-                break;
             case Special_Vampire:
                 fighter.vampireRatio += value;
                 break;
             case Special_Challenge:
                 fighter.chanllengeRatio = value;
                 break;
-            case Dec_Throw or Dec_Melee or Dec_Trap:
+            // The ward against shots comes from the row's figures, which the server reads too.
+            case Dec_Melee or Dec_Trap:
                 fighter.m_decList[skill.type] = value;
                 break;
         }

@@ -5,6 +5,11 @@ namespace Pelvane.Game;
 /// <summary>One row of the skill table; a fighter keeps a copy of each row it has learned.</summary>
 public class SkillData
 {
+    /// <summary>
+    /// A pet's skill travels as this number plus the id of the plain skill it grants. The pet scripts read it from here.
+    /// </summary>
+    public const int PetSkillStart = 10000;
+
     public ESkillType type;
     public int ContentID;
     public float ModiHit = 1;

@@ -5,7 +5,7 @@ namespace Pelvane.Game;
 /// <summary>The skill tables that every fighter reads, and the local player's level-up offer.</summary>
 public partial class SkillManager : Singleton<SkillManager>
 {
-    public const int PET_SKILL_START = 10000;
+    public const int PET_SKILL_START = SkillData.PetSkillStart;
 
     private const string SkillTable = "CSV/skill";
     private const int SlowGrowthTestGroup = 2;

@@ -141,7 +141,7 @@ public class AIManager : Singleton<AIManager>
     /// <summary>Refills a list with <see cref="getAllObjs"/>, for callers that search every frame.</summary>
     public void CollectTargets(SceneObject? myObject, List<SceneObject> targets)
     {
-        var listsEveryone = ModeManager.Current is EModeType.e5V5Limited or EModeType.eQualifying;
+        var listsEveryone = ModeManager.HasSides;
         var values = GameValues.Instance;
         targets.Clear();
         foreach (var other in values.AIObjects.Children)

@@ -36,6 +36,7 @@ public sealed class RoomContent
     {
         directory = contentDirectory;
         Skills = tables["skill"].Where(SkillRow.IsSkill).Select(SkillRow.Read).ToDictionary(skill => skill.Id);
+        CritFactor = CriticalHit.FactorRows.Aggregate(1f, (factor, id) => factor * SecondValue(tables["skill"], id));
         heroes = tables["skin"]
             .Where(row => int.TryParse(row.Text(SkinId), out _))
             .Select(ReadHero)
@@ -52,6 +53,9 @@ public sealed class RoomContent
     }
 
     public IReadOnlyDictionary<int, SkillRow> Skills { get; }
+
+    /// <summary>What a critical shot's hit is multiplied by.</summary>
+    public float CritFactor { get; }
     public IReadOnlyList<MonsterKind> Monsters { get; }
     public IReadOnlyList<string> Names { get; }
     public IReadOnlyList<int> DroppedSkills { get; }
@@ -75,6 +79,15 @@ public sealed class RoomContent
             .. list.Split(';', StringSplitOptions.RemoveEmptyEntries)
                 .Select(id => int.Parse(id, CultureInfo.InvariantCulture)),
         ];
+
+    /// <summary>A skill row's second value; 1 for a row or a cell the table lacks.</summary>
+    private static float SecondValue(IReadOnlyList<TableRow> skills, int id) =>
+        skills
+            .FirstOrDefault(row => SkillRow.IsSkill(row) && row.Int(SkillColumns.Type) == id)
+            ?.Text(SkillColumns.Value(2))
+            is { Length: > 0 } cell
+            ? float.Parse(cell, CultureInfo.InvariantCulture)
+            : 1;
 
     private static HeroKind ReadHero(TableRow row) =>
         new(row.Int(SkinId), row.Int(SkinHpCells) * HpPerCell, Ids(row.Text(SkinSkills)));

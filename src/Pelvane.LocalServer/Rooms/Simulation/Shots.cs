@@ -21,6 +21,7 @@ public sealed class Shots(MatchRoom room)
         shooter.LastAttackAt = room.Now;
         var skills = shooter.Skills;
         float hit = (baseHit + skills.ExtraHit) * skills.HitFactor;
+        int weapon = skills.Weapon;
         (float Degrees, int Arrows)[] pattern =
         [
             (0, skills.ForwardArrows),
@@ -33,9 +34,18 @@ public sealed class Shots(MatchRoom room)
         foreach (var (degrees, arrows) in pattern)
         {
             for (int i = 0; i < arrows; i++)
-                flying.Add(new Shot(shooter, shooter.Aim.Turned(degrees), skills.ShotSpeed, hit) { RangeLeft = range });
+                flying.Add(
+                    new Shot(shooter, shooter.Aim.Turned(degrees), skills.ShotSpeed, Critical(hit, skills), weapon)
+                    {
+                        RangeLeft = range,
+                    }
+                );
         }
     }
+
+    /// <summary>A shot's hit, critical at the shooter's chance as a client's shot is.</summary>
+    private float Critical(float hit, SkillSet skills) =>
+        skills.CritChance > 0 && room.Random.NextDouble() < skills.CritChance ? hit * room.Content.CritFactor : hit;
 
     internal void Step(float seconds) => flying.RemoveAll(shot => !Fly(shot, shot.Speed * seconds));
 
@@ -68,8 +78,9 @@ public sealed class Shots(MatchRoom room)
         var skills = victim.Skills;
         if (room.Random.NextDouble() < skills.Shields * ShieldCover)
             return;
-        // Every weapon a bot may hold is of the family that a ward against shots covers; a monster's fire is not.
-        float ward = shot.Shooter.Monster is null ? skills.ShotWard : 0;
+        // The ward covers the shots of the weapons it covers on a client: not a Blowpipe's, a Spark Orb's or a
+        // Snowball's, which some bots' heroes hold, nor a monster's fire.
+        float ward = shot.Shooter.Monster is null && ThrownWeapons.Covers(shot.Weapon) ? skills.ShotWard : 0;
         float still = victim.IsMoving ? 1 : skills.StillDamageTaken;
         float taken = skills.DamageTaken * still * (1 - ward) * room.Mode.DamageTakenFactor;
         float damage = HitDamage.Of(shot.Hit, skills.Defence, taken, room.Mode.DamageFactor);
@@ -80,7 +91,7 @@ public sealed class Shots(MatchRoom room)
             room.Hurt(shot.Shooter, damage * skills.Thorns);
     }
 
-    private sealed record Shot(Combatant Shooter, Vector2 Direction, float Speed, float Hit)
+    private sealed record Shot(Combatant Shooter, Vector2 Direction, float Speed, float Hit, int Weapon)
     {
         public Vector2 Position { get; set; } = Shooter.Position;
         public float RangeLeft { get; set; }

@@ -60,6 +60,7 @@ public sealed class SkillSet
     /// <summary>The arrows at right angles to the left of the aim, and those to the right.</summary>
     public (int Left, int Right) SideArrows => ((int)Sum(SkillFigures.LeftSide), (int)Sum(SkillFigures.RightSide));
     public int RearArrows => (int)Sum(SkillFigures.Rear);
+    public float CritChance => Sum(SkillFigures.CritChance);
 
     // Defence.
     public float Defence => Sum(SkillFigures.Defence) * Product(skill => skill.DefenceFactor);
@@ -78,6 +79,11 @@ public sealed class SkillSet
     public float HpPerKill => Sum(SkillFigures.HpPerKill);
     public float HpPerSecond => Sum(SkillFigures.Regeneration) * FighterHealth.RegenerationPerSecond;
     public bool HealsAtLevelUp => Sum(SkillFigures.LevelUpHeal) > 0;
+
+    /// <summary>The weapon in hand: the last one learned that is still held, the plain arrow without one.</summary>
+    public int Weapon =>
+        added.LastOrDefault(skill => SkillReplacement.ChangesWeapon(skill.Id) && held.ContainsKey(skill.Id))?.Id
+        ?? ThrownWeapons.PlainArrow;
 
     public bool Has(int id) => held.ContainsKey(id);
 
