@@ -88,6 +88,9 @@ public sealed partial class LoginPanelManager : Component
         dragon.LocalEulerAngles = new Vector3(0, -90, 0);
         dragon.LocalPosition = new Vector3(370.42f, 54.27f, 120);
         ViewKillMangerShow.ClearAllKillBroadLst();
+        // Mends the beast counter of a match lost on the way, which no result's button took down, staying over the menu
+        // and the next match's ready scene: the counter belongs to a match, and the match shows it again.
+        NianShouDataManager.Instance.SetNianShouKillUI(false);
     }
 
     protected override void WhenStarted()

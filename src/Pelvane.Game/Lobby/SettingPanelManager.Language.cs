@@ -5,6 +5,9 @@ public sealed partial class SettingPanelManager
 {
     private static readonly Color SelectedCaption = Color.FromBytes(91, 93, 96);
 
+    /// <summary>White on the blue button needs its outline; grey on the cream card of the chosen one reads plainly.</summary>
+    private const float PlainCaptionOutline = 2.5f;
+
     private static readonly Dictionary<string, SystemLanguage> LanguageOfButton = new()
     {
         ["language1"] = SystemLanguage.English,
@@ -85,7 +88,8 @@ public sealed partial class SettingPanelManager
 
         plain.SetActive(!selected);
         marked.SetActive(selected);
-        button.Find("Label")?.Get<Label>()?.Color = selected ? SelectedCaption : Color.White;
+        if (button.Find("Label")?.Get<Label>() is { } caption)
+            (caption.Color, caption.Outline) = selected ? (SelectedCaption, 0f) : (Color.White, PlainCaptionOutline);
         return true;
     }
 

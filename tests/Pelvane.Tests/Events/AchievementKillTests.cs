@@ -42,6 +42,7 @@ public sealed class AchievementKillTests
                         )
                     )
                     .Concat(UI.PanelLayout.Faults("the winter festival's goals", UIManager.Peek()!.obj))
+                    .Concat(UI.PanelLayout.FaintTexts("the winter festival's goals", UIManager.Peek()!.obj))
                     .ToList();
                 Assert.True(faults.Count == 0, string.Join('\n', faults));
             }

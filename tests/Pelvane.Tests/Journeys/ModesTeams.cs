@@ -394,6 +394,25 @@ public sealed class ModesTeams
         });
 
     /// <summary>
+    /// Back on the hero pick before a 5v5, whose close button is hidden while the search can no longer be left, says so
+    /// rather than doing nothing, and the pick stays until its match.
+    /// </summary>
+    [Fact]
+    public void Back_on_the_5v5_hero_pick_says_that_the_search_cannot_be_left_and_the_match_still_comes() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            OpenRoom(game);
+            game.Tap("start");
+            game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
+            var cannotLeave = Texts.Get("can_not_quit_pair");
+            game.Press(Key.Escape);
+            game.WaitForText(cannotLeave);
+            Assert.Equal(UIType.UI_Team5V5Pre, UIManager.GetStackTopUIType());
+            EnterMatch(game);
+        });
+
+    /// <summary>
     /// A client that hears late that the rivals were found, as a loaded machine does, counts down only what is left of
     /// the server's wait, so that its count, and the hero pick with it, reaches its end before the match begins. One
     /// that hears on time counts all ten. Neither is moved by a device clock set ahead of the server's or behind it.

@@ -41,6 +41,10 @@ public sealed partial class Social
             var rise = UIManager.Find<UINoticePanel>(UIType.UI_NoticePanel)!.diamondNum.Require("diamond");
             game.WaitFor(() => rise.ActiveInHierarchy, "the diamonds' rise");
             Assert.Equal("20", rise.Require<Label>("Number").Text);
+            // Its sign stands just before it, so that it reads "+20" as the store's gains do.
+            var sign = rise.Require<Label>("Plus");
+            Assert.Equal("+", sign.Text);
+            Assert.InRange(rise.Require<Label>("Number").InkArea.Min.X - sign.InkArea.Max.X, -2, 8);
             // It rises clear of the balance that it has just counted up, which the player reads as it lands, and within
             // the board: above it, it would lie over the dimmed menu's name field and read as a part of the name.
             var balance = rise.Parent!.Require<Label>("diamond_label");

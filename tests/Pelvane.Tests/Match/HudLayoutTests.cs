@@ -57,6 +57,27 @@ public sealed class HudLayoutTests
         });
 
     /// <summary>
+    /// A match that the server puts an end to, as when it goes away, leads to the menu with no result: its counter leaves
+    /// with it, and is not found on the next match's ready scene.
+    /// </summary>
+    [Fact]
+    public void The_beast_counter_leaves_with_a_match_lost_with_the_server() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var counter = GameValues.Instance.UIRoot.FindBelow("nianShouKill")!;
+            game.StartOnlineMatch();
+            Assert.True(counter.ActiveInHierarchy, "the beast event runs, so its counter shows");
+            game.InRoom((room, player) => room.Kick(player.UserId));
+            game.ReachMenu();
+            Assert.False(counter.ActiveInHierarchy, "the lost match's counter is left on the menu");
+            game.Tap("StartButton");
+            game.WaitFor(() => game.CanTap("skill0"), "the next match's ready scene");
+            game.Run(0.5f);
+            Assert.False(counter.ActiveInHierarchy, "the lost match's counter is left on the ready scene");
+        });
+
+    /// <summary>
     /// The minimap takes the same share of the screen at every size, as the rest of the HUD does, and the connection sign
     /// and the beast counter beside it stay off it; the sign stays off the hero's buffs too.
     /// </summary>

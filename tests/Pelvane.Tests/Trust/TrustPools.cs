@@ -83,6 +83,11 @@ public sealed partial class TrustPools
                         faults.Add($"{screen}: '{label.Text}' shrinks to size {label.FittedFontSize}");
                     if (UI.EveryPanelTests.Overflows(label))
                         faults.Add($"{screen}: '{label.Text}' overflows its {label.Width}x{label.Height} box");
+                    // Off the list's window, and its title's ribbon, a text lies on the dimmed panel behind, over its
+                    // texts.
+                    var list = Scene.Find("piecePanel")!;
+                    if (!new[] { "Window", "Ribbon" }.Any(part => Holds(list.Require<Sprite>(part), label)))
+                        faults.Add($"{screen}: '{label.Text}' lies outside the list's window, on the panel behind");
                 }
                 faults.AddRange(UI.PanelLayout.Faults(screen, Scene.Find("piecePanel")!));
                 game.Tap("AllGo/leftBg/piecePanel/click");
@@ -92,6 +97,9 @@ public sealed partial class TrustPools
     }
 
     private const int SmallestReadableSize = 13;
+
+    private static bool Holds(Sprite backing, Label label) =>
+        backing.WorldArea.Contains(label.InkArea.Min) && backing.WorldArea.Contains(label.InkArea.Max);
 
     /// <summary>A piece of a pet that the player owns makes nothing and is shown nowhere: no box gives a newcomer one.</summary>
     [Fact]

@@ -156,6 +156,30 @@ public sealed partial class TrustTexts
         );
 
     /// <summary>
+    /// The toast of a task done names the task by its own line, which in some languages is itself a caption and a count,
+    /// as "Matches played: 3": a second colon in the toast reads as a caption inside a caption.
+    /// </summary>
+    [Fact]
+    public void Every_task_done_toast_reads_with_one_colon_in_every_language() =>
+        World.Run(() =>
+            EveryLanguage.HasNoFaults(language =>
+                File.ReadLines(Path.Combine(App.ContentDirectory, "CSV", "daily_task.tsv"))
+                    .Skip(1)
+                    .Select(line => line.Split('\t'))
+                    .Select(task =>
+                        Texts.Get(
+                            "task_done_stars",
+                            Texts.Get("task_" + task[1], int.Parse(task[2])),
+                            int.Parse(task[3])
+                        )
+                    )
+                    .Where(told => told.Count(letter => letter is ':' or '：') > 1)
+                    .Select(told => $"{language}: '{told}' has a caption inside its caption")
+                    .ToList()
+            )
+        );
+
+    /// <summary>
     /// Words and letters of a close neighbour that a language never uses, so that a text copied from the neighbour's
     /// column stands out, as "Mis abates" did among the Spanish texts.
     /// </summary>

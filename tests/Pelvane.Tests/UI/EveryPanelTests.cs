@@ -301,6 +301,7 @@ public sealed class EveryPanelTests
             void Check(UIType type, SceneObject panel)
             {
                 faults.AddRange(PanelLayout.Faults($"{type} at {width}x{height} in {language}", panel));
+                faults.AddRange(PanelLayout.FaintTexts($"{type} at {width}x{height} in {language}", panel));
                 Toast.ShowText("Saved");
                 game.Step();
                 var covered = PanelLayout.CoveredBy(TipsManager.Instance.tips1List[0].Object, panel).ToList();
@@ -407,6 +408,7 @@ public sealed class EveryPanelTests
                     $"the {name} result breaks '{food.Text}' over lines"
                 );
                 faults.AddRange(PanelLayout.Faults($"the {name} result with pet food at {size}", result));
+                faults.AddRange(PanelLayout.FaintTexts($"the {name} result with pet food at {size}", result));
                 Close(type);
                 game.Step(2);
             }

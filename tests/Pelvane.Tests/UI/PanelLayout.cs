@@ -145,6 +145,93 @@ public static partial class PanelLayout
             yield return fault;
     }
 
+    /// <summary>
+    /// A text with no outline printed straight on one of the kit's cards, wells or buttons, in a colour that barely stands
+    /// out from the card's face, as dark ink on the blue card.
+    /// </summary>
+    public static IEnumerable<string> FaintTexts(string where, SceneObject panel)
+    {
+        var labels = panel.GetAllInChildren<Label>().Where(IsSeen);
+        var drawn = panel.Descend(includeInactive: false).Select((shown, at) => (shown, at)).ToDictionary();
+        var pictures = panel.GetAllInChildren<Sprite>().Where(IsSeen).ToList();
+        foreach (var label in labels.Where(label => label.Outline <= 0 && label.Color.A >= OpaqueFace))
+        {
+            var (centre, order) = (label.InkArea.Center, DrawOrder(label, drawn));
+            var top = pictures
+                .Where(picture =>
+                    picture.Object != label.Object
+                    && DrawOrder(picture, drawn).CompareTo(order) < 0
+                    && picture.WorldArea.Contains(centre)
+                )
+                .MaxBy(picture => DrawOrder(picture, drawn));
+            if (top is not { Alpha: >= OpaqueFace } || KitFace(top.Name) is not { } face)
+                continue;
+            var contrast = Contrast(label.Color, face * top.Color);
+            if (contrast < LeastContrast)
+                yield return $"{where}: {Name(label)} barely stands out from {top.Object.Path}, {contrast:0.0}:1";
+        }
+    }
+
+    /// <summary>Where the renderer draws a visual: by its layer, then its depth in the layer, then its place in the tree.</summary>
+    private static (int Layer, int LayerAt, int Depth, int At) DrawOrder(
+        Visual shown,
+        Dictionary<SceneObject, int> drawn
+    )
+    {
+        var layer = LayerOf(shown.Object);
+        return (
+            layer?.Get<Panel>()!.Depth ?? 0,
+            layer is null ? -1 : drawn.GetValueOrDefault(layer),
+            shown.Depth,
+            drawn.GetValueOrDefault(shown.Object)
+        );
+    }
+
+    /// <summary>A face at least this opaque hides what is under it, and a text at least this opaque is meant to be read.</summary>
+    private const float OpaqueFace = 0.9f;
+
+    /// <summary>The least contrast of a text with no outline against what it is printed on.</summary>
+    private const double LeastContrast = 3;
+
+    private static readonly Dictionary<string, Color?> KitFaces = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The colour of a kit picture's face, the mean of its gradient, or nothing for what is not the kit's.</summary>
+    private static Color? KitFace(string? name)
+    {
+        if (name is null)
+            return null;
+        lock (KitFaces)
+        {
+            if (KitFaces.TryGetValue(name, out var known))
+                return known;
+            var file = Path.Combine(App.ContentDirectory, "Atlas", "kit", name + ".svg");
+            var stops = File.Exists(file)
+                ? GradientStop()
+                    .Matches(File.ReadAllText(file))
+                    .Select(stop => Color.Parse(stop.Groups[1].Value))
+                    .ToList()
+                : [];
+            Color? face =
+                stops.Count == 0
+                    ? null
+                    : new Color(stops.Average(c => c.R), stops.Average(c => c.G), stops.Average(c => c.B));
+            KitFaces[name] = face;
+            return face;
+        }
+    }
+
+    // The contrast ratio of two colours, from 1 (the same) to 21 (black on white).
+    private static double Contrast(Color one, Color other)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (a, b) = (Luminance(one), Luminance(other));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+    }
+
+    [GeneratedRegex("stop-color=\"(#[0-9A-Fa-f]{6})\"")]
+    private static partial Regex GradientStop();
+
     /// <summary>A lock says why a place cannot be taken: drawn faint, the place reads as merely empty.</summary>
     private static IEnumerable<string> FaintLocks(string where, SceneObject panel)
     {

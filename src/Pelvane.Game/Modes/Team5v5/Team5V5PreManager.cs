@@ -3,7 +3,7 @@ using static Pelvane.Game.Team5v5Manager.TEAM_STATE;
 namespace Pelvane.Game;
 
 /// <summary>Where a full 5v5 team waits for its opponents, picks its heroes and counts down to the match.</summary>
-public sealed partial class Team5V5PreManager : Component
+public sealed partial class Team5V5PreManager : Component, IFoldsOnBack
 {
     private const float RefreshSeconds = 0.5f;
     private const float CloseButtonDelay = 10;
@@ -112,6 +112,22 @@ public sealed partial class Team5V5PreManager : Component
     {
         GoHome();
         Toast.Show("end_of_5v5_tips");
+    }
+
+    /// <summary>
+    /// Back asks whether to leave once the close button offers it, as the team room does; before then and through the
+    /// count-down, when the search can no longer be left, it says so rather than doing nothing.
+    /// </summary>
+    public bool FoldOnBack()
+    {
+        if (BackControl.CanBePressed(closeButton))
+        {
+            AudioManager.Instance.playButton();
+            onCancelPair(closeButton);
+        }
+        else
+            Toast.Show("can_not_quit_pair");
+        return true;
     }
 
     private static void onCancelPair(SceneObject button) =>
