@@ -277,6 +277,53 @@ public class ContentCheck
             );
         });
 
+    /// <summary>
+    /// A question answered by a cancel and a yes side by side gives the yes the one colour of a confirm, wherever it is
+    /// asked: in the primary colour in one dialog and green in the next, the same answer reads as two kinds.
+    /// </summary>
+    [Fact]
+    public void ConfirmsBesideACancelLookAlike() =>
+        Check(() =>
+            EveryTemplate<Sprite>(
+                (key, parts) =>
+                    parts
+                        .Where(sprite => sprite.Name == "btn_secondary" && IsCancel(sprite.Object))
+                        .SelectMany(cancel =>
+                            cancel.Object.Parent!.Children.Where(answer =>
+                                answer.Get<Button>() is not null
+                                && answer.LocalPosition.X == -cancel.Object.LocalPosition.X
+                                && answer.LocalPosition.X != 0
+                                && answer.LocalPosition.Y == cancel.Object.LocalPosition.Y
+                                && answer.Get<Sprite>()?.Name is not ("btn_confirm" or "btn_danger")
+                                && !ShownOnlyBesideAVideo.Contains($"{key}.yaml: {answer.Path}")
+                            )
+                        )
+                        .Select(answer =>
+                            $"{key}.yaml: {answer.Path} answers beside a cancel in {answer.Get<Sprite>()?.Name}, "
+                            + "not as a confirm"
+                        )
+            )
+        );
+
+    /// <summary>Buttons in a cancel's mirrored place that the code shows only beside the free video, never a cancel.</summary>
+    private static readonly HashSet<string> ShownOnlyBesideAVideo =
+    [
+        "UIPanels/TeamTips2.yaml: TeamTips2/bg/BuyBesideVideo",
+    ];
+
+    /// <summary>A button that takes the question back: named so, or captioned with one of the words for it.</summary>
+    private static bool IsCancel(SceneObject button) =>
+        button.Get<Button>() is not null
+        && (
+            Regex.IsMatch(button.Name, "cancel|cancle|^no$", RegexOptions.IgnoreCase)
+            || button
+                .GetAllInChildren<Label>(includeInactive: true)
+                .Any(caption =>
+                    caption.TextId is "button_cancel" or "update_no" or "neglect"
+                    || caption.Object.Name == "Label_Cancel"
+                )
+        );
+
     /// <summary>An object named for a skill, or a bare icon on one, as a skill button's "Icon".</summary>
     private static bool IsSkillPlace(SceneObject shown)
     {
