@@ -186,32 +186,30 @@ public class ContentCheck
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/theatre/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/unlock/TimerActivity/Mode",
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/weekend/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/freeCoins/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/newPlayerActivity/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/rate/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/rewardBtn/Sprite/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/taskBtn/Sprite/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
-        "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/firstCharge/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/register/Caption",
-        "UIPanels/PromotionPanel.yaml: PromotionPanel/Box/Goods",
         "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample1/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample2/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample3/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample4/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample5/Free_button/btn_text",
-        "UIPanels/TeamCreatePanel.yaml: TeamCreatePanel/moveContainer1/info",
-        "UIPanels/TeamCreatePanel.yaml: TeamCreatePanel/moveContainer2/info",
         "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
-        "UIPanels/TeamQualifyingPanel.yaml: TeamQualifyingPanel/scaleContainer/tier/caption",
         "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/longviewEggBtnItem/cornerSp/Label",
         "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/newYearEggBtnItem/cornerSp/Label",
         "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/viewEggBtnItem/cornerSp/Label",
         "prefab/Animator/CritAnimate.yaml: CritAnimate/mark/burst/text",
-        "prefab/item_activity.yaml: item_activity/Free_button/btn_text",
-        "prefab/item_diamond.yaml: item_diamond/Free_button/btn_text",
     ];
+
+    /// <summary>
+    /// Whether the text at this path, as a panel on screen names it ("UI Root/LoginPanel/…"), is one that a long language
+    /// still shrinks, and so is held to the legible size only.
+    /// </summary>
+    internal static bool MayStillShrink(string shownPath)
+    {
+        var path = shownPath.Replace("(Clone)", "");
+        return StillShrinking.Any(entry => path.EndsWith("/" + entry[(entry.IndexOf(": ") + 2)..]));
+    }
+
+    /// <summary>The smallest size that a text on the list of those still shrinking may come to.</summary>
+    internal const int SmallestLegibleSize = SmallestReadableSize;
 
     [Fact]
     public void TextsFitTheirBoxesAtAReadableSize() =>
