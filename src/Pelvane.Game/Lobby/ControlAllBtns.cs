@@ -6,8 +6,8 @@ public sealed class ControlAllBtns : Component
     private const float LayoutInterval = 0.5f;
     private const string RedDotSprite = "red_dot";
 
-    // The bar's entries carry a caption under their icon, which "Free coins" or "Оценить" fill at the reading size.
-    private const float Step = 112;
+    // The bar's entries carry a caption under their icon, wider than a step of 80 would leave room for.
+    private const float Step = 96;
 
     private static readonly Vector3 FoldedRow = new(0, 1, 1);
     private static readonly Vector3 FoldedColumn = new(0, 0, 1);

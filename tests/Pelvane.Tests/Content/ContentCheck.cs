@@ -186,6 +186,8 @@ public class ContentCheck
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/theatre/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/unlock/TimerActivity/Mode",
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/weekend/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/freeCoins/Caption",
+        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/rate/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/rewardBtn/Sprite/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/taskBtn/Sprite/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
