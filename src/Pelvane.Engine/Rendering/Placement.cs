@@ -103,7 +103,7 @@ internal struct Placement : IComparable<Placement>
                     state.Clip = state.Clip.Intersect(list.Area.Transformed(list.Object.WorldMatrix));
                     break;
                 case Button button:
-                    state.Grey |= !button.Interactable;
+                    state.Grey |= !button.Interactable || button.LooksUnavailable;
                     if (button.Squeeze != Vector3.One)
                         (state.Adjustment, state.IsAdjusted) = (
                             Matrix4x4.CreateScale(button.Squeeze, button.Object.Position) * state.Adjustment,

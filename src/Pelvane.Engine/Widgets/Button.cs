@@ -5,6 +5,9 @@ public class Button : Touchable
 {
     private const float Responsiveness = 0.6f;
 
+    /// <summary>Drawn grey, as one that cannot act now, while its clicks still reach it to say why.</summary>
+    public bool LooksUnavailable;
+
     /// <summary>As multiples of the object's own scale, which is left alone.</summary>
     public Vector3 HoverScale = new(1.04f);
     public Vector3 PressedScale = new(0.93f);

@@ -187,31 +187,31 @@ public class ContentCheck
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/unlock/TimerActivity/Mode",
         "UIPanels/LoginPanel.yaml: LoginPanel/Container/weekend/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/freeCoins/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/newPlayerActivity/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/rate/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/rewardBtn/Sprite/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/taskBtn/Sprite/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
-        "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/firstCharge/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/register/Caption",
-        "UIPanels/PromotionPanel.yaml: PromotionPanel/Box/Goods",
         "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample1/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample2/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample3/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample4/Free_button/btn_text",
-        "UIPanels/StorePanel.yaml: StorePanel/Shelf/Content/sample5/Free_button/btn_text",
-        "UIPanels/TeamCreatePanel.yaml: TeamCreatePanel/moveContainer1/info",
-        "UIPanels/TeamCreatePanel.yaml: TeamCreatePanel/moveContainer2/info",
         "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
-        "UIPanels/TeamQualifyingPanel.yaml: TeamQualifyingPanel/scaleContainer/tier/caption",
         "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/longviewEggBtnItem/cornerSp/Label",
         "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/newYearEggBtnItem/cornerSp/Label",
         "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/viewEggBtnItem/cornerSp/Label",
         "prefab/Animator/CritAnimate.yaml: CritAnimate/mark/burst/text",
-        "prefab/item_activity.yaml: item_activity/Free_button/btn_text",
-        "prefab/item_diamond.yaml: item_diamond/Free_button/btn_text",
     ];
+
+    /// <summary>
+    /// Whether the text at this path, as a panel on screen names it ("UI Root/LoginPanel/…"), is one that a long language
+    /// still shrinks, and so is held to the legible size only.
+    /// </summary>
+    internal static bool MayStillShrink(string shownPath)
+    {
+        var path = shownPath.Replace("(Clone)", "");
+        return StillShrinking.Any(entry => path.EndsWith("/" + entry[(entry.IndexOf(": ") + 2)..]));
+    }
+
+    /// <summary>The smallest size that a text on the list of those still shrinking may come to.</summary>
+    internal const int SmallestLegibleSize = SmallestReadableSize;
 
     [Fact]
     public void TextsFitTheirBoxesAtAReadableSize() =>
@@ -276,6 +276,53 @@ public class ContentCheck
                         )
             );
         });
+
+    /// <summary>
+    /// A question answered by a cancel and a yes side by side gives the yes the one colour of a confirm, wherever it is
+    /// asked: in the primary colour in one dialog and green in the next, the same answer reads as two kinds.
+    /// </summary>
+    [Fact]
+    public void ConfirmsBesideACancelLookAlike() =>
+        Check(() =>
+            EveryTemplate<Sprite>(
+                (key, parts) =>
+                    parts
+                        .Where(sprite => sprite.Name == "btn_secondary" && IsCancel(sprite.Object))
+                        .SelectMany(cancel =>
+                            cancel.Object.Parent!.Children.Where(answer =>
+                                answer.Get<Button>() is not null
+                                && answer.LocalPosition.X == -cancel.Object.LocalPosition.X
+                                && answer.LocalPosition.X != 0
+                                && answer.LocalPosition.Y == cancel.Object.LocalPosition.Y
+                                && answer.Get<Sprite>()?.Name is not ("btn_confirm" or "btn_danger")
+                                && !ShownOnlyBesideAVideo.Contains($"{key}.yaml: {answer.Path}")
+                            )
+                        )
+                        .Select(answer =>
+                            $"{key}.yaml: {answer.Path} answers beside a cancel in {answer.Get<Sprite>()?.Name}, "
+                            + "not as a confirm"
+                        )
+            )
+        );
+
+    /// <summary>Buttons in a cancel's mirrored place that the code shows only beside the free video, never a cancel.</summary>
+    private static readonly HashSet<string> ShownOnlyBesideAVideo =
+    [
+        "UIPanels/TeamTips2.yaml: TeamTips2/bg/BuyBesideVideo",
+    ];
+
+    /// <summary>A button that takes the question back: named so, or captioned with one of the words for it.</summary>
+    private static bool IsCancel(SceneObject button) =>
+        button.Get<Button>() is not null
+        && (
+            Regex.IsMatch(button.Name, "cancel|cancle|^no$", RegexOptions.IgnoreCase)
+            || button
+                .GetAllInChildren<Label>(includeInactive: true)
+                .Any(caption =>
+                    caption.TextId is "button_cancel" or "update_no" or "neglect"
+                    || caption.Object.Name == "Label_Cancel"
+                )
+        );
 
     /// <summary>An object named for a skill, or a bare icon on one, as a skill button's "Icon".</summary>
     private static bool IsSkillPlace(SceneObject shown)

@@ -140,6 +140,37 @@ public sealed class HolidayStripTests
         });
     }
 
+    /// <summary>
+    /// The holiday login that opens as the seven-day gifts close holds its own balances over the menu, as those did: the
+    /// menu's pills stay hidden under it, not shown again by the panel that has just gone.
+    /// </summary>
+    [Fact]
+    public void The_menus_balances_stay_hidden_under_the_holiday_login_that_follows_the_seven_day_gifts()
+    {
+        using var server = OnDay(Today);
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
+            game.WaitForHolidayClaim();
+            UIManager.PopUI();
+            game.WaitFor(() => UIManager.GetUI(UIType.UI_ChristmasPanel) is null, "the holiday login to close");
+            var balances = ((string[])["home_gold", "home_diamond"]).Select(UIManager.GetUI(UIType.UI_Start)!.Require);
+
+            UIManager.CreateUI(UIType.UI_SevenLoginActivity);
+            game.WaitForReply();
+            game.Step(2);
+            UIManager.PopUI();
+            UIManager.CreateUI(UIType.UI_ChristmasPanel);
+            game.WaitForPanel(UIType.UI_ChristmasPanel);
+            game.Run(1);
+
+            Assert.All(balances, pill => Assert.False(pill.ActiveInHierarchy, $"{pill.Path} shows under the holiday"));
+            UIManager.PopUI();
+            game.Step(2);
+            Assert.All(balances, pill => Assert.True(pill.ActiveInHierarchy, $"{pill.Path} stays hidden on the menu"));
+        });
+    }
+
     /// <summary>The day that opening claimed shows its opened present once the gift has been counted into the balance.</summary>
     [Fact]
     public void The_claimed_day_shows_its_present_opened()

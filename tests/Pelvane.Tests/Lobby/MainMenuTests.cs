@@ -41,6 +41,45 @@ public sealed class MainMenuTests
             game.Shot("menu-offline-start-clicked");
         });
 
+    /// <summary>
+    /// Without a network every other entry that only works online looks grey too, yet still takes its click and says
+    /// why; with the network back they look live again.
+    /// </summary>
+    [Fact]
+    public void TheOnlineEntriesLookGreyAndSayWhyWhenClickedWithoutANetwork() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            App.HasNetwork = false;
+            string[] entries =
+            [
+                "TimerActivity",
+                "team_button",
+                "5v5_button",
+                "BattleRoyale_button",
+                "TeamQualifying",
+                "emailBtn",
+            ];
+            var buttons = entries.Select(name => Scene.Find(name)!.Require<Button>()).ToList();
+            game.WaitFor(() => buttons.All(button => button.LooksUnavailable), "the online entries to turn grey");
+            game.Shot("menu-offline-entries");
+            foreach (var button in buttons.Where(button => button.Object.ActiveInHierarchy))
+            {
+                Assert.True(button.Interactable, $"The grey {button.Object.Name} no longer takes its click");
+                game.WaitFor(() => !game.Shows(Texts.Get(Toast.NoNetworkText)), "the last notice to go", seconds: 10);
+                game.TapAt(button.Area.Transformed(button.Object.WorldMatrix).Center);
+                game.WaitFor(
+                    () => game.Shows(Texts.Get(Toast.NoNetworkText)),
+                    $"the grey {button.Object.Name} to say why",
+                    seconds: 5
+                );
+                Assert.Equal(UIType.UI_Start, UIManager.GetStackTopUIType());
+            }
+
+            App.HasNetwork = true;
+            game.WaitFor(() => buttons.All(button => !button.LooksUnavailable), "the online entries to wake up");
+        });
+
     [Fact]
     public void NamesAreFilteredAndReportedAndAnEmptyOneStartsNothing() =>
         World.Run(() =>

@@ -11,7 +11,6 @@ namespace Pelvane.Tests.UI;
 /// </summary>
 public sealed class EveryPanelTests
 {
-    private const int SmallestReadableSize = 13;
     private const float SecondsOpen = 1.5f;
     private const float ReadingSeconds = 1.5f;
 
@@ -587,7 +586,11 @@ public sealed class EveryPanelTests
             if (!label.Enabled || text.Trim().Length == 0)
                 continue;
             var where = $"{type} {label.Object.Path}";
-            if (label.FittedFontSize < MathF.Min(label.FontSize, SmallestReadableSize))
+            // The bar of the template sweep, at the layout's own size: a smaller window shows the same layout scaled.
+            var floor = ContentCheck.MayStillShrink(label.Object.Path)
+                ? ContentCheck.SmallestLegibleSize
+                : ContentCheck.SmallestSetSize;
+            if (label.FittedFontSize < MathF.Min(label.FontSize, floor))
                 yield return $"{where} shrinks '{text}' to size {label.FittedFontSize}";
             if (Overflows(label))
                 yield return $"{where} overflows its {label.Width}x{label.Height} box with '{text}'";

@@ -181,6 +181,7 @@ public partial class ActivityShopPanel : Component
         ViewActivityItemBtn? wanted = null;
         int asked = Wanted;
         Wanted = 0;
+        List<Label> names = [];
         foreach (var (i, activity) in UserDataManager.Instance.GetActivityVarItems().Index())
         {
             var tab = tabTemplate.Clone(allGo);
@@ -194,6 +195,13 @@ public partial class ActivityShopPanel : Component
             first ??= button;
             if (activity.ActivityId == asked)
                 wanted ??= button;
+            names.Add(tab.Require<Label>("Label"));
+        }
+        // Each name shrinks to fit its own tab; the column shows them all at the size the longest one fits.
+        if (names.Count > 0)
+        {
+            var size = names.Min(name => name.FittedFontSize);
+            names.ForEach(name => name.FontSize = size);
         }
         if ((wanted ?? first) is { } chosen)
             ChooseTab(chosen);

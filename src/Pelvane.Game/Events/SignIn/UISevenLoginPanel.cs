@@ -86,7 +86,8 @@ public class UISevenLoginPanel : Component
     protected override void WhenDestroyed()
     {
         EventDispatcher.instance.RemoveEventListener(EventNameList.eEventGetEggEffectRefresh, ShowNiuEggEffect);
-        if (hidMenuBalances)
+        // The holiday login that opens as this panel goes holds balances of its own and has hidden the menu's already.
+        if (hidMenuBalances && ChristmasPanel.Instance is null)
             LoginPanelManager.Current?.showGoldAndDiamondUI();
     }
 
