@@ -59,49 +59,6 @@ public sealed class ResultPanelTests
         });
 
     /// <summary>
-    /// The words of the tasks a match completes come up on its result one after another: while each stands and while it
-    /// fades, the result's rows stay readable under them.
-    /// </summary>
-    [Theory]
-    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
-    [InlineData(UIType.UI_GameOver)]
-    [InlineData(UIType.UI_RoomOver)]
-    [InlineData(UIType.UI_SingleLimitedResultView)]
-    public void Task_words_one_after_another_leave_a_results_rows_to_be_read(UIType result) =>
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu();
-            var panel = UIManager.CreateUI(result)!.obj;
-            game.Run(0.5f);
-            foreach (var ad in Scene.FindAll<StandInAd>())
-                ad.Object.Destroy();
-            game.Run(TrustSteps.ReadingSeconds);
-            string[] words =
-            [
-                Texts.Get("task_done_stars", Texts.Get("task_matches", 3), 3),
-                Texts.Get("season_stars_gained", 4),
-                Texts.Get("task_done_stars", Texts.Get("task_matches", 5), 2),
-            ];
-            for (var frame = 0; frame < 6 * Clock.FramesPerSecond; frame++)
-            {
-                if (frame % (Clock.FramesPerSecond / 2) == 0 && frame / (Clock.FramesPerSecond / 2) < words.Length)
-                    Toast.ShowText(words[frame / (Clock.FramesPerSecond / 2)]);
-                game.Step();
-                var covered = TipsManager
-                    .Instance.tips1List.Where(toast => toast.IsAlive())
-                    .SelectMany(toast =>
-                        PanelLayout
-                            .CoveredBy(toast.Object, panel)
-                            .Select(row => $"'{toast.Object.Require<Label>().Text}' lies over {row}")
-                    )
-                    .ToList();
-                if (covered.Count > 0)
-                    game.Shot($"task-words-over-{result}");
-                Assert.True(covered.Count == 0, $"Frame {frame}: {string.Join('\n', covered)}");
-            }
-        });
-
-    /// <summary>
     /// With a week card the championship's reward is paid at once, and its word follows the player onto the result, where
     /// the season's stars come up under it: while both stand to be read, the rows of the two cards are read too.
     /// </summary>

@@ -75,16 +75,6 @@ public class TipsManager : Singleton<TipsManager>
             newest.ShowAgain(showTime);
             return newest;
         }
-        // A screen read whole, as a result, has no room for words side by side: three tasks done in one match stacked
-        // theirs over its rows. Each waits for the one standing there to be read, and is then shown in its place.
-        if (IsReadWhole(UIManager.GetStackTopObj()) && IsWordUnread())
-        {
-            if (!wordsInTurn.Exists(waiting => waiting.Text == text))
-                wordsInTurn.Add((text, pos, bForceShow, showTime));
-            if (!isTurnTaken)
-                StartRoutine(ShowWordsInTurn());
-            return null;
-        }
         // An older copy, pushed up and fading since other words came between, as a result's reward does beside the word
         // on clicks that keep coming, goes at once: the same word stood twice on screen.
         foreach (var copy in tips1List.Where(shown => shown.Says(text)).ToList())
@@ -105,12 +95,6 @@ public class TipsManager : Singleton<TipsManager>
         var top = Screen.UiRect.Max.Y;
         foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()).ToList())
         {
-            // There, one already read makes way at once rather than rise over the rows as it fades.
-            if (older.HasBeenRead && IsReadWhole(UIManager.GetStackTopObj()))
-            {
-                older.OnFinish();
-                continue;
-            }
             var area = FullArea(older.Object);
             // One that an ad hid until now, as the word of a hero earned on a result, keeps its time to be read, and
             // where it already stands clear above the newer ones it is read where it stands.
@@ -154,28 +138,6 @@ public class TipsManager : Singleton<TipsManager>
         }
         Insert(toast);
         return toast;
-    }
-
-    /// <summary>Words held back on a screen read whole, in the order they were asked for.</summary>
-    private readonly List<(string Text, Vector3 Pos, bool Forced, float ShowTime)> wordsInTurn = [];
-
-    /// <summary>Whether a toast stands on screen that the player has not yet had the time to read.</summary>
-    private bool IsWordUnread() =>
-        tips1List.Exists(shown => shown.IsAlive() && !shown.isFaded && !shown.canMove && !shown.HasBeenRead);
-
-    private bool isTurnTaken;
-
-    private IEnumerator<Wait> ShowWordsInTurn()
-    {
-        isTurnTaken = true;
-        while (wordsInTurn.Count > 0)
-        {
-            yield return Wait.Until(() => !IsReadWhole(UIManager.GetStackTopObj()) || !IsWordUnread());
-            var (text, pos, forced, showTime) = wordsInTurn[0];
-            wordsInTurn.RemoveAt(0);
-            PutToast(text, pos, forced, showTime);
-        }
-        isTurnTaken = false;
     }
 
     /// <summary>A screen whose pictures toasts keep off, as a result's: it is full, and toasts that rise up it pass over its rows.</summary>
