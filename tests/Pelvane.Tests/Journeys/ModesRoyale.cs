@@ -128,14 +128,23 @@ public sealed class ModesRoyale
             game.OpenPanel("restart", UIType.UI_BattleRoyalePanel);
         });
 
-    /// <summary>A daily task that the match completes is told over the result, clear of the place and the kills.</summary>
+    /// <summary>
+    /// A daily task that the match completes is told over the result, clear of the place, the kills and the coins, and
+    /// so is the word that a player still clicking at the grey buttons gets beside it.
+    /// </summary>
     [Theory]
-    [InlineData(SystemLanguage.English, true)]
-    [InlineData(SystemLanguage.Japanese, false)]
-    public void StarsToldOnTheResultLeaveTheRankAndKillsToBeRead(SystemLanguage language, bool wins) =>
+    [InlineData(SystemLanguage.English, true, false)]
+    [InlineData(SystemLanguage.Japanese, false, false)]
+    [InlineData(SystemLanguage.Russian, false, true)]
+    public void ToastsOverTheResultLeaveItsCardsToBeRead(SystemLanguage language, bool wins, bool clicks) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            var game = LobbySteps.StartAtMenu(arrange: () =>
+            {
+                NativeDataManager.Instance.SetLanguage(language);
+                if (clicks)
+                    Screen.Resize(1366, 768);
+            });
             var task = game.Server.Tables["daily_task"].First(row => row.Text("counter") == SeasonStars.MatchCounter);
             game.ChangeLedger(account =>
                 TrustSteps.SeasonCountersOf(game, account)[SeasonStars.MatchCounter] = task.Int("goal") - 1
@@ -153,11 +162,28 @@ public sealed class ModesRoyale
                 game.WaitForPanel(UIType.UI_BattleRoyaleEndPanel, seconds: 60);
             }
             var result = UIManager.Find<UIBattleRoyaleOverPanel>(UIType.UI_BattleRoyaleEndPanel)!;
-            Label[] rows = [result.m_labelRankPrefix, result.m_labelRank, result.m_labelKillPrefix, result.m_labelKill];
+            Label[] rows =
+            [
+                result.m_labelRankPrefix,
+                result.m_labelRank,
+                result.m_labelKillPrefix,
+                result.m_labelKill,
+                result.m_labelRewardPrefix,
+                result.m_labelReward,
+            ];
+            // The cards that hold them, whose edges a toast lying half on them would cut.
+            Sprite[] cards =
+            [
+                .. ((string[])["bg/place", "bg/kills", "bg/content"]).Select(result.Object.Require<Sprite>),
+            ];
+            var restart = result.Object.Find("restart")!;
             string told = Texts.Get("task_done_stars", Texts.Get("task_matches", task.Int("goal")), task.Int("stars"));
-            var seen = false;
+            var (seen, warned) = (false, false);
             for (var frame = 0; frame < 600; frame++)
             {
+                // A player still firing when the match ended clicks on at the grey buttons.
+                if (clicks && frame % 6 == 0 && !Touchable.On(restart).Interactable)
+                    game.TapAt(Touchable.On(restart).Area.Transformed(restart.WorldMatrix).Center);
                 game.Run(1 / 60f);
                 if (StandInAd.IsShowing)
                     continue;
@@ -167,14 +193,24 @@ public sealed class ModesRoyale
                     var area = toast.Object.Require<Sprite>("bg").WorldArea;
                     var text = toast.Object.Require<Label>().Text;
                     seen |= text.Contains(told);
+                    warned |= text == Texts.Get(TapGuard.WaitText);
                     if (rows.FirstOrDefault(row => !area.Intersect(row.InkArea).IsEmpty) is { } covered)
                     {
                         game.Shot($"royale-result-stars-over-rows-{language}");
                         Assert.Fail($"frame {frame}: '{text}' covers '{covered.Text}'");
                     }
+                    if (
+                        !toast.canMove
+                        && cards.FirstOrDefault(card => !area.Intersect(card.WorldArea).IsEmpty) is { } cut
+                    )
+                    {
+                        game.Shot($"royale-result-toast-over-card-{language}");
+                        Assert.Fail($"frame {frame}: '{text}' lies on the card {cut.Object.Name}");
+                    }
                 }
             }
             Assert.True(seen, $"The result never said '{told}'");
+            Assert.Equal(clicks, warned);
         });
 
     [Fact]

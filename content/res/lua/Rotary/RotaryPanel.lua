@@ -56,12 +56,21 @@ local function showResult(text)
   UI.label(root, "RotaryContainer/Hint/Label", text or Texts.Get("rotary_hint"))
 end
 
--- Tells a prize in a toast, which stays over whatever shows next; returns its text.
+-- The prize the card names until it is put away or the wheel turns again.
+local standing
+
+-- Tells a prize: on the card beside the button while the wheel is open, or in a toast, which stays over whatever shows
+-- next, once it has gone, as a wheel closed with the prize still on its card is. Both at once named the prize twice in
+-- one glance.
 local function tellPrize(won)
   local name = Texts.Get(PropDicDataManager.Instance:getPropDicItemOfKey(won.propId).propName)
   UntoldDraws.Told(UntoldDraws.Wheel)
-  Toast.Show("rotary_won", name, won.propNum)
-  return Texts.Get("rotary_won", name, won.propNum)
+  if root then
+    standing = won
+    showResult(Texts.Get("rotary_won", name, won.propNum))
+  else
+    Toast.Show("rotary_won", name, won.propNum)
+  end
 end
 
 local function stopOnFailure()
@@ -82,7 +91,7 @@ local function fetchState()
       if not spinning then
         for _, slot in ipairs(RotaryItemData.catchUp(reply.data.wonSlots)) do
           if slots[slot] then
-            showResult(tellPrize(slots[slot]))
+            tellPrize(slots[slot])
           end
         end
       end
@@ -96,14 +105,14 @@ local function spin()
   if spinning or RotaryItemData.turnsLeft() < 1 then
     return
   end
-  spinning, prize = true, nil
+  spinning, prize, standing = true, nil, nil
   UI.show(root, "RotaryContainer/Btn_Reward", false)
   showResult()
   wheel():PlayTweener()
 end
 
 function RotaryPanel.OnCreate(object)
-  root, spinning, prize = object, false, nil
+  root, spinning, prize, standing = object, false, nil, nil
   slots = readSlots(Preferences.GetString("RotaryItem"))
   UI.onClick(root, "RotaryContainer/Close", UI.close)
   UI.onClick(root, "RotaryContainer/Btn_Spin", spin)
@@ -111,6 +120,7 @@ function RotaryPanel.OnCreate(object)
     UI.find(root, "Contents"):Require(DrawContents):Show(DrawPrizes.OfWheel())
   end)
   UI.onClick(root, "RotaryContainer/Btn_Reward", function()
+    standing = nil
     UI.show(root, "RotaryContainer/Btn_Reward", false)
     showResult()
   end)
@@ -122,10 +132,11 @@ end
 
 function RotaryPanel.OnDestroy()
   -- A wheel closed before it stopped has still been rolled and paid.
-  if spinning and prize then
-    tellPrize(prize)
+  local untold = (spinning and prize) or standing
+  root, spinning, prize, standing = nil, false, nil, nil
+  if untold then
+    tellPrize(untold)
   end
-  root, spinning, prize = nil, false, nil
 end
 
 -- The disc turns steadily while the server rolls. What it gives is credited before the disc slows down.
@@ -173,7 +184,7 @@ function RotaryPanel.ShowCurEffect(show)
   else
     wheel():ShowHeroOrEggEffect()
   end
-  showResult(tellPrize(prize))
+  tellPrize(prize)
 end
 
 function RotaryPanel.CheckPlayAd()

@@ -19,6 +19,14 @@ public sealed class LuckyWheelTests
             game.Shot("wheel-spinning");
             game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
             game.Shot("wheel-won");
+            // The card beside the button names the prize, and nothing names it again over the wheel.
+            string told = RotaryCtrl.Instance!.Object.Require<Label>("RotaryContainer/Hint/Label").Text;
+            Assert.NotEqual(Texts.Get("rotary_hint"), told);
+            game.Run(0.5f);
+            Assert.DoesNotContain(
+                TipsManager.Instance.tips1List,
+                toast => toast.IsAlive() && toast.Object.Require<Label>().Text == told
+            );
             Assert.Single(game.Server.Requests.Of(311));
             game.AssertMatchesLedger();
 
