@@ -340,14 +340,10 @@ public sealed class ModesRanked
             game.Step();
             if (QualifyingNetManager.IsAskingToLeave)
             {
-                game.WaitFor(
-                    () =>
-                        UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)?.IsCountingDown
-                        == false,
-                    "the count-down to run out"
-                );
+                // The count holds behind the question as the server's search does; the question stays within reach.
                 game.Run(2);
                 game.Shot($"ranked-late-question-{when.Replace(' ', '-')}");
+                Assert.True(game.CanTap("Cancel"));
                 game.Tap("Cancel");
             }
             game.WaitFor(() => OnlineSteps.IsInMatch, "the match");

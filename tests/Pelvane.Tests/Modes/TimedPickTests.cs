@@ -112,6 +112,50 @@ public sealed class TimedPickTests
         });
     }
 
+    /// <summary>
+    /// The server holds the search while the player is asked whether to leave it. The count ran on behind the question,
+    /// sat on 0 for as long as it stood, and went back up to the server's figure once it was answered.
+    /// </summary>
+    [Fact]
+    public void The_ranked_count_holds_behind_the_question_to_leave_and_goes_on_after()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = AtMenuWithASecondHero(server);
+            game.OpenPanel("TeamQualifying", UIType.UI_QualifyingReady);
+            game.OpenPanel("start", UIType.UI_QualifyingSelect);
+            var panel = UIManager.Find<QualifyingSelectPanelComponent>(UIType.UI_QualifyingSelect)!;
+            game.WaitFor(
+                () => panel.IsCountingDown && QualifyingDataManager.Instance.CountDownTime is > 3 and < 8,
+                "the count"
+            );
+            game.Press(Key.Escape);
+            game.WaitFor(() => QualifyingNetManager.IsAskingToLeave, "the question to leave");
+            int held = QualifyingDataManager.Instance.CountDownTime;
+            game.Run(10);
+            game.Shot("ranked-count-behind-the-question");
+            Assert.Equal(held, QualifyingDataManager.Instance.CountDownTime);
+            Assert.Equal(CountDown, ServerStatus(server));
+
+            var cancel = UIManager.Find<TeamTipsSelected>(UIType.UI_TeamSelectTips)!.Button_Cancel.Object;
+            game.TapAt(Widget.BoundsOf(cancel, GameValues.Instance.UIRoot).Center);
+            List<int> shown = [];
+            game.WaitFor(
+                () =>
+                {
+                    shown.Add(QualifyingDataManager.Instance.CountDownTime);
+                    return !panel.IsCountingDown;
+                },
+                "the count's end",
+                seconds: 15
+            );
+            Assert.True(shown.Max() <= held, string.Join(' ', shown.Distinct()));
+            Assert.Contains(held - 1, shown);
+            game.EnterPickedRankedMatch();
+        });
+    }
+
     // When the server sets a ranked match up, from the start of the search, and the seconds of its last poll before.
     private const long RankedMatchMs = 14_000;
     private const long LastSecondsMs = 2_000;

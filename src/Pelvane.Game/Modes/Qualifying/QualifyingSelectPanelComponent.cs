@@ -27,6 +27,8 @@ public sealed class QualifyingSelectPanelComponent : Component
     private QualifyingHeroCellComponent? _lastClickHeroCell;
     private const int _countDownTime = 0;
     private bool _isCountDown;
+    private long countEnd;
+    private bool isCountHeld;
 
     public Dictionary<int, SkinItemConfig> staticHeroList = [];
     public bool haveBuffered;
@@ -85,12 +87,20 @@ public sealed class QualifyingSelectPanelComponent : Component
     /// <param name="countedFrom">When the seconds were counted, on <see cref="Clock.UnixMilliseconds"/>; now if not given.</param>
     public void StartCountDown(int seconds, long? countedFrom = null)
     {
+        long end = (countedFrom ?? Clock.UnixMilliseconds) + seconds * 1000L;
         if (_isCountDown)
+        {
+            // A count held behind the question to leave takes the server's figure again once that is answered, unless
+            // that would put it back up: the server held from its last poll, a moment before the question.
+            if (isCountHeld && !QualifyingNetManager.IsAskingToLeave)
+                (countEnd, isCountHeld) = (Math.Min(countEnd, end), false);
             return;
+        }
         _isCountDown = true;
         _matching.Object.SetActive(false);
         StopRoutines();
-        StartRoutine(CountDown((countedFrom ?? Clock.UnixMilliseconds) + seconds * 1000L));
+        (countEnd, isCountHeld) = (end, false);
+        StartRoutine(CountDown());
     }
 
     /// <summary>Nothing calls it.</summary>
@@ -178,14 +188,20 @@ public sealed class QualifyingSelectPanelComponent : Component
         haveBuffered = true;
     }
 
-    private IEnumerator<Wait> CountDown(long end)
+    private IEnumerator<Wait> CountDown()
     {
         _timeNode.SetActive(true);
         // Counted on the clock, not in frames: a machine whose frames fall behind showed seconds that the room had
         // already spent, and the match began under a 4. Each figure still stands for a second, the last one 0.
         int shown = -1;
-        for (long left; (left = end - Clock.UnixMilliseconds) > 0; )
+        // The server holds the search while the player is asked whether to leave, so the count holds with it until the
+        // server's figure comes again: run on, it sat on 0 behind the question and jumped back once it was answered.
+        for (long now = Clock.UnixMilliseconds, before = now, left; ; before = now, now = Clock.UnixMilliseconds)
         {
+            if (QualifyingNetManager.IsAskingToLeave)
+                (countEnd, isCountHeld) = (countEnd + now - before, true);
+            if ((left = countEnd - now) <= 0)
+                break;
             int n = (int)((left - 1) / 1000);
             if (n != shown)
             {
