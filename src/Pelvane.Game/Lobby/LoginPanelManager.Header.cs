@@ -90,7 +90,9 @@ public sealed partial class LoginPanelManager
     /// </summary>
     public void ReportedNickName()
     {
-        if (_lastReportedNickName == TypedName)
+        // An emptied field names nobody, and the server keeps its name on an empty one: the profile keeps that name
+        // too, where it was left holding "" while teammates saw the last letters before it.
+        if (_lastReportedNickName == TypedName || TypedName.Length == 0)
             return;
         NameReportWaits = Clock.Time < nameReportAnsweredBy;
         if (NameReportWaits)

@@ -104,7 +104,7 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
         m_labelOverLimit?.Text = Texts.Get("goldcoins_reach_daily_max");
         // Until the answer the row says the coins are on their way, or it stands empty and looks broken.
         m_labelRewardTips?.SetActive(!rewarded);
-        m_labelRewardTips?.Text = Texts.Get(isAwaited ? "loading_wait" : "tips_noreward");
+        m_labelRewardTips?.Text = Texts.Get(NoRewardWord(isAwaited));
         ShowCapCaptions();
         m_labelInfoGather?.Text = BattleManager.Instance.TodayTotalReward.ToText();
 
@@ -112,6 +112,13 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
         m_labelMaxNum?.Text = "/ " + (UserDataManager.Instance.haveBreakThroughCard() ? $"[6FD240]{cap}[-]" : cap);
         CentreCapLine(m_labelInfoGather, m_labelMaxNum);
     }
+
+    // A reply lost on the way is told as the network's fault: "no coins" alone read as the match taking back the
+    // coins its reward step had just offered.
+    private static string NoRewardWord(bool isAwaited) =>
+        isAwaited ? "loading_wait"
+        : BattleManager.Instance.IsUploadLost ? "net_error_check_your_net"
+        : "tips_noreward";
 
     /// <summary>
     /// Centres the day's coins and the cap as one line in their bubble. The coins end and the cap starts at fixed

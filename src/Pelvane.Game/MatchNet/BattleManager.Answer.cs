@@ -91,6 +91,7 @@ public sealed partial class BattleManager
         UIManager.showLoading(false, true);
         GetReward = false;
         IsUploadAnswered = true;
+        IsUploadLost = !reply.Delivered && !reply.IsStorageRefused;
         try
         {
             // The server's full disk took none of the match: its coins wait for the next start rather than being lost.

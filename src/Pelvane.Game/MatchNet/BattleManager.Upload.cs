@@ -36,6 +36,9 @@ public sealed partial class BattleManager
     /// <summary>Whether any reply to the upload has come, one that failed or did not read among them.</summary>
     public bool IsUploadAnswered { get; private set; }
 
+    /// <summary>The upload's reply was lost on the way, so what became of its coins is not known here.</summary>
+    public bool IsUploadLost { get; private set; }
+
     /// <summary>The coins the server added for this match, never below 0.</summary>
     public int RewardCoin
     {
@@ -152,7 +155,7 @@ public sealed partial class BattleManager
 
     public void resetReward()
     {
-        GetReward = m_bUploadBattleResult = IsRewardCounted = IsUploadAnswered = false;
+        GetReward = m_bUploadBattleResult = IsRewardCounted = IsUploadAnswered = IsUploadLost = false;
         RewardCoin = 0;
         RoomId = -1;
         m_callback = m_EDCRealEndCallback = null;
@@ -228,7 +231,7 @@ public sealed partial class BattleManager
             return;
         }
         m_bUploadBattleResult = true;
-        IsUploadAnswered = false;
+        IsUploadAnswered = IsUploadLost = false;
 
         // The reward panel's modes show their result at once; the others wait for the answer.
         bool waitsForAnswer = !JxGameOver.IsNewLogic();

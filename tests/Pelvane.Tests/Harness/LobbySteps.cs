@@ -242,7 +242,8 @@ public static class LobbySteps
             game.Steer((goal - fighter.Position).XZ());
     }
 
-    // A question with no way to close it, such as whether to leave a team that the game took up again, is answered yes.
+    // A price question is closed by its Cancel. A question with no way to close it, such as whether to leave a team
+    // that the game took up again, is answered yes.
     public static void CloseTopPanel(this TestGame game)
     {
         var reachable = game.Reachable();
@@ -251,6 +252,7 @@ public static class LobbySteps
             (
                 toMenu
                 ?? reachable.Find(button => button.Object.Name is "Close" or "Back" or "Return" or "RetrunButton")
+                ?? reachable.Find(button => button.Object.Name is "Cancel")
                 ?? reachable.Find(button => button.Object.Name is "Confirm")
             ) is
             { } close

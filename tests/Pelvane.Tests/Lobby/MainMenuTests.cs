@@ -100,6 +100,32 @@ public sealed class MainMenuTests
             WaitForTheServersName(game, Menu.inputItem.Value, "the server to know the name");
         });
 
+    /// <summary>A name cleared letter by letter, or to blanks, leaves the profile and the server with the same name.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("     ")]
+    public void AClearedNameLeavesTheProfileAndTheServerAgreed(string left) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("nameField");
+            while (Menu.inputItem.Value.Length > 0)
+                game.Press(Key.Backspace);
+            game.Type("Alpha");
+            WaitForTheServersName(game, "Alpha", "the typed name to reach the server");
+            foreach (var _ in "Alpha")
+            {
+                game.Press(Key.Backspace);
+                game.Run(0.2f);
+            }
+            game.Type(left);
+            game.Press(Key.Enter);
+            game.Run(12);
+
+            string held = game.Server.Ledger.Read(Profile.UserId, account => account.NickName);
+            Assert.Equal(held, Profile.NickName);
+        });
+
     [Fact]
     public void AnEmptyNameIsAskedForWhileTheAccountStillSyncs() =>
         World.Run(() =>
@@ -136,7 +162,8 @@ public sealed class MainMenuTests
             // Requests on their way together may be carried out in any order, and the last one decides the name:
             // while the first is unanswered, the letters typed wait, and only the whole name follows it.
             Assert.Equal(
-                ["", "Tamsin"],
+                // The emptied field sends nothing: the first report is the first letter's.
+                ["T", "Tamsin"],
                 game.Server.Requests.Of(RegisterTask).Skip(before).Select(request => (string)request.Json["nickName"]!)
             );
             WaitForTheServersName(game, "Tamsin", "the whole name");

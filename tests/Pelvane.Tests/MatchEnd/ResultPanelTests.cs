@@ -125,17 +125,24 @@ public sealed class ResultPanelTests
         });
     }
 
+    /// <summary>
+    /// An upload that the server refused paid nothing; one whose answer never came is told as the network's doing, not
+    /// as a match that pays nothing after its reward step offered coins.
+    /// </summary>
     [Theory]
-    [InlineData(EModeType.eOneUnlimited)]
-    [InlineData(EModeType.eOneUnlimitedNew)]
-    public void AFailedUploadShowsNoCoins(EModeType mode) =>
+    [InlineData(EModeType.eOneUnlimited, "refused", "tips_noreward")]
+    [InlineData(EModeType.eOneUnlimitedNew, "refused", "tips_noreward")]
+    [InlineData(EModeType.eOneUnlimited, "dropped", "net_error_check_your_net")]
+    [InlineData(EModeType.eOneUnlimitedNew, "dropped", "net_error_check_your_net")]
+    public void AFailedUploadShowsNoCoins(EModeType mode, string trouble, string word) =>
         World.Run(() =>
         {
-            var game = EndMatch(mode, game => game.Server.Faults.OnTask(ResultTask, Fault.Refuse));
+            var fault = trouble == "refused" ? Fault.Refuse : Fault.Drop;
+            var game = EndMatch(mode, game => game.Server.Faults.OnTask(ResultTask, fault));
             if (mode == EModeType.eOneUnlimitedNew)
                 game.Tap("Return");
             game.ReachResult();
-            game.WaitForText(Texts.Get("tips_noreward"));
+            game.WaitForText(Texts.Get(word));
             Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('+'));
         });
 

@@ -89,6 +89,50 @@ public sealed class PanelStackTests
             Assert.Equal($"{held}", LoginPanelManager.Current!.diamondLabel.Text);
         });
 
+    /// <summary>
+    /// The hero shop asks its price as the offers ask theirs: Cancel at the left, Buy at the right, in the same places,
+    /// and nothing else to tap. It had Buy alone under a corner cross.
+    /// </summary>
+    [Fact]
+    public void Every_price_question_offers_cancel_and_buy_in_the_same_places() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            CommonTips.Confirm("?", "not_enough_button_buy", () => { });
+            var offers = AnswersOf(game, UIType.UI_CommonTips);
+            UIManager.PopUI();
+
+            var dialog = UIManager.Open<TeamTipsSelected>(UIType.UI_TeamSelectTips)!;
+            dialog.Button_ZJBuy.Object.SetActive(false);
+            dialog.config = LoadSkill.getSkinConfigList().First(skin => skin.buy == 1);
+            dialog.setTips(TeamTipsSelected.Pay);
+            var heroShop = AnswersOf(game, UIType.UI_TeamSelectTips);
+            game.Shot("hero-price-question");
+
+            Assert.Equal([Texts.Get("button_cancel"), Texts.Get("not_enough_button_buy")], offers.Select(a => a.Text));
+            Assert.Equal(offers, heroShop);
+        });
+
+    /// <summary>What a dialog lets the player tap, from left to right: each button's caption and where it stands.</summary>
+    private static List<(string Text, int X, int Y)> AnswersOf(TestGame game, UIType type)
+    {
+        game.Run(0.5f);
+        var panel = UIManager.GetUI(type)!;
+        return
+        [
+            .. game.Reachable()
+                .Where(target => target.Object.IsWithin(panel) && target.Object.Get<Button>() is not null)
+                .Select(target =>
+                    (
+                        target.Object.GetInChildren<Label>()?.Text ?? "",
+                        (int)MathF.Round(target.Object.Position.X),
+                        (int)MathF.Round(target.Object.Position.Y)
+                    )
+                )
+                .OrderBy(answer => answer.Item2),
+        ];
+    }
+
     [Fact]
     public void A_team_question_keeps_its_two_answers_when_the_days_videos_are_used_up() =>
         World.Run(() =>

@@ -94,6 +94,13 @@ public partial class TeamTipsSelected : Component
             Button_Cancel.Object.SetActive(true);
             Button_ok.Object.SetActive(false);
         }
+        // A price is asked as every other purchase asks it: Cancel beside Buy, with no corner cross beside them.
+        if (mode == Pay)
+        {
+            Button_Cancel.Object.SetActive(true);
+            Button_ok.Object.LocalPosition = Button_Confirm.Object.LocalPosition;
+            Button_Return.Object.SetActive(false);
+        }
         if (mode != Leave)
             InitWatchVideNum();
     }
