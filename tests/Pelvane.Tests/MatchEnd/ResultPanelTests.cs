@@ -942,38 +942,52 @@ public sealed class ResultPanelTests
     }
 
     /// <summary>
-    /// A result that never reached the server, which stopped listening before it went, is kept and paid once at the next
-    /// start, and the player is told; one that reached it, whose answer was cut off after the server paid it, is not
-    /// sent again.
+    /// A result that never reached the server, which stopped listening before it went (as the claim was tapped, or
+    /// during the video of a claim of everything), is kept and paid once at the next start, and the player is told; one
+    /// that reached it, whose answer was cut off after the server paid it, is not sent again.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_result_that_never_reached_the_server_is_paid_once_at_the_next_start(bool serverGone)
+    [InlineData("gone at the claim")]
+    [InlineData("gone during the video")]
+    [InlineData("cut short")]
+    public void A_result_that_never_reached_the_server_is_paid_once_at_the_next_start(string how)
     {
         using var server = new TestServer();
         using var data = new TempFolder();
+        bool serverGone = how != "cut short";
         var (before, paid) = World.Run(() =>
         {
             var before = 0;
             var game = EndMatch(EModeType.eOneUnlimited, game => before = LedgerCoins(game), server, data);
             game.WaitForPanel(UIType.UI_BattleRewardPanel);
             game.Run(TapGuard.ArmSeconds + 0.2f);
-            int paid = JxGameOver.Instance().PaidCoinsOf(false);
+            bool video = how == "gone during the video";
+            int paid = JxGameOver.Instance().PaidCoinsOf(video);
             Assert.True(paid > 0);
-            if (serverGone)
+            if (video)
+            {
+                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+                game.WaitFor(() => StandInAd.IsShowing, "the video");
                 server.Server.Dispose();
+            }
+            else if (serverGone)
+            {
+                server.Server.Dispose();
+                game.Tap("Board/NormalPart/BtnReward");
+            }
             else
+            {
                 game.Server.Faults.OnTask(ResultTask, Fault.CutShort);
-            game.Tap("Board/NormalPart/BtnReward");
+                game.Tap("Board/NormalPart/BtnReward");
+            }
             if (serverGone)
             {
                 game.WaitFor(
                     () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
                     "the notice that the reward waits",
-                    seconds: 30
+                    seconds: 60
                 );
-                game.Shot("reward-put-off-on-server-gone");
+                game.Shot($"reward-put-off-on-server-{how}");
             }
             else
             {
