@@ -17,6 +17,12 @@ public sealed class HttpRequest(string url) : IPending
     /// <summary>Why the exchange failed, a status outside 2xx included; null on success.</summary>
     public string? Error { get; internal set; }
     public bool TimedOut { get; internal set; }
+
+    /// <summary>
+    /// No connection to the server was made, so nothing of the request left the device: the network was missing, or
+    /// the host was not found or refused the connection. Unlike a timeout, the server cannot have acted on it.
+    /// </summary>
+    public bool Unreached { get; internal set; }
     public bool Succeeded => IsDone && Error is null;
     public byte[] Bytes { get; internal set; } = [];
     public string Text => Encoding.UTF8.GetString(Bytes);
@@ -109,6 +115,7 @@ public static class Http
         if (!App.HasNetwork)
         {
             request.Error = NoNetworkError;
+            request.Unreached = true;
             return;
         }
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(request.Cancellation.Token);
@@ -127,7 +134,29 @@ public static class Http
         {
             request.TimedOut = error is OperationCanceledException && !request.Cancellation.IsCancellationRequested;
             request.Error = error.Message;
+            request.Unreached = NeverConnected(error);
         }
+    }
+
+    // Errors that only making a connection gives: a socket that is connected and fails later gives others (a reset, a
+    // broken pipe, a timeout), after which the server may have had the whole request.
+    private static bool NeverConnected(Exception error)
+    {
+        for (var cause = error; cause is not null; cause = cause.InnerException)
+        {
+            if (
+                cause is System.Net.Sockets.SocketException
+                {
+                    SocketErrorCode: System.Net.Sockets.SocketError.ConnectionRefused
+                        or System.Net.Sockets.SocketError.HostNotFound
+                        or System.Net.Sockets.SocketError.HostUnreachable
+                        or System.Net.Sockets.SocketError.NetworkUnreachable
+                        or System.Net.Sockets.SocketError.AddressNotAvailable
+                }
+            )
+                return true;
+        }
+        return false;
     }
 
     private static async Task<byte[]> Download(HttpRequest request, HttpContent content, CancellationToken cancellation)

@@ -12,7 +12,8 @@ public static class UnsentMatchReward
 {
     private const string Key = "unsent_match_reward";
 
-    // The uploads that the server stored nothing of, as its own disk was full: sent again at the next start.
+    // The uploads that the server stored nothing of, as its own disk was full or they never reached it: sent again at
+    // the next start.
     private const string RefusedKey = "refused_match_rewards";
 
     // What an earlier run kept, read before this run keeps anything of its own.
@@ -43,8 +44,9 @@ public static class UnsentMatchReward
     public static void TellPutOff() => CommonTips.Alert(Texts.Get("match_reward_put_off"));
 
     /// <summary>
-    /// Keeps an upload that the server stored nothing of, its disk being full, beside any others it refused, for the
-    /// next start: the server took no coins for it, so it is paid once then. The caller tells the player.
+    /// Keeps an upload that the server stored nothing of, its disk being full or no connection to it made, beside any
+    /// others it refused, for the next start: the server took no coins for it, so it is paid once then. The caller
+    /// tells the player.
     /// </summary>
     public static void KeepRefused(BattleResultUploadData result)
     {
@@ -109,7 +111,7 @@ public static class UnsentMatchReward
     private static void Answered(NetData netData, BattleResultUploadData result)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
-        if (reply.IsStorageRefused)
+        if (reply.IsNotTaken)
         {
             KeepRefused(result);
             TellPutOff();

@@ -94,8 +94,9 @@ public sealed partial class BattleManager
         IsUploadLost = !reply.Delivered && !reply.IsStorageRefused;
         try
         {
-            // The server's full disk took none of the match: its coins wait for the next start rather than being lost.
-            if (reply.IsStorageRefused)
+            // A server whose full disk took none of the match, or that the upload never reached, holds nothing of it:
+            // its coins wait for the next start rather than being lost.
+            if (reply.IsNotTaken)
                 UnsentMatchReward.KeepRefused(sent);
             else if (reply.As<BattleResultContent>() is { } answer)
                 ApplyAnswer(answer);
@@ -106,7 +107,7 @@ public sealed partial class BattleManager
                 invokeCallback();
         }
         // In a dialog, told after the callbacks so that it outlasts the result's interstitial.
-        if (reply.IsStorageRefused)
+        if (reply.IsNotTaken)
             UnsentMatchReward.TellPutOff();
     }
 

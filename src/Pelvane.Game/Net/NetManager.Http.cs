@@ -196,6 +196,7 @@ public sealed partial class NetManager
             _errorCode = resp.lResultCode,
             _isSuccess = resp.bSuc,
             _httpStatus = resp.httpStatus,
+            _unreached = resp.unreached,
             _data = resp.bSuc ? resp.getRectContent() : resp.szErrorStr,
         };
         lock (m_httpRecvDataLock)

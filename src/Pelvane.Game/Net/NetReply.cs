@@ -33,6 +33,15 @@ public sealed class NetReply
     /// request can go again once there is room, and is not paid twice for it.
     /// </summary>
     public bool IsStorageRefused => netData._httpStatus == (int)HttpStatusCode.InsufficientStorage;
+
+    /// <summary>
+    /// The request never reached the server, as no connection could be made: it cannot have been carried out, and the
+    /// same request can go again. A request that timed out or lost its answer may have been, and is not this.
+    /// </summary>
+    public bool IsUnreached => netData._unreached;
+
+    /// <summary>The server holds nothing of the request, which can go again without being carried out twice.</summary>
+    public bool IsNotTaken => IsStorageRefused || IsUnreached;
     public JToken? Data => Json["data"] is { Type: not JTokenType.Null } data ? data : null;
     public string Message => Json["message"].AsText() ?? "";
 

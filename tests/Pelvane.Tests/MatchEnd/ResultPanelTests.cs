@@ -949,6 +949,90 @@ public sealed class ResultPanelTests
     }
 
     /// <summary>
+    /// A result that never reached the server, which stopped listening before it went (as the claim was tapped, or
+    /// during the video of a claim of everything), is kept and paid once at the next start, and the player is told; one
+    /// that reached it, whose answer was cut off after the server paid it, is not sent again.
+    /// </summary>
+    [Theory]
+    [InlineData("gone at the claim")]
+    [InlineData("gone during the video")]
+    [InlineData("cut short")]
+    public void A_result_that_never_reached_the_server_is_paid_once_at_the_next_start(string how)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        bool serverGone = how != "cut short";
+        var (before, paid) = World.Run(() =>
+        {
+            var before = 0;
+            var game = EndMatch(EModeType.eOneUnlimited, game => before = LedgerCoins(game), server, data);
+            game.WaitForPanel(UIType.UI_BattleRewardPanel);
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            bool video = how == "gone during the video";
+            int paid = JxGameOver.Instance().PaidCoinsOf(video);
+            Assert.True(paid > 0);
+            if (video)
+            {
+                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+                game.WaitFor(() => StandInAd.IsShowing, "the video");
+                server.Server.Dispose();
+            }
+            else if (serverGone)
+            {
+                server.Server.Dispose();
+                game.Tap("Board/NormalPart/BtnReward");
+            }
+            else
+            {
+                game.Server.Faults.OnTask(ResultTask, Fault.CutShort);
+                game.Tap("Board/NormalPart/BtnReward");
+            }
+            if (serverGone)
+            {
+                game.WaitFor(
+                    () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
+                    "the notice that the reward waits",
+                    seconds: 60
+                );
+                game.Shot($"reward-put-off-on-server-{how}");
+            }
+            else
+            {
+                game.WaitFor(() => Battle.IsUploadAnswered, "the upload's lost answer", seconds: 30);
+                game.Run(1);
+                Assert.False(game.Shows(Texts.Get("match_reward_put_off")));
+                Assert.Equal(before + paid, LedgerCoins(game));
+            }
+            return (before, paid);
+        });
+        if (serverGone)
+            server.Restart();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            if (serverGone)
+            {
+                var coins = PropVarDataManger.Instance.DescribeItems(
+                    $"{ActivityConstant.PROP_COIN_ID.ToText()}:{paid.ToText()}"
+                );
+                game.WaitForText(Texts.Get("match_reward_delivered", coins), seconds: 5);
+            }
+            game.Run(2);
+            Assert.Equal(before + paid, LedgerCoins(game));
+            Assert.Equal(before + paid, UserDataManager.Instance.CoinNum);
+            if (serverGone)
+                Assert.Single(game.Server.Requests.Of(ResultTask));
+        });
+        // Sent once: a further start sends nothing more.
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Run(2);
+            Assert.Equal(before + paid, LedgerCoins(game));
+        });
+    }
+
+    /// <summary>
     /// Plays a match's end up to a kill, which runs nothing of the shut-down, and starts the game again twice on the same
     /// data: the ledger holds what the match owed after the first start, told of when it paid then, and one upload only.
     /// </summary>

@@ -47,6 +47,7 @@ public partial class Q7NetSDKBridge
                 szReqTaskGuid = param.guid,
                 bSuc = param.isSuccess,
                 httpStatus = param.httpStatus,
+                unreached = param.unreached,
             };
             if (param.isSuccess)
                 response.recvContent = param.recvContent;

@@ -21,6 +21,9 @@ public sealed class JxHttpParam
     /// <summary>The reply's HTTP status; 0 when none came.</summary>
     public int httpStatus;
 
+    /// <summary>No connection was made: the server saw nothing of the request.</summary>
+    public bool unreached;
+
     public static JxHttpParam GetParam(
         string taskLoopName,
         int httpReqType,

@@ -14,6 +14,9 @@ public sealed class HttpResponse
 
     /// <summary>The reply's HTTP status; 0 when none came.</summary>
     public int httpStatus;
+
+    /// <summary>No connection was made: the server saw nothing of the request.</summary>
+    public bool unreached;
     public string szErrorStr = "";
     public byte[]? aContent;
     public int nContentLen;

@@ -15,6 +15,9 @@ public sealed class NetData
     /// <summary>The reply's HTTP status; 0 when none came.</summary>
     public int _httpStatus;
 
+    /// <summary>No connection was made: the server saw nothing of the request.</summary>
+    public bool _unreached;
+
     /// <summary>The reply text; "{}" when the transfer failed or the reply was not JSON.</summary>
     public string _data = "";
     public string _key = "";
