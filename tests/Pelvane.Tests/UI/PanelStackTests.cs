@@ -94,7 +94,7 @@ public sealed class PanelStackTests
     /// and nothing else to tap. It had Buy alone under a corner cross.
     /// </summary>
     [Fact]
-    public void Every_price_question_offers_cancel_and_buy_in_the_same_places() =>
+    public void Every_price_question_offers_cancel_and_buy_in_the_same_places_and_colours() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -113,8 +113,8 @@ public sealed class PanelStackTests
             Assert.Equal(offers, heroShop);
         });
 
-    /// <summary>What a dialog lets the player tap, from left to right: each button's caption and where it stands.</summary>
-    private static List<(string Text, int X, int Y)> AnswersOf(TestGame game, UIType type)
+    /// <summary>What a dialog lets the player tap, from left to right: each button's caption, where it stands and its look.</summary>
+    private static List<(string Text, int X, int Y, string? Look)> AnswersOf(TestGame game, UIType type)
     {
         game.Run(0.5f);
         var panel = UIManager.GetUI(type)!;
@@ -126,7 +126,8 @@ public sealed class PanelStackTests
                     (
                         target.Object.GetInChildren<Label>()?.Text ?? "",
                         (int)MathF.Round(target.Object.Position.X),
-                        (int)MathF.Round(target.Object.Position.Y)
+                        (int)MathF.Round(target.Object.Position.Y),
+                        target.Object.Get<Sprite>()?.Name
                     )
                 )
                 .OrderBy(answer => answer.Item2),

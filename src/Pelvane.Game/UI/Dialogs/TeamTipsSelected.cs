@@ -94,11 +94,12 @@ public partial class TeamTipsSelected : Component
             Button_Cancel.Object.SetActive(true);
             Button_ok.Object.SetActive(false);
         }
-        // A price is asked as every other purchase asks it: Cancel beside Buy, with no corner cross beside them.
+        // A price is asked as every other purchase asks it: Cancel beside a confirm's Buy, with no corner cross beside them.
         if (mode == Pay)
         {
             Button_Cancel.Object.SetActive(true);
             Button_ok.Object.LocalPosition = Button_Confirm.Object.LocalPosition;
+            Button_ok.Object.Get<Sprite>()!.Name = "btn_confirm";
             Button_Return.Object.SetActive(false);
         }
         if (mode != Leave)
