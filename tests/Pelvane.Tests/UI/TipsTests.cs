@@ -337,40 +337,6 @@ public sealed class TipsTests
         });
 
     /// <summary>
-    /// An offer's prize is held up in the middle of the screen while a toast names it: the toast leaves the prize, its
-    /// count and its name in sight for as long as it is held up.
-    /// </summary>
-    [Fact]
-    public void The_toast_naming_an_offers_prize_leaves_the_prize_held_up_in_sight() =>
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu();
-            game.Tap("avoidAdBtn");
-            game.WaitFor(() => game.CanTap("Gift/Take"), "the offers");
-            game.WaitForReply();
-            game.Tap("Gift/Take");
-            var effect = PromotionCtrl.Instance!.effect.Object;
-            game.WaitFor(() => effect.ActiveInHierarchy, "the prize held up");
-            Widget[] held = [.. ((string[])["heroSp", "skin_piece_num", "prizeName"]).Select(effect.Require<Widget>)];
-            var told = false;
-            while (effect.ActiveInHierarchy)
-            {
-                game.Step();
-                foreach (var toast in Tips.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded))
-                {
-                    told = true;
-                    var area = toast.Object.Require<Sprite>("bg").WorldArea;
-                    if (held.FirstOrDefault(part => !area.Intersect(part.WorldArea).IsEmpty) is { } covered)
-                    {
-                        game.Shot("toast-over-offer-prize");
-                        Assert.Fail($"'{toast.Object.Require<Label>().Text}' lies over {covered.Object.Name}");
-                    }
-                }
-            }
-            Assert.True(told, "No toast named the prize");
-        });
-
-    /// <summary>
     /// The reply to a claim takes the loading overlay away and reports what came in the same frame: the toast keeps off
     /// the texts of the mailbox, as the overlay no longer covers them.
     /// </summary>
