@@ -457,6 +457,32 @@ public sealed class ModesTeams
             Assert.True(counted.LastOrDefault() == "1", told);
         });
 
+    /// <summary>A hero picked while the 5 vs 5 counts down is the one the match starts with.</summary>
+    [Fact]
+    public void AHeroPickedDuringThe5v5CountDownIsTheOneTheMatchStartsWith() =>
+        World.Run(() =>
+        {
+            const int Goldmane = 137;
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Ledger.Change(Profile.UserId, account => account.Skins.Add(Goldmane));
+            Profile.setUnlockSkinId(Goldmane, true);
+            OpenRoom(game);
+            game.Tap("start");
+            game.WaitForPanel(UIType.UI_Team5V5Pre, seconds: 15);
+            game.WaitFor(
+                () =>
+                    UIManager.GetUI(UIType.UI_Team5V5Pre)?.Find("scaleContainer/bg/Label_Time/time")
+                        is { ActiveInHierarchy: true } digits
+                    && digits.Require<Label>().Text == "5",
+                "the count at 5",
+                seconds: 30
+            );
+            game.Tap(Goldmane.ToText());
+            Assert.Equal(Goldmane, Profile.SkinId);
+            EnterMatch(game);
+            game.InRoom((_, player) => Assert.Equal(Goldmane, player.SkinId));
+        });
+
     /// <summary>A device's calendar set off the true time; its steady clock runs as it does.</summary>
     private sealed class SetOff(TimeProvider time, TimeSpan by) : TimeProvider
     {

@@ -49,6 +49,137 @@ public sealed class ModesTeamsTogether
         Assert.Equal(2, uploads.Select(upload => (int?)upload.Json["userId"]).Distinct().Count());
     }
 
+    /// <summary>
+    /// A captain's game killed in the team room: started again and back by the team's id, they are still its captain and
+    /// may start; gone for good, the room passes to the mate, who starts it once the first has come back as a member.
+    /// </summary>
+    [Fact]
+    public async Task ATeamRoomWhoseCaptainsGameDiesPassesToTheMateAndTakesTheCaptainBack()
+    {
+        using var server = new TestServer();
+        using var captainData = new TempFolder();
+        using var broken = new CancellationTokenSource();
+        var (toCaptain, toMate) = (new BlockingCollection<string>(), new BlockingCollection<string>());
+        Task Client(Action<Line> play, BlockingCollection<string> inbox, BlockingCollection<string> outbox) =>
+            Task.Factory.StartNew(
+                () =>
+                {
+                    try
+                    {
+                        play(new Line(inbox, outbox, broken.Token));
+                    }
+                    catch (Exception failure) when (failure is not OperationCanceledException)
+                    {
+                        broken.Cancel();
+                        throw;
+                    }
+                },
+                TaskCreationOptions.LongRunning
+            );
+        var both = new[]
+        {
+            Client(line => CaptainDiesTwice(server, captainData, line), toCaptain, toMate),
+            Client(line => World.Run(() => MateTakesTheRoom(server, line)), toMate, toCaptain),
+        };
+        try
+        {
+            await Task.WhenAll(both);
+        }
+        catch
+        {
+            throw new AggregateException(both.Where(client => client.IsFaulted).Select(client => client.Exception!));
+        }
+    }
+
+    /// <summary>Each life of the captain's game drives the clock; a life ends as a killed game does, saying nothing.</summary>
+    private static void CaptainDiesTwice(TestServer server, TempFolder data, Line line)
+    {
+        World.Run(() =>
+        {
+            var game = CaptainsGame(server, data);
+            game.CreateTeamBattleRoom();
+            line.Add(TeamManager.Instance.TeamId);
+            Receive(game, line, "joined");
+            game.WaitFor(() => game.CanTap("start"), "the start button");
+            line.Add("killed");
+        });
+        string teamId = Receive(line);
+
+        World.Run(() =>
+        {
+            var game = CaptainsGame(server, data);
+            JoinByTeamId(game, teamId);
+            game.WaitFor(() => game.CanTap("start"), "the start button of the captain who came back");
+            Assert.True(TeamManager.Instance.IsCaptain);
+            game.Shot("team-captain-back");
+            line.Add("killed");
+        });
+        Receive(line, "captain");
+
+        World.Run(() =>
+        {
+            var game = CaptainsGame(server, data);
+            JoinByTeamId(game, teamId);
+            game.WaitFor(() => game.Shows(Texts.Get("team_panel_wait")), "the line that waits for the captain");
+            Assert.False(TeamManager.Instance.IsCaptain);
+            line.Add("joined");
+            game.WaitFor(() => OnlineSteps.IsInMatch, "the battle the mate started");
+            game.InRoom((room, _) => Assert.Equal(2, room.Fighters.Count(fighter => fighter.IsPlayer)));
+            // The clock is this game's to keep until the mate is in the battle too.
+            Receive(game, line, "in");
+        });
+    }
+
+    private static void MateTakesTheRoom(TestServer server, Line line)
+    {
+        var game = LobbySteps.StartAtMenu(server, arrange: () => Preferences.SetString("nickname", "Wren"));
+        game.DrivesTime = false;
+        string teamId = Receive(game, line);
+        JoinByTeamId(game, teamId);
+        line.Add("joined");
+        Receive(game, line, "killed");
+        line.Add(teamId);
+        Receive(game, line, "killed");
+
+        // Nobody else keeps the clock now; the room waits some time for a word from its captain, then lets them go.
+        game.DrivesTime = true;
+        game.WaitFor(() => TeamManager.Instance.IsCaptain, "the captaincy", seconds: 60);
+        game.WaitFor(() => game.CanTap("greyStart") && !game.CanTap("start"), "the grey start of a captain alone");
+        Assert.Equal(UserDataManager.Instance.UserId, TeamManager.Instance.getTeamMembers()[0].userId);
+        game.Shot("team-mate-takes-the-room");
+
+        game.DrivesTime = false;
+        line.Add("captain");
+        Receive(game, line, "joined");
+        game.WaitFor(() => game.CanTap("start"), "the start button with the first captain back");
+        game.Tap("start");
+        game.WaitFor(() => OnlineSteps.IsInMatch, "the battle");
+        line.Add("in");
+    }
+
+    private static TestGame CaptainsGame(TestServer server, TempFolder data) =>
+        LobbySteps.StartAtMenu(server, data, arrange: () => Preferences.SetString("nickname", "Robin"));
+
+    private static void JoinByTeamId(TestGame game, string teamId)
+    {
+        game.Tap("team_button");
+        game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
+        game.Tap("teamId");
+        game.Type(teamId);
+        game.OpenPanel("join", UIType.UI_Team);
+    }
+
+    /// <summary>Waits without a game for the other client's word.</summary>
+    private static string Receive(Line line, string? expected = null)
+    {
+        Assert.True(
+            line.Inbox.TryTake(out string? word, (int)TimeSpan.FromMinutes(5).TotalMilliseconds, line.Broken),
+            "The other client said nothing"
+        );
+        Assert.True(expected is null || word == expected, $"Expected '{expected}' from the other client, got '{word}'");
+        return word!;
+    }
+
     /// <summary>Plays the battles from one side; the first client is captain of the even ones.</summary>
     private static int PlayBattles(
         TestServer server,

@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using System.Numerics;
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer;
@@ -54,6 +55,31 @@ public sealed class MatchRoomTests : IDisposable
         }
 
         Assert.True(grew.Count > bots.Count / 2 && killed.Count > 1, $"{grew.Count} grew and {killed.Count} killed");
+    }
+
+    /// <summary>A fighter is drawn some 1.4 cells wide: where it is set down, no wall, crate or pond lies under it.</summary>
+    [Theory]
+    [InlineData(PairTypes.Timed, 2)]
+    [InlineData(PairTypes.Monsters, 1)]
+    [InlineData(PairTypes.BigBattle, 3)]
+    public void EveryFighterIsSetDownWithRoomForItsDrawnBody(int mode, int arena)
+    {
+        const float DrawnHalfWidth = 0.7f;
+        int[] sides = [-1, 0, 1];
+        Vector2[] edges = [.. sides.SelectMany(x => sides.Select(y => new Vector2(x, y) * DrawnHalfWidth))];
+        for (var pairing = 0; pairing < 3; pairing++)
+            Pair($"player {pairing}", mode, arena);
+
+        var cramped = Rooms.WithRooms(rooms =>
+            rooms
+                .SelectMany(room =>
+                    room.Fighters.Where(fighter => fighter.Monster is null).Select(fighter => (room, fighter))
+                )
+                .Where(placed => !edges.All(edge => placed.room.Map.IsSafe(placed.fighter.Position + edge)))
+                .Select(placed => $"{placed.fighter.Name} at {placed.fighter.Position} on map {placed.room.Map.Id}")
+                .ToList()
+        );
+        Assert.Empty(cramped);
     }
 
     [Fact]

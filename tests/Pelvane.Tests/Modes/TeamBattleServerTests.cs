@@ -57,6 +57,34 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
             );
     }
 
+    /// <summary>A captain whose game died hands the room on to the mate who waits in it, and comes back as a member.</summary>
+    [Fact]
+    public void A_captain_silent_for_long_leaves_the_room_to_the_mate_who_may_start_it()
+    {
+        string team = Create(1);
+        int mate = server.AddAccount("mate");
+        Join(team, mate);
+
+        // A pause of some seconds is no death: the captain stays.
+        server.Time.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(user, (int)Poll(team, mate)["data"]!["leaderUserId"]!);
+        for (var second = 0; second < 40; second++)
+        {
+            server.Time.Advance(TimeSpan.FromSeconds(1));
+            Poll(team, mate);
+        }
+
+        var left = Poll(team, mate)["data"]!;
+        Assert.Equal((mate, 1, 0), ((int)left["leaderUserId"]!, (int)left["number"]!, (int)left["state"]!));
+        Join(team, user);
+        var members = JArray.Parse((string)Poll(team, mate)["data"]!["members"]!);
+        Assert.Equal(
+            [(mate, 2), (user, 1)],
+            members.Select(member => ((int)member["userId"]!, (int)member["leader"]!))
+        );
+        Assert.Equal(0, (int)Start(team, 1, mate)["code"]!);
+    }
+
     private string Create(int arena) =>
         (string)
             server.Call(
@@ -72,13 +100,15 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
                 }
             )["data"]!["groupId"]!;
 
-    private JObject Poll(string team) =>
+    private JObject Poll(string team) => Poll(team, user);
+
+    private JObject Poll(string team, int player) =>
         server.Call(
             TeamTask,
-            user,
+            player,
             new
             {
-                userId = user,
+                userId = player,
                 roomType = 0,
                 skinId = 1,
                 groupId = team,
@@ -105,13 +135,13 @@ public sealed class TeamBattleServerTests : OneAccountServerTests
                 )["code"]!
         );
 
-    private JObject Start(string team, int arena) =>
+    private JObject Start(string team, int arena, int? starter = null) =>
         server.Call(
             StartTask,
-            user,
+            starter ?? user,
             new
             {
-                userId = user,
+                userId = starter ?? user,
                 roomType = arena,
                 skinId = 1,
                 groupId = team,

@@ -93,7 +93,6 @@ public sealed partial class TeamManager
     {
         m_nRoomType = (int)(AgeManager.Instance.arenaType = arena);
         SkillManager.Instance.updateWeightCSV();
-        insertCaptainInHead(team.MemberMap());
         TakeTeam(team);
         GameValues.Instance.TeamBattle = true;
         Answer(true, ERROR_CODE_None);

@@ -202,13 +202,24 @@ public sealed partial class TeamManager : Singleton<TeamManager>
     {
         (m_emTeamState, m_nCaptainId, m_nMemNum) = ((TEAM_STATE)team.state, team.leaderUserId, team.number);
         (m_strTeamId, m_nCreateTime) = (team.groupId, team.createTime);
+        // The captaincy follows the server's word, not who created the team: a captain whose game died hands it on,
+        // and one who comes back by the team's id is captain still. The new captain moves to the head slot.
+        m_bIsCaptain = m_nCaptainId == User.UserId;
+        insertCaptainInHead(team.MemberMap());
         updateList(team.MemberMap());
     }
 
+    /// <summary>Seats the captain in slot 0. Whoever was there is seated again by the merge that follows.</summary>
     private void insertCaptainInHead(OrderedDictionary<int, TeamMemModel> dic)
     {
-        if (dic.Values.FirstOrDefault(member => member.isCaptain()) is { } captain)
-            m_aryMembers[0].CopyFrom(captain);
+        if (dic.Values.FirstOrDefault(member => member.isCaptain()) is not { } captain)
+            return;
+        if (m_aryMembers[0].userId != captain.userId)
+        {
+            m_aryMembers.Find(slot => slot.userId == captain.userId)?.reset();
+            m_bDataChanged = true;
+        }
+        m_aryMembers[0].CopyFrom(captain);
     }
 
     private void updateList(OrderedDictionary<int, TeamMemModel> dic)

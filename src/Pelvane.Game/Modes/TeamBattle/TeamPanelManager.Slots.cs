@@ -38,13 +38,26 @@ public sealed partial class TeamPanelManager
     private List<playerUI> playerUIList = [];
     private List<SkinItemConfig> skinConfigList = [];
     private int curPlayerNum;
+    private bool drawnAsCaptain;
 
     public SkinItemConfig? getSkinCfgByID(int skinID) => skinConfigList.Find(skin => skin.id == skinID);
 
     public void updateTeamData()
     {
-        if (Team.DataChanged)
-            TeamSlots.Mirror(Team.getTeamMembers(), localTeamData, refreshUIAtIndex);
+        if (!Team.DataChanged)
+            return;
+        TeamSlots.Mirror(Team.getTeamMembers(), localTeamData, refreshUIAtIndex);
+        if (drawnAsCaptain != Team.IsCaptain)
+            TakeCaptaincy();
+    }
+
+    /// <summary>The captaincy passed to or from this player: the kick buttons, the start and the waiting line follow.</summary>
+    private void TakeCaptaincy()
+    {
+        drawnAsCaptain = Team.IsCaptain;
+        for (var index = 0; index < playerUIList.Count; index++)
+            refreshUIAtIndex(index);
+        m_labelWaitBegin.SetActive(!Team.IsCaptain);
     }
 
     public void refreshUIAtIndex(int refreshIndex)
@@ -84,6 +97,7 @@ public sealed partial class TeamPanelManager
             new(m_labelMemberName_4, m_sprMemberIcon_4, m_labelKickOff_4, m_btnKickOff_4, m_sprBorderIcon_4),
         ];
         m_labelCaptainTag.Text = Texts.Get("team_captain");
+        drawnAsCaptain = Team.IsCaptain;
         if (Team.IsCaptain)
         {
             m_labelCaptainName.Text = UserDataManager.Instance.NickName;

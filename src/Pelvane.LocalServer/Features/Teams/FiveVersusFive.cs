@@ -26,9 +26,6 @@ public sealed class FiveVersusFive : Feature
     private const long RivalsFoundMs = 6000;
     private const long CountDownMs = 12_000;
 
-    /// <summary>How long a gathering team waits for word from a player before it lets them go.</summary>
-    private const long SilentMs = 30_000;
-
     private enum State
     {
         Gathering = 0,
@@ -53,7 +50,7 @@ public sealed class FiveVersusFive : Feature
     {
         routes.Operation(
             CreateTask,
-            call => DescribeTeam(Heard(Teams.Create(call, PairTypes.FiveVersusFive, TeamSize.Members, HighArena)))
+            call => DescribeTeam(Teams.Create(call, PairTypes.FiveVersusFive, TeamSize.Members, HighArena))
         );
         routes.Operation(PollTask, call => DescribeTeam(TeamOf(call)));
         routes.Operation(MemberTask, ChangeMembers);
@@ -63,36 +60,8 @@ public sealed class FiveVersusFive : Feature
         routes.Operation(PlayAgainTask, call => call.Int("pairType", 0) == PairTypes.FiveVersusFive, PlayAgain);
     }
 
-    private Team TeamOf(Call call)
-    {
-        var team = Teams.Require(call.Text("teamId"), PairTypes.FiveVersusFive);
-        if (call.FindAccount() is { } sender && team.Member(sender.Id) is not null)
-            team.HeardAt[sender.Id] = NowMs;
-        DropSilentPlayers(team);
-        return team;
-    }
-
-    /// <summary>
-    /// Every screen of a gathering team asks after it each second, so a player silent for long has closed the game:
-    /// they leave as if they had quit, and a captain's place passes on, rather than their mates waiting for them forever.
-    /// </summary>
-    private void DropSilentPlayers(Team team)
-    {
-        if (team.Room is not null || team.SearchStartedAt is not null)
-            return;
-        foreach (var player in team.Players.ToList())
-            if (team.HeardAt.TryGetValue(player.UserId, out long heardAt) && NowMs - heardAt > SilentMs)
-            {
-                team.HeardAt.Remove(player.UserId);
-                Teams.Leave(player.UserId);
-            }
-    }
-
-    private Team Heard(Team team)
-    {
-        team.HeardAt[team.CaptainId] = NowMs;
-        return team;
-    }
+    private Team TeamOf(Call call) =>
+        Teams.HearFrom(call, Teams.Require(call.Text("teamId"), PairTypes.FiveVersusFive));
 
     private State StateOf(Team team) =>
         (NowMs - team.SearchStartedAt) switch
@@ -111,7 +80,6 @@ public sealed class FiveVersusFive : Feature
         {
             case Operation.Join:
                 Teams.Join(call, team);
-                team.HeardAt[Teams.Sender(call).Id] = NowMs;
                 return DescribeTeam(team);
             case Operation.Kick:
                 Teams.Kick(call, team);

@@ -57,7 +57,7 @@ public sealed class TeamBattles : Feature
             roomType = team.Arena,
         };
 
-    private Team TeamOf(Call call) => Teams.Require(call.Text("groupId"), PairTypes.TeamBattle);
+    private Team TeamOf(Call call) => Teams.HearFrom(call, Teams.Require(call.Text("groupId"), PairTypes.TeamBattle));
 
     private object Create(Call call) =>
         Describe(Teams.Create(call, PairTypes.TeamBattle, TeamSize.Members, call.Int("roomType")));

@@ -25,6 +25,9 @@ public sealed class Teams : Feature
     public const int FirstBorder = 2000;
     private const int BotBorders = 4;
 
+    /// <summary>How long a gathering team waits for word from a player before it lets them go.</summary>
+    private const long SilentMs = 30_000;
+
     private readonly List<Team> teams = [];
 
     private MatchRooms Rooms => Server.Feature<MatchRooms>();
@@ -65,6 +68,7 @@ public sealed class Teams : Feature
         Leave(captain.UserId);
         var team = new Team(UnusedId(), pairType, size, NowMs) { Arena = arena };
         team.Members.Add(captain);
+        team.HeardAt[captain.UserId] = NowMs;
         teams.Add(team);
         return team;
     }
@@ -86,6 +90,7 @@ public sealed class Teams : Feature
 
         Leave(player.UserId);
         Add(team, player);
+        team.HeardAt[player.UserId] = NowMs;
     }
 
     /// <summary>Takes a player out of their team, which calls its search off. The next player becomes the captain.</summary>
@@ -107,6 +112,32 @@ public sealed class Teams : Feature
         if (team.SearchStartedAt is not null || team.Room is not null)
             throw new Refusal(Searching, "the team is under way");
         Remove(team, member);
+    }
+
+    /// <summary>Notes that the sender, if a member, is still there, and lets go of those long silent.</summary>
+    public Team HearFrom(Call call, Team team)
+    {
+        if (call.FindAccount() is { } sender && team.Member(sender.Id) is not null)
+            team.HeardAt[sender.Id] = NowMs;
+        DropSilentPlayers(team);
+        return team;
+    }
+
+    /// <summary>
+    /// Every screen of a gathering team asks after it each second or more often, so a player silent for long has closed
+    /// the game: they leave as if they had quit, and a captain's place passes on, rather than their mates waiting for
+    /// them forever. A player never heard from at all, such as one seated by hand, stays.
+    /// </summary>
+    private void DropSilentPlayers(Team team)
+    {
+        if (team.Room is not null || team.SearchStartedAt is not null)
+            return;
+        foreach (var player in team.Players.ToList())
+            if (team.HeardAt.TryGetValue(player.UserId, out long heardAt) && NowMs - heardAt > SilentMs)
+            {
+                team.HeardAt.Remove(player.UserId);
+                Leave(player.UserId);
+            }
     }
 
     public void Add(Team team, TeamMember member)

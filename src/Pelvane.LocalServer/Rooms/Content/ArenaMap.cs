@@ -17,6 +17,7 @@ public sealed class ArenaMap
     private const float PixelsPerUnit = 100;
     private const float ProbeStep = 0.25f;
     private const float BodyRadius = 0.4f;
+    private const int RoomySearchReach = 4;
 
     private const int Grass = 2;
     private const int Wall = 7;
@@ -73,6 +74,28 @@ public sealed class ArenaMap
     /// <summary>Open ground without a hazard.</summary>
     public bool IsSafe(Vector2 point) => CellAt(point) is >= 0 and var cell && safe[cell];
 
+    /// <summary>
+    /// The centre of the safe cell under a point when the eight cells round it are safe too, else of the nearest such
+    /// cell a few cells off, else of the cell under the point. A fighter is drawn wider than a cell, so one set down on a
+    /// cell beside a wall or crate stood half inside it; the game sets its offline fighters down by the same rule.
+    /// </summary>
+    public Vector2 RoomyCentreNear(Vector2 point)
+    {
+        int cell = CellAt(point);
+        var (column, row) = (cell % Size, cell / Size);
+        for (var reach = 0; reach <= RoomySearchReach; reach++)
+        {
+            var roomy = Ring(column, row, reach)
+                .Where(IsRoomy)
+                .Select(found => CentreOf(found.Row * Size + found.Column))
+                .OrderBy(centre => Vector2.DistanceSquared(centre, point))
+                .ToList();
+            if (roomy.Count > 0)
+                return roomy[0];
+        }
+        return CentreOf(cell);
+    }
+
     public bool Conceals(Vector2 point) => TileAt(point) == Grass;
 
     public bool StopsShots(Vector2 point) => TileAt(point) is Wall or Crate;
@@ -96,6 +119,24 @@ public sealed class ArenaMap
         && IsSafe(point + new Vector2(BodyRadius, -BodyRadius))
         && IsSafe(point + new Vector2(-BodyRadius, BodyRadius))
         && IsSafe(point + new Vector2(-BodyRadius, -BodyRadius));
+
+    /// <summary>The cells at a given number of steps, across or diagonally, from a cell; the cell itself at none.</summary>
+    private static IEnumerable<(int Column, int Row)> Ring(int column, int row, int reach) =>
+        from dy in Enumerable.Range(-reach, 2 * reach + 1)
+        from dx in Enumerable.Range(-reach, 2 * reach + 1)
+        where Math.Max(Math.Abs(dx), Math.Abs(dy)) == reach
+        select (column + dx, row + dy);
+
+    private bool IsRoomy((int Column, int Row) cell) =>
+        Ring(cell.Column, cell.Row, 1)
+            .Append(cell)
+            .All(near =>
+                near.Column >= 0
+                && near.Column < Size
+                && near.Row >= 0
+                && near.Row < Size
+                && safe[near.Row * Size + near.Column]
+            );
 
     private int TileAt(Vector2 point) => CellAt(point) is >= 0 and var cell ? tiles[cell] : Wall;
 

@@ -35,7 +35,7 @@ public class SidesMode(RoomPlan plan, int killsToWin) : RoomMode(plan)
     public override Vector2 SpawnPoint(MatchRoom room, Combatant fighter)
     {
         float camp = room.Map.Size * CampShare;
-        return room.SafeSpotNear(new Vector2(SideOf(fighter) == 0 ? -camp : camp, 0), CampRadius);
+        return room.SpawnSpotNear(new Vector2(SideOf(fighter) == 0 ? -camp : camp, 0), CampRadius);
     }
 
     public override Vector2? UrgentGoal(MatchRoom room, Combatant bot)

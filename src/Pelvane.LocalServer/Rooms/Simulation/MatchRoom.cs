@@ -214,9 +214,12 @@ public sealed partial class MatchRoom
         var enemies = Everyone.Where(other => !other.IsDead && AreEnemies(fighter, other)).ToList();
         return Enumerable
             .Range(0, Tries)
-            .Select(_ => SafeSpotNear(centre, distance))
+            .Select(_ => SpawnSpotNear(centre, distance))
             .MaxBy(spot => enemies.Select(enemy => Vector2.Distance(enemy.Position, spot)).Append(Elbowroom).Min());
     }
+
+    /// <summary>Where a fighter may be set down near a point: a safe cell with room round it for the fighter as drawn.</summary>
+    public Vector2 SpawnSpotNear(Vector2 centre, float distance) => Map.RoomyCentreNear(SafeSpotNear(centre, distance));
 
     /// <summary>The centre of a safe cell within a distance of a point, or further off where there is none.</summary>
     public Vector2 SafeSpotNear(Vector2 centre, float distance)
