@@ -13,15 +13,6 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     /// <summary>How far an edge of a view, one unit long, may move and still be the one that a copy was trimmed to.</summary>
     private const float SameEdge = 1e-4f;
 
-    /// <summary>
-    /// How far the eye may move from where a model's facing triangles were found, against its distance from the model:
-    /// nearer, the triangles are found again more often; farther, more of those turned away are kept.
-    /// </summary>
-    private const float EyeWanders = 0.25f;
-
-    /// <summary>How many eyes one model's mesh keeps its facing triangles for: a fighter's two hands share one mesh.</summary>
-    private const int EyesKept = 2;
-
     private static readonly RasterizerState Upright = new()
     {
         CullMode = CullMode.CullCounterClockwiseFace,
@@ -41,8 +32,6 @@ internal sealed class MeshRenderer(GraphicsDevice device)
     private readonly VertexLitEffect effect = VertexLitEffect.Create(device);
     private readonly Dictionary<Mesh, Buffers> uploaded = [];
     private readonly Dictionary<Mesh, Trimmed> trimmed = [];
-    private readonly Dictionary<Mesh, List<Facing>> facing = [];
-    private ushort[] facingScratch = [];
     private readonly List<(int First, int Count)> runs = [];
     private readonly Vector3[] localEdges = new Vector3[4];
     private Matrix4x4 viewProjection;
@@ -62,8 +51,6 @@ internal sealed class MeshRenderer(GraphicsDevice device)
             uploaded.Remove(mesh);
             if (trimmed.Remove(mesh, out var copy))
                 copy.LetGo();
-            if (facing.Remove(mesh, out var facingCopies))
-                facingCopies.ForEach(each => each.Indices?.Dispose());
         }
     }
 
@@ -80,20 +67,15 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         if (!uploaded.TryGetValue(draw.Mesh, out var buffers))
             uploaded[draw.Mesh] = buffers = Upload(draw.Mesh);
         buffers.LastUsed = frame;
-        var facingCopy = draw.Mesh.Parts is null ? FacingEyeNear(draw) : null;
-        var (mesh, indices) =
-            facingCopy is { Indices: { } facingIndices } ? (draw.Mesh, facingIndices)
-            : TrimmedToView(draw, buffers) is { Mesh: { } copy, Indices: { } trimmedIndices } ? (copy, trimmedIndices)
+        var (mesh, indices) = TrimmedToView(draw, buffers) is { Mesh: { } copy, Indices: { } trimmedIndices }
+            ? (copy, trimmedIndices)
             : (draw.Mesh, buffers.Indices ??= UploadIndices(draw.Mesh));
         device.RasterizerState = draw.Transform.GetDeterminant() < 0 ? Mirrored : Upright;
         device.SetVertexBuffer(buffers.Vertices);
         device.Indices = indices;
         effect.Apply(draw.Transform, Rgb(draw.Tint), draw.Tint.A, !draw.Unlit, draw.Mesh.HasRings);
         runs.Clear();
-        if (facingCopy is { Indices: not null })
-            runs.Add((0, facingCopy.Count));
-        else
-            mesh.AddRunsInView(draw.Transform * viewProjection, runs);
+        mesh.AddRunsInView(draw.Transform * viewProjection, runs);
         var triangles = 0;
         foreach (var (first, count) in runs)
         {
@@ -130,62 +112,6 @@ internal sealed class MeshRenderer(GraphicsDevice device)
             copy.Indices = UploadIndices(copy.Mesh);
             full.Indices?.Dispose();
             full.Indices = null;
-        }
-        return copy;
-    }
-
-    /// <summary>
-    /// The triangles of a model's mesh that face some eye near the one that sees it now, on the device, made afresh once
-    /// the eye has moved, in the mesh's own space, farther than a share of its distance: a fighter's back, underside and
-    /// the far sides of its parts then cost the game's thread nothing in the frames between, where the renderer would
-    /// work out each of their corners and triangles only to turn them away. None for a mesh drawn for more eyes in one
-    /// frame than it keeps, as a kind of shot may be, which is drawn whole rather than found again for each.
-    /// </summary>
-    private Facing? FacingEyeNear(in MeshDraw draw)
-    {
-        // A view that mirrors the world on its way to the screen, as a right-handed one does, shows each triangle's
-        // other side: its meshes are drawn whole.
-        if (
-            viewProjection.GetDeterminant() <= 0
-            || !Matrix4x4.Invert(draw.Transform * viewProjection, out var fromClip)
-        )
-            return null;
-        var far = Vector4.Transform(new Vector4(0, 0, 1, 0), fromClip);
-        // A view without perspective, as a panel's, has its eye nowhere.
-        if (MathF.Abs(far.W) < 1e-6f)
-            return null;
-        var eye = far.AsVector3() / far.W;
-        if (!facing.TryGetValue(draw.Mesh, out var copies))
-            facing[draw.Mesh] = copies = [];
-        foreach (var each in copies)
-            if (Vector3.DistanceSquared(each.Eye, eye) <= each.Reach * each.Reach)
-            {
-                each.LastUsed = frame;
-                return each;
-            }
-        // A new eye takes the place of the one seen longest ago, unless all were seen this frame.
-        if (copies.Count >= EyesKept)
-        {
-            var oldest = copies.MinBy(each => each.LastUsed)!;
-            if (oldest.LastUsed == frame)
-                return null;
-            oldest.Indices?.Dispose();
-            copies.Remove(oldest);
-        }
-        var reach = EyeWanders * Vector3.Distance(eye, draw.Mesh.Center);
-        var length = draw.Mesh.Indices.Length;
-        if (!(reach > 0) || !float.IsFinite(reach) || length == 0)
-            return null;
-        if (facingScratch.Length < length)
-            facingScratch = new ushort[Math.Max(length, 2 * facingScratch.Length)];
-        var count = draw.Mesh.FacingEyesNear(eye, reach, facingScratch);
-        var copy = new Facing(eye, reach) { LastUsed = frame, Count = count };
-        copies.Add(copy);
-        // Where every triangle may face the eye, or none, the whole mesh is drawn as it is.
-        if (count > 0 && count < length)
-        {
-            copy.Indices = new IndexBuffer(device, IndexElementSize.SixteenBits, count, BufferUsage.WriteOnly);
-            copy.Indices.SetData(facingScratch, 0, count);
         }
         return copy;
     }
@@ -240,18 +166,6 @@ internal sealed class MeshRenderer(GraphicsDevice device)
         /// <summary>The mesh's full list of triangles, or none while a copy trimmed to the view is drawn instead.</summary>
         public IndexBuffer? Indices { get; set; } = indices;
         public int LastUsed { get; set; }
-    }
-
-    /// <summary>A model's mesh's triangles that face eyes within a reach of one place, in the mesh's own space.</summary>
-    private sealed class Facing(Vector3 eye, float reach)
-    {
-        public Vector3 Eye { get; } = eye;
-        public float Reach { get; } = reach;
-        public int LastUsed { get; set; }
-
-        /// <summary>How many corner numbers there are; none on the device where the whole mesh is drawn instead.</summary>
-        public int Count { get; init; }
-        public IndexBuffer? Indices { get; set; }
     }
 
     /// <summary>A still mesh's copy trimmed to the view's edges, as last seen from the mesh, once they have held.</summary>

@@ -265,35 +265,6 @@ public sealed class Mesh : IAsset
     }
 
     /// <summary>
-    /// Writes the triangles that face some eye within a reach of a place, both in the mesh's own space, and answers how
-    /// many numbers it wrote: however the mesh or the camera moves, so long as the eye stays within that ball, a
-    /// renderer turns each of the others away, yet still works out their corners. Answers -1, writing nothing, where
-    /// the mesh's corners are too many for 16-bit numbers or the room given is too small.
-    /// </summary>
-    public int FacingEyesNear(Vector3 eye, float reach, Span<ushort> into)
-    {
-        if (Indices.Narrow is not { } numbers || into.Length < numbers.Length)
-            return -1;
-        var count = 0;
-        for (var i = 0; i < numbers.Length; i += 3)
-        {
-            var (a, b, c) = (numbers[i], numbers[i + 1], numbers[i + 2]);
-            var at = Vertices[a].Position;
-            var outward = Vector3.Cross(Vertices[b].Position - at, Vertices[c].Position - at);
-            // A ring's triangles are turned to face the eye as they are drawn. An eye in the ball sees a triangle's
-            // front where the ball reaches past the triangle's plane on that side.
-            if (
-                !OutlineRing.IsRingCorner(Vertices[a])
-                && Vector3.Dot(outward, eye - at) + outward.Length() * reach <= 0
-            )
-                continue;
-            (into[count], into[count + 1], into[count + 2]) = (a, b, c);
-            count += 3;
-        }
-        return count;
-    }
-
-    /// <summary>
     /// Whether a triangle so turned faces the eye along any line of sight between the edges: it does where the line
     /// runs against its outward side, and the least of that over the lines between the edges lies at one of them.
     /// </summary>

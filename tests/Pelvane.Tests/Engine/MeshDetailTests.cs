@@ -129,65 +129,6 @@ public class MeshDetailTests
             Assert.True(Triangles(copy).Count(corner => corner.Color == Color.Ink.Packed) > 32);
         });
 
-    [Fact]
-    public void TrianglesKeptForEyesNearAPlaceAreAllThatFaceAnyOfThem() =>
-        World.Run(() =>
-        {
-            Probe.Game();
-            // A ring round a stretched ball, a cylinder with the dark copy of its sides, and a mirrored ball.
-            var mesh = MeshOf(
-                Listed(
-                    "outline 0.03",
-                    "ball 0.5,0.3,0.4 FFD9B0 sides 16",
-                    "cylinder 0.3,1,0.3 own at 1,0,0 sides 12",
-                    "ball 0.3 own at -1,0,0 mirror"
-                )
-            );
-            var numbers = new ushort[mesh.Indices.Length];
-            var random = new Random(7);
-            foreach (
-                var (eye, reach) in ((Vector3, float)[])
-                    [(new(0, 8, -10), 1.5f), (new(3, -4, 2), 0.5f), (new(0.2f, 0, -3), 0)]
-            )
-            {
-                var count = mesh.FacingEyesNear(eye, reach, numbers);
-                Assert.InRange(count, 1, mesh.Indices.Length * 3 / 4);
-                var kept = Enumerable
-                    .Range(0, count / 3)
-                    .Select(i => (numbers[i * 3], numbers[i * 3 + 1], numbers[i * 3 + 2]))
-                    .ToHashSet();
-                Assert.Equal(
-                    RingTriangles(mesh),
-                    kept.Count(triangle => OutlineRing.IsRingCorner(mesh.Vertices[triangle.Item1]))
-                );
-                for (var trial = 0; trial < 200; trial++)
-                {
-                    var near =
-                        eye
-                        + reach
-                            * new Vector3(
-                                random.NextSingle() - 0.5f,
-                                random.NextSingle() - 0.5f,
-                                random.NextSingle() - 0.5f
-                            );
-                    for (var i = 0; i < mesh.Indices.Length; i += 3)
-                    {
-                        var (a, b, c) = (
-                            mesh.Vertices[mesh.Indices[i]].Position,
-                            mesh.Vertices[mesh.Indices[i + 1]].Position,
-                            mesh.Vertices[mesh.Indices[i + 2]].Position
-                        );
-                        if (Vector3.Dot(Vector3.Cross(b - a, c - a), near - a) > 0)
-                            Assert.Contains(
-                                ((ushort)mesh.Indices[i], (ushort)mesh.Indices[i + 1], (ushort)mesh.Indices[i + 2]),
-                                kept
-                            );
-                    }
-                }
-            }
-            Assert.Equal(-1, mesh.FacingEyesNear(default, 1, new ushort[3]));
-        });
-
     private static IEnumerable<Vertex> Triangles(Mesh mesh) =>
         Enumerable.Range(0, mesh.Indices.Length / 3).Select(triangle => mesh.Vertices[mesh.Indices[triangle * 3]]);
 
