@@ -141,7 +141,7 @@ public class TipsManager : Singleton<TipsManager>
     }
 
     /// <summary>A screen whose pictures toasts keep off, as a result's: it is full, and toasts that rise up it pass over its rows.</summary>
-    private static bool IsReadWhole(SceneObject? top) => top?.Get<KeptClearOfToasts>() is { Figures: true };
+    public static bool IsReadWhole(SceneObject? top) => top?.Get<KeptClearOfToasts>() is { Figures: true };
 
     /// <summary>Where the backings of the toasts on screen but this one stand.</summary>
     public List<Rect> AreasBeside(Tips1DestroyBehaviour toast) =>
@@ -278,6 +278,19 @@ public class TipsManager : Singleton<TipsManager>
         background.Height += label.Height - oneLine;
         background.Width = label.Width + ToastPadding;
         return toast;
+    }
+
+    /// <summary>Sets a toast's words in another size, its backing following them as when it was made.</summary>
+    public static void SetFontSize(SceneObject toast, float size)
+    {
+        var label = toast.Require<Label>();
+        if (label.FontSize == size)
+            return;
+        var background = toast.Require<Sprite>("bg");
+        var height = label.Height;
+        label.FontSize = size;
+        background.Height += label.Height - height;
+        background.Width = label.Width + ToastPadding;
     }
 
     private void Enqueue(Queue<TipData> queue, TipData tip, string template)
