@@ -75,6 +75,18 @@ public class TipsManager : Singleton<TipsManager>
             newest.ShowAgain(showTime);
             return newest;
         }
+        // On a screen read whole, as a result, the band left for toasts holds one: a word that comes while the one there
+        // is still to be read joins it on a line of its own, rather than pushing it off the window or lying on the rows.
+        if (
+            IsReadWhole(UIManager.GetStackTopObj())
+            && tips1List.FirstOrDefault() is { isFaded: false, canMove: false, HasBeenRead: false } waiting
+            && !announcements.Contains(waiting)
+        )
+        {
+            waiting.Join(text, showTime);
+            ToastPlacement.KeepClear(waiting.Object, Layer, AreasBeside(waiting));
+            return waiting;
+        }
         // An older copy, pushed up and fading since other words came between, as a result's reward does beside the word
         // on clicks that keep coming, goes at once: the same word stood twice on screen.
         foreach (var copy in tips1List.Where(shown => shown.Says(text)).ToList())
@@ -280,15 +292,25 @@ public class TipsManager : Singleton<TipsManager>
         return toast;
     }
 
-    /// <summary>Sets a toast's words in another size, its backing following them as when it was made.</summary>
+    /// <summary>Sets a toast's words in another size, its backing and the room around them following in scale.</summary>
     public static void SetFontSize(SceneObject toast, float size)
     {
-        var label = toast.Require<Label>();
+        var (label, background) = (toast.Require<Label>(), toast.Require<Sprite>("bg"));
         if (label.FontSize == size)
             return;
-        var background = toast.Require<Sprite>("bg");
-        var height = label.Height;
+        var scale = size / label.FontSize;
+        var room = background.Height - label.Height;
         label.FontSize = size;
+        background.Height = label.Height + room * scale;
+        background.Width = label.Width + ToastPadding * scale;
+    }
+
+    /// <summary>Changes a toast's words, its backing following them as when it was made.</summary>
+    public static void Refit(SceneObject toast, Action change)
+    {
+        var (label, background) = (toast.Require<Label>(), toast.Require<Sprite>("bg"));
+        var height = label.Height;
+        change();
         background.Height += label.Height - height;
         background.Width = label.Width + ToastPadding;
     }

@@ -24,7 +24,7 @@ internal static class ToastPlacement
     private const float FigureMost = 240;
 
     /// <summary>The smallest size, and the steps down to it, of a toast's words set to fit a result's title band.</summary>
-    private const float SmallestTitleBandFont = 20;
+    private const float SmallestTitleBandFont = 18;
 
     private const float FontStep = 2;
 
