@@ -8,6 +8,12 @@ public sealed partial class UIRelivePanel : Component
     private const int TicksPerSecond = 10;
     private const int OfferSeconds = 20;
     private const float GiveUpButtonDelay = 5;
+
+    /// <summary>
+    /// How long before the panel an offer of skills counts as under the player's clicks: a fall's lying still and
+    /// fading, and a moment more.
+    /// </summary>
+    private const float OfferBeforeFallSeconds = 3;
     private const int NearLevelUpExp = 5;
     private const int PointsPerExp = 10;
     private const int VideoReviveType = 1;
@@ -48,8 +54,10 @@ public sealed partial class UIRelivePanel : Component
     protected override void WhenStarted()
     {
         returnButton = Object.Require("bg/Return");
-        // The player may still be clicking to fire when the fighter falls.
-        TapGuard.Over(this, m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin);
+        // The player may still be clicking to fire when the fighter falls, or at the skill cards where the buttons are.
+        var guard = TapGuard.Over(this, m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin);
+        if (SkillManager.Instance.WasOfferSeenWithin(OfferBeforeFallSeconds))
+            guard.LeastArmSeconds = TapGuard.StillPointerArmSeconds;
         CallAfter(JxDebug.FLAG_DIE_DIRECT_SHOW_RETURN_BTN ? 0.1f : GiveUpButtonDelay, ShowReturnBtn);
         AdsManager.Instance.ShowBannerAd();
         adEvent.clearFail();

@@ -21,6 +21,13 @@ public sealed class TapGuard : Component
     /// </summary>
     public const float DoubleClickArmSeconds = 0.5f;
 
+    /// <summary>
+    /// How long every guarded button waits at the least, wherever the pointer went: a revive's buttons that came up
+    /// where a level-up's skill cards had just been wait as long as under a still pointer, since a player clicking from
+    /// card to card a second and more apart landed on them.
+    /// </summary>
+    public float LeastArmSeconds;
+
     /// <summary>Within this distance, in UI units, the pointer has not moved.</summary>
     private const float StillDistance = 0.5f;
 
@@ -69,8 +76,8 @@ public sealed class TapGuard : Component
     private float ArmSecondsOf(Touchable button) =>
         againstDoubleClick.Contains(button) ? DoubleClickArmSeconds
         : stillPointer is { } still && button.Area.Transformed(button.Object.WorldMatrix).Contains(still)
-            ? StillPointerArmSeconds
-        : ArmSeconds;
+            ? MathF.Max(LeastArmSeconds, StillPointerArmSeconds)
+        : MathF.Max(LeastArmSeconds, ArmSeconds);
 
     private static bool IsWaitingInSight(Touchable button) =>
         !button.IsDestroyed && !button.Interactable && button.Object.ActiveInHierarchy;

@@ -137,6 +137,8 @@ public sealed partial class TestGame
             {
                 foreach (var fault in PanelLayout.FiguresCoveredBy(toast.Object, result.obj))
                     yield return $"{screen}: a toast {fault}";
+                foreach (var fault in PanelLayout.ReadOrPressedCoveredBy(toast.Object, result.obj))
+                    yield return $"{screen}: a toast {fault}";
             }
         }
     }

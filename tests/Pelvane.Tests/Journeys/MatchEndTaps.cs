@@ -45,12 +45,14 @@ public sealed class MatchEndTaps
         });
 
     /// <summary>
-    /// A player clicking at a level-up's left skill card, a click every second and a half, as the hero falls in a beast
-    /// hunt: the revive for diamonds that comes up under the pointer takes none of those clicks, and is the player's once
-    /// the pointer rests or moves to it.
+    /// A player clicking at a level-up's skill cards, a click every second and a half, as the hero falls in a beast
+    /// hunt, on the left card alone or from card to card: the revive's buttons that come up where the cards were take
+    /// none of those clicks, and are the player's once the pointer rests or moves to them.
     /// </summary>
-    [Fact]
-    public void ClicksOnASkillCardAsTheHeroFallsBuyNoRevive() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClicksOnASkillCardAsTheHeroFallsBuyNoRevive(bool fromCardToCard) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
@@ -60,10 +62,14 @@ public sealed class MatchEndTaps
             game.ReachTheSecondLevel();
             game.InRoom((_, player) => player.GainExp(60));
             game.WaitFor(() => game.CanTap("skill1"), "the next skill offer");
-            var card = Scene
-                .FindAll<Touchable>()
-                .First(target => target.Object.Name == "skill1" && target.Object.ActiveInHierarchy);
-            var onCard = card.Area.Transformed(card.Object.WorldMatrix).Center;
+            var cards = ((string[])["skill1", "skill2", "skill3"])
+                .Select(name =>
+                    Scene
+                        .FindAll<Touchable>()
+                        .First(target => target.Object.Name == name && target.Object.ActiveInHierarchy)
+                )
+                .Select(card => card.Area.Transformed(card.Object.WorldMatrix).Center)
+                .ToList();
             int diamonds = Profile.DiamondNum;
 
             game.InRoom(
@@ -75,12 +81,13 @@ public sealed class MatchEndTaps
             );
             for (var click = 0; click < 8; click++)
             {
-                game.TapAt(onCard);
+                game.TapAt(cards[fromCardToCard ? click % cards.Count : 0]);
                 game.Run(1.5f);
+                Assert.False(StandInAd.IsShowing, $"Click {click + 1} on a skill card started a video");
             }
             Assert.Equal(UIType.UI_RelivePanel, UIManager.GetStackTopUIType());
             Assert.Equal(diamonds, Profile.DiamondNum);
-            game.Shot("taps-card-revive");
+            game.Shot($"taps-card-revive{(fromCardToCard ? "-card-to-card" : "")}");
 
             // A pointer that has rested long enough where it was is heard, and so is one moved to the button.
             game.Run(TapGuard.StillPointerArmSeconds);
@@ -152,7 +159,8 @@ public sealed class MatchEndTaps
 
     /// <summary>
     /// A player who has let go for the guard's moment is heard at the first click, on each panel that the end of a match
-    /// brings, and no button stays grey longer than that moment.
+    /// brings, and no button stays grey longer than that moment: the revive that came up where the level-up's skill
+    /// cards were, the longer moment of a pointer that stayed on them.
     /// </summary>
     [Fact]
     public void AFirstClickAfterLettingGoIsHeardOnEachPanelOfTheEnd() =>
@@ -160,7 +168,7 @@ public sealed class MatchEndTaps
         {
             var game = LobbySteps.StartAtMenu();
             game.FallWithAReviveOffered();
-            AssertArmsInTime(game);
+            AssertArmsInTime(game, TapGuard.StillPointerArmSeconds);
             int cards = StandInAd.ShownCount;
             ClickOnce(game, "bg/Return");
             game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 5);
@@ -173,11 +181,11 @@ public sealed class MatchEndTaps
     /// Waits with the pointer let go and moved, as long as the guard asks and a frame more, for every button to take
     /// clicks.
     /// </summary>
-    private static void AssertArmsInTime(TestGame game)
+    private static void AssertArmsInTime(TestGame game, float seconds = TapGuard.ArmSeconds)
     {
         // The player turns to the panel: the pointer leaves the skill card it last clicked, where a revive now stands.
         Input.PostPointerMove(Screen.FromUi(Screen.UiRect.Center + new Vector2(0, Screen.UiRect.Height / 3)));
-        game.Run(TapGuard.ArmSeconds + 0.1f);
+        game.Run(seconds + 0.1f);
         var grey = Scene.FindAll<TapGuard>().Where(guard => !guard.IsArmed).Select(guard => guard.Object.Path);
         Assert.Empty(grey);
     }

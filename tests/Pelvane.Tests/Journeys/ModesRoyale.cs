@@ -193,7 +193,8 @@ public sealed class ModesRoyale
                     var area = toast.Object.Require<Sprite>("bg").WorldArea;
                     var text = toast.Object.Require<Label>().Text;
                     seen |= text.Contains(told);
-                    warned |= text == Texts.Get(TapGuard.WaitText);
+                    // A word that comes while another waits to be read stands on a line of that toast.
+                    warned |= text.Split('\n').Contains(Texts.Get(TapGuard.WaitText));
                     if (rows.FirstOrDefault(row => !area.Intersect(row.InkArea).IsEmpty) is { } covered)
                     {
                         game.Shot($"royale-result-stars-over-rows-{language}");

@@ -301,6 +301,12 @@ public sealed class EveryPanelTests
             {
                 faults.AddRange(PanelLayout.Faults($"{type} at {width}x{height} in {language}", panel));
                 faults.AddRange(PanelLayout.FaintTexts($"{type} at {width}x{height} in {language}", panel));
+                // On a result a newer word joins one that the game still shows to be read: the test's own is placed
+                // alone once those are read.
+                game.WaitFor(
+                    () => !TipsManager.Instance.tips1List.Exists(shown => shown.IsAlive() && !shown.HasBeenRead),
+                    "the game's toasts to be read"
+                );
                 Toast.ShowText("Saved");
                 game.Step();
                 var covered = PanelLayout.CoveredBy(TipsManager.Instance.tips1List[0].Object, panel).ToList();

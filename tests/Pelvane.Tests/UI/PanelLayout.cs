@@ -469,6 +469,40 @@ public static partial class PanelLayout
             .Select(figure => $"'{toast.Require<Label>().Text}' lies over {figure.Object.Path} ({figure.Name})");
     }
 
+    /// <summary>
+    /// The rows and controls of a result that a toast shown now lies over: the texts it tells the match by and the
+    /// buttons that lead on, which a toast hides from a player reading or pressing them. The title on its ribbon only
+    /// names the screen, which the player read as it opened.
+    /// </summary>
+    public static IEnumerable<string> ReadOrPressedCoveredBy(SceneObject toast, SceneObject panel)
+    {
+        var area = toast.Require<Sprite>("bg").WorldArea;
+        var words = toast.Require<Label>().Text;
+        var ribbons = panel
+            .GetAllInChildren<Sprite>()
+            .Where(sprite => sprite.Name == "ribbon" && IsSeen(sprite))
+            .Select(sprite => sprite.WorldArea)
+            .ToList();
+        foreach (var row in panel.GetAllInChildren<Label>().Where(IsSeen))
+        {
+            if (ribbons.Exists(ribbon => ribbon.Intersect(row.InkArea) == row.InkArea))
+                continue;
+            if (!area.Intersect(row.InkArea).IsEmpty)
+                yield return $"'{words}' lies over {row.Object.Path} ('{row.Text}')";
+        }
+        var controls = panel
+            .GetAllInChildren<Button>()
+            .Where(button => button.Enabled)
+            .Select(button => button.Object.Get<Sprite>() ?? FrameOf(button.Object))
+            .OfType<Sprite>()
+            .Where(IsSeen);
+        foreach (var control in controls)
+        {
+            if (!area.Intersect(control.WorldArea).IsEmpty)
+                yield return $"'{words}' lies over the button {control.Object.Path}";
+        }
+    }
+
     /// <summary>The pairs of toasts whose backings lie over one another, so that the one below cannot be read whole.</summary>
     public static IEnumerable<string> ToastsOverOneAnother(IEnumerable<Tips1DestroyBehaviour> toasts)
     {

@@ -36,6 +36,19 @@ public class Tips1DestroyBehaviour : Component
 
     public bool Says(string text) => Object.Get<Label>()?.Text == text;
 
+    /// <summary>
+    /// Takes in a newer word on a line of its own, unless it says that already, and stays its show time from now, so
+    /// that the newer word is read as long as one of its own would be.
+    /// </summary>
+    public void Join(string text, float seconds)
+    {
+        var label = Object.Require<Label>();
+        if (!label.Text.Split('\n').Contains(text))
+            TipsManager.Refit(Object, () => label.Text += "\n" + text);
+        seenSeconds = 0;
+        ShowAgain(seconds);
+    }
+
     /// <summary>Stays its show time from now; a time of <see cref="TipsManager.DefaultShowTime"/> keeps its own.</summary>
     public void ShowAgain(float seconds)
     {

@@ -75,6 +75,18 @@ public class TipsManager : Singleton<TipsManager>
             newest.ShowAgain(showTime);
             return newest;
         }
+        // On a screen read whole, as a result, the band left for toasts holds one: a word that comes while the one there
+        // is still to be read joins it on a line of its own, rather than pushing it off the window or lying on the rows.
+        if (
+            IsReadWhole(UIManager.GetStackTopObj())
+            && tips1List.FirstOrDefault() is { isFaded: false, canMove: false, HasBeenRead: false } waiting
+            && !announcements.Contains(waiting)
+        )
+        {
+            waiting.Join(text, showTime);
+            ToastPlacement.KeepClear(waiting.Object, Layer, AreasBeside(waiting));
+            return waiting;
+        }
         // An older copy, pushed up and fading since other words came between, as a result's reward does beside the word
         // on clicks that keep coming, goes at once: the same word stood twice on screen.
         foreach (var copy in tips1List.Where(shown => shown.Says(text)).ToList())
@@ -141,7 +153,7 @@ public class TipsManager : Singleton<TipsManager>
     }
 
     /// <summary>A screen whose pictures toasts keep off, as a result's: it is full, and toasts that rise up it pass over its rows.</summary>
-    private static bool IsReadWhole(SceneObject? top) => top?.Get<KeptClearOfToasts>() is { Figures: true };
+    public static bool IsReadWhole(SceneObject? top) => top?.Get<KeptClearOfToasts>() is { Figures: true };
 
     /// <summary>Where the backings of the toasts on screen but this one stand.</summary>
     public List<Rect> AreasBeside(Tips1DestroyBehaviour toast) =>
@@ -278,6 +290,29 @@ public class TipsManager : Singleton<TipsManager>
         background.Height += label.Height - oneLine;
         background.Width = label.Width + ToastPadding;
         return toast;
+    }
+
+    /// <summary>Sets a toast's words in another size, its backing and the room around them following in scale.</summary>
+    public static void SetFontSize(SceneObject toast, float size)
+    {
+        var (label, background) = (toast.Require<Label>(), toast.Require<Sprite>("bg"));
+        if (label.FontSize == size)
+            return;
+        var scale = size / label.FontSize;
+        var room = background.Height - label.Height;
+        label.FontSize = size;
+        background.Height = label.Height + room * scale;
+        background.Width = label.Width + ToastPadding * scale;
+    }
+
+    /// <summary>Changes a toast's words, its backing following them as when it was made.</summary>
+    public static void Refit(SceneObject toast, Action change)
+    {
+        var (label, background) = (toast.Require<Label>(), toast.Require<Sprite>("bg"));
+        var height = label.Height;
+        change();
+        background.Height += label.Height - height;
+        background.Width = label.Width + ToastPadding;
     }
 
     private void Enqueue(Queue<TipData> queue, TipData tip, string template)

@@ -23,6 +23,11 @@ internal static class ToastPlacement
 
     private const float FigureMost = 240;
 
+    /// <summary>The smallest size, and the steps down to it, of a toast's words set to fit a result's title band.</summary>
+    private const float SmallestTitleBandFont = 18;
+
+    private const float FontStep = 2;
+
     /// <summary>The frames a toast waits for the hero's plate to be made.</summary>
     private const int LongestPlateWait = 10;
 
@@ -57,6 +62,39 @@ internal static class ToastPlacement
                 toast.Position += new Vector3(0, rise, 0);
                 return true;
             }
+        }
+        // A result fills the window from top to bottom, and its title only names the screen, read as it opened: the
+        // title's band is the room left, where a toast hides none of the rows, cards and buttons the player reads and
+        // presses.
+        if (TipsManager.IsReadWhole(UIManager.GetStackTopObj()))
+        {
+            var titles = inFront.Where(item => item.IsTitle).Select(item => item.Area).ToList();
+            taken =
+            [
+                .. inFront
+                    .Where(item => !item.IsFrame && !titles.Exists(title => Within(item.Area, title)))
+                    .Select(item => item.Area),
+                .. plate,
+            ];
+            // Words of more lines than the band holds, as two tasks done by one match and the stars they paid, are set
+            // smaller there, as small as is still read at a glance.
+            var words = toast.Require<Label>();
+            var asMade = words.FontSize;
+            for (var size = asMade; size >= SmallestTitleBandFont; size -= FontStep)
+            {
+                TipsManager.SetFontSize(toast, size);
+                area = FullArea(toast, layer);
+                if (!Covers(area, taken))
+                    return true;
+                // The result stands over the match's boards, which are no longer read.
+                if (FreeRise(area, taken, offBoards: false) is { } rise)
+                {
+                    toast.Position += new Vector3(0, rise, 0);
+                    return true;
+                }
+            }
+            TipsManager.SetFontSize(toast, asMade);
+            area = FullArea(toast, layer);
         }
         // A screen full from top to bottom, as a result can be, leaves no room: the toast covers as little as it can, and
         // the pictures that the screen shows for themselves least of all.
@@ -96,7 +134,7 @@ internal static class ToastPlacement
     /// The nearest shift up or down that leaves the toast on screen and clear of what is taken, and off the match's
     /// boards: an announcement under the level bar that moved up off a toast rising to it slid in under the bar.
     /// </summary>
-    private static float? FreeRise(Rect area, List<Rect> taken)
+    private static float? FreeRise(Rect area, List<Rect> taken, bool offBoards = true)
     {
         var screen = Screen.UiRect;
         for (var shift = Step; shift < screen.Height; shift += Step)
@@ -108,7 +146,7 @@ internal static class ToastPlacement
                     moved.Y >= screen.Y + ScreenMargin
                     && moved.Max.Y <= screen.Max.Y - ScreenMargin
                     && !Covers(moved, taken)
-                    && !HudBoard.Covers(moved)
+                    && !(offBoards && HudBoard.Covers(moved))
                 )
                     return rise;
             }
@@ -197,6 +235,8 @@ internal static class ToastPlacement
                     .Any(label => label.IsRunning && label.Text.Trim().Length > 0)
             );
 
+    private static bool Within(Rect inner, Rect outer) => inner.Intersect(outer) == inner;
+
     private static bool Covers(Rect toast, List<Rect> taken)
     {
         var reach = new Rect(toast.X - Margin, toast.Y - Margin, toast.Width + 2 * Margin, toast.Height + 2 * Margin);
@@ -208,38 +248,39 @@ internal static class ToastPlacement
     /// else takes: what lies behind a dialog's dimming or under a screen's backdrop is not in front. Worn areas are the
     /// pictures of buttons that wear them on a child.
     /// </summary>
-    private static List<(Rect Area, bool IsWorn, bool IsFigure, bool IsFrame)> InFront(SceneObject layer)
+    private static List<(Rect Area, bool IsWorn, bool IsFigure, bool IsFrame, bool IsTitle)> InFront(SceneObject layer)
     {
-        var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn, bool IsFigure, bool IsFrame)>();
+        var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn, bool IsFigure, bool IsFrame, bool IsTitle)>();
         var root = GameValues.Instance.UIRoot;
         foreach (var label in root.GetAllInChildren<Label>())
         {
             if (label.IsRunning && label.Text.Trim().Length > 0)
-                shown.Add((label.Object, label.InkArea, false, false, false));
+                shown.Add((label.Object, label.InkArea, false, false, false, false));
         }
         foreach (var button in root.GetAllInChildren<Button>().Where(button => button.IsRunning))
         {
             if (button.Object.Get<Sprite>() is { } own)
-                shown.Add((button.Object, own.WorldArea, false, false, false));
+                shown.Add((button.Object, own.WorldArea, false, false, false, false));
             else
                 foreach (var worn in WornPictures(button.Object))
-                    shown.Add((button.Object, worn.WorldArea, true, false, false));
+                    shown.Add((button.Object, worn.WorldArea, true, false, false, false));
         }
         foreach (
             var ribbon in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "ribbon" })
         )
-            shown.Add((ribbon.Object, ribbon.WorldArea, false, false, false));
+            shown.Add((ribbon.Object, ribbon.WorldArea, false, false, false, true));
         foreach (
             var frame in root.GetAllInChildren<Sprite>().Where(sprite => sprite is { IsRunning: true, Name: "window" })
         )
-            shown.Add((frame.Object, frame.WorldArea, false, false, true));
+            shown.Add((frame.Object, frame.WorldArea, false, false, true, false));
         foreach (var kept in root.GetAllInChildren<KeptClearOfToasts>().Where(kept => kept.IsRunning))
         {
             if (kept.Object.Get<Sprite>() is { } picture)
-                shown.Add((kept.Object, picture.WorldArea, false, true, false));
+                shown.Add((kept.Object, picture.WorldArea, false, true, false, false));
             if (kept.Figures)
                 shown.AddRange(
-                    FiguresOf(kept.Object).Select(figure => (figure.Object, figure.WorldArea, false, true, false))
+                    FiguresOf(kept.Object)
+                        .Select(figure => (figure.Object, figure.WorldArea, false, true, false, false))
                 );
         }
         shown.RemoveAll(item => item.Owner.IsWithin(layer) || item.Area.Intersect(Screen.UiRect).IsEmpty);
@@ -254,7 +295,7 @@ internal static class ToastPlacement
                         || top.Object.IsWithin(layer)
                         || item.Owner.IsWithin(top.Object.Parent ?? top.Object)
                 )
-                .Select(item => (item.Area, item.IsWorn, item.IsFigure, item.IsFrame)),
+                .Select(item => (item.Area, item.IsWorn, item.IsFigure, item.IsFrame, item.IsTitle)),
         ];
     }
 }

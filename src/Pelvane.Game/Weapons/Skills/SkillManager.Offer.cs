@@ -55,6 +55,12 @@ public partial class SkillManager
 
     private bool IsOfferShown => SkillObject is { ActiveSelf: true };
 
+    /// <summary>When the offer was last on screen, on the unscaled clock.</summary>
+    private float offerSeenAt = float.NegativeInfinity;
+
+    /// <summary>Whether the offer, its cards under the player's clicks, was on screen no longer ago than this.</summary>
+    public bool WasOfferSeenWithin(float seconds) => Clock.UnscaledTime - offerSeenAt <= seconds;
+
     /// <summary>Whether an offer is on screen, over the arena, waiting for the player's choice.</summary>
     public bool CoversArena => IsOfferShown;
 
@@ -172,8 +178,10 @@ public partial class SkillManager
 
     protected override void EachFrame()
     {
-        if (IsOfferShown)
-            CloseSignInPanel();
+        if (!IsOfferShown)
+            return;
+        offerSeenAt = Clock.UnscaledTime;
+        CloseSignInPanel();
     }
 
     private static void CloseSignInPanel()
