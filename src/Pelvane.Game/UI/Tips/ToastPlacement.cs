@@ -63,13 +63,15 @@ internal static class ToastPlacement
                 return true;
             }
         }
-        // A result fills the window from top to bottom, and its title only names the screen, read as it opened: the
-        // title's band is the room left, where a toast hides none of the rows, cards and buttons the player reads and
-        // presses.
+        // A result fills the window from top to bottom. Off its frame alone, a band under its buttons or over its
+        // empty corners is room where the toast hides nothing, its title's ribbon included; failing that, the title's
+        // band is the room left, where a toast hides none of the rows, cards and buttons the player reads and presses,
+        // as the title only names the screen, read as it opened.
         if (TipsManager.IsReadWhole(UIManager.GetStackTopObj()))
         {
             var titles = inFront.Where(item => item.IsTitle).Select(item => item.Area).ToList();
-            taken =
+            List<Rect> offTitles = [.. inFront.Where(item => !item.IsFrame).Select(item => item.Area), .. plate];
+            List<Rect> overTitles =
             [
                 .. inFront
                     .Where(item => !item.IsFrame && !titles.Exists(title => Within(item.Area, title)))
@@ -80,17 +82,21 @@ internal static class ToastPlacement
             // smaller there, as small as is still read at a glance.
             var words = toast.Require<Label>();
             var asMade = words.FontSize;
-            for (var size = asMade; size >= SmallestTitleBandFont; size -= FontStep)
+            foreach (var room in (List<Rect>[])[offTitles, overTitles])
             {
-                TipsManager.SetFontSize(toast, size);
-                area = FullArea(toast, layer);
-                if (!Covers(area, taken))
-                    return true;
-                // The result stands over the match's boards, which are no longer read.
-                if (FreeRise(area, taken, offBoards: false) is { } rise)
+                taken = room;
+                for (var size = asMade; size >= SmallestTitleBandFont; size -= FontStep)
                 {
-                    toast.Position += new Vector3(0, rise, 0);
-                    return true;
+                    TipsManager.SetFontSize(toast, size);
+                    area = FullArea(toast, layer);
+                    if (!Covers(area, taken))
+                        return true;
+                    // The result stands over the match's boards, which are no longer read.
+                    if (FreeRise(area, taken, offBoards: false) is { } rise)
+                    {
+                        toast.Position += new Vector3(0, rise, 0);
+                        return true;
+                    }
                 }
             }
             TipsManager.SetFontSize(toast, asMade);
