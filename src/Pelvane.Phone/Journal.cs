@@ -52,7 +52,15 @@ public sealed class Journal(string path, long sizeLimit = 1 << 20) : IDisposable
         lock (gate)
         {
             closed = true;
-            file?.Dispose();
+            try
+            {
+                file?.Dispose();
+            }
+            // The last lines, which a full disk would not take, are dropped as any other: the game still closes.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The last reports are dropped: {e.Message}");
+            }
         }
     }
 

@@ -39,9 +39,13 @@ public static class UnsentMatchReward
 
     /// <summary>
     /// Tells the player that the match's upload waits for the next start, as the disk could not let go of the one kept
-    /// earlier: in a dialog, which outlasts the result's interstitial.
+    /// earlier: in a dialog, which outlasts the result's interstitial. While what is owed lives in memory only, as the
+    /// disk took none of it, the player is asked to make room before closing, as a game closed then would lose it.
     /// </summary>
-    public static void TellPutOff() => CommonTips.Alert(Texts.Get("match_reward_put_off"));
+    public static void TellPutOff() =>
+        CommonTips.Alert(Texts.Get(IsOwedInMemoryOnly ? "match_reward_needs_room" : "match_reward_put_off"));
+
+    private static bool IsOwedInMemoryOnly => Preferences.StoredString(RefusedKey) != Preferences.GetString(RefusedKey);
 
     /// <summary>
     /// Keeps an upload that the server stored nothing of, its disk being full or no connection to it made, beside any
