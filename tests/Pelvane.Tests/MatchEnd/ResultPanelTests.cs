@@ -870,6 +870,42 @@ public sealed class ResultPanelTests
         );
     }
 
+    /// <summary>
+    /// The reward panel's video watched once the disk is full: the disk holds only the plain coins kept as the panel
+    /// opened, so the player is asked for room before closing, and room made then has the video's coins paid once at the
+    /// next start, not the plain ones.
+    /// </summary>
+    [Fact]
+    public void A_video_watched_on_a_full_disk_asks_for_room_and_then_pays_its_coins_once()
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                int video = JxGameOver.Instance().PaidCoinsOf(true);
+                Assert.True(video > plain);
+                disk.Fill();
+                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+                game.WaitFor(() => StandInAd.IsShowing, "the video");
+                game.WaitFor(
+                    () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_needs_room")),
+                    "the word that the reward needs room",
+                    seconds: 60
+                );
+                game.Shot("video-needs-room-on-full-disk");
+                Assert.Empty(game.Server.Requests.Of(ResultTask));
+                disk.Free();
+                game.Run(1);
+                return (before + video, video);
+            },
+            "video-delivered-after-full-disk",
+            disk
+        );
+    }
+
     private const int FullDiskSize = 64 << 20;
 
     /// <summary>
