@@ -20,14 +20,13 @@ public static class ServerStorage
             refused = (folder, Clock.UtcNow);
     }
 
-    /// <summary>The folder that refused a write a moment ago, once; null when nothing did.</summary>
-    public static string? TakeRecentRefusal()
+    /// <summary>
+    /// The folder that refused a write a moment ago; null when nothing did. Every failure told in that moment is told as
+    /// the disk's, however many words the request's failure brings: the same word again keeps the one on screen up.
+    /// </summary>
+    public static string? RecentRefusal()
     {
         lock (gate)
-        {
-            var last = refused;
-            refused = null;
-            return last is { } seen && Clock.UtcNow - seen.At <= Recent ? seen.Folder : null;
-        }
+            return refused is { } seen && Clock.UtcNow - seen.At <= Recent ? seen.Folder : null;
     }
 }
