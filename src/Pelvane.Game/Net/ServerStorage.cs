@@ -13,6 +13,12 @@ public static class ServerStorage
     private static readonly Lock gate = new();
     private static (string Folder, DateTime At)? refused;
 
+    /// <summary>
+    /// The data folder of the game's server when that runs in a process of its own, whose refusals reach the game only
+    /// as the status of its answers.
+    /// </summary>
+    public static string? ServedFolder { get; set; }
+
     /// <summary>Called from the server's threads.</summary>
     public static void Refused(string folder)
     {

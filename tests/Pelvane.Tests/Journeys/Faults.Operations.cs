@@ -1,4 +1,3 @@
-using Pelvane.Desktop;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
 
@@ -221,8 +220,9 @@ public static partial class Faults
                         way.Arrange?.Invoke();
                     }
                 );
-                // The host wires its own server so; this one stands in for it.
-                GameSession.HearStorageRefusals(server.Server);
+                // The test's server is one of another process: it only logs the refusals, which the game hears from the
+                // status of its answers.
+                server.Server.StorageFailed += (_, _) => { };
                 HashSet<string> toldBefore = [];
                 if (way.Send is { } send)
                 {
