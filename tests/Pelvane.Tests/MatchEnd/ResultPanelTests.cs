@@ -861,6 +861,7 @@ public sealed class ResultPanelTests
                 game.Shot("reward-put-off-on-full-disk");
                 game.Tap("Center");
                 game.ReachResult();
+                game.WaitForText(Texts.Get("match_reward_row_put_off"), seconds: 5);
                 Assert.Empty(game.Server.Requests.Of(ResultTask));
                 Assert.Equal(before, LedgerCoins(game));
                 return (before + plain, plain);
@@ -949,6 +950,11 @@ public sealed class ResultPanelTests
             game.Shot("reward-needs-room-on-full-disk");
             Assert.False(game.Shows(Texts.Get("match_reward_put_off")));
             Assert.Equal(before, LedgerCoins(game));
+            game.Tap("Center");
+            game.ReachResult();
+            game.WaitForText(Texts.Get("match_reward_row_put_off"), seconds: 5);
+            game.Run(6);
+            game.Shot("result-row-put-off");
             disk.Free();
             game.Run(1);
             return $"{before} {plain}";
