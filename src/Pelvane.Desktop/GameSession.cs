@@ -47,7 +47,10 @@ public sealed class GameSession : IDisposable
         Preferences.Open(Path.Combine(options.DataDirectory, PreferencesFile));
         NativeSide.Phone = Phone = new(options.DataDirectory, options.OpenBrowser);
         if (starting is null && options.ServerKeys is { } keys)
+        {
             Admit(keys);
+            ServerStorage.ServedFolder = keys.Folder;
+        }
     }
 
     public DesktopPhone Phone { get; }

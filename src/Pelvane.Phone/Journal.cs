@@ -52,12 +52,41 @@ public sealed class Journal(string path, long sizeLimit = 1 << 20) : IDisposable
         lock (gate)
         {
             closed = true;
-            file?.Dispose();
+            try
+            {
+                file?.Dispose();
+            }
+            // The last lines, which a full disk would not take, are dropped as any other: the game still closes.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The last reports are dropped: {e.Message}");
+            }
         }
     }
 
-    private StreamWriter Open() =>
-        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    private StreamWriter Open()
+    {
+        bool endsMidLine = EndsMidLine();
+        var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+        {
+            AutoFlush = true,
+        };
+        // A line that a full disk cut short is ended, so that the next entry starts a line of its own.
+        if (endsMidLine)
+            writer.WriteLine();
+        return writer;
+    }
+
+    private bool EndsMidLine()
+    {
+        if (!File.Exists(path))
+            return false;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+            return false;
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
+    }
 
     private void SetAside()
     {

@@ -12,6 +12,9 @@ public static class FighterGrowth
     /// <summary>Online, each level takes this much experience times the level itself.</summary>
     public const int OnlineExpPerLevel = 10;
 
+    /// <summary>What eating a gem gives, offline as online, before the skills that add to it.</summary>
+    public const int GemExp = 1;
+
     /// <summary>A kill earns this much experience times the fallen fighter's level.</summary>
     public const int ExpPerVictimLevel = 10;
 

@@ -115,8 +115,10 @@ public abstract partial class ResultPanel : Component, IFoldsOnBack
 
     // A reply lost on the way is told as the network's fault: "no coins" alone read as the match taking back the
     // coins its reward step had just offered.
+    // A reward that a full disk put off to the next start is neither awaited nor missing.
     private static string NoRewardWord(bool isAwaited) =>
-        isAwaited ? "loading_wait"
+        BattleManager.Instance.IsRewardPutOff ? "match_reward_row_put_off"
+        : isAwaited ? "loading_wait"
         : BattleManager.Instance.IsUploadLost ? "net_error_check_your_net"
         : "tips_noreward";
 

@@ -39,9 +39,20 @@ public static class UnsentMatchReward
 
     /// <summary>
     /// Tells the player that the match's upload waits for the next start, as the disk could not let go of the one kept
-    /// earlier: in a dialog, which outlasts the result's interstitial.
+    /// earlier: in a dialog, which outlasts the result's interstitial. While what is owed lives in memory only, as the
+    /// disk took none of it or holds an earlier, smaller reward of the match, such as the plain coins kept before a video,
+    /// the player is asked to make room before closing, as a game closed then would lose it or pay the smaller one.
     /// </summary>
-    public static void TellPutOff() => CommonTips.Alert(Texts.Get("match_reward_put_off"));
+    public static void TellPutOff() =>
+        CommonTips.Alert(Texts.Get(IsOwedInMemoryOnly ? "match_reward_needs_room" : "match_reward_put_off"));
+
+    private static bool IsOwedInMemoryOnly =>
+        PaidBy(Preferences.StoredString(Key)) != PaidBy(Preferences.GetString(Key))
+        || Preferences.StoredString(RefusedKey) != Preferences.GetString(RefusedKey);
+
+    // What a kept upload pays: its coins, and whether a video's share comes with them.
+    private static (int Coins, int Video)? PaidBy(string kept) =>
+        Json.TryParse<BattleResultUploadData>(kept, out var result) ? (result.coinNum, result.isRadio) : null;
 
     /// <summary>
     /// Keeps an upload that the server stored nothing of, its disk being full or no connection to it made, beside any

@@ -92,6 +92,7 @@ public sealed partial class BattleManager
         GetReward = false;
         IsUploadAnswered = true;
         IsUploadLost = !reply.Delivered && !reply.IsStorageRefused;
+        IsRewardPutOff = reply.IsNotTaken;
         try
         {
             // A server whose full disk took none of the match, or that the upload never reached, holds nothing of it:

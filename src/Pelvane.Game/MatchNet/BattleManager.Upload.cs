@@ -39,6 +39,9 @@ public sealed partial class BattleManager
     /// <summary>The upload's reply was lost on the way, so what became of its coins is not known here.</summary>
     public bool IsUploadLost { get; private set; }
 
+    /// <summary>The match's reward waits for the next start, as a full disk kept it from being paid now.</summary>
+    public bool IsRewardPutOff { get; private set; }
+
     /// <summary>The coins the server added for this match, never below 0.</summary>
     public int RewardCoin
     {
@@ -155,7 +158,7 @@ public sealed partial class BattleManager
 
     public void resetReward()
     {
-        GetReward = m_bUploadBattleResult = IsRewardCounted = IsUploadAnswered = IsUploadLost = false;
+        GetReward = m_bUploadBattleResult = IsRewardCounted = IsUploadAnswered = IsUploadLost = IsRewardPutOff = false;
         RewardCoin = 0;
         RoomId = -1;
         m_callback = m_EDCRealEndCallback = null;
@@ -231,7 +234,7 @@ public sealed partial class BattleManager
             return;
         }
         m_bUploadBattleResult = true;
-        IsUploadAnswered = IsUploadLost = false;
+        IsUploadAnswered = IsUploadLost = IsRewardPutOff = false;
 
         // The reward panel's modes show their result at once; the others wait for the answer.
         bool waitsForAnswer = !JxGameOver.IsNewLogic();
@@ -248,6 +251,7 @@ public sealed partial class BattleManager
         {
             JxGameOver.FillProtocolData(result);
             UnsentMatchReward.Keep(result);
+            IsRewardPutOff = true;
             BattleOverData.Instance.isLookAds = 0;
             UIManager.hideLoading();
             EndWithoutReward();

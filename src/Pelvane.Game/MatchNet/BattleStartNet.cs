@@ -195,7 +195,7 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
             NoteFailedTransfer(101, reply, netData);
         }
         // Back at the lobby, the player is told why the match did not start rather than left to wonder.
-        ReturnToLobby("server_tips_signal_weak");
+        ReturnToLobby(FailureTip(reply));
     }
 
     private void responsePair(NetData netData)
@@ -275,8 +275,15 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
         if (UIManager.GetUI(UIType.UI_Start) is null)
             GameValues.Instance.resetAndPause(true, true);
         // As for the registration, the lobby says why the match did not start.
-        ReturnToLobby("server_tips_signal_weak");
+        ReturnToLobby(FailureTip(reply));
     }
+
+    /// <summary>
+    /// A server that could not be reached at all is no weak connection: the player is told there is none, as a match
+    /// lost with its server tells them; a request that reached it and failed there or on the way back is the weak one.
+    /// </summary>
+    private static string FailureTip(NetReply reply) =>
+        reply.IsUnreached ? Toast.NoNetworkText : "server_tips_signal_weak";
 
     private void NoteFailedTransfer(int place, NetReply reply, NetData netData)
     {
@@ -313,7 +320,9 @@ public sealed partial class BattleStartNet : Singleton<BattleStartNet>
             : UIManager.GetUI(UIType.UI_Start) is null;
         if (opensLobby)
             UIManager.CreateUI(UIType.UI_Start);
-        if (tip is not null)
+        if (tip == Toast.NoNetworkText)
+            Toast.NoNetwork(force: true);
+        else if (tip is not null)
             Toast.Show(tip);
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using static Pelvane.Game.NetConfig;
 using static Pelvane.Game.NetConfig.HttpTaskType;
 
@@ -207,6 +208,9 @@ public sealed partial class NetManager
     {
         if (!JsonCheck.IsJson(result._data))
             (result._data, result._isSuccess) = ("{}", false);
+        // A server of another process that could not store the request says so by its answer's status alone.
+        if (result._httpStatus == (int)HttpStatusCode.InsufficientStorage && ServerStorage.ServedFolder is { } folder)
+            ServerStorage.Refused(folder);
         if (!result._isSuccess && !FailsSilently(m_mapTaskTypes.GetValueOrDefault(result._key)))
             Toast.NoNetwork(force: false);
 

@@ -63,7 +63,7 @@ public sealed class NetReply
     /// </summary>
     public static void TellLost()
     {
-        if (!TipsManager.BlamesMissingNetwork)
+        if (!Toast.TellStorageRefused() && !TipsManager.BlamesMissingNetwork)
             Toast.Show("net_error_check_your_net");
     }
 

@@ -13,6 +13,12 @@ public static class ServerStorage
     private static readonly Lock gate = new();
     private static (string Folder, DateTime At)? refused;
 
+    /// <summary>
+    /// The data folder of the game's server when that runs in a process of its own, whose refusals reach the game only
+    /// as the status of its answers.
+    /// </summary>
+    public static string? ServedFolder { get; set; }
+
     /// <summary>Called from the server's threads.</summary>
     public static void Refused(string folder)
     {
@@ -20,14 +26,13 @@ public static class ServerStorage
             refused = (folder, Clock.UtcNow);
     }
 
-    /// <summary>The folder that refused a write a moment ago, once; null when nothing did.</summary>
-    public static string? TakeRecentRefusal()
+    /// <summary>
+    /// The folder that refused a write a moment ago; null when nothing did. Every failure told in that moment is told as
+    /// the disk's, however many words the request's failure brings: the same word again keeps the one on screen up.
+    /// </summary>
+    public static string? RecentRefusal()
     {
         lock (gate)
-        {
-            var last = refused;
-            refused = null;
-            return last is { } seen && Clock.UtcNow - seen.At <= Recent ? seen.Folder : null;
-        }
+            return refused is { } seen && Clock.UtcNow - seen.At <= Recent ? seen.Folder : null;
     }
 }

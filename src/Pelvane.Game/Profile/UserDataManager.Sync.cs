@@ -43,6 +43,9 @@ public partial class UserDataManager
     /// <summary>True from the start of the run until its first sync has ended, either way.</summary>
     public bool localSyncDataIng;
 
+    // The sync under way only fetches the profile anew after a lost answer, and opens nothing of a login's.
+    private bool isFollowUp;
+
     // A team invitation that was accepted while the sync ran.
     public bool inviteFlag;
     public string? invite5V5strTeamId;
@@ -116,13 +119,18 @@ public partial class UserDataManager
         if (isUnderWay)
             return;
         UIManager.showLoading(true, true);
+        isFollowUp = true;
         checkAccountSync(null);
     }
 
     /// <summary>What waits on <see cref="FollowTheServer"/>: told when a sync has ended, after every part is taken.</summary>
     private Action? followers;
 
-    private void TellFollowers() => OneShot.Take(ref followers, null)?.Invoke();
+    private void TellFollowers()
+    {
+        isFollowUp = false;
+        OneShot.Take(ref followers, null)?.Invoke();
+    }
 
     /// <summary>A registration under a name, with the account and the device that ask for it.</summary>
     public JsonObject RegistrationRequest(string name)

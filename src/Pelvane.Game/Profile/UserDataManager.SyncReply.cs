@@ -64,6 +64,7 @@ public partial class UserDataManager
     {
         reply.ReportError(SyncErrorSite);
         Trace(trace);
+        isFollowUp = false;
         m_emUserSynchroizedType = UserSynchroizedType.NoSynchronized;
         // The lobby's waiting circle stops on this, as it does when a sync finishes.
         Raise(EventNameList.eEventRefreshLoginCircle);
@@ -106,7 +107,8 @@ public partial class UserDataManager
     {
         localSyncDataIng = false;
         JoinPendingTeam();
-        if (mSaleActiveOpen)
+        // A panel of the login's over the one whose claim failed would hide what the player tapped.
+        if (mSaleActiveOpen && !isFollowUp)
             GetChristmasActivityData(true);
         if (sendHeroCount())
         {

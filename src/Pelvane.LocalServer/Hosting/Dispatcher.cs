@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -9,6 +10,9 @@ namespace Pelvane.LocalServer;
 /// <summary>Takes a request to the feature that answers it, unless a fault is set for it.</summary>
 internal sealed class Dispatcher(LocalGameServer server, Routes routes)
 {
+    /// <summary>SQLite's code for a disk too full to write.</summary>
+    private const int FullDiskCode = 13;
+
     private static readonly string[] OperationPaths =
     [
         "/pelvane/operation",
@@ -61,6 +65,8 @@ internal sealed class Dispatcher(LocalGameServer server, Routes routes)
             http.Abort();
         else if (fault == Fault.Stall)
             await Task.Delay(Timeout.Infinite, http.RequestAborted);
+        else if (fault == Fault.DiskFull)
+            throw new SqliteException("database or disk is full", FullDiskCode);
         else if (routes.FindEndpoint(request.Path) is { } endpoint)
             await endpoint(http);
         else

@@ -21,6 +21,9 @@ public sealed class Fault
     /// <summary>Never answers.</summary>
     public static readonly Fault Stall = new();
 
+    /// <summary>Stores nothing, as a full disk under the ledger would, and answers as the server then does.</summary>
+    public static readonly Fault DiskFull = new();
+
     private Fault() { }
 
     internal int Status { get; private init; } = 200;

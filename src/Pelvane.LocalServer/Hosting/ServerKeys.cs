@@ -22,10 +22,13 @@ public sealed class ServerKeys
 
     private byte[]? receiptKey;
 
-    private ServerKeys(string access) => Access = access;
+    private ServerKeys(string access, string folder) => (Access, Folder) = (access, folder);
 
     /// <summary>What a request carries in <see cref="Header"/>. Never log or show it.</summary>
     public string Access { get; }
+
+    /// <summary>The data folder of the server whose keys these are.</summary>
+    public string Folder { get; }
 
     /// <summary>The data folder's keys, made on the first call for it.</summary>
     public static ServerKeys OpenOrCreate(string dataDirectory)
@@ -113,7 +116,7 @@ public sealed class ServerKeys
             File.SetUnixFileMode(path, OwnerOnly);
         string access = File.ReadAllText(path).Trim();
         return access.Length >= SecretBytes
-            ? new ServerKeys(access)
+            ? new ServerKeys(access, Path.GetDirectoryName(Path.GetFullPath(path)) ?? "")
             : throw new InvalidDataException($"The server key {path} is damaged; delete it to make a new one.");
     }
 }

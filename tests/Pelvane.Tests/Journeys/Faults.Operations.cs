@@ -13,6 +13,11 @@ public static partial class Faults
         ["rubbish"] = Fault.Rubbish,
     };
 
+    /// <summary>A request that the server's full disk refused, tried on the player's own claims and purchases.</summary>
+    private const string DiskFull = "disk full";
+
+    private static Fault FaultOf(string trouble) => trouble == DiskFull ? Fault.DiskFull : Troubles[trouble];
+
     /// <summary>
     /// The road to one operation. Without <paramref name="Send"/> it is sent on the way into the lobby, and the fault
     /// is set before the client starts; otherwise it is set just before <paramref name="Send"/> runs.
@@ -178,13 +183,26 @@ public static partial class Faults
         }
 
         /// <summary>
+        /// A claim or a purchase that the game's own server could not store for its full disk names the disk, never the
+        /// network: the player is sent to make room, not to check a connection that works.
+        /// </summary>
+        public class DiskFullRefusal
+        {
+            public static TheoryData<int> Asked => [.. AskedByThePlayer];
+
+            [Theory]
+            [MemberData(nameof(Asked))]
+            public void NamesTheDiskAndLosesNothing(int operation) => Survive(operation, DiskFull);
+        }
+
+        /// <summary>
         /// Fails the operation once, on the road to it, then looks for the menu as a player would. The client must
         /// then hold what the ledger holds, and a restart must find all that was shown.
         /// </summary>
         private static void Survive(int operation, string trouble)
         {
             var way = Ways[operation];
-            var fault = Troubles[trouble];
+            var fault = FaultOf(trouble);
             using var server = new TestServer();
             using var data = new TempFolder();
             way.Prepare?.Invoke(server);
@@ -202,6 +220,9 @@ public static partial class Faults
                         way.Arrange?.Invoke();
                     }
                 );
+                // The test's server is one of another process: it only logs the refusals, which the game hears from the
+                // status of its answers.
+                server.Server.StorageFailed += (_, _) => { };
                 HashSet<string> toldBefore = [];
                 if (way.Send is { } send)
                 {
@@ -224,6 +245,8 @@ public static partial class Faults
                         $"the {trouble} {operation} to be told",
                         seconds: 5
                     );
+                if (fault == Fault.DiskFull)
+                    AssertToldOfTheDisk(game, toldBefore, server, operation);
                 new Monkey(game, operation).FindTheMenu();
                 // A purchase or claim whose answer was lost is followed on the server: the client holds what the
                 // server kept without waiting for a restart, so that the player is not moved to pay or claim again.
@@ -281,6 +304,34 @@ public static partial class Faults
             311,
             321,
         ];
+
+        private static readonly string[] NetworkWords =
+        [
+            "no_network_connection",
+            "net_error_check_your_net",
+            "server_tips_signal_weak",
+        ];
+
+        private static void AssertToldOfTheDisk(
+            TestGame game,
+            HashSet<string> toldBefore,
+            TestServer server,
+            int operation
+        )
+        {
+            string disk = Texts.Get(Toast.StorageRefusedText, server.Server.Options.DataDirectory);
+            string[] network = [.. NetworkWords.Select(word => Texts.Get(word))];
+            List<string> Told() => [.. Toasts().Except(toldBefore)];
+            game.WaitFor(
+                () => Told().Any(word => word == disk || network.Contains(word)),
+                $"operation {operation}'s refusal to be told",
+                seconds: 5
+            );
+            Assert.True(
+                Told().Contains(disk) && !Told().Intersect(network).Any(),
+                $"Operation {operation} refused for the disk told: {string.Join(" | ", Told())}"
+            );
+        }
 
         private static HashSet<string> Toasts() =>
             [

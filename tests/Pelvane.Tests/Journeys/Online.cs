@@ -297,6 +297,20 @@ public sealed class Online
             Assert.Equal(4, game.Server.Requests.All.Count(request => request.Path.StartsWith("/room/")));
         });
 
+    /// <summary>PLAY with the server gone says that there is no connection, not that it is weak, as the lost match did.</summary>
+    [Fact]
+    public void PlayWithTheServerGoneSaysThereIsNoConnection() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Server.Dispose();
+            game.Tap("StartButton");
+            game.WaitForText(Texts.Get("no_network_connection"), seconds: 30);
+            game.Shot("play-server-gone");
+            Assert.False(game.Shows(Texts.Get("server_tips_signal_weak")));
+            game.ReachMenu();
+        });
+
     [Fact]
     public void NoPairingFailureLeavesThePlayerWaiting() =>
         World.Run(() =>

@@ -861,6 +861,7 @@ public sealed class ResultPanelTests
                 game.Shot("reward-put-off-on-full-disk");
                 game.Tap("Center");
                 game.ReachResult();
+                game.WaitForText(Texts.Get("match_reward_row_put_off"), seconds: 5);
                 Assert.Empty(game.Server.Requests.Of(ResultTask));
                 Assert.Equal(before, LedgerCoins(game));
                 return (before + plain, plain);
@@ -870,7 +871,123 @@ public sealed class ResultPanelTests
         );
     }
 
+    /// <summary>
+    /// The reward panel's video watched once the disk is full: the disk holds only the plain coins kept as the panel
+    /// opened, so the player is asked for room before closing, and room made then has the video's coins paid once at the
+    /// next start, not the plain ones.
+    /// </summary>
+    [Fact]
+    public void A_video_watched_on_a_full_disk_asks_for_room_and_then_pays_its_coins_once()
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                int video = JxGameOver.Instance().PaidCoinsOf(true);
+                Assert.True(video > plain);
+                disk.Fill();
+                game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
+                game.WaitFor(() => StandInAd.IsShowing, "the video");
+                game.WaitFor(
+                    () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_needs_room")),
+                    "the word that the reward needs room",
+                    seconds: 60
+                );
+                game.Shot("video-needs-room-on-full-disk");
+                Assert.Empty(game.Server.Requests.Of(ResultTask));
+                disk.Free();
+                game.Run(1);
+                return (before + video, video);
+            },
+            "video-delivered-after-full-disk",
+            disk
+        );
+    }
+
     private const int FullDiskSize = 64 << 20;
+
+    /// <summary>
+    /// One full disk under both the game's and its server's data: the server stores nothing of the result, and the game
+    /// cannot write down that it owes it either, so it asks for room before the game is closed rather than promising the
+    /// reward for the next start. Room made then keeps it; a start on a disk full again sends nothing and loses nothing,
+    /// and the start after room was made pays the match once.
+    /// </summary>
+    [Fact]
+    public void A_result_refused_while_the_one_disk_is_full_is_kept_once_there_is_room()
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        using var serverData = new TempFolder(Directory.CreateDirectory(Path.Combine(disk.Path, "server")).FullName);
+        using var server = new TestServer(serverData);
+        // The server only logs the refusals, as one of another process would.
+        server.Server.StorageFailed += (_, _) => { };
+        using var data = new TempFolder(Directory.CreateDirectory(Path.Combine(disk.Path, "data")).FullName);
+        string figures = World.Run(() =>
+        {
+            var before = 0;
+            var game = EndMatch(
+                EModeType.eOneUnlimited,
+                game =>
+                {
+                    before = LedgerCoins(game);
+                    disk.Fill();
+                },
+                server,
+                data
+            );
+            game.WaitForPanel(UIType.UI_BattleRewardPanel);
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            int plain = JxGameOver.Instance().PaidCoinsOf(false);
+            game.Tap("Board/NormalPart/BtnReward");
+            game.WaitFor(
+                () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_needs_room")),
+                "the word that the reward needs room"
+            );
+            game.Shot("reward-needs-room-on-full-disk");
+            Assert.False(game.Shows(Texts.Get("match_reward_put_off")));
+            Assert.Equal(before, LedgerCoins(game));
+            game.Tap("Center");
+            game.ReachResult();
+            game.WaitForText(Texts.Get("match_reward_row_put_off"), seconds: 5);
+            game.Run(6);
+            game.Shot("result-row-put-off");
+            disk.Free();
+            game.Run(1);
+            return $"{before} {plain}";
+        });
+        int before = int.Parse(figures.Split(' ')[0]);
+        int plain = int.Parse(figures.Split(' ')[1]);
+
+        disk.Fill();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Run(3);
+            Assert.Equal(before, LedgerCoins(game));
+        });
+
+        disk.Free();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            var coins = PropVarDataManger.Instance.DescribeItems(
+                $"{ActivityConstant.PROP_COIN_ID.ToText()}:{plain.ToText()}"
+            );
+            game.WaitForText(Texts.Get("match_reward_delivered", coins), seconds: 5);
+            game.Run(2);
+            Assert.Equal(before + plain, LedgerCoins(game));
+        });
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Run(2);
+            Assert.Equal(before + plain, LedgerCoins(game));
+        });
+    }
 
     /// <summary>
     /// A result that the server stored nothing of, its own disk being full and its data folder apart from the game's, is

@@ -170,6 +170,20 @@ public sealed class PhoneTests
         Assert.InRange(new DirectoryInfo(folder.Path).GetFiles().Sum(file => file.Length), 1000, 2100);
     }
 
+    /// <summary>An entry after a line that a full disk cut short starts a line of its own.</summary>
+    [Fact]
+    public void AJournalLineCutShortIsEndedBeforeTheNextEntry()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "journal");
+        File.WriteAllText(path, "2027-01-04T00:55:28 eve");
+        using (var journal = new Journal(path))
+            journal.Write("start", "again");
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal("2027-01-04T00:55:28 eve", lines[0]);
+        Assert.EndsWith(" start again", lines[1]);
+    }
+
     /// <summary>
     /// The promotion card's icon is drawn into the cache folder. An icon that a full disk cut short is drawn again, and
     /// a cache that cannot be written leaves the card without its icon rather than failing the call for the card.

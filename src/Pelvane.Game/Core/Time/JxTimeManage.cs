@@ -45,7 +45,7 @@ public class JxTimeManage
     /// <summary>The UTC time of a server stamp.</summary>
     public DateTime MillisecondsToDateTime(long timeL) => new DateTime(1970, 1, 1).AddMilliseconds(timeL);
 
-    public string ChangeDateTime(DateTime dateTime) => $"{dateTime.Year}.{dateTime.Month}.{dateTime.Day}";
+    public string ChangeDateTime(DateTime dateTime) => DateTexts.ShortDotted(dateTime);
 
     public string GetTimeStrByServer(long timeL) => ChangeDateTime(TimeHelper.ToLocal(MillisecondsToDateTime(timeL)));
 

@@ -146,7 +146,7 @@ public class NianShouActivityPanel : Component
     private string KillPeriodText()
     {
         var period = NianShouDataManager.Instance.activityData;
-        return MonthDay(period?.startDate) + "～" + MonthDay(period?.endDate);
+        return DateTexts.Run(MonthDay(period?.startDate), MonthDay(period?.endDate));
     }
 
     /// <summary>A universal date text as the month and day of the game clock's zone.</summary>
@@ -154,8 +154,7 @@ public class NianShouActivityPanel : Component
     {
         if (Utc(dateText) is not { } utc)
             return "";
-        var local = TimeHelper.ToLocal(utc);
-        return local.Month.ToText() + "-" + local.Day.ToText();
+        return DateTexts.ShortMonthDay(TimeHelper.ToLocal(utc));
     }
 
     /// <summary>Before the hunt: how long until it starts; during and after it: how long rewards can be claimed.</summary>

@@ -570,15 +570,12 @@ public partial class ViewEggActivityPanel : Component
         if (curPanelType is not (PINK_PANEL or NEW_YEAR_PANEL) || CurrentBox is not { } box)
             return;
 
-        timeTip.Require<Label>("Label").Text = MonthAndDay(box.startDate) + "～" + MonthAndDay(box.endDate);
+        timeTip.Require<Label>("Label").Text = DateTexts.Run(
+            DateTexts.MonthDayOf(box.startDate),
+            DateTexts.MonthDayOf(box.endDate)
+        );
         timeTip.Require<Label>("timeDes").Text = Texts.Get("activity_over_time");
         timeTip.SetActive(true);
-    }
-
-    private static string MonthAndDay(string dateAndTime)
-    {
-        string date = dateAndTime.Split(' ')[0];
-        return date.Length > 5 ? date[5..] : "";
     }
 
     /// <summary>Every prize of the box, with its count and its chance, from the rows the draws are made from.</summary>

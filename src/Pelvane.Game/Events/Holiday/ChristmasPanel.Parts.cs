@@ -59,7 +59,7 @@ public partial class ChristmasPanel
                 ?.Get<Sprite>()
                 ?.Name = award.type == (int)RewardTypeEnum.Diamond ? "diamond" : "coin";
             Object.Find("tips/reward_coin")?.Get<Label>()?.Text = award.num.ToText();
-            Object.Find("reward_time")?.Get<Label>()?.Text = DateText(award.day, "MM-dd");
+            Object.Find("reward_time")?.Get<Label>()?.Text = DateTexts.MonthDay(DateTexts.Stamp(award.day));
             Object
                 .Find("reward_time/sprite")
                 ?.Get<Sprite>()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pelvane.Game;
 
 /// <summary>The holiday login activity: a gift for each day of the holiday, and rewards for the days logged in.</summary>
@@ -188,9 +186,9 @@ public partial class ChristmasPanel : Component
         Object.Require<Label>("scaleContainer/label_time").Text =
             Texts.Get("xmas_login_activity_time")
             + "[FFF818FF]"
-            + DateText(profile.mChristmasActivityStartTime, "yyyy.MM.dd")
+            + DateTexts.Dotted(DateTexts.Stamp(profile.mChristmasActivityStartTime))
             + "-"
-            + DateText(profile.mChristmasActivityEndTime, "yyyy.MM.dd");
+            + DateTexts.Dotted(DateTexts.Stamp(profile.mChristmasActivityEndTime));
         InitData();
     }
 
@@ -212,11 +210,6 @@ public partial class ChristmasPanel : Component
         coinLabel.Text = UserDataManager.Instance.CoinNum.ToText();
         diamondLabel.Text = UserDataManager.Instance.DiamondNum.ToText();
     }
-
-    public static string DateText(string? text, string format) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
-            ? date.ToString(format, CultureInfo.InvariantCulture)
-            : "";
 
     /// <summary>Lays the boxes and cards out, and claims today's gift when it has not been taken.</summary>
     private void InitData()

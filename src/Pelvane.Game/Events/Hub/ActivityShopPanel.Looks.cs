@@ -142,7 +142,10 @@ public partial class ActivityShopPanel
             if (look.Dated)
             {
                 dateLabel.Text = DatesOf(activity);
-                exchangeTime.Text = Texts.Labelled("double_egg_exchange_end_time", DayOf(activity.exchangeEndDate));
+                exchangeTime.Text = Texts.Labelled(
+                    "double_egg_exchange_end_time",
+                    DateTexts.DayOf(activity.exchangeEndDate)
+                );
                 exchangeTime.SetActive(true);
             }
             else
@@ -157,9 +160,10 @@ public partial class ActivityShopPanel
 
     /// <summary>The start and end days, without their times.</summary>
     public static string DatesOf(AllActivityVarItem activity) =>
-        Texts.Labelled("activity_over_time", DayOf(activity.startDate) + "～" + DayOf(activity.endDate));
-
-    private static string DayOf(string dateText) => dateText.Split(' ')[0];
+        Texts.Labelled(
+            "activity_over_time",
+            DateTexts.Run(DateTexts.DayOf(activity.startDate), DateTexts.DayOf(activity.endDate))
+        );
 
     private sealed record Look(
         string Report,

@@ -229,7 +229,7 @@ public partial class ActivityShopPanel : Component
                 or ActivityConstant.FIVE_ONE_ACTIVITY_TYPE
         )
         {
-            dateLabel.Text = Texts.Labelled("activity_over_time", activity.startDate + "～" + activity.endDate);
+            dateLabel.Text = Texts.Labelled("activity_over_time", DateTexts.Run(activity.startDate, activity.endDate));
             exchangeTime.Text = Texts.Labelled("double_egg_exchange_end_time", activity.exchangeEndDate);
             exchangeTime.SetActive(true);
         }

@@ -68,8 +68,6 @@ public class UIOneDollarPanel : Component
         Checkout.RequestPrices();
     }
 
-    private static string DateOf(string dateAndTime) => dateAndTime.Split(' ')[0].Replace('-', '.');
-
     private void WriteCaptions()
     {
         Txt_Title.Text = Texts.Get("yiyuan_activity_tittle");
@@ -88,7 +86,7 @@ public class UIOneDollarPanel : Component
         Btn_Buy.SetActive(offer.summerTodayCanBuy == 1);
         Obj_Bought.SetActive(offer.summerTodayCanBuy == 0);
         Txt_Time.Text =
-            $"{Texts.Get("xmas_login_activity_time")}{DateOf(offer.summerDollarStartTime)}-{DateOf(offer.summerDollarEndTime)}";
+            $"{Texts.Get("xmas_login_activity_time")}{DateTexts.DottedDayOf(offer.summerDollarStartTime)}-{DateTexts.DottedDayOf(offer.summerDollarEndTime)}";
         Txt_InfoDescription.Text = Texts.Get("yiyuan_activity_instructions1", most);
         Txt_DiamondCount.Text = today.ToText();
         Txt_DayNum.Text = offer.summerDollarBuyDays.ToText();

@@ -183,7 +183,7 @@ public class LocalEmailManager : Singleton<LocalEmailManager>
 
     public long DateTimeToMilliseconds(DateTime d) => (long)(d - DateTime.UnixEpoch).TotalMilliseconds;
 
-    public string ChangeDateTime(DateTime d) => Invariant.Format("{0}.{1}.{2}", d.Year, d.Month, d.Day);
+    public string ChangeDateTime(DateTime d) => DateTexts.ShortDotted(d);
 
     public string GetReceiveTime(EmailItem mail) =>
         ChangeDateTime(TimeZoneInfo.ConvertTimeFromUtc(MillisecondsToDateTime(mail.receiveTime), Clock.Zone));

@@ -17,17 +17,33 @@ public static class Toast
     public static void ShowText(string text) =>
         TipsManager.Instance.showTipOnce(text, Position, false, TipsManager.DefaultShowTime);
 
-    /// <summary>Says that there is no network. Unless forced, only when the device agrees; never in the tutorial.</summary>
-    public static void NoNetwork(bool force = false) =>
-        TipsManager.Instance.showTipOnce(Texts.Get(NoNetworkText), Position, force, TipsManager.DefaultShowTime);
+    /// <summary>
+    /// Says that there is no network. Unless forced, only when the device agrees; never in the tutorial. A request that
+    /// the game's own server could not store is told as that instead.
+    /// </summary>
+    public static void NoNetwork(bool force = false)
+    {
+        if (!TellStorageRefused())
+            TipsManager.Instance.showTipOnce(Texts.Get(NoNetworkText), Position, force, TipsManager.DefaultShowTime);
+    }
 
     /// <summary>Says that a request failed: the connection is blamed unless the game's own server could not store it.</summary>
     public static void WeakSignal()
     {
-        if (ServerStorage.TakeRecentRefusal() is { } folder)
-            Show(StorageRefusedText, folder);
-        else
+        if (!TellStorageRefused())
             Show("server_tips_signal_weak");
+    }
+
+    /// <summary>
+    /// Names the disk when the game's own server has just refused a request for it, whose failure would otherwise be put
+    /// down to the network, and sends the player to check the wrong thing; false when it has not.
+    /// </summary>
+    public static bool TellStorageRefused()
+    {
+        if (ServerStorage.RecentRefusal() is not { } folder)
+            return false;
+        Show(StorageRefusedText, folder);
+        return true;
     }
 
     public const string StorageRefusedText = "server_storage_refused";

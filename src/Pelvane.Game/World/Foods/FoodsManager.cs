@@ -5,7 +5,7 @@ namespace Pelvane.Game;
 /// <summary>Owns the pickups: offline it scatters and respawns them, online it mirrors the server's list.</summary>
 public partial class FoodsManager : Singleton<FoodsManager>
 {
-    public static float Exp = 1;
+    public static float Exp = FighterGrowth.GemExp;
     public static float Hp = FighterHealth.HeartHp;
 
     public int ExpNumber = 140;

@@ -20,7 +20,7 @@ public sealed class PickupField
 {
     private const float GemsPerCell = 0.07f;
     private const float HeartsPerCell = 0.011f;
-    private const int GemExp = 2;
+    private const int GemExp = FighterGrowth.GemExp;
     private const int LargeGemExp = 6;
     private const float HeartHp = FighterHealth.HeartHp;
     private const float LargeHeartHp = 50;
