@@ -299,10 +299,11 @@ public class TipsManager : Singleton<TipsManager>
         if (label.FontSize == size)
             return;
         var scale = size / label.FontSize;
-        var room = background.Height - label.Height;
+        // The room around the words as it stands now, which an earlier change of size has already scaled.
+        var (room, padding) = (background.Height - label.Height, background.Width - label.Width);
         label.FontSize = size;
         background.Height = label.Height + room * scale;
-        background.Width = label.Width + ToastPadding * scale;
+        background.Width = label.Width + padding * scale;
     }
 
     /// <summary>Changes a toast's words, its backing following them as when it was made.</summary>
