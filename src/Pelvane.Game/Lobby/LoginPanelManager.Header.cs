@@ -110,6 +110,16 @@ public sealed partial class LoginPanelManager
         );
     }
 
+    /// <summary>
+    /// A field left empty, or with blanks only that the filter took away, tells nobody of a new name, so the player
+    /// keeps the name already held: the field shows it again rather than ask for a name the server still has.
+    /// </summary>
+    private void ShowNameInForce()
+    {
+        if (TypedName.Length == 0 && Profile.NickName.Length > 0)
+            inputItem.Value = NetUtil.replaceSpecialString(Profile.NickName);
+    }
+
     /// <summary>Whether a change of the name waits for the report on its way to be answered.</summary>
     private bool NameReportWaits { get; set; }
 

@@ -141,6 +141,8 @@ public sealed partial class LoginPanelManager : Component
         bool isTyping = TextInput.Focused == inputItem;
         if (isTyping || wasTypingName || NameReportWaits)
             ReportedNickName();
+        if (wasTypingName && !isTyping)
+            ShowNameInForce();
         wasTypingName = isTyping;
         goldUpdate();
         // A hero bought or worn in any panel shows at once in the portrait.

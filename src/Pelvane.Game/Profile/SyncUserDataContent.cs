@@ -14,6 +14,9 @@ public class RecvUserDataContent
     public SkinData[]? skinData;
     public int isFirstLogin;
 
+    /// <summary>The name the server holds for the account, taken by a device that has lost its own.</summary>
+    public string? nickName;
+
     // The gift box after a match
     public int boxTimeOver;
     public int videoTimeOver;

@@ -158,6 +158,7 @@ public partial class UserDataManager
         videoGetCoinMultiple = account.settlementCoinMultiple;
         Utils.saveLog($"syncDataAfter:    gold: {CoinNum} diamond: {DiamondNum}");
 
+        TakeServersName(account.nickName);
         MergeArenas(account.arenaData ?? []);
         // Only a sync that succeeded replaces the owned marks: a failed one must not lock the player's heroes offline.
         JxTools_ClearAllData.clearSkin();
@@ -172,6 +173,21 @@ public partial class UserDataManager
             lobby.Check5V5();
         }
         Raise(EventNameList.eEventUpdateIdUI, EventNameList.eEventRefreshSkinShopRedDot);
+    }
+
+    /// <summary>
+    /// A device without a name, as one whose damaged profile was set aside is, takes the name the server holds, shown
+    /// in the menu's field: the server kept it through the empty registration, while the menu asked for a name anew.
+    /// A name the device holds, or one typed in the field while the sync ran, stays the one in force.
+    /// </summary>
+    private void TakeServersName(string? name)
+    {
+        if (name is not { Length: > 0 } || NickName.Length > 0)
+            return;
+        if (UIManager.Find<LoginPanelManager>(UIType.UI_Start) is { inputItem.Value.Length: > 0 })
+            return;
+        NickName = name;
+        Raise(EventNameList.eEventNameChanged);
     }
 
     /// <summary>

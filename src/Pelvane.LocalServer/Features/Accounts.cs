@@ -95,6 +95,8 @@ public sealed class Accounts : Feature
             isFirstLogin = isFirstLogin ? 1 : 0,
             isNewUser = progress.HasPlayed ? 1 : 0,
             propAllStr = account.ItemText(account.ItemIds),
+            // The name travels back, so that a device whose profile was lost or damaged finds it with the rest.
+            nickName = account.NickName,
         };
     }
 

@@ -60,6 +60,45 @@ public sealed class Account
         });
     }
 
+    /// <summary>
+    /// A profile damaged beyond reading is rebuilt from the server with the name the server holds, in the profile and
+    /// in the menu's field, and a name typed on the device before the sync answers stays the one in force.
+    /// </summary>
+    [Theory]
+    [InlineData("", "Robin")]
+    [InlineData("Wren", "Wren")]
+    public void A_damaged_profile_takes_its_name_back_from_the_server(string onTheDevice, string kept)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        int userId = World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server, data);
+            return Profile.UserId;
+        });
+        Assert.Equal("Robin", server.Server.Ledger.Read(userId, account => account.NickName));
+        foreach (string file in Directory.GetFiles(data.Path, "preferences.json*"))
+            File.WriteAllText(file, "{ \"cut off");
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(
+                server,
+                data,
+                arrange: () =>
+                {
+                    LobbySteps.ReturningPlayer();
+                    Preferences.SetString("nickname", onTheDevice);
+                }
+            );
+            game.ReachMenu();
+
+            Assert.Equal(userId, Profile.UserId);
+            Assert.Equal((kept, kept), (Profile.NickName, LoginPanelManager.Current!.inputItem.Value));
+            Assert.Equal(kept, NativeDataManager.Instance.getNickName(""));
+        });
+    }
+
     [Theory]
     [InlineData(10, "refuses", UserDataManager.SyncRefused)]
     [InlineData(10, "hangs up", UserDataManager.SyncUnreachable)]

@@ -100,7 +100,10 @@ public sealed class MainMenuTests
             WaitForTheServersName(game, Menu.inputItem.Value, "the server to know the name");
         });
 
-    /// <summary>A name cleared letter by letter, or to blanks, leaves the profile and the server with the same name.</summary>
+    /// <summary>
+    /// A name cleared letter by letter, or to blanks, leaves the profile and the server with the same name, and the field
+    /// shows that name again once the typing ends.
+    /// </summary>
     [Theory]
     [InlineData("")]
     [InlineData("     ")]
@@ -123,7 +126,7 @@ public sealed class MainMenuTests
             game.Run(12);
 
             string held = game.Server.Ledger.Read(Profile.UserId, account => account.NickName);
-            Assert.Equal(held, Profile.NickName);
+            Assert.Equal((held, held), (Profile.NickName, Menu.inputItem.Value));
         });
 
     [Fact]
