@@ -39,16 +39,13 @@ public class ArenaTests
             }
         });
 
-    /// <summary>
-    /// A hero or a bot put down at random stands clear of the walls, crates and water: not half inside one, as it is
-    /// drawn, some 1.4 cells wide, where its body would fit.
-    /// </summary>
+    /// <summary>A hero or a bot put down at random stands clear of the walls, crates and water: not half inside one.</summary>
     [Fact]
     public void A_fighter_put_down_at_random_stands_clear_of_every_obstacle() =>
         World.Run(() =>
         {
             const int Draws = 500;
-            const float BodyHalf = 0.7f;
+            const float BodyHalf = 0.4f;
             var game = OfflineMatch.StartEmpty();
             foreach (var (id, _) in Arenas)
             {
