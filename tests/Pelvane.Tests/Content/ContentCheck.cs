@@ -179,17 +179,9 @@ public class ContentCheck
         "Scenes/Start.yaml: Start/UI Root/jxNode/testLogin/functionList/scenes/Label",
         "UIPanels/FirstPayPanel.yaml: FirstPayPanel/bg/SkillHint",
         "UIPanels/FirstPayPanel2.yaml: FirstPayPanel2/bg/SkillHint",
-        "UIPanels/Lobby/RankedEntry.yaml: RankedEntry/opening/caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/Container/TeamQualifying/opening/caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/freeCoins/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/rate/Caption",
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
-        "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/register/Caption",
         "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
         "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
-        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/longviewEggBtnItem/cornerSp/Label",
-        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/newYearEggBtnItem/cornerSp/Label",
-        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/viewEggBtnItem/cornerSp/Label",
         "prefab/Animator/CritAnimate.yaml: CritAnimate/mark/burst/text",
     ];
 
