@@ -177,12 +177,9 @@ public class ContentCheck
     [
         "DevTools/Console.yaml: jxNode/testLogin/functionList/scenes/Label",
         "Scenes/Start.yaml: Start/UI Root/jxNode/testLogin/functionList/scenes/Label",
-        "UIPanels/FirstPayPanel.yaml: FirstPayPanel/bg/SkillHint",
-        "UIPanels/FirstPayPanel2.yaml: FirstPayPanel2/bg/SkillHint",
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
         "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
         "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
-        "prefab/Animator/CritAnimate.yaml: CritAnimate/mark/burst/text",
     ];
 
     /// <summary>
