@@ -175,8 +175,6 @@ public class ContentCheck
     /// </summary>
     private static readonly HashSet<string> StillShrinking =
     [
-        "DevTools/Console.yaml: jxNode/testLogin/functionList/scenes/Label",
-        "Scenes/Start.yaml: Start/UI Root/jxNode/testLogin/functionList/scenes/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
         "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
         "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
