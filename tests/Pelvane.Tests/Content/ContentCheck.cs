@@ -176,7 +176,6 @@ public class ContentCheck
     private static readonly HashSet<string> StillShrinking =
     [
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
-        "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
         "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
     ];
 
