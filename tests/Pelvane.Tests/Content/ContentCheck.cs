@@ -175,29 +175,8 @@ public class ContentCheck
     /// </summary>
     private static readonly HashSet<string> StillShrinking =
     [
-        "DevTools/Console.yaml: jxNode/testLogin/functionList/scenes/Label",
-        "Scenes/Start.yaml: Start/UI Root/jxNode/testLogin/functionList/scenes/Label",
-        "UIPanels/FirstPayPanel.yaml: FirstPayPanel/bg/SkillHint",
-        "UIPanels/FirstPayPanel2.yaml: FirstPayPanel2/bg/SkillHint",
-        "UIPanels/Lobby/RankedEntry.yaml: RankedEntry/opening/caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/Container/TeamQualifying/opening/caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/Container/activityHub/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/Container/community/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/Container/theatre/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/Container/unlock/TimerActivity/Mode",
-        "UIPanels/LoginPanel.yaml: LoginPanel/Container/weekend/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/freeCoins/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ShinkPanel/wBtns/rate/Caption",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/rewardBtn/Sprite/Label",
-        "UIPanels/LoginPanel.yaml: LoginPanel/ViewLoginPanel/taskBtn/Sprite/Label",
         "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
-        "UIPanels/LoginPanel.yaml: LoginPanel/topOffers/register/Caption",
-        "UIPanels/SetingPanel.yaml: SetingPanel/moveContainer2/Button_log/Label",
         "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
-        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/longviewEggBtnItem/cornerSp/Label",
-        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/newYearEggBtnItem/cornerSp/Label",
-        "UIPanels/ViewEggActivityPanel.yaml: ViewEggActivityPanel/AllGo/rightPanel/bottonPanel/viewEggBtnItem/cornerSp/Label",
-        "prefab/Animator/CritAnimate.yaml: CritAnimate/mark/burst/text",
     ];
 
     /// <summary>

@@ -9,7 +9,7 @@ public sealed class LinkInvitationTests
     /// <summary>What a friend pastes into the team id field: the copied message, the link alone, or its ending.</summary>
     [Theory]
     [InlineData(
-        "Ada invites you to play 5v5 in Pelvane! Join here: http://127.0.0.1:7311/share/pelvane/100001_LDUPD",
+        "Ada invites you to play 5 vs 5 in Pelvane! Join here: http://127.0.0.1:7311/share/pelvane/100001_LDUPD",
         "100001_LDUPD"
     )]
     [InlineData("  https://share.example/app/share/pelvane/7_AC3X9?from=chat  ", "7_AC3X9")]

@@ -156,6 +156,27 @@ public sealed partial class TrustTexts
         );
 
     /// <summary>
+    /// A text that names the 5 vs 5 mode, as an invitation a friend reads, calls it as the mode's button does in that
+    /// language, not by a short form no screen shows.
+    /// </summary>
+    [Fact]
+    public void Every_text_names_the_five_a_side_mode_as_its_button_does_in_every_language() =>
+        World.Run(() =>
+            EveryLanguage.HasNoFaults(language =>
+            {
+                var title = Texts.Get("activity_5v5_title");
+                return EveryPanelTests
+                    .TextIds()
+                    .Where(text => ShortModeName().IsMatch(text.Value) && !ShortModeName().IsMatch(title))
+                    .Select(text => $"{language}: {text.Key} '{text.Value}' names the mode unlike its button '{title}'")
+                    .ToList();
+            })
+        );
+
+    [GeneratedRegex(@"(?<![A-Za-z0-9])5v5(?![A-Za-z0-9])")]
+    private static partial Regex ShortModeName();
+
+    /// <summary>
     /// The toast of a task done names the task by its own line, which in some languages is itself a caption and a count,
     /// as "Matches played: 3": a second colon in the toast reads as a caption inside a caption.
     /// </summary>

@@ -143,6 +143,8 @@ public static partial class PanelLayout
             yield return fault;
         foreach (var fault in FaintLocks(where, panel))
             yield return fault;
+        foreach (var fault in Shaved(where, panel))
+            yield return fault;
     }
 
     /// <summary>

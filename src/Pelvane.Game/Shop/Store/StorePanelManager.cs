@@ -10,6 +10,9 @@ public partial class StorePanelManager : Component
     /// <summary>The room the shelf keeps from each side of the screen.</summary>
     private const float ShelfMargin = 24;
 
+    /// <summary>The most of a pack that the widened shelf shows at its edge.</summary>
+    private const float LargestPeek = 0.5f;
+
     public static bool isTestShowNewCard;
 
     private static readonly Color IdleTitle = new(0.72f, 0.76f, 0.88f, 1);
@@ -148,8 +151,18 @@ public partial class StorePanelManager : Component
     /// </summary>
     private void WidenShelf()
     {
-        if (Object.Find("Shelf")?.Get<Sprite>() is { } shelf)
-            shelf.Width = MathF.Max(shelf.Width, Screen.UiSize.X - 2 * ShelfMargin);
+        if (Object.Find("Shelf") is not { } place || place.Get<Sprite>() is not { } shelf)
+            return;
+        float room = Screen.UiSize.X - 2 * ShelfMargin;
+        // A pack at the edge shows half or less, which reads as more to scroll to; most of one, shaved at its edge,
+        // reads as drawn wrong.
+        if (place.Get<ScrollView>() is { } list && list.Content.Get<Grid>() is { Cell.X: > 0 } grid)
+        {
+            float packs = (room - 2 * list.Padding) / grid.Cell.X;
+            if (packs - MathF.Floor(packs) > LargestPeek)
+                room = 2 * list.Padding + (MathF.Floor(packs) + LargestPeek) * grid.Cell.X;
+        }
+        shelf.Width = MathF.Max(shelf.Width, room);
     }
 
     private void initStore()
