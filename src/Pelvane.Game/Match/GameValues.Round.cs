@@ -46,7 +46,9 @@ public partial class GameValues
         var profile = UserDataManager.Instance;
         LogCreation("创建角色 通过 GameValues.createPlayer" + profile.NickName);
         var hero = BuildHero(profile.getSkinId(), bReliveFlag, profile.NickName);
-        var spot = randomPosition();
+        // The hero is drawn wider than a cell: set down beside a wall or crate it stood half inside it, so it starts on
+        // a cell with open ground all round, as the server sets its fighters down.
+        var spot = TileMapManager.Instance.RoomySpotNear(randomPosition());
         hero.PlaceAt(spot.X, spot.Y);
         if (isTestPlayer)
             hero.Object.Add<AIController>();

@@ -68,6 +68,42 @@ public class ArenaTests
             }
         });
 
+    /// <summary>
+    /// The hero is drawn wider than a cell, some 1.4 cells across: set down where it starts a match, no part of it stands
+    /// in a wall, crate or water.
+    /// </summary>
+    [Fact]
+    public void The_hero_starts_a_match_clear_of_every_obstacle_as_it_is_drawn() =>
+        World.Run(() =>
+        {
+            const int Starts = 40;
+            const float DrawnHalf = 0.7f;
+            var game = OfflineMatch.StartEmpty();
+            foreach (var (id, _) in Arenas)
+            {
+                MapRandomer.Instance.currentMapId = id;
+                MapRandomer.Instance.initMap(id);
+                game.Step(2);
+                List<Vector3> touching = [];
+                for (var start = 0; start < Starts; start++)
+                {
+                    var hero = GameValues.Instance.createPlayer(bReliveFlag: false);
+                    var feet = hero.Position with { Y = Ground.FighterHeight };
+                    if (
+                        Physics
+                            .OverlapSphere(feet, DrawnHalf)
+                            .Exists(found => found.Object.Tag is "Wall" or "Walls" or "BlankGround")
+                    )
+                        touching.Add(feet);
+                    hero.Destroy();
+                }
+                Assert.True(
+                    touching.Count == 0,
+                    $"map {id}: {touching.Count} of {Starts} starts touch an obstacle, as {touching.FirstOrDefault()}"
+                );
+            }
+        });
+
     [Fact]
     public void An_offline_arena_has_the_mood_of_the_arena_chosen_in_the_lobby_whatever_its_layout() =>
         World.Run(() =>

@@ -57,6 +57,41 @@ public class TileMapManager : Singleton<TileMapManager>
         return Vector2.Clamp(point, centre - room, centre + room);
     }
 
+    /// <summary>
+    /// A free point as it is when the eight cells round its cell are free too, else the centre of the nearest such cell a
+    /// few cells off, else the point. A fighter is drawn wider than a cell, so one set down beside a wall or crate stood
+    /// half inside it; the server sets its fighters down by the same rule, and the game its hero at a match's start.
+    /// </summary>
+    public Vector2 RoomySpotNear(Vector2 point)
+    {
+        const int SearchReach = 4;
+        var plan = PlanOf(MapRandomer.Instance.getCurrentMapId());
+        float side = plan.TileWidth / TileMap.PixelsPerUnit;
+        var home = plan.CentreOfCellAt(point);
+        // Beyond the map's edge stands its border wall.
+        bool IsRoomy(Vector2 centre) => CellsWithin(1).All(step => !plan.IsBlockedAt(centre + step * side));
+        if (IsRoomy(home))
+            return point;
+        for (var reach = 1; reach <= SearchReach; reach++)
+        {
+            var roomy = CellsWithin(reach)
+                .Where(step => MathF.Max(MathF.Abs(step.X), MathF.Abs(step.Y)) == reach)
+                .Select(step => home + step * side)
+                .Where(IsRoomy)
+                .OrderBy(centre => Vector2.DistanceSquared(centre, point))
+                .ToList();
+            if (roomy.Count > 0)
+                return roomy[0];
+        }
+        return point;
+    }
+
+    /// <summary>The steps, in cells, to every cell of the square that reaches this far round a cell.</summary>
+    private static IEnumerable<Vector2> CellsWithin(int reach) =>
+        from dy in Enumerable.Range(-reach, 2 * reach + 1)
+        from dx in Enumerable.Range(-reach, 2 * reach + 1)
+        select new Vector2(dx, dy);
+
     public void copyto() => tiledata = (int[,])PlanOf(id).Cells.Clone();
 
     public int[,] getMapData() => tiledata;
