@@ -842,17 +842,11 @@ public sealed class ResultPanelTests
     /// and the player is told, rather than the match being paid now and again from the copy left on the disk.
     /// </summary>
     [Fact]
-    public void Coins_taken_on_a_full_disk_are_paid_once_at_the_next_start()
-    {
-        using var disk = MemoryDisk.TryMount(FullDiskSize);
-        if (disk is null)
-            return;
-        AssertKilledMatchPaidOnce(
-            (server, data) =>
+    public void Coins_taken_on_a_full_disk_are_paid_once_at_the_next_start() =>
+        AssertPaidOnceAfterTheDiskFillsOnTheRewardPanel(
+            (_, game, before, plain) =>
             {
-                var (game, before, plain) = OnRewardPanel(server, data);
                 Assert.NotEmpty(Preferences.StoredString("unsent_match_reward"));
-                disk.Fill();
                 game.Tap("Board/NormalPart/BtnReward");
                 game.WaitFor(
                     () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
@@ -866,10 +860,8 @@ public sealed class ResultPanelTests
                 Assert.Equal(before, LedgerCoins(game));
                 return (before + plain, plain);
             },
-            "reward-delivered-after-full-disk",
-            disk
+            "reward-delivered-after-full-disk"
         );
-    }
 
     /// <summary>
     /// The reward panel's video watched once the disk is full: the disk holds only the plain coins kept as the panel
@@ -877,18 +869,12 @@ public sealed class ResultPanelTests
     /// next start, not the plain ones.
     /// </summary>
     [Fact]
-    public void A_video_watched_on_a_full_disk_asks_for_room_and_then_pays_its_coins_once()
-    {
-        using var disk = MemoryDisk.TryMount(FullDiskSize);
-        if (disk is null)
-            return;
-        AssertKilledMatchPaidOnce(
-            (server, data) =>
+    public void A_video_watched_on_a_full_disk_asks_for_room_and_then_pays_its_coins_once() =>
+        AssertPaidOnceAfterTheDiskFillsOnTheRewardPanel(
+            (disk, game, before, plain) =>
             {
-                var (game, before, plain) = OnRewardPanel(server, data);
                 int video = JxGameOver.Instance().PaidCoinsOf(true);
                 Assert.True(video > plain);
-                disk.Fill();
                 game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
                 game.WaitFor(() => StandInAd.IsShowing, "the video");
                 game.WaitFor(
@@ -902,12 +888,34 @@ public sealed class ResultPanelTests
                 game.Run(1);
                 return (before + video, video);
             },
-            "video-delivered-after-full-disk",
+            "video-delivered-after-full-disk"
+        );
+
+    private const int FullDiskSize = 64 << 20;
+
+    /// <summary>
+    /// A match ended on a disk of its own, its reward panel up, and the disk then filled before the player chooses: what
+    /// the choice owes is paid once at the start after the game was killed.
+    /// </summary>
+    private static void AssertPaidOnceAfterTheDiskFillsOnTheRewardPanel(
+        Func<MemoryDisk, TestGame, int, int, (int Owed, int PaidAtStart)> onFullDisk,
+        string shot
+    )
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                disk.Fill();
+                return onFullDisk(disk, game, before, plain);
+            },
+            shot,
             disk
         );
     }
-
-    private const int FullDiskSize = 64 << 20;
 
     /// <summary>
     /// One full disk under both the game's and its server's data: the server stores nothing of the result, and the game
