@@ -42,31 +42,12 @@ public class ArenaTests
     /// <summary>A hero or a bot put down at random stands clear of the walls, crates and water: not half inside one.</summary>
     [Fact]
     public void A_fighter_put_down_at_random_stands_clear_of_every_obstacle() =>
-        World.Run(() =>
-        {
-            const int Draws = 500;
-            const float BodyHalf = 0.4f;
-            var game = OfflineMatch.StartEmpty();
-            foreach (var (id, _) in Arenas)
-            {
-                MapRandomer.Instance.currentMapId = id;
-                MapRandomer.Instance.initMap(id);
-                game.Step(2);
-                var touching = Enumerable
-                    .Range(0, Draws)
-                    .Select(_ => GameValues.Instance.randomPosition().AtHeight(Ground.FighterHeight))
-                    .Where(spot =>
-                        Physics
-                            .OverlapSphere(spot, BodyHalf)
-                            .Exists(found => found.Object.Tag is "Wall" or "Walls" or "BlankGround")
-                    )
-                    .ToList();
-                Assert.True(
-                    touching.Count == 0,
-                    $"map {id}: {touching.Count} of {Draws} spots touch an obstacle, as {touching.FirstOrDefault()}"
-                );
-            }
-        });
+        AssertSetDownClear(
+            "spots",
+            count: 500,
+            bodyHalf: 0.4f,
+            () => GameValues.Instance.randomPosition().AtHeight(Ground.FighterHeight)
+        );
 
     /// <summary>
     /// The hero is drawn wider than a cell, some 1.4 cells across: set down where it starts a match, no part of it stands
@@ -74,32 +55,41 @@ public class ArenaTests
     /// </summary>
     [Fact]
     public void The_hero_starts_a_match_clear_of_every_obstacle_as_it_is_drawn() =>
+        AssertSetDownClear(
+            "starts",
+            count: 40,
+            bodyHalf: 0.7f,
+            () =>
+            {
+                var hero = GameValues.Instance.createPlayer(bReliveFlag: false);
+                var feet = hero.Position with { Y = Ground.FighterHeight };
+                hero.Destroy();
+                return feet;
+            }
+        );
+
+    /// <summary>On every arena, each of so many places that the game sets a body down leaves that body clear.</summary>
+    private static void AssertSetDownClear(string what, int count, float bodyHalf, Func<Vector3> setDown) =>
         World.Run(() =>
         {
-            const int Starts = 40;
-            const float DrawnHalf = 0.7f;
             var game = OfflineMatch.StartEmpty();
             foreach (var (id, _) in Arenas)
             {
                 MapRandomer.Instance.currentMapId = id;
                 MapRandomer.Instance.initMap(id);
                 game.Step(2);
-                List<Vector3> touching = [];
-                for (var start = 0; start < Starts; start++)
-                {
-                    var hero = GameValues.Instance.createPlayer(bReliveFlag: false);
-                    var feet = hero.Position with { Y = Ground.FighterHeight };
-                    if (
+                var touching = Enumerable
+                    .Range(0, count)
+                    .Select(_ => setDown())
+                    .Where(spot =>
                         Physics
-                            .OverlapSphere(feet, DrawnHalf)
+                            .OverlapSphere(spot, bodyHalf)
                             .Exists(found => found.Object.Tag is "Wall" or "Walls" or "BlankGround")
                     )
-                        touching.Add(feet);
-                    hero.Destroy();
-                }
+                    .ToList();
                 Assert.True(
                     touching.Count == 0,
-                    $"map {id}: {touching.Count} of {Starts} starts touch an obstacle, as {touching.FirstOrDefault()}"
+                    $"map {id}: {touching.Count} of {count} {what} touch an obstacle, as {touching.FirstOrDefault()}"
                 );
             }
         });
