@@ -157,6 +157,7 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
             request =>
             {
                 isDelivering = false;
+                ServerStorage.Heard(request.Status);
                 if (request.Succeeded && Json.ParseOrNull<DeliveryReply>(request.Text) is { code: not null } reply)
                     Close(order, reply, successStatus);
                 else if (successStatus == GamePurchaseManager.PAY_SUCESSED)

@@ -188,10 +188,10 @@ public static partial class Faults
         /// </summary>
         public class DiskFullRefusal
         {
-            public static TheoryData<int> Asked => [.. AskedByThePlayer];
+            public static TheoryData<int> Writing => [.. AskedByThePlayer.Concat(AlsoWriting).Order()];
 
             [Theory]
-            [MemberData(nameof(Asked))]
+            [MemberData(nameof(Writing))]
             public void NamesTheDiskAndLosesNothing(int operation) => Survive(operation, DiskFull);
         }
 
@@ -304,6 +304,9 @@ public static partial class Faults
             311,
             321,
         ];
+
+        /// <summary>Other operations whose answer the server can give only once it has stored what they change.</summary>
+        private static readonly int[] AlsoWriting = [10, 21, 23, 37, 38, 41, 61, 84, 95, 253, 900];
 
         private static readonly string[] NetworkWords =
         [
