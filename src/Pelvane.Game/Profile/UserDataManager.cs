@@ -115,11 +115,12 @@ public partial class UserDataManager : Singleton<UserDataManager>
     /// <summary>
     /// Why the profile was not saved, in the player's language where the reason is a common one: a full disk is named
     /// as such, with the folder, rather than in the system's words about a half-written file, and a file the system
-    /// will not let the game write is named with that reason.
+    /// will not let the game write, or a folder that stands in its place, is named with that reason.
     /// </summary>
     public static string SaveFailedText(string file, Exception error) =>
         DiskSpace.IsFull(error) ? Texts.Get("preferences_disk_full", Path.GetDirectoryName(file))
         : error is UnauthorizedAccessException ? Texts.Get("preferences_no_access", file)
+        : DiskSpace.IsFolderInTheWay(file, error) ? Texts.Get("preferences_is_folder", file)
         : Texts.Get("preferences_not_saved", $"{file}: {error.Message}");
 
     /// <summary>Loads the profile from the device and starts the account sync.</summary>

@@ -123,12 +123,13 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
 
     /// <summary>
     /// Why an order was not taken: a full disk is named as such, with the folder to clear, rather than in the system's
-    /// words about a half-written file; a reason the game has no words of its own for keeps those words.
+    /// words about a half-written file, and so is a folder that stands where the order's file goes; a reason the game
+    /// has no words of its own for keeps those words.
     /// </summary>
     private string NotKeptText(Exception problem) =>
-        DiskSpace.IsFull(problem)
-            ? Texts.Get("phone_billing_disk_full", Path.GetDirectoryName(orders.Path))
-            : Texts.Get("phone_billing_not_kept", orders.Path, problem.Message);
+        DiskSpace.IsFull(problem) ? Texts.Get("phone_billing_disk_full", Path.GetDirectoryName(orders.Path))
+        : DiskSpace.IsFolderInTheWay(orders.Path, problem) ? Texts.Get("phone_billing_is_folder", orders.Path)
+        : Texts.Get("phone_billing_not_kept", orders.Path, problem.Message);
 
     private void RedeliverOpenOrder()
     {
