@@ -16,8 +16,12 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     /// <summary>Holds a confirmed order until the server has answered it, across restarts too.</summary>
     private readonly OrderBook orders = new(dataDirectory);
 
+    /// <summary>How long an order whose delivery had no answer waits before it goes again by itself.</summary>
+    private static readonly TimeSpan RedeliveryDelay = TimeSpan.FromSeconds(10);
+
     private string[] productsOnSale = [];
     private bool isDelivering;
+    private ITimer? redelivery;
 
     private Order? OpenOrder => orders.Open;
 
@@ -160,14 +164,31 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
                 isDelivering = false;
                 ServerStorage.Heard(request.Status);
                 if (request.Succeeded && Json.ParseOrNull<DeliveryReply>(request.Text) is { code: not null } reply)
+                {
                     Close(order, reply, successStatus);
-                else if (successStatus == GamePurchaseManager.PAY_SUCESSED)
+                    return;
+                }
+                if (successStatus == GamePurchaseManager.PAY_SUCESSED)
                     Answer(
                         request.Status == 0
                             ? GamePurchaseManager.PAY_FAILED_NETERROR
                             : GamePurchaseManager.PAY_FAILED_SEVERERROR
                     );
+                // The player was told that a confirmed order arrives later: it goes again while the game runs, not
+                // only at the next start or the next purchase.
+                RedeliverLater();
             }
+        );
+    }
+
+    private void RedeliverLater()
+    {
+        redelivery?.Dispose();
+        redelivery = Clock.Provider.CreateTimer(
+            _ => MainThread.Post(RedeliverOpenOrder),
+            null,
+            RedeliveryDelay,
+            Timeout.InfiniteTimeSpan
         );
     }
 

@@ -233,6 +233,30 @@ public sealed partial class Economy
     }
 
     /// <summary>
+    /// An order told to "arrive later" arrives while the game runs, once the server answers again, and is told then: it
+    /// waits for no restart and no other purchase.
+    /// </summary>
+    [Fact]
+    public void An_order_whose_delivery_had_no_answer_arrives_by_itself_once_the_server_answers() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            string order = Path.Combine(App.DataDirectory, "open-order.json");
+            int diamonds = UserDataManager.Instance.DiamondNum;
+            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.Drop, times: 1);
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForText(Texts.Get("check_order_fail_internet"));
+
+            game.WaitFor(() => !File.Exists(order), "the held order to arrive", seconds: 30);
+            game.WaitForText(Texts.Get("check_order_complement_common"));
+            game.AssertMatchesLedger();
+            Assert.Equal(2, game.Server.Requests.Of(Purchases.DeliveryTask).Count());
+            Assert.True(UserDataManager.Instance.DiamondNum > diamonds);
+        });
+
+    /// <summary>
     /// The order leaves the book only once the game has taken its answer: a game closed between the two would find the
     /// goods on its next start with nothing to say where they came from.
     /// </summary>
