@@ -273,16 +273,18 @@ public partial class UserDataManager : Singleton<UserDataManager>
         Trace("-6,");
     }
 
+    /// <summary>How many coins of the old money system make one of today's, as the conversion's notice says.</summary>
+    public const int OldCoinsPerCoin = 100;
+
     private void ConvertOldCoins()
     {
-        const double OldCoinsPerCoin = 100;
         const int MaxConvertedCoins = 2500;
 
         if (LocalData.getNewMoneySystem() != -1 || LocalData.getOldUserAcceptAward() != 1)
             return;
 
         var converted = Math.Min(
-            (int)Math.Round(m_nCoinNum / OldCoinsPerCoin, MidpointRounding.ToEven),
+            (int)Math.Round(m_nCoinNum / (double)OldCoinsPerCoin, MidpointRounding.ToEven),
             MaxConvertedCoins
         );
         Utils.saveLog($"fist transform:  new gold {converted} old gold: {m_nCoinNum} diamond: {m_nDiamondNum}");

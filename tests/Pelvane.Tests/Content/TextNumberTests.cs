@@ -36,22 +36,6 @@ public partial class TextNumberTests
         "ten_more_egg",
     ];
 
-    /// <summary>
-    /// Texts whose numbers the code writes without a rule of its own to name (the tutorial's last level, the offline
-    /// starts' levels, the dragon's health marks, the old coins' rate). Shorten this list, never lengthen it.
-    /// </summary>
-    private static readonly HashSet<string> NotYetTied =
-    [
-        "guide_reach_level_10",
-        "one_lv_start_offline",
-        "five_lv_start_offline",
-        "notice_dragon_70",
-        "notice_dragon_50",
-        "notice_dragon_30",
-        "notice_dragon_10",
-        "sjinbishuzitishi_1_bs",
-    ];
-
     /// <summary>The numbers each text must carry, read from where the game keeps them.</summary>
     private static Dictionary<string, int[]> Promised()
     {
@@ -61,7 +45,14 @@ public partial class TextNumberTests
             var row = Table.Load("CSV/store_diamond").Rows().Single(row => row.Text(0) == product);
             return [row.Int(2), row.Int(3), WeekCards.CardDays];
         }
-        return new()
+        // Each stage of the dragon's falling health is announced by the notice that follows the first stage's.
+        string DragonNotice(int stage) =>
+            Table
+                .Load("CSV/notice_config")
+                .Rows()
+                .Single(row => row.Text(0) == (BigDragonAI.DRAGON_BLOOD_NOTICE + stage).ToText())
+                .Text(2);
+        Dictionary<string, int[]> promised = new()
         {
             ["ads_free_goldencoins_desc1"] = [AdsManager.vidoRewardNum],
             ["break_through_card_desc"] = [Rule("cardCoinsPerDay")],
@@ -73,7 +64,15 @@ public partial class TextNumberTests
             ["senior_weekly_card_desc"] = WeekCard("senior_weekly_card"),
             ["team_under_tips"] = [FiveVersusFiveGoal.Kills],
             ["notice_arena_page"] = [ConditionManager.KillsForHotArena, ConditionManager.KillsForDarkArena],
+            ["guide_reach_level_10"] = [LevelManager.TutorialGoalLevel],
+            ["one_lv_start_offline"] = [LevelManager.FirstLevel],
+            ["five_lv_start_offline"] = [LevelManager.HeadStartLevel],
+            // "100 old coins are now 1 new coin".
+            ["sjinbishuzitishi_1_bs"] = [UserDataManager.OldCoinsPerCoin, 1],
         };
+        foreach (var (mark, stage) in BigDragonAI.HealthMarks.Select((mark, stage) => (mark, stage)))
+            promised[DragonNotice(stage)] = [mark];
+        return promised;
     }
 
     /// <summary>A hero's unlock text names the number of its condition ("Score 3000 offline": 2:5:3000).</summary>
@@ -99,7 +98,7 @@ public partial class TextNumberTests
             {
                 string id = row.Text(1);
                 string english = row.Text(FirstLanguage + 1);
-                if (Numbers(english).Count == 0 || FiguresAsNames.Contains(id) || NotYetTied.Contains(id))
+                if (Numbers(english).Count == 0 || FiguresAsNames.Contains(id))
                     continue;
                 if (row.Text(0) == "skill")
                     continue;
