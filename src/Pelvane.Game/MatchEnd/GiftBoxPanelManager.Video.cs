@@ -1,9 +1,11 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // The video that multiplies the coins, and the row of stars that it lights.
 public sealed partial class GiftBoxPanelManager
 {
-    private const int StarCount = 3;
+    private const int StarCount = GiftBoxRewards.VideoStars;
     private const int CountUpStep = 3;
 
     private static readonly Vector3 LoneStarPosition = new(0, -97, 0);
@@ -56,8 +58,9 @@ public sealed partial class GiftBoxPanelManager
         for (int index = 0; index < StarCount; index++)
         {
             var star = StarRow.Require($"star{index}");
-            star.SetActive(index == 0 || hasVideos);
-            star.Require("starLight").SetActive(index == 0 || allLit);
+            bool isPlain = index < GiftBoxRewards.PlainStars;
+            star.SetActive(isPlain || hasVideos);
+            star.Require("starLight").SetActive(isPlain || allLit);
             var caption = star.Require<Label>("desc");
             caption.SetActive(hasVideos && isShow);
             caption.Text = Texts.Get("Look_Ads_To_Get_Star");

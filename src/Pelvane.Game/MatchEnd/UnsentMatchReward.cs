@@ -133,6 +133,9 @@ public static class UnsentMatchReward
         var user = UserDataManager.Instance;
         int coins = Math.Max(0, paid.coin - user.CoinNum);
         user.CoinNum = paid.coin;
+        // Paid at a moment of the server's choosing, with the lobby or the store already showing the old balance.
+        EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond);
+        StorePanelManager.OnTop?.ShowBalances();
         BattleOverData.Instance.SetBattleRewardStarRemaining(paid.battleRewardStarRemaining);
         // The pieces that a watched video brought.
         bool hasProps = paid.foodFlag == 1 || paid.propFlag == 1;

@@ -1,4 +1,3 @@
-using System.Net;
 using static Pelvane.Game.NetConfig;
 using static Pelvane.Game.NetConfig.HttpTaskType;
 
@@ -209,8 +208,7 @@ public sealed partial class NetManager
         if (!JsonCheck.IsJson(result._data))
             (result._data, result._isSuccess) = ("{}", false);
         // A server of another process that could not store the request says so by its answer's status alone.
-        if (result._httpStatus == (int)HttpStatusCode.InsufficientStorage && ServerStorage.ServedFolder is { } folder)
-            ServerStorage.Refused(folder);
+        ServerStorage.Heard(result._httpStatus);
         if (!result._isSuccess && !FailsSilently(m_mapTaskTypes.GetValueOrDefault(result._key)))
             Toast.NoNetwork(force: false);
 

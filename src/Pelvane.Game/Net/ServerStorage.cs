@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Pelvane.Game;
 
 /// <summary>
@@ -18,6 +20,16 @@ public static class ServerStorage
     /// as the status of its answers.
     /// </summary>
     public static string? ServedFolder { get; set; }
+
+    /// <summary>
+    /// Takes an answer's status from a server of another process, which says that it could not store a request by the
+    /// status alone; any answer, of whichever path that sent it.
+    /// </summary>
+    public static void Heard(int httpStatus)
+    {
+        if (httpStatus == (int)HttpStatusCode.InsufficientStorage && ServedFolder is { } folder)
+            Refused(folder);
+    }
 
     /// <summary>Called from the server's threads.</summary>
     public static void Refused(string folder)

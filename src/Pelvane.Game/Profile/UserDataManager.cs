@@ -115,11 +115,12 @@ public partial class UserDataManager : Singleton<UserDataManager>
     /// <summary>
     /// Why the profile was not saved, in the player's language where the reason is a common one: a full disk is named
     /// as such, with the folder, rather than in the system's words about a half-written file, and a file the system
-    /// will not let the game write is named with that reason.
+    /// will not let the game write, or a folder that stands in its place, is named with that reason.
     /// </summary>
     public static string SaveFailedText(string file, Exception error) =>
         DiskSpace.IsFull(error) ? Texts.Get("preferences_disk_full", Path.GetDirectoryName(file))
         : error is UnauthorizedAccessException ? Texts.Get("preferences_no_access", file)
+        : DiskSpace.IsFolderInTheWay(file, error) ? Texts.Get("preferences_is_folder", file)
         : Texts.Get("preferences_not_saved", $"{file}: {error.Message}");
 
     /// <summary>Loads the profile from the device and starts the account sync.</summary>
@@ -272,16 +273,18 @@ public partial class UserDataManager : Singleton<UserDataManager>
         Trace("-6,");
     }
 
+    /// <summary>How many coins of the old money system make one of today's, as the conversion's notice says.</summary>
+    public const int OldCoinsPerCoin = 100;
+
     private void ConvertOldCoins()
     {
-        const double OldCoinsPerCoin = 100;
         const int MaxConvertedCoins = 2500;
 
         if (LocalData.getNewMoneySystem() != -1 || LocalData.getOldUserAcceptAward() != 1)
             return;
 
         var converted = Math.Min(
-            (int)Math.Round(m_nCoinNum / OldCoinsPerCoin, MidpointRounding.ToEven),
+            (int)Math.Round(m_nCoinNum / (double)OldCoinsPerCoin, MidpointRounding.ToEven),
             MaxConvertedCoins
         );
         Utils.saveLog($"fist transform:  new gold {converted} old gold: {m_nCoinNum} diamond: {m_nDiamondNum}");

@@ -71,6 +71,10 @@ public static partial class GamePurchaseManager
             CommonTips.Alert(Texts.Get("check_order_cheated_overseas"));
             return;
         }
+        // An order that the game's own server could not store for its full disk is told as the disk, not as a store
+        // out of reach, which it was not; the order stays open and goes again by itself.
+        if (status is PAY_FAILED_NETERROR or PAY_FAILED_SEVERERROR && Toast.TellStorageRefused())
+            return;
         Toast.Show(
             status switch
             {

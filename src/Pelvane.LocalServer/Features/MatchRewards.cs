@@ -10,8 +10,8 @@ public sealed class MatchRewards : Feature
     private const int GiftBoxTask = 60;
     private const int CoinCapTask = 61;
 
-    private const int PlainBoxStars = 1;
-    private const int VideoBoxStars = 3;
+    private const int PlainBoxStars = GiftBoxRewards.PlainStars;
+    private const int VideoBoxStars = GiftBoxRewards.VideoStars;
 
     private static readonly int[] PiecePropTypes = [4, 8];
 

@@ -16,8 +16,12 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     /// <summary>Holds a confirmed order until the server has answered it, across restarts too.</summary>
     private readonly OrderBook orders = new(dataDirectory);
 
+    /// <summary>How long an order whose delivery had no answer waits before it goes again by itself.</summary>
+    private static readonly TimeSpan RedeliveryDelay = TimeSpan.FromSeconds(10);
+
     private string[] productsOnSale = [];
     private bool isDelivering;
+    private ITimer? redelivery;
 
     private Order? OpenOrder => orders.Open;
 
@@ -123,12 +127,13 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
 
     /// <summary>
     /// Why an order was not taken: a full disk is named as such, with the folder to clear, rather than in the system's
-    /// words about a half-written file; a reason the game has no words of its own for keeps those words.
+    /// words about a half-written file, and so is a folder that stands where the order's file goes; a reason the game
+    /// has no words of its own for keeps those words.
     /// </summary>
     private string NotKeptText(Exception problem) =>
-        DiskSpace.IsFull(problem)
-            ? Texts.Get("phone_billing_disk_full", Path.GetDirectoryName(orders.Path))
-            : Texts.Get("phone_billing_not_kept", orders.Path, problem.Message);
+        DiskSpace.IsFull(problem) ? Texts.Get("phone_billing_disk_full", Path.GetDirectoryName(orders.Path))
+        : DiskSpace.IsFolderInTheWay(orders.Path, problem) ? Texts.Get("phone_billing_is_folder", orders.Path)
+        : Texts.Get("phone_billing_not_kept", orders.Path, problem.Message);
 
     private void RedeliverOpenOrder()
     {
@@ -157,15 +162,33 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
             request =>
             {
                 isDelivering = false;
+                ServerStorage.Heard(request.Status);
                 if (request.Succeeded && Json.ParseOrNull<DeliveryReply>(request.Text) is { code: not null } reply)
+                {
                     Close(order, reply, successStatus);
-                else if (successStatus == GamePurchaseManager.PAY_SUCESSED)
+                    return;
+                }
+                if (successStatus == GamePurchaseManager.PAY_SUCESSED)
                     Answer(
                         request.Status == 0
                             ? GamePurchaseManager.PAY_FAILED_NETERROR
                             : GamePurchaseManager.PAY_FAILED_SEVERERROR
                     );
+                // The player was told that a confirmed order arrives later: it goes again while the game runs, not
+                // only at the next start or the next purchase.
+                RedeliverLater();
             }
+        );
+    }
+
+    private void RedeliverLater()
+    {
+        redelivery?.Dispose();
+        redelivery = Clock.Provider.CreateTimer(
+            _ => MainThread.Post(RedeliverOpenOrder),
+            null,
+            RedeliveryDelay,
+            Timeout.InfiniteTimeSpan
         );
     }
 

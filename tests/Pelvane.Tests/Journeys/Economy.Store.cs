@@ -233,6 +233,30 @@ public sealed partial class Economy
     }
 
     /// <summary>
+    /// An order told to "arrive later" arrives while the game runs, once the server answers again, and is told then: it
+    /// waits for no restart and no other purchase.
+    /// </summary>
+    [Fact]
+    public void An_order_whose_delivery_had_no_answer_arrives_by_itself_once_the_server_answers() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            string order = Path.Combine(App.DataDirectory, "open-order.json");
+            int diamonds = UserDataManager.Instance.DiamondNum;
+            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.Drop, times: 1);
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForText(Texts.Get("check_order_fail_internet"));
+
+            game.WaitFor(() => !File.Exists(order), "the held order to arrive", seconds: 30);
+            game.WaitForText(Texts.Get("check_order_complement_common"));
+            game.AssertMatchesLedger();
+            Assert.Equal(2, game.Server.Requests.Of(Purchases.DeliveryTask).Count());
+            Assert.True(UserDataManager.Instance.DiamondNum > diamonds);
+        });
+
+    /// <summary>
     /// The order leaves the book only once the game has taken its answer: a game closed between the two would find the
     /// goods on its next start with nothing to say where they came from.
     /// </summary>
@@ -275,16 +299,23 @@ public sealed partial class Economy
             Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
         });
 
-    [Fact]
-    public void An_order_that_cannot_be_kept_is_not_taken_and_a_failed_save_is_told() =>
+    /// <summary>
+    /// A folder where a file goes makes each write of it fail, as a full disk does. One where the order's or the
+    /// profile's own file goes is named as such; the system's words, that the file already exists, send the player to
+    /// look for a file that is not there. One where only the half-written order goes keeps the system's words.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData(".new")]
+    public void An_order_that_cannot_be_kept_is_not_taken_and_a_failed_save_is_told(string inTheWay) =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
             string order = Path.Combine(App.DataDirectory, "open-order.json");
             string preferences = Path.Combine(App.DataDirectory, "preferences.json");
-            // A folder where a file goes makes each write of it fail, as a full disk does. The profile's store lets go
-            // of its file meanwhile, so that none of its saves meets the change, and starts again from its last copy.
-            Directory.CreateDirectory(order + ".new");
+            // The profile's store lets go of its file meanwhile, so that none of its saves meets the change, and starts
+            // again from its last copy.
+            Directory.CreateDirectory(order + inTheWay);
             Preferences.Close();
             File.Move(preferences, preferences + ".previous", overwrite: true);
             Directory.CreateDirectory(preferences);
@@ -294,7 +325,11 @@ public sealed partial class Economy
             game.Tap("diamondButton");
             game.Tap("diamonds_60/Buy_button");
             game.ConfirmPurchase();
-            game.WaitForText($"The order could not be saved in {order} (");
+            game.WaitForText(
+                inTheWay == ""
+                    ? Texts.Get("phone_billing_is_folder", order)
+                    : $"The order could not be saved in {order} ("
+            );
             game.Shot("store-order-not-kept");
             Assert.Empty(game.Server.Requests.Of(Purchases.DeliveryTask));
             Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
@@ -302,12 +337,12 @@ public sealed partial class Economy
             Preferences.SetString("a change", "to save");
             Preferences.Save();
             game.WaitFor(
-                () => game.Shows($"Your progress could not be saved: {preferences}: "),
+                () => game.Shows(Texts.Get("preferences_is_folder", preferences)),
                 "the failed save to be told",
                 seconds: 10
             );
             game.Shot("preferences-not-saved");
-            Directory.Delete(order + ".new");
+            Directory.Delete(order + inTheWay);
             Directory.Delete(preferences);
         });
 

@@ -13,7 +13,7 @@ public static partial class Faults
         ["rubbish"] = Fault.Rubbish,
     };
 
-    /// <summary>A request that the server's full disk refused, tried on the player's own claims and purchases.</summary>
+    /// <summary>A request that the server's full disk refused, tried on every operation that stores something.</summary>
     private const string DiskFull = "disk full";
 
     private static Fault FaultOf(string trouble) => trouble == DiskFull ? Fault.DiskFull : Troubles[trouble];
@@ -183,15 +183,16 @@ public static partial class Faults
         }
 
         /// <summary>
-        /// A claim or a purchase that the game's own server could not store for its full disk names the disk, never the
-        /// network: the player is sent to make room, not to check a connection that works.
+        /// An operation that the game's own server could not store for its full disk names the disk, never the network,
+        /// whether the player tapped for it or it went on the way in: the player is sent to make room, not to check a
+        /// connection that works.
         /// </summary>
         public class DiskFullRefusal
         {
-            public static TheoryData<int> Asked => [.. AskedByThePlayer];
+            public static TheoryData<int> Writing => [.. AskedByThePlayer.Concat(AlsoWriting).Order()];
 
             [Theory]
-            [MemberData(nameof(Asked))]
+            [MemberData(nameof(Writing))]
             public void NamesTheDiskAndLosesNothing(int operation) => Survive(operation, DiskFull);
         }
 
@@ -304,6 +305,9 @@ public static partial class Faults
             311,
             321,
         ];
+
+        /// <summary>Other operations whose answer the server can give only once it has stored what they change.</summary>
+        private static readonly int[] AlsoWriting = [10, 21, 23, 37, 38, 40, 41, 51, 61, 84, 95, 250, 251, 253, 900];
 
         private static readonly string[] NetworkWords =
         [

@@ -82,6 +82,21 @@ public sealed class MatchRewardServerTests : OneAccountServerTests
         );
     }
 
+    // The chest lights as many stars as the server pays for it, with its video and without: the row holds them all.
+    [Fact]
+    public void The_chests_star_row_holds_the_stars_that_its_video_pays() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var row = Resources
+                .Instantiate("UIPanels/BoxPanel")
+                .Require("boxContainer/scaleContainer/battleRewardStar");
+            Assert.Equal(
+                GiftBoxRewards.VideoStars,
+                row.Children.Count(star => star.Name.StartsWith("star", StringComparison.Ordinal))
+            );
+        });
+
     // Every placing of every mode with a reward row, as the panel counts it and as a watched video is paid for it.
     [Fact]
     public void A_watched_video_pays_the_pieces_and_stars_that_the_panel_counts()

@@ -1158,6 +1158,38 @@ public sealed class ResultPanelTests
     }
 
     /// <summary>
+    /// A match's reward that the server took only later, once it could store it, is paid while the store may stand open:
+    /// its balance shows what was paid, as the lobby's does, not what it showed before.
+    /// </summary>
+    [Fact]
+    public void A_reward_paid_late_shows_in_the_balance_of_the_open_store() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("goldButton");
+            game.WaitFor(() => StorePanelManager.OnTop is not null, "the store");
+            game.Run(2);
+            var store = StorePanelManager.OnTop!;
+            int before = UserDataManager.Instance.CoinNum;
+
+            UnsentMatchReward.KeepRefused(
+                new BattleResultUploadData
+                {
+                    userId = UserDataManager.Instance.UserId,
+                    coinNum = 20,
+                    pairType = 1,
+                }
+            );
+            UnsentMatchReward.SendEarlier();
+            game.WaitFor(() => UserDataManager.Instance.CoinNum > before, "the late reward");
+            game.Run(1);
+            game.Shot("store-late-reward");
+
+            Assert.Equal(UserDataManager.Instance.CoinNum.ToText(), store.mGlodNum.label.Text);
+            game.AssertMatchesLedger();
+        });
+
+    /// <summary>
     /// Plays a match's end up to a kill, which runs nothing of the shut-down, and starts the game again twice on the same
     /// data: the ledger holds what the match owed after the first start, told of when it paid then, and one upload only.
     /// </summary>

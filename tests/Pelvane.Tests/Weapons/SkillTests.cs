@@ -77,6 +77,96 @@ public class SkillTests
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
+    /// <summary>A number that a skill's card names, and the figure of the hero that gives it.</summary>
+    /// <param name="Promise">Finds the number in the card's English text.</param>
+    /// <param name="Read">The figure, read on a hero who knows just the skill, and on a plain one.</param>
+    /// <param name="Given">What the figure must read, given the plain hero's and the card's number.</param>
+    private sealed record CardNumber(string Promise, Func<FiringRange, float> Read, Func<float, float, float> Given);
+
+    private static readonly CardNumber[] CardNumbers =
+    [
+        new(@"\+(\d+) attack", range => range.Hero.baseHit, (plain, n) => plain + n),
+        new(@"\+(\d+) (?:max )?health", range => HealthOf(range.Hero).MaxHP, (plain, n) => plain + n),
+        new(@"\+(\d+)% damage(?! to)", range => range.Hero.hit, (plain, n) => plain * (1 + n / 100)),
+        new(@"(?:Move|and) (\d+)% faster", range => range.Hero.moveSpeed, (plain, n) => plain * (1 + n / 100)),
+        new(@"Attack (\d+)% faster", range => 1 / range.Hero.hitInter, (plain, n) => plain * (1 + n / 100)),
+        new(@"[Tt]ake (\d+)% less damage", MovingDamageTaken, (plain, n) => plain * (1 - n / 100)),
+        new(@"take (\d+)% more damage", MovingDamageTaken, (plain, n) => plain * (1 + n / 100)),
+        new(@"Every hit on you deals (\d+) less", range => range.Hero.baseDefence, (plain, n) => plain + n),
+        new(@"(\d+)% chance of double damage", range => range.Hero.critRate, (plain, n) => plain + n / 100),
+        new(@"\+(\d+)% experience", range => range.Hero.replyExp, (plain, n) => plain + n / 100),
+        new(@"Attackers take (\d+)% of their damage back", range => range.Hero.reboundHitRatio, (_, n) => n / 100),
+        new(@"knockout heals (\d+) health", range => range.Hero.killAddHP, (_, n) => n),
+        new(@"Gain (\d+) shield health", range => HealthOf(range.Hero).currentBlueHP, (_, n) => n),
+        new(@"\+(\d+)% damage to foes of a higher level", range => range.Hero.chanllengeRatio, (_, n) => 1 + n / 100),
+        new(@"Heal (\d+)% of the damage you deal", range => range.Hero.vampireRatio, (plain, n) => plain + n / 100),
+        new(
+            @"(\d+)% less damage from melee weapons",
+            range => range.Hero.m_decList.GetValueOrDefault(Dec_Melee),
+            (_, n) => n / 100
+        ),
+        new(
+            @"(\d+)% less damage from spikes and traps",
+            range => range.Hero.m_decList.GetValueOrDefault(Dec_Trap),
+            (_, n) => n / 100
+        ),
+        new(
+            @"(\d+)% less damage from most shots",
+            range => range.Hero.m_decList.GetValueOrDefault(Dec_Throw),
+            (_, n) => n / 100
+        ),
+    ];
+
+    /// <summary>
+    /// A card's number, "+4 attack" or "Move 25% faster, take 15% more damage", is what the skill gives a hero who
+    /// learns it: the number lives in the skill's row and in its card a second time, and a row changed alone would
+    /// make the card promise what the match does not pay.
+    /// </summary>
+    [Fact]
+    public void EveryNumberOnASkillsCardIsWhatTheSkillGives() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            const int English = 4;
+            var cards = Table
+                .Load("CSV/language")
+                .Rows()
+                .Where(row => row.Text(1).StartsWith("skill_content_des_", StringComparison.Ordinal))
+                .ToDictionary(row => row.Text(1), row => row.Text(English));
+            float[] plain = [.. CardNumbers.Select(number => number.Read(range))];
+            var faults = new List<string>();
+            int read = 0;
+            foreach (var skill in SkillManager.Instance.m_SkillList.Values)
+            {
+                if (!cards.TryGetValue($"skill_content_des_{skill.ContentID}", out var card))
+                    continue;
+                range.Reset(skill.type);
+                foreach (var (number, index) in CardNumbers.Select((number, index) => (number, index)))
+                {
+                    if (Regex.Match(card, number.Promise) is not { Success: true } promise)
+                        continue;
+                    read++;
+                    float given = number.Given(
+                        plain[index],
+                        float.Parse(promise.Groups[1].Value, CultureInfo.InvariantCulture)
+                    );
+                    float measured = number.Read(range);
+                    if (Math.Abs(measured - given) > 0.01f * Math.Max(1, Math.Abs(given)))
+                        faults.Add(
+                            $"{skill.type} ({(int)skill.type}): \"{card}\" reads {given}, the hero has {measured}"
+                        );
+                }
+            }
+            Assert.True(read > 20, $"Only {read} numbers found on the cards");
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    private static float MovingDamageTaken(FiringRange range)
+    {
+        range.Hero.setIsMoving(true);
+        return range.Hero.hitted;
+    }
+
     /// <summary>The shots that one attack looses, its steps in a row among them.</summary>
     private static int ShotsOfOneAttack(FiringRange range)
     {

@@ -26,8 +26,11 @@ local function claimFreeGold()
       UIFreeAdPanel.Refresh()
       Toast.Show("ads_free_goldencoins_tips1")
     else
-      -- No answer at all is a connection that failed; the videos left are as they were.
-      Toast.Show("net_error_check_your_net")
+      -- No answer at all is a connection that failed, unless the server could not store the claim for its full disk,
+      -- which has been named already; the videos left are as they were.
+      if not Toast.TellStorageRefused() then
+        Toast.Show("net_error_check_your_net")
+      end
     end
   end)
 end

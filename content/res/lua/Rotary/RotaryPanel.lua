@@ -51,9 +51,15 @@ local function showSlots()
   end
 end
 
--- The card beside the button says what the last turn won for as long as its result stands.
+-- The day's free turns as the server grants them, which the sync and the wheel's own state bring.
+local function turnsPerDay()
+  return tonumber(Preferences.GetString("MaxRotaryTimes")) or 0
+end
+
+-- The card beside the button says what the last turn won for as long as its result stands, and otherwise how many
+-- turns the day gives.
 local function showResult(text)
-  UI.label(root, "RotaryContainer/Hint/Label", text or Texts.Get("rotary_hint"))
+  UI.label(root, "RotaryContainer/Hint/Label", text or Texts.Get("rotary_hint", turnsPerDay()))
 end
 
 -- The prize the card names until it is put away or the wheel turns again.
@@ -86,6 +92,12 @@ local function fetchState()
   Network.request(STATE_TASK, {}, function(reply)
     if reply and reply.code == 0 and reply.data and root then
       slots = readSlots(reply.data.turntableItems)
+      if reply.data.maxTimes then
+        Preferences.SetString("MaxRotaryTimes", tostring(reply.data.maxTimes))
+        if not (spinning or standing) then
+          showResult()
+        end
+      end
       -- A turn whose answer was lost, as one the game was closed during, has been paid: it is told now. A turn
       -- under way is told when it stops.
       if not spinning then
@@ -125,6 +137,7 @@ function RotaryPanel.OnCreate(object)
     showResult()
   end)
   UI.show(root, "RotaryContainer/Btn_Reward", false)
+  showResult()
   showSlots()
   showTurns(RotaryItemData.turnsLeft())
   fetchState()

@@ -6,8 +6,15 @@ namespace Pelvane.Game;
 public class LevelManager : Singleton<LevelManager>
 {
     public const int TopLevel = FighterGrowth.TopLevel;
-    private const int HeadStartLevel = 5;
-    private const int TutorialGoalLevel = 10;
+
+    /// <summary>The level a match starts at.</summary>
+    public const int FirstLevel = 1;
+
+    /// <summary>The level that a video's head start gives an offline match.</summary>
+    public const int HeadStartLevel = 5;
+
+    /// <summary>The level at which the tutorial's match ends.</summary>
+    public const int TutorialGoalLevel = 10;
     private const int FirstTwoDigitLevel = 10;
     private const int ScorePerExp = FighterGrowth.ScorePerExp;
     private const int OnlineExpPerLevel = FighterGrowth.OnlineExpPerLevel;
@@ -64,7 +71,7 @@ public class LevelManager : Singleton<LevelManager>
         return m_expList.TryGetValue(currentLevel, out var needed) ? needed : null;
     }
 
-    public void reset() => StartAt(1);
+    public void reset() => StartAt(FirstLevel);
 
     /// <summary>Starts a match with the head start that a video grants.</summary>
     public void resetNew() => StartAt(HeadStartLevel);

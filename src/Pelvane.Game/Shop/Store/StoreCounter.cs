@@ -11,6 +11,9 @@ public class StoreCounter : Component
 
     private int shown;
 
+    /// <summary>A count-up is under way, which adds to what the label shows.</summary>
+    public bool IsCounting { get; private set; }
+
     public void Show(int balance) => label.Text = (shown = balance).ToText();
 
     /// <summary>Counts up in equal steps, one a frame. Slow frames cut it short, so write the balance afterwards.</summary>
@@ -18,11 +21,19 @@ public class StoreCounter : Component
     {
         int steps = (int)Math.Min(addCount, CountUpSeconds / Clock.DeltaTime);
         float timer = CountUpSeconds;
-        for (int step = 1; step <= steps && timer >= 0; step++)
+        IsCounting = true;
+        try
         {
-            yield return Wait.Frame;
-            Show(shown + addCount / steps + (step == steps - 1 ? addCount % steps : 0));
-            timer -= Clock.DeltaTime;
+            for (int step = 1; step <= steps && timer >= 0; step++)
+            {
+                yield return Wait.Frame;
+                Show(shown + addCount / steps + (step == steps - 1 ? addCount % steps : 0));
+                timer -= Clock.DeltaTime;
+            }
+        }
+        finally
+        {
+            IsCounting = false;
         }
     }
 

@@ -208,4 +208,17 @@ public partial class StorePanelManager : Component
     private void setPanelDiamond() => mDiamondNum.Show(Profile.DiamondNum);
 
     private void setPanelGlod() => mGlodNum.Show(Profile.CoinNum);
+
+    /// <summary>
+    /// Writes the balances that something outside the store has changed while it stands, as a match's reward paid late;
+    /// a counter still counting up a purchase of the store's own ends on the balance by itself.
+    /// </summary>
+    public void ShowBalances()
+    {
+        foreach (var counter in (StoreCounter[])[mGlodNum, mDiamondNum])
+        {
+            if (!counter.IsCounting)
+                ShowBalance(counter);
+        }
+    }
 }

@@ -14,7 +14,8 @@ public class BigDragonAI : Component
     /// <summary>How many stages have been announced.</summary>
     public int curSta;
 
-    private readonly int[] values = [70, 50, 30, 10];
+    /// <summary>The health, in percent, at which each stage is announced, in turn; its notice names the figure.</summary>
+    public static readonly IReadOnlyList<int> HealthMarks = [70, 50, 30, 10];
 
     public void updateOfSec()
     {
@@ -22,7 +23,7 @@ public class BigDragonAI : Component
             return;
 
         bloodBaiFenBi = health.getHP() * 100 / health.getMaxHP();
-        if (curSta < values.Length && bloodBaiFenBi <= values[curSta])
+        if (curSta < HealthMarks.Count && bloodBaiFenBi <= HealthMarks[curSta])
         {
             TipsManager.Instance.showTipsOfDragonSta(getShowStr());
             curSta++;

@@ -13,6 +13,10 @@ public sealed class LuckyWheelTests
             var game = LobbySteps.StartAtMenu();
             game.OpenWheel();
             game.Shot("wheel");
+            // The caption counts the turns the server grants a day, in figures from the same number.
+            string caption = RotaryCtrl.Instance!.Object.Require<Label>("RotaryContainer/Hint/Label").Text;
+            Assert.Equal(Texts.Get("rotary_hint", LuckyWheel.TurnsPerDay), caption);
+            Assert.Contains(LuckyWheel.TurnsPerDay.ToText(), caption);
 
             game.Tap("RotaryContainer/Btn_Spin");
             game.Run(1.5f);
