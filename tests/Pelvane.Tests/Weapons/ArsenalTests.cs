@@ -100,6 +100,33 @@ public class ArsenalTests
     [Fact]
     public void PetsAndRingsFightByThemselves() => World.Run(() => RunAll(Helpers, seconds: 5));
 
+    /// <summary>
+    /// A homing shot turns to a target beside its line whichever way it flies: aimed north, a target a little west of it
+    /// lies across the turn from 0 to 360 degrees.
+    /// </summary>
+    [Fact]
+    public void AHomingShotFindsATargetOnEitherSideOfItsLineInEveryDirection() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            List<string> misses = [];
+            foreach (var ahead in (Vector2[])[new(0, 1), new(1, 0), new(0, -1), new(-1, 0)])
+            foreach (var side in (int[])[1, -1])
+            {
+                range.Reset(Change_Track);
+                var beside = new Vector2(ahead.Y, -ahead.X) * side;
+                var place = ahead * 6 + beside * 1.6f;
+                var target = range.AddTarget(place.X, place.Y);
+                range.Game.Aim(new Vector3(ahead.X * 5, range.Hero.Object.Position.Y, ahead.Y * 5));
+                range.Game.Run(0.1f);
+                range.Game.ReleasePointer();
+                range.Game.Run(1.5f);
+                if (DamageTo(target) == 0)
+                    misses.Add($"aimed {ahead}, the target at {place}");
+            }
+            Assert.True(misses.Count == 0, string.Join('\n', misses));
+        });
+
     [Fact]
     public void AimedPetsFireWithTheirOwner() =>
         World.Run(() =>
