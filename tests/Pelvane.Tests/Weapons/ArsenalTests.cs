@@ -6,8 +6,19 @@ namespace Pelvane.Tests.Weapons;
 /// <summary>Runs every weapon, trajectory and pet against a target.</summary>
 public class ArsenalTests
 {
-    /// <summary>A skill, where its target stands, and the least and most that one attack may take from it.</summary>
-    private sealed record Trial(ESkillType Skill, float X, float Z, float Least, float Most, float Hold = 0.1f);
+    /// <summary>
+    /// A skill, where its target stands, and the least and most that one attack may take from it; a trial may watch
+    /// longer than the others of its kind.
+    /// </summary>
+    private sealed record Trial(
+        ESkillType Skill,
+        float X,
+        float Z,
+        float Least,
+        float Most,
+        float Hold = 0.1f,
+        float? Seconds = null
+    );
 
     private static Trial[] Weapons =>
         [
@@ -68,12 +79,13 @@ public class ArsenalTests
             new(Arrow_Down, 0, -4, 25, 25),
         ];
 
-    // These targets stand off the hero's own line of fire.
+    // These targets stand off the hero's own line of fire. The sickle pet throws every 2 s, each throw straying up to 30°:
+    // two throws, all that 5 s give, missed for one draw in three, so it is watched for six.
     private static Trial[] Helpers =>
         [
             new(Pet_TrackBaby, 0, 4, 10, 60),
             new(Pet_Shuriken, 0, 4, 9, 60),
-            new(Pet_SickleBaby, 0, 2.5f, 15, 60),
+            new(Pet_SickleBaby, 0, 2.5f, 15, 120, Seconds: 12),
             new(Pet_BombCircle, 0, 4.5f, 16, 60),
             new(Get_Bodyguard, 0, 2, 100, 300),
             new(Get_Nail, 0, 1, 100, 250),
@@ -87,6 +99,33 @@ public class ArsenalTests
 
     [Fact]
     public void PetsAndRingsFightByThemselves() => World.Run(() => RunAll(Helpers, seconds: 5));
+
+    /// <summary>
+    /// A homing shot turns to a target beside its line whichever way it flies: aimed north, a target a little west of it
+    /// lies across the turn from 0 to 360 degrees.
+    /// </summary>
+    [Fact]
+    public void AHomingShotFindsATargetOnEitherSideOfItsLineInEveryDirection() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            List<string> misses = [];
+            foreach (var ahead in (Vector2[])[new(0, 1), new(1, 0), new(0, -1), new(-1, 0)])
+            foreach (var side in (int[])[1, -1])
+            {
+                range.Reset(Change_Track);
+                var beside = new Vector2(ahead.Y, -ahead.X) * side;
+                var place = ahead * 6 + beside * 1.6f;
+                var target = range.AddTarget(place.X, place.Y);
+                range.Game.Aim(new Vector3(ahead.X * 5, range.Hero.Object.Position.Y, ahead.Y * 5));
+                range.Game.Run(0.1f);
+                range.Game.ReleasePointer();
+                range.Game.Run(1.5f);
+                if (DamageTo(target) == 0)
+                    misses.Add($"aimed {ahead}, the target at {place}");
+            }
+            Assert.True(misses.Count == 0, string.Join('\n', misses));
+        });
 
     [Fact]
     public void AimedPetsFireWithTheirOwner() =>
@@ -168,7 +207,7 @@ public class ArsenalTests
                     break;
             }
             range.Game.Shot($"weapons/{trial.Skill}");
-            range.Game.Run(seconds);
+            range.Game.Run(trial.Seconds ?? seconds);
 
             var damage = DamageTo(target);
             if (damage < trial.Least - 0.01f || damage > trial.Most + 0.01f)

@@ -36,6 +36,9 @@ public sealed class FiringRange
     /// <summary>Clears the range and brings a new hero who knows just these skills.</summary>
     public void Reset(params ESkillType[] skills)
     {
+        // A pet's throws stray at random: each trial draws afresh, so that what an earlier trial or the arena's set-down
+        // drew does not decide whether they hit.
+        Rng.Seed(1);
         AIManager.Instance.clear();
         foreach (var root in new[] { Values.ArrowObjects, Values.BabyObjects, Values.ObstacleObjects })
             root.DestroyChildren();

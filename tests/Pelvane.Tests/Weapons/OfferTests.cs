@@ -37,6 +37,34 @@ public class OfferTests
         });
 
     /// <summary>
+    /// The cards take taps only once the reels are at rest, however long the frames: a reel's steps each end on a frame,
+    /// and on a slow machine the last reel still ran when the cards opened, so a tap took a skill not yet seen.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(20)]
+    [InlineData(16)]
+    [InlineData(12)]
+    public void TheCardsOpenOnlyOnceTheReelsHaveStopped(int framesPerSecond) =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            var offer = SkillManager.Instance;
+            range.Skills.m_currentSkill.RemoveAll(id => ((ESkillType)id).IsSpinAgain());
+            offer.showSkill();
+            var tiles = offer.SkillObject!.GetAllInChildren<Tile>();
+            for (var frame = 0; !GameValues.Instance.canChooseSkill; frame++)
+            {
+                Assert.True(frame < 5 * framesPerSecond, "the cards never opened");
+                GameLoop.Step(1f / framesPerSecond);
+            }
+            var atOpening = tiles.Select(tile => tile.Object.LocalPosition).ToList();
+            for (var frame = 0; frame < framesPerSecond / 2; frame++)
+                GameLoop.Step(1f / framesPerSecond);
+            Assert.Equal(atOpening, tiles.Select(tile => tile.Object.LocalPosition));
+        });
+
+    /// <summary>
     /// The names under the three buttons stand clearly apart in every language: two names of two words each, every one
     /// kept on a line, ran together as one ("Flecha Gigante Flecha Frontal"). None shrinks past reading beside its
     /// neighbours, as one long word does that cannot break, and one on two lines keeps off the window's lower edge.

@@ -230,7 +230,9 @@ public partial class ArrowController
             findAI();
         if (trackState != ETrackState.Yes || !target.IsAlive() || !AIManager.Instance.isInAllList(target))
             return;
-        if (MathF.Abs(Yaw - angleFirst) >= trackMaxAngle)
+        // Angles are compared the short way round: 355 and 5 lie 10 apart, not 350, so a target across north is locked
+        // and followed too.
+        if (MathF.Abs(Maths.DeltaAngle(angleFirst, Yaw)) >= trackMaxAngle)
             return;
         var wanted = Maths.Euler(Pitch, BearingOf(target), 0);
         Object.Rotation = Quaternion.Lerp(Object.Rotation, wanted, TrackTurnRate * Clock.DeltaTime);
@@ -247,7 +249,7 @@ public partial class ArrowController
                 continue;
             if (
                 Vector3.Distance(candidate.Position, Object.Position) >= TrackRange
-                || MathF.Abs(BearingOf(candidate) - Yaw) >= trackMaxAngle
+                || MathF.Abs(Maths.DeltaAngle(Yaw, BearingOf(candidate))) >= trackMaxAngle
             )
                 continue;
             (target, angleFirst, trackState) = (candidate, Yaw, ETrackState.Yes);

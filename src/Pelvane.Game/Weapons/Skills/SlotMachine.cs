@@ -12,6 +12,7 @@ public class SlotMachine : Component
     private const int Rows = 3;
     private const float RollSeconds = 1.5f;
     private const float CoverSeconds = 0.2f;
+    private const float SettleSeconds = 1;
 
     public Template cellItemPrefab = null!;
     public bool isAuto;
@@ -145,6 +146,10 @@ public class SlotMachine : Component
         }
         StartRoutine(LiftCovers());
         yield return Wait.Seconds(CalcWaitTime());
+        // Each step of a reel ends on a frame, so with long frames the last reel still ran at this time, and a tap took
+        // a skill not yet seen: the cards open once every reel is at rest, or a moment later at most.
+        var settleBy = Clock.Time + SettleSeconds;
+        yield return Wait.Until(() => items.TrueForAll(tile => tile.IsAtRest) || Clock.Time >= settleBy);
         FindMatch();
     }
 

@@ -39,6 +39,9 @@ public class Tile : Component
 
     public int GetTileType() => _type;
 
+    /// <summary>Whether the tile has made all its steps, or was never sent on them.</summary>
+    public bool IsAtRest => number < 1;
+
     /// <summary>Shows a skill; a cell for which no skill was left stays empty.</summary>
     public void SetTileType(int type)
     {
@@ -52,6 +55,7 @@ public class Tile : Component
     public void RestAt(Vector3 place)
     {
         CancelCalls();
+        number = 0;
         Object.Get<TweenPosition>()?.Enabled = false;
         Object.LocalPosition = place;
     }
