@@ -152,7 +152,8 @@ public sealed class EggDrawTests
 
     /// <summary>
     /// A word that came up a moment before the reveal, as that of the task a video egg completed, moves off the prizes
-    /// as they come up and stays off them until it has gone: left where it stood, it faded out over the prize.
+    /// as they come up, within the few frames a standing toast takes to look again, and stays off them until it has
+    /// gone: left where it stood, it faded out over the prize.
     /// </summary>
     [Theory]
     [InlineData("AllGo/buttons/OneEggBtn", 1)]
@@ -160,11 +161,12 @@ public sealed class EggDrawTests
     public void A_word_shown_before_the_reveal_keeps_off_the_prizes(string button, int slots) =>
         World.Run(() =>
         {
+            const int FramesToLookAgain = 6;
             var game = OpenEggs(account => account.Give(HeroEggCoin, 10));
             game.Tap(button);
             Toast.ShowText(Texts.Get("task_done_stars", Texts.Get("task_videos", 2), 2));
             var toast = TipsManager.Instance.tips1List[0];
-            var shotTaken = false;
+            var (framesWithPrizes, framesOver) = (0, 0);
             while (toast.IsAlive())
             {
                 game.Step();
@@ -173,18 +175,18 @@ public sealed class EggDrawTests
                     .FindAll(slot => slot.propGo.ActiveInHierarchy)
                     .Select(slot => slot.propSp.WorldArea)
                     .ToList();
-                if (prizes.Count < slots || toast.canMove || !toast.IsAlive())
+                if (prizes.Count == 0 || toast.canMove || !toast.IsAlive())
                     continue;
-                var area = toast.Object.Require<Sprite>("bg").WorldArea;
-                if (!shotTaken)
+                if (framesWithPrizes++ == FramesToLookAgain)
                     game.Shot($"eggs-word-before-reveal-{slots}");
-                shotTaken = true;
+                var area = toast.Object.Require<Sprite>("bg").WorldArea;
+                framesOver = prizes.TrueForAll(prize => prize.Intersect(area).IsEmpty) ? 0 : framesOver + 1;
                 Assert.True(
-                    prizes.TrueForAll(prize => prize.Intersect(area).IsEmpty),
-                    $"The word {area} lies over a prize of {slots} at {Clock.Frame}"
+                    framesOver <= FramesToLookAgain,
+                    $"The word {area} has lain over a prize of {slots} for {framesOver} frames"
                 );
             }
-            Assert.True(shotTaken, "The word had gone before the prizes came up");
+            Assert.True(framesWithPrizes > FramesToLookAgain, "The word had gone before the prizes came up");
         });
 
     [Fact]
