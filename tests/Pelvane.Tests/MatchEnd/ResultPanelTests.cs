@@ -45,13 +45,12 @@ public sealed class ResultPanelTests
     /// <summary>
     /// A word of two lines, as a task done by the match over the stars gained in all, finds a band clear of the result's
     /// title as well as of its pictures, rows and buttons, set smaller if it must: on the title's ribbon it hid what
-    /// screen this is for as long as it stood. The battle royale's result is not asked: under its buttons it leaves 64
-    /// units, where two lines at the smallest size and the room around them take 66, and its buttons cannot rise: the
-    /// line of pet food won stands just above them.
+    /// screen this is for as long as it stood.
     /// </summary>
     [Theory]
     [InlineData(UIType.UI_Team5V5Over)]
     [InlineData(UIType.UI_QualifyingSettlement)]
+    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
     [InlineData(UIType.UI_GameOver)]
     [InlineData(UIType.UI_RoomOver)]
     [InlineData(UIType.UI_SingleLimitedResultView)]
