@@ -215,13 +215,15 @@ internal sealed class TextLayout
     }
 
     // Chinese and Japanese have no spaces and may break between almost any two characters. An aside in brackets may start a
-    // line even where it follows a word without a space, as a count after a caption does.
+    // line even where it follows a word without a space, as a count after a caption does. A word joined by a hyphen, as
+    // "Mata-Gigantes", may break after it, the hyphen ending the line; a date or a span of numbers keeps whole.
     private bool CanBreakBefore(int index)
     {
         var (before, here) = (characters[index - 1].CodePoint, characters[index].CodePoint);
         if (here == ' ' && StartsCount(index + 1))
             return false;
         return here is ' ' or '[' or '('
+            || (before == '-' && IsLetter(here) && index >= 2 && IsLetter(characters[index - 2].CodePoint))
             || (
                 (IsIdeographic(here) || IsIdeographic(before))
                 && !NeverFirstOnLine.Contains((char)here)
@@ -240,6 +242,8 @@ internal sealed class TextLayout
     // A run of katakana is a borrowed word, read as one: it keeps to one line where it can.
     private static bool IsKatakana(int codePoint) =>
         codePoint is (>= 0x30A1 and <= 0x30FA) or 0x30FC or (>= 0x31F0 and <= 0x31FF) or (>= 0xFF66 and <= 0xFF9F);
+
+    private static bool IsLetter(int codePoint) => codePoint <= char.MaxValue && char.IsLetter((char)codePoint);
 
     private static bool IsIdeographic(int codePoint) =>
         codePoint is (>= 0x2E80 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);

@@ -173,11 +173,7 @@ public class ContentCheck
     /// The texts that a long language still shrinks under the size they are set at, each only as far as it stays legible;
     /// every other text keeps to the smallest size a player reads. A text mended leaves this list and none joins it.
     /// </summary>
-    private static readonly HashSet<string> StillShrinking =
-    [
-        "UIPanels/LoginPanel.yaml: LoginPanel/head/nameField/Hint",
-        "UIPanels/TeamQualifyingOverPanel.yaml: TeamQualifyingOverPanel/bg/score/change/caption",
-    ];
+    private static readonly HashSet<string> StillShrinking = [];
 
     /// <summary>
     /// Whether the text at this path, as a panel on screen names it ("UI Root/LoginPanel/…"), is one that a long language

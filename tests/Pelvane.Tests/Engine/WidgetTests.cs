@@ -277,6 +277,20 @@ public class WidgetTests
             Assert.Equal(widestWidth, label.PrintedSize.X);
         });
 
+    // Each case wraps a text in a box as wide as the second one plus a little, and names the widest line it expects.
+    [Theory]
+    [InlineData("Mata-Gigantes", "Mata-Gigan", "Gigantes")] // a word joined by a hyphen breaks after it
+    [InlineData("Сова-охотница", "Сова-охот", "охотница")]
+    [InlineData("Amigo Mata-Gigantes", "Amigo Mata-Gi", "Amigo Mata-")] // the hyphen ends the line it breaks
+    [InlineData("12-29 ~ 01-04", "12-29 ~ 01", "12-29 ~")] // a span of numbers keeps whole
+    public void AWordJoinedByAHyphenBreaksAfterIt(string text, string room, string widest) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var (label, widestWidth) = Wrapped(text, room, widest);
+            Assert.Equal((20, widestWidth), (label.FittedFontSize, label.PrintedSize.X));
+        });
+
     /// <summary>A label of the text in a box as wide as the room's text plus a little, and the width of the widest line.</summary>
     private static (Label Label, float Widest) Wrapped(string text, string room, string widest)
     {

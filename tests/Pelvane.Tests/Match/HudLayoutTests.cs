@@ -32,6 +32,35 @@ public sealed class HudLayoutTests
         });
 
     /// <summary>
+    /// An online match that has been joined shows nothing until the arena's first frame: no part of the HUD stands there
+    /// on its own, as the beast counter did on the empty screen.
+    /// </summary>
+    [Fact]
+    public void No_part_of_the_HUD_shows_before_the_arena() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("StartButton");
+            game.WaitFor(() => game.CanTap("skill0"), "the skill offer before the fight");
+            game.Tap("skill0");
+            var frames = 0;
+            for (; GameValues.Instance.GameUI is not { ActiveSelf: true }; frames++)
+            {
+                var shown = UIManager
+                    .Root.Children.Where(part => part.GetAllInChildren<HudBoard>().Count > 0)
+                    .SelectMany(part => part.GetAllInChildren<Label>().Where(PanelLayout.IsSeen))
+                    .Select(word => $"{word.Object.Path} '{word.Text}'")
+                    .ToList();
+                if (shown.Count > 0)
+                    game.Shot("hud-before-the-arena");
+                Assert.True(shown.Count == 0, $"Frame {frames}, before the arena: {string.Join(", ", shown)}");
+                Assert.True(frames < 10 * Clock.FramesPerSecond, "The arena did not come");
+                game.Step();
+            }
+            Assert.True(frames > 0, "The arena came in the frame of the tap, so nothing was looked at");
+        });
+
+    /// <summary>
     /// The beast counter belongs to the match: "again" on the result leaves it behind, and the next match's ready scene
     /// shows none until that match counts again.
     /// </summary>

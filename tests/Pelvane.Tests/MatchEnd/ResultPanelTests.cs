@@ -31,24 +31,7 @@ public sealed class ResultPanelTests
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
-            SceneObject panel;
-            if (result == UIType.UI_Team5V5Over)
-            {
-                // The 5v5 result shows its players only after a match.
-                game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
-                game.StartFiveVersusFive();
-                game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
-                game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 60);
-                game.Tap("Board/NormalPart/BtnReward");
-                game.WaitForPanel(UIType.UI_Team5V5Over, seconds: 30);
-                panel = UIManager.GetUI(result)!;
-            }
-            else
-                panel = UIManager.CreateUI(result)!.obj;
-            game.Run(0.5f);
-            foreach (var ad in Scene.FindAll<StandInAd>())
-                ad.Object.Destroy();
-            game.Run(TrustSteps.ReadingSeconds);
+            var panel = OpenResult(game, result);
             Toast.ShowText(Texts.Get("season_stars_gained", 1));
             game.Step(2);
             game.Shot($"toast-over-{result}");
@@ -58,6 +41,65 @@ public sealed class ResultPanelTests
             var covered = PanelLayout.FiguresCoveredBy(toast, panel).ToList();
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
+
+    /// <summary>
+    /// A word of two lines, as a task done by the match over the stars gained in all, finds a band clear of the result's
+    /// title as well as of its pictures, rows and buttons, set smaller if it must: on the title's ribbon it hid what
+    /// screen this is for as long as it stood.
+    /// </summary>
+    [Theory]
+    [InlineData(UIType.UI_Team5V5Over)]
+    [InlineData(UIType.UI_QualifyingSettlement)]
+    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
+    [InlineData(UIType.UI_GameOver)]
+    [InlineData(UIType.UI_RoomOver)]
+    [InlineData(UIType.UI_SingleLimitedResultView)]
+    public void AToastOfTwoLinesOnAResultLeavesItsTitleToBeRead(UIType result) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var panel = OpenResult(game, result);
+            Toast.ShowText(
+                Texts.Get("task_done_stars", Texts.Get("task_matches", 3), 3)
+                    + "\n"
+                    + Texts.Get("season_stars_gained_all", 4)
+            );
+            game.Step(2);
+            game.Shot($"toast-two-lines-over-{result}");
+
+            var toast = TipsManager.Instance.tips1List[0].Object;
+            List<string> covered =
+            [
+                .. PanelLayout.TitlesCoveredBy(toast, panel),
+                .. PanelLayout.FiguresCoveredBy(toast, panel),
+                .. PanelLayout.ReadOrPressedCoveredBy(toast, panel),
+                .. PanelLayout.OffScreen(toast),
+            ];
+            Assert.True(covered.Count == 0, string.Join('\n', covered));
+        });
+
+    private static SceneObject OpenResult(TestGame game, UIType result)
+    {
+        SceneObject panel;
+        if (result == UIType.UI_Team5V5Over)
+        {
+            // The 5v5 result shows its players only after a match.
+            game.OpenPanel("5v5_button", UIType.UI_Team5V5Panel);
+            game.StartFiveVersusFive();
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            game.WaitForPanel(UIType.UI_BattleRewardPanel, seconds: 60);
+            game.Tap("Board/NormalPart/BtnReward");
+            game.WaitForPanel(UIType.UI_Team5V5Over, seconds: 30);
+            panel = UIManager.GetUI(result)!;
+        }
+        else
+            panel = UIManager.CreateUI(result)!.obj;
+        game.Run(0.5f);
+        foreach (var ad in Scene.FindAll<StandInAd>())
+            ad.Object.Destroy();
+        game.Run(TrustSteps.ReadingSeconds);
+        return panel;
+    }
 
     /// <summary>
     /// With a week card the championship's reward is paid at once, and its word follows the player onto the result, where

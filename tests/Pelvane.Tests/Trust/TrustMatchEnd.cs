@@ -250,6 +250,9 @@ public sealed class TrustMatchEnd
             var task = OneShortOfTask(game, SeasonStars.MatchCounter);
             int goal = task.Int("goal");
             int starsBefore = StarsOf(game);
+            // A star paid beside the task's that the lobby has not heard of yet, as a match of a mode that pays one.
+            game.ChangeLedger(account => account.State<SeasonStars.SeasonStarState>().Stars += ExtraStars);
+            using var seen = game.Watch();
             game.StartOfflineMatch();
             game.PlayUntilPanel();
             game.ReachResult();
@@ -266,10 +269,14 @@ public sealed class TrustMatchEnd
                 shown.Exists(text => text.Contains(told)),
                 $"The result did not say '{told}' once the interstitial had gone. On screen: {string.Join(" | ", shown)}"
             );
+            // The line of all the stars gained says it is a sum: a bare count of them under the task's own count read
+            // as a second, contradicting one.
+            string sum = Texts.Get("season_stars_gained_all", task.Int("stars") + ExtraStars + MatchStars(game));
+            Assert.True(seen.Showed(told + "\n" + sum), $"No '{sum}' under '{told}'. Seen: {seen}");
             game.OpenPanel("home", UIType.UI_Start);
             game.Run(0.5f);
 
-            int taskStars = StarsOf(game) - starsBefore - MatchStars(game);
+            int taskStars = StarsOf(game) - starsBefore - ExtraStars - MatchStars(game);
             TrustSteps.AssertShownIsMoved("The menu", "the task's stars", task.Int("stars"), taskStars);
             var badge = LoginPanelManager
                 .Current!.Object.Parent!.GetAllInChildren<Label>()
@@ -405,6 +412,8 @@ public sealed class TrustMatchEnd
         });
 
     // The stars that the match itself paid, beside any task's: a match without a reward table pays its plain box.
+    private const int ExtraStars = 1;
+
     private static int MatchStars(TestGame game) =>
         game.Server.Tables["battle_reward_config"].Any(row => row.Int("pair_type") == (int)EModeType.eOneUnlimited)
             ? 0

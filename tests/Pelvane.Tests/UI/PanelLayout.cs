@@ -505,6 +505,16 @@ public static partial class PanelLayout
         }
     }
 
+    /// <summary>The title ribbons of a panel that a toast shown now lies over, hiding what screen it is.</summary>
+    public static IEnumerable<string> TitlesCoveredBy(SceneObject toast, SceneObject panel)
+    {
+        var area = toast.Require<Sprite>("bg").WorldArea;
+        return panel
+            .GetAllInChildren<Sprite>()
+            .Where(sprite => sprite.Name == "ribbon" && IsSeen(sprite) && !area.Intersect(sprite.WorldArea).IsEmpty)
+            .Select(ribbon => $"'{toast.Require<Label>().Text}' lies over the title {ribbon.Object.Path}");
+    }
+
     /// <summary>The pairs of toasts whose backings lie over one another, so that the one below cannot be read whole.</summary>
     public static IEnumerable<string> ToastsOverOneAnother(IEnumerable<Tips1DestroyBehaviour> toasts)
     {

@@ -44,10 +44,12 @@ local function tellNewStars(season)
       toldOfTasks = toldOfTasks + task.stars
     end
   end
-  -- Stars that the tasks' lines have named already are not named again as all that was gained.
+  -- Stars that the tasks' lines have named already are not named again as all that was gained. Where a match or a
+  -- video paid more beside them, the line of all the stars says it is a sum: "Stars +4" under a task's "Stars x3" read
+  -- as a second, contradicting count.
   local gained = toldStars and season.stars - toldStars or 0
   if gained > 0 and gained ~= toldOfTasks then
-    told[#told + 1] = Texts.Get("season_stars_gained", gained)
+    told[#told + 1] = Texts.Get(toldOfTasks > 0 and "season_stars_gained_all" or "season_stars_gained", gained)
   end
   toldTasks = done
   toldStars = season.stars

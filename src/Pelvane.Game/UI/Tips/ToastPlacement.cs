@@ -147,17 +147,32 @@ internal static class ToastPlacement
         {
             foreach (var rise in (float[])[shift, -shift])
             {
-                var moved = area with { Y = area.Y + rise };
-                if (
-                    moved.Y >= screen.Y + ScreenMargin
-                    && moved.Max.Y <= screen.Max.Y - ScreenMargin
-                    && !Covers(moved, taken)
-                    && !(offBoards && HudBoard.Covers(moved))
-                )
+                if (IsFree(rise))
                     return rise;
             }
         }
+        // A band barely taller than the toast, as the one under a result's buttons, may lie between two steps: the toast
+        // tries it flush against the edges of what is taken and of the window, the nearest first.
+        var screenEdges = (float[])[screen.Y + ScreenMargin - area.Y, screen.Max.Y - ScreenMargin - area.Max.Y];
+        var flush = taken
+            .SelectMany(part => (float[])[part.Max.Y + Margin + 1 - area.Y, part.Y - Margin - 1 - area.Max.Y])
+            .Concat(screenEdges)
+            .OrderBy(MathF.Abs);
+        foreach (var rise in flush)
+        {
+            if (IsFree(rise))
+                return rise;
+        }
         return null;
+
+        bool IsFree(float rise)
+        {
+            var moved = area with { Y = area.Y + rise };
+            return moved.Y >= screen.Y + ScreenMargin
+                && moved.Max.Y <= screen.Max.Y - ScreenMargin
+                && !Covers(moved, taken)
+                && !(offBoards && HudBoard.Covers(moved));
+        }
     }
 
     /// <summary>

@@ -150,6 +150,45 @@ public sealed class EggDrawTests
             }
         });
 
+    /// <summary>
+    /// A word that came up a moment before the reveal, as that of the task a video egg completed, moves off the prizes
+    /// as they come up, within the few frames a standing toast takes to look again, and stays off them until it has
+    /// gone: left where it stood, it faded out over the prize.
+    /// </summary>
+    [Theory]
+    [InlineData("AllGo/buttons/OneEggBtn", 1)]
+    [InlineData("AllGo/buttons/TenEggBtn", 10)]
+    public void A_word_shown_before_the_reveal_keeps_off_the_prizes(string button, int slots) =>
+        World.Run(() =>
+        {
+            const int FramesToLookAgain = 6;
+            var game = OpenEggs(account => account.Give(HeroEggCoin, 10));
+            game.Tap(button);
+            Toast.ShowText(Texts.Get("task_done_stars", Texts.Get("task_videos", 2), 2));
+            var toast = TipsManager.Instance.tips1List[0];
+            var (framesWithPrizes, framesOver) = (0, 0);
+            while (toast.IsAlive())
+            {
+                game.Step();
+                var prizes = Scene
+                    .FindAll<ViewMakeEggItem>()
+                    .FindAll(slot => slot.propGo.ActiveInHierarchy)
+                    .Select(slot => slot.propSp.WorldArea)
+                    .ToList();
+                if (prizes.Count == 0 || toast.canMove || !toast.IsAlive())
+                    continue;
+                if (framesWithPrizes++ == FramesToLookAgain)
+                    game.Shot($"eggs-word-before-reveal-{slots}");
+                var area = toast.Object.Require<Sprite>("bg").WorldArea;
+                framesOver = prizes.TrueForAll(prize => prize.Intersect(area).IsEmpty) ? 0 : framesOver + 1;
+                Assert.True(
+                    framesOver <= FramesToLookAgain,
+                    $"The word {area} has lain over a prize of {slots} for {framesOver} frames"
+                );
+            }
+            Assert.True(framesWithPrizes > FramesToLookAgain, "The word had gone before the prizes came up");
+        });
+
     [Fact]
     public void Short_egg_coins_are_bought_at_the_table_price_and_the_draw_goes_on() =>
         World.Run(() =>
