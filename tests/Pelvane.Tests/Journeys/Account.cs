@@ -61,7 +61,7 @@ public sealed class Account
     }
 
     /// <summary>
-    /// A profile damaged beyond reading is rebuilt from the server with the name the server holds, in the profile and
+    /// A profile damaged beyond reading is told of in the window and rebuilt from the server with the name the server holds, in the profile and
     /// in the menu's field, and a name typed on the device before the sync answers stays the one in force.
     /// </summary>
     [Theory]
@@ -91,6 +91,13 @@ public sealed class Account
                     Preferences.SetString("nickname", onTheDevice);
                 }
             );
+            // The loss is told in the window, not only on the error stream, with where the damaged file went.
+            string file = Path.Combine(data.Path, "preferences.json");
+            string told = Texts.Get("preferences_damaged", file, file + ".damaged");
+            game.WaitFor(() => game.VisibleTexts().Contains(told), "the damaged profile to be told of");
+            game.Tap("Dialog/Window/Yes");
+            game.Step();
+            Assert.DoesNotContain(told, game.VisibleTexts());
             game.ReachMenu();
 
             Assert.Equal(userId, Profile.UserId);
