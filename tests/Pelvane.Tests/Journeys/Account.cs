@@ -60,6 +60,29 @@ public sealed class Account
         });
     }
 
+    /// <summary>A lost device id file is made again from the profile's copy: the next start finds the same account.</summary>
+    [Fact]
+    public void A_lost_device_id_file_comes_back_and_keeps_the_account()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        string idFile = Path.Combine(data.Path, Pelvane.Phone.Device.IdFileName);
+        int userId = World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server, data);
+            return Profile.UserId;
+        });
+        string id = File.ReadAllText(idFile);
+        File.Delete(idFile);
+
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server, data);
+            Assert.Equal(userId, Profile.UserId);
+        });
+        Assert.Equal(id, File.ReadAllText(idFile));
+    }
+
     /// <summary>
     /// A profile damaged beyond reading is told of in the window and rebuilt from the server with the name the server holds, in the profile and
     /// in the menu's field, and a name typed on the device before the sync answers stays the one in force.
