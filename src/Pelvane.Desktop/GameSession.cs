@@ -64,7 +64,19 @@ public sealed class GameSession : IDisposable
             Admit(server.Keys);
             HearStorageRefusals(server);
         }
+        UserDataManager.ProfileSetAside += TellDamagedProfile;
         Scene.LoadNow(StartScene);
+    }
+
+    /// <summary>
+    /// A profile that could not be read at all is set aside and the game starts from an empty one; the account's own
+    /// values come back with the sync, but what only the device kept is gone, and the player is told so in the window,
+    /// in the dialog that tells of a damaged ledger.
+    /// </summary>
+    private static void TellDamagedProfile(string aside)
+    {
+        string file = aside[..^".damaged".Length];
+        PhoneDialog.Tell("Pelvane", Texts.Get("preferences_damaged", file, aside), Texts.Get("button_confirm"));
     }
 
     public void Dispose()

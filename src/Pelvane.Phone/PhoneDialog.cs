@@ -24,6 +24,18 @@ public static class PhoneDialog
         dialog.Require<Label>("Window/No/Label").Text = no;
     }
 
+    /// <summary>Tells the player something that needs no answer: one button, in the middle, closes it.</summary>
+    public static void Tell(string title, string text, string ok)
+    {
+        var dialog = Open("Phone/Dialog", _ => { });
+        dialog.Require<Label>("Window/Title").Text = title;
+        dialog.Require<Label>("Window/Text").Text = text;
+        dialog.Require("Window/No").SetActive(false);
+        var close = dialog.Require("Window/Yes");
+        close.LocalPosition = close.LocalPosition with { X = 0 };
+        close.Require<Label>("Label").Text = ok;
+    }
+
     /// <summary>
     /// Hands over the message and the contact address, unless the player cancels. Enter in either field sends it as
     /// the Send button does. A blank message is not sent: the form stays open and its message field says what it

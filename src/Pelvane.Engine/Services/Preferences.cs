@@ -34,6 +34,15 @@ public static class Preferences
     /// </summary>
     public static event Action<string, Exception>? SaveFailed;
 
+    /// <summary>
+    /// Where the last <see cref="Open"/> set the store's file aside when neither it nor the previous one could be read,
+    /// so that the store began empty; null when it opened what was saved, or there was nothing saved yet.
+    /// </summary>
+    public static string? SetAsideAtOpen { get; private set; }
+
+    [ThreadStatic]
+    private static string? setAsideLast;
+
     public static string[] Keys
     {
         get
@@ -49,7 +58,12 @@ public static class Preferences
         Close();
         (isFailing, changedSinceTold) = (false, false);
         file = path;
-        values = TryRead(path) ?? TryRead(path + ".previous") ?? [];
+        setAsideLast = null;
+        var read = TryRead(path);
+        string? setAside = setAsideLast;
+        read ??= TryRead(path + ".previous");
+        SetAsideAtOpen = read is null ? setAside ?? setAsideLast : null;
+        values = read ?? [];
         DeleteUnfinished(path);
         saver = new(_ => Flush(), null, SaveDelay, SaveDelay);
     }
@@ -274,6 +288,7 @@ public static class Preferences
         {
             Log.Error($"The damaged file {path} is set aside as {path}.damaged: {error.Message}");
             File.Move(path, path + ".damaged", overwrite: true);
+            setAsideLast = path + ".damaged";
             return null;
         }
     }

@@ -99,11 +99,20 @@ public partial class UserDataManager : Singleton<UserDataManager>
     /// <summary>The diamonds that one rewarded video pays.</summary>
     public int adDiamondNum { get; set; }
 
+    /// <summary>
+    /// Hears, on the main thread once the start has read the game's texts, that the profile on the device could not
+    /// be read and was set aside where the argument says, so that this run began from an empty one.
+    /// </summary>
+    public static event Action<string>? ProfileSetAside;
+
     public void OnStart()
     {
         // A profile the device could not save is lost at the next start, so the player is told at once.
         Preferences.SaveFailed -= TellSaveFailed;
         Preferences.SaveFailed += TellSaveFailed;
+        // A profile that could not be read began empty; the player is told, now that the game's texts are read.
+        if (Preferences.SetAsideAtOpen is { } aside)
+            MainThread.Post(() => ProfileSetAside?.Invoke(aside));
         init();
         setUnlockSkinId(StarterSkinId, true);
     }

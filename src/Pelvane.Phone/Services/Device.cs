@@ -55,14 +55,22 @@ public sealed class Device(string dataDirectory)
 
     public void setDebugModel(bool isDebug) { }
 
+    // The profile keeps a copy, so that losing the one file does not make this device a stranger to its account: a
+    // phone's own id cannot be lost apart from the rest of the app's data, and the server knows the device by it.
+    private const string CopyKey = "phone.device_id";
+
     private string LoadOrCreateId()
     {
         var path = Path.Combine(Directory.CreateDirectory(dataDirectory).FullName, IdFileName);
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
+        {
+            Preferences.SetString(CopyKey, stored);
             return stored;
-        var created = Guid.NewGuid().ToString("N");
+        }
+        string id = Preferences.GetString(CopyKey) is { Length: > 0 } kept ? kept : Guid.NewGuid().ToString("N");
         // A write cut short would leave a part of the id, which would then be read as the device's id for good.
-        WholeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(created));
-        return created;
+        WholeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(id));
+        Preferences.SetString(CopyKey, id);
+        return id;
     }
 }

@@ -14,10 +14,34 @@ public class PreferenceTests
                 (Preferences.GetInt("runs"), Preferences.GetFloat("share"), Preferences.GetInt("share"))
             );
 
+            Assert.Null(Preferences.SetAsideAtOpen);
+
             File.WriteAllText(file, """{ "runs": """);
             Preferences.Open(file);
             Assert.Equal(1, Preferences.GetInt("runs"));
             Assert.True(File.Exists(file + ".damaged"));
+            // The last good one stood in, so nothing was lost to tell of.
+            Assert.Null(Preferences.SetAsideAtOpen);
+        });
+
+    /// <summary>With both files damaged the store begins empty, and says where the file it could not read went.</summary>
+    [Fact]
+    public void AStoreWithBothFilesDamagedBeginsEmptyAndSaysWhereTheyWent() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var file = SaveTwice();
+            File.WriteAllText(file, """{ "runs": """);
+            File.WriteAllText(file + ".previous", "\0\0");
+            Preferences.Open(file);
+            Assert.Equal((0, file + ".damaged"), (Preferences.GetInt("runs"), Preferences.SetAsideAtOpen));
+            Assert.True(File.Exists(file + ".previous.damaged"));
+            Preferences.Close();
+
+            // A first run, with nothing saved yet, has lost nothing.
+            Preferences.Open(Path.Combine(App.DataDirectory, "fresh", "preferences.json"));
+            Assert.Null(Preferences.SetAsideAtOpen);
+            Preferences.Close();
         });
 
     /// <summary>A value that no save writes, as a hand-edited file holds, is absent; the file's other values stand.</summary>

@@ -64,6 +64,12 @@ public static class LobbySteps
             game.WaitFor(
                 () =>
                 {
+                    if (game.TellingDialog() is { } told)
+                    {
+                        game.TapAt(told.Object.Position.XY());
+                        quiet = 0;
+                        return false;
+                    }
                     bool isBusy =
                         LoginPanelManager.Current == null
                         || UIManager.IsLoading()
@@ -241,6 +247,14 @@ public static class LobbySteps
         if (GameValues.Instance.player.IfAlive() is { } fighter)
             game.Steer((goal - fighter.Position).XZ());
     }
+
+    // A word of the phone's own that needs no answer, such as a damaged profile's, has only its OK button to close it.
+    private static Touchable? TellingDialog(this TestGame game) =>
+        game.Reachable()
+            .Find(button =>
+                button.Object is { Name: "Yes", Parent.Name: "Window" } yes
+                && yes.Parent.Find("No") is { ActiveSelf: false }
+            );
 
     // A price question is closed by its Cancel. A question with no way to close it, such as whether to leave a team
     // that the game took up again, is answered yes.

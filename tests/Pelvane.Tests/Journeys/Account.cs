@@ -60,8 +60,31 @@ public sealed class Account
         });
     }
 
+    /// <summary>A lost device id file is made again from the profile's copy: the next start finds the same account.</summary>
+    [Fact]
+    public void A_lost_device_id_file_comes_back_and_keeps_the_account()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        string idFile = Path.Combine(data.Path, Pelvane.Phone.Device.IdFileName);
+        int userId = World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server, data);
+            return Profile.UserId;
+        });
+        string id = File.ReadAllText(idFile);
+        File.Delete(idFile);
+
+        World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server, data);
+            Assert.Equal(userId, Profile.UserId);
+        });
+        Assert.Equal(id, File.ReadAllText(idFile));
+    }
+
     /// <summary>
-    /// A profile damaged beyond reading is rebuilt from the server with the name the server holds, in the profile and
+    /// A profile damaged beyond reading is told of in the window and rebuilt from the server with the name the server holds, in the profile and
     /// in the menu's field, and a name typed on the device before the sync answers stays the one in force.
     /// </summary>
     [Theory]
@@ -91,6 +114,13 @@ public sealed class Account
                     Preferences.SetString("nickname", onTheDevice);
                 }
             );
+            // The loss is told in the window, not only on the error stream, with where the damaged file went.
+            string file = Path.Combine(data.Path, "preferences.json");
+            string told = Texts.Get("preferences_damaged", file, file + ".damaged");
+            game.WaitFor(() => game.VisibleTexts().Contains(told), "the damaged profile to be told of");
+            game.Tap("Dialog/Window/Yes");
+            game.Step();
+            Assert.DoesNotContain(told, game.VisibleTexts());
             game.ReachMenu();
 
             Assert.Equal(userId, Profile.UserId);

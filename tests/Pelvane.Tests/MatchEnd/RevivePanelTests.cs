@@ -90,6 +90,38 @@ public sealed class RevivePanelTests
             Assert.True(UserDataManager.Instance.DiamondNum < diamonds);
         });
 
+    /// <summary>
+    /// The offer stands over the whole match screen: a tap on any control of the match under it, the Quit button
+    /// among them, reaches the offer's shade and neither ends the match nor does anything else.
+    /// </summary>
+    [Fact]
+    public void WhileTheOfferIsUpNoControlOfTheMatchScreenTakesATap() =>
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            var quit = Scene.Find("UI Root/quit/quitGameBtn")!.Require<Touchable>();
+            var panel = Offer(game);
+            var under = Scene
+                .FindAll<Touchable>()
+                .Where(control => control.Enabled && !control.Object.IsWithin(panel.Object))
+                .ToList();
+            Assert.Contains(quit, under);
+            foreach (var control in under)
+            {
+                var centre = control.Area.Transformed(control.Object.WorldMatrix).Center;
+                if (Screen.UiRect.Contains(centre))
+                    Assert.True(
+                        Input.HitTest(centre) is { } hit && hit.Object.IsWithin(panel.Object),
+                        control.Object.Path
+                    );
+            }
+
+            game.TapAt(quit.Area.Transformed(quit.Object.WorldMatrix).Center);
+            game.Run(0.5f);
+            Assert.Equal(UIType.UI_RelivePanel, UIManager.GetStackTopUIType());
+            Assert.True(panel.IsAlive());
+        });
+
     [Fact]
     public void ComingBackToTheAppDuringAPaymentDoesNotRestartTheCountDown() =>
         World.Run(() =>
