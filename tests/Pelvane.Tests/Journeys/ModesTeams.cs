@@ -16,6 +16,7 @@ public sealed class ModesTeams
     private const int TeamTask = 15;
     private const int StartTask = 17;
     private const int PairingTask = 33;
+    private const int InviteTask = 21;
     private const int SideSize = 5;
 
     private static UserDataManager Profile => UserDataManager.Instance;
@@ -600,8 +601,11 @@ public sealed class ModesTeams
         });
     }
 
-    [Fact]
-    public void ATapOnARecentMateSendsThemTheInvitationToTheTeam()
+    /// <summary>The inviter is told whether the invitation went, and a refused one reaches nobody.</summary>
+    [Theory]
+    [InlineData(false, "invite_mate_sent")]
+    [InlineData(true, "invite_mate_not_sent")]
+    public void ATapOnARecentMateSendsThemTheInvitationToTheTeamAndSaysSo(bool refused, string word)
     {
         using var server = new TestServer();
         int mate = server.AddAccount("mate");
@@ -618,12 +622,17 @@ public sealed class ModesTeams
             game.WaitForText("Ada", seconds: 15);
             var plus = Scene.FindAll<Sprite>().First(sprite => sprite.Object.Path.EndsWith($"{mate}/plus_bg"));
             game.Run(0.5f);
+            if (refused)
+                game.Server.Faults.OnTask(InviteTask, Fault.Code(Refusal.BadRequest), times: 1);
             game.TapAt(plus.WorldArea.Center);
-            game.Run(1);
-            game.Shot("5v5-recent-mate-invited");
+            game.WaitForText(Texts.Get(word), seconds: 5);
+            game.Shot(refused ? "5v5-recent-mate-not-invited" : "5v5-recent-mate-invited");
 
             var fetched = server.Call(Invitations.ListTask, mate);
-            Assert.Contains(Team5v5Manager.Instance.TeamId, (string?)fetched["data"]?["msessage"] ?? "");
+            Assert.Equal(
+                !refused,
+                ((string?)fetched["data"]?["msessage"] ?? "").Contains(Team5v5Manager.Instance.TeamId)
+            );
         });
     }
 
