@@ -241,6 +241,7 @@ public sealed class TeamMendTests
                 "the match, its result or a word that it has ended",
                 seconds: 20
             );
+            game.Shot("5v5-ended-way-back");
             if (!OnlineSteps.IsInMatch)
                 Assert.Equal("", NativeDataManager.Instance.get5V5PairData());
         });
