@@ -14,6 +14,7 @@ public sealed class ModesTeams
     private const int ResultTask = 37;
     private const int CoinCapTask = 61;
     private const int TeamTask = 15;
+    private const int TeamMemberTask = 16;
     private const int StartTask = 17;
     private const int PairingTask = 33;
     private const int InviteTask = 21;
@@ -320,6 +321,52 @@ public sealed class ModesTeams
             game.Press(Key.Enter);
             game.WaitForPanel(UIType.UI_Team);
             Assert.Equal(teamId, TeamManager.Instance.TeamId);
+            Assert.False(TeamManager.Instance.IsCaptain);
+        });
+    }
+
+    /// <summary>
+    /// A captain who leaves breaks the team up: the friend left in the room is told so and goes back, rather than left
+    /// as captain of a team that can neither start nor be joined.
+    /// </summary>
+    [Fact]
+    public void AFriendLeftInATeamBattleRoomWhenTheCaptainLeavesIsToldAndTheRoomCloses()
+    {
+        using var server = new TestServer();
+        int captain = server.AddAccount("captain");
+        var created = server.Call(
+            TeamTask,
+            captain,
+            new
+            {
+                userId = captain,
+                roomType = 1,
+                skinId = 1,
+                groupId = "",
+                headId = 2000,
+            }
+        );
+        string teamId = (string)created["data"]!["groupId"]!;
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("team_button");
+            game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
+            game.Tap("teamId");
+            game.Type(teamId);
+            game.OpenPanel("join", UIType.UI_Team);
+            server.Call(
+                TeamMemberTask,
+                captain,
+                new
+                {
+                    userId = captain,
+                    groupId = teamId,
+                    opType = 3,
+                }
+            );
+            game.WaitFor(() => UIManager.GetUI(UIType.UI_Team) is null, "the room to close", seconds: 10);
             Assert.False(TeamManager.Instance.IsCaptain);
         });
     }
