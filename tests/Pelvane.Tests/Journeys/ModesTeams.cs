@@ -367,6 +367,7 @@ public sealed class ModesTeams
                 }
             );
             game.WaitFor(() => UIManager.GetUI(UIType.UI_Team) is null, "the room to close", seconds: 10);
+            game.Shot("team-battle-captain-left");
             Assert.False(TeamManager.Instance.IsCaptain);
         });
     }
