@@ -15,6 +15,7 @@ internal sealed class TextLayout
     // iteration mark, a middle dot, a wave dash or a closing mark, full-width or not.
     private const string NeverFirstOnLine =
         "，。！？、：；）」』》】〉〕］｝〙〗〟’”ー…ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々ゝゞヽヾ・〜!?.,:;)]}%";
+    private const string ClauseMarks = "，。！？、：；";
     private const string NeverLastOnLine = "（「『《【〈〔［｛〘〖〝‘“";
 
     private readonly List<(int CodePoint, float Advance, Color? Color)> characters = [];
@@ -179,7 +180,7 @@ internal sealed class TextLayout
 
     private int FindLineEnd(int start, float room, ref bool brokeWord)
     {
-        var (lastBreak, insideKatakana, aside) = (-1, -1, -1);
+        var (lastBreak, insideKatakana, aside, afterClause) = (-1, -1, -1, -1);
         for (var i = start; i < characters.Count; i++)
         {
             var code = characters[i].CodePoint;
@@ -191,6 +192,8 @@ internal sealed class TextLayout
                     insideKatakana = i;
                 else
                     lastBreak = i;
+                if (ClauseMarks.Contains((char)characters[i - 1].CodePoint))
+                    afterClause = i;
             }
             if (code is '[' or '(')
                 aside = i;
@@ -208,6 +211,10 @@ internal sealed class TextLayout
             // A word in katakana is split only when it fills the line alone, as a line of Japanese may break anywhere.
             if (lastBreak < 0 && insideKatakana > start)
                 return insideKatakana;
+            // A line of Chinese or Japanese ends at its comma or full stop where that leaves it at least half as long,
+            // rather than between two characters of a word.
+            if (afterClause > start && lastBreak > afterClause && (afterClause - start) * 2 >= lastBreak - start)
+                return afterClause;
             brokeWord |= lastBreak < 0;
             return lastBreak < 0 ? i : lastBreak;
         }

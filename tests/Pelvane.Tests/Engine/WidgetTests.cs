@@ -254,6 +254,12 @@ public class WidgetTests
         "组满队伍后开始匹配，对面也是一支满编队伍",
         "对面也是一支满编队伍。"
     )] // no lone tail
+    [InlineData("你的队伍还在战斗，他们需要你！", "你的队伍还在战斗，他们需要你", "你的队伍还在战斗，")] // a line ends at its comma
+    [InlineData(
+        "チームはまだ戦っています。あなたが必要です！",
+        "チームはまだ戦っています。あな",
+        "チームはまだ戦っています。"
+    )] // or at its full stop, rather than inside a word
     public void ChineseAndJapaneseTextBreaksOnlyWhereItsPunctuationAllows(string text, string room, string widest) =>
         World.Run(() =>
         {

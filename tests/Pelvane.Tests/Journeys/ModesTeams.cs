@@ -14,8 +14,10 @@ public sealed class ModesTeams
     private const int ResultTask = 37;
     private const int CoinCapTask = 61;
     private const int TeamTask = 15;
+    private const int TeamMemberTask = 16;
     private const int StartTask = 17;
     private const int PairingTask = 33;
+    private const int InviteTask = 21;
     private const int SideSize = 5;
 
     private static UserDataManager Profile => UserDataManager.Instance;
@@ -323,6 +325,53 @@ public sealed class ModesTeams
         });
     }
 
+    /// <summary>
+    /// A captain who leaves breaks the team up: the friend left in the room is told so and goes back, rather than left
+    /// as captain of a team that can neither start nor be joined.
+    /// </summary>
+    [Fact]
+    public void AFriendLeftInATeamBattleRoomWhenTheCaptainLeavesIsToldAndTheRoomCloses()
+    {
+        using var server = new TestServer();
+        int captain = server.AddAccount("captain");
+        var created = server.Call(
+            TeamTask,
+            captain,
+            new
+            {
+                userId = captain,
+                roomType = 1,
+                skinId = 1,
+                groupId = "",
+                headId = 2000,
+            }
+        );
+        string teamId = (string)created["data"]!["groupId"]!;
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.Tap("team_button");
+            game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
+            game.Tap("teamId");
+            game.Type(teamId);
+            game.OpenPanel("join", UIType.UI_Team);
+            server.Call(
+                TeamMemberTask,
+                captain,
+                new
+                {
+                    userId = captain,
+                    groupId = teamId,
+                    opType = 3,
+                }
+            );
+            game.WaitFor(() => UIManager.GetUI(UIType.UI_Team) is null, "the room to close", seconds: 10);
+            game.Shot("team-battle-captain-left");
+            Assert.False(TeamManager.Instance.IsCaptain);
+        });
+    }
+
     /// <summary>A connect that waits on a socket that never ends gives it a few seconds, then takes its place.</summary>
     [Fact]
     public void AConnectThatWaitsOnALiveSocketStillLeadsIntoTheBattle() =>
@@ -600,8 +649,11 @@ public sealed class ModesTeams
         });
     }
 
-    [Fact]
-    public void ATapOnARecentMateSendsThemTheInvitationToTheTeam()
+    /// <summary>The inviter is told whether the invitation went, and a refused one reaches nobody.</summary>
+    [Theory]
+    [InlineData(false, "invite_mate_sent")]
+    [InlineData(true, "invite_mate_not_sent")]
+    public void ATapOnARecentMateSendsThemTheInvitationToTheTeamAndSaysSo(bool refused, string word)
     {
         using var server = new TestServer();
         int mate = server.AddAccount("mate");
@@ -618,12 +670,17 @@ public sealed class ModesTeams
             game.WaitForText("Ada", seconds: 15);
             var plus = Scene.FindAll<Sprite>().First(sprite => sprite.Object.Path.EndsWith($"{mate}/plus_bg"));
             game.Run(0.5f);
+            if (refused)
+                game.Server.Faults.OnTask(InviteTask, Fault.Code(Refusal.BadRequest), times: 1);
             game.TapAt(plus.WorldArea.Center);
-            game.Run(1);
-            game.Shot("5v5-recent-mate-invited");
+            game.WaitForText(Texts.Get(word), seconds: 5);
+            game.Shot(refused ? "5v5-recent-mate-not-invited" : "5v5-recent-mate-invited");
 
             var fetched = server.Call(Invitations.ListTask, mate);
-            Assert.Contains(Team5v5Manager.Instance.TeamId, (string?)fetched["data"]?["msessage"] ?? "");
+            Assert.Equal(
+                !refused,
+                ((string?)fetched["data"]?["msessage"] ?? "").Contains(Team5v5Manager.Instance.TeamId)
+            );
         });
     }
 

@@ -293,6 +293,47 @@ public sealed partial class Social
         });
     }
 
+    /// <summary>
+    /// Join pressed on an invitation during a team battle ends the battle, and its result goes on to the inviter's team
+    /// with nothing more to tap than the result's own way on.
+    /// </summary>
+    [Fact]
+    public void Join_pressed_during_a_team_battle_ends_it_and_leads_to_the_team()
+    {
+        using var server = new TestServer();
+        int inviter = AddInviter(server);
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.CreateTeamBattleRoom();
+            game.BringAMate();
+            game.Tap("start");
+            game.EnterMatch();
+
+            string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
+            var guest = UserDataManager.Instance.UserId.ToText();
+            Assert.Equal(0, (int)server.Call(Invite, inviter, new { toUser = guest, fromTeamId = teamId })["code"]!);
+            game.WaitFor(() => UIManager.GetMessageUI(UIType.UI_MessageTips) != null, "the invitation", seconds: 15);
+            game.Run(TapGuard.ArmSeconds + 0.2f);
+            game.Tap("Agree");
+            game.WaitFor(
+                () =>
+                {
+                    foreach (string way in (string[])["BtnReward", "collect", "receiveLabel", "Button_Close", "match"])
+                    {
+                        if (game.CanTap(way))
+                            game.Tap(way);
+                    }
+                    return UIManager.GetStackTopUIType() == UIType.UI_Team5V5Panel;
+                },
+                "the inviter's team",
+                seconds: 60
+            );
+            Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
+        });
+    }
+
     /// <summary>Another player, Ada, who invites to 5 vs 5 teams of her own.</summary>
     private static int AddInviter(TestServer server)
     {

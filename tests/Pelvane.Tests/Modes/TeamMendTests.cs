@@ -199,6 +199,54 @@ public sealed class TeamMendTests
         });
     }
 
+    /// <summary>
+    /// The game is killed on the reward of a 5 vs 5 that has ended. At the next start the way back is offered only
+    /// while the server still holds the match; once the player takes it, they get either the match or a word that it
+    /// has ended, never the bare menu with nothing said.
+    /// </summary>
+    [Fact]
+    public void A_5v5_that_ended_before_a_restart_is_not_left_on_offer_with_nothing_behind_it()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            OpenRoom(game);
+            game.StartFiveVersusFive();
+            game.InRoom((_, player) => player.Kills = FiveVersusFive.KillsToWin);
+            game.WaitFor(
+                () => !OnlineSteps.IsInMatch || UIManager.GetStackTopUIType() != UIType.UI_Null,
+                "the end",
+                seconds: 60
+            );
+            game.Run(2f);
+        });
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data, arrange: LobbySteps.ReturningPlayer);
+            game.WaitFor(() => UIManager.GetStackTopUIType() != UIType.UI_Null && !UIManager.IsLoading(), "the menu");
+            game.Run(1f);
+            if (UIManager.GetUI(UIType.UI_Team5V5Return) is null)
+                return;
+            game.Time.Advance(TimeSpan.FromSeconds(70));
+            game.Run(1f);
+            game.Tap("return");
+            game.WaitFor(
+                () =>
+                    OnlineSteps.IsInMatch
+                    || UIManager.GetStackTopUIType() == UIType.UI_Team5V5Over
+                    || game.Shows(Texts.Get("match_has_ended")),
+                "the match, its result or a word that it has ended",
+                seconds: 20
+            );
+            game.Shot("5v5-ended-way-back");
+            if (!OnlineSteps.IsInMatch)
+                Assert.Equal("", NativeDataManager.Instance.get5V5PairData());
+        });
+    }
+
     [Fact]
     public void A_failed_reconnection_keeps_the_way_back_and_the_next_try_takes_the_match_up() =>
         World.Run(() =>

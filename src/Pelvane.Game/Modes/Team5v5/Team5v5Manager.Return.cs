@@ -72,6 +72,20 @@ public sealed partial class Team5v5Manager
             );
         else if (StateOf(reply) == TEAM_STATE_InGame)
             EnterMatch(netData);
+        else
+            TellMatchGone(reply);
+    }
+
+    /// <summary>
+    /// The way back found no match to go into: the player is told so, and a match that has ended or a team the server
+    /// no longer knows is forgotten, so that the next start does not offer it again.
+    /// </summary>
+    private static void TellMatchGone(NetReply reply)
+    {
+        // Otherwise the button left the player on the menu with nothing said.
+        Toast.Show("match_has_ended");
+        if (!reply.IsOk || StateOf(reply) is null or TEAM_STATE_End)
+            ClearPairData();
     }
 
     /// <summary>Without an answer the panel stays: the match behind it is dead, and its button is the only way on.</summary>

@@ -78,8 +78,14 @@ public sealed partial class UITeam5v5PKPanel
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_SENDINVITEMATE, param, "", responseInviteMate);
     }
 
-    private static void responseInviteMate(NetData netData) =>
-        NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_SENDINVITEMATE);
+    // The inviter was told nothing, so an invitation that went and one that failed looked the same.
+    private static void responseInviteMate(NetData netData)
+    {
+        var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_SENDINVITEMATE);
+        if (reply.IsStorageRefused && Toast.TellStorageRefused())
+            return;
+        Toast.Show(reply.IsOk ? "invite_mate_sent" : "invite_mate_not_sent");
+    }
 
     private void setInviteMode()
     {

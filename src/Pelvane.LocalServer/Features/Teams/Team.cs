@@ -32,6 +32,9 @@ public sealed class Team(string id, int pairType, int size, long createdAt)
     public long? SearchStartedAt { get; set; }
     public bool IsDissolved { get; set; }
 
+    /// <summary>The captain whose leaving dissolved the team.</summary>
+    public int? DissolvedBy { get; set; }
+
     /// <summary>When each player of the team was last heard from by the team's own requests.</summary>
     public Dictionary<int, long> HeardAt { get; } = [];
 

@@ -43,7 +43,9 @@ public sealed class TeamBattles : Feature
         {
             createTime = team.CreatedAt,
             groupId = team.Id,
-            leaderUserId = team.CaptainId,
+            // A dissolved team still names the captain who broke it up: naming the friend left in it made them captain
+            // of a team that could neither start nor be joined, and hid from them that it had gone.
+            leaderUserId = team.DissolvedBy ?? team.CaptainId,
             number = team.Members.Count,
             state = team switch
             {
@@ -92,7 +94,8 @@ public sealed class TeamBattles : Feature
     {
         if (team.Member(userId) is null)
             return false;
-        team.IsDissolved |= userId == team.CaptainId;
+        if (userId == team.CaptainId && !team.IsDissolved)
+            (team.IsDissolved, team.DissolvedBy) = (true, userId);
         Teams.Leave(userId);
         return true;
     }
