@@ -20,10 +20,10 @@ public static partial class GamePurchaseManager
     public static int FirstChargeBonus => Table.Rule("CSV/store_rules", "firstChargeDiamonds");
 
     /// <summary>
-    /// How long the first purchase's gifts stay named before the toast fades: their two lines over the store's busy
+    /// How long the first purchase's gifts stay named before the toast fades: their lines over the store's busy
     /// cards take longer to read than a toast's usual time.
     /// </summary>
-    private const float GiftsToastSeconds = 5;
+    private const float GiftsToastSeconds = 6;
 
     private const string NoAnswerText = "check_order_fail_internet";
 

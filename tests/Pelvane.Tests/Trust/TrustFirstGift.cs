@@ -50,6 +50,11 @@ public sealed class TrustFirstGift
             int moved = game.Holdings().MovedSince(before).GetValueOrDefault(Pelvane.LocalServer.Account.DiamondItem);
             string gift = $"{Texts.Get("prop_name_402")} x{moved.ToText()}";
             Assert.True(seen.Said(gift), $"The store did not name the gift's '{gift}'. Seen: {seen}");
+            // Named as a gift, a total that holds the diamonds just bought reads as coming on top of them.
+            Assert.True(
+                words.Contains("the diamonds you bought among them"),
+                $"'{words}' names {moved} diamonds as a gift without saying the bought ones are among them"
+            );
         });
 
     /// <summary>Bought from the offer itself, the gifts are named by the reward panel that opens, and by it alone.</summary>

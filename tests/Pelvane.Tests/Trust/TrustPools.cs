@@ -96,7 +96,7 @@ public sealed partial class TrustPools
         });
     }
 
-    private const int SmallestReadableSize = 13;
+    private const int SmallestReadableSize = 16;
 
     private static bool Holds(Sprite backing, Label label) =>
         backing.WorldArea.Contains(label.InkArea.Min) && backing.WorldArea.Contains(label.InkArea.Max);

@@ -75,7 +75,7 @@ public class OfferTests
         World.Run(() =>
         {
             const float LeastGap = 16;
-            const float SmallestReadableSize = 13;
+            const float SmallestReadableSize = 17;
             var range = new FiringRange();
             LobbySteps.PickLanguage(language);
             var offer = SkillManager.Instance;

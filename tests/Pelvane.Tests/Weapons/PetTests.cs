@@ -26,6 +26,34 @@ public class PetTests
             Assert.Equal(2, FiringRange.Shots.Count);
         });
 
+    /// <summary>
+    /// A pet walks to its owner's side through crates and walls; standing inside one it still hurts a target in the
+    /// open, its shots leaving the block they start in and stopping only at the next wall they meet.
+    /// </summary>
+    [Theory]
+    [InlineData(Pet_SickleBaby)]
+    [InlineData(Pet_TrackBaby)]
+    [InlineData(Pet_BombCircle)]
+    public void APetStandingInsideABlockStillHitsATargetInTheOpen(ESkillType kind) =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            range.Reset(kind);
+            range.Game.Run(1);
+            var pet = range.Hero.m_babyList[0].Position;
+            var block = new SceneObject("crate", GameValues.Instance.ObstacleObjects)
+            {
+                Tag = "Wall",
+                Position = pet with { Y = 1 },
+            };
+            block.Add<BoxCollider>().Size = new(0.8f, 2, 0.8f);
+            var target = range.AddTarget(pet.X, pet.Z + 3);
+
+            range.Game.Run(12);
+            range.Game.Shot($"pets/in-a-block-{kind}");
+            Assert.True(FiringRange.DamageTo(target) > 0, $"{kind} in a block dealt nothing in 12 s");
+        });
+
     [Fact]
     public void AThrownBoomerangPetKeepsTheFacingOfItsPatrolOutAndBack() =>
         World.Run(() =>

@@ -23,9 +23,9 @@ public partial class ViewEggActivityPanel : Component
     private const string TextureFolder = "UI/Eggs/";
     private const int PiecesPerRow = 5;
 
-    // Two rows of prizes, each a picture over its chance and name, fill the dark box from its top.
+    // Two rows of prizes, each a picture over its chance and a name of up to three lines, fill the dark box from its top.
     private const float FirstPrizeRow = 187;
-    private const float PrizeRowStep = 146;
+    private const float PrizeRowStep = 156;
     private static readonly Vector3 FirstTabPlace = new(-60, 40, 0);
     private const int TabStep = 120;
 

@@ -11,6 +11,11 @@ public partial class ArrowController
 
     private int lastReboundFrame;
 
+    /// <summary>How far round a pet's shot's starting point a wall counts as the one it starts in.</summary>
+    private const float StartReach = 0.05f;
+
+    private readonly List<Collider> wallsStartedIn = [];
+
     /// <summary>These hurt through their lasting contact alone, at the victim's own rate.</summary>
     private bool HurtsOnlyOverTime =>
         arrowType is Change_Radial or Change_LaserCannon or Change_Crescent || meleeType.IsHeldMelee();
@@ -27,9 +32,27 @@ public partial class ArrowController
             return;
         else if (touched.Tag == WeaponTags.Fighter)
             TouchFighter(other);
-        else if (WeaponTags.IsWall(touched))
+        else if (WeaponTags.IsWall(touched) && !wallsStartedIn.Contains(other))
             TouchWall(touched);
     }
+
+    /// <summary>
+    /// A pet walks to its owner's side through crates and walls, so its shot may start inside one: it flies out of the
+    /// walls it starts in and meets only those after them, where stopping at once would leave the pet hurting nothing.
+    /// </summary>
+    private void NoteWallsStartedIn()
+    {
+        wallsStartedIn.Clear();
+        if (!isBaby)
+            return;
+        foreach (var collider in Physics.OverlapSphere(Object.Position, StartReach))
+        {
+            if (WeaponTags.IsWall(collider.Object))
+                wallsStartedIn.Add(collider);
+        }
+    }
+
+    protected override void WhenTriggerLeft(Collider other) => wallsStartedIn.Remove(other);
 
     protected override string[] ContactTags => WeaponTags.ShotTargets;
 

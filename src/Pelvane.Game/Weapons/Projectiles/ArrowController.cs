@@ -82,6 +82,8 @@ public partial class ArrowController : Component
     {
         state = newState;
         angleFirst = Yaw;
+        if (newState == EArrowControl.Move)
+            NoteWallsStartedIn();
     }
 
     /// <summary>Binds the shot to its shooter. A pet's shot shares its owner's perks but not its owner's weapon.</summary>
