@@ -297,19 +297,7 @@ public sealed class ModesTeams
     {
         using var server = new TestServer();
         int captain = server.AddAccount("captain");
-        var created = server.Call(
-            TeamTask,
-            captain,
-            new
-            {
-                userId = captain,
-                roomType = 1,
-                skinId = 1,
-                groupId = "",
-                headId = 2000,
-            }
-        );
-        string teamId = (string)created["data"]!["groupId"]!;
+        string teamId = MakeTeamBattleTeam(server, captain);
 
         World.Run(() =>
         {
@@ -334,19 +322,7 @@ public sealed class ModesTeams
     {
         using var server = new TestServer();
         int captain = server.AddAccount("captain");
-        var created = server.Call(
-            TeamTask,
-            captain,
-            new
-            {
-                userId = captain,
-                roomType = 1,
-                skinId = 1,
-                groupId = "",
-                headId = 2000,
-            }
-        );
-        string teamId = (string)created["data"]!["groupId"]!;
+        string teamId = MakeTeamBattleTeam(server, captain);
 
         World.Run(() =>
         {
@@ -883,5 +859,23 @@ public sealed class ModesTeams
         // cap once, and the reward panel once more for the figures it shows.
         Assert.InRange(game.Server.Requests.Of(CoinCapTask).Count - capsAsked, 0, 2);
         Assert.Null(UIManager.GetUI(UIType.UI_BattleRewardPanel));
+    }
+
+    /// <summary>A team battle's team made on the server by its captain, as the captain's create would; its id.</summary>
+    private static string MakeTeamBattleTeam(TestServer server, int captain)
+    {
+        var created = server.Call(
+            TeamTask,
+            captain,
+            new
+            {
+                userId = captain,
+                roomType = 1,
+                skinId = 1,
+                groupId = "",
+                headId = 2000,
+            }
+        );
+        return (string)created["data"]!["groupId"]!;
     }
 }

@@ -16,17 +16,23 @@ public sealed class ResultPanelTests
 
     private static BattleManager Battle => BattleManager.Instance;
 
+    /// <summary>Every result screen a match can end on.</summary>
+    public static readonly TheoryData<UIType> Results =
+    [
+        UIType.UI_Team5V5Over,
+        UIType.UI_QualifyingSettlement,
+        UIType.UI_BattleRoyaleEndPanel,
+        UIType.UI_GameOver,
+        UIType.UI_RoomOver,
+        UIType.UI_SingleLimitedResultView,
+    ];
+
     /// <summary>
     /// The word of stars gained, which the lobby's tasks put up as a result opens, keeps off the result's pictures: the
     /// players' portraits across the top of a team's result, the own among them, and the trophy of a battle royale.
     /// </summary>
     [Theory]
-    [InlineData(UIType.UI_Team5V5Over)]
-    [InlineData(UIType.UI_QualifyingSettlement)]
-    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
-    [InlineData(UIType.UI_GameOver)]
-    [InlineData(UIType.UI_RoomOver)]
-    [InlineData(UIType.UI_SingleLimitedResultView)]
+    [MemberData(nameof(Results))]
     public void AToastOnAResultKeepsOffItsPictures(UIType result) =>
         World.Run(() =>
         {
@@ -48,12 +54,7 @@ public sealed class ResultPanelTests
     /// screen this is for as long as it stood.
     /// </summary>
     [Theory]
-    [InlineData(UIType.UI_Team5V5Over)]
-    [InlineData(UIType.UI_QualifyingSettlement)]
-    [InlineData(UIType.UI_BattleRoyaleEndPanel)]
-    [InlineData(UIType.UI_GameOver)]
-    [InlineData(UIType.UI_RoomOver)]
-    [InlineData(UIType.UI_SingleLimitedResultView)]
+    [MemberData(nameof(Results))]
     public void AToastOfTwoLinesOnAResultLeavesItsTitleToBeRead(UIType result) =>
         World.Run(() =>
         {

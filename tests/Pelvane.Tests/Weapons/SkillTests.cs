@@ -50,12 +50,7 @@ public class SkillTests
         World.Run(() =>
         {
             var range = new FiringRange();
-            const int English = 4;
-            var cards = Table
-                .Load("CSV/language")
-                .Rows()
-                .Where(row => row.Text(1).StartsWith("skill_content_des_", StringComparison.Ordinal))
-                .ToDictionary(row => row.Text(1), row => row.Text(English));
+            var cards = EnglishCards();
             int plain = ShotsOfOneAttack(range);
             var faults = new List<string>();
             foreach (var skill in SkillManager.Instance.m_SkillList.Values)
@@ -127,12 +122,7 @@ public class SkillTests
         World.Run(() =>
         {
             var range = new FiringRange();
-            const int English = 4;
-            var cards = Table
-                .Load("CSV/language")
-                .Rows()
-                .Where(row => row.Text(1).StartsWith("skill_content_des_", StringComparison.Ordinal))
-                .ToDictionary(row => row.Text(1), row => row.Text(English));
+            var cards = EnglishCards();
             float[] plain = [.. CardNumbers.Select(number => number.Read(range))];
             var faults = new List<string>();
             int read = 0;
@@ -227,4 +217,15 @@ public class SkillTests
             Assert.True(range.Skills.Has(Special_Vampire));
             Assert.Empty(UserDataManager.Instance.skillLstOfBigBattle);
         });
+
+    /// <summary>Every skill card's text in English, by its text id.</summary>
+    private static Dictionary<string, string> EnglishCards()
+    {
+        const int English = 4;
+        return Table
+            .Load("CSV/language")
+            .Rows()
+            .Where(row => row.Text(1).StartsWith("skill_content_des_", StringComparison.Ordinal))
+            .ToDictionary(row => row.Text(1), row => row.Text(English));
+    }
 }
