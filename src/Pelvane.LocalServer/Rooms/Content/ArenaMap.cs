@@ -77,7 +77,7 @@ public sealed class ArenaMap
     /// <summary>
     /// The centre of the safe cell under a point when the eight cells round it are safe too, else of the nearest such
     /// cell a few cells off, else of the cell under the point. A fighter is drawn wider than a cell, so one set down on a
-    /// cell beside a wall or crate stood half inside it; the game sets its offline fighters down by the same rule.
+    /// cell beside a wall or crate stood half inside it.
     /// </summary>
     public Vector2 RoomyCentreNear(Vector2 point)
     {
