@@ -301,11 +301,7 @@ public sealed class ModesTeams
 
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            game.Tap("team_button");
-            game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
-            game.Tap("teamId");
-            game.Type(teamId.ToLowerInvariant());
+            var game = TypeTeamIdAtMenu(server, teamId.ToLowerInvariant());
             game.Press(Key.Enter);
             game.WaitForPanel(UIType.UI_Team);
             Assert.Equal(teamId, TeamManager.Instance.TeamId);
@@ -326,11 +322,7 @@ public sealed class ModesTeams
 
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(server);
-            game.Tap("team_button");
-            game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
-            game.Tap("teamId");
-            game.Type(teamId);
+            var game = TypeTeamIdAtMenu(server, teamId);
             game.OpenPanel("join", UIType.UI_Team);
             server.Call(
                 TeamMemberTask,
@@ -877,5 +869,16 @@ public sealed class ModesTeams
             }
         );
         return (string)created["data"]!["groupId"]!;
+    }
+
+    /// <summary>The menu reached on this server, the team battle's halves opened and a team id typed into their field.</summary>
+    private static TestGame TypeTeamIdAtMenu(TestServer server, string teamId)
+    {
+        var game = LobbySteps.StartAtMenu(server);
+        game.Tap("team_button");
+        game.WaitFor(() => game.CanTap("join"), "the halves to slide in");
+        game.Tap("teamId");
+        game.Type(teamId);
+        return game;
     }
 }
