@@ -13,6 +13,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         NativeHeap.Configure();
+        DrawingThreads.Configure();
         var launch = new LaunchCommand();
         launch.SetAction(parsed =>
         {

@@ -30,7 +30,11 @@ internal static class Program
     {
         NativeHeap.Configure();
         if (arguments is not ["floor"])
+        {
+            // The yardstick is drawn as the renderer draws when left to itself; the game sets its drawing threads.
+            DrawingThreads.Configure();
             PlayUnwatched();
+        }
         using var watch = timeline = MemoryTimeline.StartIfAsked();
         using var sampler = allocations = MapsFolder() is null ? null : new AllocationSampler();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

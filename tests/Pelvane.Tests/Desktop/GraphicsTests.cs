@@ -152,6 +152,23 @@ public class GraphicsTests
     public void OnlyADriverThatDrawsInSoftwareIsKnownTooSlowForMultisampling(string? renderer, bool software) =>
         Assert.Equal(software, GraphicsDriver.DrawsInSoftware(renderer));
 
+    // The cores the process may use, what the user set (null: nothing), and the count set for the renderer (0: none).
+    [Theory]
+    [InlineData(1, null, 0)]
+    [InlineData(2, null, 0)]
+    [InlineData(4, null, 0)]
+    [InlineData(8, null, 7)]
+    [InlineData(15, null, 14)]
+    [InlineData(15, "15", 0)]
+    [InlineData(8, "2", 0)]
+    [InlineData(16, "", 0)]
+    [InlineData(32, null, 31)]
+    public void OnManyCoresTheRendererKeepsOneForTheGamesThreadUnlessTheUserSetItsThreads(
+        int cores,
+        string? set,
+        int count
+    ) => Assert.Equal(count == 0 ? null : count, DrawingThreads.Chosen(cores, set));
+
     // Where a letter's texels lie in its cell, widened by how far filtering reaches.
     private static readonly Rect LetterInk = Rect.Between(new(0.3f, 0.25f), new(0.7f, 0.75f));
 
