@@ -19,6 +19,7 @@ internal sealed class DrawCount
     private readonly Dictionary<string, double> totals = [];
     private readonly List<(int First, int Count)> runs = [];
     private readonly HashSet<int> used = [];
+    private readonly int[] slots = new int[256];
     private readonly Vector3[] edges = new Vector3[4];
     private int frames;
 
@@ -51,6 +52,7 @@ internal sealed class DrawCount
             Add($"{kind}InView", inView);
             Add($"{kind}Facing", facing);
             Add($"{kind}Corners", CornersOf(draw.Mesh, runs));
+            Add($"{kind}Shaded", CornersShaded(draw.Mesh, runs));
             if (command.Pass == Pass.Translucent)
                 Add("translucentMeshCover", cover * Percent);
         }
@@ -139,6 +141,31 @@ internal sealed class DrawCount
                 used.Add(mesh.Indices[i]);
         }
         return used.Count;
+    }
+
+    /// <summary>
+    /// How many corners a renderer that draws in software runs its corner stage for, in the way it numbers an indexed
+    /// draw's corners: in stretches of 341 triangles, each through a fresh cache of 256 slots chosen by the corner's
+    /// number, so that a corner used again is shaded again where its slot was taken meanwhile or the stretch ended.
+    /// </summary>
+    private int CornersShaded(Mesh mesh, List<(int First, int Count)> handed)
+    {
+        const int Stretch = 1023;
+        var shaded = 0;
+        foreach (var (first, count) in handed)
+            for (var start = first; start < first + count; start += Stretch)
+            {
+                Array.Fill(slots, -1);
+                for (var i = start; i < Math.Min(start + Stretch, first + count); i++)
+                {
+                    var corner = mesh.Indices[i];
+                    if (slots[corner % slots.Length] == corner)
+                        continue;
+                    slots[corner % slots.Length] = corner;
+                    shaded++;
+                }
+            }
+        return shaded;
     }
 
     /// <summary>The figures a frame on average.</summary>
