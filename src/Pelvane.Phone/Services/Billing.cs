@@ -50,8 +50,10 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
         }
         else if (OpenOrder is not null)
         {
-            Answer(GamePurchaseManager.PAY_FAILED_HAS_REMAIN_ORDER);
-            RedeliverOpenOrder();
+            // The open order goes again first, and "still being delivered" is said only if it fails again: said at once,
+            // it stood over "has been delivered" when the order arrived a moment later.
+            if (!RedeliverOpenOrder(whenUndelivered: () => Answer(GamePurchaseManager.PAY_FAILED_HAS_REMAIN_ORDER)))
+                Answer(GamePurchaseManager.PAY_FAILED_HAS_REMAIN_ORDER);
         }
         else if (ProductOf(productId) is { } product)
         {
@@ -135,13 +137,16 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
         : DiskSpace.IsFolderInTheWay(orders.Path, problem) ? Texts.Get("phone_billing_is_folder", orders.Path)
         : Texts.Get("phone_billing_not_kept", orders.Path, problem.Message);
 
-    private void RedeliverOpenOrder()
+    /// <summary>Sends the open order again, and says whether it went.</summary>
+    private bool RedeliverOpenOrder(Action? whenUndelivered = null)
     {
-        if (!isDelivering && App.HasNetwork && OpenOrder is { } order)
-            Deliver(order, GamePurchaseManager.PAY_SUCESSED_RECOVERY);
+        if (isDelivering || !App.HasNetwork || OpenOrder is not { } order)
+            return false;
+        Deliver(order, GamePurchaseManager.PAY_SUCESSED_RECOVERY, whenUndelivered);
+        return true;
     }
 
-    private void Deliver(Order order, int successStatus)
+    private void Deliver(Order order, int successStatus, Action? whenUndelivered = null)
     {
         isDelivering = true;
         // The server pays only an order that carries billing's receipt, so no other request is paid goods.
@@ -174,6 +179,7 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
                             ? GamePurchaseManager.PAY_FAILED_NETERROR
                             : GamePurchaseManager.PAY_FAILED_SEVERERROR
                     );
+                whenUndelivered?.Invoke();
                 // The player was told that a confirmed order arrives later: it goes again while the game runs, not
                 // only at the next start or the next purchase.
                 RedeliverLater();
@@ -185,7 +191,7 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     {
         redelivery?.Dispose();
         redelivery = Clock.Provider.CreateTimer(
-            _ => MainThread.Post(RedeliverOpenOrder),
+            _ => MainThread.Post(() => RedeliverOpenOrder()),
             null,
             RedeliveryDelay,
             Timeout.InfiniteTimeSpan

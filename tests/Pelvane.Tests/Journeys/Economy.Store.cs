@@ -257,6 +257,46 @@ public sealed partial class Economy
         });
 
     /// <summary>
+    /// A purchase pressed while an earlier order waits sends that order again first: the player hears that it has come,
+    /// or, when it fails again, that it is still on its way, never both at once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_purchase_pressed_while_an_order_waits_sends_that_order_first(bool serverAnswers) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            string order = Path.Combine(App.DataDirectory, "open-order.json");
+            game.Server.Faults.OnTask(Purchases.DeliveryTask, Fault.Drop, times: serverAnswers ? 1 : 2);
+            game.Tap("diamondButton");
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForText(Texts.Get("check_order_fail_internet"));
+
+            game.Tap("diamonds_60/Buy_button");
+            var (stillOnItsWay, hasCome) = (
+                Texts.Get("check_lastorder_not_finish"),
+                Texts.Get("check_order_complement_common")
+            );
+            bool toldStillOnItsWay = false;
+            game.WaitFor(
+                () =>
+                {
+                    toldStillOnItsWay |= game.Shows(stillOnItsWay);
+                    return game.Shows(serverAnswers ? hasCome : stillOnItsWay);
+                },
+                "the word on the earlier order",
+                seconds: 5
+            );
+            game.Run(1);
+            Assert.Equal(!serverAnswers, toldStillOnItsWay || game.Shows(stillOnItsWay));
+            Assert.Equal(!serverAnswers, File.Exists(order));
+            Assert.Equal(2, game.Server.Requests.Of(Purchases.DeliveryTask).Count());
+            game.AssertMatchesLedger();
+        });
+
+    /// <summary>
     /// The order leaves the book only once the game has taken its answer: a game closed between the two would find the
     /// goods on its next start with nothing to say where they came from.
     /// </summary>
