@@ -17,13 +17,16 @@ public partial class StorePanelManager
             Toast.NoNetwork();
             return;
         }
-        if (IsGoldStore ? BuyGold(productId) : Checkout.CanPay() && FindProductItem(productId) is not null)
+        if (IsGoldStore)
         {
-            if (!IsGoldStore)
-                Checkout.Buy(productId);
-            // The cover that the order puts up may be gone before the second click of a double click lands, which
-            // then ordered the pack again: the button waits out the rest of the double click.
-            TapGuard.AgainstDoubleClick(this, button);
+            // The server may answer before the second click of a double click lands, and the cover that the order put
+            // up is gone by then, so that click ordered the pack again: the button waits out the rest of the double click.
+            if (BuyGold(productId))
+                TapGuard.AgainstDoubleClick(this, button);
+        }
+        else if (Checkout.CanPay() && FindProductItem(productId) is not null)
+        {
+            Checkout.Buy(productId);
         }
     }
 
