@@ -51,11 +51,20 @@ public abstract class RewardResultPanel : ResultPanel
         coins.Find("sprite_up")?.SetActive(hasBonusCard);
     }
 
+    private int coinsSeen = int.MinValue;
+
     protected override void EachFrame()
     {
         base.EachFrame();
         if (shownReward != null && shownReward != Reward)
             RefreshReward();
+        // The match's coins come with the server's answer, after the result has looked at the goals: a goal of coins
+        // held that they meet is granted, and told, on the result as the others are, not at a later visit to Heroes.
+        if (UserDataManager.Instance.CoinNum != coinsSeen)
+        {
+            coinsSeen = UserDataManager.Instance.CoinNum;
+            ConditionManager.Instance.checkSkinIsUnlock();
+        }
     }
 
     private static (bool, bool, int, int) Reward =>

@@ -287,6 +287,15 @@ public partial class UserDataManager
             lobby.RefreshUiTheatre();
             lobby.setRotaryRedDot(wheel.remainingTimes);
         }
+        StartWheelDayIfDue();
+    }
+
+    /// <summary>
+    /// Clears the wheel's marks of the slots won once a day. The wheel asks too as it opens: in a game left running past
+    /// midnight no sync came, and the new day's turns stood beside the day before's marks.
+    /// </summary>
+    public void StartWheelDayIfDue()
+    {
         if (!setRotaryItem())
             return;
         Util.CallMethod(WheelScript, "InitItemState");

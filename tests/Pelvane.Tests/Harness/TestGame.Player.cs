@@ -50,6 +50,23 @@ public sealed partial class TestGame
         Step(2);
     }
 
+    /// <summary>
+    /// Clicks the touchable whose path ends so twice, so many frames apart, as a double click does: the second click
+    /// lands wherever the first left the screen, reachable or not.
+    /// </summary>
+    public void DoubleClick(string path, int framesApart)
+    {
+        WaitFor(() => FindReachable(target => Matches(target, path)) is not null, $"'{path}' to be within reach");
+        var point = CenterOf(FindReachable(target => Matches(target, path))!);
+        for (var click = 0; click < 2; click++)
+        {
+            NoteTap(point);
+            Input.PostPointerButton(Screen.FromUi(point), down: true);
+            Input.PostPointerButton(Screen.FromUi(point), down: false);
+            Step(framesApart);
+        }
+    }
+
     public void Drag(Vector2 from, Vector2 to, int frames = 6)
     {
         Input.PostPointerButton(Screen.FromUi(from), down: true);

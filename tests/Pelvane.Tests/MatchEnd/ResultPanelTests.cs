@@ -595,6 +595,38 @@ public sealed class ResultPanelTests
             Assert.True(told.Said(hero), $"The result did not name the hero '{hero}' won by its score. Seen: {told}");
         });
 
+    /// <summary>
+    /// A hero whose goal is coins held is told on the result whose coins reach it, though they come with the server's
+    /// answer after the result has opened.
+    /// </summary>
+    [Fact]
+    public void A_hero_whose_goal_of_coins_the_match_paid_for_is_told_on_its_result() =>
+        World.Run(() =>
+        {
+            const int KingPenny = 13;
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account => account.Coins = 4999);
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            game.StartOfflineMatch();
+            game.PlayUntilPanel();
+            using var told = game.Watch();
+            game.ReachResult();
+            game.WaitForReply();
+            // The result's interstitial holds the words back until it has gone.
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to end", seconds: 30);
+            game.Run(TrustSteps.ReadingSeconds);
+            game.Shot("result-hero-goal-of-coins-met");
+            string hero = Texts.Get($"skin_name_{KingPenny}");
+            Assert.True(
+                UserDataManager.Instance.CoinNum >= 5000,
+                $"The match paid too little: {UserDataManager.Instance.CoinNum}"
+            );
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(KingPenny), "The goal's hero is not owned");
+            Assert.Equal(UIType.UI_GameOver, UIManager.GetStackTopUIType());
+            Assert.True(told.Said(hero), $"The result did not name the hero '{hero}' won by its coins. Seen: {told}");
+        });
+
     [Theory]
     [InlineData(0)]
     [InlineData(30)]

@@ -64,6 +64,35 @@ public sealed class StorePanelTests
             game.OpenPanel("Back", UIType.UI_Start);
         });
 
+    /// <summary>
+    /// A double click on a gold pack is one order, however quickly the server answers the first: the cover that the
+    /// request puts up had come and gone between the clicks, and the pack was sold twice. A later click buys it again.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void A_double_click_on_a_gold_pack_buys_it_once(int framesApart) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            UIManager.CreateUI(UIType.UI_GlodCoinStore);
+            int Orders() => game.Server.Requests.All.Count(request => request.Task == 23);
+            int diamonds = Profile.DiamondNum;
+            game.DoubleClick("coins_400/Buy_button", framesApart);
+            game.WaitForReply();
+            game.Run(1);
+            game.Shot($"store-gold-double-click-{framesApart}");
+            Assert.Equal(1, Orders());
+            int price = diamonds - Profile.DiamondNum;
+            Assert.True(price > 0, "The pack was not bought");
+            game.AssertMatchesLedger();
+
+            game.Tap("coins_400/Buy_button");
+            game.WaitForReply();
+            Assert.Equal((2, diamonds - 2 * price), (Orders(), Profile.DiamondNum));
+        });
+
     /// <summary>The player is in the store already, so the question about the missing diamonds must not offer a way there.</summary>
     [Fact]
     public void A_shortage_met_in_the_store_does_not_offer_a_visit_to_the_store() =>

@@ -104,21 +104,79 @@ public sealed class TipsTests
             game.Shot("revive-word-clear-of-the-hero");
         });
 
+    /// <summary>A fourth word waits until the oldest of the three on screen has been read, and takes its place.</summary>
     [Fact]
-    public void Three_toasts_show_at_once_and_each_ends_after_its_own_time() =>
+    public void Three_toasts_show_at_once_a_fourth_waits_for_the_oldest_to_be_read_and_each_ends_after_its_own_time() =>
         World.Run(() =>
         {
             var game = UIStage.Start();
             Array.ForEach(["one", "two", "three"], Toast.ShowText);
             Tips.showTipsOfDragonSta("dragon");
             game.Step();
-            Assert.Equal(["two", "three", "dragon"], game.VisibleTexts());
+            Assert.Equal(["one", "two", "three"], game.VisibleTexts());
 
+            var oldest = Tips.tips1List[^1];
+            game.Run(oldest.showTime + 0.1f);
+            Assert.Equal(["two", "three", "dragon"], game.VisibleTexts());
             game.Run(3.8f);
             Assert.Equal(["dragon"], game.VisibleTexts());
             game.Run(1.5f);
             Assert.Empty(game.VisibleTexts());
         });
+
+    /// <summary>
+    /// Heroes whose goals were all met since the last look are granted together as the Heroes list opens, each with its
+    /// own word: every one of those words stands on screen until it has been read, the first as well as the last.
+    /// </summary>
+    [Fact]
+    public void Every_word_of_heroes_granted_together_is_shown_until_read() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.ChangeLedger(account => account.Coins = 5000);
+            UserDataManager.Instance.checkAccountSync(null);
+            game.ReachMenu();
+            NativeDataManager.Instance.settotalStartUpGame(25);
+            UserDataManager.Instance.arenaData.arenaList[0].maxHPoffline = 400;
+            var owned = OwnedHeroes();
+            // The frames that each toast stood on screen unfaded, its words and its time to be read.
+            Dictionary<Tips1DestroyBehaviour, (int Frames, string Text, float ShowTime)> shown = [];
+            game.Stepped += () =>
+            {
+                foreach (var toast in GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>())
+                {
+                    if (!toast.isFaded)
+                        shown[toast] = (
+                            shown.GetValueOrDefault(toast).Frames + 1,
+                            toast.Object.Require<Label>().Text,
+                            toast.showTime
+                        );
+                }
+            };
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.Shot("heroes-granted-together");
+            game.Run(12);
+
+            var read = shown
+                .Values.Where(toast => toast.Frames + 1 >= toast.ShowTime * Clock.FramesPerSecond)
+                .SelectMany(toast => toast.Text.Split('\n'))
+                .ToList();
+            var granted = OwnedHeroes().Except(owned).ToList();
+            Assert.True(granted.Count > TipsManager.Instance.tipsMaxCount, $"Granted {granted.Count} heroes only");
+            var unread = granted.Where(name => !read.Any(word => word.Contains(name))).ToList();
+            Assert.True(
+                unread.Count == 0,
+                $"No word of {string.Join(", ", unread)} was read; read: {string.Join(" | ", read)}"
+            );
+        });
+
+    private static List<string> OwnedHeroes() =>
+        [
+            .. ConditionManager
+                .Instance.getSkinConfigItem()
+                .Where(row => UserDataManager.Instance.getIsUnlockSkinId(row.id))
+                .Select(row => Texts.Get("skin_name_" + row.id.ToText())),
+        ];
 
     /// <summary>
     /// A toast that has begun to fade when a full-screen ad comes up over it, as the word of a hero earned on a result
@@ -191,9 +249,11 @@ public sealed class TipsTests
             game.Step();
             game.Shot($"toasts-together-high-{belowTop}");
             var screen = Screen.UiRect;
-            Assert.Contains(Tips.tips1List, toast => toast.Says("Copied"));
-            for (var frame = 0; frame < 2 * Clock.FramesPerSecond; frame++)
+            // Those with no room above the newer wait to be read, so the last word may come some seconds later.
+            bool isCopiedShown = false;
+            for (var frame = 0; frame < 5 * Clock.FramesPerSecond; frame++)
             {
+                isCopiedShown |= Tips.tips1List.Any(toast => toast.IsAlive() && toast.Says("Copied"));
                 foreach (var toast in GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>())
                 {
                     var label = toast.Object.Require<Label>();
@@ -207,6 +267,7 @@ public sealed class TipsTests
                 }
                 game.Step();
             }
+            Assert.True(isCopiedShown, "The last word never showed");
         });
 
     /// <summary>A toast of two lines, broken by its text or wrapped at the window's width, and one long toast.</summary>

@@ -125,6 +125,7 @@ end
 
 function RotaryPanel.OnCreate(object)
   root, spinning, prize, standing = object, false, nil, nil
+  UserDataManager.Instance:StartWheelDayIfDue()
   slots = readSlots(Preferences.GetString("RotaryItem"))
   UI.onClick(root, "RotaryContainer/Close", UI.close)
   UI.onClick(root, "RotaryContainer/Btn_Spin", spin)

@@ -13,29 +13,41 @@ public partial class StorePanelManager
         AudioManager.Instance.playButton();
         string productId = ProductOf(button);
         if (!DeviceHelper.isNetworkReady())
+        {
             Toast.NoNetwork();
-        else if (IsGoldStore)
-            BuyGold(productId);
+            return;
+        }
+        if (IsGoldStore)
+        {
+            // The server may answer before the second click of a double click lands, and the cover that the order put
+            // up is gone by then, so that click ordered the pack again: the button waits out the rest of the double click.
+            if (BuyGold(productId))
+                TapGuard.AgainstDoubleClick(this, button);
+        }
         else if (Checkout.CanPay() && FindProductItem(productId) is not null)
+        {
             Checkout.Buy(productId);
+        }
     }
 
     private static string ProductOf(SceneObject button) => button.Parent?.Name ?? "";
 
-    private void BuyGold(string productId)
+    /// <summary>Orders a gold pack; false when no order went out.</summary>
+    private bool BuyGold(string productId)
     {
         if (mGlodConfigList.Find(row => row.id == productId) is not { } pack)
-            return;
+            return false;
 
         UmengUtils.m_builder.SendMessageByID(GAEventType.CLICK_COINS_BUY_ICON, productId);
         if (Profile.DiamondNum < pack.consumeDiamond)
         {
             NativeDataManager.Instance.SetPurchaseNotEnough(true);
             GamePurchaseManager.GoPurchaseDiamondTips(UIType.UI_GlodCoinStore, mParam);
-            return;
+            return false;
         }
         Utils.saveLog($"buy start:    gold: {Profile.CoinNum} diamond: {Profile.DiamondNum}");
         operateDiamond(DIAMOND_BUY_COIN, pack.consumeDiamond, productId);
+        return true;
     }
 
     private void operateDiamond(int type, int diamondNum, string productId)

@@ -64,8 +64,64 @@ public class TipsManager : Singleton<TipsManager>
             show();
     }
 
-    private Tips1DestroyBehaviour? PutToast(string text, Vector3 pos, bool bForceShow, float showTime)
+    // Words that would have ended a toast on screen before it was read, in the order they came.
+    private readonly Queue<Func<bool>> waitingToasts = new();
+
+    /// <summary>
+    /// Shows a word now, or once the toasts on screen leave it room without ending one unread: the heroes of several
+    /// goals met at once each have their word, and the first was pushed off the window or over the limit as it came.
+    /// </summary>
+    private void PutOrWait(Func<bool> tryPut)
     {
+        if (waitingToasts.Count == 0 && tryPut())
+            return;
+        waitingToasts.Enqueue(tryPut);
+        if (waitingToasts.Count == 1)
+            StartRoutine(ShowWaitingToasts());
+    }
+
+    private IEnumerator<Wait> ShowWaitingToasts()
+    {
+        while (waitingToasts.TryPeek(out var tryPut))
+        {
+            if (tryPut())
+            {
+                waitingToasts.Dequeue();
+                continue;
+            }
+            // Tried again once one more toast on screen has been read or has gone; with none unread it always goes up.
+            int unread = UnreadCount();
+            yield return Wait.Until(() => UnreadCount() < unread);
+        }
+    }
+
+    private int UnreadCount() => tips1List.Count(toast => toast.IsAlive() && !toast.HasBeenRead);
+
+    private void PutToast(string text, Vector3 pos, bool bForceShow, float showTime) =>
+        PutOrWait(() => TryPutToast(text, pos, bForceShow, showTime, out _));
+
+    /// <summary>False when the word must wait, as it would end a toast not yet read.</summary>
+    private bool TryPutToast(
+        string text,
+        Vector3 pos,
+        bool bForceShow,
+        float showTime,
+        out Tips1DestroyBehaviour? toast
+    )
+    {
+        toast = PutToastNow(text, pos, bForceShow, showTime, out bool mustWait);
+        return !mustWait;
+    }
+
+    private Tips1DestroyBehaviour? PutToastNow(
+        string text,
+        Vector3 pos,
+        bool bForceShow,
+        float showTime,
+        out bool mustWait
+    )
+    {
+        mustWait = false;
         if (text == Texts.Get(Toast.NoNetworkText) && !MayBlameNetwork(bForceShow))
             return null;
         // The same word again, as on every key typed past a limit, keeps the one on screen up instead of piling copies.
@@ -92,8 +148,20 @@ public class TipsManager : Singleton<TipsManager>
         foreach (var copy in tips1List.Where(shown => shown.Says(text)).ToList())
             copy.OnFinish();
 
+        tips1List.RemoveAll(older => !older.IsAlive());
+        if (tips1List.Count >= tipsMaxCount && !tips1List[^1].HasBeenRead)
+        {
+            mustWait = true;
+            return null;
+        }
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
+        if (WouldPushOffUnread(FullArea(placed)))
+        {
+            placed.DestroyNow();
+            mustWait = true;
+            return null;
+        }
         var toast = placed.Require<Tips1DestroyBehaviour>();
         toast.AppearHere();
         ToastPlacement.KeepClearOfComingPlate(toast, Layer);
@@ -152,6 +220,33 @@ public class TipsManager : Singleton<TipsManager>
         return toast;
     }
 
+    /// <summary>
+    /// Whether a new toast standing here would push one not yet read off the window, as the stacking below does to the
+    /// older ones that have no room left above the newer.
+    /// </summary>
+    private bool WouldPushOffUnread(Rect under)
+    {
+        var top = Screen.UiRect.Max.Y;
+        foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()))
+        {
+            var area = FullArea(older.Object);
+            if (!older.HasBeenRead && area.Y >= under.Max.Y + ToastGap)
+            {
+                under = area;
+                continue;
+            }
+            var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
+            bool hasNoRoom =
+                older.Object.Require<Label>().InkArea.Max.Y + rise > top
+                || (!older.HasBeenRead && area.Max.Y + rise > top - ToastPlacement.ScreenMargin);
+            if (hasNoRoom && !older.HasBeenRead)
+                return true;
+            if (!hasNoRoom)
+                under = area with { Y = area.Y + rise };
+        }
+        return false;
+    }
+
     /// <summary>A screen whose pictures toasts keep off, as a result's: it is full, and toasts that rise up it pass over its rows.</summary>
     public static bool IsReadWhole(SceneObject? top) => top?.Get<KeptClearOfToasts>() is { Figures: true };
 
@@ -173,13 +268,19 @@ public class TipsManager : Singleton<TipsManager>
         if (str is null || IsBannerShown)
             return;
         ClearAnnouncements();
-        if (PutToast(str, tipPosition, false, AnnouncementTime) is not { } toast)
-            return;
-        // Smaller than a toast, so that it fits between the boards in the top corners.
-        var (label, background) = (toast.Object.Require<Label>(), toast.Object.Require<Sprite>("bg"));
-        label.FontSize = AnnouncementFontSize;
-        (background.Width, background.Alpha) = (label.Width + AnnouncementPadding, AnnouncementAlpha);
-        announcements.Add(toast);
+        PutOrWait(() =>
+        {
+            if (!TryPutToast(str, tipPosition, false, AnnouncementTime, out var put))
+                return false;
+            if (put is not { } toast)
+                return true;
+            // Smaller than a toast, so that it fits between the boards in the top corners.
+            var (label, background) = (toast.Object.Require<Label>(), toast.Object.Require<Sprite>("bg"));
+            label.FontSize = AnnouncementFontSize;
+            (background.Width, background.Alpha) = (label.Width + AnnouncementPadding, AnnouncementAlpha);
+            announcements.Add(toast);
+            return true;
+        });
     }
 
     public void showTipsOfPetSkill(int skillId) =>

@@ -64,6 +64,47 @@ public sealed class LuckyWheelTests
         });
 
     /// <summary>
+    /// The slots won are marked for their day: a wheel opened on the next day in a game left running since shows the
+    /// new day's turns and no marks, as after a restart, and does not tell yesterday's prizes again.
+    /// </summary>
+    [Fact]
+    public void A_wheel_opened_on_a_new_day_in_a_running_game_shows_no_marks_of_the_day_before() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenWheel();
+            for (var turn = 0; turn < LuckyWheel.TurnsPerDay; turn++)
+            {
+                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Spin"), "the wheel");
+                game.Tap("RotaryContainer/Btn_Spin");
+                game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+                game.Tap("RotaryContainer/Btn_Reward");
+            }
+            static List<string> Marked() =>
+                [
+                    .. Enumerable
+                        .Range(1, 8)
+                        .Select(slot => RotaryCtrl.Instance!.Object.Find($"RotaryContainer/RotateGo/Item{slot}/Won"))
+                        .Where(mark => mark is { ActiveInHierarchy: true })
+                        .Select(mark => mark!.Path),
+                ];
+            Assert.NotEmpty(Marked());
+            game.Tap("RotaryContainer/Close");
+            game.ReachMenu();
+
+            game.Time.Advance(TimeSpan.FromDays(1));
+            game.OpenWheel();
+            game.WaitForReply();
+            game.Run(1);
+            game.Shot("wheel-next-day");
+            Assert.True(game.Shows(Texts.Get("rotary_spin", LuckyWheel.TurnsPerDay)));
+            var marked = Marked();
+            Assert.True(marked.Count == 0, $"Marked on the new day: {string.Join(", ", marked)}");
+            string card = RotaryCtrl.Instance!.Object.Require<Label>("RotaryContainer/Hint/Label").Text;
+            Assert.Equal(Texts.Get("rotary_hint", LuckyWheel.TurnsPerDay), card);
+        });
+
+    /// <summary>
     /// A wheel closed by Back before it stops has still been rolled and paid: what it won is told over the menu, both
     /// when the roll is answered after the wheel has gone and when it is closed while slowing down onto the prize, from
     /// the start of the slow-down to its last moments and the stop itself.
