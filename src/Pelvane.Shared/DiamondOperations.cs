@@ -8,4 +8,10 @@ public static class DiamondOperations
 
     /// <summary>Diamonds spent on a pack of coins.</summary>
     public const int GoldPack = 2001;
+
+    /// <summary>Diamonds spent on a hero or skin.</summary>
+    public const int SkinPurchase = 2002;
+
+    /// <summary>Diamonds spent on a revive.</summary>
+    public const int Revive = 2003;
 }

@@ -9,6 +9,10 @@ namespace Pelvane.Shared;
 public static class SkillReplacement
 {
     /// <summary>The weapons, not held in the hand to strike, that a weapon change puts away, in the order they go.</summary>
+    /// <remarks>
+    /// Not the same set as the weapons marked <see cref="WeaponMark.ChangesHeld"/> in <see cref="WeaponMarks"/>: the
+    /// sniper's sight goes too, while some weapons that change the hand are never put away by a later one.
+    /// </remarks>
     public static readonly IReadOnlyList<int> Weapons =
     [
         48,
@@ -39,42 +43,11 @@ public static class SkillReplacement
     /// <summary>The paths of flight that a new one puts away; the others stay beside it.</summary>
     public static readonly IReadOnlyList<int> Trajectories = [59, 61, 62];
 
-    /// <summary>The weapons whose learning puts the held one away: the ranged ones, the two beams and the melee ones.</summary>
-    private static readonly HashSet<int> WeaponChanges =
-    [
-        9,
-        10,
-        11,
-        12,
-        13,
-        15,
-        35,
-        36,
-        37,
-        38,
-        39,
-        48,
-        50,
-        96,
-        97,
-        98,
-        99,
-        131,
-        138,
-        159,
-        176,
-        177,
-        184,
-        185,
-        186,
-        189,
-        190,
-        350,
-    ];
-
+    /// <summary>The paths of flight: learning one sets the path its shots fly.</summary>
     private static readonly HashSet<int> TrajectoryChanges = [59, 60, 61, 62, 63, 64];
 
-    public static bool ChangesWeapon(int learned) => WeaponChanges.Contains(learned);
+    /// <summary>A weapon whose learning puts the held one away: the ranged ones, the two beams and the melee ones.</summary>
+    public static bool ChangesWeapon(int learned) => WeaponMarks.Has(learned, WeaponMark.ChangesHeld);
 
     public static bool ChangesTrajectory(int learned) => TrajectoryChanges.Contains(learned);
 

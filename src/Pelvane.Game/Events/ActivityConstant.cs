@@ -29,17 +29,17 @@ public static class ActivityConstant
     public const int PROP_GUO_QING_SCORE_PROP_ID = EventPoints.ItemBase + GUO_QING_JIE_ACTIVITY_TYPE;
     public const int PROP_PET_FOOD = FixedItems.PetFood;
 
-    public const int MONEY_PROP_TYPE = 1;
-    public const int ACTIVITY_SCORE_PROP_TYPE = 2;
-    public const int SKIN_PROP_TYPE = 3;
-    public const int SKIN_PROP_SP_TYPE = 4;
-    public const int NIU_EGG_PROP_TYPE = 5;
-    public const int SKIN_ROLE_TYPE = 6;
-    public const int HEAD_BORDER_PROP_TYPE = 7;
-    public const int PROP_TYPE_PET_PIECE = 8;
-    public const int PROP_TYPE_PET = 9;
-    public const int PROP_TYPE_PET_FOOD = 10;
-    public const int WEI_ZHI_PROP_TYPE = 99;
+    public const int MONEY_PROP_TYPE = PropTypes.Money;
+    public const int ACTIVITY_SCORE_PROP_TYPE = PropTypes.EventPoints;
+    public const int SKIN_PROP_TYPE = PropTypes.Skin;
+    public const int SKIN_PROP_SP_TYPE = PropTypes.HeroPiece;
+    public const int NIU_EGG_PROP_TYPE = PropTypes.Egg;
+    public const int SKIN_ROLE_TYPE = PropTypes.Hero;
+    public const int HEAD_BORDER_PROP_TYPE = PropTypes.HeadBorder;
+    public const int PROP_TYPE_PET_PIECE = PropTypes.PetPiece;
+    public const int PROP_TYPE_PET = PropTypes.Pet;
+    public const int PROP_TYPE_PET_FOOD = PropTypes.PetFood;
+    public const int WEI_ZHI_PROP_TYPE = PropTypes.Unknown;
 
     public const int WEEKEND_EGG_BOX_ID = 1;
     public const int TIME_EGG_BOX_ID = 2;

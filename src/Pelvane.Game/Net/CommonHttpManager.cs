@@ -1,3 +1,4 @@
+using Pelvane.Shared;
 using static Pelvane.Game.NetConfig.HttpTaskType;
 
 namespace Pelvane.Game;
@@ -31,14 +32,14 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
 
     public enum COIN_OPERATE
     {
-        COIN_COST_UNLOCK_SKIN = 2001,
+        COIN_COST_UNLOCK_SKIN = CoinOperations.SkinPurchase,
         COIN_ADD_NOTICE_ACTIVITY = 2004,
     }
 
     public enum DIAMOND_OPERATE
     {
-        DIAMOND_COST_UNLOCK_SKIN = 2002,
-        DIAMOND_COST_RELIVE = 2003,
+        DIAMOND_COST_UNLOCK_SKIN = DiamondOperations.SkinPurchase,
+        DIAMOND_COST_RELIVE = DiamondOperations.Revive,
         DIAMOND_ADD_NOTICE_ACTIVITY = 2005,
     }
 
@@ -74,8 +75,7 @@ public sealed partial class CommonHttpManager : Singleton<CommonHttpManager>
     /// <summary>Pays the price on the match blackboard, not <paramref name="price"/>. The caller hides the overlay.</summary>
     public void reliveByCoin(int price, EventHandler? handler)
     {
-        // Coins have no relive code of their own; the server takes this one for it.
-        var request = Cost((int)DIAMOND_OPERATE.DIAMOND_COST_UNLOCK_SKIN, TempNetData.Instance.ReliveCoinCost);
+        var request = Cost(CoinOperations.Revive, TempNetData.Instance.ReliveCoinCost);
         Relive(HttpTaskType_CoinChange, request, Currency.Coins, handler);
     }
 

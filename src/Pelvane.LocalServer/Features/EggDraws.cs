@@ -26,10 +26,10 @@ public sealed class EggDraws : Feature
     /// <summary>What a hero or pet already owned turns into.</summary>
     private const int DuplicateCoins = 200;
 
-    private const int SkinKind = 3;
-    private const int HeroKind = 6;
-    private const int PetPieceKind = 8;
-    private const int PetKind = 9;
+    private const int SkinKind = PropTypes.Skin;
+    private const int HeroKind = PropTypes.Hero;
+    private const int PetPieceKind = PropTypes.PetPiece;
+    private const int PetKind = PropTypes.Pet;
 
     /// <summary>While this event runs, an egg opened for a video may pay its prize twice.</summary>
     private const string AdDoublingEvent = "egg_ad_double";

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -12,9 +13,9 @@ public sealed class HolidayLogin : Feature
     private const int StateTask = 50;
     private const int ClaimTask = 51;
     private const int DailyClaim = 0;
-    private const int Coins = 1;
-    private const int Diamonds = 2;
-    private const int Hero = 3;
+    private const int Coins = HolidayLoginGifts.Coins;
+    private const int Diamonds = HolidayLoginGifts.Diamonds;
+    private const int Hero = HolidayLoginGifts.Hero;
 
     protected override void Register(Routes routes)
     {

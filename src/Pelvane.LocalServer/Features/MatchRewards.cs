@@ -13,7 +13,7 @@ public sealed class MatchRewards : Feature
     private const int PlainBoxStars = GiftBoxRewards.PlainStars;
     private const int VideoBoxStars = GiftBoxRewards.VideoStars;
 
-    private static readonly int[] PiecePropTypes = [4, 8];
+    private static readonly int[] PiecePropTypes = [PropTypes.HeroPiece, PropTypes.PetPiece];
 
     private TableRow Allowance => Tables["match_allowance"][0];
 

@@ -6,8 +6,8 @@ namespace Pelvane.LocalServer;
 /// <summary>Sells revives, each dearer than the one before in the same match.</summary>
 public sealed class Revives : Feature
 {
-    private const int CoinRevive = 2002;
-    private const int DiamondRevive = 2003;
+    private const int CoinRevive = CoinOperations.Revive;
+    private const int DiamondRevive = DiamondOperations.Revive;
 
     private TableRow Rules => Server.Feature<Accounts>().Rules;
 

@@ -1,10 +1,12 @@
+using Pelvane.Shared;
+
 namespace Pelvane.LocalServer;
 
 /// <summary>Sells heroes and skins for coins or diamonds, and makes heroes from their pieces.</summary>
 public sealed class SkinShop : Feature
 {
-    private const int CoinPurchase = 2001;
-    private const int DiamondPurchase = 2002;
+    private const int CoinPurchase = CoinOperations.SkinPurchase;
+    private const int DiamondPurchase = DiamondOperations.SkinPurchase;
     private const int ComposeTask = 213;
     private const int NotComposed = 0;
     private const int Composed = 1;

@@ -135,6 +135,8 @@ public class ShippedTableTests
                         .SelectMany(group => group.allSkillLst.Select(skill => skill.random_skill_id))
                 ),
                 .. StaticLists<int>(typeof(SkillReplacement)),
+                // The offer's count also names weapons that no table row offers (8, 156, 157); it needs no row.
+                ("WeaponMarks changes held", WeaponMarks.Skills.Where(SkillReplacement.ChangesWeapon)),
                 .. typeof(SkillManager)
                     .Assembly.GetTypes()
                     .SelectMany(StaticLists<ESkillType>)

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The holiday login activity: a gift for each day of the holiday, and rewards for the days logged in.</summary>
@@ -32,9 +34,9 @@ public partial class ChristmasPanel : Component
 
     public enum RewardTypeEnum
     {
-        Coin = 1,
-        Diamond = 2,
-        Hero = 3,
+        Coin = HolidayLoginGifts.Coins,
+        Diamond = HolidayLoginGifts.Diamonds,
+        Hero = HolidayLoginGifts.Hero,
     }
 
     private static ChristmasActivityData? Held => UserDataManager.Instance.ChristmasRecvData?.data;

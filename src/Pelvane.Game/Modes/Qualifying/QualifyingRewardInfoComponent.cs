@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The table of what each tier of the season pays, and the score it starts at.</summary>
@@ -34,8 +36,8 @@ public sealed class QualifyingRewardInfoCellComponet : Component;
 public sealed class QualifyingItem : Component
 {
     private const int Entries = 5;
-    private const int BorderProp = 7;
-    private const int PieceProp = 4;
+    private const int BorderProp = PropTypes.HeadBorder;
+    private const int PieceProp = PropTypes.HeroPiece;
 
     public Sprite? mIcon;
     public Label? mIconLabel;

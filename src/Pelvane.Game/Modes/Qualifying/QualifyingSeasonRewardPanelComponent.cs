@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The season's reward chest: a tap claims the reward, and each thing won comes out as a card.</summary>
@@ -5,10 +7,10 @@ public sealed class QualifyingSeasonRewardPanelComponent : Component
 {
     private const int HeroCard = 1;
     private const int SuperHeroCard = 2;
-    private const int BorderProp = 7;
-    private const int HeroProp = 6;
-    private const int PieceProp = 4;
-    private const int UnknownProp = 99;
+    private const int BorderProp = PropTypes.HeadBorder;
+    private const int HeroProp = PropTypes.Hero;
+    private const int PieceProp = PropTypes.HeroPiece;
+    private const int UnknownProp = PropTypes.Unknown;
     private const float CardY = -40;
 
     /// <summary>Where the cards stand, by how many there are.</summary>

@@ -126,13 +126,8 @@ public partial class SkillController
                 weapon.autoType = skill.type;
                 weapon.updateTimeInit = skill.value1;
                 break;
-            case Trajectory_CurveSmall
-            or Trajectory_CurveBig
-            or Trajectory_Fold
-            or Trajectory_Around
-            or Trajectory_RightAngle
-            or Trajectory_Random:
-                weapon.trajectory = skill.type;
+            case var path when SkillReplacement.ChangesTrajectory((int)path):
+                weapon.trajectory = path;
                 break;
             case Scale_Big2Small or Scale_Small2Big or Scale_Random:
                 weapon.scaleType = skill.type;

@@ -1,3 +1,4 @@
+using Pelvane.Shared;
 using static Pelvane.Game.ESkillType;
 
 namespace Pelvane.Game;
@@ -9,49 +10,16 @@ namespace Pelvane.Game;
 public static class SkillKinds
 {
     /// <summary>The weapons that an offer shows at most two of.</summary>
-    public static bool IsWeapon(this ESkillType kind) =>
-        kind
-            is (
-                    Change_RotateBall
-                    or Change_LaserCannon
-                    or Change_BigArrow
-                    or Change_Track
-                    or Change_Sputter
-                    or Change_Radial
-                )
-                or Change_Boomerang
-                or (Change_FireBall or Change_Sickle or Change_Shuriken or Change_Wave or Change_Dumbbell)
-                or (Change_BombCircle or ChangeTop_gift or Change_BombCross)
-                or Barrage_Gatlin
-                or (Change_Cross or Melee_Fire or Melee_LightSaber or Melee_Sickle)
-                or Change_BigLascon
-                or Change_Electric
-                or Change_KiBlast
-                or Change_Thunder
-                or Change_Javelin
-                or Change_Trap
-                or Change_Crescent
-                or (Change_BlowArrow or Change_ElectricBall or Melee_GoldenCudgel)
-                or Change_SnowBall
-                or Change_FireCracker;
+    public static bool IsWeapon(this ESkillType kind) => WeaponMarks.Has((int)kind, WeaponMark.InOffer);
 
-    /// <summary>Learning one of these swaps both the projectile and what the hand holds.</summary>
+    /// <summary>
+    /// Learning one of these swaps both the projectile and what the hand holds: the weapon changes other than the two
+    /// beams, which charge, and the melee weapons.
+    /// </summary>
     public static bool IsRangedWeapon(this ESkillType kind) =>
-        kind
-            is (Change_LaserCannon or Change_BigArrow or Change_Track or Change_Sputter or Change_Radial)
-                or Change_Boomerang
-                or (Change_FireBall or Change_Sickle or Change_Shuriken or Change_Wave or Change_Dumbbell)
-                or Change_BombCircle
-                or Change_BombCross
-                or Change_Cross
-                or Change_Javelin
-                or Change_Trap
-                or Change_Crescent
-                or Change_BlowArrow
-                or Change_ElectricBall
-                or Change_SnowBall
-                or Change_FireCracker
-                or Change_MonsterFireBall;
+        SkillReplacement.ChangesWeapon((int)kind)
+        && kind is not (Change_BigLascon or Change_Electric)
+        && !kind.IsMelee();
 
     public static bool IsMelee(this ESkillType kind) => kind == Melee_Sickle || kind.IsHeldMelee();
 
