@@ -34,7 +34,7 @@ public sealed class BattleRoyale : Feature
     protected override void Register(Routes routes)
     {
         routes.Operation(MatchTask, Match);
-        routes.Operation(CancelTask, call => open?.Leave(Teams.Sender(call).Id));
+        routes.Operation(CancelTask, call => Cancel(call));
         routes.Operation(RewardTask, Reward);
     }
 
@@ -82,6 +82,23 @@ public sealed class BattleRoyale : Feature
             played[launched.Player.UserId] = launched;
         return Complete(played[account.Id], account.Id)
             ?? throw new InvalidOperationException("A new battle royale has no seat for its player");
+    }
+
+    /// <summary>
+    /// Takes the player out of the gathering, or out of the room another's poll has just made, if they have not come
+    /// into it yet: a seat nobody takes would count as a survivor to the end of the gas.
+    /// </summary>
+    private bool Cancel(Call call)
+    {
+        int userId = Teams.Sender(call).Id;
+        if (played.TryGetValue(userId, out var match))
+            Rooms.WithRooms(_ =>
+            {
+                if (match.Room.SeatOf(userId) is { Line: null, Fighter: { IsAlive: false, IsDead: false } })
+                    match.Room.Unseat(userId);
+                return 0;
+            });
+        return open?.Leave(userId) ?? false;
     }
 
     /// <summary>Opens the room with every player gathered, each sent there by their next poll, and the bots.</summary>

@@ -260,6 +260,36 @@ public sealed class RoyaleServerTests : OneAccountServerTests
             });
     }
 
+    /// <summary>
+    /// One whose room another's poll made calls the matching off before coming in: their seat goes, so that it does not
+    /// stand as a survivor to the end of the gas. Once they have come in, a late cancel changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_who_calls_it_off_after_their_room_is_made_leaves_it_unless_they_came_in(bool cameIn)
+    {
+        int second = server.AddAccount("second device");
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        Match(second);
+        server.Time.Advance(TimeSpan.FromSeconds(4));
+        Assert.Equal(3, (int)Match()["state"]!);
+        var rooms = server.Server.Feature<MatchRooms>();
+        if (cameIn)
+            rooms.WithPlayer(second, (_, player) => player.Enter(player.Position, 0));
+
+        server.Call(CancelTask, second, new { userId = second });
+
+        rooms.WithRooms(all =>
+        {
+            var room = Assert.Single(all);
+            Assert.NotNull(room.SeatOf(user));
+            Assert.Equal(cameIn, room.SeatOf(second) is not null);
+            return 0;
+        });
+    }
+
     /// <summary>Works on the player's room as the server holds it, between two of its frames.</summary>
     private void InTheRoom(Action<MatchRoom, Combatant> work) =>
         server.Server.Feature<MatchRooms>().WithPlayer(user, work);
