@@ -134,11 +134,19 @@ internal static class CrowdedMatch
         }
     }
 
-    /// <summary>Keeps every fighter alive and within the screen round the hero.</summary>
+    /// <summary>
+    /// Keeps every fighter alive and within the screen round the hero. Healing between frames cannot undo more damage
+    /// in one step of the room than a fighter has health, which the bots crowded round the hero now and then deal: the
+    /// hero's fall is told as such, before its client leaves the match and the room lets it go.
+    /// </summary>
     private static void Gather(TestGame game) =>
         game.InRoom(
             (room, player) =>
             {
+                if (!player.IsAlive)
+                    throw new InvalidOperationException(
+                        $"The hero fell {room.ElapsedMs} ms into the match, to more damage between two frames than its {player.MaxHp} health."
+                    );
                 var hero = player.Position;
                 foreach (var (index, fighter) in room.Fighters.Index())
                 {

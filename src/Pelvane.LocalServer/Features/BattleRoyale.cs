@@ -6,8 +6,8 @@ using Pelvane.Shared;
 namespace Pelvane.LocalServer;
 
 /// <summary>
-/// Battle royale: the matching gathers bots around a player until the room is full, the room runs the gas, and the
-/// reward pays the player's place once.
+/// Battle royale: the matching gathers the players who ask while it is open, and bots around them until the room is
+/// full; the room runs the gas, and the reward pays each player's place once.
 /// </summary>
 public sealed class BattleRoyale : Feature
 {
@@ -21,7 +21,11 @@ public sealed class BattleRoyale : Feature
     private const long MsPerBot = 350;
     private const float CentreSpread = 8;
 
-    private readonly Dictionary<int, Gathered> gatherings = [];
+    /// <summary>A player who has missed two polls in a row has left the matching without calling it off.</summary>
+    private const long SilentMs = 5_000;
+
+    /// <summary>The gathering that newcomers join; there is one at a time, and it launches once it is full.</summary>
+    private Gathered? open;
     private readonly Dictionary<int, Played> played = [];
 
     private MatchRooms Rooms => Server.Feature<MatchRooms>();
@@ -30,7 +34,7 @@ public sealed class BattleRoyale : Feature
     protected override void Register(Routes routes)
     {
         routes.Operation(MatchTask, Match);
-        routes.Operation(CancelTask, call => gatherings.Remove(Teams.Sender(call).Id));
+        routes.Operation(CancelTask, call => Cancel(call));
         routes.Operation(RewardTask, Reward);
     }
 
@@ -46,29 +50,59 @@ public sealed class BattleRoyale : Feature
         if (played.TryGetValue(account.Id, out var current) && Complete(current, account.Id) is { } running)
             return running;
 
-        if (!gatherings.TryGetValue(account.Id, out var gathering))
-            gatherings[account.Id] = gathering = new Gathered(NowMs);
-        int wanted = (int)Math.Min(plan.Fighters - 1, (NowMs - gathering.StartedAt) / MsPerBot);
-        var player = new TeamMember(account.Id, account.NickName);
+        open?.LetGoSilent(NowMs - SilentMs, account.Id);
+        var gathering = open is { IsEmpty: false } ? open : open = new Gathered(NowMs);
+        gathering.Hear(
+            new TeamMember(account.Id, account.NickName)
+            {
+                SkinId = skinId,
+                HeadId = call.Int("headId", Teams.FirstBorder),
+            },
+            NowMs
+        );
+        // No two lines of the list may read alike: a bot that bears a newcomer's name makes way for another.
+        gathering.Bots.RemoveAll(bot => bot.Name == account.NickName);
+        int places = plan.Fighters - gathering.Players.Count;
+        int wanted = (int)Math.Min(places, (NowMs - gathering.StartedAt) / MsPerBot);
+        if (gathering.Bots.Count > places)
+            gathering.Bots.RemoveRange(places, gathering.Bots.Count - places);
         while (gathering.Bots.Count < wanted)
-            gathering.Bots.Add(Teams.NewBot(gathering.Bots.Append(player)));
+            gathering.Bots.Add(Teams.NewBot(gathering.Players.Concat(gathering.Bots)));
 
         var team = new JArray(
-            new[] { Entry(account.Id, account.NickName, skinId, call.Int("headId", Teams.FirstBorder)) }.Concat(
-                gathering.Bots.Select(bot => Entry(bot.UserId, bot.Name, bot.SkinId, bot.HeadId))
-            )
+            gathering
+                .Players.Concat(gathering.Bots)
+                .Select(member => Entry(member.UserId, member.Name, member.SkinId, member.HeadId))
         );
-        if (gathering.Bots.Count < plan.Fighters - 1)
+        if (gathering.Bots.Count < places)
             return new JObject { ["state"] = Gathering, ["team"] = team };
 
-        gatherings.Remove(account.Id);
-        var launched = Launch(plan, account, skinId, gathering.Bots, team);
-        played[account.Id] = launched;
-        return Complete(launched, account.Id)
+        open = null;
+        foreach (var launched in Launch(plan, gathering, team))
+            played[launched.Player.UserId] = launched;
+        return Complete(played[account.Id], account.Id)
             ?? throw new InvalidOperationException("A new battle royale has no seat for its player");
     }
 
-    private Played Launch(RoomPlan plan, Account account, int skinId, List<TeamMember> bots, JArray team)
+    /// <summary>
+    /// Takes the player out of the gathering, or out of the room another's poll has just made, if they have not come
+    /// into it yet: a seat nobody takes would count as a survivor to the end of the gas.
+    /// </summary>
+    private bool Cancel(Call call)
+    {
+        int userId = Teams.Sender(call).Id;
+        if (played.TryGetValue(userId, out var match))
+            Rooms.WithRooms(_ =>
+            {
+                if (match.Room.SeatOf(userId) is { Line: null, Fighter: { IsAlive: false, IsDead: false } })
+                    match.Room.Unseat(userId);
+                return 0;
+            });
+        return open?.Leave(userId) ?? false;
+    }
+
+    /// <summary>Opens the room with every player gathered, each sent there by their next poll, and the bots.</summary>
+    private List<Played> Launch(RoomPlan plan, Gathered gathering, JArray team)
     {
         var gas = GasStep.Timetable(Tables);
         var centre = new Vector2(
@@ -77,14 +111,21 @@ public sealed class BattleRoyale : Feature
         );
         return Rooms.WithRooms(rooms =>
         {
+            foreach (var player in gathering.Players)
             foreach (var earlier in rooms)
-                earlier.Unseat(account.Id);
+                earlier.Unseat(player.UserId);
             var room = Rooms.Open(new BattleRoyaleMode(plan, gas, centre));
-            var player = room.AddPlayer(account.Id, account.NickName, skinId);
-            foreach (var bot in bots)
+            var seated = gathering
+                .Players.Select(player => new Played(
+                    room,
+                    room.AddPlayer(player.UserId, player.Name, player.SkinId),
+                    team
+                ))
+                .ToList();
+            foreach (var bot in gathering.Bots)
                 room.AddBot(name: bot.Name, skinId: bot.SkinId, userId: bot.UserId);
             room.BalanceBots();
-            return new Played(room, player, team);
+            return seated;
         });
     }
 
@@ -163,9 +204,42 @@ public sealed class BattleRoyale : Feature
     /// <summary>The room a player was last sent to, and their fighter there.</summary>
     private sealed record Played(MatchRoom Room, Combatant Player, JArray Team);
 
+    /// <summary>The players gathered so far, each with when they last polled, and the bots brought in for the rest.</summary>
     private sealed record Gathered(long StartedAt)
     {
+        private readonly Dictionary<int, long> heardAt = [];
+
+        public List<TeamMember> Players { get; } = [];
         public List<TeamMember> Bots { get; } = [];
+        public bool IsEmpty => Players.Count == 0;
+
+        /// <summary>Takes a player in, or notes that they are still there, with the hero and border they now show.</summary>
+        public void Hear(TeamMember player, long now)
+        {
+            int index = Players.FindIndex(member => member.UserId == player.UserId);
+            if (index < 0)
+                Players.Add(player);
+            else
+                Players[index] = player;
+            heardAt[player.UserId] = now;
+        }
+
+        public bool Leave(int userId)
+        {
+            heardAt.Remove(userId);
+            return Players.RemoveAll(member => member.UserId == userId) > 0;
+        }
+
+        /// <summary>Lets go of the players not heard from since a time, but for the one asking now.</summary>
+        public void LetGoSilent(long since, int asking)
+        {
+            foreach (
+                var player in Players
+                    .Where(member => member.UserId != asking && heardAt[member.UserId] < since)
+                    .ToList()
+            )
+                Leave(player.UserId);
+        }
     }
 
     /// <summary>The last battle royale a player was paid for.</summary>

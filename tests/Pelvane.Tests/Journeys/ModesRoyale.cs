@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Pelvane.LocalServer;
 using Pelvane.LocalServer.Rooms;
 using Pelvane.Phone;
@@ -8,6 +9,7 @@ namespace Pelvane.Tests.Journeys;
 /// <summary>Battle royale from the lobby's button: the gathering, the gas, the last survivor and the reward.</summary>
 public sealed class ModesRoyale
 {
+    private const int MatchTask = 80;
     private const int CancelTask = 81;
     private const int RewardTask = 84;
     private const int FallenBeforeTheGas = 6;
@@ -213,6 +215,103 @@ public sealed class ModesRoyale
             Assert.True(seen, $"The result never said '{told}'");
             Assert.Equal(clicks, warned);
         });
+
+    /// <summary>
+    /// Two players on one server who press the button while one gathering is open meet in its room, bots filling the
+    /// other places. The first holds the clock still until the second is in the gathering.
+    /// </summary>
+    [Fact]
+    public async Task TwoPlayersWhoAskWhileAGatheringIsOpenPlayInOneRoom()
+    {
+        using var server = new TestServer();
+        using var broken = new CancellationTokenSource();
+        var (toFirst, toSecond) = (new BlockingCollection<string>(), new BlockingCollection<string>());
+        Task Player(bool first, BlockingCollection<string> inbox, BlockingCollection<string> outbox) =>
+            Task.Factory.StartNew(
+                () =>
+                {
+                    try
+                    {
+                        World.Run(() => PlayTogether(server, first, inbox, outbox, broken.Token));
+                    }
+                    catch (Exception failure) when (failure is not OperationCanceledException)
+                    {
+                        broken.Cancel();
+                        throw;
+                    }
+                },
+                TaskCreationOptions.LongRunning
+            );
+        var both = new[] { Player(true, toFirst, toSecond), Player(false, toSecond, toFirst) };
+        try
+        {
+            await Task.WhenAll(both);
+        }
+        catch
+        {
+            throw new AggregateException(both.Where(player => player.IsFaulted).Select(player => player.Exception!));
+        }
+    }
+
+    /// <summary>
+    /// One side of <see cref="TwoPlayersWhoAskWhileAGatheringIsOpenPlayInOneRoom"/>: the first drives the clock, and
+    /// tells the second its id once its gathering is open, then the room it entered.
+    /// </summary>
+    private static void PlayTogether(
+        TestServer server,
+        bool first,
+        BlockingCollection<string> inbox,
+        BlockingCollection<string> outbox,
+        CancellationToken broken
+    )
+    {
+        var game = LobbySteps.StartAtMenu(
+            server,
+            arrange: () => Preferences.SetString("nickname", first ? "Robin" : "Wren")
+        );
+        string Hear() =>
+            inbox.TryTake(out var word, (int)TimeSpan.FromMinutes(2).TotalMilliseconds, broken)
+                ? word
+                : throw new TimeoutException("The other player said nothing");
+        if (first)
+        {
+            while (!inbox.TryTake(out _, 1, broken))
+                game.Step();
+            game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
+            game.WaitFor(() => server.Server.Requests.Of(MatchTask).Count > 0, "the first poll");
+            outbox.Add(Profile.UserId.ToText());
+            Assert.Equal("gathered", Hear());
+            game.EnterMatch();
+            game.InRoom((room, _) => outbox.Add(room.Id.ToText()));
+            // The clock is this game's to keep until the other is in the match too.
+            while (!inbox.TryTake(out _, 1, broken))
+                game.Step();
+            return;
+        }
+
+        game.DrivesTime = false;
+        outbox.Add("menu");
+        int firstPlayer = Invariant.ParseInt(Hear());
+        game.OpenPanel("BattleRoyale_button", UIType.UI_BattleRoyalePanel);
+        var matching = UIManager.Find<UIBattleRoyalePanel>(UIType.UI_BattleRoyalePanel)!;
+        game.WaitFor(() => matching.Shown.Any(member => member.userId == firstPlayer), "the first player gathered");
+        game.Shot("royale-gathered-together");
+        outbox.Add("gathered");
+        int roomId = Invariant.ParseInt(Hear());
+        game.EnterMatch();
+        game.InRoom(
+            (room, _) =>
+            {
+                Assert.Equal(roomId, room.Id);
+                Assert.Equal(
+                    [firstPlayer, Profile.UserId],
+                    room.Fighters.Where(fighter => fighter.IsPlayer).Select(fighter => fighter.UserId)
+                );
+                Assert.Equal(12, room.Fighters.Count);
+            }
+        );
+        outbox.Add("in");
+    }
 
     [Fact]
     public void ClosingTheMatchingCancelsIt() =>

@@ -8,6 +8,7 @@ namespace Pelvane.Tests.Modes;
 public sealed class RoyaleServerTests : OneAccountServerTests
 {
     private const int MatchTask = 80;
+    private const int CancelTask = 81;
     private const int RewardTask = 84;
     private const int SoloPairTask = 12;
 
@@ -212,17 +213,96 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         Assert.Equal(coins + (int)reward["gold"]!, server.Server.Ledger.Read(user, account => account.Coins));
     }
 
+    /// <summary>
+    /// A second player who asks while a gathering is open joins it, and both are sent to one room; one who called it off
+    /// or stopped asking is not taken along.
+    /// </summary>
+    [Theory]
+    [InlineData("polls on", true)]
+    [InlineData("calls it off", false)]
+    [InlineData("falls silent", false)]
+    public void A_second_player_joins_the_open_gathering_and_goes_to_its_room(string first, bool together)
+    {
+        int second = server.AddAccount("second device");
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        var joined = Match(second);
+        Assert.Equal(0, (int)joined["state"]!);
+        // The players first, then the bots gathered so far.
+        Assert.Equal([user, second], joined["team"]!.Take(2).Select(member => (int)member["userId"]!));
+
+        if (first == "calls it off")
+            server.Call(CancelTask, user, new { userId = user });
+        if (first == "polls on")
+        {
+            // Both ask every two seconds, as the matching screen does, until the room is full.
+            server.Time.Advance(TimeSpan.FromSeconds(2));
+            Assert.Equal(0, (int)Match()["state"]!);
+            Assert.Equal(0, (int)Match(second)["state"]!);
+            server.Time.Advance(TimeSpan.FromSeconds(2));
+            Assert.Equal(3, (int)Match()["state"]!);
+        }
+        else
+            server.Time.Advance(TimeSpan.FromSeconds(6));
+        Assert.Equal(3, (int)Match(second)["state"]!);
+
+        server
+            .Server.Feature<MatchRooms>()
+            .WithRooms(rooms =>
+            {
+                var room = Assert.Single(rooms);
+                Assert.Equal(12, room.Fighters.Count);
+                Assert.Equal(
+                    together ? [user, second] : [second],
+                    room.Fighters.Where(fighter => fighter.IsPlayer).Select(fighter => fighter.UserId)
+                );
+                return 0;
+            });
+    }
+
+    /// <summary>
+    /// One whose room another's poll made calls the matching off before coming in: their seat goes, so that it does not
+    /// stand as a survivor to the end of the gas. Once they have come in, a late cancel changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_who_calls_it_off_after_their_room_is_made_leaves_it_unless_they_came_in(bool cameIn)
+    {
+        int second = server.AddAccount("second device");
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        Match(second);
+        server.Time.Advance(TimeSpan.FromSeconds(4));
+        Assert.Equal(3, (int)Match()["state"]!);
+        var rooms = server.Server.Feature<MatchRooms>();
+        if (cameIn)
+            rooms.WithPlayer(second, (_, player) => player.Enter(player.Position, 0));
+
+        server.Call(CancelTask, second, new { userId = second });
+
+        rooms.WithRooms(all =>
+        {
+            var room = Assert.Single(all);
+            Assert.NotNull(room.SeatOf(user));
+            Assert.Equal(cameIn, room.SeatOf(second) is not null);
+            return 0;
+        });
+    }
+
     /// <summary>Works on the player's room as the server holds it, between two of its frames.</summary>
     private void InTheRoom(Action<MatchRoom, Combatant> work) =>
         server.Server.Feature<MatchRooms>().WithPlayer(user, work);
 
-    private Newtonsoft.Json.Linq.JToken Match() =>
+    private Newtonsoft.Json.Linq.JToken Match() => Match(user);
+
+    private Newtonsoft.Json.Linq.JToken Match(int asking) =>
         server.Call(
             MatchTask,
-            user,
+            asking,
             new
             {
-                userId = user,
+                userId = asking,
                 pairType = 9,
                 skinId = 1,
                 headId = 2000,
