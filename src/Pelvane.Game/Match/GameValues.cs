@@ -9,9 +9,6 @@ public partial class GameValues : Singleton<GameValues>
     /// <summary>How far a fighter's body reaches from its middle: its box is 0.8 across, its body 0.45 at most.</summary>
     private const float BodyHalfSide = 0.45f;
 
-    /// <summary>How many free points are drawn in search of one with open ground all round before one without will do.</summary>
-    private const int MostDrawsForRoom = 200;
-
     /// <summary>Seconds between a pet's searches for a target.</summary>
     public static float g_FindTime = 2;
 
@@ -127,19 +124,19 @@ public partial class GameValues : Singleton<GameValues>
     public Vector2 randomPosition()
     {
         var reach = MapRandomer.Instance.mapSize / 2 - 1;
-        var drawsLeftForRoom = MostDrawsForRoom;
         while (true)
         {
-            var point = new Vector3(Rng.Range(-reach, reach), PlayerEvent.playerY, Rng.Range(-reach, reach));
-            var isClear = !player.IsAlive() || Vector3.Distance(point, player.Position) >= SpawnClearance;
-            // Off the walls too: a fighter put inside one could never move or be reached. A fighter is drawn wider than a
-            // cell, and one put beside a wall or crate stood half inside it, so it is drawn again until its cell has open
-            // ground all round; a map with hardly any such ground keeps the point, moved into its own cell.
-            if (!isClear || TileMapManager.Instance.IsObstacle(point.XZ()))
+            var drawn = new Vector2(Rng.Range(-reach, reach), Rng.Range(-reach, reach));
+            // Off the walls too: a fighter or pickup put inside one could never move or be reached. A bot is drawn wider
+            // than a cell, and one put beside a wall or crate stood half inside it, so it goes to a cell with room round it.
+            if (TileMapManager.Instance.IsObstacle(drawn))
                 continue;
-            if (!TileMapManager.Instance.HasRoomAround(point.XZ()) && drawsLeftForRoom-- > 0)
-                continue;
-            return TileMapManager.Instance.KeptInsideItsCell(point.XZ(), BodyHalfSide);
+            var spot = TileMapManager.Instance.RoomySpotNear(drawn);
+            if (
+                !player.IsAlive()
+                || Vector3.Distance(spot.AtHeight(PlayerEvent.playerY), player.Position) >= SpawnClearance
+            )
+                return TileMapManager.Instance.KeptInsideItsCell(spot, BodyHalfSide);
         }
     }
 

@@ -21,6 +21,7 @@ public static class EnduranceTests
             for (var frame = 0; frame < Frames; frame += FramesPerCheck)
             {
                 KeepAlive(game, hero, FramesPerCheck);
+                Assert.False(hero.Require<PlayerEvent>().isDead, $"the hero fell {frame / 30} s in");
                 Assert.Equal(8, AIManager.Instance.m_AIList.Count);
                 Assert.All(
                     GameValues.Instance.ArrowObjects.Children,

@@ -60,8 +60,7 @@ public class TileMapManager : Singleton<TileMapManager>
     /// <summary>
     /// A free point as it is when the eight cells round its cell are free too, else the centre of the nearest such cell a
     /// few cells off, else the point. A fighter is drawn wider than a cell, so one set down beside a wall or crate stood
-    /// half inside it; the server sets its fighters down by the same rule, and the game its hero at a match's start (its
-    /// bots are drawn again until they stand on such a cell).
+    /// half inside it; the server sets its fighters down by the same rule, and the game its hero and bots.
     /// </summary>
     public Vector2 RoomySpotNear(Vector2 point)
     {
@@ -69,7 +68,8 @@ public class TileMapManager : Singleton<TileMapManager>
         var plan = PlanOf(MapRandomer.Instance.getCurrentMapId());
         float side = plan.TileWidth / TileMap.PixelsPerUnit;
         var home = plan.CentreOfCellAt(point);
-        bool IsRoomy(Vector2 centre) => IsRoomyCell(plan, centre);
+        // Beyond the map's edge stands its border wall.
+        bool IsRoomy(Vector2 centre) => CellsWithin(1).All(step => !plan.IsBlockedAt(centre + step * side));
         if (IsRoomy(home))
             return point;
         for (var reach = 1; reach <= SearchReach; reach++)
@@ -84,20 +84,6 @@ public class TileMapManager : Singleton<TileMapManager>
                 return roomy[0];
         }
         return point;
-    }
-
-    /// <summary>Whether the cell under a point and the eight cells round it are all free.</summary>
-    public bool HasRoomAround(Vector2 point)
-    {
-        var plan = PlanOf(MapRandomer.Instance.getCurrentMapId());
-        return IsRoomyCell(plan, plan.CentreOfCellAt(point));
-    }
-
-    // Beyond the map's edge stands its border wall.
-    private static bool IsRoomyCell(TileMap plan, Vector2 centre)
-    {
-        float side = plan.TileWidth / TileMap.PixelsPerUnit;
-        return CellsWithin(1).All(step => !plan.IsBlockedAt(centre + step * side));
     }
 
     /// <summary>The steps, in cells, to every cell of the square that reaches this far round a cell.</summary>
