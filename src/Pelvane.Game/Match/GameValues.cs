@@ -126,12 +126,17 @@ public partial class GameValues : Singleton<GameValues>
         var reach = MapRandomer.Instance.mapSize / 2 - 1;
         while (true)
         {
-            var point = new Vector3(Rng.Range(-reach, reach), PlayerEvent.playerY, Rng.Range(-reach, reach));
-            var isClear = !player.IsAlive() || Vector3.Distance(point, player.Position) >= SpawnClearance;
-            // Off the walls too: a fighter or pickup put inside one could never move or be reached. One put with its
-            // middle just beside one stood half inside the crate or wall, so it is moved into its own cell.
-            if (isClear && !TileMapManager.Instance.IsObstacle(point.XZ()))
-                return TileMapManager.Instance.KeptInsideItsCell(point.XZ(), BodyHalfSide);
+            var drawn = new Vector2(Rng.Range(-reach, reach), Rng.Range(-reach, reach));
+            // Off the walls too: a fighter or pickup put inside one could never move or be reached. A bot is drawn wider
+            // than a cell, and one put beside a wall or crate stood half inside it, so it goes to a cell with room round it.
+            if (TileMapManager.Instance.IsObstacle(drawn))
+                continue;
+            var spot = TileMapManager.Instance.RoomySpotNear(drawn);
+            if (
+                !player.IsAlive()
+                || Vector3.Distance(spot.AtHeight(PlayerEvent.playerY), player.Position) >= SpawnClearance
+            )
+                return TileMapManager.Instance.KeptInsideItsCell(spot, BodyHalfSide);
         }
     }
 

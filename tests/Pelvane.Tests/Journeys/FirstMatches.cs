@@ -32,7 +32,6 @@ public class FirstMatches
             game.WaitFor(() => GameValues.Instance.canChooseSkill, "the first offer");
             var hero = Hero;
             CrowdAround(hero);
-            var full = hero.m_hpController.getMaxHP();
             for (var offer = 1; offer <= LevelFiveOffers; offer++)
             {
                 game.WaitFor(() => GameValues.Instance.canChooseSkill, $"offer {offer}");
@@ -40,7 +39,8 @@ public class FirstMatches
                 if (offer == LevelFiveOffers)
                     game.Shot("first-matches-offer-beside-bots");
                 Assert.False(hero.isDead, $"The hero fell while offer {offer} covered the arena.");
-                Assert.Equal(full, hero.m_hpController.getHP());
+                // Unhurt is at its most health, which a card such as Vitality, taken at an earlier offer, has raised.
+                Assert.Equal(hero.m_hpController.getMaxHP(), hero.m_hpController.getHP());
                 game.Tap("skill1");
             }
             // Once the choices are made the hero has its start protection, and then can be hurt again.

@@ -39,13 +39,16 @@ public class ArenaTests
             }
         });
 
-    /// <summary>A hero or a bot put down at random stands clear of the walls, crates and water: not half inside one.</summary>
+    /// <summary>
+    /// A bot put down at random is drawn wider than a cell, some 1.4 cells across, as the hero is: no part of it stands in
+    /// a wall, crate or water.
+    /// </summary>
     [Fact]
     public void A_fighter_put_down_at_random_stands_clear_of_every_obstacle() =>
         AssertSetDownClear(
             "spots",
             count: 500,
-            bodyHalf: 0.4f,
+            bodyHalf: 0.7f,
             () => GameValues.Instance.randomPosition().AtHeight(Ground.FighterHeight)
         );
 

@@ -20,9 +20,8 @@ public static class EnduranceTests
 
             for (var frame = 0; frame < Frames; frame += FramesPerCheck)
             {
-                hero.Require<HPController>().SetBlueHP(float.MaxValue);
-                hero.Require<HPController>().addHP(1000);
-                game.Step(FramesPerCheck);
+                KeepAlive(game, hero, FramesPerCheck);
+                Assert.False(hero.Require<PlayerEvent>().isDead, $"the hero fell {frame / 30} s in");
                 Assert.Equal(8, AIManager.Instance.m_AIList.Count);
                 Assert.All(
                     GameValues.Instance.ArrowObjects.Children,
@@ -44,6 +43,21 @@ public static class EnduranceTests
             Assert.True(checksInAWall.Count > 20, $"only {checksInAWall.Count} fighters took part");
             Assert.True(hero.Require<SkillController>().level > 5, "the hero did not grow");
         });
+
+    /// <summary>
+    /// Plays frames with the hero's health and shield full at each: both are capped at its most health, and the hot
+    /// arena's bots were seen to take more than twice that in a third of a second, after which the hero took no part.
+    /// </summary>
+    private static void KeepAlive(TestGame game, SceneObject hero, int frames)
+    {
+        var health = hero.Require<HPController>();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            health.SetBlueHP(float.MaxValue);
+            health.addHP(1000);
+            game.Step();
+        }
+    }
 
     private static bool IsStoppedByObstacles(SceneObject fighter) =>
         fighter.Require<Collider>("box_obstacle").Enabled && fighter.Require<Collider>("box_blankground").Enabled;

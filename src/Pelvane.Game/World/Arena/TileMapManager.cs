@@ -60,7 +60,7 @@ public class TileMapManager : Singleton<TileMapManager>
     /// <summary>
     /// A free point as it is when the eight cells round its cell are free too, else the centre of the nearest such cell a
     /// few cells off, else the point. A fighter is drawn wider than a cell, so one set down beside a wall or crate stood
-    /// half inside it; the server sets its fighters down by the same rule, and the game its hero at a match's start.
+    /// half inside it; the server sets its fighters down by the same rule, and the game its hero and bots.
     /// </summary>
     public Vector2 RoomySpotNear(Vector2 point)
     {
