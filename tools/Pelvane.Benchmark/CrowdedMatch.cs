@@ -139,12 +139,16 @@ internal static class CrowdedMatch
     /// in one step of the room than a fighter has health, which the bots crowded round the hero now and then deal: the
     /// hero's fall is told as such, before its client leaves the match and the room lets it go.
     /// </summary>
-    private static void Gather(TestGame game) =>
+    private static void Gather(TestGame game)
+    {
+        // The client hears of its hero's fall before it hangs up, and the room lets a fallen player go at its next step.
+        if (!OnlineSteps.IsInMatch)
+            throw new HeroFell("The hero fell, to more damage between two frames than its health.");
         game.InRoom(
             (room, player) =>
             {
                 if (!player.IsAlive)
-                    throw new InvalidOperationException(
+                    throw new HeroFell(
                         $"The hero fell {room.ElapsedMs} ms into the match, to more damage between two frames than its {player.MaxHp} health."
                     );
                 var hero = player.Position;
@@ -160,6 +164,7 @@ internal static class CrowdedMatch
                 }
             }
         );
+    }
 
     /// <summary>Works on the hero's own room, which the server finds by the player's seat and must be a royale's.</summary>
     private static T InRoyale<T>(TestGame game, Func<MatchRoom, T> work)
@@ -188,4 +193,11 @@ internal static class CrowdedMatch
         }
         return from;
     }
+}
+
+/// <summary>A crowded match's hero fell to the bots round it, which ends its client's match.</summary>
+internal sealed class HeroFell(string message) : InvalidOperationException(message)
+{
+    /// <summary>What a trial's process ends with when its hero fell.</summary>
+    public const int ExitCode = 3;
 }

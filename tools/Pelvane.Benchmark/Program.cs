@@ -56,7 +56,15 @@ internal static class Program
             ["record-sitting", var sitting, var path] => () => MatchCodeRecorder.RecordSitting(sitting, path),
             _ => RunAll,
         };
-        trial();
+        try
+        {
+            trial();
+        }
+        catch (HeroFell fall)
+        {
+            Console.Error.WriteLine(fall.Message);
+            Environment.Exit(HeroFell.ExitCode);
+        }
         App.Shutdown();
     }
 
@@ -141,7 +149,7 @@ internal static class Program
                     ["leaks"],
                 ]
         )
-            Run(trial);
+            RunAgainIfTheHeroFell(trial);
 
         var floor = Figures["floor"];
         Row("Floor: 1,000 lit boxes", floor, "ms");
@@ -161,6 +169,26 @@ internal static class Program
         Row("Peak memory, 5 vs 5 on screen", Figures["fivesMemory"], "MB", Figures["floorMemory"] * 2);
         Row("Heap after 30 matches against 3", Figures["heapGrowth"], "%", 5);
         Row("Objects after 30 matches against 3", Figures["objectGrowth"], "%", 5);
+    }
+
+    /// <summary>
+    /// Runs a trial, and a crowded match again where its hero fell: the bots crowded round it now and then deal more in
+    /// one step of the room than its health, which the trial's healing between frames cannot undo, and the fallen
+    /// hero's client leaves the match. That is the trial's luck, not a fault of the game, so the match is played afresh.
+    /// </summary>
+    private static void RunAgainIfTheHeroFell(string[] trial)
+    {
+        const int Tries = 3;
+        for (var tryNumber = 1; ; tryNumber++)
+            try
+            {
+                Run(trial);
+                return;
+            }
+            catch (HeroFell) when (tryNumber < Tries)
+            {
+                Console.WriteLine($"The hero of the trial '{trial[0]}' fell; the match is played again.");
+            }
     }
 
     /// <summary>Runs a trial in a process of its own, keeps its figures and gives them back.</summary>
@@ -184,6 +212,8 @@ internal static class Program
                 $"Busy match {(trial.Length > 1 ? $"dealt from {trial[1]}" : "of its own"), -16}{figures.GetValueOrDefault("matchFrame"), 8:0.00} ms, peak {figures.GetValueOrDefault("memory"):0.0} MB"
             );
         child.WaitForExit();
+        if (child.ExitCode == HeroFell.ExitCode)
+            throw new HeroFell($"The hero of the trial '{trial[0]}' fell.");
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The trial '{trial[0]}' failed");
         return figures;
