@@ -7,6 +7,7 @@ public sealed class Online
 {
     private const int PairTask = 12;
     private const int ResultTask = 37;
+    private const int QuitTask = 19;
 
     private static TempNetData Match => TempNetData.Instance;
     private static PlayerEvent Hero => GameValues.Instance.Hero ?? throw new InvalidOperationException("No fighter");
@@ -171,6 +172,26 @@ public sealed class Online
 
             game.Tap("home");
             game.ReachMenu();
+        });
+
+    [Fact]
+    public void TheQuitButtonTakesTheMatchOffTheScreenWhileTheLeaveIsAnswered() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.StartOnlineMatch();
+            game.InRoom((_, player) => player.GainExp(30));
+            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
+            game.Run(1);
+            Assert.NotEmpty(EnemyManager.Instance.Enemies);
+            game.Server.Faults.OnTask(QuitTask, Fault.Stall, times: 1);
+
+            game.Tap("quitGameBtn");
+
+            Assert.True(UIManager.IsLoading(), "no wait is shown for the leave");
+            Assert.Empty(EnemyManager.Instance.Enemies);
+            Assert.Empty(GameValues.Instance.ArrowObjects.Children);
+            Assert.False(SkillManager.Instance.SkillObject?.ActiveSelf ?? false, "the skill offer stays up");
         });
 
     [Fact]

@@ -152,7 +152,9 @@ public class UIRootController : Component
         request.encode("roomId", TempNetData.Instance.roomId);
         request.encode("eid", TempNetData.Instance.entityId);
         request.encode("uid", UserDataManager.Instance.UserId);
-        GameValues.Instance.resetAndPause(false, true);
+        // The arena goes with the round, so that no arrow, rival or skill offer stands over the wait for the leave's
+        // answer; a timed room keeps it for the ending that its time brings.
+        GameValues.Instance.resetAndPause(!ModeManager.IsLimited, true);
         NetManager.Instance.call(NetConfig.HttpTaskType.HttpTaskType_QUIT, request, "", responseQuit);
         UIManager.showLoading(true, true);
     }
