@@ -36,6 +36,15 @@ internal static class ToastPlacement
     public static bool KeepClear(SceneObject toast, SceneObject layer, IEnumerable<Rect>? otherToasts = null)
     {
         var area = FullArea(toast, layer);
+        // A toast grown by a word that joined it can reach past the window's edge: it is brought back inside first.
+        var screen = Screen.UiRect;
+        var intoScreen =
+            MathF.Max(0, screen.Y + ScreenMargin - area.Y) + MathF.Min(0, screen.Max.Y - ScreenMargin - area.Max.Y);
+        if (intoScreen != 0)
+        {
+            toast.Position += new Vector3(0, intoScreen, 0);
+            area = FullArea(toast, layer);
+        }
         var inFront = InFront(layer);
         List<Rect> plate = [.. OwnPlate(), .. otherToasts ?? []];
         // Off the frame of a dialog in front too where there is room, so that a toast over a dialog's middle hides none
