@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -10,7 +11,6 @@ public sealed class SummerOffers : Feature
 {
     public const string DailyDeal = "yiyuan_activity";
     private const string DoubleBonusEvent = "summer_double";
-    private const int DiamondsTab = 1;
 
     private Purchases Store => Server.Feature<Purchases>();
 
@@ -59,7 +59,7 @@ public sealed class SummerOffers : Feature
     /// <summary>The packs of the store's diamond tab, in the order the store lists them.</summary>
     private List<TableRow> DiamondStalls =>
         Tables["store_diamond"]
-            .Where(row => row.Int("cardType") == DiamondsTab && row.Int("isShow") is 1 or 2)
+            .Where(row => row.Int("cardType") == StoreTabs.Diamonds && row.Int("isShow") is 1 or 2)
             .ToList();
 
     /// <summary>Bit i is set when stall i has had its bonus; a free video pack never pays double, so it counts as had.</summary>

@@ -66,7 +66,8 @@ public sealed class WeekCards : Feature
 
     private int DaysLeft(WeekCard card) => Math.Max(NoCard, card.LastDay.DayNumber - Today.DayNumber);
 
-    private bool CanClaim(WeekCard card) => DaysLeft(card) != NoCard && card.Claimed != Today;
+    /// <summary>Claimed on an earlier day: a clock set ahead and then put right brings no second claim of a day.</summary>
+    private bool CanClaim(WeekCard card) => DaysLeft(card) != NoCard && card.Claimed < Today;
 
     private JObject Describe(Account account)
     {

@@ -132,6 +132,8 @@ public sealed class RoyaleServerTests : OneAccountServerTests
         Match();
         server.Time.Advance(TimeSpan.FromSeconds(5));
         Match();
+        // The seat is held with no socket on it, so that the room stands still until the gas is looked at.
+        InTheRoom((room, _) => room.SeatOf(user)!.ExpiresAt = long.MaxValue);
         server.Time.Advance(TimeSpan.FromSeconds(50));
         InTheRoom(
             (room, player) =>
@@ -289,6 +291,57 @@ public sealed class RoyaleServerTests : OneAccountServerTests
             return 0;
         });
     }
+
+    /// <summary>
+    /// Two players are gathered, and the second one's game dies before it comes in: once the seat has waited long enough
+    /// for any live client, it goes, so that the first wins when the bots are down rather than when the gas runs out.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gathered_player_who_never_comes_in_is_no_survivor(bool secondComesIn)
+    {
+        int second = server.AddAccount("second device");
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        Match(second);
+        server.Time.Advance(TimeSpan.FromSeconds(4));
+        Assert.Equal(3, (int)Match()["state"]!);
+        foreach (int player in secondComesIn ? new[] { user, second } : [user])
+            ComeIn(player);
+
+        server.Time.Advance(TimeSpan.FromMinutes(1));
+        InTheRoom(
+            (room, _) =>
+            {
+                foreach (var bot in room.Fighters.Where(other => !other.IsPlayer).ToList())
+                {
+                    bot.EnteredAt = 0;
+                    room.Hurt(bot, 100_000);
+                }
+            }
+        );
+        server.Time.Advance(TimeSpan.FromMilliseconds(100));
+
+        InTheRoom(
+            (room, player) =>
+            {
+                Assert.Equal(secondComesIn, room.SeatOf(second) is not null);
+                Assert.Equal(!secondComesIn, room.IsOver);
+                Assert.Equal(secondComesIn ? 2 : 1, ((BattleRoyaleMode)room.Mode).PlaceOf(room, player));
+            }
+        );
+    }
+
+    /// <summary>Gives a player's seat a socket, as their client does once the matching has sent them to the room.</summary>
+    private void ComeIn(int player) =>
+        server
+            .Server.Feature<MatchRooms>()
+            .WithRooms(rooms =>
+                rooms
+                    .Single(room => room.SeatOf(player) is not null)
+                    .Connect(rooms.Single().SeatOf(player)!, new SocketLine())
+            );
 
     /// <summary>Works on the player's room as the server holds it, between two of its frames.</summary>
     private void InTheRoom(Action<MatchRoom, Combatant> work) =>

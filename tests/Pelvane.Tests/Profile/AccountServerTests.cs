@@ -147,6 +147,42 @@ public sealed class AccountServerTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Claimed today and then on a start with the clock a day ahead: once the clock is put right, today is claimed
+    /// already, and the next day that comes has been claimed too; the one after pays.
+    /// </summary>
+    [Fact]
+    public void A_week_card_pays_no_day_again_once_a_clock_set_ahead_is_put_right()
+    {
+        using var folder = new TempFolder();
+        int player;
+        bool Claim(TestServer at) => (int)at.Call(65, player, new { type = WeekCards.CommonCard })["code"]! == 0;
+        using (var ahead = new TestServer(folder))
+        {
+            player = ahead.AddAccount();
+            ahead.Server.Ledger.Change(
+                player,
+                account => ahead.Server.Feature<WeekCards>().Grant(account, WeekCards.CommonCard)
+            );
+            Assert.True(Claim(ahead));
+            ahead.Time.Advance(TimeSpan.FromDays(1));
+            Assert.True(Claim(ahead));
+        }
+        using var back = new TestServer(folder);
+        int diamonds = back.Server.Ledger.Read(player, account => account.Diamonds);
+
+        Assert.Equal(0, (int)back.Call(66, player)["data"]!["common"]!);
+        Assert.False(Claim(back));
+        back.Time.Advance(TimeSpan.FromDays(1));
+        Assert.False(Claim(back));
+        back.Time.Advance(TimeSpan.FromDays(1));
+        Assert.True(Claim(back));
+        Assert.Equal(
+            diamonds + back.Server.Feature<Purchases>().Product("common_weekly_card").Int("weekCardcount"),
+            back.Server.Ledger.Read(player, account => account.Diamonds)
+        );
+    }
+
     private int Register(string hardid, string nickName = "") =>
         (int)server.Call(10, -1, new { hardid, nickName })["data"]!;
 

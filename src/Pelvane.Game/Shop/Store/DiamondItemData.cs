@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>A product bought through store billing: a row of the diamond table.</summary>
@@ -18,8 +20,8 @@ public class DiamondItemData
     public const int OneDollarOffer = 4;
 
     // Values of cardType.
-    public const int DiamondsTab = 1;
-    public const int CardsTab = 2;
+    public const int DiamondsTab = StoreTabs.Diamonds;
+    public const int CardsTab = StoreTabs.Cards;
 
     public string id = "";
     public int type;

@@ -76,6 +76,12 @@ public sealed class BattleRoyaleMode(RoomPlan plan, IReadOnlyList<GasStep> gas, 
         room.Fighters.Count > 1 && AliveCount(room) <= 1
         || gas.Count > 0 && room.ElapsedMs > gas[^1].End * 1000L + OvertimeMs;
 
+    /// <summary>
+    /// A gathered player connects as soon as their next poll hands them the room, a couple of seconds after it is made;
+    /// a seat still empty after this had a game that died, and would stand as a survivor to the end of the gas.
+    /// </summary>
+    public override long ReservationMs => 15_000;
+
     /// <summary>A connection that broke is tried again once, into the same seat.</summary>
     public override long RejoinMs => ReconnectMs;
 

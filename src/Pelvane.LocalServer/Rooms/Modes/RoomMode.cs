@@ -26,6 +26,9 @@ public abstract class RoomMode(RoomPlan plan)
     /// <summary>How long a seat waits for a player whose socket is gone.</summary>
     public virtual long RejoinMs => 0;
 
+    /// <summary>How long a new seat waits for its player's first connection; a player may linger on the screen before the match.</summary>
+    public virtual long ReservationMs => 10 * 60_000;
+
     /// <summary>
     /// How long a seat waits for a client that hung up in order. Such a client has ended its match (left it, or shown
     /// its result), or is putting a new connection in place of the one it closed, which comes within a few seconds.

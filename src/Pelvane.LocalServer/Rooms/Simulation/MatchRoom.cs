@@ -9,9 +9,6 @@ namespace Pelvane.LocalServer.Rooms;
 /// </summary>
 public sealed partial class MatchRoom
 {
-    /// <summary>A player may linger on the screen before the match for this long.</summary>
-    private const long ReservationMs = 10 * 60_000;
-
     /// <summary>A client acts on the end only while it shows no panel, so the end is repeated for a while.</summary>
     private const long AfterEndMs = 60_000;
     private const float LongestStep = 0.1f;
@@ -78,7 +75,7 @@ public sealed partial class MatchRoom
         player.Position = Mode.SpawnPoint(this, player);
         player.EnteredAt = Now;
         fighters.Add(player);
-        seats.Add(new Seat(player) { ExpiresAt = Now + ReservationMs });
+        seats.Add(new Seat(player) { ExpiresAt = Now + Mode.ReservationMs });
         return player;
     }
 
