@@ -150,6 +150,9 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
                 aloneLastDrawn.TryAdd(alone, frame);
             ForgetImagesAhead();
             handedBack = LetThePagesGo();
+            // The array that images go through has the size of the largest made so far, a backdrop's band of 1 MB once
+            // the lobby has drawn one; a match's images are small, and it is made again at their size.
+            border = [];
         }
         MakeGlyphsAgain();
         EmptyIdlePages();

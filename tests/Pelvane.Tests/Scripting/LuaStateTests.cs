@@ -67,6 +67,14 @@ public sealed class LuaStateTests : IDisposable
         Assert.Equal([1, null, false], lua.Run("return counter:Apply(function() return 1 end), nil, false"));
     }
 
+    [Theory]
+    [InlineData("return counter:Mix(function(a, b, c) return a + b + c end)", 15.5)]
+    [InlineData("return counter:Fold(function(n) n = n * 2 return n end)", 8)]
+    [InlineData("return counter:Pick(function(a, b, c, d) return d end)", "four")]
+    [InlineData("return counter:Pick(function() end)", null)]
+    public void AFunctionServesAsADelegateOfAnyShape(string source, object? expected) =>
+        Assert.Equal(expected, lua.Run(source)[0]);
+
     [Fact]
     public void AScriptUnsubscribesTheFunctionItSubscribed()
     {
@@ -98,6 +106,8 @@ public sealed class LuaStateTests : IDisposable
         GC.WaitForPendingFinalizers();
     }
 
+    public delegate int Doubling(ref int value);
+
     public sealed class Counter(int start = 0)
     {
         public int value = start;
@@ -125,6 +135,16 @@ public sealed class LuaStateTests : IDisposable
         public int Apply(Func<int, int> step) => value = step(value);
 
         public void Raise() => Changed?.Invoke();
+
+        public double Mix(Func<int, float, double, double> mix) => mix(5, 0.5f, 10);
+
+        public int Fold(Doubling doubling)
+        {
+            var n = 4;
+            return doubling(ref n);
+        }
+
+        public string? Pick(Func<int, string, bool, string, string?> pick) => pick(1, "two", true, "four");
 
         public void Fail() => throw new InvalidOperationException("broken counter");
     }
