@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pelvane.Engine;
 
 /// <summary>Reads a model's shapes, one a line, such as "ball 0.8 FFD9B0 at 0,1.3,0 mirror", into one mesh.</summary>
@@ -95,7 +97,10 @@ internal static class ShapeReader
             // A ball's outline is a ring facing the eye; any other is a slightly larger dark copy, turned inside out so
             // that only its far side shows.
             var ring = grown is not null && IsBall(shape) && OutlineRing.Holds(grown.Size / 2);
-            var hull = grown is not null && !ring ? (grown with { Color = Color.Ink, To = null }).Build() : null;
+            var hull =
+                grown is not null && !ring
+                    ? WithSeamsSmoothed((grown with { Color = Color.Ink, To = null }).Build())
+                    : null;
             foreach (var pose in part.Poses)
             {
                 mesh.Add(solid, pose);
@@ -125,6 +130,61 @@ internal static class ShapeReader
             OutlineRing.Add(outlined, pose.Translation, halfSizes, thickness, grown.RoundSides!.Value, Color.Ink);
         }
         return outlined.Build().WithSharedCorners();
+    }
+
+    /// <summary>
+    /// An outline's hull with one normal at each of its points, the faces' normals that meet there averaged by their
+    /// areas. A hull shows only as a dark band a pixel or two wide round its shape, where faceted shading cannot be
+    /// told from smooth, and a faceted hull gives each of its faces corners of its own: a spike's, gem's or box's
+    /// outline handed the renderer several corners for each point of it, each worked out on the thread that draws.
+    /// Points with one normal already, all of a smooth shape's, keep it.
+    /// </summary>
+    private static Mesh WithSeamsSmoothed(Mesh hull)
+    {
+        var (vertices, indices) = (hull.Vertices, hull.Indices);
+        var pointOf = new int[vertices.Length];
+        var points = new Dictionary<Vector3, int>(vertices.Length);
+        var (sums, firstNormals, seams) = (new List<Vector3>(), new List<Vector3>(), new List<bool>());
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref var point = ref CollectionsMarshal.GetValueRefOrAddDefault(points, vertices[i].Position, out var known);
+            if (!known)
+            {
+                point = sums.Count;
+                sums.Add(default);
+                firstNormals.Add(vertices[i].Normal);
+                seams.Add(false);
+            }
+            else if (firstNormals[point] != vertices[i].Normal)
+                seams[point] = true;
+            pointOf[i] = point;
+        }
+        if (!seams.Contains(true))
+            return hull;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+            var face = Vector3.Cross(
+                vertices[b].Position - vertices[a].Position,
+                vertices[c].Position - vertices[a].Position
+            );
+            sums[pointOf[a]] += face;
+            sums[pointOf[b]] += face;
+            sums[pointOf[c]] += face;
+        }
+        var smoothed = new Vertex[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var point = pointOf[i];
+            smoothed[i] =
+                seams[point] && sums[point].LengthSquared() > 0
+                    ? vertices[i] with
+                    {
+                        Normal = Vector3.Normalize(sums[point]),
+                    }
+                    : vertices[i];
+        }
+        return new Mesh(smoothed, indices).WithSharedCorners();
     }
 
     /// <summary>Whether a shape is a whole, smooth ball, whose outline seen from any side is a band round it.</summary>

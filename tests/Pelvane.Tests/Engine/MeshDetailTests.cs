@@ -292,6 +292,49 @@ public class MeshDetailTests
         });
 
     [Fact]
+    public void AFacetedShapesOutlineGivesEachOfItsPointsOnceAndTheShapeKeepsItsFacets() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            Vector3[] centres = [default, new(2, 0, 0), new(-2, 0, 0), new(0, 0, 2)];
+            var mesh = Outlined(
+                "dome 0.96,0.24,0.96 own sides 7 flat",
+                "cone 0.44,1.1,0.44 own at 2,0,0 sides 5 flat",
+                "gem 0.4 own at -2,0,0",
+                "box 0.6 own at 0,0,2"
+            );
+            var ink = Color.Ink.Packed;
+            foreach (var copy in (Mesh[])[mesh, mesh.AtScale(15)])
+            {
+                var outline = copy.Vertices.Where(vertex => vertex.Color == ink).ToList();
+                Assert.NotEmpty(outline);
+                Assert.Equal(outline.Count, outline.DistinctBy(vertex => vertex.Position).Count());
+                // Each of the outline's normals still looks away from the part it goes round, so that it is lit as
+                // the outside of that part.
+                foreach (var corner in outline)
+                {
+                    var centre = centres.MinBy(centre => Vector3.Distance(centre, corner.Position));
+                    Assert.True(Vector3.Dot(corner.Normal, corner.Position - centre) > 0, $"{corner} looks inwards");
+                }
+                for (var i = 0; i < copy.Indices.Length; i += 3)
+                {
+                    var corners = Enumerable.Range(i, 3).Select(at => copy.Vertices[copy.Indices[at]]).ToList();
+                    var face = Vector3.Normalize(
+                        Vector3.Cross(
+                            corners[1].Position - corners[0].Position,
+                            corners[2].Position - corners[0].Position
+                        )
+                    );
+                    foreach (var corner in corners.Where(corner => corner.Color != ink))
+                        Assert.True(
+                            Vector3.Dot(corner.Normal, face) > 0.999f,
+                            $"a facet's normal {corner.Normal} against {face}"
+                        );
+                }
+            }
+        });
+
+    [Fact]
     public void APartWhollyInsideAnotherAddsNoTriangles() =>
         World.Run(() =>
         {
