@@ -119,6 +119,21 @@ internal static class CrowdedMatch
             counter.Report();
             return;
         }
+        if (Switching.Names is not null)
+        {
+            Switching.Run(
+                Frame,
+                () => Gather(game),
+                shot =>
+                {
+                    // Drawn as frames first, without a step, so that every picture shows the same moment as it stands.
+                    display.DrawFrame(renderer);
+                    display.DrawFrame(renderer);
+                    Trials.SavePicture(renderer, shot);
+                }
+            );
+            return;
+        }
         Program.Report(
             $"{name}Frame",
             Trials.Sample(300, Frame, () => Gather(game), betweenCounts: display.HoldsFrames).Average()
