@@ -66,4 +66,14 @@ public sealed class LaunchCommandTests : IDisposable
             .Range(700, 100)
             .Select(number => $":{number}")
             .First(name => !File.Exists($"/tmp/.X11-unix/X{name[1..]}") && !File.Exists($"/tmp/.X{name[1..]}-lock"));
+
+    /// <summary>A file where the cache folder goes costs the start only its head start: the game goes on.</summary>
+    [Fact]
+    public void A_file_in_the_cache_folders_place_is_passed_over() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            File.WriteAllText(App.CacheDirectory, "x");
+            Assert.False(Preloader.CompileAheadFromCache());
+        });
 }
