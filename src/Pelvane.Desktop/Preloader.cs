@@ -8,14 +8,31 @@ internal static class Preloader
 {
     public static void Start()
     {
-        // The runtime notes which methods this run compiles, and compiles them ahead in the next.
-        Directory.CreateDirectory(App.CacheDirectory);
-        AssemblyLoadContext.Default.SetProfileOptimizationRoot(App.CacheDirectory);
-        AssemblyLoadContext.Default.StartProfileOptimization("start.profile");
+        CompileAheadFromCache();
 
         InBackground(".svg", path => ImageCodec.Parse(File.ReadAllText(Path.Combine(App.ContentDirectory, path))));
         InBackground(".yaml", path => Resources.Main.FindNode(Path.ChangeExtension(path, null)));
         OnIdleCore(() => Json.Prepare(UserDataManager.RecordsReadAtLaunch));
+    }
+
+    /// <summary>
+    /// The runtime notes which methods this run compiles, and compiles them ahead in the next. False where the cache
+    /// folder cannot be had, as where a file stands in its place: only that head start is lost.
+    /// </summary>
+    internal static bool CompileAheadFromCache()
+    {
+        try
+        {
+            Directory.CreateDirectory(App.CacheDirectory);
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The methods of the start are not compiled ahead: {error.Message}");
+            return false;
+        }
+        AssemblyLoadContext.Default.SetProfileOptimizationRoot(App.CacheDirectory);
+        AssemblyLoadContext.Default.StartProfileOptimization("start.profile");
+        return true;
     }
 
     private static void InBackground(string extension, Action<string> parse)

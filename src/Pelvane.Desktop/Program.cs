@@ -87,9 +87,18 @@ internal static class Program
 
     private static bool HasDisplay() =>
         !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(
-            Environment.GetEnvironmentVariable("DISPLAY") + Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")
+        || HasDisplay(
+            Environment.GetEnvironmentVariable("DISPLAY"),
+            Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"),
+            XDisplay.Answers
         );
+
+    /// <summary>
+    /// Whether a window can be shown: on Wayland, or on an X display whose server answers, since a name left over
+    /// from an ended session would have the game run on with no window to be seen.
+    /// </summary>
+    internal static bool HasDisplay(string? xDisplay, string? waylandDisplay, Func<string, bool> xServerAnswers) =>
+        !string.IsNullOrEmpty(waylandDisplay) || (!string.IsNullOrEmpty(xDisplay) && xServerAnswers(xDisplay));
 
     /// <param name="inWindow">Whether a failure is shown in a window as well: the game was to open one.</param>
     /// <param name="dataDirectory">The player's data folder, once the command line has named it.</param>

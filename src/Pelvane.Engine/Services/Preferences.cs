@@ -264,7 +264,13 @@ public static class Preferences
         {
             if (new FileInfo(path).Length > LargestFile)
                 throw new InvalidDataException($"it holds more than {LargestFile} bytes");
-            using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+            var bytes = File.ReadAllBytes(path);
+            // An editor may save a hand edit with a byte-order mark before the text, which the reader takes for a
+            // stray character; the game writes none.
+            var preamble = System.Text.Encoding.UTF8.Preamble;
+            using var json = JsonDocument.Parse(
+                bytes.AsMemory(bytes.AsSpan().StartsWith(preamble) ? preamble.Length : 0)
+            );
             Dictionary<string, Entry> read = [];
             foreach (var item in json.RootElement.EnumerateObject())
             {

@@ -23,6 +23,9 @@ internal sealed class TextLayout
     private readonly Stack<Color> colors = [];
     private float lineHeight;
 
+    /// <summary>The last layout split a word in katakana, which a line of Japanese may do when the word fills it.</summary>
+    private bool splitKatakana;
+
     public float FontSize { get; private set; }
     public Vector2 Size { get; private set; }
     public int LineCount => lines.Count;
@@ -58,6 +61,7 @@ internal sealed class TextLayout
     {
         lines.Clear();
         var (brokeWord, widest) = (false, 0f);
+        splitKatakana = false;
         for (var start = 0; start < characters.Count; )
         {
             var end = FindLineEnd(start, width / FontSize + 0.001f, ref brokeWord);
@@ -88,12 +92,13 @@ internal sealed class TextLayout
     /// <summary>Wraps at the narrowest width that still gives as many lines, without splitting a word.</summary>
     private void Balance(float width)
     {
-        var count = lines.Count;
+        var (count, splitAtFullWidth) = (lines.Count, splitKatakana);
         var (low, high) = (width * (count - 1) / count, width);
         for (var step = 0; step < 12; step++)
         {
             var middle = (low + high) / 2;
-            if (!Break(middle) && lines.Count == count)
+            // Evening the lines out splits no word that the full width kept whole, in katakana as in any other script.
+            if (!Break(middle) && lines.Count == count && (splitAtFullWidth || !splitKatakana))
                 high = middle;
             else
                 low = middle;
@@ -210,7 +215,10 @@ internal sealed class TextLayout
                 return aside - 1 > start && characters[aside - 1].CodePoint == ' ' ? aside - 1 : aside;
             // A word in katakana is split only when it fills the line alone, as a line of Japanese may break anywhere.
             if (lastBreak < 0 && insideKatakana > start)
+            {
+                splitKatakana = true;
                 return insideKatakana;
+            }
             // A line of Chinese or Japanese ends at its comma or full stop where that leaves it at least half as long,
             // rather than between two characters of a word.
             if (afterClause > start && lastBreak > afterClause && (afterClause - start) * 2 >= lastBreak - start)

@@ -118,6 +118,9 @@ public sealed partial class GameManager : Component
     {
         if (Directory.Exists(Util.DataPath))
             Directory.Delete(Util.DataPath, recursive: true);
+        // A plain file where the folder belongs goes the way of the folder's contents, or the folder could not be made.
+        else if (Path.TrimEndingDirectorySeparator(Util.DataPath) is var file && File.Exists(file))
+            File.Delete(file);
         Directory.CreateDirectory(Util.DataPath);
     }
 

@@ -62,15 +62,34 @@ public sealed class Device(string dataDirectory)
     private string LoadOrCreateId()
     {
         var path = Path.Combine(Directory.CreateDirectory(dataDirectory).FullName, IdFileName);
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
+        string? kept = Preferences.GetString(CopyKey) is { Length: > 0 } copy ? copy : null;
+        // A file spoilt into something the game never makes would sign the device in as a stranger to its account;
+        // the profile's copy is the device's id then.
+        if (
+            File.Exists(path)
+            && File.ReadAllText(path).Trim() is { Length: > 0 } stored
+            && (IsMadeHere(stored) || kept is null || stored == kept)
+        )
         {
             Preferences.SetString(CopyKey, stored);
             return stored;
         }
-        string id = Preferences.GetString(CopyKey) is { Length: > 0 } kept ? kept : Guid.NewGuid().ToString("N");
-        // A write cut short would leave a part of the id, which would then be read as the device's id for good.
-        WholeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(id));
+        string id = kept ?? Guid.NewGuid().ToString(IdFormat);
+        try
+        {
+            // A write cut short would leave a part of the id, which would then be read as the device's id for good.
+            WholeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(id));
+        }
+        catch (IOException error) when (DiskSpace.IsFolderInTheWay(path, error))
+        {
+            // A folder where the file goes is not the game's to remove; the profile's copy keeps the id meanwhile.
+            Log.Warning($"The device id is kept in the profile alone: {path} is a folder.");
+        }
         Preferences.SetString(CopyKey, id);
         return id;
     }
+
+    private const string IdFormat = "N";
+
+    private static bool IsMadeHere(string id) => Guid.TryParseExact(id, IdFormat, out _);
 }

@@ -36,4 +36,44 @@ public sealed class LaunchCommandTests : IDisposable
         Assert.Equal(0, parsed.GetValue(command.Serve));
         Assert.Equal((data.Path, -3), (command.Read(parsed).DataDirectory, command.Read(parsed).Seed));
     }
+
+    /// <summary>
+    /// A display is one a window can be shown on: Wayland's, or an X display whose server answers, as the one these
+    /// tests draw on does; a name with no server behind it, as one left over from an ended session, is none.
+    /// </summary>
+    [Theory]
+    [InlineData("live", null, true)]
+    [InlineData("dead", null, false)]
+    [InlineData("", null, false)]
+    [InlineData(null, null, false)]
+    [InlineData("dead", "wayland-0", true)]
+    public void A_display_counts_only_where_a_window_can_be_shown(string? x, string? wayland, bool expected)
+    {
+        string? name = x switch
+        {
+            "live" => Environment.GetEnvironmentVariable("DISPLAY"),
+            "dead" => DisplayWithNoServer(),
+            _ => x,
+        };
+        if (x == "live")
+            Assert.False(string.IsNullOrEmpty(name), "The tests run with no display of their own");
+
+        Assert.Equal(expected, Program.HasDisplay(name, wayland, XDisplay.Answers));
+    }
+
+    private static string DisplayWithNoServer() =>
+        Enumerable
+            .Range(700, 100)
+            .Select(number => $":{number}")
+            .First(name => !File.Exists($"/tmp/.X11-unix/X{name[1..]}") && !File.Exists($"/tmp/.X{name[1..]}-lock"));
+
+    /// <summary>A file where the cache folder goes costs the start only its head start: the game goes on.</summary>
+    [Fact]
+    public void A_file_in_the_cache_folders_place_is_passed_over() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            File.WriteAllText(App.CacheDirectory, "x");
+            Assert.False(Preloader.CompileAheadFromCache());
+        });
 }

@@ -45,6 +45,23 @@ public class PreferenceTests
         });
 
     /// <summary>A value that no save writes, as a hand-edited file holds, is absent; the file's other values stand.</summary>
+    /// <summary>A file saved by hand with a byte-order mark before its text, or with Windows line ends, reads as it is.</summary>
+    [Theory]
+    [InlineData("\uFEFF{ \"runs\": 7 }")]
+    [InlineData("{\r\n  \"runs\": 7\r\n}\r\n")]
+    public void AFileEditedByHandIsReadWithItsMarkOrLineEnds(string text) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            var file = SaveTwice();
+            File.WriteAllText(file, text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            Preferences.Open(file);
+
+            Assert.Equal(7, Preferences.GetInt("runs"));
+            Assert.False(File.Exists(file + ".damaged"));
+            Preferences.Close();
+        });
+
     [Fact]
     public void AValueOfNoStoredKindIsAbsentAndTheRestOfTheFileKept() =>
         World.Run(() =>

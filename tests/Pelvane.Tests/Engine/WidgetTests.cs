@@ -249,6 +249,7 @@ public class WidgetTests
     [InlineData("一二三四2つ目", "一二三四2", "一二三四")] // a number keeps to its counter
     [InlineData("規約とプライバシーポリシー", "規約とプライバシーポ", "プライバシーポリシー")] // a word in katakana keeps whole
     [InlineData("プライバシーポリシー", "プライバシー", "プライバシー")] // unless it fills a line alone
+    [InlineData("エッグコイン x3 を獲得", "エッグコイン x3 を獲", "エッグコイン x3")] // evening out the lines keeps it whole too
     [InlineData(
         "组满队伍后开始匹配，对面也是一支满编队伍。",
         "组满队伍后开始匹配，对面也是一支满编队伍",

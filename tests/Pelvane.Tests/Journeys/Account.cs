@@ -60,9 +60,15 @@ public sealed class Account
         });
     }
 
-    /// <summary>A lost device id file is made again from the profile's copy: the next start finds the same account.</summary>
-    [Fact]
-    public void A_lost_device_id_file_comes_back_and_keeps_the_account()
+    /// <summary>
+    /// A device id file lost or spoilt is made again from the profile's copy, and a folder in its place leaves the
+    /// copy in force: the next start finds the same account.
+    /// </summary>
+    [Theory]
+    [InlineData("lost")]
+    [InlineData("junk")]
+    [InlineData("folder")]
+    public void A_lost_device_id_file_comes_back_and_keeps_the_account(string harm)
     {
         using var server = new TestServer();
         using var data = new TempFolder();
@@ -74,13 +80,18 @@ public sealed class Account
         });
         string id = File.ReadAllText(idFile);
         File.Delete(idFile);
+        if (harm == "junk")
+            File.WriteAllText(idFile, "../../etc/passwd\n\0zz");
+        if (harm == "folder")
+            Directory.CreateDirectory(idFile);
 
         World.Run(() =>
         {
             LobbySteps.StartAtMenu(server, data);
             Assert.Equal(userId, Profile.UserId);
         });
-        Assert.Equal(id, File.ReadAllText(idFile));
+        if (harm != "folder")
+            Assert.Equal(id, File.ReadAllText(idFile));
     }
 
     /// <summary>

@@ -56,6 +56,22 @@ public sealed class HotUpdate : IDisposable
             Assert.Equal("taptap", JxCdnManager.Instance.getCdnData().mainCdnType);
         });
 
+    /// <summary>
+    /// A plain file where the game keeps its unpacked files is cleared away with them, as a first start clears that
+    /// folder, and the game starts.
+    /// </summary>
+    [Fact]
+    public void AFileWhereTheUnpackedFilesGoIsClearedAwayAndTheGameStarts()
+    {
+        File.WriteAllText(Path.Combine(data.Path, AppConst.AppName), "x");
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data);
+            WaitForLobby(game, withScripts: true);
+            Assert.True(Directory.Exists(Util.DataPath));
+        });
+    }
+
     [Fact]
     public void AChangedScriptAndABundleAreDownloadedOnceAndUsed()
     {

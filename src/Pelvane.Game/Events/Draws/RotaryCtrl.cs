@@ -103,10 +103,15 @@ public class RotaryCtrl : Component
         tweenRotation.Finished.Remove(OnConfirmReward);
         tweenRotation.Finished.Clear();
         Util.CallMethod(Script, "ShowCurEffect", true);
-        LightShine(goYellowDot);
-        LightShine(goGreenDot);
+        // A turn the server refused stops with no prize named: no shine and no reward button to call it a win.
+        bool won = CurrentProp() is not null;
+        if (won)
+        {
+            LightShine(goYellowDot);
+            LightShine(goGreenDot);
+        }
         Util.CallMethod(Script, "CheckPlayAd");
-        Object.Find("RotaryContainer/Btn_Reward")?.SetActive(true);
+        Object.Find("RotaryContainer/Btn_Reward")?.SetActive(won);
         turning = false;
         // Coins or diamonds in flight show in both places when they land; any other prize shows now.
         if (FlightLayer?.ActiveSelf != true)

@@ -208,7 +208,7 @@ public sealed class LuckyWheelTests
             game.Server.Faults.OnTask(Accounts.SyncTask, Fault.ServerError, times: 1);
             game.Server.Faults.OnTask(312, Fault.ServerError, times: 1);
             game.Tap("RotaryContainer/Btn_Spin");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+            game.WaitFor(() => !RotaryCtrl.Instance!.tweenRotation.Enabled, "the wheel to stop");
             var (item, count) = Assert.Single(game.Holdings().MovedSince(before));
             string name = Texts.Get(PropDicDataManager.Instance.getPropDicItemOfKey(item).propName);
             Assert.False(game.Shows(Texts.Get("rotary_won", name, count)));
@@ -328,6 +328,10 @@ public sealed class LuckyWheelTests
             game.Shot("wheel-coins-landed");
         });
 
+    /// <summary>
+    /// A refused turn stops the disc with nothing won: no reward button to call it a win, and the card still tells the
+    /// day's turns.
+    /// </summary>
     [Fact]
     public void A_refused_spin_stops_the_wheel_and_gives_nothing() =>
         World.Run(() =>
@@ -337,9 +341,15 @@ public sealed class LuckyWheelTests
             game.Server.Faults.OnTask(311, Fault.Refuse, times: 1);
 
             game.Tap("RotaryContainer/Btn_Spin");
-            game.WaitFor(() => game.CanTap("RotaryContainer/Btn_Reward"), "the wheel to stop");
+            game.WaitFor(() => !RotaryCtrl.Instance!.tweenRotation.Enabled, "the wheel to stop");
+            game.Step(2);
+            game.Shot("wheel-refused-stopped");
             game.AssertMatchesLedger();
             Assert.Equal(0, (int)MathF.Round(RotaryCtrl.Instance!.goRotary.LocalEulerAngles.Z) % 360);
+            Assert.False(game.CanTap("RotaryContainer/Btn_Reward"), "A refused turn stopped with its reward button up");
+            string card = RotaryCtrl.Instance!.Object.Require<Label>("RotaryContainer/Hint/Label").Text;
+            Assert.Equal(Texts.Get("rotary_hint", LuckyWheel.TurnsPerDay), card);
+            Assert.True(game.CanTap("RotaryContainer/Btn_Spin"));
 
             game.Tap("RotaryContainer/Btn_Spin");
             game.Step(20);
