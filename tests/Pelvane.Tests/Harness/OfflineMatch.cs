@@ -5,8 +5,9 @@ public static class OfflineMatch
 {
     /// <summary>
     /// The frame on which every match begins. The lobby is reached once the server's replies are in, a frame sooner or
-    /// later as threads happen to finish; the game's timers count from the start of the game, and a match begun on
-    /// another frame was seen to shoot, hit and die otherwise from the same seed within a second.
+    /// later as threads happen to finish. The game's timers read the time since the game began, in single precision, so
+    /// that 30 frames measure a hair over or under a second by where they fall: a match begun a frame later shot on other
+    /// frames and played out otherwise from the same seed.
     /// </summary>
     public const int FirstMatchFrame = 150;
 
