@@ -184,8 +184,17 @@ public static class LobbySteps
         game.WaitFor(() => game.CanTap("start"), "the mate");
     }
 
+    /// <summary>
+    /// A match tapped from the lobby waits for the next of these rounds of frames: a journey reaches the lobby a frame
+    /// sooner or later as threads happen to finish, and a match begun a frame later plays out otherwise from the same seed
+    /// (<see cref="OfflineMatch.FirstMatchFrame"/> tells why). Two runs then start it on one frame unless a round ends
+    /// between them.
+    /// </summary>
+    private const int MatchStartRound = 150;
+
     public static void StartOfflineMatch(this TestGame game)
     {
+        game.Step((MatchStartRound - Clock.Frame % MatchStartRound) % MatchStartRound);
         game.Tap("offlineButton");
         game.Tap("oneLvBtn");
         game.WaitFor(() => GameValues.Instance.Hero != null, "the fighter");

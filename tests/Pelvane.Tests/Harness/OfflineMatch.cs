@@ -3,13 +3,29 @@ namespace Pelvane.Tests;
 /// <summary>Sets a test down in an offline match, past the lobby and the tutorial.</summary>
 public static class OfflineMatch
 {
+    /// <summary>
+    /// The frame on which every match begins. The lobby is reached once the server's replies are in, a frame sooner or
+    /// later as threads happen to finish. The game's timers read the time since the game began, in single precision, so
+    /// that 30 frames measure a hair over or under a second by where they fall: a match begun a frame later shot on other
+    /// frames and played out otherwise from the same seed.
+    /// </summary>
+    public const int FirstMatchFrame = 150;
+
     public static PlayerEvent Hero =>
         GameValues.Instance.Hero ?? throw new InvalidOperationException("There is no hero");
 
     /// <summary>A match as the lobby starts it, with bots, pickups and the first skill offer to come.</summary>
-    public static TestGame Start(int map = 1, EArenaType arena = EArenaType.eLow, int seed = 1)
+    public static TestGame Start(int map = 1, EArenaType arena = EArenaType.eLow, int seed = 1) =>
+        Deal(Boot(seed), map, arena);
+
+    /// <summary>
+    /// Starts a match from the lobby on <see cref="FirstMatchFrame"/>, so that one seed deals and plays the same match
+    /// however long the lobby took to come.
+    /// </summary>
+    public static TestGame Deal(TestGame game, int map = 1, EArenaType arena = EArenaType.eLow)
     {
-        var game = Boot(seed);
+        Assert.True(Clock.Frame < FirstMatchFrame, $"the lobby took {Clock.Frame} frames to come");
+        game.Step(FirstMatchFrame - 1 - Clock.Frame);
         UIManager.PopAll();
         AgeManager.Instance.arenaType = arena;
         GameValues.Instance.OnNet = false;
