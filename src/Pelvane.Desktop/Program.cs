@@ -127,9 +127,22 @@ internal static class Program
     /// In English where the game's texts are out of reach: they may be what failed.
     /// </summary>
     internal static string InPlayersLanguage(Exception error, string? dataDirectory) =>
-        error is LaunchException { TextId: { } textId } refusal
-            ? InPlayersLanguage(textId, error.Message, dataDirectory, refusal.Values)
-            : error.Message;
+        error switch
+        {
+            LaunchException { TextId: { } textId } refusal => InPlayersLanguage(
+                textId,
+                error.Message,
+                dataDirectory,
+                refusal.Values
+            ),
+            FileIsFolderException folder => InPlayersLanguage(
+                "launch_file_is_folder",
+                "The game cannot start: {0} is a folder, and the game needs a file there.",
+                dataDirectory,
+                folder.Path
+            ),
+            _ => error.Message,
+        };
 
     /// <summary>A text of the game's in the player's language, with its values; <paramref name="english"/> where out of reach.</summary>
     internal static string InPlayersLanguage(

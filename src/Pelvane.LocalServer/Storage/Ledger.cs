@@ -45,6 +45,7 @@ public sealed class Ledger : IDisposable
     {
         file = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        FileIsFolderException.ThrowIfFolder(file);
         if (!File.Exists(file))
             CreateEmpty(file);
         try

@@ -514,6 +514,37 @@ public static partial class Faults
                 Assert.Contains(lockFile, refusal.Message);
             });
 
+        /// <summary>
+        /// A folder where one of the data folder's files goes is named as a folder, in the player's language, and the
+        /// start leaves nothing of its own beside it.
+        /// </summary>
+        [Theory]
+        [InlineData("ledger.sqlite")]
+        [InlineData("server.key")]
+        [InlineData("running.lock")]
+        [InlineData("server.lock")]
+        public void A_folder_where_a_data_file_goes_is_told_as_a_folder(string fileName) =>
+            World.Run(() =>
+            {
+                using var data = new TempFolder();
+                ChooseLanguage(data.Path, SystemLanguage.Russian);
+                string folder = Path.Combine(data.Path, fileName);
+                Directory.CreateDirectory(folder);
+
+                var refusal = Assert.ThrowsAny<Exception>(() =>
+                {
+                    using var session = new GameSession(new() { DataDirectory = data.Path });
+                    session.Begin();
+                });
+
+                Assert.True(Program.IsLaunchProblem(refusal), $"{refusal.GetType()} is not told as a launch problem");
+                Assert.Equal(
+                    $"Игра не может запуститься: {folder} — это папка, а игре там нужен файл.",
+                    Program.InPlayersLanguage(refusal, data.Path)
+                );
+                Assert.Empty(Directory.GetFiles(data.Path, "*.new"));
+            });
+
         /// <summary>The refusal speaks the language that the player chose in the game, or else the device's.</summary>
         [Theory]
         [InlineData(
