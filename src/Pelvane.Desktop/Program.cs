@@ -136,10 +136,20 @@ internal static class Program
                 refusal.Values
             ),
             FileIsFolderException folder => InPlayersLanguage(
-                "launch_file_is_folder",
-                "The game cannot start: {0} is a folder, and the game needs a file there.",
-                dataDirectory,
-                folder.Path
+                new LaunchException(
+                    "launch_file_is_folder",
+                    "The game cannot start: {0} is a folder, and the game needs a file there.",
+                    folder.Path
+                ),
+                dataDirectory
+            ),
+            DiskFullException full => InPlayersLanguage(
+                new LaunchException(
+                    "launch_disk_full",
+                    "The game cannot start: the disk that holds {0} is full. Nothing was changed; make room and start again.",
+                    full.Folder
+                ),
+                dataDirectory
             ),
             _ => error.Message,
         };

@@ -59,7 +59,29 @@ public sealed class Ledger : IDisposable
         }
         catch (SqliteException error)
         {
-            throw new IOException($"The ledger {file} could not be opened: {error.Message}", error);
+            throw OpeningFailure(file, error, FreeSpace(Path.GetDirectoryName(file)!));
+        }
+    }
+
+    // Opening makes the journal beside the ledger; on a disk with no room the store reports only an I/O error.
+    private const int IoErrorCode = 10;
+    private const long RoomToOpen = 1 << 20;
+
+    /// <summary>Why a ledger could not be opened, with a full disk told as such so that the player knows to make room.</summary>
+    internal static IOException OpeningFailure(string file, SqliteException error, long? freeBytes) =>
+        error.SqliteErrorCode == FullCode || (error.SqliteErrorCode == IoErrorCode && freeBytes < RoomToOpen)
+            ? new DiskFullException(Path.GetDirectoryName(file)!, error)
+            : new IOException($"The ledger {file} could not be opened: {error.Message}", error);
+
+    private static long? FreeSpace(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
         }
     }
 
