@@ -23,11 +23,11 @@ public sealed class GameSession : IDisposable
         dataLock = LockDataFolder(options.DataDirectory);
         settings = ClientSettings.Current = ClientSettings.Load(options.DataDirectory);
         options.Configure?.Invoke(settings);
-        if (settings.ServerUrl != "" && options.ServerKeys is null && !settings.Offline)
+        if (settings.ServerUrl != "" && !settings.Offline)
         {
             try
             {
-                ServerAdmission.RequireKeyless(settings.ServerUrl);
+                ServerAdmission.RequireAdmitted(settings.ServerUrl, options.ServerKeys);
             }
             catch (LaunchException)
             {
