@@ -24,10 +24,15 @@ public sealed class Ledger : IDisposable
         """;
 
     private const int ReadOnlyCode = 8;
+    private const int IoErrorCode = 10;
     private const int CorruptCode = 11;
     private const int FullCode = 13;
     private const int NotADatabaseCode = 26;
     private const string DamagedSuffix = ".damaged";
+
+    // Opening makes the journal beside the ledger; on a disk with less room than this the store reports only an I/O
+    // error, which is then told as the full disk it is.
+    private const long RoomToOpen = 1 << 20;
 
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
@@ -62,10 +67,6 @@ public sealed class Ledger : IDisposable
             throw OpeningFailure(file, error, FreeSpace(Path.GetDirectoryName(file)!));
         }
     }
-
-    // Opening makes the journal beside the ledger; on a disk with no room the store reports only an I/O error.
-    private const int IoErrorCode = 10;
-    private const long RoomToOpen = 1 << 20;
 
     /// <summary>Why a ledger could not be opened, with a full disk told as such so that the player knows to make room.</summary>
     internal static IOException OpeningFailure(string file, SqliteException error, long? freeBytes) =>
