@@ -23,11 +23,11 @@ public sealed class GameSession : IDisposable
         dataLock = LockDataFolder(options.DataDirectory);
         settings = ClientSettings.Current = ClientSettings.Load(options.DataDirectory);
         options.Configure?.Invoke(settings);
-        if (settings.ServerUrl != "" && options.ServerKeys is null && !settings.Offline)
+        if (settings.ServerUrl != "" && !settings.Offline)
         {
             try
             {
-                ServerAdmission.RequireKeyless(settings.ServerUrl);
+                ServerAdmission.RequireAdmitted(settings.ServerUrl, options.ServerKeys);
             }
             catch (LaunchException)
             {
@@ -123,7 +123,7 @@ public sealed class GameSession : IDisposable
         }
         // A folder that cannot be written, as one on a read-only disk, is the first thing a start meets: it is told in
         // the player's language, and the system's own words follow where the game's texts cannot be read.
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException and not FileIsFolderException or UnauthorizedAccessException)
         {
             throw new LaunchException(
                 "launch_folder_unwritable",

@@ -127,9 +127,32 @@ internal static class Program
     /// In English where the game's texts are out of reach: they may be what failed.
     /// </summary>
     internal static string InPlayersLanguage(Exception error, string? dataDirectory) =>
-        error is LaunchException { TextId: { } textId } refusal
-            ? InPlayersLanguage(textId, error.Message, dataDirectory, refusal.Values)
-            : error.Message;
+        error switch
+        {
+            LaunchException { TextId: { } textId } refusal => InPlayersLanguage(
+                textId,
+                error.Message,
+                dataDirectory,
+                refusal.Values
+            ),
+            FileIsFolderException folder => InPlayersLanguage(
+                new LaunchException(
+                    "launch_file_is_folder",
+                    "The game cannot start: {0} is a folder, and the game needs a file there.",
+                    folder.Path
+                ),
+                dataDirectory
+            ),
+            DiskFullException full => InPlayersLanguage(
+                new LaunchException(
+                    "launch_disk_full",
+                    "The game cannot start: the disk that holds {0} is full. Nothing was changed; make room and start again.",
+                    full.Folder
+                ),
+                dataDirectory
+            ),
+            _ => error.Message,
+        };
 
     /// <summary>A text of the game's in the player's language, with its values; <paramref name="english"/> where out of reach.</summary>
     internal static string InPlayersLanguage(

@@ -14,9 +14,11 @@ public static class FolderLock
     public static FileStream Take(string directory, string fileName, Func<Exception> inUse)
     {
         Directory.CreateDirectory(directory);
+        string path = Path.Combine(directory, fileName);
+        FileIsFolderException.ThrowIfFolder(path);
         try
         {
-            return new(Path.Combine(directory, fileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            return new(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error) when (error.HResult is WouldBlock or SharingViolation or LockViolation)
         {

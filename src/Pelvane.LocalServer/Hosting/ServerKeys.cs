@@ -34,6 +34,7 @@ public sealed class ServerKeys
     public static ServerKeys OpenOrCreate(string dataDirectory)
     {
         string path = Path.Combine(dataDirectory, FileName);
+        FileIsFolderException.ThrowIfFolder(path);
         if (!File.Exists(path))
             Create(path);
         return Read(path);
@@ -44,6 +45,7 @@ public sealed class ServerKeys
     public static ServerKeys ReadFrom(string dataDirectory)
     {
         string path = Path.Combine(dataDirectory, FileName);
+        FileIsFolderException.ThrowIfFolder(path);
         return File.Exists(path)
             ? Read(path)
             : throw new FileNotFoundException(

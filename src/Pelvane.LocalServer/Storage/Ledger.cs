@@ -24,10 +24,15 @@ public sealed class Ledger : IDisposable
         """;
 
     private const int ReadOnlyCode = 8;
+    private const int IoErrorCode = 10;
     private const int CorruptCode = 11;
     private const int FullCode = 13;
     private const int NotADatabaseCode = 26;
     private const string DamagedSuffix = ".damaged";
+
+    // Opening makes the journal beside the ledger; on a disk with less room than this the store reports only an I/O
+    // error, which is then told as the full disk it is.
+    private const long RoomToOpen = 1 << 20;
 
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
@@ -45,6 +50,7 @@ public sealed class Ledger : IDisposable
     {
         file = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        FileIsFolderException.ThrowIfFolder(file);
         if (!File.Exists(file))
             CreateEmpty(file);
         try
@@ -58,7 +64,25 @@ public sealed class Ledger : IDisposable
         }
         catch (SqliteException error)
         {
-            throw new IOException($"The ledger {file} could not be opened: {error.Message}", error);
+            throw OpeningFailure(file, error, FreeSpace(Path.GetDirectoryName(file)!));
+        }
+    }
+
+    /// <summary>Why a ledger could not be opened, with a full disk told as such so that the player knows to make room.</summary>
+    internal static IOException OpeningFailure(string file, SqliteException error, long? freeBytes) =>
+        error.SqliteErrorCode == FullCode || (error.SqliteErrorCode == IoErrorCode && freeBytes < RoomToOpen)
+            ? new DiskFullException(Path.GetDirectoryName(file)!, error)
+            : new IOException($"The ledger {file} could not be opened: {error.Message}", error);
+
+    private static long? FreeSpace(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
         }
     }
 

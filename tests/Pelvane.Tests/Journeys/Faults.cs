@@ -514,6 +514,73 @@ public static partial class Faults
                 Assert.Contains(lockFile, refusal.Message);
             });
 
+        /// <summary>
+        /// A folder where one of the data folder's files goes is named as a folder, in the player's language, and the
+        /// start leaves nothing of its own beside it.
+        /// </summary>
+        [Theory]
+        [InlineData("ledger.sqlite")]
+        [InlineData("server.key")]
+        [InlineData("running.lock")]
+        [InlineData("server.lock")]
+        public void A_folder_where_a_data_file_goes_is_told_as_a_folder(string fileName) =>
+            World.Run(() =>
+            {
+                using var data = new TempFolder();
+                ChooseLanguage(data.Path, SystemLanguage.Russian);
+                string folder = Path.Combine(data.Path, fileName);
+                Directory.CreateDirectory(folder);
+
+                var refusal = Assert.ThrowsAny<Exception>(() =>
+                {
+                    using var session = new GameSession(new() { DataDirectory = data.Path });
+                    session.Begin();
+                });
+
+                Assert.True(Program.IsLaunchProblem(refusal), $"{refusal.GetType()} is not told as a launch problem");
+                Assert.Equal(
+                    $"Игра не может запуститься: {folder} — это папка, а игре там нужен файл.",
+                    Program.InPlayersLanguage(refusal, data.Path)
+                );
+                Assert.Empty(Directory.GetFiles(data.Path, "*.new"));
+            });
+
+        /// <summary>A client given another server's folder is told so at start, not left in a lobby that looks offline.</summary>
+        [Fact]
+        public void A_client_carrying_another_servers_key_is_told_at_start() =>
+            World.Run(() =>
+            {
+                using var served = new TempFolder();
+                using var server = new TestServer(served);
+                using var other = new TempFolder();
+                using var data = new TempFolder();
+                ChooseLanguage(data.Path, SystemLanguage.Russian);
+
+                var refusal = Assert.Throws<LaunchException>(() =>
+                    new GameSession(
+                        new()
+                        {
+                            DataDirectory = data.Path,
+                            ServerKeys = ServerKeys.OpenOrCreate(other.Path),
+                            Configure = settings => settings.ServerUrl = server.Server.BaseUrl,
+                        }
+                    )
+                );
+
+                Assert.Equal(
+                    $"Сервер {server.Server.BaseUrl} не принимает ключ из {other.Path}: укажите в --server-dir папку данных, из которой он работает.",
+                    Program.InPlayersLanguage(refusal, data.Path)
+                );
+                using var admitted = new GameSession(
+                    new()
+                    {
+                        DataDirectory = data.Path,
+                        ServerKeys = server.Server.Keys,
+                        Configure = settings => settings.ServerUrl = server.Server.BaseUrl,
+                    }
+                );
+            });
+
         /// <summary>The refusal speaks the language that the player chose in the game, or else the device's.</summary>
         [Theory]
         [InlineData(

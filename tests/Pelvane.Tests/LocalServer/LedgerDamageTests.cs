@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Pelvane.Desktop;
 using Pelvane.LocalServer;
 
@@ -101,6 +102,47 @@ public sealed class LedgerDamageTests : IDisposable
         disk.Free();
         LocalGameServer.Start(options).Dispose();
         Assert.Empty(Directory.GetFiles(folder, "*.damaged"));
+    }
+
+    /// <summary>
+    /// A ledger that a full disk cannot open, as it needs room for its journal, is told as a full disk in the game's
+    /// words, and opens as it was once there is room.
+    /// </summary>
+    [Fact]
+    public void A_ledger_on_a_disk_with_no_room_left_is_told_as_a_full_disk()
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        string folder = Path.Combine(disk.Path, "data");
+        var options = new LocalServerOptions { DataDirectory = folder, ContentDirectory = EngineSetup.FindContent() };
+        LocalGameServer.Start(options).Dispose();
+        disk.Fill();
+
+        var refusal = Assert.Throws<DiskFullException>(() => LocalGameServer.Start(options).Dispose());
+        Assert.Equal(
+            $"The game cannot start: the disk that holds {folder} is full. Nothing was changed; make room and start again.",
+            Program.InPlayersLanguage(refusal, dataDirectory: null)
+        );
+
+        disk.Free();
+        LocalGameServer.Start(options).Dispose();
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged"));
+    }
+
+    /// <summary>Only an I/O error on a disk with no room is taken for a full disk; other failures keep their own words.</summary>
+    [Theory]
+    [InlineData(13, 1L << 30, true)]
+    [InlineData(10, 0L, true)]
+    [InlineData(10, 1L << 30, false)]
+    [InlineData(10, null, false)]
+    [InlineData(14, 0L, false)]
+    public void Only_a_disk_with_no_room_is_told_as_full(int code, long? freeBytes, bool full)
+    {
+        var failure = Ledger.OpeningFailure(LedgerFile, new SqliteException("refused", code), freeBytes);
+        Assert.Equal(full, failure is DiskFullException);
+        if (!full)
+            Assert.Equal($"The ledger {LedgerFile} could not be opened: refused", failure.Message);
     }
 
     private const int FullDiskSize = 1 << 20;

@@ -87,16 +87,29 @@ public sealed class ServerAccessTests : IDisposable
         second().Dispose();
     }
 
-    /// <summary>A client named to a shared server without its key would look offline and never say why.</summary>
+    /// <summary>
+    /// A client named to a shared server without its key, or with another server's, would look offline and never say
+    /// why; with the server's own key it goes on.
+    /// </summary>
     [Fact]
     public void AClientWithoutTheServersKeyIsToldWhichOptionLetsItIn()
     {
-        ServerAdmission.RequireKeyless("http://127.0.0.1:9");
-        var refusal = Assert.Throws<LaunchException>(() => ServerAdmission.RequireKeyless(test.Server.BaseUrl));
+        ServerAdmission.RequireAdmitted("http://127.0.0.1:9");
+        ServerAdmission.RequireAdmitted(test.Server.BaseUrl, test.Server.Keys);
+        var refusal = Assert.Throws<LaunchException>(() => ServerAdmission.RequireAdmitted(test.Server.BaseUrl));
         Assert.Equal(
             $"The server at {test.Server.BaseUrl} lets in only the clients that carry its key: add --server-dir with the data folder that it serves from.",
             refusal.Message
         );
+
+        using var other = new TempFolder();
+        var otherKeys = ServerKeys.OpenOrCreate(other.Path);
+        refusal = Assert.Throws<LaunchException>(() => ServerAdmission.RequireAdmitted(test.Server.BaseUrl, otherKeys));
+        Assert.Equal(
+            $"The server at {test.Server.BaseUrl} does not take the key in {other.Path}: give --server-dir the data folder that it serves from.",
+            refusal.Message
+        );
+        Assert.DoesNotContain(otherKeys.Access, refusal.Message);
     }
 
     [Fact]
