@@ -262,6 +262,18 @@ public sealed class RoyaleServerTests : OneAccountServerTests
             });
     }
 
+    /// <summary>A second account that asks a second after the first, into the same room, which the first poll has made.</summary>
+    private int GatherASecondPlayer()
+    {
+        int second = server.AddAccount("second device");
+        Match();
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        Match(second);
+        server.Time.Advance(TimeSpan.FromSeconds(4));
+        Assert.Equal(3, (int)Match()["state"]!);
+        return second;
+    }
+
     /// <summary>
     /// One whose room another's poll made calls the matching off before coming in: their seat goes, so that it does not
     /// stand as a survivor to the end of the gas. Once they have come in, a late cancel changes nothing.
@@ -271,12 +283,7 @@ public sealed class RoyaleServerTests : OneAccountServerTests
     [InlineData(true)]
     public void A_player_who_calls_it_off_after_their_room_is_made_leaves_it_unless_they_came_in(bool cameIn)
     {
-        int second = server.AddAccount("second device");
-        Match();
-        server.Time.Advance(TimeSpan.FromSeconds(1));
-        Match(second);
-        server.Time.Advance(TimeSpan.FromSeconds(4));
-        Assert.Equal(3, (int)Match()["state"]!);
+        int second = GatherASecondPlayer();
         var rooms = server.Server.Feature<MatchRooms>();
         if (cameIn)
             rooms.WithPlayer(second, (_, player) => player.Enter(player.Position, 0));
@@ -301,12 +308,7 @@ public sealed class RoyaleServerTests : OneAccountServerTests
     [InlineData(false)]
     public void A_gathered_player_who_never_comes_in_is_no_survivor(bool secondComesIn)
     {
-        int second = server.AddAccount("second device");
-        Match();
-        server.Time.Advance(TimeSpan.FromSeconds(1));
-        Match(second);
-        server.Time.Advance(TimeSpan.FromSeconds(4));
-        Assert.Equal(3, (int)Match()["state"]!);
+        int second = GatherASecondPlayer();
         foreach (int player in secondComesIn ? new[] { user, second } : [user])
             ComeIn(player);
 
