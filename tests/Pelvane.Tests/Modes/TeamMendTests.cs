@@ -41,6 +41,22 @@ public sealed class TeamMendTests
             Assert.False(GameValues.Instance.TeamBattle);
         });
 
+    /// <summary>A captain's start that gets no answer, as with the server gone, says so and leaves the room as it was.</summary>
+    [Fact]
+    public void A_team_battle_start_that_gets_no_answer_tells_the_captain() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.CreateTeamBattleRoom();
+            game.BringAMate();
+            game.Server.Faults.OnTask(TeamBattleStartTask, Fault.Drop);
+            game.Tap("start");
+
+            game.WaitForText(Texts.Get("net_error_check_your_net"));
+            Assert.Equal(UIType.UI_Team, UIManager.GetStackTopUIType());
+            Assert.True(game.CanTap("start"));
+        });
+
     [Fact]
     public void A_pairing_reply_with_a_quote_and_a_backslash_in_a_name_still_parses_and_unfolds() =>
         World.Run(() =>

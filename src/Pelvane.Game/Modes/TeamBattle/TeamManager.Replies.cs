@@ -166,6 +166,12 @@ public sealed partial class TeamManager
         {
             reStartBattleFail();
         }
+        // A start that never reached an answer is told, as other requests the player waits on are: left unsaid, the
+        // captain's button seemed to do nothing at all with the server gone.
+        else if (!reply.Delivered)
+        {
+            NetReply.TellLost();
+        }
     }
 
     private void BeginBattle(NetData netData)
