@@ -7,4 +7,7 @@ public static class EventPoints
     public const int ItemBase = 600;
 
     public static int ItemOf(int activityId) => ItemBase + activityId;
+
+    /// <summary>The code of an exchange refused: no such offer open, the offer used up, or too few points.</summary>
+    public const int ExchangeRefused = -1005;
 }

@@ -10,4 +10,7 @@ public static class SignInGifts
     public const int Diamonds = 2;
     public const int Hero = 3;
     public const int EggCoins = 4;
+
+    /// <summary>The code of a claim of a day already taken, which the client then marks taken rather than refused.</summary>
+    public const int AlreadyTaken = -2;
 }

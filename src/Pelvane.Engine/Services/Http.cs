@@ -39,7 +39,8 @@ public static class Http
     /// <summary>The error of an exchange begun while the device has no network.</summary>
     public const string NoNetworkError = "No network";
 
-    private static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(60);
+    /// <summary>How long an exchange may take from its start to its last byte before it fails as timed out.</summary>
+    public static TimeSpan RequestLimit { get; set; } = TimeSpan.FromSeconds(60);
     private static readonly ConcurrentDictionary<HttpRequest, bool> InFlight = new();
     private static readonly HttpClient Client = new(
         new SocketsHttpHandler

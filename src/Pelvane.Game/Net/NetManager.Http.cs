@@ -21,6 +21,12 @@ public sealed partial class NetManager
 
     public delegate void EventHandler(NetData netData);
 
+    /// <summary>
+    /// The last request to end was taken by the server and went unanswered until its time ran out, and none has been
+    /// answered since: a server that holds its connections without answering, as a stopped process does.
+    /// </summary>
+    public bool IsServerSilent { get; private set; }
+
     /// <summary>The game server's base address, decoded.</summary>
     public static string GameUrl => UserDataManager.UnicodeToString(HttpUrl);
 
@@ -197,6 +203,7 @@ public sealed partial class NetManager
             _isSuccess = resp.bSuc,
             _httpStatus = resp.httpStatus,
             _unreached = resp.unreached,
+            _timedOut = resp.timedOut,
             _data = resp.bSuc ? resp.getRectContent() : resp.szErrorStr,
         };
         lock (m_httpRecvDataLock)
@@ -209,6 +216,10 @@ public sealed partial class NetManager
             (result._data, result._isSuccess) = ("{}", false);
         // A server of another process that could not store the request says so by its answer's status alone.
         ServerStorage.Heard(result._httpStatus);
+        if (result._timedOut)
+            IsServerSilent = true;
+        else if (result._httpStatus != 0)
+            IsServerSilent = false;
         if (!result._isSuccess && !FailsSilently(m_mapTaskTypes.GetValueOrDefault(result._key)))
             Toast.NoNetwork(force: false);
 

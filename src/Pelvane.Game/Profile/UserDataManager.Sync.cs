@@ -109,16 +109,21 @@ public partial class UserDataManager
     {
         // A sync under way brings the same, and its handler is not to be replaced.
         bool isUnderWay = UserSynchroizedType == UserSynchroizedType.SynchronizedIng;
+        // Behind a server that holds requests without answering, each step of the sync would wait out its whole time
+        // limit, minutes in all, with the player locked out under the veil after being told of the failure: the sync
+        // then runs unseen, and still redraws what it brings.
+        bool isVeiled = !isUnderWay && !NetManager.Instance.IsServerSilent;
         followers += () =>
         {
-            if (!isUnderWay)
+            if (isVeiled)
                 UIManager.showLoading(false, true);
             EventDispatcher.instance.InvokeEvent(EventNameList.eEventRefreshHomeGlodAndDiamond, null);
             shown?.Invoke();
         };
         if (isUnderWay)
             return;
-        UIManager.showLoading(true, true);
+        if (isVeiled)
+            UIManager.showLoading(true, true);
         isFollowUp = true;
         checkAccountSync(null);
     }

@@ -6,7 +6,7 @@ namespace Pelvane.LocalServer;
 /// <summary>The time-limited activities: their scores, earned in one match mode each, and their exchange shops.</summary>
 public sealed class Activities : Feature
 {
-    public const int ExchangeRefused = -1005;
+    public const int ExchangeRefused = EventPoints.ExchangeRefused;
 
     private const int ScoresTask = 215;
     private const int ExchangeTask = 211;

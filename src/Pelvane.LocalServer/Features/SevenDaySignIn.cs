@@ -7,7 +7,7 @@ namespace Pelvane.LocalServer;
 /// <summary>The new player's sign-in gifts: each day with a login unlocks one more, and each is paid once.</summary>
 public sealed class SevenDaySignIn : Feature
 {
-    public const int AlreadyTaken = -2;
+    public const int AlreadyTaken = SignInGifts.AlreadyTaken;
     public const int NotYetUnlocked = -3;
 
     private const int ClaimTask = 52;

@@ -9,12 +9,53 @@ public sealed class TeamMendTests
     private const int RegisterTask = 10;
     private const int TeamBattleTask = 15;
     private const int TeamBattleMemberTask = 16;
+    private const int TeamBattleStartTask = 17;
     private const int CreateTask = 30;
     private const int MemberTask = 32;
     private const int PairingTask = 33;
     private const int RankedCreateTask = 91;
 
     private static Team5v5Manager Team => Team5v5Manager.Instance;
+
+    /// <summary>
+    /// A server restarted under a gathering team battle holds no team any more and answers that there is none: the
+    /// room's poll and the captain's start alike close the room with the word that the team has gone, rather than the
+    /// room waiting for good or the captain being told that the arenas are full.
+    /// </summary>
+    [Theory]
+    [InlineData(TeamBattleTask)]
+    [InlineData(TeamBattleStartTask)]
+    public void A_team_battle_room_the_server_no_longer_holds_closes_saying_the_team_has_gone(int refusedTask) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.CreateTeamBattleRoom();
+            game.BringAMate();
+            game.Server.Faults.OnTask(refusedTask, Fault.Code(Teams.NoSuchTeam));
+            if (refusedTask == TeamBattleStartTask)
+                game.Tap("start");
+
+            game.WaitForText(Texts.Get("team_tips_easy_jiesan"));
+            game.WaitFor(() => UIManager.GetStackTopUIType() == UIType.UI_Start, "the lobby");
+            Assert.DoesNotContain(Texts.Get("room_crowded"), game.VisibleTexts());
+            Assert.False(GameValues.Instance.TeamBattle);
+        });
+
+    /// <summary>A captain's start that gets no answer, as with the server gone, says so and leaves the room as it was.</summary>
+    [Fact]
+    public void A_team_battle_start_that_gets_no_answer_tells_the_captain() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.CreateTeamBattleRoom();
+            game.BringAMate();
+            game.Server.Faults.OnTask(TeamBattleStartTask, Fault.Drop);
+            game.Tap("start");
+
+            game.WaitForText(Texts.Get("net_error_check_your_net"));
+            Assert.Equal(UIType.UI_Team, UIManager.GetStackTopUIType());
+            Assert.True(game.CanTap("start"));
+        });
 
     [Fact]
     public void A_pairing_reply_with_a_quote_and_a_backslash_in_a_name_still_parses_and_unfolds() =>

@@ -37,6 +37,46 @@ public sealed class HttpDispatchTests
             }
         });
 
+    /// <summary>
+    /// A server that takes requests and never answers, as a stopped process does: the claim fails once its time is up,
+    /// the player is told, and the panel is theirs again while the profile is fetched anew behind it, rather than locked
+    /// under the veil for every step of that fetch to time out in turn. Once the server answers, the fetch is veiled again.
+    /// </summary>
+    [Fact]
+    public void A_claim_that_a_silent_server_never_answers_gives_the_panel_back_with_the_network_error() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Http.RequestLimit = TimeSpan.FromSeconds(2);
+            game.Tap("toggle");
+            game.Tap("continuousLogin");
+            game.WaitForPanel(UIType.UI_SevenLoginActivity);
+            game.Server.Faults.OnEverything(Fault.Stall);
+
+            game.Tap(Scene.FindAll<SevenLoginRewardItem>().First(cell => cell.m_ButtonOk.ActiveSelf).m_ButtonOk);
+            Assert.True(UIManager.IsLoading());
+            game.WaitForText(Texts.Get("net_error_check_your_net"), seconds: 10);
+            // The frame that tells of the failure starts the fetch behind the panel.
+            Assert.False(UIManager.IsLoading(), "the veil is up again after the network error");
+            game.Run(0.5f);
+            game.Shot("silent-server-claim");
+            game.Press(Key.Escape);
+            game.Run(1);
+            Assert.NotEqual(UIType.UI_SevenLoginActivity, UIManager.GetStackTopUIType());
+
+            game.Server.Faults.Clear();
+            NetManager.Instance.callOfInt(ClockTask, new Serialize(), _ => { });
+            game.WaitFor(
+                () =>
+                    !NetManager.Instance.IsServerSilent
+                    && UserDataManager.Instance.UserSynchroizedType != UserSynchroizedType.SynchronizedIng,
+                "the fetch behind the panel to end in an answer"
+            );
+            UserDataManager.Instance.FollowTheServer();
+            Assert.True(UIManager.IsLoading());
+            game.WaitFor(() => !UIManager.IsLoading(), "the fetch");
+        });
+
     [Fact]
     public void ANicknameArrivesAsItWasTyped() =>
         World.Run(() =>

@@ -40,6 +40,61 @@ public class ArenaTests
         });
 
     /// <summary>
+    /// Online, the server decides where a fighter may go, what a bot's shot hits and whom grass hides from its bots; the
+    /// game draws the same map's walls, water and grass. At the middle and near each corner of every cell, and along the
+    /// border, both must find the same.
+    /// </summary>
+    [Fact]
+    public void The_server_finds_the_walls_water_and_grass_of_every_arena_where_the_game_builds_them()
+    {
+        (float X, float Z)[] withinACell = [(0, 0), (-0.4f, -0.4f), (-0.4f, 0.4f), (0.4f, -0.4f), (0.4f, 0.4f)];
+        var built = World.Run(() =>
+        {
+            var game = OfflineMatch.StartEmpty();
+            List<(int Map, float X, float Z, bool StopsShots, bool StopsFighters, bool Hides)> seen = [];
+            foreach (var (id, size) in Arenas)
+            {
+                MapRandomer.Instance.initMap(id);
+                game.Step(2);
+                var map = TileMapManager.Instance.PlanOf(id);
+                for (var row = -1; row <= size; row++)
+                for (var column = -1; column <= size; column++)
+                {
+                    var centre = map.CentreOf(column, row).AtHeight(Ground.FighterHeight);
+                    var touched = Physics.OverlapSphere(centre, 0.4f).Select(found => found.Object.Tag).ToList();
+                    bool stopsShots = touched.Exists(tag => tag is "Wall" or "Walls");
+                    bool stopsFighters = stopsShots || touched.Contains("BlankGround");
+                    foreach (var (x, z) in withinACell)
+                    {
+                        var (atX, atZ) = (centre.X + x, centre.Z + z);
+                        bool hides = GrassMapController.Instance.IsInGrass(atX, atZ);
+                        seen.Add((id, atX, atZ, stopsShots, stopsFighters, hides));
+                    }
+                }
+            }
+            return seen;
+        });
+
+        var content = new Pelvane.LocalServer.Rooms.RoomContent(
+            new Pelvane.LocalServer.ContentTables(Pelvane.Desktop.EngineSetup.FindContent()),
+            Pelvane.Desktop.EngineSetup.FindContent()
+        );
+        var differing = built
+            .Where(place =>
+            {
+                var map = content.Map(place.Map);
+                var (point, middle) = (new Vector2(place.X, place.Z), map.CentreOf(map.CellAt(new(place.X, place.Z))));
+                bool hazard = map.Marks["spikes"].Concat(map.Marks["saw"]).Any(mark => mark.Covers(middle, 0));
+                bool blocked = map.CellAt(point) < 0 || (!map.IsSafe(point) && !hazard);
+                return place.StopsShots != map.StopsShots(point)
+                    || place.StopsFighters != blocked
+                    || place.Hides != map.Conceals(point);
+            })
+            .ToList();
+        Assert.True(differing.Count == 0, $"{differing.Count} places differ, the first {differing.FirstOrDefault()}");
+    }
+
+    /// <summary>
     /// A bot put down at random is drawn wider than a cell, some 1.4 cells across, as the hero is: no part of it stands in
     /// a wall, crate or water.
     /// </summary>

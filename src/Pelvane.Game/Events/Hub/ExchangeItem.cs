@@ -1,11 +1,12 @@
 using System.Numerics;
+using Pelvane.Shared;
 
 namespace Pelvane.Game;
 
 /// <summary>One offer of an activity's exchange shop: goods for score, within a limit.</summary>
 public class ExchangeItem : Component
 {
-    public const int ExchangeRefused = -1005;
+    public const int ExchangeRefused = EventPoints.ExchangeRefused;
     private const int Exchangeable = 1;
     private const int DailyLimit = 1;
     private const float FlightSeconds = 1;

@@ -9,7 +9,7 @@ public class SevenLoginRewardItem : Component
     private const int Taken = 1;
 
     /// <summary>The server's answer to a claim of a day whose gift it has paid already.</summary>
-    private const int AlreadyTaken = -2;
+    private const int AlreadyTaken = SignInGifts.AlreadyTaken;
     private const int CountUpSteps = 40;
     private const float CountUpPause = 0.05f;
     private const float RefreshDelay = 2;

@@ -155,11 +155,22 @@ public sealed partial class TeamManager
         {
             OpenLobby();
             Leave();
-            Toast.Show("room_crowded");
+            // A team the server no longer holds, as after its restart, is told as gone: the full arenas' word sent the
+            // captain to try again with a team that could never start.
+            if (TeamRefusal.IsWrongTeamId(reply.Code))
+                TeamTip.Dissolved.Show();
+            else
+                Toast.Show("room_crowded");
         }
         else if (isRestart)
         {
             reStartBattleFail();
+        }
+        // A start that never reached an answer is told, as other requests the player waits on are: left unsaid, the
+        // captain's button seemed to do nothing at all with the server gone.
+        else if (!reply.Delivered)
+        {
+            NetReply.TellLost();
         }
     }
 
@@ -187,6 +198,13 @@ public sealed partial class TeamManager
                 netData,
                 reply.Delivered ? ErrorNetType.eError_Register_1 : ErrorNetType.eError_Register_Fail
             );
+        // A team the server no longer holds, as after its restart, is gone for its members too: passed over, the room
+        // waited for good for a captain or a mate who could never come.
+        if (TeamRefusal.IsWrongTeamId(reply.Code))
+        {
+            (m_emTeamState, IsLost) = (TEAM_STATE_Dissolve, true);
+            return;
+        }
         if (!reply.IsOk || reply.Int("state") is not { } state)
             return;
 

@@ -76,6 +76,10 @@ public sealed partial class TeamManager : Singleton<TeamManager>
     }
 
     private static UserDataManager User => UserDataManager.Instance;
+
+    /// <summary>The server answered that it holds no such team: the room is gone for the captain as for the mates.</summary>
+    public bool IsLost { get; private set; }
+
     private bool IsGathering => m_emTeamState is TEAM_STATE_Concentrate or TEAM_STATE_Enough;
 
     public List<TeamMemModel> getTeamMembers() => m_aryMembers;
@@ -155,6 +159,7 @@ public sealed partial class TeamManager : Singleton<TeamManager>
     /// <summary>Forgets the members. The team's id and the captaincy stay, for another battle.</summary>
     public void reset()
     {
+        IsLost = false;
         m_nCaptainId = m_nRoomType = m_nMemNum = 0;
         (m_handler, m_nCreateTime, m_fPassingTime, m_bDataChanged) = (null, 0, 0, false);
         m_emTeamState = TEAM_STATE_None;

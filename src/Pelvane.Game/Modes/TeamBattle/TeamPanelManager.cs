@@ -55,7 +55,7 @@ public sealed partial class TeamPanelManager : Component
                 Team.reset();
                 NetManager.Instance.onConnectSocket();
                 break;
-            case TEAM_STATE_End or TEAM_STATE_Dissolve when !Team.IsCaptain:
+            case TEAM_STATE_End or TEAM_STATE_Dissolve when !Team.IsCaptain || Team.IsLost:
                 CloseWith(TeamTip.Dissolved);
                 break;
             case TEAM_STATE_Be_KickOff:

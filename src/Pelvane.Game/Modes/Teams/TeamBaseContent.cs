@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The envelope of every reply of the team modes.</summary>
@@ -17,13 +19,13 @@ public class QuitTeamContent : TeamBaseContent
 /// <summary>The codes with which the server refuses a team operation.</summary>
 public static class TeamRefusal
 {
-    public const int Pairing = -11;
-    public const int InGame = -12;
-    public const int UnknownUser = -13;
-    public const int Full = -24;
-    public const int ClientTooOld = -999;
+    public const int Pairing = TeamRefusals.Pairing;
+    public const int InGame = TeamRefusals.InGame;
+    public const int UnknownUser = TeamRefusals.UnknownUser;
+    public const int Full = TeamRefusals.Full;
+    public const int ClientTooOld = TeamRefusals.ClientTooOld;
 
-    public static bool IsWrongTeamId(int? code) => code is >= -23 and <= -21;
+    public static bool IsWrongTeamId(int? code) => TeamRefusals.IsWrongTeamId(code);
 
     /// <summary>Asks for an update if that is the reason of the refusal. Whoever sent the request is not answered then.</summary>
     public static bool AsksForUpdate(NetReply reply)

@@ -48,6 +48,7 @@ public partial class Q7NetSDKBridge
                 bSuc = param.isSuccess,
                 httpStatus = param.httpStatus,
                 unreached = param.unreached,
+                timedOut = param.timedOut,
             };
             if (param.isSuccess)
                 response.recvContent = param.recvContent;

@@ -61,6 +61,7 @@ public sealed partial class JxHttp : Component
         param.isSuccess = response.Succeeded || response.Status == (int)HttpStatusCode.NotModified;
         param.httpStatus = response.Status;
         param.unreached = response.Unreached;
+        param.timedOut = response.TimedOut;
         param.recvContent = param.isSuccess ? response.Text : response.Error ?? "";
         if (!param.isSuccess)
             Log.Info("request finish. Error:" + response.Error);

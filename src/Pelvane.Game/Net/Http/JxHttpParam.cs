@@ -24,6 +24,9 @@ public sealed class JxHttpParam
     /// <summary>No connection was made: the server saw nothing of the request.</summary>
     public bool unreached;
 
+    /// <summary>The server took the request but gave no answer within the time limit.</summary>
+    public bool timedOut;
+
     public static JxHttpParam GetParam(
         string taskLoopName,
         int httpReqType,

@@ -17,6 +17,9 @@ public sealed class HttpResponse
 
     /// <summary>No connection was made: the server saw nothing of the request.</summary>
     public bool unreached;
+
+    /// <summary>The server took the request but gave no answer within the time limit.</summary>
+    public bool timedOut;
     public string szErrorStr = "";
     public byte[]? aContent;
     public int nContentLen;

@@ -18,6 +18,9 @@ public sealed class NetData
     /// <summary>No connection was made: the server saw nothing of the request.</summary>
     public bool _unreached;
 
+    /// <summary>The server took the request but gave no answer within the time limit.</summary>
+    public bool _timedOut;
+
     /// <summary>The reply text; "{}" when the transfer failed or the reply was not JSON.</summary>
     public string _data = "";
     public string _key = "";

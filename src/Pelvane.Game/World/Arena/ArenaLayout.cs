@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>Lays an arena out from its tile map: colliders, grass, dark room, marked spots and looks.</summary>
@@ -15,6 +17,9 @@ public class ArenaLayout : Component
 
     /// <summary>Room for trees that lean into view from just outside it.</summary>
     private const float ViewMargin = 4;
+
+    /// <summary>The tiles that stand in a fighter's way, in the order their colliders are made.</summary>
+    private static readonly int[] ObstacleTiles = [TileMap.Wall, TileMap.Crate, TileMap.Water];
 
     public int mapId;
     public ArenaTheme theme = null!;
@@ -61,10 +66,10 @@ public class ArenaLayout : Component
 
     private void AddWalls()
     {
-        foreach (var block in map.BlocksOf(TileMap.Wall).Concat(map.BlocksOf(TileMap.Crate)))
-            AddCollider(block, "Wall");
-        foreach (var block in map.BlocksOf(TileMap.Water))
-            AddCollider(block, "BlankGround");
+        // A wall stops shots as well as fighters; water only fighters, as the server has it.
+        foreach (var tile in ObstacleTiles)
+        foreach (var block in map.BlocksOf(tile))
+            AddCollider(block, ArenaTiles.StopsShots(tile) ? "Wall" : "BlankGround");
 
         // The border has its own tag because nobody may hop over it.
         var (across, down) = (map.Width + 2 * BorderThickness, map.Height);
@@ -100,9 +105,7 @@ public class ArenaLayout : Component
             // Grass is looked up by rounded position, so its tiles stand on whole numbers.
             var tuft = new SceneObject("tuft", grassGroups[(column + row) % grassGroups.Length])
             {
-                Position = Vector2
-                    .Round(map.CentreOf(column, row), MidpointRounding.ToPositiveInfinity)
-                    .AtHeight(Ground.FloorHeight),
+                Position = ArenaTiles.TuftOf(map.CentreOf(column, row)).AtHeight(Ground.FloorHeight),
                 LocalEulerAngles = new(0, column * 47 + row * 113, 0),
             };
             tuft.Add<Model>().Mesh = theme.tallGrass;

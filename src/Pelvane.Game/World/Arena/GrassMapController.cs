@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>The hiding places of the current arena: its grass tiles and its dark room.</summary>
@@ -72,7 +74,11 @@ public class GrassMapController : Singleton<GrassMapController>
     public bool IsInBlackRoom(float x, float y) =>
         hasBlackRoom && x >= blackRoomMin.X && x <= blackRoomMax.X && y >= blackRoomMin.Y && y <= blackRoomMax.Y;
 
-    private static string KeyAt(float x, float z) => KeyOf((int)(x + 0.5f), (int)(z + 0.5f));
+    private static string KeyAt(float x, float z)
+    {
+        var (column, row) = ArenaTiles.GrassSpotOf(x, z);
+        return KeyOf(column, row);
+    }
 
     private void MergeGroup(SceneObject group) =>
         MeshCombine.Combine(group, tiles.Where(tile => tile.Value.Parent == group).ToDictionary());

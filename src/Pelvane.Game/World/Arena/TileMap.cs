@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.Game;
 
@@ -12,15 +13,15 @@ public readonly record struct TileBlock(int Column, int Row, int Width, int Heig
 public class TileMap
 {
     public const int Free = 0;
-    public const int Grass = 2;
+    public const int Grass = ArenaTiles.Grass;
     public const int DarkRoom = 3;
-    public const int Wall = 7;
-    public const int Crate = 8;
+    public const int Wall = ArenaTiles.Wall;
+    public const int Crate = ArenaTiles.Crate;
 
     /// <summary>Stops fighters but not shots.</summary>
-    public const int Water = 9;
+    public const int Water = ArenaTiles.Water;
 
-    public const float PixelsPerUnit = 100;
+    public const float PixelsPerUnit = ArenaTiles.PixelsPerUnit;
 
     private TileMap(XElement map)
     {
@@ -66,7 +67,7 @@ public class TileMap
             (int)MathF.Floor(Height / 2f - point.Y * PixelsPerUnit / TileWidth)
         );
 
-    public bool IsBlockedAt(Vector2 point) => TileAt(point) is Wall or Crate or Water;
+    public bool IsBlockedAt(Vector2 point) => ArenaTiles.StopsFighters(TileAt(point));
 
     /// <summary>Covers every cell of one tile number with few rectangles that do not overlap.</summary>
     public List<TileBlock> BlocksOf(int tile)

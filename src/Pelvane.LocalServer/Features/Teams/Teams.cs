@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Pelvane.LocalServer.Rooms;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -9,12 +10,12 @@ namespace Pelvane.LocalServer;
 /// </summary>
 public sealed class Teams : Feature
 {
-    public const int Searching = -11;
-    public const int Playing = -12;
-    public const int UnknownPlayer = -13;
-    public const int NoSuchTeam = -21;
-    public const int NotAllowed = -22;
-    public const int Full = -24;
+    public const int Searching = TeamRefusals.Pairing;
+    public const int Playing = TeamRefusals.InGame;
+    public const int UnknownPlayer = TeamRefusals.UnknownUser;
+    public const int NoSuchTeam = TeamRefusals.NoSuchTeam;
+    public const int NotAllowed = TeamRefusals.NotAllowed;
+    public const int Full = TeamRefusals.Full;
 
     // Team ids are read out and typed in, so they have no characters that look alike.
     private const string IdCharacters = "ACDEFHJKLMNPRTUVWXY3479";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer.Rooms;
 
@@ -14,18 +15,16 @@ public sealed record MapMark(string Type, int Index, Vector2 Centre, Vector2 Siz
 /// <summary>An arena's square grid, one unit a cell and centred on the origin, as the client's tile map has it.</summary>
 public sealed class ArenaMap
 {
-    private const float PixelsPerUnit = 100;
+    private const float PixelsPerUnit = ArenaTiles.PixelsPerUnit;
     private const float ProbeStep = 0.25f;
     private const float BodyRadius = 0.4f;
     private const int RoomySearchReach = 4;
 
-    private const int Grass = 2;
-    private const int Wall = 7;
-    private const int Crate = 8;
-    private const int Water = 9;
-
     private readonly int[] tiles;
     private readonly bool[] safe;
+
+    /// <summary>The spots of the grass's tufts, as the game places them.</summary>
+    private readonly HashSet<(int X, int Z)> tufts;
 
     internal ArenaMap(int id, string file)
     {
@@ -39,6 +38,14 @@ public sealed class ArenaMap
                 .Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
                 .Select(tile => int.Parse(tile, CultureInfo.InvariantCulture)),
         ];
+        tufts =
+        [
+            .. tiles
+                .Index()
+                .Where(cell => cell.Item == ArenaTiles.Grass)
+                .Select(cell => ArenaTiles.TuftOf(CentreOf(cell.Index)))
+                .Select(tuft => ArenaTiles.GrassSpotOf(tuft.X, tuft.Y)),
+        ];
         Marks = map.Descendants("object").Select(ReadMark).ToLookup(mark => mark.Type);
 
         MapMark[] hazards = [.. Marks["spikes"], .. Marks["saw"]];
@@ -46,7 +53,7 @@ public sealed class ArenaMap
         [
             .. tiles.Select(
                 (tile, cell) =>
-                    tile is not (Wall or Crate or Water) && !hazards.Any(hazard => hazard.Covers(CentreOf(cell), 0))
+                    !ArenaTiles.StopsFighters(tile) && !hazards.Any(hazard => hazard.Covers(CentreOf(cell), 0))
             ),
         ];
     }
@@ -96,9 +103,14 @@ public sealed class ArenaMap
         return CentreOf(cell);
     }
 
-    public bool Conceals(Vector2 point) => TileAt(point) == Grass;
+    /// <summary>
+    /// Whether grass hides a fighter here. The game hides one by the tuft it stands nearest, a tuft standing on whole
+    /// numbers near its cell's middle; told by the cell, a fighter half a cell beside the grass the players see was hidden
+    /// from the bots, and one on its other half was not.
+    /// </summary>
+    public bool Conceals(Vector2 point) => tufts.Contains(ArenaTiles.GrassSpotOf(point.X, point.Y));
 
-    public bool StopsShots(Vector2 point) => TileAt(point) is Wall or Crate;
+    public bool StopsShots(Vector2 point) => ArenaTiles.StopsShots(TileAt(point));
 
     /// <summary>Whether a shot gets from one point to the other.</summary>
     public bool HasLineOfFire(Vector2 from, Vector2 to) => !Along(from, to).Any(StopsShots);
@@ -138,7 +150,7 @@ public sealed class ArenaMap
                 && safe[near.Row * Size + near.Column]
             );
 
-    private int TileAt(Vector2 point) => CellAt(point) is >= 0 and var cell ? tiles[cell] : Wall;
+    private int TileAt(Vector2 point) => CellAt(point) is >= 0 and var cell ? tiles[cell] : ArenaTiles.Wall;
 
     private MapMark ReadMark(XElement mark)
     {
