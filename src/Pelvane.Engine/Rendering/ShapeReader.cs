@@ -96,12 +96,15 @@ internal static class ShapeReader
     private static bool GainsSides(Part part) =>
         part.Outline > 0 && part.Shape.Grown(part.Outline).RoundSides > part.Shape.RoundSides;
 
-    /// <param name="step">
-    /// The pixels a unit up to which the mesh is drawn, for a coarser copy; none for the full mesh, drawn large. A
-    /// coarser copy's outlines keep the sides of the shapes they go round, as a foot's took 120 triangles round its 48
-    /// (drawn large, the extra sides round off a shape that keeps few), and are at least a pixel and a bit wide.
-    /// </param>
-    private static Mesh Build(List<Part> parts, float? step)
+    /// <summary>
+    /// A mesh's parts and outlines, before what lies inside is cut, the parts that may hide others, and the balls'
+    /// rings to lay; given <paramref name="widened"/>, a coarser copy's outlines at least a pixel and a bit wide.
+    /// </summary>
+    private static (
+        Mesh Built,
+        HiddenInside Hidden,
+        List<(Matrix4x4 Pose, Shape Grown, float Thickness)> Rings
+    ) Assemble(List<Part> parts, float? step, bool widened)
     {
         var coarse = step is not null;
         var mesh = new MeshBuilder();
@@ -113,7 +116,7 @@ internal static class ShapeReader
             var solid = shape.Build();
             foreach (var pose in part.Poses)
                 hidden.Offer(shape, solid, pose);
-            var thickness = OutlineAt(part.Outline, step);
+            var thickness = widened ? OutlineAt(part.Outline, step) : part.Outline;
             var grown = thickness > 0 && shape.Kind != "disc" ? shape.Grown(thickness, keepSides: coarse) : null;
             // A ball's outline is a ring facing the eye; any other is a slightly larger dark copy, turned inside out so
             // that only its far side shows.
@@ -133,23 +136,39 @@ internal static class ShapeReader
                     mesh.Add((grown! with { Color = Color.Ink, To = null }).Build(), pose, insideOut: true);
             }
         }
-        var cut = hidden.Cut(mesh.Build());
+        return (mesh.Build(), hidden, rings);
+    }
+
+    /// <param name="step">
+    /// The pixels a unit up to which the mesh is drawn, for a coarser copy; none for the full mesh, drawn large. A
+    /// coarser copy's outlines keep the sides of the shapes they go round, as a foot's took 120 triangles round its 48
+    /// (drawn large, the extra sides round off a shape that keeps few), and are at least a pixel and a bit wide.
+    /// </param>
+    private static Mesh Build(List<Part> parts, float? step)
+    {
+        var (built, hidden, rings) = Assemble(parts, step, widened: true);
+        // A wider outline reaches out of the parts round it a little further than its own, and is cut where its own
+        // is, so that a copy drawn small has no more triangles for it.
+        var widens = step is { } pixels && parts.Exists(part => OutlineAt(part.Outline, pixels) != part.Outline);
+        var (own, _, ownRings) = widens ? Assemble(parts, step, widened: false) : (built, hidden, rings);
+        var cut = hidden.Cut(built, judgedBy: own);
         if (rings.Count == 0)
             return cut.WithSharedCorners();
         // The rings' corners all lie at their balls' centres, inside the solids that they outline, so they are laid
         // after what lies inside is cut.
         var outlined = new MeshBuilder();
         outlined.Add(cut, Matrix4x4.Identity);
-        foreach (var (pose, grown, thickness) in rings)
+        for (var i = 0; i < rings.Count; i++)
         {
+            var (pose, grown, thickness) = rings[i];
             // An outline that lies wholly inside another part, as its copy's triangles would, shows nowhere.
             var hull = new MeshBuilder();
-            hull.Add(grown.Build(), pose);
+            hull.Add(ownRings[i].Grown.Build(), ownRings[i].Pose);
             if (hidden.Cut(hull.Build()).Indices.Length == 0)
                 continue;
             var halfSizes = grown.Size / 2 - new Vector3(thickness);
-            // Drawn small, a ball's few sides turn with it while its ring faces the eye, so a corner of the ball may stand
-            // where the ring has the middle of a side: the ring's sides, not its corners, then reach the outline.
+            // Drawn small, a ball's few sides turn with it while its ring faces the eye, so a corner of the ball may
+            // stand where the ring has the middle of a side: the ring's sides, not its corners, then reach the outline.
             OutlineRing.Add(
                 outlined,
                 pose.Translation,
@@ -157,7 +176,7 @@ internal static class ShapeReader
                 thickness,
                 grown.RoundSides!.Value,
                 Color.Ink,
-                sidesReach: coarse
+                sidesReach: step is not null
             );
         }
         return outlined.Build().WithSharedCorners();

@@ -152,6 +152,23 @@ public class MeshDetailTests
                     );
         });
 
+    /// <summary>A part whose outline lies inside another part still has none drawn small, where outlines are wider.</summary>
+    [Fact]
+    public void DrawnSmallAnOutlineHiddenInsideAnotherPartStaysLeftOut() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(Listed("outline 0.03", "ball 1 FFD9B0 sides 24", "ball 0.3 FFD9B0 at 0,0,0.24"));
+            foreach (var step in Mesh.DetailSteps)
+            {
+                var centres = mesh.AtScale(step)
+                    .Vertices.Where(corner => OutlineRing.IsRingCorner(corner))
+                    .Select(corner => corner.Position)
+                    .Distinct();
+                Assert.Equal([Vector3.Zero], centres);
+            }
+        });
+
     [Fact]
     public void ARingFollowsItsMeshOnlyWhereItCanAndGivesWayToACopyElsewhere() =>
         World.Run(() =>
