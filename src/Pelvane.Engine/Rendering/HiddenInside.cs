@@ -19,28 +19,42 @@ internal sealed class HiddenInside
 
     /// <summary>
     /// The mesh without its hidden triangles. One with a translucent corner is kept whole: it is drawn without hiding
-    /// what lies behind its parts.
+    /// what lies behind its parts. Given <paramref name="judgedBy"/>, a mesh of the same triangles with its corners
+    /// elsewhere, each triangle is left out where that mesh's is hidden.
     /// </summary>
     // Each corner of a fighter is tried against each part as a match loads, before the runtime would have recompiled
     // this code for speed, so it is compiled for speed from the start.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public Mesh Cut(Mesh mesh)
+    public Mesh Cut(Mesh mesh, Mesh? judgedBy = null)
     {
         if (enclosures.Count == 0 || mesh.IsTranslucent)
             return mesh;
-        var inside = new int[mesh.Vertices.Length];
+        var judge = judgedBy is not null && SameTriangles(mesh, judgedBy) ? judgedBy : mesh;
+        var inside = new int[judge.Vertices.Length];
         for (var i = 0; i < inside.Length; i++)
-            inside[i] = FirstHolder(mesh.Vertices[i].Position);
+            inside[i] = FirstHolder(judge.Vertices[i].Position);
         var indices = mesh.Indices;
         var kept = new List<int>(indices.Length);
         for (var i = 0; i < indices.Length; i += 3)
         {
             var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
             // The first part that holds one corner need not hold the others, so each part from there on is tried.
-            if (inside[a] < 0 || inside[b] < 0 || inside[c] < 0 || !InsideOne(mesh, a, b, c, inside[a]))
+            if (inside[a] < 0 || inside[b] < 0 || inside[c] < 0 || !InsideOne(judge, a, b, c, inside[a]))
                 kept.AddRange(a, b, c);
         }
         return kept.Count == indices.Length ? mesh : Compacted(mesh, kept);
+    }
+
+    private static bool SameTriangles(Mesh mesh, Mesh other)
+    {
+        if (mesh.Vertices.Length != other.Vertices.Length || mesh.Indices.Length != other.Indices.Length)
+            return false;
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            if (mesh.Indices[i] != other.Indices[i])
+                return false;
+        }
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

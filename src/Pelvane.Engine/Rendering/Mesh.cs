@@ -27,7 +27,7 @@ public sealed class Mesh : IAsset
     /// <param name="vertices">The corners.</param>
     /// <param name="indices">Three corners for each triangle.</param>
     /// <param name="coarsen">
-    /// Makes the copy to draw up to a step of <see cref="DetailSteps"/>, or answers none where it would save nothing.
+    /// Makes the copy to draw up to a step of <see cref="DetailSteps"/>, or answers none where it would draw the same as this one.
     /// </param>
     public Mesh(Vertex[] vertices, int[] indices, Func<float, Mesh?>? coarsen = null)
         : this(vertices, new MeshIndices(indices, vertices.Length), coarsen) { }
@@ -294,7 +294,7 @@ public sealed class Mesh : IAsset
         }
     }
 
-    /// <summary>The copy that looks the same as this one where each of its units covers the given pixels.</summary>
+    /// <summary>The copy to draw where each of its units covers the given pixels: fewer sides, outlines as wide.</summary>
     public Mesh AtScale(float pixelsPerUnit)
     {
         if (coarsen is null || pixelsPerUnit > DetailSteps[^1])
@@ -305,7 +305,7 @@ public sealed class Mesh : IAsset
         // Made when first drawn, or ahead for sizes about to be, so that only the sizes that are shown cost memory.
         coarser ??= new Mesh?[DetailSteps.Length];
         return coarser[step] ??=
-            coarsen(DetailSteps[step]) is { } copy && copy.Indices.Length < Indices.Length ? copy : this;
+            coarsen(DetailSteps[step]) is { } copy && copy.Indices.Length <= Indices.Length ? copy : this;
     }
 }
 

@@ -46,13 +46,25 @@ public static class OutlineRing
     public static bool Holds(Vector3 halfSizes) =>
         MathF.Max(halfSizes.X, MathF.Max(halfSizes.Y, halfSizes.Z)) <= LargestHalf;
 
-    /// <summary>Adds the ring that outlines a ball of the given half-sizes and sides, the outline as thick as given.</summary>
-    public static void Add(MeshBuilder mesh, Vector3 centre, Vector3 halfSizes, float thickness, int sides, Color color)
+    /// <summary>
+    /// Adds the ring that outlines a ball of the given half-sizes and sides, the outline as thick as given: its corners
+    /// reach the outline or, given <paramref name="sidesReach"/>, the middles of its sides do.
+    /// </summary>
+    public static void Add(
+        MeshBuilder mesh,
+        Vector3 centre,
+        Vector3 halfSizes,
+        float thickness,
+        int sides,
+        Color color,
+        bool sidesReach = false
+    )
     {
-        var outer = halfSizes + new Vector3(thickness);
-        var least = MathF.Min(halfSizes.X, MathF.Min(halfSizes.Y, halfSizes.Z));
         var half = MathF.Cos(MathF.PI / sides);
-        var share = least / (least + thickness) * half * half * InnerMargin;
+        var outer = (halfSizes + new Vector3(thickness)) / (sidesReach ? half : 1);
+        var least = MathF.Min(halfSizes.X, MathF.Min(halfSizes.Y, halfSizes.Z));
+        // The inner edge stays where it lies whichever way the ring reaches.
+        var share = least / (least + thickness) * half * half * InnerMargin * (sidesReach ? half : 1);
         var first = mesh.VertexCount;
         for (var i = 0; i < sides; i++)
         {

@@ -38,11 +38,29 @@ internal static class ShapeReader
             else
                 parts.Add(ReadPart(line, words, outline));
         }
-        var full = Build(parts, part => part.Shape, coarse: false);
-        if (!parts.Exists(part => part.Shape.Coarsened(Mesh.DetailSteps[0]) != part.Shape || GainsSides(part)))
+        var full = Build(parts, step: null);
+        if (!Mesh.DetailSteps.Any(step => Differs(parts, step)))
             return full;
-        return new(full.Vertices, full.Indices, step => Build(parts, part => part.Shape.Coarsened(step), coarse: true));
+        return new(full.Vertices, full.Indices, step => Differs(parts, step) ? Build(parts, step) : null);
     }
+
+    /// <summary>
+    /// The fewest pixels that an outline is wide at the largest size a coarser copy is drawn for, about a pixel at the
+    /// smallest: a band thinner than a pixel falls between the pixels' centres along its length and shows as dots.
+    /// </summary>
+    private const float ThinnestOutline = 1.5f;
+
+    /// <summary>How thick a part's outline is in the copy drawn up to the given pixels a unit, or in the full mesh.</summary>
+    private static float OutlineAt(float outline, float? pixelsPerUnit) =>
+        outline > 0 && pixelsPerUnit is { } step ? MathF.Max(outline, ThinnestOutline / step) : outline;
+
+    /// <summary>Whether the copy drawn up to the given pixels a unit differs from the full mesh.</summary>
+    private static bool Differs(List<Part> parts, float step) =>
+        parts.Exists(part =>
+            part.Shape.Coarsened(step) != part.Shape
+            || GainsSides(part)
+            || OutlineAt(part.Outline, step) != part.Outline
+        );
 
     private static IEnumerable<Node> Flatten(Node node) => node.Items?.SelectMany(Flatten) ?? node.AsList;
 
@@ -78,22 +96,28 @@ internal static class ShapeReader
     private static bool GainsSides(Part part) =>
         part.Outline > 0 && part.Shape.Grown(part.Outline).RoundSides > part.Shape.RoundSides;
 
-    /// <param name="coarse">
-    /// Whether the mesh is a coarser copy, drawn small: its outlines then keep the sides of the shapes they go round, as
-    /// a foot's took 120 triangles round its 48. Drawn large, the extra sides round off a shape that keeps few.
-    /// </param>
-    private static Mesh Build(List<Part> parts, Func<Part, Shape> shapeOf, bool coarse)
+    /// <summary>
+    /// A mesh's parts and outlines, before what lies inside is cut, the parts that may hide others, and the balls'
+    /// rings to lay; given <paramref name="widened"/>, a coarser copy's outlines at least a pixel and a bit wide.
+    /// </summary>
+    private static (
+        Mesh Built,
+        HiddenInside Hidden,
+        List<(Matrix4x4 Pose, Shape Grown, float Thickness)> Rings
+    ) Assemble(List<Part> parts, float? step, bool widened)
     {
+        var coarse = step is not null;
         var mesh = new MeshBuilder();
         var hidden = new HiddenInside();
         List<(Matrix4x4 Pose, Shape Grown, float Thickness)> rings = [];
         foreach (var part in parts)
         {
-            var shape = shapeOf(part);
+            var shape = step is { } pixels ? part.Shape.Coarsened(pixels) : part.Shape;
             var solid = shape.Build();
             foreach (var pose in part.Poses)
                 hidden.Offer(shape, solid, pose);
-            var grown = part.Outline > 0 && shape.Kind != "disc" ? shape.Grown(part.Outline, keepSides: coarse) : null;
+            var thickness = widened ? OutlineAt(part.Outline, step) : part.Outline;
+            var grown = thickness > 0 && shape.Kind != "disc" ? shape.Grown(thickness, keepSides: coarse) : null;
             // A ball's outline is a ring facing the eye; any other is a slightly larger dark copy, turned inside out so
             // that only its far side shows.
             var ring = grown is not null && IsBall(shape) && OutlineRing.Holds(grown.Size / 2);
@@ -107,27 +131,53 @@ internal static class ShapeReader
                 if (hull is not null)
                     mesh.Add(hull, pose, insideOut: true);
                 if (ring && (IsEven(shape.Size) || KeepsAxes(pose)))
-                    rings.Add((pose, grown!, part.Outline));
+                    rings.Add((pose, grown!, thickness));
                 else if (ring)
                     mesh.Add((grown! with { Color = Color.Ink, To = null }).Build(), pose, insideOut: true);
             }
         }
-        var cut = hidden.Cut(mesh.Build());
+        return (mesh.Build(), hidden, rings);
+    }
+
+    /// <param name="step">
+    /// The pixels a unit up to which the mesh is drawn, for a coarser copy; none for the full mesh, drawn large. A
+    /// coarser copy's outlines keep the sides of the shapes they go round, as a foot's took 120 triangles round its 48
+    /// (drawn large, the extra sides round off a shape that keeps few), and are at least a pixel and a bit wide.
+    /// </param>
+    private static Mesh Build(List<Part> parts, float? step)
+    {
+        var (built, hidden, rings) = Assemble(parts, step, widened: true);
+        // A wider outline reaches out of the parts round it a little further than its own, and is cut where its own
+        // is, so that a copy drawn small has no more triangles for it.
+        var widens = step is { } pixels && parts.Exists(part => OutlineAt(part.Outline, pixels) != part.Outline);
+        var (own, _, ownRings) = widens ? Assemble(parts, step, widened: false) : (built, hidden, rings);
+        var cut = hidden.Cut(built, judgedBy: own);
         if (rings.Count == 0)
             return cut.WithSharedCorners();
         // The rings' corners all lie at their balls' centres, inside the solids that they outline, so they are laid
         // after what lies inside is cut.
         var outlined = new MeshBuilder();
         outlined.Add(cut, Matrix4x4.Identity);
-        foreach (var (pose, grown, thickness) in rings)
+        for (var i = 0; i < rings.Count; i++)
         {
+            var (pose, grown, thickness) = rings[i];
             // An outline that lies wholly inside another part, as its copy's triangles would, shows nowhere.
             var hull = new MeshBuilder();
-            hull.Add(grown.Build(), pose);
+            hull.Add(ownRings[i].Grown.Build(), ownRings[i].Pose);
             if (hidden.Cut(hull.Build()).Indices.Length == 0)
                 continue;
             var halfSizes = grown.Size / 2 - new Vector3(thickness);
-            OutlineRing.Add(outlined, pose.Translation, halfSizes, thickness, grown.RoundSides!.Value, Color.Ink);
+            // Drawn small, a ball's few sides turn with it while its ring faces the eye, so a corner of the ball may
+            // stand where the ring has the middle of a side: the ring's sides, not its corners, then reach the outline.
+            OutlineRing.Add(
+                outlined,
+                pose.Translation,
+                halfSizes,
+                thickness,
+                grown.RoundSides!.Value,
+                Color.Ink,
+                sidesReach: step is not null
+            );
         }
         return outlined.Build().WithSharedCorners();
     }

@@ -95,12 +95,77 @@ public class MeshDetailTests
                     .Vertices.Where(corner => OutlineRing.IsRingCorner(corner))
                     .Select(corner => OutlineRing.HalfSizes(corner))
                     .Distinct();
-                var expected = size / 2 + new Vector3(0.028f);
+                // Drawn small, the ring's sides, not its corners, reach an outline at least a pixel and a half wide.
+                var step = Array.FindIndex(Mesh.DetailSteps, step => mesh.AtScale(step) == copy);
+                var expected =
+                    copy == mesh
+                        ? size / 2 + new Vector3(0.028f)
+                        : (size / 2 + new Vector3(MathF.Max(0.028f, 1.5f / Mesh.DetailSteps[step])))
+                            / MathF.Cos(MathF.PI / (rings / 2));
                 Assert.All(
                     outer,
                     halfSizes => Assert.True(Vector3.Distance(halfSizes, expected) < 2e-3f, $"{halfSizes}")
                 );
                 Assert.True(copy.Extent.X >= expected.X - 2e-3f && copy.Extent.Z >= expected.Z - 2e-3f);
+            }
+        });
+
+    /// <summary>
+    /// Seen from above, the dark band between a shape's outline and the shape itself is at its thinnest at least a
+    /// pixel and a bit wide at each size a copy is drawn for, so that it covers a pixel's centre along its length:
+    /// a ball's few sides turn with it while its ring faces the eye, and a thin outline drawn small is under a pixel.
+    /// </summary>
+    [Theory]
+    [InlineData("ball 0.8 FFD9B0")]
+    [InlineData("ball 0.3 FFD9B0 sides 24")]
+    [InlineData("cylinder 0.09,1,0.09 FFD9B0")]
+    public void DrawnSmallAnOutlineIsWideEnoughAllRound(string shape) =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(Listed("outline 0.025", shape));
+            foreach (var step in Mesh.DetailSteps)
+            {
+                var copy = mesh.AtScale(step);
+                var solid = copy.Vertices.Where(corner => corner.Color != Color.Ink.Packed).ToList();
+                var ring = copy.Vertices.Where(corner => OutlineRing.IsRingCorner(corner)).ToList();
+                var hull = copy.Vertices.Where(corner => corner.Color == Color.Ink.Packed && !ring.Contains(corner));
+                var band = ring.Count > 0 ? RingBand(ring, solid) : HullBand([.. hull], solid);
+                Assert.True(band * step >= 1.1f, $"{shape} at {step}: {band * step} pixels");
+            }
+
+            // The ring's sides lie inside the circle through its corners, and the ball may reach that far anywhere.
+            static float RingBand(List<Vertex> ring, List<Vertex> solid)
+            {
+                var sides = ring.Count / 2;
+                var reach = OutlineRing.HalfSizes(ring[0]).X * MathF.Cos(MathF.PI / sides);
+                return reach - solid.Where(corner => !OutlineRing.IsRingCorner(corner)).Max(c => c.Position.Length());
+            }
+
+            static float HullBand(List<Vertex> hull, List<Vertex> solid) =>
+                Enumerable
+                    .Range(0, 720)
+                    .Select(i => Maths.FromYaw(i / 2f).XZ())
+                    .Min(direction =>
+                        hull.Max(corner => Vector2.Dot(corner.Position.XZ(), direction))
+                        - solid.Max(corner => Vector2.Dot(corner.Position.XZ(), direction))
+                    );
+        });
+
+    /// <summary>A part whose outline lies inside another part still has none drawn small, where outlines are wider.</summary>
+    [Fact]
+    public void DrawnSmallAnOutlineHiddenInsideAnotherPartStaysLeftOut() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            var mesh = MeshOf(Listed("outline 0.03", "ball 1 FFD9B0 sides 24", "ball 0.3 FFD9B0 at 0,0,0.24"));
+            foreach (var step in Mesh.DetailSteps)
+            {
+                var centres = mesh.AtScale(step)
+                    .Vertices.Where(corner => OutlineRing.IsRingCorner(corner))
+                    .Select(corner => corner.Position)
+                    .Distinct();
+                Assert.Equal([Vector3.Zero], centres);
             }
         });
 
@@ -149,7 +214,10 @@ public class MeshDetailTests
             )
             {
                 var mesh = MeshOf(shapes);
-                Assert.Same(mesh, mesh.AtScale(1));
+                // A copy may widen the outline, but keeps every side.
+                Assert.Equal(mesh.Indices.Length, mesh.AtScale(1).Indices.Length);
+                if (!shapes.Contains("outline"))
+                    Assert.Same(mesh, mesh.AtScale(1));
             }
         });
 
