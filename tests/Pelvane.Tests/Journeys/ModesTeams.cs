@@ -116,6 +116,21 @@ public sealed class ModesTeams
             Assert.Equal(backdrop, room.Object.Require<Sprite>("Backdrop").Name);
         });
 
+    /// <summary>A captain alone in the room who taps the grey start is told that more players must join first.</summary>
+    [Fact]
+    public void ACaptainAloneWhoTapsTheGreyStartIsToldThatTooFewHaveJoined() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            LobbySteps.PickLanguage(SystemLanguage.Korean);
+            game.CreateTeamBattleRoom();
+            game.Run(0.5f);
+            game.Tap("greyStart");
+            game.Run(0.2f);
+            game.Shot("team-room-grey-start");
+            Assert.Contains(Texts.Get("team_btn_alert"), game.VisibleTexts());
+        });
+
     [Fact]
     public void ATeamBattleResultCountsTheKillsThatItsPlayerMade() =>
         World.Run(() =>

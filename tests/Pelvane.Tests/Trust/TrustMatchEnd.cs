@@ -18,10 +18,13 @@ public sealed class TrustMatchEnd
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
     [InlineData(true, true, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, true, false, true)]
     public void The_reward_panel_and_the_result_show_the_coins_that_the_match_paid(
         bool video,
         bool coinBooster,
-        bool nearCap
+        bool nearCap,
+        bool atLevelFive = false
     ) =>
         World.Run(() =>
         {
@@ -31,20 +34,35 @@ public sealed class TrustMatchEnd
             if (nearCap)
                 game.ChangeLedger(account => TodayOf(game, account).Coins = CoinsPerDay(game) - CapLeft);
             var before = game.Holdings();
-            game.StartOfflineMatch();
+            if (atLevelFive)
+            {
+                game.Tap("offlineButton");
+                game.WaitFor(() => game.CanTap("fiveLvBtn"), "the level-five start");
+                game.Tap("fiveLvBtn");
+                game.WaitFor(
+                    () => GameValues.Instance.Hero != null && !StandInAd.IsShowing,
+                    "the fighter",
+                    seconds: 30
+                );
+            }
+            else
+                game.StartOfflineMatch();
             game.PlayUntilPanel();
             game.WaitFor(
                 () =>
                 {
-                    if (game.CanTap("bg/Return"))
+                    // Started at level five, the revive is left to run out.
+                    if (!atLevelFive && game.CanTap("bg/Return"))
                         game.Tap("bg/Return");
                     return UIManager.GetStackTopUIType() == UIType.UI_BattleRewardPanel;
                 },
-                "the reward panel"
+                "the reward panel",
+                seconds: 60
             );
             game.WaitFor(() => BattleManager.Instance.MatchCoinRule.MostPerMatch > 0, "the day's coin cap");
             game.Run(1);
-            string name = $"{(video ? "video" : "coins")}{(coinBooster ? "-booster" : "")}{(nearCap ? "-cap" : "")}";
+            string name =
+                $"{(video ? "video" : "coins")}{(coinBooster ? "-booster" : "")}{(nearCap ? "-cap" : "")}{(atLevelFive ? "-five" : "")}";
             game.Shot($"trust-match-reward-{name}");
             var panel = UIManager.GetStackTopObj()!;
             string offer = video ? "Board/VedioPart/Rewards/Item1/Label" : "Board/NormalPart/LabelNum";

@@ -157,6 +157,44 @@ public class ArsenalTests
             }
         });
 
+    /// <summary>
+    /// Every weapon kind can be told apart in flight: the models its shots draw, by shape and colour, are its own, also
+    /// where kinds share one template. A volley skill (a gatling, a burst) fires the weapon in hand, so it has no look of its own.
+    /// </summary>
+    [Fact]
+    public void NoTwoWeaponKindsDrawTheSameShotInFlight() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            var kindsByLook = new Dictionary<string, List<ESkillType>>();
+            foreach (
+                var weapon in Weapons.Where(trial =>
+                    trial.Skill == TYPE_END || trial.Skill.IsWeapon() && !trial.Skill.ToString().StartsWith("Barrage_")
+                )
+            )
+            {
+                range.Reset(weapon.Skill);
+                range.Attack(weapon.Hold);
+                for (var frame = 0; frame < 30 && !Shots.Exists(shot => shot.currentDistance > 1); frame++)
+                    range.Game.Step();
+                var look = string.Join(" + ", Shots.SelectMany(shot => ModelsDrawnBy(shot.Object)).Distinct().Order());
+                if (look.Length == 0)
+                    continue;
+                if (!kindsByLook.TryGetValue(look, out var kinds))
+                    kindsByLook[look] = kinds = [];
+                kinds.Add(weapon.Skill);
+            }
+            var alike = kindsByLook.Values.Where(kinds => kinds.Count > 1).Select(kinds => string.Join(" = ", kinds));
+            Assert.True(!alike.Any(), "drawn alike in flight: " + string.Join("; ", alike));
+        });
+
+    private static IEnumerable<string> ModelsDrawnBy(SceneObject shot) =>
+        shot.GetAllInChildren<Model>()
+            .Where(model => model is { Enabled: true, Mesh: not null })
+            .Select(model =>
+                $"{model.Mesh!.Vertices.Length}:{string.Join(',', model.Mesh.Vertices.Select(vertex => vertex.Color).Distinct().Order().Select(color => $"{color:X8}"))}"
+            );
+
     [Fact]
     public void EveryWeaponOnEveryTrajectoryCleansUpAfterItself() =>
         World.Run(() =>

@@ -142,6 +142,8 @@ public class OfferTests
                 skills.random9();
                 var offered = SkillController.OfferedCells.Select(skills.random).ToList();
                 Assert.Distinct(offered.Select(id => families.GetValueOrDefault(id)?[0] ?? id));
+                // Levels of one ability share a name and an icon: two of them would show one card twice.
+                Assert.Distinct(offered.Select(id => SkillManager.Instance.FindForDisplay(id)?.ContentID ?? -id));
                 Assert.Contains(offered, id => !SkillController.isWeapon(id));
             }
         });

@@ -14,6 +14,10 @@ public partial class ArrowController : Component
     private const float GroundHeight = 0.5f;
     private const float GiftRangeShare = 0.3f;
     private const float SoundVolume = 0.5f;
+    private const string PlainLook = "plain";
+
+    /// <summary>The shot's looks: at rest and in flight, and a bomb's.</summary>
+    private static readonly string[] LookPoses = ["arrow/look", "arrow1/look", "bomb/look"];
 
     /// <summary>The shot's place in its volley.</summary>
     public int arrowControllerIndex;
@@ -130,6 +134,23 @@ public partial class ArrowController : Component
         if (kind is Change_FireBall or Change_MonsterFireBall)
             hit *= 0.65f;
         rotateState(true);
+        ShowLookOf(kind);
+    }
+
+    /// <summary>
+    /// Kinds that share a template tell themselves apart in flight by a look of their own in it, a child of "look"
+    /// named after the kind beside "plain". A pooled shot may come back as another kind, so every look is set anew.
+    /// </summary>
+    private void ShowLookOf(ESkillType kind)
+    {
+        foreach (var pose in LookPoses)
+        {
+            if (Object.Find(pose) is not { } look || look.Find(PlainLook) is not { } plain)
+                continue;
+            var shown = look.Find(kind.ToString()) ?? plain;
+            foreach (var child in look.Children)
+                child.SetActive(child == shown);
+        }
     }
 
     /// <summary>Readies a held blade for its next strike; the last strike's critical hit does not carry over.</summary>

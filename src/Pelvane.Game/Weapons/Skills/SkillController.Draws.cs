@@ -125,13 +125,25 @@ public partial class SkillController
         if (cell == OfferedCells[2] && isWeapon(m_ran9[OfferedCells[0]]) && isWeapon(m_ran9[OfferedCells[1]]))
             return AnyOf(m_currentSkillShow.FindAll(id => !isWeapon(id) && Store.m_SkillList.ContainsKey(id)));
 
-        var drawn = getRandomV1();
+        var drawn = TakeForOffer();
         // The last weapon of an emptied pool stays, rather than giving way to nothing.
         var mayRedraw =
             (cell == OfferedCells[0] || cell == OfferedCells[1]) && isWeapon(drawn) && m_currentSkillShow.Count > 0;
 
         // Four weapons in ten make way, so that weapons don't crowd the offers.
-        return mayRedraw && Rng.Range(0, 10) % 3 == 0 ? getRandomV1() : drawn;
+        return mayRedraw && Rng.Range(0, 10) % 3 == 0 ? TakeForOffer() : drawn;
+    }
+
+    /// <summary>
+    /// Draws one cell of an offer. The levels of one ability share a name and an icon, and the offer families leave some
+    /// of them apart, so one offer showed the same card twice: the others of the drawn skill's card leave this offer too.
+    /// </summary>
+    private int TakeForOffer()
+    {
+        var id = getRandomV1();
+        if (Store.FindForDisplay(id)?.ContentID is > 0 and var card)
+            m_currentSkillShow.RemoveAll(other => Store.FindForDisplay(other)?.ContentID == card);
+        return id;
     }
 
     /// <summary>A nearly empty pool must not waste its last skills on cells that only pass by.</summary>
