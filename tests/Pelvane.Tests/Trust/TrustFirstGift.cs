@@ -110,4 +110,39 @@ public sealed class TrustFirstGift
             Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
         });
     }
+
+    /// <summary>
+    /// The first purchase's border was paid for like its hero and diamonds: a profile lost after it, as a damaged or
+    /// deleted preferences file leaves, gets the border back with the account, worn on the lobby's portrait.
+    /// </summary>
+    [Fact]
+    public void The_first_purchases_border_comes_back_with_the_account_when_the_profile_is_lost()
+    {
+        const int FirstGiftBorder = 2001;
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        static int Worn() => LuaValueTools.getIntValueOfLua("HeadBorderDataManager", "GetCurBorderId");
+        static string Portrait() =>
+            UIManager.GetUI(UIType.UI_Start)!.Require<Sprite>("head/portrait/border").Name ?? "";
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Tap("diamondButton");
+            game.WaitForReply();
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForReply();
+            Assert.Equal(FirstGiftBorder, Worn());
+        });
+        foreach (string file in Directory.GetFiles(data.Path, "preferences.json*"))
+            File.Delete(file);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
+            Assert.Equal(FirstGiftBorder, Worn());
+            Assert.Equal($"border_{FirstGiftBorder}", Portrait());
+            game.Shot("trust-first-gift-border-after-lost-profile");
+        });
+    }
 }
