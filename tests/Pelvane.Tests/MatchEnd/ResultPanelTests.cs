@@ -79,6 +79,49 @@ public sealed class ResultPanelTests
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
 
+    /// <summary>
+    /// A word that comes while a toast of two lines is still to be read on a result, as the buttons' wait after two tasks
+    /// done, stands clear of the title, pictures, rows and buttons as well, then or once the first has been read: joined
+    /// to it, a box of three lines found no room but the title's ribbon and hid what the result was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Results))]
+    public void AWordThatComesWhileAResultsToastIsReadLeavesTheResultToBeRead(UIType result) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var panel = OpenResult(game, result);
+            Toast.ShowText(
+                Texts.Get("task_done_stars", Texts.Get("task_matches", 3), 3)
+                    + "\n"
+                    + Texts.Get("task_done_stars", Texts.Get("task_videos", 2), 2)
+            );
+            game.Step();
+            string later = Texts.Get("tap_guard_wait");
+            Toast.ShowText(later);
+            bool laterSeen = false;
+            for (var frame = 0; frame < 6 * Clock.FramesPerSecond; frame++)
+            {
+                var standing = TipsManager
+                    .Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded)
+                    .ToList();
+                laterSeen |= standing.Exists(toast => toast.Object.Require<Label>().Text.Contains(later));
+                List<string> covered =
+                [
+                    .. standing.SelectMany(toast => PanelLayout.TitlesCoveredBy(toast.Object, panel)),
+                    .. standing.SelectMany(toast => PanelLayout.FiguresCoveredBy(toast.Object, panel)),
+                    .. standing.SelectMany(toast => PanelLayout.ReadOrPressedCoveredBy(toast.Object, panel)),
+                    .. standing.SelectMany(toast => PanelLayout.OffScreen(toast.Object)),
+                    .. PanelLayout.ToastsOverOneAnother(standing),
+                ];
+                if (covered.Count > 0)
+                    game.Shot($"toast-joined-over-{result}");
+                Assert.True(covered.Count == 0, $"Frame {frame}: {string.Join('\n', covered)}");
+                game.Step();
+            }
+            Assert.True(laterSeen, $"'{later}' was never shown");
+        });
+
     private static SceneObject OpenResult(TestGame game, UIType result)
     {
         SceneObject panel;

@@ -139,6 +139,13 @@ public class TipsManager : Singleton<TipsManager>
             && !announcements.Contains(waiting)
         )
         {
+            // Joined, the box may grow past every band the result leaves free, and then found room only on the title's
+            // ribbon, hiding what the result was: the word then waits until the one there has been read.
+            if (!RoomToJoin(waiting, text))
+            {
+                mustWait = true;
+                return null;
+            }
             waiting.Join(text, showTime);
             ToastPlacement.KeepClear(waiting.Object, Layer, AreasBeside(waiting));
             return waiting;
@@ -245,6 +252,31 @@ public class TipsManager : Singleton<TipsManager>
                 under = area with { Y = area.Y + rise };
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether the toast, with the word on a line of its own, would find a place that covers nothing on the screen. The
+    /// toast is tried there and put back as it was.
+    /// </summary>
+    private bool RoomToJoin(Tips1DestroyBehaviour waiting, string text)
+    {
+        var (label, background) = (waiting.Object.Require<Label>(), waiting.Object.Require<Sprite>("bg"));
+        var (words, fontSize, width, height, at) = (
+            label.Text,
+            label.FontSize,
+            background.Width,
+            background.Height,
+            waiting.Object.Position
+        );
+        if (label.Text.Split('\n').Contains(text))
+            return true;
+        var beside = AreasBeside(waiting);
+        Refit(waiting.Object, () => label.Text += "\n" + text);
+        ToastPlacement.KeepClear(waiting.Object, Layer, beside);
+        bool clear = ToastPlacement.StandsClear(waiting.Object, Layer, beside);
+        (label.Text, label.FontSize, background.Width, background.Height) = (words, fontSize, width, height);
+        waiting.Object.Position = at;
+        return clear;
     }
 
     /// <summary>A screen whose pictures toasts keep off, as a result's: it is full, and toasts that rise up it pass over its rows.</summary>
