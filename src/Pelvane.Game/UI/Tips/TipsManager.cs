@@ -89,11 +89,17 @@ public class TipsManager : Singleton<TipsManager>
                 waitingToasts.Dequeue();
                 continue;
             }
-            // Tried again once one more toast on screen has been read or has gone; with none unread it always goes up.
+            // Tried again once one more toast on screen has been read or has gone, or the result's title has been read;
+            // with none unread it always goes up.
             int unread = UnreadCount();
-            yield return Wait.Until(() => UnreadCount() < unread);
+            float readAt = titleReadAt;
+            yield return Wait.Until(() => UnreadCount() < unread || (readAt > 0 && Clock.Time >= readAt));
+            titleReadAt = 0;
         }
     }
+
+    // When the title that a waiting word would have covered has been read; 0 when no word waits for one.
+    private float titleReadAt;
 
     private int UnreadCount() => tips1List.Count(toast => toast.IsAlive() && !toast.HasBeenRead);
 
@@ -163,6 +169,19 @@ public class TipsManager : Singleton<TipsManager>
         }
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
+        // A full result leaves a toast its title's band alone, and the title is read first, as it came up with the
+        // result: a word on it as the result opens hid whether the match was won. It waits for the title to be read.
+        if (
+            UIManager.GetStackTopObj()?.Get<KeptClearOfToasts>() is { Figures: true } result
+            && Clock.Time < result.TitleReadAt
+            && ToastPlacement.CoversTitle(placed, Layer)
+        )
+        {
+            placed.DestroyNow();
+            titleReadAt = result.TitleReadAt;
+            mustWait = true;
+            return null;
+        }
         if (WouldPushOffUnread(FullArea(placed)))
         {
             placed.DestroyNow();

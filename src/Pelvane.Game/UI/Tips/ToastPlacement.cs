@@ -118,6 +118,10 @@ internal static class ToastPlacement
         return true;
     }
 
+    /// <summary>Whether the toast lies on a title's ribbon in front.</summary>
+    public static bool CoversTitle(SceneObject toast, SceneObject layer) =>
+        Covers(FullArea(toast, layer), [.. InFront(layer).Where(item => item.IsTitle).Select(item => item.Area)]);
+
     /// <summary>
     /// Whether the toast stands wholly on screen over nothing in front but the backing of a window: no text, button,
     /// title, marked picture or other toast.
