@@ -63,6 +63,14 @@ public static class PhoneDialog
         );
         message = form.Require<TextInput>("Window/Message");
         contact = form.Require<TextInput>("Window/Contact");
+        // A long text pasted in is cut at the field's limit: the form says that the rest was not kept, as the name field
+        // tells its own, rather than leave the player to learn it from the thanks that follow.
+        message.Full.Add(() =>
+        {
+            var cut = form.Require<Label>("Window/Cut");
+            cut.Text = Texts.Get("phone_feedback_too_long", message.CharacterLimit);
+            cut.Object.SetActive(true);
+        });
         SendOnEnter(form, message);
         SendOnEnter(form, contact);
     }

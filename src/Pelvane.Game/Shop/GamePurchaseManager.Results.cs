@@ -241,7 +241,31 @@ public static partial class GamePurchaseManager
             .Select(item =>
                 $"{PropDicDataManager.Instance.getPropDicItemOfKey(item.Item1).ShownName()} x{item.Item2.ToText()}"
             );
+        toldFirstChargeGifts = Texts.Get("firstpay_gifts_given", hero, Texts.Listed(items));
         Toast.ShowFor(GiftsToastSeconds, "firstpay_gifts_given", hero, Texts.Listed(items));
+    }
+
+    // The words that named the first purchase's gifts in a toast, while it may still stand.
+    private static string? toldFirstChargeGifts;
+
+    /// <summary>
+    /// Ends the toast that named the first purchase's gifts, once the reward panel that names them opens: the store
+    /// closed just after the purchase opened it under the toast, which lay across the hero and the gifts and said them
+    /// again.
+    /// </summary>
+    public static void TakeBackFirstChargeGiftsToast()
+    {
+        if (toldFirstChargeGifts is not { } words)
+            return;
+        toldFirstChargeGifts = null;
+        foreach (
+            var toast in TipsManager
+                .Instance.tips1List.Where(toast =>
+                    toast.IsAlive() && (toast.Object.Get<Label>()?.Text.Contains(words) ?? false)
+                )
+                .ToList()
+        )
+            toast.OnFinish();
     }
 
     /// <summary>The diamonds that a product holds of its own, without any gift of the first purchase.</summary>

@@ -58,6 +58,51 @@ public sealed class HolidayStripTests
     }
 
     /// <summary>
+    /// The tip of a day's gift is wider than its present: on the last day, whose present the last page leaves at the
+    /// strip's edge, the tip shown as the gift opens had its end cut off. It lies wholly inside the strip then, and on a
+    /// press of every day's present.
+    /// </summary>
+    [Fact]
+    public void Every_days_gift_tip_lies_wholly_inside_the_strip()
+    {
+        const int LastDay = 20;
+        using var server = OnDay(LastDay);
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, arrange: LobbySteps.ReturningPlayer);
+            game.WaitForHolidayClaim();
+            var panel = UIManager.Find<ChristmasPanel>(UIType.UI_ChristmasPanel)!;
+            var strip = panel.Object.Require("scaleContainer/listScroll");
+            SceneObject Tip(int day) =>
+                panel.m_CristmasDayRewardsObj.Single(box => box.index == day).Object.Require("tips");
+            List<string> faults = [];
+            void Check(int day, string when)
+            {
+                var (card, window) = (
+                    Tip(day).Require<Sprite>().WorldArea,
+                    strip.Require<Panel>().Clip!.Value.Transformed(strip.WorldMatrix)
+                );
+                if (card.X < window.X - 0.5f || card.Max.X > window.Max.X + 0.5f)
+                    faults.Add(
+                        $"Day {day.ToText()} {when}: its tip spans {card.X:0}..{card.Max.X:0}, the strip shows {window.X:0}..{window.Max.X:0}"
+                    );
+            }
+
+            game.WaitFor(() => Tip(LastDay).ActiveInHierarchy, "the tip of today's gift as it opens", seconds: 10);
+            game.Shot("holiday-last-day-tip");
+            Check(LastDay, "as it opens");
+            for (int day = 1; day <= LastDay; day++)
+            {
+                var box = panel.m_CristmasDayRewardsObj.Single(box => box.index == day).Object;
+                game.ScrollTo(box);
+                game.Tap(box);
+                Check(day, "pressed");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+    }
+
+    /// <summary>
     /// The deer stands whole inside the strip, and the day's coins or diamonds, as they float down from their balance,
     /// keep clear of the days logged in and every other text, in a short language as in a long one.
     /// </summary>

@@ -79,7 +79,89 @@ public sealed class ResultPanelTests
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
 
-    private static SceneObject OpenResult(TestGame game, UIType result)
+    /// <summary>
+    /// A word that comes while a toast of two lines is still to be read on a result, as the buttons' wait after two tasks
+    /// done, stands clear of the title, pictures, rows and buttons as well, then or once the first has been read: joined
+    /// to it, a box of three lines found no room but the title's ribbon and hid what the result was.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Results))]
+    public void AWordThatComesWhileAResultsToastIsReadLeavesTheResultToBeRead(UIType result) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var panel = OpenResult(game, result);
+            Toast.ShowText(
+                Texts.Get("task_done_stars", Texts.Get("task_matches", 3), 3)
+                    + "\n"
+                    + Texts.Get("task_done_stars", Texts.Get("task_videos", 2), 2)
+            );
+            game.Step();
+            string later = Texts.Get("tap_guard_wait");
+            Toast.ShowText(later);
+            bool laterSeen = false;
+            for (var frame = 0; frame < 6 * Clock.FramesPerSecond; frame++)
+            {
+                var standing = TipsManager
+                    .Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded)
+                    .ToList();
+                laterSeen |= standing.Exists(toast => toast.Object.Require<Label>().Text.Contains(later));
+                List<string> covered =
+                [
+                    .. standing.SelectMany(toast => PanelLayout.TitlesCoveredBy(toast.Object, panel)),
+                    .. standing.SelectMany(toast => PanelLayout.FiguresCoveredBy(toast.Object, panel)),
+                    .. standing.SelectMany(toast => PanelLayout.ReadOrPressedCoveredBy(toast.Object, panel)),
+                    .. standing.SelectMany(toast => PanelLayout.OffScreen(toast.Object)),
+                    .. PanelLayout.ToastsOverOneAnother(standing),
+                ];
+                if (covered.Count > 0)
+                    game.Shot($"toast-joined-over-{result}");
+                Assert.True(covered.Count == 0, $"Frame {frame}: {string.Join('\n', covered)}");
+                game.Step();
+            }
+            Assert.True(laterSeen, $"'{later}' was never shown");
+        });
+
+    /// <summary>
+    /// The 5v5 result of a match played while an event runs carries the event's points beside the coins and leaves a
+    /// word of two tasks done no band but its title's: the word waits there until the WIN or LOSE it opens with has been
+    /// read, where it hid the outcome from the start.
+    /// </summary>
+    [Fact]
+    public void TwoTasksToldAsAFiveVersusFiveResultOpensLeaveItsOutcomeToBeReadFirst()
+    {
+        const int NewYear = 3;
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(EventServerTests.FirstDayOf(server, NewYear)));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var panel = OpenResult(game, UIType.UI_Team5V5Over, tellTasksAsItOpens: true);
+            string words = Texts.Get("task_done_stars", Texts.Get("task_matches", 3), 3);
+            IEnumerable<SceneObject> Told() =>
+                TipsManager
+                    .Instance.tips1List.Where(toast =>
+                        toast.IsAlive() && toast.Object.Require<Label>().Text.Contains(words)
+                    )
+                    .Select(toast => toast.Object);
+            for (var frame = 0; frame < Clock.FramesPerSecond; frame++)
+            {
+                var covered = Told().SelectMany(toast => PanelLayout.TitlesCoveredBy(toast, panel)).ToList();
+                if (covered.Count > 0)
+                    game.Shot("toast-two-tasks-over-5v5-outcome");
+                Assert.True(covered.Count == 0, $"Frame {frame}: {string.Join('\n', covered)}");
+                game.Step();
+            }
+            game.WaitFor(() => Told().Any(), "the word of the tasks done", seconds: 3);
+            game.Shot("toast-two-tasks-after-5v5-outcome");
+            Assert.True(
+                panel.Require<UITeam5V5OverController>().m_activeReward?.Object.ActiveInHierarchy,
+                "The event's points are not shown"
+            );
+        });
+    }
+
+    private static SceneObject OpenResult(TestGame game, UIType result, bool tellTasksAsItOpens = false)
     {
         SceneObject panel;
         if (result == UIType.UI_Team5V5Over)
@@ -92,6 +174,18 @@ public sealed class ResultPanelTests
             game.Tap("Board/NormalPart/BtnReward");
             game.WaitForPanel(UIType.UI_Team5V5Over, seconds: 30);
             panel = UIManager.GetUI(result)!;
+            // The lobby's tasks tell what the match completed as its result comes up.
+            if (tellTasksAsItOpens)
+            {
+                foreach (var ad in Scene.FindAll<StandInAd>())
+                    ad.Object.Destroy();
+                Toast.ShowText(
+                    Texts.Get("task_done_stars", Texts.Get("task_matches", 3), 3)
+                        + "\n"
+                        + Texts.Get("task_done_stars", Texts.Get("task_videos", 2), 2)
+                );
+                return panel;
+            }
         }
         else
             panel = UIManager.CreateUI(result)!.obj;

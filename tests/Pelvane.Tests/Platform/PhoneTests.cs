@@ -137,6 +137,29 @@ public sealed class PhoneTests
             Assert.Contains(expected, File.ReadAllText(game.Server.Feature<WebPages>().FeedbackFile));
         });
 
+    /// <summary>A message pasted in past the field's limit is cut there, and the player is told that the rest was not kept.</summary>
+    [Fact]
+    public void FeedbackCutAtItsLimitSaysSo() =>
+        World.Run(() =>
+        {
+            var game = StartInLobby();
+            DeviceHelper.openFeedBack();
+            game.Tap("Window/Message");
+            var field = Scene.FindAll<TextInput>().Single(input => input.Object.Name == "Message");
+            game.Type(string.Concat(Enumerable.Repeat("More bows. ", 40)));
+            game.Run(0.5f);
+            game.Shot("phone-feedback-cut");
+
+            Assert.Equal(field.CharacterLimit, field.Value.Length);
+            // Said on the form itself: a toast lay under the form, which is drawn above everything the game draws.
+            string said = Texts.Get("phone_feedback_too_long", field.CharacterLimit);
+            Assert.True(
+                field.Object.Parent!.GetAllInChildren<Label>().Any(label => label.IsRunning && label.Text == said),
+                "The message was cut at its limit without a word on the form"
+            );
+            game.Tap("Feedback/Window/No");
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -57,6 +57,34 @@ public sealed class TrustFirstGift
             );
         });
 
+    /// <summary>
+    /// The store names the gifts while it is open; closed at once, it opens the reward panel that names them too, and the
+    /// store's word goes rather than lie across the hero and the gifts saying them again.
+    /// </summary>
+    [Fact]
+    public void The_stores_word_of_the_gifts_gives_way_to_the_reward_panel_when_the_store_closes_at_once() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("diamondButton");
+            game.WaitForReply();
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            string hero = Texts.Get($"skin_name_{FirstGiftHero}");
+            bool Standing() =>
+                TipsManager.Instance.tips1List.Exists(toast =>
+                    toast.IsAlive() && !toast.isFaded && toast.Object.Require<Label>().Text.Contains(hero)
+                );
+            game.WaitFor(Standing, "the toast of the gifts");
+            game.OpenPanel("Back", UIType.UI_FirstChargeSuc);
+            game.Step(2);
+            game.Shot("trust-first-gift-reward-panel-after-store");
+            Assert.False(
+                Standing(),
+                "The store's word of the gifts still stands over the reward panel that names them"
+            );
+        });
+
     /// <summary>Bought from the offer itself, the gifts are named by the reward panel that opens, and by it alone.</summary>
     [Fact]
     public void A_first_purchase_from_its_offer_is_named_by_the_reward_panel_alone() =>
@@ -108,6 +136,41 @@ public sealed class TrustFirstGift
             );
             game.Shot("trust-first-gift-late");
             Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
+        });
+    }
+
+    /// <summary>
+    /// The first purchase's border was paid for like its hero and diamonds: a profile lost after it, as a damaged or
+    /// deleted preferences file leaves, gets the border back with the account, worn on the lobby's portrait.
+    /// </summary>
+    [Fact]
+    public void The_first_purchases_border_comes_back_with_the_account_when_the_profile_is_lost()
+    {
+        const int FirstGiftBorder = 2001;
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        static int Worn() => LuaValueTools.getIntValueOfLua("HeadBorderDataManager", "GetCurBorderId");
+        static string Portrait() =>
+            UIManager.GetUI(UIType.UI_Start)!.Require<Sprite>("head/portrait/border").Name ?? "";
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            game.Tap("diamondButton");
+            game.WaitForReply();
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForReply();
+            Assert.Equal(FirstGiftBorder, Worn());
+        });
+        foreach (string file in Directory.GetFiles(data.Path, "preferences.json*"))
+            File.Delete(file);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.True(UserDataManager.Instance.getIsUnlockSkinId(FirstGiftHero));
+            Assert.Equal(FirstGiftBorder, Worn());
+            Assert.Equal($"border_{FirstGiftBorder}", Portrait());
+            game.Shot("trust-first-gift-border-after-lost-profile");
         });
     }
 }

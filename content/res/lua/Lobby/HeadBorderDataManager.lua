@@ -16,6 +16,15 @@ local function owned()
   return borders
 end
 
+local function owns(id)
+  for _, other in ipairs(owned()) do
+    if other == id then
+      return true
+    end
+  end
+  return false
+end
+
 local function ownedExcept(isDropped)
   local kept = {}
   for _, id in ipairs(owned()) do
@@ -63,10 +72,17 @@ end
 
 -- The first purchase of any product brings its border.
 function HeadBorderDataManager.RechargeSuccessCallBack(_productId)
-  for _, id in ipairs(owned()) do
-    if id == FIRST_PURCHASE then
-      return
-    end
+  if not owns(FIRST_PURCHASE) then
+    HeadBorderDataManager.GetNewBorder(FIRST_PURCHASE)
   end
-  HeadBorderDataManager.GetNewBorder(FIRST_PURCHASE)
 end
+
+-- The border was paid for, and the server keeps the purchase: a profile lost or started afresh gets it back once the
+-- account has synced, behind the borders worn since, so that it changes what the player wears only when it is the one.
+InitDataProtocalManager.afterSync(function()
+  if UserDataManager.Instance.HasFirstCharge and not owns(FIRST_PURCHASE) then
+    local borders = owned()
+    table.insert(borders, 1, FIRST_PURCHASE)
+    save(borders)
+  end
+end)

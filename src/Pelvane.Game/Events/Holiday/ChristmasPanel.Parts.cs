@@ -29,6 +29,7 @@ public partial class ChristmasPanel
         {
             tipShownAt = pressed ? float.PositiveInfinity : Clock.Time;
             Part("tips")?.SetActive(true);
+            KeepTipInsideStrip();
             if (!pressed)
                 panel.StartRoutine(HideTipLater(tipShownAt));
         }
@@ -39,6 +40,24 @@ public partial class ChristmasPanel
             // A later press keeps the tip.
             if (tipShownAt == shownAt && Object.IsAlive())
                 Part("tips")?.SetActive(false);
+        }
+
+        /// <summary>
+        /// The tip is wider than its present, and the strip's last page leaves the last present at the window's edge,
+        /// where the tip's end was cut off: it moves along the strip until it lies wholly inside the window.
+        /// </summary>
+        private void KeepTipInsideStrip()
+        {
+            if (
+                Part("tips") is not { } tip
+                || tip.Get<Sprite>() is not { } card
+                || panel.StripWindow() is not { } window
+            )
+                return;
+            tip.LocalPosition = tip.LocalPosition with { X = 0 };
+            var area = card.WorldArea;
+            float shift = MathF.Max(0, window.X - area.X) + MathF.Min(0, window.Max.X - area.Max.X);
+            tip.Position += new Vector3(shift, 0, 0);
         }
 
         private const float TipSeconds = 2.5f;

@@ -19,6 +19,11 @@ public partial class ChristmasPanel : Component
     public Dictionary<int, SkillData>? skillConfigItem;
 
     private ScrollView strip = null!;
+
+    /// <summary>Where on screen the strip of days shows what lies in it, or nothing when it clips nothing.</summary>
+    private Rect? StripWindow() =>
+        strip.Object.Get<Panel>()?.Clip is { } clip ? clip.Transformed(strip.Object.WorldMatrix) : null;
+
     private Sprite progress = null!;
     private Label coinLabel = null!;
     private Label diamondLabel = null!;

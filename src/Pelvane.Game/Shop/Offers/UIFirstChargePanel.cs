@@ -76,6 +76,8 @@ public class UIFirstChargePanel : Component
         giveSprite.Name = eggCoin.propSprite;
         JxLoadAtlasManager.Instance.SetSpriteByBorderId(firstPayBorder, RewardBorder);
         EventDispatcher.instance.AddEventListener(EventNameList.eEventUpdateFirstChargeState, EndOfferOncePaid);
+        if (!IsOffer)
+            GamePurchaseManager.TakeBackFirstChargeGiftsToast();
     }
 
     protected override void WhenDestroyed() =>

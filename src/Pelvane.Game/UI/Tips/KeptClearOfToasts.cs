@@ -8,4 +8,14 @@ namespace Pelvane.Game;
 public class KeptClearOfToasts : Component
 {
     public bool Figures;
+
+    /// <summary>The time to read a result's title, as its WIN or LOSE, before a toast may stand on it.</summary>
+    private const float TitleReadingSeconds = 1.5f;
+
+    private float startedAt = float.NegativeInfinity;
+
+    /// <summary>When the screen's title has been read since it came up.</summary>
+    public float TitleReadAt => startedAt + TitleReadingSeconds;
+
+    protected override void WhenStarted() => startedAt = Clock.Time;
 }

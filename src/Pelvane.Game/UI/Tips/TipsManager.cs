@@ -89,11 +89,17 @@ public class TipsManager : Singleton<TipsManager>
                 waitingToasts.Dequeue();
                 continue;
             }
-            // Tried again once one more toast on screen has been read or has gone; with none unread it always goes up.
+            // Tried again once one more toast on screen has been read or has gone, or the result's title has been read;
+            // with none unread it always goes up.
             int unread = UnreadCount();
-            yield return Wait.Until(() => UnreadCount() < unread);
+            float readAt = titleReadAt;
+            yield return Wait.Until(() => UnreadCount() < unread || (readAt > 0 && Clock.Time >= readAt));
+            titleReadAt = 0;
         }
     }
+
+    // When the title that a waiting word would have covered has been read; 0 when no word waits for one.
+    private float titleReadAt;
 
     private int UnreadCount() => tips1List.Count(toast => toast.IsAlive() && !toast.HasBeenRead);
 
@@ -139,6 +145,13 @@ public class TipsManager : Singleton<TipsManager>
             && !announcements.Contains(waiting)
         )
         {
+            // Joined, the box may grow past every band the result leaves free, and then found room only on the title's
+            // ribbon, hiding what the result was: the word then waits until the one there has been read.
+            if (!RoomToJoin(waiting, text))
+            {
+                mustWait = true;
+                return null;
+            }
             waiting.Join(text, showTime);
             ToastPlacement.KeepClear(waiting.Object, Layer, AreasBeside(waiting));
             return waiting;
@@ -156,6 +169,19 @@ public class TipsManager : Singleton<TipsManager>
         }
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
+        // A full result leaves a toast its title's band alone, and the title is read first, as it came up with the
+        // result: a word on it as the result opens hid whether the match was won. It waits for the title to be read.
+        if (
+            UIManager.GetStackTopObj()?.Get<KeptClearOfToasts>() is { Figures: true } result
+            && Clock.Time < result.TitleReadAt
+            && ToastPlacement.CoversTitle(placed, Layer)
+        )
+        {
+            placed.DestroyNow();
+            titleReadAt = result.TitleReadAt;
+            mustWait = true;
+            return null;
+        }
         if (WouldPushOffUnread(FullArea(placed)))
         {
             placed.DestroyNow();
@@ -245,6 +271,31 @@ public class TipsManager : Singleton<TipsManager>
                 under = area with { Y = area.Y + rise };
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether the toast, with the word on a line of its own, would find a place that covers nothing on the screen. The
+    /// toast is tried there and put back as it was.
+    /// </summary>
+    private bool RoomToJoin(Tips1DestroyBehaviour waiting, string text)
+    {
+        var (label, background) = (waiting.Object.Require<Label>(), waiting.Object.Require<Sprite>("bg"));
+        var (words, fontSize, width, height, at) = (
+            label.Text,
+            label.FontSize,
+            background.Width,
+            background.Height,
+            waiting.Object.Position
+        );
+        if (label.Text.Split('\n').Contains(text))
+            return true;
+        var beside = AreasBeside(waiting);
+        Refit(waiting.Object, () => label.Text += "\n" + text);
+        ToastPlacement.KeepClear(waiting.Object, Layer, beside);
+        bool clear = ToastPlacement.StandsClear(waiting.Object, Layer, beside);
+        (label.Text, label.FontSize, background.Width, background.Height) = (words, fontSize, width, height);
+        waiting.Object.Position = at;
+        return clear;
     }
 
     /// <summary>A screen whose pictures toasts keep off, as a result's: it is full, and toasts that rise up it pass over its rows.</summary>

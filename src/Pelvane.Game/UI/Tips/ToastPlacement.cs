@@ -118,6 +118,24 @@ internal static class ToastPlacement
         return true;
     }
 
+    /// <summary>Whether the toast lies on a title's ribbon in front.</summary>
+    public static bool CoversTitle(SceneObject toast, SceneObject layer) =>
+        Covers(FullArea(toast, layer), [.. InFront(layer).Where(item => item.IsTitle).Select(item => item.Area)]);
+
+    /// <summary>
+    /// Whether the toast stands wholly on screen over nothing in front but the backing of a window: no text, button,
+    /// title, marked picture or other toast.
+    /// </summary>
+    public static bool StandsClear(SceneObject toast, SceneObject layer, IEnumerable<Rect> otherToasts)
+    {
+        var area = FullArea(toast, layer);
+        var screen = Screen.UiRect;
+        if (area.Y < screen.Y || area.Max.Y > screen.Max.Y || area.X < screen.X || area.Max.X > screen.Max.X)
+            return false;
+        List<Rect> taken = [.. InFront(layer).Where(item => !item.IsFrame).Select(item => item.Area), .. otherToasts];
+        return !Covers(area, taken);
+    }
+
     /// <summary>
     /// The shift up or down, none included, that leaves the toast on screen over the least of the figures, and then of
     /// the rest of what is taken.
