@@ -9,6 +9,9 @@ public static class EnduranceTests
     /// <summary>A fighter may be dropped into a wall or hop over one, but must be clear of it after this many checks.</summary>
     private const int MostChecksInAWall = 6;
 
+    /// <summary>The hero's most health through the ten minutes, which no volley of the arena's bots comes near.</summary>
+    private const float EnduringHealth = 1_000_000;
+
     private static void PlayTenMinutes(int mapId, EArenaType arena) =>
         World.Run(() =>
         {
@@ -45,16 +48,18 @@ public static class EnduranceTests
         });
 
     /// <summary>
-    /// Plays frames with the hero's health and shield full at each: both are capped at its most health, and the hot
-    /// arena's bots were seen to take more than twice that in a third of a second, after which the hero took no part.
+    /// Plays frames with the hero's health and shield full at each, its most health raised far past any volley: both
+    /// are capped at its most health, and the hot arena's bots were seen to take more than twice that in a third of a
+    /// second, and later more than twice that within one frame, after which the hero took no part.
     /// </summary>
     private static void KeepAlive(TestGame game, SceneObject hero, int frames)
     {
         var health = hero.Require<HPController>();
         for (var frame = 0; frame < frames; frame++)
         {
+            health.setMaxHP(EnduringHealth);
             health.SetBlueHP(float.MaxValue);
-            health.addHP(1000);
+            health.setHP(EnduringHealth);
             game.Step();
         }
     }
