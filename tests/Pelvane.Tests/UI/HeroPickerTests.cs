@@ -73,6 +73,39 @@ public sealed class HeroPickerTests
             Assert.True(nearest < 8, $"The first hero at {hero} stands {nearest} from the nearest place");
         });
 
+    /// <summary>
+    /// The locked places past the owned heroes each show, grey under the lock, a different hero the player has yet to
+    /// win, and the place under the owned hero shows none: bare locked plates read as an empty well.
+    /// </summary>
+    [Theory]
+    [InlineData(UIType.UI_QualifyingSelect)]
+    [InlineData(UIType.UI_Team5V5Pre)]
+    public void A_pickers_locked_places_show_the_heroes_yet_to_win(UIType type) =>
+        World.Run(() =>
+        {
+            var game = EveryPanelTests.StartIn(SystemLanguage.English);
+            var panel = UIManager.CreateUI(type)!.obj;
+            game.Run(1);
+            game.Shot($"hero-picker-yet-to-win-{type}");
+
+            var list = panel.GetAllInChildren<ScrollView>().Single();
+            int owned = list.Content.Children.Count(cell => cell.ActiveSelf);
+            var places = list
+                .Object.GetAllInChildren<Sprite>(includeInactive: true)
+                .Where(sprite => sprite.Object.Name == "head" && sprite.Object.Parent!.Name.StartsWith("place"))
+                .ToList();
+            Assert.Equal(Unscrolled, places.Count);
+            Assert.All(places.Take(owned), place => Assert.False(place.IsRunning, $"{place.Object.Path} shows a hero"));
+            var yetToWin = HeroSkinManager
+                .Instance.skinSystemList.Where(hero => !hero.isHasHero())
+                .Select(hero => $"char_{HeroSkinManager.Instance.getSkinItemConfig(hero.hero_id).skinId}")
+                .ToHashSet();
+            var faces = places.Skip(owned).Select(place => place.IsRunning ? place.Name : null).ToList();
+            Assert.All(faces, face => Assert.Contains(face ?? "(none)", yetToWin));
+            Assert.Equal(faces.Count, faces.Distinct().Count());
+            Assert.All(places.Skip(owned), place => Assert.NotNull(place.Image));
+        });
+
     /// <summary>The count-down's number follows the end of its text, in a long language as in a short one.</summary>
     [Theory]
     [InlineData(SystemLanguage.English)]
