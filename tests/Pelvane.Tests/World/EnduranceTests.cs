@@ -9,8 +9,8 @@ public static class EnduranceTests
     /// <summary>A fighter may be dropped into a wall or hop over one, but must be clear of it after this many checks.</summary>
     private const int MostChecksInAWall = 6;
 
-    /// <summary>The hero's most health through the ten minutes, which no volley of the arena's bots comes near.</summary>
-    private const float EnduringHealth = 1_000_000;
+    /// <summary>The hero's most health through the ten minutes, sixteen times a fighter's first and far past any volley.</summary>
+    private const float EnduringHealth = 2_000;
 
     private static void PlayTenMinutes(int mapId, EArenaType arena) =>
         World.Run(() =>
