@@ -13,6 +13,12 @@ public sealed partial class TextInput : Touchable
 
     /// <summary>The most characters that can be typed; 0 for no limit.</summary>
     public int CharacterLimit;
+
+    /// <summary>
+    /// How the field's owner cleans what is put in, when it does; the limit then counts the cleaned text, so marks the
+    /// owner takes away do not use up the room of the letters after them.
+    /// </summary>
+    public Func<string, string>? Cleaner;
     public bool DigitsOnly;
     public Callbacks Changed = new();
 
@@ -36,8 +42,12 @@ public sealed partial class TextInput : Touchable
         set
         {
             var before = text;
-            // What is put in holds to what could be typed: a stored or hand-edited text may be far longer.
-            text = string.Concat(Acceptable(value ?? "").Take(CharacterLimit > 0 ? CharacterLimit : int.MaxValue));
+            // What is put in holds to what could be typed: a stored or hand-edited text may be far longer. A text
+            // that is too long is cleaned before it is cut, so the cut keeps the letters that would have stayed.
+            value = string.Concat(Acceptable(value ?? ""));
+            text = TooLong(value)
+                ? string.Concat(Acceptable(Cleaner?.Invoke(value) ?? value).Take(CharacterLimit))
+                : value;
             Show();
             if (text != before)
                 Changed.Invoke(Object);
@@ -63,12 +73,14 @@ public sealed partial class TextInput : Touchable
 
     internal void Type(string typed)
     {
-        var accepted = Acceptable(OnOneLine(typed)).ToList();
-        var room = CharacterLimit > 0 ? CharacterLimit - text.EnumerateRunes().Count() : int.MaxValue;
-        Value += string.Concat(accepted.Take(room));
-        if (accepted.Count > room)
+        var whole = text + string.Concat(Acceptable(OnOneLine(typed)));
+        Value = whole;
+        if (TooLong(whole))
             Full.Invoke(Object);
     }
+
+    private bool TooLong(string value) =>
+        CharacterLimit > 0 && (Cleaner?.Invoke(value) ?? value).EnumerateRunes().Count() > CharacterLimit;
 
     // The field holds one line: each run of line breaks and tabs, as pasted lines bring, parts the words by a space,
     // where dropping it with the other control characters would run them together.

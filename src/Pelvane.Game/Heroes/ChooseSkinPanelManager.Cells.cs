@@ -185,6 +185,15 @@ public partial class ChooseSkinPanelManager
         {
             case HeroSkinManager.HERO_SKIN_STA_DOUBLE_SCORE:
                 Show(front, "toGetScore", true);
+                // "Trade points" over a button that opens the eggs or the holiday login, as it does while the hero's
+                // shop is shut, promised a trade the player never finds; it says what it opens then.
+                SetText(
+                    front,
+                    "toGetScore/Label",
+                    Texts.Get(
+                        HeroObtainEntries.TradeLeadsElsewhere(row.id) ? "to_get_activity_hero" : "activity_change"
+                    )
+                );
                 break;
             case HeroSkinManager.HERO_SKIN_STA_CAPSUAL_EGG:
                 Show(front, "toGetHeroBtn", true);

@@ -116,6 +116,19 @@ public static class HeroObtainEntries
         return true;
     }
 
+    /// <summary>
+    /// Whether the trade button of the hero leads elsewhere than to a trade: its shop is shut today while eggs, the
+    /// holiday login or the Mystery Box give it (as the button's tap goes).
+    /// </summary>
+    public static bool TradeLeadsElsewhere(int prop) =>
+        prop != 0
+        && !ActivityShopPanel.SellsNow(prop)
+        && (
+            BoxEggActivityVarSystem.Instance.boxIsActive == 1 && ViewEggActivityPanel.AnyBoxHolds(prop)
+            || HolidayLoginGives(prop)
+            || DrawPrizes.MysteryBoxGives(prop)
+        );
+
     private static bool HolidayLoginGives(int hero) =>
         UserDataManager.Instance is { mSaleActiveOpen: true, mTotalLoginAwardConfig: { } awards }
         && awards.Exists(award => award.type == 3 && award.heroId == hero);

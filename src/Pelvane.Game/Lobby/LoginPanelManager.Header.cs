@@ -173,6 +173,9 @@ public sealed partial class LoginPanelManager
     private void SetUpHeader()
     {
         string stored = Profile.NickName is { Length: > 0 } name ? name : NativeDataManager.Instance.getNickName("");
+        // The name's limit is that of the name others see: a pasted name is cleaned before it is cut, where the marks
+        // it loses used to take the room of its last letters.
+        inputItem.Cleaner = NetUtil.replaceSpecialString;
         inputItem.Value = stored;
         // A stored name longer than the field takes, as a hand-edited file may hold, is cut there; the cut name is the
         // one that the server and the other players are told.

@@ -213,6 +213,26 @@ public sealed class MainMenuTests
         });
 
     [Theory]
+    // Marks the name loses leave their room to the letters after them.
+    [InlineData("<color=red>Bob", "colorredBob", false)]
+    // Still too long once cleaned: cut at the limit, and the field says so.
+    [InlineData("<i>Anna-Lee</i> O'Neil", "iAnnaLeeiONe", true)]
+    public void APastedNameIsCleanedBeforeItIsCut(string pasted, string kept, bool saysTooLong) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Menu.inputItem.Value = "";
+            game.Tap("nameField");
+            game.Type(pasted);
+            game.Shot("menu-pasted-name-" + kept);
+            Assert.Equal(kept, Menu.inputItem.Value);
+            Assert.Equal(
+                saysTooLong,
+                game.VisibleTexts().Contains(Texts.Get("name_too_long", Menu.inputItem.CharacterLimit))
+            );
+        });
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AnEntryWaitsForARunningSyncButNotForEver(bool syncEnds) =>

@@ -141,7 +141,9 @@ public sealed class TrustLinks
             game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Tap("titlebar2/titlebg_off");
 
-            // Its own shop is shut, but the holiday login running now gives the hero for days logged in.
+            // Its own shop is shut, but the holiday login running now gives the hero for days logged in: the button
+            // says it gets the hero, not that it trades points.
+            Assert.Equal(Texts.Get("to_get_activity_hero"), CardLabel(game, prize, "toGetScore"));
             TapCard(game, prize, "toGetScore");
             game.WaitForPanel(UIType.UI_ChristmasPanel);
             game.Run(1);
@@ -185,6 +187,7 @@ public sealed class TrustLinks
             game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
             game.OpenPanel("heroShopBtn", UIType.UI_ChooseSkinPanel);
             game.Tap("titlebar2/titlebg_off");
+            Assert.Equal(Texts.Get("activity_change"), CardLabel(game, Grim, "toGetScore"));
             TapCard(game, Grim, "toGetScore");
             AssertHubSells(game, server, "Grim → Trade points, the weekend running", Grim);
             game.OpenPanel("titlebg_bg/Return", UIType.UI_ChooseSkinPanel);
@@ -565,12 +568,20 @@ public sealed class TrustLinks
             Assert.True(isBack(), $"{screen} → the store → Back: not back on the screen that was short");
         });
 
+    private static string CardLabel(TestGame game, int heroId, string button)
+    {
+        var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
+        game.WaitFor(() => shop._skinItemDic.ContainsKey(heroId), $"the card of hero {heroId}");
+        return shop._skinItemDic[heroId].FindBelow(button)!.Require<Label>("Label").Text;
+    }
+
     private static void TapCard(TestGame game, int heroId, string button)
     {
         var shop = UIManager.Find<ChooseSkinPanelManager>(UIType.UI_ChooseSkinPanel)!;
         game.WaitFor(() => shop._skinItemDic.ContainsKey(heroId), $"the card of hero {heroId}");
         var control = shop._skinItemDic[heroId].FindBelow(button)!;
         game.ScrollTo(control);
+        game.Shot($"links-card-{heroId}-{button}");
         game.Tap(control);
     }
 

@@ -5,6 +5,7 @@ RotaryPanel = {}
 local SPIN_TASK = 311
 local STATE_TASK = 312
 local SLOTS = 8
+local NO_TURN_LEFT = -2
 
 -- Nil while the panel is closed; a reply may still come then.
 local root
@@ -79,13 +80,19 @@ local function tellPrize(won)
   end
 end
 
-local function stopOnFailure()
+local function stopOnFailure(reply)
   spinning = false
   if root then
     wheel():SlowDownLogic(1)
     prize = nil
   end
-  Toast.WeakSignal()
+  -- No turn left is the server's answer, not a weak line: the day's turns were spent where this wheel did not see it,
+  -- as in a second window of the same account.
+  if reply and reply.code == NO_TURN_LEFT then
+    Toast.Show("timeNum_is_over")
+  else
+    Toast.WeakSignal()
+  end
 end
 
 local function fetchState()
@@ -157,17 +164,16 @@ end
 function RotaryPanel.RequestUserReward()
   Network.request(SPIN_TASK, {}, function(reply)
     if not (reply and reply.code == 0 and reply.data and reply.data.slot) then
-      stopOnFailure()
-      -- A turn whose answer was lost may have been rolled and paid all the same: the holdings and the turns are
-      -- taken from the server at once, and a prize it gave is told as the catch-up tells any other.
-      if not reply then
-        Network.followTheServer(function()
-          if root then
-            wheel():RefreshCoinAndDiamondNum()
-            fetchState()
-          end
-        end)
-      end
+      stopOnFailure(reply)
+      -- A turn whose answer was lost may have been rolled and paid all the same, and a refused one means the turns
+      -- shown were not the server's: either way the holdings and the turns are taken from the server at once, and a
+      -- prize it gave is told as the catch-up tells any other.
+      Network.followTheServer(function()
+        if root then
+          wheel():RefreshCoinAndDiamondNum()
+          fetchState()
+        end
+      end)
       return
     end
     local data = reply.data

@@ -357,6 +357,36 @@ public sealed class LuckyWheelTests
             game.AssertMatchesLedger();
         });
 
+    /// <summary>
+    /// The day's turns spent, and coins won, in another window of the same account: the wheel still offers a turn,
+    /// and the server's refusal says there is none left today, with the turns and balances then the server's.
+    /// </summary>
+    [Fact]
+    public void A_turn_refused_as_spent_elsewhere_says_so_and_shows_the_servers_turns_and_coins() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.OpenWheel();
+            var today = DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime);
+            game.ChangeLedger(account =>
+            {
+                account.State<LuckyWheel.WheelState>().Turns.On(today).Used = LuckyWheel.TurnsPerDay;
+                account.Give(Account.CoinItem, 600);
+            });
+
+            game.Tap("RotaryContainer/Btn_Spin");
+            game.WaitForText(Texts.Get("timeNum_is_over"));
+            Assert.False(game.Shows(Texts.Get("server_tips_signal_weak")), "A refusal is blamed on the connection");
+            game.AssertMatchesLedger();
+            game.WaitFor(() => game.Shows(Texts.Get("rotary_spin", 0)), "the wheel to show no turn left");
+            Assert.False(game.CanTap("RotaryContainer/Btn_Spin"));
+            game.WaitFor(
+                () => RotaryCtrl.Instance!.gold_label.Text == UserDataManager.Instance.CoinNum.ToText(),
+                "the wheel's coins to be the server's"
+            );
+            game.Shot("wheel-refused-spent-elsewhere");
+        });
+
     [Theory]
     [InlineData(1, -1800)]
     [InlineData(8, -2115)]
