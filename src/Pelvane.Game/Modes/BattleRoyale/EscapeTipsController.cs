@@ -10,7 +10,11 @@ public class EscapeTipsController : Component
     // Below the banner that tells of a new skill, which hangs under the experience bar.
     private const float DesignBelowTop = 150;
 
+    /// <summary>Room round the words on their plate, each way.</summary>
+    private static readonly Vector2 PlateMargin = new(32, 12);
+
     public Label Label = null!;
+    public Sprite? Plate;
     public TweenColor? tween;
     public Color color;
     public float lastUpdateTime;
@@ -18,6 +22,12 @@ public class EscapeTipsController : Component
     private static TempNetData Match => TempNetData.Instance;
 
     public void refreshCurrentTipsString()
+    {
+        ShowLine();
+        FitPlate();
+    }
+
+    private void ShowLine()
     {
         long now = Match.serverTime;
         if (now >= Match.circleEndTime)
@@ -61,11 +71,22 @@ public class EscapeTipsController : Component
         Label.Text = Texts.Get("broadcast_gas_spread_3");
     }
 
+    /// <summary>The plate under the words, as wide as they are, and gone with them.</summary>
+    private void FitPlate()
+    {
+        if (Plate is null)
+            return;
+        var shown = Label.Text.Length > 0;
+        Plate.Object.SetActive(shown);
+        if (shown)
+            Plate.Size = Label.PrintedSize + PlateMargin;
+    }
+
     protected override void WhenCreated()
     {
-        Label = Object.Require<Label>();
+        Label ??= Object.Require<Label>();
         color = Label.Color;
-        tween = Object.Get<TweenColor>();
+        tween = Label.Object.Get<TweenColor>();
         Blink(false);
     }
 
