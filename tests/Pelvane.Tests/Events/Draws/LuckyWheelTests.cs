@@ -367,6 +367,9 @@ public sealed class LuckyWheelTests
         {
             var game = LobbySteps.StartAtMenu();
             game.OpenWheel();
+            // The wheel asks for its state as it opens; an answer that came after the turns were spent behind it would
+            // show them spent before the tap.
+            game.WaitFor(() => game.Server.Requests.Of(312).Any() && Http.Pending == 0, "the wheel's state");
             var today = DateOnly.FromDateTime(game.Server.Time.GetLocalNow().DateTime);
             game.ChangeLedger(account =>
             {
