@@ -28,7 +28,7 @@ public sealed class PromotionCardTests
     public void Every_results_card_stands_clear_and_shows_whole_lines_at_rest(SystemLanguage language) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language));
+            var game = EveryPanelTests.StartIn(language);
             List<string> faults = [];
             foreach (var type in WithCard)
             {

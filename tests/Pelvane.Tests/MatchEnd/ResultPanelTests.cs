@@ -69,15 +69,18 @@ public sealed class ResultPanelTests
             game.Shot($"toast-two-lines-over-{result}");
 
             var toast = TipsManager.Instance.tips1List[0].Object;
-            List<string> covered =
-            [
-                .. PanelLayout.TitlesCoveredBy(toast, panel),
-                .. PanelLayout.FiguresCoveredBy(toast, panel),
-                .. PanelLayout.ReadOrPressedCoveredBy(toast, panel),
-                .. PanelLayout.OffScreen(toast),
-            ];
+            var covered = WhatCovers(toast, panel);
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
+
+    /// <summary>What a toast hides of a result that must be read or pressed: its title, figures, rows and buttons, or itself off the screen.</summary>
+    private static List<string> WhatCovers(SceneObject toast, SceneObject panel) =>
+        [
+            .. PanelLayout.TitlesCoveredBy(toast, panel),
+            .. PanelLayout.FiguresCoveredBy(toast, panel),
+            .. PanelLayout.ReadOrPressedCoveredBy(toast, panel),
+            .. PanelLayout.OffScreen(toast),
+        ];
 
     /// <summary>
     /// A word that comes while a toast of two lines is still to be read on a result, as the buttons' wait after two tasks
@@ -108,10 +111,7 @@ public sealed class ResultPanelTests
                 laterSeen |= standing.Exists(toast => toast.Object.Require<Label>().Text.Contains(later));
                 List<string> covered =
                 [
-                    .. standing.SelectMany(toast => PanelLayout.TitlesCoveredBy(toast.Object, panel)),
-                    .. standing.SelectMany(toast => PanelLayout.FiguresCoveredBy(toast.Object, panel)),
-                    .. standing.SelectMany(toast => PanelLayout.ReadOrPressedCoveredBy(toast.Object, panel)),
-                    .. standing.SelectMany(toast => PanelLayout.OffScreen(toast.Object)),
+                    .. standing.SelectMany(toast => WhatCovers(toast.Object, panel)),
                     .. PanelLayout.ToastsOverOneAnother(standing),
                 ];
                 if (covered.Count > 0)
