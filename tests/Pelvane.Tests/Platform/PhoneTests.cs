@@ -157,8 +157,34 @@ public sealed class PhoneTests
                 field.Object.Parent!.GetAllInChildren<Label>().Any(label => label.IsRunning && label.Text == said),
                 "The message was cut at its limit without a word on the form"
             );
+            // Read at the size of the form's other words, clear of the fields and the buttons, in every language.
+            var form = field.Object.Parent!.Parent!;
+            var note = form.Require<Label>("Window/Cut");
+            List<string> faults = [];
+            foreach (var language in EveryLanguage.Shipped)
+            {
+                NativeDataManager.Instance.SetLanguage(language);
+                note.Text = Texts.Get("phone_feedback_too_long", field.CharacterLimit);
+                game.Step();
+                if (note.FittedFontSize < ContentCheck.SmallestSetSize)
+                    faults.Add($"{language}: the note is set at {note.FittedFontSize}");
+                faults.AddRange(UI.PanelLayout.Faults($"{language} feedback form", form));
+                foreach (var part in (string[])["Window/Contact", "Window/Yes", "Window/No"])
+                {
+                    var near = Grown(form.Require<Sprite>(part).WorldArea, NoteMargin);
+                    if (!near.Intersect(note.InkArea).IsEmpty)
+                        faults.Add($"{language}: the note keeps less than {NoteMargin} from {part}");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
             game.Tap("Feedback/Window/No");
         });
+
+    /// <summary>The room the kit keeps between a line of text and the controls beside it.</summary>
+    private const float NoteMargin = 8;
+
+    private static Rect Grown(Rect area, float by) =>
+        new(area.X - by, area.Y - by, area.Width + 2 * by, area.Height + 2 * by);
 
     [Theory]
     [InlineData(false)]
