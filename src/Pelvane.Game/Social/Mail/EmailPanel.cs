@@ -337,7 +337,7 @@ public sealed class EmailPanel : Component
             // rather than a Collect that leads the player to think the paid gift is gone.
             if (asked is not null && (!reply.Delivered || reply.Code == LocalEmailManager.NoSuchRewardCode))
             {
-                FollowTheClaim(asked, isTold: !reply.Delivered);
+                FollowTheClaim(asked, isLost: !reply.Delivered);
                 return;
             }
             reply.TellFailedAndFollow(
@@ -377,12 +377,12 @@ public sealed class EmailPanel : Component
 
     /// <summary>
     /// Asks the server whether <paramref name="mail"/>'s attachment is taken, and shows the mail and the balances as it
-    /// keeps them. <paramref name="isTold"/>: the lost answer has been told already; otherwise the refusal is told once
-    /// the record arrives, as collected when it was taken.
+    /// keeps them. <paramref name="isLost"/>: the claim's answer was lost, which is told at once; otherwise the refusal is
+    /// told once the record arrives, as collected when it was taken.
     /// </summary>
-    private void FollowTheClaim(EmailItem mail, bool isTold)
+    private void FollowTheClaim(EmailItem mail, bool isLost)
     {
-        if (isTold)
+        if (isLost)
             NetReply.TellLost();
         UserDataManager.Instance.FollowTheServer(() =>
         {
@@ -404,7 +404,7 @@ public sealed class EmailPanel : Component
                     NetReply.Open(netData).TryRead(out OpenEmailDataBase? record)
                     && record.data is { } held
                     && held.mailById.Any(kept => kept.mailID == mail.id && LocalEmailManager.IsClaimed(kept));
-                if (!isTold)
+                if (!isLost)
                     Toast.Show(taken ? "reward_collected" : "reward_not_exist");
                 if (!taken)
                     return;
