@@ -336,12 +336,14 @@ internal static class ToastPlacement
         return
         [
             .. shown
-                // A toast that lies over a button takes its touches, but the button is still in front of the player.
+                // A toast that lies over a button takes its touches, but the button is still in front of the player. A
+                // frame is in front when what takes the touches in its middle is its own window's, as a list's row is.
                 .Where(
                     (item, i) =>
                         tops[i] is not { } top
                         || top.Object.IsWithin(layer)
                         || item.Owner.IsWithin(top.Object.Parent ?? top.Object)
+                        || (item.IsFrame && item.Owner.Parent is { } window && top.Object.IsWithin(window))
                 )
                 .Select(item => (item.Area, item.IsWorn, item.IsFigure, item.IsFrame, item.IsTitle)),
         ];
