@@ -137,20 +137,31 @@ public sealed class PhoneTests
             Assert.Contains(expected, File.ReadAllText(game.Server.Feature<WebPages>().FeedbackFile));
         });
 
-    /// <summary>A message pasted in past the field's limit is cut there, and the player is told that the rest was not kept.</summary>
-    [Fact]
-    public void FeedbackCutAtItsLimitSaysSo() =>
+    /// <summary>
+    /// A message pasted in past the field's limit is cut there, and the player is told that the rest was not kept. The
+    /// whole message still reads, in words or in one run of letters: shrunk to fit, a run without spaces went down to a
+    /// few pixels.
+    /// </summary>
+    [Theory]
+    [InlineData("More bows. ")]
+    [InlineData("abcdefghij")]
+    public void FeedbackCutAtItsLimitSaysSo(string pasted) =>
         World.Run(() =>
         {
             var game = StartInLobby();
             DeviceHelper.openFeedBack();
             game.Tap("Window/Message");
             var field = Scene.FindAll<TextInput>().Single(input => input.Object.Name == "Message");
-            game.Type(string.Concat(Enumerable.Repeat("More bows. ", 40)));
+            game.Type(string.Concat(Enumerable.Repeat(pasted, 40)));
             game.Run(0.5f);
-            game.Shot("phone-feedback-cut");
+            game.Shot("phone-feedback-cut-" + pasted.Trim().Split(' ')[0]);
 
             Assert.Equal(field.CharacterLimit, field.Value.Length);
+            var message = field.Object.Require<Label>("Label");
+            Assert.True(
+                message.FittedFontSize >= ContentCheck.SmallestSetSize && !UI.EveryPanelTests.Overflows(message),
+                $"The message is set at {message.FittedFontSize} in its {message.Width}x{message.Height} box"
+            );
             // Said on the form itself: a toast lay under the form, which is drawn above everything the game draws.
             string said = Texts.Get("phone_feedback_too_long", field.CharacterLimit);
             Assert.True(
