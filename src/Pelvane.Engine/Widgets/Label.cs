@@ -35,13 +35,19 @@ public sealed class Label : Widget, ISelfChecking
     /// <summary>The distance between lines as a share of the font size.</summary>
     public float LineHeight = 1.2f;
 
+    /// <summary>
+    /// The smallest size a shrinking text is set at, splitting a word that is longer than a line rather than going
+    /// smaller; 0 leaves a word whole down to half the font size, as a caption wants.
+    /// </summary>
+    public float LeastFontSize;
+
     /// <summary>The outline's thickness in UI units, at the full font size.</summary>
     public float Outline;
     public Color OutlineColor = Color.Ink;
     public bool Markup = true;
 
     private readonly TextLayout layout = new();
-    private (string, Vector2?, float, Overflow, int, float, bool)? laidOut;
+    private (string, Vector2?, float, Overflow, int, float, bool, float)? laidOut;
     private (int Version, string? Id, string Text) translated;
 
     /// <summary>Turns a text id into the current language's text.</summary>
@@ -93,7 +99,7 @@ public sealed class Label : Widget, ISelfChecking
     {
         get
         {
-            var inputs = (Text, GivenSize, FontSize, Overflow, MaxLines, LineHeight, Markup);
+            var inputs = (Text, GivenSize, FontSize, Overflow, MaxLines, LineHeight, Markup, LeastFontSize);
             if (laidOut != inputs)
                 Fit();
             laidOut = inputs;
@@ -144,11 +150,15 @@ public sealed class Label : Widget, ISelfChecking
         for (var size = FontSize; ; size--)
         {
             var brokeWord = layout.Wrap(size, box?.X ?? float.MaxValue, LineHeight);
-            if (box is not { } limit || Overflow != Overflow.Shrink || size <= SmallestFontSize)
+            if (
+                box is not { } limit
+                || Overflow != Overflow.Shrink
+                || size <= MathF.Max(SmallestFontSize, LeastFontSize)
+            )
                 return;
             var tooTall =
                 layout.Size.Y - (LineHeight - 1) * size > limit.Y || (MaxLines > 0 && layout.LineCount > MaxLines);
-            if (!tooTall && (!brokeWord || size < FontSize / 2))
+            if (!tooTall && (!brokeWord || size < FontSize / 2 || LeastFontSize > 0))
                 return;
         }
     }

@@ -1,7 +1,7 @@
 namespace Pelvane.Game;
 
 /// <summary>A fold-out bar of lobby buttons: one row to the left of its toggle and one below it.</summary>
-public sealed class ControlAllBtns : Component
+public sealed class ControlAllBtns : Component, IFoldsOnBack
 {
     private const float LayoutInterval = 0.5f;
     private const string RedDotSprite = "red_dot";
@@ -68,6 +68,18 @@ public sealed class ControlAllBtns : Component
         shirnkBtn.Require<Sprite>().Name = isOpen ? "red+" : "red-";
         Fold(wbtns, FoldedRow, 0.2f).Finished.Add(RemoveTweenLogic);
         Fold(hbtns, FoldedColumn, 0.1f);
+    }
+
+    /// <summary>
+    /// Back folds the bar while it stands open, as it closes any other small window of the lobby, before it offers to
+    /// quit: an open bar was left open under the quit.
+    /// </summary>
+    public bool FoldOnBack()
+    {
+        if (isOpen || !Object.ActiveInHierarchy || !shirnkBtn.Require<Touchable>().Interactable)
+            return false;
+        ClickOpenBtnLogic(shirnkBtn);
+        return true;
     }
 
     public void RemoveTweenLogic()

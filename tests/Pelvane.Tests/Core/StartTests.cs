@@ -31,6 +31,25 @@ public class StartTests
             Assert.True(App.QuitRequested);
         });
 
+    /// <summary>Back with the lobby's bar of offers folded out folds it first, and only then offers to quit.</summary>
+    [Fact]
+    public void Back_folds_the_lobbys_open_bar_before_it_offers_to_quit() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("toggle");
+            game.Run(0.5f);
+            Assert.True(game.CanTap("rate"), "The bar did not fold out");
+
+            game.Press(Key.Escape);
+            game.Run(0.5f);
+            Assert.False(game.CanTap("rate"), "Back left the bar open");
+            Assert.False(game.Shows(Texts.Get("quit")), "Back offered to quit with the bar open");
+            game.Press(Key.Escape);
+            Assert.True(game.Shows(Texts.Get("quit")));
+            Assert.False(App.QuitRequested);
+        });
+
     [Fact]
     public void Back_in_a_team_room_asks_about_the_team_and_never_quits_the_game() =>
         World.Run(() =>

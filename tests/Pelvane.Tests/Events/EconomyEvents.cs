@@ -245,7 +245,7 @@ public sealed partial class Economy
     }
 
     [Fact]
-    public void A_sign_in_gift_paid_under_a_lost_answer_shows_taken_at_the_next_tap_and_the_balance_follows()
+    public void A_sign_in_gift_paid_under_a_lost_answer_shows_taken_with_the_balance_it_paid()
     {
         using var server = new TestServer();
         World.Run(() =>
@@ -257,12 +257,9 @@ public sealed partial class Economy
             var today = Scene.FindAll<SevenLoginRewardItem>().Single(cell => cell.m_ButtonOk.ActiveSelf);
             server.Server.Faults.OnTask(52, Fault.CutShort, times: 1);
             game.Tap(today.m_ButtonOk);
-            game.WaitFor(() => !UIManager.IsLoading(), "the lost claim to give up");
-            Assert.True(today.m_ButtonOk.ActiveSelf, "The claim whose answer was lost already shows taken");
-
-            // The server paid the gift; the second tap hears that it was taken.
-            game.Tap(today.m_ButtonOk);
+            // The server paid the gift; the profile fetched after the lost answer shows the day taken with the coins.
             game.WaitFor(() => !today.m_ButtonOk.ActiveSelf, "the day to show taken", seconds: 10);
+            game.WaitForReply();
             game.Run(2.5f);
             game.Shot("sign-in-paid-under-a-lost-answer");
             Assert.True(today.m_ButtonComplete.ActiveSelf, "The day the server paid does not read taken");

@@ -62,6 +62,9 @@ public sealed class HolidayStripTests
     /// strip's edge, the tip shown as the gift opens had its end cut off. It lies wholly inside the strip then, and on a
     /// press of every day's present.
     /// </summary>
+    /// <summary>The largest scale of a waiting present's pulse.</summary>
+    private const float PresentPulse = 1.1f;
+
     [Fact]
     public void Every_days_gift_tip_lies_wholly_inside_the_strip()
     {
@@ -86,6 +89,26 @@ public sealed class HolidayStripTests
                     faults.Add(
                         $"Day {day.ToText()} {when}: its tip spans {card.X:0}..{card.Max.X:0}, the strip shows {window.X:0}..{window.Max.X:0}"
                     );
+                if (card.Y < window.Y - 0.5f || card.Max.Y > window.Max.Y + 0.5f)
+                    faults.Add(
+                        $"Day {day.ToText()} {when}: its tip spans {card.Y:0}..{card.Max.Y:0} in height, the strip shows {window.Y:0}..{window.Max.Y:0}"
+                    );
+                // Above its present, not over it: the tip hid the lid and the bow of the gift it names.
+                var present = Tip(day)
+                    .Parent!.Children.Where(part => part.Name.StartsWith("reward_box", StringComparison.Ordinal))
+                    .Select(part => part.Get<Sprite>())
+                    .OfType<Sprite>()
+                    .Where(sprite => sprite.IsRunning && !sprite.Object.Name.EndsWith("_fx", StringComparison.Ordinal));
+                foreach (var box in present)
+                {
+                    // At the largest of its pulse, so that no frame of it runs under the tip.
+                    var largest = Rect.Around(
+                        box.WorldArea.Center,
+                        box.WorldArea.Size * (PresentPulse / box.Object.LocalScale.Y)
+                    );
+                    if (!card.Intersect(largest).IsEmpty)
+                        faults.Add($"Day {day.ToText()} {when}: its tip lies over its present");
+                }
             }
 
             game.WaitFor(() => Tip(LastDay).ActiveInHierarchy, "the tip of today's gift as it opens", seconds: 10);

@@ -131,6 +131,51 @@ public sealed partial class Social
         });
     }
 
+    /// <summary>
+    /// A claim the server paid under a lost answer shows collected, with the balances it paid: at once when the mail's
+    /// record can be read after it, else at the next Collect, which is told as collected rather than as a gift gone.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claim_paid_under_a_lost_answer_shows_collected_with_its_balances(bool isRecordLostToo)
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            var (coins, diamonds) = (Profile.CoinNum, Profile.DiamondNum);
+            game.OpenPanel("emailBtn", UIType.UI_EmailPanel);
+            game.WaitForText(Texts.Get("mail_welcome_title"));
+            var panel = UIManager.Find<EmailPanel>(UIType.UI_EmailPanel)!;
+            game.TapText(Texts.Get("mail_welcome_title"));
+            game.Server.Faults.OnTask(Mailbox.ClaimTask, Fault.CutShort, times: 1);
+            if (isRecordLostToo)
+                game.Server.Faults.OnTask(Mailbox.SyncTask, Fault.Drop, times: 1);
+            int asked = game.Server.Requests.Of(Mailbox.SyncTask).Count;
+            game.Tap("acceptButton");
+            game.WaitFor(
+                () => game.Server.Requests.Of(Mailbox.SyncTask).Count > asked,
+                "the mail's record to be asked for"
+            );
+            game.WaitForReply();
+            if (isRecordLostToo)
+            {
+                Assert.True(game.CanTap("acceptButton"), "The mail shows collected with no word of it from the server");
+                game.Tap("acceptButton");
+            }
+            game.WaitFor(() => panel.haveAccept.ActiveInHierarchy, "the mail to show collected", seconds: 10);
+            game.WaitForReply();
+            Assert.False(game.CanTap("acceptButton"), "The collected mail still offers its gift");
+            Assert.False(game.Shows(Texts.Get("reward_not_exist")), "The paid gift is told as gone");
+            Assert.Equal((coins + 500).ToText(), panel.coinLb.Text);
+            Assert.Equal((coins + 500, diamonds + 30), (Profile.CoinNum, Profile.DiamondNum));
+            Assert.Equal((diamonds + 30).ToText(), panel.diamoindLb.Text);
+            game.AssertMatchesLedger();
+            game.Shot("mail-paid-under-a-lost-answer" + (isRecordLostToo ? "-tapped-again" : ""));
+        });
+    }
+
     [Fact]
     public void Deleting_mail_whose_gift_is_unclaimed_warns_that_the_gift_goes_with_it() =>
         World.Run(() =>

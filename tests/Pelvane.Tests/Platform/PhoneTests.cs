@@ -137,28 +137,65 @@ public sealed class PhoneTests
             Assert.Contains(expected, File.ReadAllText(game.Server.Feature<WebPages>().FeedbackFile));
         });
 
-    /// <summary>A message pasted in past the field's limit is cut there, and the player is told that the rest was not kept.</summary>
-    [Fact]
-    public void FeedbackCutAtItsLimitSaysSo() =>
+    /// <summary>
+    /// A message pasted in past the field's limit is cut there, and the player is told that the rest was not kept. The
+    /// whole message still reads, in words or in one run of letters: shrunk to fit, a run without spaces went down to a
+    /// few pixels.
+    /// </summary>
+    [Theory]
+    [InlineData("More bows. ")]
+    [InlineData("abcdefghij")]
+    public void FeedbackCutAtItsLimitSaysSo(string pasted) =>
         World.Run(() =>
         {
             var game = StartInLobby();
             DeviceHelper.openFeedBack();
             game.Tap("Window/Message");
             var field = Scene.FindAll<TextInput>().Single(input => input.Object.Name == "Message");
-            game.Type(string.Concat(Enumerable.Repeat("More bows. ", 40)));
+            game.Type(string.Concat(Enumerable.Repeat(pasted, 40)));
             game.Run(0.5f);
-            game.Shot("phone-feedback-cut");
+            game.Shot("phone-feedback-cut-" + pasted.Trim().Split(' ')[0]);
 
             Assert.Equal(field.CharacterLimit, field.Value.Length);
+            var message = field.Object.Require<Label>("Label");
+            Assert.True(
+                message.FittedFontSize >= ContentCheck.SmallestSetSize && !UI.EveryPanelTests.Overflows(message),
+                $"The message is set at {message.FittedFontSize} in its {message.Width}x{message.Height} box"
+            );
             // Said on the form itself: a toast lay under the form, which is drawn above everything the game draws.
             string said = Texts.Get("phone_feedback_too_long", field.CharacterLimit);
             Assert.True(
                 field.Object.Parent!.GetAllInChildren<Label>().Any(label => label.IsRunning && label.Text == said),
                 "The message was cut at its limit without a word on the form"
             );
+            // Read at the size of the form's other words, clear of the fields and the buttons, in every language.
+            var form = field.Object.Parent!.Parent!;
+            var note = form.Require<Label>("Window/Cut");
+            List<string> faults = [];
+            foreach (var language in EveryLanguage.Shipped)
+            {
+                NativeDataManager.Instance.SetLanguage(language);
+                note.Text = Texts.Get("phone_feedback_too_long", field.CharacterLimit);
+                game.Step();
+                if (note.FittedFontSize < ContentCheck.SmallestSetSize)
+                    faults.Add($"{language}: the note is set at {note.FittedFontSize}");
+                faults.AddRange(UI.PanelLayout.Faults($"{language} feedback form", form));
+                foreach (var part in (string[])["Window/Contact", "Window/Yes", "Window/No"])
+                {
+                    var near = Grown(form.Require<Sprite>(part).WorldArea, NoteMargin);
+                    if (!near.Intersect(note.InkArea).IsEmpty)
+                        faults.Add($"{language}: the note keeps less than {NoteMargin} from {part}");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
             game.Tap("Feedback/Window/No");
         });
+
+    /// <summary>The room the kit keeps between a line of text and the controls beside it.</summary>
+    private const float NoteMargin = 8;
+
+    private static Rect Grown(Rect area, float by) =>
+        new(area.X - by, area.Y - by, area.Width + 2 * by, area.Height + 2 * by);
 
     [Theory]
     [InlineData(false)]

@@ -130,6 +130,65 @@ public sealed partial class TrustPools
 
     private const int PetPiece = 8;
 
+    /// <summary>
+    /// A hero whose card says its only way in has closed is given by no egg that can be drawn meanwhile, whole or in
+    /// pieces: the player would be told to give up on a hero the eggs beside it hand out.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void No_open_egg_gives_a_hero_whose_card_says_its_way_in_has_closed(int daysLater)
+    {
+        using var server = new TestServer();
+        server.Time.Advance(TimeSpan.FromDays(daysLater));
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            game.OpenPanel("eggActivityBtn", UIType.UI_ActivityEggPanel);
+            var eggs = UIManager.Find<ViewEggActivityPanel>(UIType.UI_ActivityEggPanel)!;
+            var given = eggs
+                .allBtnItems.SelectMany(tab =>
+                    PoolRows(server, tab.eggType, tab.boxID)
+                        .Select(row => HeroOf(row.Int("propId")))
+                        .OfType<int>()
+                        .Select(hero => (Hero: hero, Box: tab.Object.Require<Label>("normalbtnName").Text))
+                )
+                .ToList();
+            Assert.NotEmpty(given);
+            game.OpenPanel("AllGo/CloseBtn", UIType.UI_Start);
+
+            // A hero being collected has its card among the player's heroes, with the word of how to get the rest.
+            foreach (var (hero, _) in given)
+            {
+                if (SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItem(hero) is { } recipe)
+                    PropVarDataManger.Instance.SetCount(recipe.pieceId, 1);
+            }
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            var heroes = UIManager.Find<ChooseHeroPanel>(UIType.UI_ChooseHeroPanel)!;
+            game.WaitFor(() => heroes.allHeroHead.Count > 1, "the heads");
+            game.Run(0.2f);
+            List<string> faults = [];
+            foreach (var (hero, box) in given.Distinct())
+            {
+                if (heroes.allHeroHead.FirstOrDefault(head => head.heroData?.id == hero) is not { } head)
+                    continue;
+                game.ScrollTo(head.Object);
+                game.Tap(head.Object);
+                game.Run(0.2f);
+                if (heroes.Des.Object.ActiveInHierarchy && !heroes.toGetButton.Object.ActiveInHierarchy)
+                    faults.Add($"'{box}' gives hero {hero}, whose card says '{heroes.Des.Text}'");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+    }
+
+    /// <summary>The hero an egg's prize is or makes, or null for any other prize.</summary>
+    private static int? HeroOf(int prize) =>
+        SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItemOfPieceId(prize)?.skinId
+        ?? (PropDicDataManager.Instance.getPropDicItemOfKey(prize).propType == WholeHero ? prize : null);
+
+    private const int WholeHero = 6;
+
     [Fact]
     public void The_wheel_shows_the_slots_the_server_spins_and_stops_on_the_prize_it_pays()
     {

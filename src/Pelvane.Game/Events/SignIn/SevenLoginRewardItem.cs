@@ -193,7 +193,12 @@ public class SevenLoginRewardItem : Component
 
     private static void ShowTheServersRecord()
     {
-        UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity)?.RefreshUI();
+        // The days too, not the balances alone: a gift paid under a lost answer reads taken, not Claim again.
+        if (UIManager.Find<UISevenLoginPanel>(UIType.UI_SevenLoginActivity) is { } panel)
+        {
+            panel.RefreshUI();
+            panel.SetItemsState();
+        }
         UIManager.Find<LoginPanelManager>(UIType.UI_Start)?.RefreshSevenDayRecord();
     }
 

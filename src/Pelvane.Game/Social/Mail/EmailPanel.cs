@@ -329,12 +329,21 @@ public sealed class EmailPanel : Component
     {
         UIManager.hideLoading();
         var reply = NetReply.Open(netData);
+        var asked = readingEmailItem?.curEmailData;
         if (!reply.TryRead(out GetEmainRewardDataBase? claim) || claim.data is not { } reward)
         {
+            // A claim whose answer was lost may have been paid, and one refused for an attachment no longer there may
+            // have been paid under an earlier lost answer: the server's own record of the mail then shows it collected,
+            // rather than a Collect that leads the player to think the paid gift is gone.
+            if (asked is not null && (!reply.Delivered || reply.Code == LocalEmailManager.NoSuchRewardCode))
+            {
+                FollowTheClaim(asked, isLost: !reply.Delivered);
+                return;
+            }
             reply.TellFailedAndFollow(
                 reply.Code switch
                 {
-                    -1010 => "reward_not_exist",
+                    LocalEmailManager.NoSuchRewardCode => "reward_not_exist",
                     -1009 => "email_reward_update_client",
                     -1008 => "email_not_exist",
                     _ => "get_reward_failed",
@@ -364,6 +373,55 @@ public sealed class EmailPanel : Component
             RefreshEmailContent(reading.curEmailData);
             reading.RefrshEmailUi();
         }
+    }
+
+    /// <summary>
+    /// Asks the server whether <paramref name="mail"/>'s attachment is taken, and shows the mail and the balances as it
+    /// keeps them. <paramref name="isLost"/>: the claim's answer was lost, which is told at once; otherwise the refusal is
+    /// told once the record arrives, as collected when it was taken.
+    /// </summary>
+    private void FollowTheClaim(EmailItem mail, bool isLost)
+    {
+        if (isLost)
+            NetReply.TellLost();
+        UserDataManager.Instance.FollowTheServer(() =>
+        {
+            if (Object.IsAlive())
+                RefreshCoinAndDiamondNum();
+        });
+        var request = new JsonObject();
+        request.encode("langID", (int)LanguageManager.Instance.getLanguageType());
+        request.encode("recivetime", Invariant.TryParseLong(Mailbox.UpdateTime, out long since) ? since : 0);
+        request.encode("mailIDs", mail.id.ToText());
+        request.encode("channelID", Mailbox.GetCurChanneliD());
+        NetManager.Instance.call(
+            NetConfig.HttpTaskType.HttpTaskType_Get_Email_Data,
+            request,
+            "",
+            netData =>
+            {
+                bool taken =
+                    NetReply.Open(netData).TryRead(out OpenEmailDataBase? record)
+                    && record.data is { } held
+                    && held.mailById.Any(kept => kept.mailID == mail.id && LocalEmailManager.IsClaimed(kept));
+                if (!isLost)
+                    Toast.Show(taken ? "reward_collected" : "reward_not_exist");
+                if (!taken)
+                    return;
+                (mail.hasReceive, mail.hasRead) = (true, true);
+                if (!Object.IsAlive())
+                {
+                    Mailbox.MarkClaimed(mail.id);
+                    return;
+                }
+                SaveCurEmail();
+                if (readingEmailItem is { } reading)
+                {
+                    RefreshEmailContent(reading.curEmailData);
+                    reading.RefrshEmailUi();
+                }
+            }
+        );
     }
 
     private Vector3 RowPosition(int index) => firstEmailPosition + new Vector3(0, -RowStep * index, 0);

@@ -13,6 +13,13 @@ public class LocalEmailManager : Singleton<LocalEmailManager>
     public const string ChannelTable = "CSV/email_channelid_config";
     private const int NoChannel = -1;
     private const int ClaimedStatus = 2;
+
+    /// <summary>The claim's refusal of an attachment that is not there, or was taken already.</summary>
+    public const int NoSuchRewardCode = -1010;
+
+    /// <summary>Whether the server's record of a mail says its attachment was taken.</summary>
+    public static bool IsClaimed(EmailData mail) => mail.status == ClaimedStatus;
+
     private const int MostKept = 30;
 
     /// <summary>The mail channel id of this build; -1 until the table has been read with success.</summary>
@@ -59,6 +66,16 @@ public class LocalEmailManager : Singleton<LocalEmailManager>
 
     public void SaveEmail(List<EmailItem> list) =>
         Preferences.SetString(EMAIL_SAVE_DATA_KEY, list.Count > 0 ? Json.Write(list) : "");
+
+    /// <summary>Keeps a mail's attachment as taken, as the server says it is.</summary>
+    public void MarkClaimed(int mailId)
+    {
+        var mails = GetLocalEmail();
+        if (mails.Find(mail => mail.id == mailId) is not { } claimed)
+            return;
+        (claimed.hasReceive, claimed.hasRead) = (true, true);
+        SaveEmail(mails);
+    }
 
     public bool isOutOfDate(EmailItem mail) => mail.destroyTime <= NowMs;
 
