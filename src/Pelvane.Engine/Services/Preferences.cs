@@ -117,6 +117,20 @@ public static class Preferences
     }
 
     /// <summary>
+    /// Saves a change that the player has just made, such as a setting, before it returns, and tells
+    /// <see cref="SaveFailed"/> when it could not be saved, however soon after an earlier word of the failing saves: the
+    /// player is to know that what they changed goes with the game when it closes.
+    /// </summary>
+    public static bool SaveNowOrTell()
+    {
+        lock (FileLock)
+        {
+            Flush(tellOfFailure: true);
+            return file is null || !isFailing;
+        }
+    }
+
+    /// <summary>
     /// The text that the file on disk holds under a key, which differs from <see cref="GetString"/> while saves fail;
     /// empty when it holds none.
     /// </summary>
@@ -155,7 +169,9 @@ public static class Preferences
         }
     }
 
-    private static void Flush()
+    private static void Flush() => Flush(tellOfFailure: false);
+
+    private static void Flush(bool tellOfFailure)
     {
         lock (FileLock)
         {
@@ -171,7 +187,8 @@ public static class Preferences
                 unsaved = true;
                 Log.Error($"The preferences could not be saved to {file}: {error.Message}");
                 if (
-                    !isFailing
+                    tellOfFailure
+                    || !isFailing
                     || (changedSinceTold && Environment.TickCount64 - toldAt >= RetellAfter.TotalMilliseconds)
                 )
                 {

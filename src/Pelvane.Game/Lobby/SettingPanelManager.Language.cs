@@ -74,6 +74,7 @@ public sealed partial class SettingPanelManager
         updateLanguage();
         StartUIUpdateLanguage();
         LanguageManager.Instance.updateUILanguage();
+        Preferences.SaveNowOrTell();
 
         if (defaultLanguageNode != null)
             ShowSelected(defaultLanguageNode, false);

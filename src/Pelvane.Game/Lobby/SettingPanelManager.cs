@@ -91,6 +91,7 @@ public sealed partial class SettingPanelManager : Component
     {
         AudioManager.Instance.playButton();
         SoundManager.Instance.changeMusic();
+        Preferences.SaveNowOrTell();
         updateMusicControllButtonState(obj);
     }
 
@@ -98,6 +99,7 @@ public sealed partial class SettingPanelManager : Component
     {
         AudioManager.Instance.playButton();
         SoundManager.Instance.changeSound();
+        Preferences.SaveNowOrTell();
         updateSoundControllButtonState(obj);
     }
 

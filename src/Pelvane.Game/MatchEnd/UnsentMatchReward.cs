@@ -3,10 +3,10 @@ using Newtonsoft.Json;
 namespace Pelvane.Game;
 
 /// <summary>
-/// The upload that a match's reward step would make, kept on disk while the step shows and while the upload waits for
-/// the account sync. A game that dies there, where nothing of its shut-down runs, sends it at the next start once the
-/// profile has been synced and the season's stars read, and says what it paid; the lobby tells of the stars. It is
-/// forgotten as an upload goes out, never after, so no match is paid twice.
+/// The upload that a match's reward step would make, kept on disk while the step shows, while the upload waits for the
+/// account sync and while it is on its way. A game that dies there, where nothing of its shut-down runs, sends it at the
+/// next start once the profile has been synced and the season's stars read, and says what it paid; the lobby tells of
+/// the stars. It is forgotten once its answer has come; the server knows a match by its id, so none is paid twice.
 /// </summary>
 public static class UnsentMatchReward
 {
@@ -61,73 +61,95 @@ public static class UnsentMatchReward
     /// </summary>
     public static void KeepRefused(BattleResultUploadData result)
     {
-        Preferences.SetString(RefusedKey, JsonConvert.SerializeObject((string[])[.. Refused(), result.encode()]));
+        SetRefused([.. Refused(), result.encode()]);
         Preferences.SaveNow();
     }
 
-    /// <summary>Sends, once, the reward of a match that an earlier run died on.</summary>
+    /// <summary>
+    /// Sends the reward of a match that an earlier run died on, and those the server did not take then. One that
+    /// carries its match's id stays on disk until its answer has come, as the server pays that match once however
+    /// often it comes; one kept by an older game, without an id, is sent once, after the disk has let go of it.
+    /// </summary>
     public static void SendEarlier()
     {
-        SendRefused();
         string kept = TakeEarlier();
         earlier = "";
-        if (kept.Length == 0)
-            return;
+        if (kept.Length > 0 && HasId(kept))
+        {
+            // Beside the others that wait for the server, so that this run's own match takes the kept place.
+            SetRefused([.. Refused(), kept]);
+            if (Preferences.GetString(Key) == kept)
+                Preferences.Delete(Key);
+            Preferences.SaveNow();
+            kept = "";
+        }
         // Sent only once the disk has let go of it: a copy left there would be sent again at the start after.
-        if (Preferences.GetString(Key) == kept && !Forget())
+        else if (kept.Length > 0 && Preferences.GetString(Key) == kept && !Forget())
         {
             Preferences.SetString(Key, kept);
-            return;
+            kept = "";
         }
-        if (
-            !Json.TryParse<BattleResultUploadData>(kept, out var result)
-            || result.userId != UserDataManager.Instance.UserId
-        )
-            return;
-        Send(result);
+        SendRefused();
+        if (kept.Length > 0)
+            SendOwn(kept);
     }
 
-    // The uploads that the server refused for its disk go again, each once: off the disk first, as the one above.
+    // The uploads that the server refused for its disk go again: those with their match's id stay on disk until
+    // answered; the others, each once, off the disk first, as the one above.
     private static void SendRefused()
     {
         string[] refused = Refused();
-        if (refused.Length == 0)
-            return;
-        Preferences.Delete(RefusedKey);
-        if (!Preferences.SaveNow() && Preferences.StoredString(RefusedKey).Length > 0)
+        string[] withoutId = [.. refused.Where(kept => !HasId(kept))];
+        if (withoutId.Length > 0)
         {
-            Preferences.SetString(RefusedKey, JsonConvert.SerializeObject(refused));
-            return;
+            SetRefused(refused.Where(HasId));
+            if (!Preferences.SaveNow() && Preferences.StoredString(RefusedKey) != Preferences.GetString(RefusedKey))
+            {
+                SetRefused(refused);
+                withoutId = [];
+            }
         }
         foreach (string kept in refused)
         {
-            if (
-                Json.TryParse<BattleResultUploadData>(kept, out var result)
-                && result.userId == UserDataManager.Instance.UserId
-            )
-                Send(result);
+            if (HasId(kept) || withoutId.Contains(kept))
+                SendOwn(kept);
         }
     }
 
     private static string[] Refused() =>
         Json.TryParse<string[]>(Preferences.GetString(RefusedKey), out var kept) ? kept : [];
 
-    private static void Send(BattleResultUploadData result) =>
+    private static bool HasId(string kept) =>
+        Json.TryParse<BattleResultUploadData>(kept, out var result) && result.resultId.Length > 0;
+
+    // A kept upload of another account, as a device shared by two may hold, is not this one's to send: it waits.
+    private static void SendOwn(string kept)
+    {
+        if (
+            !Json.TryParse<BattleResultUploadData>(kept, out var result)
+            || result.userId != UserDataManager.Instance.UserId
+        )
+            return;
         NetManager.Instance.call(
             NetConfig.HttpTaskType.HttpTaskType_BattleResult,
             result,
-            netData => Answered(netData, result)
+            netData => Answered(netData, result, kept)
         );
+    }
 
-    private static void Answered(NetData netData, BattleResultUploadData result)
+    private static void Answered(NetData netData, BattleResultUploadData result, string kept)
     {
         var reply = NetReply.Open(netData, ReportHttpTaskType.HttpTaskType_BattleResult);
-        if (reply.IsNotTaken)
+        if (!reply.Delivered)
         {
-            KeepRefused(result);
-            TellPutOff();
+            // One with its match's id is still on disk; the server may or may not hold it, and pays it once.
+            if (reply.IsNotTaken && !HasId(kept))
+                KeepRefused(result);
+            if (reply.IsNotTaken)
+                TellPutOff();
             return;
         }
+        ForgetRefused(kept);
         if (reply.As<BattleResultContent>() is not { code: 0, data: { } paid })
             return;
         var user = UserDataManager.Instance;
@@ -148,6 +170,24 @@ public static class UnsentMatchReward
             items += "," + pieces;
         if (PropVarDataManger.Instance.DescribeItems(items) is { Length: > 0 } named)
             Toast.Show("match_reward_delivered", named);
+    }
+
+    private static void ForgetRefused(string kept)
+    {
+        string[] refused = Refused();
+        if (!refused.Contains(kept))
+            return;
+        SetRefused(refused.Where(other => other != kept));
+        Preferences.SaveNow();
+    }
+
+    private static void SetRefused(IEnumerable<string> refused)
+    {
+        string[] kept = [.. refused];
+        if (kept.Length == 0)
+            Preferences.Delete(RefusedKey);
+        else
+            Preferences.SetString(RefusedKey, JsonConvert.SerializeObject(kept));
     }
 
     private static string TakeEarlier() => earlier ??= Preferences.GetString(Key);

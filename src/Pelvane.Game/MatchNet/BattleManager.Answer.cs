@@ -96,11 +96,13 @@ public sealed partial class BattleManager
         try
         {
             // A server whose full disk took none of the match, or that the upload never reached, holds nothing of it:
-            // its coins wait for the next start rather than being lost.
-            if (reply.IsNotTaken)
+            // its coins wait for the next start rather than being lost. So does an upload whose answer was lost on
+            // its way, which the server may or may not have taken: it knows the match by its id and pays it once.
+            if (!reply.Delivered)
                 UnsentMatchReward.KeepRefused(sent);
             else if (reply.As<BattleResultContent>() is { } answer)
                 ApplyAnswer(answer);
+            UnsentMatchReward.Forget();
         }
         finally
         {

@@ -17,6 +17,9 @@ public sealed partial class BattleManager
     private BattleResultCallback? m_callback;
     private BattleResultCallback? m_EDCRealEndCallback;
 
+    // The id that every copy of this match's result carries, made with the first of them and let go with the match.
+    private string resultId = "";
+
     public bool m_bGetReward;
     public int m_nRewardCoin;
     public bool m_bOverLimit;
@@ -160,6 +163,7 @@ public sealed partial class BattleManager
     {
         GetReward = m_bUploadBattleResult = IsRewardCounted = IsUploadAnswered = IsUploadLost = IsRewardPutOff = false;
         RewardCoin = 0;
+        resultId = "";
         RoomId = -1;
         m_callback = m_EDCRealEndCallback = null;
     }
@@ -245,20 +249,11 @@ public sealed partial class BattleManager
         result.coinNum = uploadedClaim = ClaimedCoins(finalCoinReward, watchTheVideo);
         AddMatchFacts(result);
         AddActivityProgress(result);
-        // Forgotten on disk before the upload leaves, so that a game that dies after it cannot send the match again;
-        // a disk that cannot forget it has the match paid at the next start instead of now and then again.
-        if (!UnsentMatchReward.Forget())
-        {
-            JxGameOver.FillProtocolData(result);
-            UnsentMatchReward.Keep(result);
-            IsRewardPutOff = true;
-            BattleOverData.Instance.isLookAds = 0;
-            UIManager.hideLoading();
-            EndWithoutReward();
-            UnsentMatchReward.TellPutOff();
-            return;
-        }
         JxGameOver.CheckProtocolData(result);
+        // Kept on disk until the answer has come, so that a game that dies while the upload is on its way sends it again
+        // at the next start; the server knows the match by its id and pays it once. A disk that takes no copy leaves an
+        // earlier one of this match there, or none, and the upload goes all the same.
+        UnsentMatchReward.Keep(result);
         Send(result, waitsForAnswer);
         BattleOverData.Instance.isLookAds = 0;
         if (!waitsForAnswer)
@@ -285,14 +280,19 @@ public sealed partial class BattleManager
         UnsentMatchReward.Keep(result);
     }
 
-    private BattleResultUploadData NewResult() =>
-        new()
+    private BattleResultUploadData NewResult()
+    {
+        if (resultId.Length == 0)
+            resultId = Guid.NewGuid().ToString("N");
+        return new()
         {
             userId = User.UserId,
             roomId = RoomId,
             online = UploadedAsOnline,
             log = OneShot.Take(ref Match.loginLogStr, ""),
+            resultId = resultId,
         };
+    }
 
     private void Send(BattleResultUploadData result, bool waitsForAnswer = true) =>
         NetManager.Instance.call(

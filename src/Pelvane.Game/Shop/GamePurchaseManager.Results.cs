@@ -27,6 +27,9 @@ public static partial class GamePurchaseManager
 
     private const string NoAnswerText = "check_order_fail_internet";
 
+    /// <summary>Told of a confirmed order that the game's own server could not store, which arrives once there is room.</summary>
+    public const string OrderKeptForRoomText = "phone_billing_kept_disk_full";
+
     public static void payCallback(string? json)
     {
         UIManager.hideLoading();
@@ -72,9 +75,13 @@ public static partial class GamePurchaseManager
             return;
         }
         // An order that the game's own server could not store for its full disk is told as the disk, not as a store
-        // out of reach, which it was not; the order stays open and goes again by itself.
-        if (status is PAY_FAILED_NETERROR or PAY_FAILED_SEVERERROR && Toast.TellStorageRefused())
+        // out of reach, which it was not; the order stays open and goes again by itself, so the player is told that it
+        // is kept rather than to try again, which would have them buy it twice.
+        if (status is PAY_FAILED_NETERROR or PAY_FAILED_SEVERERROR && ServerStorage.RecentRefusal() is { } folder)
+        {
+            Toast.Show(OrderKeptForRoomText, folder);
             return;
+        }
         Toast.Show(
             status switch
             {

@@ -10,6 +10,12 @@ public sealed class MatchRewards : Feature
     private const int GiftBoxTask = 60;
     private const int CoinCapTask = 61;
 
+    /// <summary>The answer to a result that this account has been paid for already: nothing is paid again.</summary>
+    public const int ResultAlreadyTaken = 204;
+
+    // A client sends a kept result again only at its next start, so a few dozen of the latest are plenty to know it by.
+    private const int TakenResultsKept = 64;
+
     private const int PlainBoxStars = GiftBoxRewards.PlainStars;
     private const int VideoBoxStars = GiftBoxRewards.VideoStars;
 
@@ -62,6 +68,7 @@ public sealed class MatchRewards : Feature
         int claimed = call.Int("coinNum");
         if (claimed < 0)
             throw new Refusal(Refusal.BadRequest, "negative reward");
+        TakeOnce(account, call.Text("resultId", ""));
 
         // Offline matches run on the client alone, so its figure can only be bounded, not recomputed.
         int coins = Math.Min(claimed, Allowance.Int("coinsPerMatch"));
@@ -83,6 +90,28 @@ public sealed class MatchRewards : Feature
             changeValue = pieces,
             finalValue = account.ItemText(account.ItemIds),
         };
+    }
+
+    /// <summary>
+    /// Refuses a result that this account has been paid for, so that the client may keep its copy until the answer has
+    /// come and send it again after a kill; a result without an id, as an older client sent, is paid as it comes.
+    /// </summary>
+    private static void TakeOnce(Account account, string resultId)
+    {
+        if (resultId.Length == 0)
+            return;
+        var taken = account.State<TakenResults>().Ids;
+        if (taken.Contains(resultId))
+            throw new Refusal(ResultAlreadyTaken, "this match has been paid already", new { coin = account.Coins });
+        taken.Add(resultId);
+        if (taken.Count > TakenResultsKept)
+            taken.RemoveRange(0, taken.Count - TakenResultsKept);
+    }
+
+    /// <summary>The ids of the latest results that an account was paid for, oldest first.</summary>
+    public sealed class TakenResults
+    {
+        public List<string> Ids { get; set; } = [];
     }
 
     /// <summary>Pays the stars and pieces of a match and returns the pieces as an item text.</summary>

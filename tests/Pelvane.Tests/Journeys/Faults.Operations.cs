@@ -323,7 +323,13 @@ public static partial class Faults
             int operation
         )
         {
-            string disk = Texts.Get(Toast.StorageRefusedText, server.Server.Options.DataDirectory);
+            // A confirmed order stays open and arrives once there is room: the player is told so, not to try again.
+            string disk = Texts.Get(
+                operation == Purchases.DeliveryTask
+                    ? GamePurchaseManager.OrderKeptForRoomText
+                    : Toast.StorageRefusedText,
+                server.Server.Options.DataDirectory
+            );
             string[] network = [.. NetworkWords.Select(word => Texts.Get(word))];
             List<string> Told() => [.. Toasts().Except(toldBefore)];
             game.WaitFor(

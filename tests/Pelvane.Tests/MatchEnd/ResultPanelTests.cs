@@ -940,6 +940,30 @@ public sealed class ResultPanelTests
         );
 
     /// <summary>
+    /// A game killed while the match's upload is on its way, before the server has it, pays the match once at the next
+    /// start; one whose answer was cut short after the server had paid it sends it again then, and is not paid twice.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_killed_while_its_upload_is_on_its_way_pays_the_match_once(bool serverHadIt) =>
+        AssertKilledMatchPaidOnce(
+            (server, data) =>
+            {
+                var (game, before, plain) = OnRewardPanel(server, data);
+                game.Server.Faults.OnTask(ResultTask, serverHadIt ? Fault.CutShort : Fault.Stall);
+                game.Tap("Board/NormalPart/BtnReward");
+                if (serverHadIt)
+                    game.WaitFor(() => Battle.IsUploadAnswered, "the cut answer to the upload");
+                else
+                    game.WaitFor(() => game.Server.Requests.Of(ResultTask).Count > 0, "the upload on its way");
+                return (before + plain, serverHadIt ? 0 : plain);
+            },
+            "reward-delivered-after-kill-in-flight",
+            uploads: 2
+        );
+
+    /// <summary>
     /// A game killed after the reward panel's video, while the match's upload waits for the account to sync, pays the
     /// video's coins once at the next start, not the plain ones that the panel kept as it opened.
     /// </summary>
@@ -1011,57 +1035,46 @@ public sealed class ResultPanelTests
         );
 
     /// <summary>
-    /// A disk too full to let go of the reward panel's kept coins as they are taken: the upload waits for the next start
-    /// and the player is told, rather than the match being paid now and again from the copy left on the disk.
+    /// A disk too full to take the reward panel's choice, or to let go of the coins it kept as it opened: the upload goes
+    /// all the same and pays the match now, and the kept copy that the next start sends is not paid again.
     /// </summary>
     [Fact]
-    public void Coins_taken_on_a_full_disk_are_paid_once_at_the_next_start() =>
+    public void Coins_taken_on_a_full_disk_are_paid_at_once_and_not_again_at_the_next_start() =>
         AssertPaidOnceAfterTheDiskFillsOnTheRewardPanel(
             (_, game, before, plain) =>
             {
                 Assert.NotEmpty(Preferences.StoredString("unsent_match_reward"));
                 game.Tap("Board/NormalPart/BtnReward");
-                game.WaitFor(
-                    () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
-                    "the notice that the reward waits"
-                );
-                game.Shot("reward-put-off-on-full-disk");
-                game.Tap("Center");
                 game.ReachResult();
-                game.WaitForText(Texts.Get("match_reward_row_put_off"), seconds: 5);
-                Assert.Empty(game.Server.Requests.Of(ResultTask));
-                Assert.Equal(before, LedgerCoins(game));
-                return (before + plain, plain);
+                game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload");
+                game.Shot("reward-paid-on-full-disk");
+                Assert.Equal(before + plain, LedgerCoins(game));
+                Assert.NotEmpty(Preferences.StoredString("unsent_match_reward"));
+                return (before + plain, 0);
             },
-            "reward-delivered-after-full-disk"
+            "reward-not-paid-again-after-full-disk"
         );
 
     /// <summary>
-    /// The reward panel's video watched once the disk is full: the disk holds only the plain coins kept as the panel
-    /// opened, so the player is asked for room before closing, and room made then has the video's coins paid once at the
-    /// next start, not the plain ones.
+    /// The reward panel's video watched once the disk is full, which holds only the plain coins kept as the panel
+    /// opened: the video's coins are paid once, and the plain ones that the next start sends are not paid as well.
     /// </summary>
     [Fact]
-    public void A_video_watched_on_a_full_disk_asks_for_room_and_then_pays_its_coins_once() =>
+    public void A_video_watched_on_a_full_disk_pays_its_coins_once() =>
         AssertPaidOnceAfterTheDiskFillsOnTheRewardPanel(
-            (disk, game, before, plain) =>
+            (_, game, before, plain) =>
             {
                 int video = JxGameOver.Instance().PaidCoinsOf(true);
                 Assert.True(video > plain);
                 game.Tap("Board/VedioPart/ShowVedio/BtnVedio");
                 game.WaitFor(() => StandInAd.IsShowing, "the video");
-                game.WaitFor(
-                    () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_needs_room")),
-                    "the word that the reward needs room",
-                    seconds: 60
-                );
-                game.Shot("video-needs-room-on-full-disk");
-                Assert.Empty(game.Server.Requests.Of(ResultTask));
-                disk.Free();
-                game.Run(1);
-                return (before + video, video);
+                game.WaitFor(() => !StandInAd.IsShowing, "the video to end", seconds: 60);
+                game.WaitFor(() => Battle.IsUploadAnswered, "the answer to the upload", seconds: 30);
+                game.Shot("video-paid-on-full-disk");
+                Assert.Equal(before + video, LedgerCoins(game));
+                return (before + video, 0);
             },
-            "video-delivered-after-full-disk"
+            "video-not-paid-again-after-full-disk"
         );
 
     private const int FullDiskSize = 64 << 20;
@@ -1072,7 +1085,8 @@ public sealed class ResultPanelTests
     /// </summary>
     private static void AssertPaidOnceAfterTheDiskFillsOnTheRewardPanel(
         Func<MemoryDisk, TestGame, int, int, (int Owed, int PaidAtStart)> onFullDisk,
-        string shot
+        string shot,
+        int uploads = 2
     )
     {
         using var disk = MemoryDisk.TryMount(FullDiskSize);
@@ -1086,7 +1100,8 @@ public sealed class ResultPanelTests
                 return onFullDisk(disk, game, before, plain);
             },
             shot,
-            disk
+            disk,
+            uploads
         );
     }
 
@@ -1369,7 +1384,8 @@ public sealed class ResultPanelTests
     private static void AssertKilledMatchPaidOnce(
         Func<TestServer, TempFolder, (int Owed, int PaidAtStart)> untilKill,
         string shot,
-        MemoryDisk? disk = null
+        MemoryDisk? disk = null,
+        int uploads = 1
     )
     {
         using var server = new TestServer();
@@ -1402,7 +1418,7 @@ public sealed class ResultPanelTests
             }
             game.Run(2);
             Assert.Equal(owed, LedgerCoins(game));
-            Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.Equal(uploads, game.Server.Requests.Of(ResultTask).Count);
             Assert.Equal(owed, UserDataManager.Instance.CoinNum);
             game.AssertMatchesLedger();
         });
@@ -1413,7 +1429,7 @@ public sealed class ResultPanelTests
             var game = LobbySteps.StartAtMenu(server, data);
             game.Run(2);
             Assert.Equal(owed, LedgerCoins(game));
-            Assert.Single(game.Server.Requests.Of(ResultTask));
+            Assert.Equal(uploads, game.Server.Requests.Of(ResultTask).Count);
         });
     }
 

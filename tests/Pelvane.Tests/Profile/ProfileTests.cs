@@ -302,4 +302,36 @@ public sealed class ProfileTests
             Assert.Equal(0, Player.getCollectPercent());
             Assert.Equal([1, 3], holdings.getUnlockSkinList());
         });
+
+    /// <summary>
+    /// A setting that the player changes while the profile cannot be saved is told at once, and again for the next
+    /// one, however soon after an earlier word of the failing saves: the setting would be lost when the game closes.
+    /// </summary>
+    [Fact]
+    public void A_setting_that_cannot_be_saved_is_told_as_the_player_changes_it() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            string preferences = Path.Combine(App.DataDirectory, "preferences.json");
+            // A folder where the profile's file goes fails every save, as a full or read-only disk does.
+            Preferences.Close();
+            File.Move(preferences, preferences + ".previous", overwrite: true);
+            Directory.CreateDirectory(preferences);
+            Preferences.Open(preferences);
+            string told = Texts.Get("preferences_is_folder", preferences);
+            Preferences.SetString("a change", "to save");
+            Preferences.Save();
+            game.WaitFor(() => game.Shows(told), "the first failed save to be told", seconds: 5);
+            game.WaitFor(() => !game.Shows(told), "the word to go", seconds: 10);
+
+            game.OpenPanel("settingButton", UIType.UI_SettingPanel);
+            foreach (string toggle in (string[])["music/switch", "sound/switch"])
+            {
+                game.Tap(toggle);
+                game.WaitFor(() => game.Shows(told), $"the word that {toggle} was not saved", seconds: 1.5f);
+                game.Shot($"setting-not-saved-{toggle.Split('/')[0]}");
+                game.WaitFor(() => !game.Shows(told), "the word to go", seconds: 10);
+            }
+            Directory.Delete(preferences);
+        });
 }

@@ -49,4 +49,49 @@ public sealed class StorageRefusalTests
             Assert.Equal(coins - 800, UserDataManager.Instance.CoinNum);
         });
     }
+
+    /// <summary>
+    /// A confirmed diamond order that the server's disk refused stays open, so the player is told that it is kept and
+    /// arrives by itself, not to try again, which would have them buy it twice; once there is room it arrives once, and
+    /// says so.
+    /// </summary>
+    [Fact]
+    public void A_diamond_order_the_servers_disk_refused_is_told_as_kept_and_arrives_once_there_is_room()
+    {
+        using var server = new TestServer();
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            GameSession.HearStorageRefusals(server.Server);
+            game.Tap("diamondButton");
+            game.WaitFor(() => game.CanTap("diamonds_60/Buy_button"), "the store");
+            game.Run(1);
+            int diamonds = UserDataManager.Instance.DiamondNum;
+            int testThread = Environment.CurrentManagedThreadId;
+            bool full = true;
+            server.Server.Ledger.Opening += () =>
+            {
+                if (full && !server.IsArranging && Environment.CurrentManagedThreadId != testThread)
+                    throw new SqliteException("database or disk is full", 13);
+            };
+            game.Tap("diamonds_60/Buy_button");
+            game.ConfirmPurchase();
+            game.WaitForText(Texts.Get(GamePurchaseManager.OrderKeptForRoomText, server.Server.Options.DataDirectory));
+            Assert.False(game.Shows(Texts.Get(Toast.StorageRefusedText, server.Server.Options.DataDirectory)));
+            game.Shot("order-kept-disk-full");
+            Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
+
+            full = false;
+            game.WaitForText(Texts.Get("check_order_complement_common"), seconds: 30);
+            game.Shot("order-arrived-after-room");
+            Assert.True(UserDataManager.Instance.DiamondNum >= diamonds + 60);
+            game.AssertMatchesLedger();
+            Assert.Single(
+                server.Server.Ledger.Read(
+                    UserDataManager.Instance.UserId,
+                    account => account.State<Pelvane.LocalServer.Purchases.PurchaseHistory>().ProductsByOrder
+                )
+            );
+        });
+    }
 }

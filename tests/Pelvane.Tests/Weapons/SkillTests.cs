@@ -57,7 +57,7 @@ public class SkillTests
             {
                 if (
                     !cards.TryGetValue($"skill_content_des_{skill.ContentID}", out var card)
-                    || Regex.Match(card, @"^\+(\d+) shots? (.*)$") is not { Success: true } promise
+                    || Regex.Match(card, ShotsPromise) is not { Success: true } promise
                 )
                     continue;
                 int promised = int.Parse(promise.Groups[1].Value, CultureInfo.InvariantCulture);
@@ -72,6 +72,8 @@ public class SkillTests
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
+    private const string ShotsPromise = @"^\+(\d+) shots? (.*)$";
+
     /// <summary>A number that a skill's card names, and the figure of the hero that gives it.</summary>
     /// <param name="Promise">Finds the number in the card's English text.</param>
     /// <param name="Read">The figure, read on a hero who knows just the skill, and on a plain one.</param>
@@ -83,6 +85,10 @@ public class SkillTests
         new(@"\+(\d+) attack", range => range.Hero.baseHit, (plain, n) => plain + n),
         new(@"\+(\d+) (?:max )?health", range => HealthOf(range.Hero).MaxHP, (plain, n) => plain + n),
         new(@"\+(\d+)% damage(?! to)", range => range.Hero.hit, (plain, n) => plain * (1 + n / 100)),
+        new(@"(\d+)% less range", range => range.Hero.distance, (plain, n) => plain * (1 - n / 100)),
+        new(@"Shots are (\d+)% bigger", range => range.Hero.arrowScale, (plain, n) => plain * (1 + n / 100)),
+        new(@"up to (\d+) traps", LiveTraps, (_, n) => n),
+        new(@"\+(\d+)% range", range => range.Hero.distance, (plain, n) => plain * (1 + n / 100)),
         new(@"(?:Move|and) (\d+)% faster", range => range.Hero.moveSpeed, (plain, n) => plain * (1 + n / 100)),
         new(@"Attack (\d+)% faster", range => 1 / range.Hero.hitInter, (plain, n) => plain * (1 + n / 100)),
         new(@"[Tt]ake (\d+)% less damage", MovingDamageTaken, (plain, n) => plain * (1 - n / 100)),
@@ -131,6 +137,13 @@ public class SkillTests
                 if (!cards.TryGetValue($"skill_content_des_{skill.ContentID}", out var card))
                     continue;
                 range.Reset(skill.type);
+                // A number that none of the checks reads would go unchecked: the shots' counts are read by the test above.
+                string unread = CardNumbers.Aggregate(
+                    Regex.Replace(card, ShotsPromise, ""),
+                    (rest, number) => Regex.Replace(rest, number.Promise, "")
+                );
+                if (Regex.IsMatch(unread, @"\d"))
+                    faults.Add($"{skill.type} ({(int)skill.type}): \"{card}\" names a number that no check reads");
                 foreach (var (number, index) in CardNumbers.Select((number, index) => (number, index)))
                 {
                     if (Regex.Match(card, number.Promise) is not { Success: true } promise)
@@ -150,6 +163,19 @@ public class SkillTests
             Assert.True(read > 20, $"Only {read} numbers found on the cards");
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
+
+    // The traps that stand after more attacks than the card allows traps, each laid once the last has had its interval.
+    private static float LiveTraps(FiringRange range)
+    {
+        const int Attacks = 8;
+        for (int attack = 0; attack < Attacks; attack++)
+        {
+            range.Attack();
+            range.Game.Run(range.Hero.hitInter + 0.2f);
+        }
+        range.Game.Run(2);
+        return FiringRange.Shots.Count(shot => shot.arrowType == Change_Trap);
+    }
 
     private static float MovingDamageTaken(FiringRange range)
     {

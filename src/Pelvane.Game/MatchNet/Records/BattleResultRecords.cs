@@ -36,6 +36,12 @@ public sealed class BattleResultUploadData : Serialize
 
     /// <summary>The player's kills in the match, which advance the events' kill goals.</summary>
     public int kill;
+
+    /// <summary>
+    /// The match's own id, the same in every copy of its result, by which the server pays a result sent again only
+    /// once.
+    /// </summary>
+    public string resultId = "";
 }
 
 /// <summary>The reply to a result upload.</summary>
