@@ -78,8 +78,9 @@ public sealed partial class CommonHttpManager
         UIManager.showLoading(false, true);
         var reply = OpenReply(netData, ReportHttpTaskType.HttpTaskType_WeekCardReward, "领取周卡奖励回调");
         // The server may have paid the day's diamonds under the answer that was lost; they are shown as it keeps them.
+        // A claim lost on its way had no word while the device itself was online: the tap seemed not taken at all.
         if (!reply.Delivered)
-            User.FollowTheServer();
+            NetReply.TellLostAndFollow();
         if (reply.Code is not { } code)
             return;
 

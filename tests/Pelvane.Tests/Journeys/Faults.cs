@@ -149,6 +149,36 @@ public static partial class Faults
         }
     }
 
+    /// <summary>
+    /// A claim or a purchase tapped for while the server is gone is told as the network's fault, leaves no cover over
+    /// the store and moves no count: without a word the player took the tap for lost and tapped on and on.
+    /// </summary>
+    public class ServerGone
+    {
+        [Theory]
+        [InlineData("diamondButton", "titlebar1", "common_weekly_card/Get_button")]
+        [InlineData("goldButton", null, "coins_400/Buy_button")]
+        public void ATapTheServerNeverTookIsToldAndMovesNothing(string store, string? tab, string button) =>
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu();
+                game.BuyWeekCard();
+                game.Tap(store);
+                if (tab is not null)
+                    game.Tap(tab);
+                game.WaitFor(() => game.CanTap(button), $"'{button}'");
+                var held = Holdings();
+                game.Server.Dispose();
+
+                game.Tap(button);
+                game.WaitForText(Texts.Get("net_error_check_your_net"), seconds: 10);
+                game.Shot($"server-gone-{button.Split('/')[0]}");
+                // The profile is fetched anew behind the word, in case the server took the tap under a lost answer.
+                game.WaitFor(() => !UIManager.IsLoading() && game.CanTap(button), "the store to be tapped again");
+                Assert.Equal(held, Holdings());
+            });
+    }
+
     /// <summary>Ways into a match that once left the player in an arena with no way out.</summary>
     public class DeadEnds
     {

@@ -82,7 +82,9 @@ public partial class StorePanelManager
         UIManager.hideLoading();
         if (reply.As<DiamondOperate>() is not { } content)
         {
-            Toast.NoNetwork();
+            // The no-network toast is shown only while the device itself is offline: a server out of reach left the
+            // tap without a word, and the player tapping again and again.
+            reply.TellFailed(type == DIAMOND_FREE_AD ? "get_reward_failed" : "check_order_fail_pay");
             Utils.saveLog("buy :  ad dimond or  gold:  net error");
             // The server may have sold the pack under the answer that was lost. Shown the old balances, a player buys
             // it again on one click and pays twice; the profile is fetched anew instead.
