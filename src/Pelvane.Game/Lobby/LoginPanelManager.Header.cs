@@ -129,6 +129,9 @@ public sealed partial class LoginPanelManager
     /// <summary>Says why the rest of a typed or pasted name was not taken.</summary>
     public void OnNameTooLong() => Toast.Show("name_too_long", inputItem.CharacterLimit);
 
+    /// <summary>Says why letters of a typed or pasted name, in a script the game's font lacks, were not taken.</summary>
+    public void OnNameLettersLeftOut() => Toast.Show("letters_left_out");
+
     public void OnChangeNameButton()
     {
         AudioManager.Instance.playButton();

@@ -212,6 +212,22 @@ public sealed class MainMenuTests
             Assert.True(nameEnds <= diceBegins, $"the name ends at {nameEnds}, the dice begins at {diceBegins}");
         });
 
+    /// <summary>Letters the font draws no face for are left out of a name, and the field says so: they went without a word.</summary>
+    [Theory]
+    [InlineData("Abשלום", "Ab", true)]
+    [InlineData("Жук中文한", "Жук中文한", false)]
+    public void LettersTheGameCannotShowAreLeftOutOfANameWithAWord(string typed, string kept, bool isTold) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Menu.inputItem.Value = "";
+            game.Tap("nameField");
+            game.Type(typed);
+            game.Shot("menu-name-letters-" + kept);
+            Assert.Equal(kept, Menu.inputItem.Value);
+            Assert.Equal(isTold, game.VisibleTexts().Contains(Texts.Get("letters_left_out")));
+        });
+
     [Theory]
     // Marks the name loses leave their room to the letters after them.
     [InlineData("<color=red>Bob", "colorredBob", false)]
