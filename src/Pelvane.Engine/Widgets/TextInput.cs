@@ -31,6 +31,9 @@ public sealed partial class TextInput : Touchable
     /// <summary>Raised when typed characters were dropped because the field is at its limit.</summary>
     public Callbacks Full = new();
 
+    /// <summary>Raised when typed letters were left out because no face of the font draws them.</summary>
+    public Callbacks Undrawable = new();
+
     [Authored("Value")]
     private string text = "";
 
@@ -73,10 +76,14 @@ public sealed partial class TextInput : Touchable
 
     internal void Type(string typed)
     {
-        var whole = text + string.Concat(Acceptable(OnOneLine(typed)));
+        var line = OnOneLine(typed);
+        var whole = text + string.Concat(Acceptable(line));
         Value = whole;
         if (TooLong(whole))
             Full.Invoke(Object);
+        // Said, not passed over: the player saw the letters go in and would find them gone.
+        if (line.EnumerateRunes().Any(rune => Fits(rune) && !Host.Font.Has(rune.Value)))
+            Undrawable.Invoke(Object);
     }
 
     private bool TooLong(string value) =>
@@ -91,9 +98,9 @@ public sealed partial class TextInput : Touchable
 
     // A letter that no face of the font draws would stand in the field, and in the name that others see, as a box.
     private IEnumerable<Rune> Acceptable(string typed) =>
-        typed
-            .EnumerateRunes()
-            .Where(rune => (DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune)) && Host.Font.Has(rune.Value));
+        typed.EnumerateRunes().Where(rune => Fits(rune) && Host.Font.Has(rune.Value));
+
+    private bool Fits(Rune rune) => DigitsOnly ? Rune.IsDigit(rune) : !Rune.IsControl(rune);
 
     internal void Press(Key key)
     {

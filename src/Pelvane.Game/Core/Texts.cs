@@ -7,7 +7,11 @@ public static class Texts
 
     /// <summary>The text with its placeholders {0}, {1} and so on filled.</summary>
     public static string Get(string tid, params object?[] values) =>
-        values.Length == 0 ? Get(tid) : Invariant.Format(Get(tid), values);
+        values.Length == 0 ? Get(tid) : Invariant.Format(Fitted(Get(tid), values), values);
+
+    /// <summary>The text's particles set to the words that fill it, where the language chooses them by the word.</summary>
+    private static string Fitted(string text, object?[] values) =>
+        LanguageManager.Instance.getLanguageType() == SystemLanguage.Korean ? KoreanParticles.Fit(text, values) : text;
 
     /// <summary>
     /// The text that goes with a count, its placeholder {0} filled with it: for a count of one, the id followed by

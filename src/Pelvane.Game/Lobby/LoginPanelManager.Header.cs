@@ -116,9 +116,21 @@ public sealed partial class LoginPanelManager
     /// </summary>
     private void ShowNameInForce()
     {
-        if (TypedName.Length == 0 && Profile.NickName.Length > 0)
+        if (TypedName.Length > 0)
+            return;
+        // The name held before the typing began, not the last letter left as it was typed away, each letter of which was
+        // stored and reported on its way.
+        if (nameBeforeTyping is { Length: > 0 } before)
+        {
+            inputItem.Value = NetUtil.replaceSpecialString(before);
+            ReportedNickName();
+        }
+        else if (Profile.NickName.Length > 0)
             inputItem.Value = NetUtil.replaceSpecialString(Profile.NickName);
     }
+
+    /// <summary>The name in force as the player began to type in the field.</summary>
+    private string? nameBeforeTyping;
 
     /// <summary>Whether a change of the name waits for the report on its way to be answered.</summary>
     private bool NameReportWaits { get; set; }
@@ -128,6 +140,9 @@ public sealed partial class LoginPanelManager
 
     /// <summary>Says why the rest of a typed or pasted name was not taken.</summary>
     public void OnNameTooLong() => Toast.Show("name_too_long", inputItem.CharacterLimit);
+
+    /// <summary>Says why letters of a typed or pasted name, in a script the game's font lacks, were not taken.</summary>
+    public void OnNameLettersLeftOut() => Toast.Show("letters_left_out");
 
     public void OnChangeNameButton()
     {

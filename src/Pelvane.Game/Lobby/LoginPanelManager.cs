@@ -139,6 +139,8 @@ public sealed partial class LoginPanelManager : Component
         LayOutSideColumn();
         // The frame that ends the typing may also bring its last letters, so it reports too.
         bool isTyping = TextInput.Focused == inputItem;
+        if (isTyping && !wasTypingName)
+            nameBeforeTyping = Profile.NickName;
         if (isTyping || wasTypingName || NameReportWaits)
             ReportedNickName();
         if (wasTypingName && !isTyping)

@@ -45,4 +45,23 @@ public class LanguageTests
             texts.setLanguageType(SystemLanguage.French);
             Assert.Equal("无French", texts.getLanguageByTID("hello"));
         });
+
+    /// <summary>
+    /// A Korean text filled with a word takes the particle that the word's last sound calls for, where a text written
+    /// for any word carries both: "삐약이이(가)" read as a stutter. A word not in Hangul keeps both forms.
+    /// </summary>
+    [Theory]
+    [InlineData("choose_pet_done", "삐약이", "삐약이가 함께 싸워요!")]
+    [InlineData("choose_pet_done", "곰", "곰이 함께 싸워요!")]
+    [InlineData("ranked_pick_too_late", "불꽃", "대전이 준비된 뒤에 선택했습니다: 이번에는 불꽃으로 싸웁니다")]
+    [InlineData("ranked_pick_too_late", "별", "대전이 준비된 뒤에 선택했습니다: 이번에는 별로 싸웁니다")]
+    [InlineData("ranked_pick_too_late", "Fenn", "대전이 준비된 뒤에 선택했습니다: 이번에는 Fenn(으)로 싸웁니다")]
+    public void A_korean_text_takes_the_particle_its_word_calls_for(string tid, string word, string expected) =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            LanguageManager.Instance.LoadData();
+            LanguageManager.Instance.setLanguageType(SystemLanguage.Korean);
+            Assert.Equal(expected, Texts.Get(tid, word));
+        });
 }

@@ -277,6 +277,36 @@ public class HeroPanelTests
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
 
+    /// <summary>
+    /// Every hero on the panel's podium keeps its face to the player as it sways: turning round and round, it stood with
+    /// its back to the player half the time, and a hero picked then showed no face at all.
+    /// </summary>
+    [Fact]
+    public void Every_hero_on_the_podium_keeps_its_face_to_the_player() =>
+        World.Run(() =>
+        {
+            const float QuarterTurn = 90;
+            var game = LobbySteps.StartAtMenu();
+            var panel = OpenHeroPanel(game, headCount: 1);
+            var stand = panel.heroModel.Object;
+            var front = stand.LocalRotation;
+            var faults = new List<string>();
+            foreach (var hero in LoadSkill.getSkinConfigList().Select(row => Invariant.ParseInt(row.skinId)).Distinct())
+            {
+                panel.heroModel.Show(hero);
+                float widest = 0;
+                for (var step = 0; step < 48; step++)
+                {
+                    game.Run(0.25f);
+                    var dot = MathF.Min(1, MathF.Abs(Quaternion.Dot(front, stand.LocalRotation)));
+                    widest = MathF.Max(widest, 2 * MathF.Acos(dot) * 180 / MathF.PI);
+                }
+                if (widest > QuarterTurn)
+                    faults.Add($"Hero {hero} turns {widest:0} degrees from the player");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
     /// <summary>What the figure under this stand holds in its hand.</summary>
     private static string Held(SceneObject stand) =>
         stand.FindBelow("HandMask") is { } hand ? string.Join(", ", hand.Children.Select(item => item.Name)) : "";

@@ -172,6 +172,35 @@ public sealed class MainMenuTests
             WaitForTheServersName(game, "Tamsin", "the whole name");
         });
 
+    /// <summary>
+    /// A name typed away to an empty field is kept whole, in the field, the profile and on the server: each letter left
+    /// was stored on its way, and the last one stood as the name.
+    /// </summary>
+    [Fact]
+    public void ANameEmptiedLetterByLetterIsKeptWhole() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("nameField");
+            Menu.inputItem.Value = "";
+            game.Type("Zed");
+            game.Press(Key.Enter);
+            WaitForTheServersName(game, "Zed", "the name");
+            game.Run(1);
+
+            game.Tap("nameField");
+            for (var letter = 0; letter < 3; letter++)
+            {
+                game.Press(Key.Backspace);
+                game.Run(0.3f);
+            }
+            Assert.Equal("", Menu.inputItem.Value);
+            game.Press(Key.Enter);
+            game.Run(1);
+            Assert.Equal(("Zed", "Zed"), (Menu.inputItem.Value, Profile.NickName));
+            WaitForTheServersName(game, "Zed", "the whole name back on the server");
+        });
+
     [Fact]
     public void ANameTypedAndEnteredWithinOneFrameReachesTheServerWhole() =>
         World.Run(() =>
@@ -210,6 +239,22 @@ public sealed class MainMenuTests
             float nameEnds = Menu.inputItem.Label.WorldArea.Max.X;
             float diceBegins = Menu.Object.FindBelow("randomName")!.Require<Widget>().WorldArea.Min.X;
             Assert.True(nameEnds <= diceBegins, $"the name ends at {nameEnds}, the dice begins at {diceBegins}");
+        });
+
+    /// <summary>Letters the font draws no face for are left out of a name, and the field says so: they went without a word.</summary>
+    [Theory]
+    [InlineData("Abשלום", "Ab", true)]
+    [InlineData("Жук中文한", "Жук中文한", false)]
+    public void LettersTheGameCannotShowAreLeftOutOfANameWithAWord(string typed, string kept, bool isTold) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            Menu.inputItem.Value = "";
+            game.Tap("nameField");
+            game.Type(typed);
+            game.Shot("menu-name-letters-" + kept);
+            Assert.Equal(kept, Menu.inputItem.Value);
+            Assert.Equal(isTold, game.VisibleTexts().Contains(Texts.Get("letters_left_out")));
         });
 
     [Theory]
