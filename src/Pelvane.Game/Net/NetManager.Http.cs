@@ -220,11 +220,26 @@ public sealed partial class NetManager
             IsServerSilent = true;
         else if (result._httpStatus != 0)
             IsServerSilent = false;
-        if (!result._isSuccess && !FailsSilently(m_mapTaskTypes.GetValueOrDefault(result._key)))
+        bool isTold = !result._isSuccess && !FailsSilently(m_mapTaskTypes.GetValueOrDefault(result._key));
+        if (isTold)
             Toast.NoNetwork(force: false);
 
         if (Debugger.ifLog)
             Debugger.Log($"http data is {result._data}, key is {result._key}, success is {result._isSuccess}");
+        int wordsBefore = TipsManager.Instance.WordsAsked;
+        bool hadDialog = IsDialogOpen();
         InvokeNetMsg(result);
+        // The no-network toast waits for the device to report no network, which it does not when the server is out of
+        // reach, stalled or garbled: a request whose handler then said nothing of its own left the tap without a word.
+        if (
+            isTold
+            && TipsManager.Instance.WordsAsked == wordsBefore
+            && (hadDialog || !IsDialogOpen())
+            && TipsManager.MayTellFailures
+        )
+            NetReply.TellLost();
     }
+
+    private static bool IsDialogOpen() =>
+        UIManager.GetUI(UIType.UI_CommonTips) is not null || UIManager.GetUI(UIType.UI_NetBadTips) is not null;
 }

@@ -38,12 +38,16 @@ public sealed partial class TestGame
             $"the button '{text}'"
         );
 
+    /// <summary>Runs just before each click lands, for a test that asks what the click brought about.</summary>
+    public Action? BeforeEachTap { get; set; }
+
     /// <summary>Clicks at a point in UI units.</summary>
     public void TapAt(Vector2 point)
     {
         // A player reads what a click uncovered before clicking again where it was, past a double click's time.
         while (Input.WouldEndADoubleClick(point))
             Step();
+        BeforeEachTap?.Invoke();
         NoteTap(point);
         Input.PostPointerButton(Screen.FromUi(point), down: true);
         Input.PostPointerButton(Screen.FromUi(point), down: false);

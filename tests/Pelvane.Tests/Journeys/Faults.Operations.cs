@@ -225,12 +225,19 @@ public static partial class Faults
                 // status of its answers.
                 server.Server.StorageFailed += (_, _) => { };
                 HashSet<string> toldBefore = [];
+                AtTheTap? beforeTheTap = null;
                 if (way.Send is { } send)
                 {
                     if (way.FromMenu)
                         game.ReachMenu();
                     way.Reach?.Invoke(game);
                     toldBefore = Toasts();
+                    // The screen as the tap that sent the operation found it: the last one before the fault struck.
+                    game.BeforeEachTap = () =>
+                    {
+                        if (!HasStruck(game))
+                            beforeTheTap = AtTheTap.Now();
+                    };
                     game.Server.Faults.OnTask(operation, fault, times: 1);
                     send(game);
                 }
@@ -238,6 +245,9 @@ public static partial class Faults
                     () => game.Server.Faults.Struck.Any(request => request.Task == operation),
                     $"operation {operation} to be sent"
                 );
+                game.BeforeEachTap = null;
+                if (beforeTheTap is not null && TappedFor(operation))
+                    AssertToldAndNothingMoved(game, beforeTheTap, operation, trouble, fault);
                 // A claim or a purchase that the player asked for, whose answer was lost or refused with a code that no
                 // handler knows, is told, not passed over.
                 if (AskedByThePlayer.Contains(operation))
@@ -264,6 +274,72 @@ public static partial class Faults
             // The server carried out a request whose answer was cut short; only a restart shows what it kept.
             if (fault == Fault.CutShort)
                 AssertWholeAfterRestart(server, data, userId, shown, mayHaveSpent: true);
+        }
+
+        /// <summary>What a player saw as they tapped: the toasts and what each said, the dialogs and the counts.</summary>
+        private sealed record AtTheTap(
+            Dictionary<Tips1DestroyBehaviour, string> Toasts,
+            HashSet<UIType> Dialogs,
+            Dictionary<int, int> Held
+        )
+        {
+            public static AtTheTap Now() =>
+                new(ToastsShown().ToDictionary(toast => toast, Says), [.. DialogsOpen()], Holdings());
+        }
+
+        /// <summary>What a toast says: a word that comes while another is still to be read may join it on a line.</summary>
+        private static string Says(Tips1DestroyBehaviour toast) => toast.Object.Get<Label>()?.Text ?? "";
+
+        private static IEnumerable<Tips1DestroyBehaviour> ToastsShown() =>
+            Scene
+                .FindAll<Tips1DestroyBehaviour>()
+                .Where(toast => toast.Object.IsWithin(GameValues.Instance.UITipsPanel));
+
+        private static readonly UIType[] Dialogs = [UIType.UI_CommonTips, UIType.UI_NetBadTips];
+
+        private static IEnumerable<UIType> DialogsOpen() =>
+            Dialogs.Where(dialog => UIManager.GetUI(dialog) is not null);
+
+        /// <summary>
+        /// Operations on a road of taps that need no word when they fail: the player leaves a room or a match whatever
+        /// the server says, or the game sent them by itself along the road, not for the tap.
+        /// </summary>
+        private static readonly int[] NoWordWanted = [16, 19, 20, 22, 32, 37, 61, 66, 81, 84, 95];
+
+        /// <summary>
+        /// Taps whose failure still goes untold: a refusal whose code the handler passes over, as a lost answer no longer
+        /// is. The week card's claim and the coin pack leave a refusal unsaid by design; each other needs a word of its
+        /// own. Mend one and take it off this list, never lengthen it.
+        /// </summary>
+        private static readonly (int Operation, string Trouble)[] LeftUntold =
+        [
+            .. ((int[])[15, 23, 29, 30, 31, 33, 34, 38, 62, 65, 82, 92, 93, 94, 215, 251, 253, 261, 294, 312]).Select(
+                operation => (operation, "refused")
+            ),
+        ];
+
+        private static bool TappedFor(int operation) => !NoWordWanted.Contains(operation);
+
+        /// <summary>
+        /// The player's own tap sent an operation that failed: something on screen says so, a toast or a dialog, within
+        /// the time a request is given, and no count moved for it unless the server carried it out under a lost answer.
+        /// </summary>
+        private static void AssertToldAndNothingMoved(
+            TestGame game,
+            AtTheTap before,
+            int operation,
+            string trouble,
+            Fault fault
+        )
+        {
+            if (LeftUntold.Contains((operation, trouble)))
+                return;
+            bool Told() =>
+                ToastsShown().Any(toast => before.Toasts.GetValueOrDefault(toast) != Says(toast))
+                || DialogsOpen().Any(dialog => !before.Dialogs.Contains(dialog));
+            game.WaitFor(Told, $"the {trouble} {operation} to be told", seconds: (float)Http.RequestLimit.TotalSeconds);
+            if (fault != Fault.CutShort)
+                Assert.Equal(before.Held, Holdings());
         }
 
         [Fact]

@@ -150,15 +150,23 @@ public static partial class Faults
     }
 
     /// <summary>
-    /// A claim or a purchase tapped for while the server is gone is told as the network's fault, leaves no cover over
-    /// the store and moves no count: without a word the player took the tap for lost and tapped on and on.
+    /// A claim or a purchase tapped for while the server is gone, or stalled and silent, is told as the network's fault
+    /// once the request's time is up at the latest, leaves no cover over the store and moves no count: without a word
+    /// the player took the tap for lost and tapped on and on.
     /// </summary>
-    public class ServerGone
+    public class ServerOutOfReach
     {
         [Theory]
-        [InlineData("diamondButton", "titlebar1", "common_weekly_card/Get_button")]
-        [InlineData("goldButton", null, "coins_400/Buy_button")]
-        public void ATapTheServerNeverTookIsToldAndMovesNothing(string store, string? tab, string button) =>
+        [InlineData("diamondButton", "titlebar1", "common_weekly_card/Get_button", false)]
+        [InlineData("goldButton", null, "coins_400/Buy_button", false)]
+        [InlineData("diamondButton", "titlebar1", "common_weekly_card/Get_button", true)]
+        [InlineData("goldButton", null, "coins_400/Buy_button", true)]
+        public void ATapTheServerNeverTookIsToldAndMovesNothing(
+            string store,
+            string? tab,
+            string button,
+            bool stalled
+        ) =>
             World.Run(() =>
             {
                 var game = LobbySteps.StartAtMenu();
@@ -168,11 +176,19 @@ public static partial class Faults
                     game.Tap(tab);
                 game.WaitFor(() => game.CanTap(button), $"'{button}'");
                 var held = Holdings();
-                game.Server.Dispose();
+                if (stalled)
+                {
+                    Http.RequestLimit = TimeSpan.FromSeconds(2);
+                    game.Server.Faults.OnEverything(Fault.Stall);
+                }
+                else
+                    game.Server.Dispose();
 
                 game.Tap(button);
+                if (stalled)
+                    Assert.True(UIManager.IsLoading(), "The store waits on the answer unveiled");
                 game.WaitForText(Texts.Get("net_error_check_your_net"), seconds: 10);
-                game.Shot($"server-gone-{button.Split('/')[0]}");
+                game.Shot($"server-{(stalled ? "stalled" : "gone")}-{button.Split('/')[0]}");
                 // The profile is fetched anew behind the word, in case the server took the tap under a lost answer.
                 game.WaitFor(() => !UIManager.IsLoading() && game.CanTap(button), "the store to be tapped again");
                 Assert.Equal(held, Holdings());

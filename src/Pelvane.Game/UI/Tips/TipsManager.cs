@@ -42,8 +42,16 @@ public class TipsManager : Singleton<TipsManager>
     // Toasts asked for while a full-screen ad hides the game, in the order they were asked for.
     private readonly List<Action> heldToasts = [];
 
+    /// <summary>
+    /// How many toasts have been asked for and not turned away, whether shown at once or held: compared across a call, it
+    /// tells whether the call said anything.
+    /// </summary>
+    public int WordsAsked { get; private set; }
+
     public void showTipOnce(string text, Vector3 pos, bool bForceShow, float showTime)
     {
+        if (text != Texts.Get(Toast.NoNetworkText) || MayBlameNetwork(bForceShow))
+            WordsAsked++;
         // A toast under a full-screen ad cannot be read, and it may name what was just paid: it waits for the ad to go.
         if (NativeSide.Phone?.IsAdCovering == true)
         {
@@ -417,6 +425,9 @@ public class TipsManager : Singleton<TipsManager>
 
     /// <summary>Whether a failed exchange is put down to the missing network by a toast of its own.</summary>
     public static bool BlamesMissingNetwork => MayBlameNetwork(forced: false);
+
+    /// <summary>Whether the player may be told of a failed request at all: a new player is spared it, as the tutorial runs.</summary>
+    public static bool MayTellFailures => MayBlameNetwork(forced: true);
 
     private static bool MayBlameNetwork(bool forced)
     {
