@@ -75,6 +75,9 @@ public class RecvUserDataContent
     public SummerActivityContent? summer;
     public DoubleActivityAllData? acitivityOfChrisAndNewYear;
     public string? propAllStr;
+
+    /// <summary>The pets' power as the server keeps it with the food; a pet that is not listed keeps the figure it has.</summary>
+    public AllPetPowerData?[]? petList;
     public WeekendActivityAllData? acitivityOfWeekend;
     public BoxEggActivityContent?[]? boxContent;
     public BoxEggActivityContent?[]? petBoxContent;

@@ -97,6 +97,11 @@ public partial class UserDataManager
         TakeActivities(account);
         AchievementStates.Instance.Take(account.achievementList);
         PropVarDataManger.Instance.InitDataFromHttp40(account.propAllStr);
+        foreach (var pet in account.petList ?? [])
+        {
+            if (pet is { petId: not 0 })
+                ChosenPet.SetPower(pet.petId, pet.petPower);
+        }
         TakeEggBoxes(account);
         RefreshLobbyEntries(account);
         // Prizes that a closed game never showed are named once the holdings are the server's.

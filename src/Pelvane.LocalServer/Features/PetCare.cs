@@ -58,7 +58,17 @@ public sealed class PetCare : Feature
                     SettleMatch(call, data, mayFindFood: FoodTellingModes.Contains(mode));
             }
         );
+        // The food is counted where the power is kept, so the device takes the power from here too: a feeding whose
+        // answer was lost, or that the device had no time to note before it was killed, comes back whole.
+        routes.Extend(Accounts.SyncTask, (call, data) => data["petList"] = JArray.FromObject(Powers(call.Account)));
     }
+
+    /// <summary>The power of every pet that a match or a feeding has changed; any other pet is rested.</summary>
+    private IEnumerable<object> Powers(Account account) =>
+        from entry in account.State<Kennel>().Power
+        where Tables.Find("pet_config", entry.Key) is not null
+        orderby entry.Key
+        select new { petId = entry.Key, petPower = entry.Value };
 
     private static int PowerOf(Kennel kennel, TableRow pet) =>
         kennel.Power.GetValueOrDefault(pet.Int("petId"), pet.Int("maxPower"));

@@ -99,8 +99,18 @@ public sealed class ServerKeys
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
-        using (var file = new StreamWriter(draft, Encoding.ASCII, options))
-            file.Write(Convert.ToHexStringLower(DrawSecret()));
+        try
+        {
+            using (var file = new StreamWriter(draft, Encoding.ASCII, options))
+                file.Write(Convert.ToHexStringLower(DrawSecret()));
+        }
+        // The first file a first start writes: a full disk is told as such, in the game's words, rather than as the
+        // system's words about a half-written draft.
+        catch (IOException error) when (Shared.FullDisk.Refused(error))
+        {
+            File.Delete(draft);
+            throw new DiskFullException(Path.GetDirectoryName(path)!, error);
+        }
         File.Move(draft, path, overwrite: false);
     }
 

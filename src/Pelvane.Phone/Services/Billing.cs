@@ -14,7 +14,7 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     private const int ShownColumn = 10;
 
     /// <summary>Holds a confirmed order until the server has answered it, across restarts too.</summary>
-    private readonly OrderBook orders = new(dataDirectory);
+    private readonly OrderBook orders = TellingOfDamage(new(dataDirectory));
 
     /// <summary>How long an order whose delivery had no answer waits before it goes again by itself.</summary>
     private static readonly TimeSpan RedeliveryDelay = TimeSpan.FromSeconds(10);
@@ -24,6 +24,23 @@ internal sealed class Billing(string dataDirectory, Func<ReceiptSigner?> signer)
     private ITimer? redelivery;
 
     private Order? OpenOrder => orders.Open;
+
+    /// <summary>
+    /// A confirmed order whose file could not be read back is not delivered; the player is told where it went, as of a
+    /// damaged profile, rather than finding a purchase gone without a word.
+    /// </summary>
+    private static OrderBook TellingOfDamage(OrderBook book)
+    {
+        book.Damaged += (file, aside) =>
+            MainThread.Post(() =>
+                PhoneDialog.Tell(
+                    "Pelvane",
+                    Texts.Get("phone_billing_order_damaged", file, aside),
+                    Texts.Get("button_confirm")
+                )
+            );
+        return book;
+    }
 
     public bool isExistGoogleMarket() => true;
 

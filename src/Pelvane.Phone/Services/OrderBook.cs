@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Pelvane.Phone;
 
 /// <summary>
@@ -26,10 +28,20 @@ internal sealed class OrderBook(string dataDirectory)
             try
             {
                 var file = new FileInfo(Path);
-                if (file.Length <= LargestOrder && Json.ParseOrNull<Billing.Order>(File.ReadAllText(Path)) is { } order)
+                string? text = file.Length <= LargestOrder ? File.ReadAllText(Path) : null;
+                if (text is not null && Json.ParseOrNull<Billing.Order>(text) is { } order)
                     return order;
-                File.Move(Path, Path + ".damaged", overwrite: true);
-                Log.Error($"The damaged file {Path} is set aside as {Path}.damaged.");
+                // A paid order is not dropped unheard: one whose every field can still be read whole goes on, and
+                // any other is set aside where an earlier one is not overwritten, and the player is told of it.
+                if (text is not null && Salvage(text) is { } salvaged)
+                {
+                    Log.Error($"The damaged file {Path} was read back as order {salvaged.orderId}.");
+                    TryKeep(salvaged);
+                    return salvaged;
+                }
+                string aside = SetAside();
+                Log.Error($"The damaged file {Path} is set aside as {aside}.");
+                Damaged?.Invoke(Path, aside);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -37,6 +49,33 @@ internal sealed class OrderBook(string dataDirectory)
             }
             return null;
         }
+    }
+
+    /// <summary>Hears of an order file that could not be read and was set aside: the file and where it went.</summary>
+    public event Action<string, string>? Damaged;
+
+    /// <summary>
+    /// The order in a file cut short or damaged after its last field, when each field still stands whole between its
+    /// quotes; a field cut short would name another order, so nothing less is taken.
+    /// </summary>
+    private static Billing.Order? Salvage(string text)
+    {
+        string? Field(string name) =>
+            Regex.Match(text, $"\"{name}\"\\s*:\\s*\"([^\"\\\\]+)\"") is { Success: true } found
+                ? found.Groups[1].Value
+                : null;
+        return (Field("userId"), Field("productId"), Field("orderId")) is ({ } user, { } product, { } id)
+            ? new Billing.Order(user, product, id)
+            : null;
+    }
+
+    private string SetAside()
+    {
+        string aside = Path + ".damaged";
+        for (int copy = 2; File.Exists(aside); copy++)
+            aside = $"{Path}.{copy}.damaged";
+        File.Move(Path, aside);
+        return aside;
     }
 
     /// <summary>Writes the order to the disk, or answers with the error that kept it off.</summary>

@@ -233,6 +233,58 @@ public sealed partial class Economy
     }
 
     /// <summary>
+    /// A kept order found damaged at the start is not dropped unheard: one cut off after its order id still arrives,
+    /// and one whose id is cut is set aside beside any earlier one and told, as a damaged profile is.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kept_order_found_damaged_at_the_start_arrives_or_is_told(bool idWhole)
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        string order = Path.Combine(data.Path, "open-order.json");
+        var (diamonds, userId) = World.Run(() =>
+        {
+            LobbySteps.StartAtMenu(server, data);
+            return (UserDataManager.Instance.DiamondNum, $"{UserDataManager.Instance.UserId}");
+        });
+        string id = Guid.NewGuid().ToString("N");
+        File.WriteAllText(
+            order,
+            $"{{\"userId\":\"{userId}\",\"productId\":\"diamonds_60\",\"orderId\":\"" + (idWhole ? id + "\"," : id[..5])
+        );
+        File.WriteAllText(order + ".damaged", "an earlier one");
+
+        World.Run(() =>
+        {
+            var game = TestGame.Start(server, data, arrange: LobbySteps.ReturningPlayer);
+            if (idWhole)
+            {
+                game.ReachMenu();
+                game.WaitForText(Texts.Get("check_order_complement_common"));
+                game.WaitFor(() => !File.Exists(order), "the order to leave the book");
+                Assert.Single(game.Server.Requests.Of(Purchases.DeliveryTask));
+                Assert.True(UserDataManager.Instance.DiamondNum > diamonds);
+            }
+            else
+            {
+                string aside = order + ".2.damaged";
+                string told = Texts.Get("phone_billing_order_damaged", order, aside);
+                game.WaitFor(() => game.VisibleTexts().Contains(told), "the damaged order to be told of");
+                game.Shot("store-damaged-order");
+                game.Tap("Dialog/Window/Yes");
+                game.ReachMenu();
+                Assert.Equal("an earlier one", File.ReadAllText(order + ".damaged"));
+                Assert.True(File.Exists(aside));
+                Assert.Empty(game.Server.Requests.Of(Purchases.DeliveryTask));
+                Assert.Equal(diamonds, UserDataManager.Instance.DiamondNum);
+            }
+            game.AssertMatchesLedger();
+        });
+    }
+
+    /// <summary>
     /// An order told to "arrive later" arrives while the game runs, once the server answers again, and is told then: it
     /// waits for no restart and no other purchase.
     /// </summary>

@@ -212,6 +212,84 @@ public sealed class Heroes
         });
     }
 
+    /// <summary>
+    /// The server takes the food and gives the power in one step; a game killed before it noted the power on its own
+    /// side finds both at the next start, not the food gone and the pet as hungry as before.
+    /// </summary>
+    [Fact]
+    public void A_feeding_that_a_killed_game_had_not_noted_comes_back_whole_at_the_next_start()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        const string PowerKey = "pet_power_4001";
+        FirstVisitWithWallet(
+            server,
+            data,
+            account =>
+            {
+                account.Give(PetFood, 3);
+                account.State<PetCare.Kennel>().Power[Pet] = 16;
+            }
+        );
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data, arrange: () => Preferences.SetInt(PowerKey, 16));
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.Tap("choosePetBtn");
+            game.WaitForText(Texts.Get("choose_pet_title"));
+            game.OpenPanel("Pet1/Choose", UIType.UI_ChooseHeroPanel);
+            game.Tap("giveFoodBtn");
+            game.WaitForText(Texts.Get("give_food_success"));
+            Assert.Equal(18, Preferences.GetInt(PowerKey));
+            // Killed before the device's note of the new power reached its disk: the file keeps the old figure.
+            Preferences.SetInt(PowerKey, 16);
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.Equal(2, PropVarDataManger.Instance.GetPropVarCountOfPropId(PetFood));
+            Assert.Equal("18 20", string.Join(' ', Util.CallMethod("PetDataDicSystem", "GetPetPowerData", Pet)!));
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.WaitForText(Texts.Get("food_num") + 2.ToText());
+            game.WaitForText("18/20");
+            game.Run(0.5f);
+            game.Shot("heroes-feeding-after-kill");
+        });
+    }
+
+    /// <summary>A feeding whose answer was lost shows the power the server gave along with the food it took.</summary>
+    [Fact]
+    public void A_feeding_whose_answer_was_lost_shows_the_power_with_the_food()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+        FirstVisitWithWallet(
+            server,
+            data,
+            account =>
+            {
+                account.Give(PetFood, 3);
+                account.State<PetCare.Kennel>().Power[Pet] = 16;
+            }
+        );
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data, arrange: () => Preferences.SetInt("pet_power_4001", 16));
+            game.OpenPanel("SkinButton", UIType.UI_ChooseHeroPanel);
+            game.Tap("choosePetBtn");
+            game.WaitForText(Texts.Get("choose_pet_title"));
+            game.OpenPanel("Pet1/Choose", UIType.UI_ChooseHeroPanel);
+            server.Server.Faults.OnTask(294, Fault.CutShort, times: 1);
+            game.Tap("giveFoodBtn");
+            game.WaitForText(Texts.Get("food_num") + 2.ToText());
+            game.WaitForText("18/20");
+            Assert.Equal("18 20", string.Join(' ', Util.CallMethod("PetDataDicSystem", "GetPetPowerData", Pet)!));
+        });
+    }
+
     [Fact]
     public void A_hero_of_the_summer_offer_is_bought_with_real_money_and_kept_by_the_server()
     {

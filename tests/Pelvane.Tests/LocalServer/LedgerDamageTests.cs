@@ -130,6 +130,33 @@ public sealed class LedgerDamageTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.damaged"));
     }
 
+    /// <summary>
+    /// A first start on a disk with no room fails at the first file it writes, the server's key: that is told as a full
+    /// disk in the game's words, as a full disk under the ledger is, and leaves no draft of the key behind.
+    /// </summary>
+    [Fact]
+    public void A_first_start_on_a_full_disk_is_told_as_a_full_disk()
+    {
+        using var disk = MemoryDisk.TryMount(FullDiskSize);
+        if (disk is null)
+            return;
+        string folder = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(folder);
+        disk.Fill();
+        var options = new LocalServerOptions { DataDirectory = folder, ContentDirectory = EngineSetup.FindContent() };
+
+        var refusal = Assert.Throws<DiskFullException>(() => LocalGameServer.Start(options).Dispose());
+        Assert.Equal(
+            $"The game cannot start: the disk that holds {folder} is full. Nothing was changed; make room and start again.",
+            Program.InPlayersLanguage(refusal, dataDirectory: null)
+        );
+        Assert.Empty(Directory.GetFiles(folder, ServerKeys.FileName + "*"));
+
+        disk.Free();
+        LocalGameServer.Start(options).Dispose();
+        Assert.True(File.Exists(Path.Combine(folder, ServerKeys.FileName)));
+    }
+
     /// <summary>Only an I/O error on a disk with no room is taken for a full disk; other failures keep their own words.</summary>
     [Theory]
     [InlineData(13, 1L << 30, true)]
