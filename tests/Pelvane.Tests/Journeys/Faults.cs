@@ -193,6 +193,32 @@ public static partial class Faults
                 game.WaitFor(() => !UIManager.IsLoading() && game.CanTap(button), "the store to be tapped again");
                 Assert.Equal(held, Holdings());
             });
+
+        /// <summary>
+        /// An order confirmed while the server stalls is told as the store out of reach once its delivery's time is up,
+        /// the store is the player's again, and the order arrives by itself when the server answers.
+        /// </summary>
+        [Fact]
+        public void AnOrderConfirmedWhileTheServerStallsIsToldAtTheLimitAndArrivesLater() =>
+            World.Run(() =>
+            {
+                var game = LobbySteps.StartAtMenu();
+                game.Tap("diamondButton");
+                game.Tap("titlebar1");
+                int diamonds = Profile.DiamondNum;
+                Http.RequestLimit = TimeSpan.FromSeconds(2);
+                game.Server.Faults.OnEverything(Fault.Stall);
+
+                game.Tap("senior_weekly_card/Buy_button");
+                game.Tap("Window/Yes");
+                game.WaitForText(Texts.Get("check_order_fail_internet"), seconds: 10);
+                game.WaitFor(() => !UIManager.IsLoading(), "the store to be unveiled", seconds: 10);
+                game.Shot("server-stalled-order");
+
+                game.Server.Faults.Clear();
+                game.WaitFor(() => Profile.DiamondNum > diamonds, "the order to arrive", seconds: 60);
+                game.AssertMatchesLedger();
+            });
     }
 
     /// <summary>Ways into a match that once left the player in an arena with no way out.</summary>
