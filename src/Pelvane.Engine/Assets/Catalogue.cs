@@ -19,6 +19,12 @@ public sealed class Catalogue
     private readonly Dictionary<(Type, string), IAsset> loaded = [];
     private readonly ConcurrentDictionary<string, Node> documents = [];
 
+    /// <summary>
+    /// The keys and values of the parsed files, one copy of each: templates write the same names and numbers over and
+    /// over ("Size", "ball", "0"), which their trees, kept for the whole session, held once for every place.
+    /// </summary>
+    private readonly Dictionary<string, string> shared = [];
+
     public Catalogue(IContentSource source, Catalogue? fallback = null)
     {
         (this.source, this.fallback) = (source, fallback);
@@ -67,7 +73,18 @@ public sealed class Catalogue
             return fallback?.FindNode(key);
         return documents.TryGetValue(path, out var known)
             ? known
-            : documents[path] = Node.Parse(Encoding.UTF8.GetString(source.Read(path)), path);
+            : documents[path] = Node.Parse(Encoding.UTF8.GetString(source.Read(path)), path, Share);
+    }
+
+    private string Share(string text)
+    {
+        lock (shared)
+        {
+            if (shared.TryGetValue(text, out var kept))
+                return kept;
+            shared[text] = text;
+            return text;
+        }
     }
 
     private IAsset? Open(Type type, string key)

@@ -10,5 +10,11 @@ public sealed class TextAsset(string name, byte[] bytes) : IAsset
 {
     public string Name => name;
     public byte[] Bytes => bytes;
-    public string Text => field ??= Encoding.UTF8.GetString(bytes);
+
+    /// <summary>
+    /// The file's text, decoded afresh each time: a reader turns it into tables or a map once and keeps those, so the
+    /// text kept beside the bytes would only double what the catalogue holds (the texts' table alone, 0.36 MB, for the
+    /// whole of a session).
+    /// </summary>
+    public string Text => Encoding.UTF8.GetString(bytes);
 }

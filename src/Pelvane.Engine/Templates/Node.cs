@@ -28,13 +28,18 @@ public sealed record Node(string File, int Line)
 
     public Node? this[string key] => Map?.GetValueOrDefault(key) is { IsEmpty: false } value ? value : null;
 
-    public static Node Parse(string yaml, string file)
+    /// <param name="share">
+    /// Gives the copy of a key or value to keep, so that the many files that write the same ones can share one.
+    /// </param>
+    public static Node Parse(string yaml, string file, Func<string, string>? share = null)
     {
         try
         {
             var parser = new Parser(new StringReader(yaml));
             parser.Consume<StreamStart>();
-            return parser.TryConsume<DocumentStart>(out _) ? Read(parser, file, []) : new(file, 1);
+            return parser.TryConsume<DocumentStart>(out _)
+                ? Read(parser, file, [], share ?? (text => text))
+                : new(file, 1);
         }
         catch (YamlException error)
         {
@@ -75,7 +80,7 @@ public sealed record Node(string File, int Line)
     /// <summary>A scalar that reports its faults at this node's place.</summary>
     public Node Derive(string text) => new(File, Line) { Scalar = text };
 
-    private static Node Read(IParser parser, string file, Dictionary<string, Node> anchors)
+    private static Node Read(IParser parser, string file, Dictionary<string, Node> anchors, Func<string, string> share)
     {
         var node = new Node(file, (int)parser.Current!.Start.Line);
         if (parser.TryConsume<AnchorAlias>(out var alias))
@@ -87,13 +92,13 @@ public sealed record Node(string File, int Line)
                 ? node
                 : node with
                 {
-                    Scalar = scalar.Value,
+                    Scalar = share(scalar.Value),
                 };
         else if (start is SequenceStart)
         {
             List<Node> items = [];
             while (!parser.TryConsume<SequenceEnd>(out _))
-                items.Add(Read(parser, file, anchors));
+                items.Add(Read(parser, file, anchors, share));
             node = node with { Items = items };
         }
         else
@@ -101,8 +106,8 @@ public sealed record Node(string File, int Line)
             node = node with { Map = [] };
             while (!parser.TryConsume<MappingEnd>(out _))
             {
-                var key = Read(parser, file, anchors);
-                if (!node.Map.TryAdd(key.Text, Read(parser, file, anchors)))
+                var key = Read(parser, file, anchors, share);
+                if (!node.Map.TryAdd(key.Text, Read(parser, file, anchors, share)))
                     throw key.Fault($"'{key.Text}' appears twice");
             }
         }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
@@ -52,7 +51,13 @@ public sealed class Notices : Feature
         ["KR"] = 23,
     };
 
-    private readonly ConcurrentDictionary<string, TableRow> texts = new();
+    /// <summary>
+    /// The texts' table by text id, read when a text is first asked for. Its rows are kept as lines, each split when
+    /// one of its texts is asked for: split into cells, the table of every language held about 0.35 MB more.
+    /// </summary>
+    private readonly Lazy<KeyedLines> texts;
+
+    public Notices() => texts = new(() => Tables.LinesBy("language", "tid"));
 
     public static IEnumerable<int> LanguageNumbers => Columns.Keys;
 
@@ -64,12 +69,7 @@ public sealed class Notices : Feature
     /// <summary>A text of the game's table in a language, in English when it has none there.</summary>
     public string Text(string textId, int language)
     {
-        if (texts.IsEmpty)
-        {
-            foreach (var row in Tables["language"])
-                texts.TryAdd(row.Text("tid"), row);
-        }
-        if (!texts.TryGetValue(textId, out var found))
+        if (texts.Value.Find(textId) is not { } found)
             return textId;
         string text = found.Text(Columns.GetValueOrDefault(language, Columns[English]));
         return text.Length > 0 ? text : found.Text("EN");

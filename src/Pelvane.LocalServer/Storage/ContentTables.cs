@@ -18,15 +18,42 @@ public sealed class ContentTables(string contentDirectory)
         return this[name].FirstOrDefault(row => row.Text(0) == key);
     }
 
+    /// <summary>
+    /// A table's rows by the cell of a column, the first row of each, kept as their lines and not as cells: for a large
+    /// table of which a few rows are read now and then, such as the texts' table of every language. Read afresh each
+    /// time, so that the caller keeps it.
+    /// </summary>
+    public KeyedLines LinesBy(string name, string column)
+    {
+        var lines = ReadLines(name);
+        string[] header = lines[0].Split('\t');
+        int key = Array.IndexOf(header, column);
+        if (key < 0)
+            throw new KeyNotFoundException($"The table {name} has no column {column}.");
+        var byKey = new Dictionary<string, string>();
+        foreach (string line in lines.Skip(FirstRow(lines.Select(line => line.Split('\t', 2)[0]).ToArray())))
+            byKey.TryAdd(line.Split('\t', key + 2).ElementAtOrDefault(key) ?? "", line);
+        return new(name, header, byKey);
+    }
+
     private IReadOnlyList<TableRow> Load(string name)
     {
-        string[][] lines =
-        [
-            .. File.ReadLines(Path.Combine(contentDirectory, "CSV", name + ".tsv"))
-                .Where(line => line.Length > 0)
-                .Select(line => line.Split('\t')),
-        ];
-        int firstRow = Math.Max(1, Array.FindIndex(lines, cells => long.TryParse(cells[0], out _)));
+        string[][] lines = [.. ReadLines(name).Select(line => line.Split('\t'))];
+        int firstRow = FirstRow([.. lines.Select(cells => cells[0])]);
         return [.. lines.Skip(firstRow).Select(cells => new TableRow(name, lines[0], cells))];
     }
+
+    private string[] ReadLines(string name) =>
+        [.. File.ReadLines(Path.Combine(contentDirectory, "CSV", name + ".tsv")).Where(line => line.Length > 0)];
+
+    /// <summary>The first numbered row, after the line that names the columns and any notes below it.</summary>
+    private static int FirstRow(string[] firstCells) =>
+        Math.Max(1, Array.FindIndex(firstCells, cell => long.TryParse(cell, out _)));
+}
+
+/// <summary>A table's rows by the cell of one column, each split into its cells only when it is asked for.</summary>
+public sealed class KeyedLines(string table, string[] header, Dictionary<string, string> lines)
+{
+    public TableRow? Find(string key) =>
+        lines.TryGetValue(key, out var line) ? new TableRow(table, header, line.Split('\t')) : null;
 }

@@ -72,8 +72,11 @@ public static partial class JxDebug
     }
 
     /// <summary>A text resource's text; with the new logic, an empty one is decoded again from its bytes.</summary>
-    public static string GetText(TextAsset asset, string message, bool beNewLogic) =>
-        beNewLogic && asset.Text.Length == 0 ? Encoding.Default.GetString(asset.Bytes) : asset.Text;
+    public static string GetText(TextAsset asset, string message, bool beNewLogic)
+    {
+        var text = asset.Text;
+        return beNewLogic && text.Length == 0 ? Encoding.Default.GetString(asset.Bytes) : text;
+    }
 
     /// <summary>Turns on the logs and the console that staff use on a release client.</summary>
     public static void openLog()
