@@ -45,6 +45,13 @@ public sealed partial class UIRelivePanel : Component
     private int m_nCountDownTime = OfferSeconds * TicksPerSecond;
     private long m_nShowRevivePanelTime;
 
+    // The count waits while the buttons do for a player still firing as the fighter fell, who lost revive time to the
+    // guard that keeps those clicks off the buttons. Never longer than this, so that one who keeps on still runs out.
+    private const int LongestGuardHoldTicks = 5 * TicksPerSecond;
+    private TapGuard? guard;
+    private int guardHeldTicks;
+    private bool firedSinceOpening;
+
     private static TempNetData Match => TempNetData.Instance;
     private static bool OffersVideo => Match.battleReviveType == VideoReviveType || JxAdManager.IsSupportVedioAd();
 
@@ -55,7 +62,7 @@ public sealed partial class UIRelivePanel : Component
     {
         returnButton = Object.Require("bg/Return");
         // The player may still be clicking to fire when the fighter falls, or at the skill cards where the buttons are.
-        var guard = TapGuard.Over(this, m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin);
+        guard = TapGuard.Over(this, m_btnRelive, m_btnRelive2, m_btnFreeRelive, m_btnReliveCoin);
         if (SkillManager.Instance.WasOfferSeenWithin(OfferBeforeFallSeconds))
             guard.LeastArmSeconds = TapGuard.StillPointerArmSeconds;
         CallAfter(JxDebug.FLAG_DIE_DIRECT_SHOW_RETURN_BTN ? 0.1f : GiveUpButtonDelay, ShowReturnBtn);
@@ -192,7 +199,11 @@ public sealed partial class UIRelivePanel : Component
 
     private void countDown()
     {
-        m_nCountDownTime--;
+        firedSinceOpening |= Input.PointerIsDown;
+        if (firedSinceOpening && guard is { IsArmed: false } && guardHeldTicks < LongestGuardHoldTicks)
+            guardHeldTicks++;
+        else
+            m_nCountDownTime--;
         int tenths = m_nCountDownTime % TicksPerSecond;
         m_spr360?.FillAmount = tenths == 0 ? 1 : tenths / (float)TicksPerSecond;
         if (m_nCountDownTime < 1)

@@ -19,6 +19,9 @@ public static class UnsentMatchReward
     // What an earlier run kept, read before this run keeps anything of its own.
     private static string? earlier;
 
+    // The close that a reward living in memory only has held once; the player who closes again has been told.
+    private static bool heldTheClose;
+
     public static void Keep(BattleResultUploadData result)
     {
         TakeEarlier();
@@ -43,8 +46,32 @@ public static class UnsentMatchReward
     /// disk took none of it or holds an earlier, smaller reward of the match, such as the plain coins kept before a video,
     /// the player is asked to make room before closing, as a game closed then would lose it or pay the smaller one.
     /// </summary>
-    public static void TellPutOff() =>
-        CommonTips.Alert(Texts.Get(IsOwedInMemoryOnly ? "match_reward_needs_room" : "match_reward_put_off"));
+    public static void TellPutOff()
+    {
+        CommonTips.Alert(
+            IsOwedInMemoryOnly ? Texts.Get("match_reward_needs_room")
+            : ServerStorage.RecentRefusal() is { } folder ? Texts.Get("match_reward_put_off_disk", folder)
+            : Texts.Get("match_reward_put_off")
+        );
+        Toast.CoverDiskWords();
+    }
+
+    /// <summary>
+    /// Asked as the player closes the game: true when a match's reward still lives in memory only after one more try
+    /// to save it, as the disk still has no room, so that closing now would lose it; the player is told so again, in
+    /// the same dialog, and the close after that one goes on.
+    /// </summary>
+    public static bool HoldsTheClose()
+    {
+        if (heldTheClose || !IsOwedInMemoryOnly)
+            return false;
+        Preferences.SaveNow();
+        if (!IsOwedInMemoryOnly)
+            return false;
+        heldTheClose = true;
+        TellPutOff();
+        return true;
+    }
 
     private static bool IsOwedInMemoryOnly =>
         PaidBy(Preferences.StoredString(Key)) != PaidBy(Preferences.GetString(Key))

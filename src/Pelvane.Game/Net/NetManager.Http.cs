@@ -169,6 +169,12 @@ public sealed partial class NetManager
                 or HttpTaskType_Report_Http
                 or HttpTaskType_Report_Websocket;
 
+    // A match result that the server could not store is kept for later, and its handler says so: the server's word
+    // that nothing was changed and the player should try again would contradict it.
+    private static bool TellsItsOwnStorageRefusal(int task, NetData result) =>
+        (HttpTaskType)task is HttpTaskType_BattleResult
+        && result._httpStatus == (int)System.Net.HttpStatusCode.InsufficientStorage;
+
     private string Enqueue(string url, string content, JxHandlerParam record)
     {
         if (m_mapHttpSendDatas.TryAdd(url, record) && isHttpActive())
@@ -220,7 +226,8 @@ public sealed partial class NetManager
             IsServerSilent = true;
         else if (result._httpStatus != 0)
             IsServerSilent = false;
-        bool isTold = !result._isSuccess && !FailsSilently(m_mapTaskTypes.GetValueOrDefault(result._key));
+        int task = m_mapTaskTypes.GetValueOrDefault(result._key);
+        bool isTold = !result._isSuccess && !FailsSilently(task) && !TellsItsOwnStorageRefusal(task, result);
         if (isTold)
             Toast.NoNetwork(force: false);
 

@@ -119,7 +119,7 @@ public partial class UserDataManager : Singleton<UserDataManager>
 
     // The saver runs on a thread of its own; the toast is shown on the next frame.
     private static void TellSaveFailed(string file, Exception error) =>
-        MainThread.Post(() => Toast.ShowText(SaveFailedText(file, error)));
+        MainThread.Post(() => Toast.ShowDiskWord(SaveFailedText(file, error)));
 
     /// <summary>
     /// Why the profile was not saved, in the player's language where the reason is a common one: a full disk is named

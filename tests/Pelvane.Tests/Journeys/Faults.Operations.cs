@@ -399,15 +399,21 @@ public static partial class Faults
             int operation
         )
         {
-            // A confirmed order stays open and arrives once there is room: the player is told so, not to try again.
+            // A confirmed order stays open and arrives once there is room, and a match's reward waits for the next
+            // start, which its own notice says: the player is told so, not to try again.
             string disk = Texts.Get(
-                operation == Purchases.DeliveryTask
-                    ? GamePurchaseManager.OrderKeptForRoomText
-                    : Toast.StorageRefusedText,
+                operation switch
+                {
+                    Purchases.DeliveryTask => GamePurchaseManager.OrderKeptForRoomText,
+                    MatchRewards.ResultTask => "match_reward_put_off_disk",
+                    _ => Toast.StorageRefusedText,
+                },
                 server.Server.Options.DataDirectory
             );
             string[] network = [.. NetworkWords.Select(word => Texts.Get(word))];
-            List<string> Told() => [.. Toasts().Except(toldBefore)];
+            bool inANotice = operation == MatchRewards.ResultTask;
+            List<string> Told() =>
+                [.. Toasts().Except(toldBefore), .. inANotice && game.Shows(disk) ? (string[])[disk] : []];
             game.WaitFor(
                 () => Told().Any(word => word == disk || network.Contains(word)),
                 $"operation {operation}'s refusal to be told",

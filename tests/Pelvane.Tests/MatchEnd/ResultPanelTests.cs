@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using Microsoft.Data.Sqlite;
+using Pelvane.Desktop;
 using Pelvane.LocalServer;
 using Pelvane.Phone;
 using Pelvane.Tests.Trust;
@@ -1119,11 +1120,11 @@ public sealed class ResultPanelTests
             return;
         using var serverData = new TempFolder(Directory.CreateDirectory(Path.Combine(disk.Path, "server")).FullName);
         using var server = new TestServer(serverData);
-        // The server only logs the refusals, as one of another process would.
-        server.Server.StorageFailed += (_, _) => { };
         using var data = new TempFolder(Directory.CreateDirectory(Path.Combine(disk.Path, "data")).FullName);
         string figures = World.Run(() =>
         {
+            // The server tells the game of its refusals, as the one that the game starts does.
+            GameSession.HearStorageRefusals(server.Server);
             var before = 0;
             var game = EndMatch(
                 EModeType.eOneUnlimited,
@@ -1145,14 +1146,35 @@ public sealed class ResultPanelTests
             );
             game.Shot("reward-needs-room-on-full-disk");
             Assert.False(game.Shows(Texts.Get("match_reward_put_off")));
+            // One word, the notice's: the server's "nothing was changed; try again" would contradict the reward that
+            // waits, and the profile's own word of the disk says again what the notice says.
+            game.Run(1);
+            string[] others =
+            [
+                Texts.Get(Toast.StorageRefusedText, serverData.Path),
+                Texts.Get("preferences_disk_full", data.Path),
+            ];
+            Assert.False(others.Any(game.Shows), string.Join(" | ", game.VisibleTexts()));
             Assert.Equal(before, LedgerCoins(game));
             game.Tap("Center");
             game.ReachResult();
             game.WaitForText(Texts.Get("match_reward_row_put_off"), seconds: 5);
             game.Run(6);
             game.Shot("result-row-put-off");
+            // Closing the game now would lose the reward: the first close is held, and the player told again.
+            game.Tap("home");
+            game.ReachMenu();
+            game.Press(Key.Escape);
+            game.Press(Key.Escape);
+            Assert.False(App.QuitRequested, "The game closed on a reward that lives in memory only");
+            game.WaitForText(Texts.Get("match_reward_needs_room"), seconds: 2);
+            game.Shot("close-held-for-room");
+            game.Tap("Center");
             disk.Free();
             game.Run(1);
+            game.Press(Key.Escape);
+            game.Press(Key.Escape);
+            Assert.True(App.QuitRequested, "The game did not close once the reward was saved");
             return $"{before} {plain}";
         });
         int before = int.Parse(figures.Split(' ')[0]);
@@ -1226,9 +1248,13 @@ public sealed class ResultPanelTests
                 UIManager.Find<GiftBoxPanelManager>(UIType.UI_GIFT_BOX)!.OnCloseClick(null);
             }
             Assert.True(paid > 0);
-            game.WaitFor(
-                () => !StandInAd.IsShowing && game.Shows(Texts.Get("match_reward_put_off")),
-                "the notice that the reward waits"
+            // The notice names the disk, as the server's own word of it would, without that word's "try again".
+            string waits = Texts.Get("match_reward_put_off_disk", server.Server.Options.DataDirectory);
+            game.WaitFor(() => !StandInAd.IsShowing && game.Shows(waits), "the notice that the reward waits");
+            game.Run(1);
+            Assert.False(
+                game.Shows(Texts.Get(Toast.StorageRefusedText, server.Server.Options.DataDirectory)),
+                string.Join(" | ", game.VisibleTexts())
             );
             game.Shot($"reward-put-off-on-servers-full-disk-{mode}");
             Assert.Single(game.Server.Requests.Of(ResultTask));

@@ -91,6 +91,36 @@ public sealed class RevivePanelTests
         });
 
     /// <summary>
+    /// The count waits while the buttons wait for a player still firing as the fighter fell, so that no revive time is
+    /// lost to the guard; one who keeps clicking past its longest hold still runs out of time.
+    /// </summary>
+    [Fact]
+    public void ThePlayerStillFiringLosesNoReviveTimeWhileTheButtonsWait()
+    {
+        var button = new Vector2(-123, -218);
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            Input.PostPointerButton(Screen.FromUi(button), down: true);
+            game.Step();
+            var panel = Offer(game);
+            game.Run(1.5f);
+            game.ReleasePointer();
+            game.WaitFor(() => game.CanTap("diamonds"), "the buttons to wake", seconds: 5);
+            Assert.Equal("20", panel.m_labelCountDown.Text);
+        });
+        // Held down for good: the count holds for a while, then runs out as it would.
+        World.Run(() =>
+        {
+            var game = StartMatch();
+            Input.PostPointerButton(Screen.FromUi(button), down: true);
+            game.Step();
+            Offer(game, ticks: 30);
+            game.WaitForPanel(UIType.UI_GameOver, seconds: 10);
+        });
+    }
+
+    /// <summary>
     /// The offer stands over the whole match screen: a tap on any control of the match under it, the Quit button
     /// among them, reaches the offer's shade and neither ends the match nor does anything else.
     /// </summary>

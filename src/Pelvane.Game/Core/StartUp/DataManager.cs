@@ -168,6 +168,9 @@ public partial class DataManager : Component
             AndroidNativeUtils.Instance.Call("onGameExit");
             return;
         }
+        // A match's reward that the full disk would not take is lost with the game: the player is told again first.
+        if (UnsentMatchReward.HoldsTheClose())
+            return;
         Debugger.Log("Back pressed twice: quitting");
         App.Quit();
     }

@@ -42,9 +42,40 @@ public static class Toast
     {
         if (ServerStorage.RecentRefusal() is not { } folder)
             return false;
-        Show(StorageRefusedText, folder);
+        ShowDiskWord(Texts.Get(StorageRefusedText, folder));
         return true;
     }
+
+    /// <summary>Shows a word that the disk is full or cannot be written, unless a dialog has just said so.</summary>
+    public static void ShowDiskWord(string text)
+    {
+        if (AreDiskWordsCovered)
+            return;
+        ShowText(text);
+        diskWordsShown.Add(text);
+    }
+
+    private static readonly HashSet<string> diskWordsShown = [];
+
+    // Long enough for the requests that went out with the one a dialog told of to come back refused.
+    private static readonly TimeSpan DiskWordsCover = TimeSpan.FromSeconds(3);
+    private static DateTime diskWordsCoveredUntil;
+
+    /// <summary>
+    /// A dialog has just told the player what the full disk means for what they did, as that a match's reward waits for
+    /// the next start: the toasts of the disk in the same moment, which would say that nothing was changed and to try
+    /// again, or that the progress was not saved, are covered by it: those on screen fade, and those that follow are not
+    /// shown.
+    /// </summary>
+    public static void CoverDiskWords()
+    {
+        diskWordsCoveredUntil = Clock.UtcNow + DiskWordsCover;
+        foreach (var shown in TipsManager.Instance.tips1List.Where(toast => diskWordsShown.Any(toast.Says)).ToList())
+            shown.OnFadeOut();
+        diskWordsShown.Clear();
+    }
+
+    private static bool AreDiskWordsCovered => Clock.UtcNow < diskWordsCoveredUntil;
 
     public const string StorageRefusedText = "server_storage_refused";
 }
