@@ -241,6 +241,37 @@ public sealed class MainMenuTests
             Assert.True(nameEnds <= diceBegins, $"the name ends at {nameEnds}, the dice begins at {diceBegins}");
         });
 
+    /// <summary>
+    /// The texts on the menu's mode buttons keep the button's inner margin in every language: a second line as wide as
+    /// the button ran into its edge in the longer languages.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UI.EveryPanelTests.Languages), MemberType = typeof(UI.EveryPanelTests))]
+    public void The_mode_buttons_texts_keep_clear_of_their_edges(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            const float InnerMargin = 8;
+            UI.EveryPanelTests.StartIn(language).Run(0.5f);
+            var faults = new List<string>();
+            foreach (var mode in new[] { "TimerActivity", "team_button", "5v5_button", "BattleRoyale_button" })
+            {
+                var button = Menu.Object.FindBelow(mode)!;
+                var edge = button.Require<Sprite>().WorldArea;
+                foreach (var label in button.GetAllInChildren<Label>().Where(UI.PanelLayout.IsSeen))
+                {
+                    var ink = label.InkArea;
+                    // The event's badge is a plate of its own, inside the button.
+                    if (label.Object.Parent?.Name == "activityIng")
+                        continue;
+                    if (ink.X < edge.X + InnerMargin || ink.Max.X > edge.Max.X - InnerMargin)
+                        faults.Add(
+                            $"{language} {mode}: '{label.Text}' spans {ink.X:0}..{ink.Max.X:0}, the button {edge.X:0}..{edge.Max.X:0}"
+                        );
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
     /// <summary>Letters the font draws no face for are left out of a name, and the field says so: they went without a word.</summary>
     [Theory]
     [InlineData("Abשלום", "Ab", true)]
