@@ -45,11 +45,7 @@ public sealed class ResultPanelTests
 
             var toast = TipsManager.Instance.tips1List[0].Object;
             Assert.NotEmpty(PanelLayout.Figures(panel));
-            List<string> covered =
-            [
-                .. PanelLayout.FiguresCoveredBy(toast, panel),
-                .. PanelLayout.FramesCrossedBy(toast, panel),
-            ];
+            var covered = PanelLayout.FiguresCoveredBy(toast, panel).ToList();
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
 

@@ -428,21 +428,6 @@ public static partial class PanelLayout
             yield return $"the frame {frame.Object.Path}";
     }
 
-    /// <summary>
-    /// The window frames of a panel whose edge a toast lies across, half on the window and half off it: it reads as
-    /// part of neither, and hides the frame's edge under the buttons it stands by.
-    /// </summary>
-    public static IEnumerable<string> FramesCrossedBy(SceneObject toast, SceneObject panel)
-    {
-        var area = toast.Require<Sprite>("bg").WorldArea;
-        foreach (var frame in panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "window").Where(IsSeen))
-        {
-            var shared = area.Intersect(frame.WorldArea);
-            if (!shared.IsEmpty && shared != area)
-                yield return $"the toast lies across the edge of {frame.Object.Path}";
-        }
-    }
-
     /// <summary>The title ribbons of a panel that a toast shown now covers.</summary>
     public static IEnumerable<string> RibbonsCoveredBy(SceneObject toast, SceneObject panel) =>
         Ribbons(panel)

@@ -23,8 +23,8 @@ internal static class ToastPlacement
 
     private const float FigureMost = 240;
 
-    /// <summary>The smallest size, and the steps down to it, of a toast's words set to fit a band a window leaves free.</summary>
-    private const float SmallestBandFont = 18;
+    /// <summary>The smallest size, and the steps down to it, of a toast's words set to fit a result's title band.</summary>
+    private const float SmallestTitleBandFont = 18;
 
     private const float FontStep = 2;
 
@@ -54,23 +54,13 @@ internal static class ToastPlacement
         // window lifted those before it over the window's middle.
         var alone = !TipsManager.Instance.tips1List.Exists(other => other.IsAlive() && other.Object != toast);
         List<Rect> taken = [];
-        // Failing room off a frame, the toast stands wholly on the window where there is room, not across its edge,
-        // where it reads as part of neither and hides the edge under the buttons it stands by.
-        (bool Framed, bool Worn, bool Edges)[] passes =
-        [
-            (true, true, false),
-            (false, true, true),
-            (false, true, false),
-            (false, false, false),
-        ];
-        foreach (var (framed, worn, edges) in passes)
+        foreach (var (framed, worn) in ((bool, bool)[])[(true, true), (false, true), (false, false)])
         {
-            if ((framed || edges) && !alone)
+            if (framed && !alone)
                 continue;
             taken =
             [
                 .. inFront.Where(item => (framed || !item.IsFrame) && (worn || !item.IsWorn)).Select(item => item.Area),
-                .. edges ? inFront.Where(item => item.IsFrame).SelectMany(item => EdgesOf(item.Area)) : [],
                 .. plate,
             ];
             // A frame that leaves no room off it is only a backing: a toast over it covers nothing it has to leave.
@@ -81,10 +71,6 @@ internal static class ToastPlacement
                 toast.Position += new Vector3(0, rise, 0);
                 return true;
             }
-            // A band off a window, or on it, too low for the toast at its full size, as a result's under its buttons,
-            // has the toast set smaller there rather than across the window's edge.
-            if ((framed || edges) && FitsSmaller(toast, layer, taken))
-                return true;
         }
         // A result fills the window from top to bottom. Off its frame alone, a band under its buttons or over its
         // empty corners is room where the toast hides nothing, its title's ribbon included; failing that, the title's
@@ -108,7 +94,7 @@ internal static class ToastPlacement
             foreach (var room in (List<Rect>[])[offTitles, overTitles])
             {
                 taken = room;
-                for (var size = asMade; size >= SmallestBandFont; size -= FontStep)
+                for (var size = asMade; size >= SmallestTitleBandFont; size -= FontStep)
                 {
                     TipsManager.SetFontSize(toast, size);
                     area = FullArea(toast, layer);
@@ -131,55 +117,6 @@ internal static class ToastPlacement
         toast.Position += new Vector3(0, LeastCoveringRise(area, figures, taken), 0);
         return true;
     }
-
-    /// <summary>
-    /// Sets the toast's words a step smaller at a time, down to the smallest still read at a glance, until it finds room
-    /// clear of what is taken; left as it was made when it finds none.
-    /// </summary>
-    private static bool FitsSmaller(SceneObject toast, SceneObject layer, List<Rect> taken)
-    {
-        var asMade = toast.Require<Label>().FontSize;
-        for (var size = asMade - FontStep; size >= SmallestBandFont; size -= FontStep)
-        {
-            TipsManager.SetFontSize(toast, size);
-            var area = FullArea(toast, layer);
-            if (!Covers(area, taken))
-                return true;
-            // Off the frame of a result, which stands over the match's boards, no longer read.
-            if (FreeRise(area, taken, offBoards: false) is { } rise)
-            {
-                toast.Position += new Vector3(0, rise, 0);
-                return true;
-            }
-        }
-        TipsManager.SetFontSize(toast, asMade);
-        return false;
-    }
-
-    /// <summary>The four sides of a window's frame, as thin strips.</summary>
-    private static IEnumerable<Rect> EdgesOf(Rect frame) =>
-        [
-            frame with
-            {
-                Height = EdgeWidth,
-            },
-            frame with
-            {
-                Y = frame.Max.Y - EdgeWidth,
-                Height = EdgeWidth,
-            },
-            frame with
-            {
-                Width = EdgeWidth,
-            },
-            frame with
-            {
-                X = frame.Max.X - EdgeWidth,
-                Width = EdgeWidth,
-            },
-        ];
-
-    private const float EdgeWidth = 2;
 
     /// <summary>Whether the toast lies on a title's ribbon in front.</summary>
     public static bool CoversTitle(SceneObject toast, SceneObject layer) =>
