@@ -48,10 +48,6 @@ public sealed class ScrollView : Touchable
         }
     }
 
-    /// <summary>How far the content reaches past the view's start and past its end: what scrolling there would show.</summary>
-    public (float Before, float After) Hidden =>
-        Limits() is var (start, end) ? (MathF.Abs(Offset - start), MathF.Abs(end - Offset)) : (0, 0);
-
     internal override bool TakesDrags => true;
 
     public void ResetPosition() => Progress = 0;

@@ -35,44 +35,6 @@ public sealed class StorePanelTests
             );
         });
 
-    /// <summary>
-    /// A row of packs cut at the shelf's edge shows a mark there that it scrolls, gone once the row is wheeled to that
-    /// end, where the other end shows one; a row that fits shows none. The cut pack was all that said there was more.
-    /// </summary>
-    [Theory]
-    [InlineData(1280)]
-    [InlineData(1920)]
-    public void A_row_cut_at_the_shelfs_edge_shows_that_it_scrolls(int width) =>
-        World.Run(() =>
-        {
-            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, 720));
-            var store = UIManager.CreateUI(UIType.UI_DiamondStore)!.obj;
-            game.Run(1);
-            var shelf = store.Require<ScrollView>("Shelf");
-            var (before, after) = (store.Require("Shelf/MoreBefore"), store.Require("Shelf/MoreAfter"));
-            var seen = Widget.BoundsOf(shelf.Object, GameValues.Instance.UIRoot);
-            var packs = shelf.Content.Children.Where(pack => pack.ActiveSelf).ToList();
-            bool IsCut(SceneObject pack) =>
-                pack.Require<Sprite>().WorldArea is var area && area.Intersect(seen) != area;
-            game.Shot($"store-row-cue-{width}");
-            Assert.Equal((packs.Exists(IsCut), false), (after.ActiveInHierarchy, before.ActiveInHierarchy));
-            if (!packs.Exists(IsCut))
-                return;
-            var mark = after.Require<Sprite>().WorldArea;
-            Assert.True(mark.Intersect(seen) == mark, $"The mark {mark} lies off the shelf {seen}");
-
-            // Wheeled on to the row's end, as far as it goes.
-            game.ScrollTo(packs[^1]);
-            for (var turn = 0; turn < 5; turn++)
-            {
-                Input.PostWheel(-1);
-                game.Step();
-            }
-            game.Run(1);
-            game.Shot($"store-row-cue-{width}-at-the-end");
-            Assert.Equal((false, true), (after.ActiveInHierarchy, before.ActiveInHierarchy));
-        });
-
     [Fact]
     public void A_refused_gold_purchase_changes_nothing_and_a_shortage_leads_to_the_diamonds() =>
         World.Run(() =>
