@@ -161,6 +161,8 @@ public sealed class ModesHud
             .Where(board =>
                 board.Object.ActiveInHierarchy
                 && board.Object.Parent?.Name != "exp"
+                // The gas line's plate is a board so that plates hide under it; it is counted with its words below.
+                && board.Object.Parent?.Get<EscapeTipsController>() is null
                 && !board.Object.Path.StartsWith(root.Require("wifi").Path + "/", StringComparison.Ordinal)
             )
             .Select(board => ($"HudBoard {board.Object.Path}", board.Object.Require<Widget>().WorldArea))
@@ -170,8 +172,14 @@ public sealed class ModesHud
         parts.Add(("exp", track.Union(badge)));
         foreach (var banner in Scene.FindAll<TipsController>().Where(tip => tip.sprite.Object.ActiveInHierarchy))
             parts.Add(("banner " + banner.Object.Path, banner.sprite.WorldArea));
-        if (GameLogic.Escape?.escapeTipsController?.Label is { Object.ActiveInHierarchy: true } gas)
-            parts.Add(("gas", Rect.Around(gas.WorldArea.Center, gas.PrintedSize * gas.WorldArea.Width / gas.Width)));
+        if (GameLogic.Escape?.escapeTipsController is { Label.Object.ActiveInHierarchy: true } line)
+        {
+            var gas = line.Label;
+            var words = Rect.Around(gas.WorldArea.Center, gas.PrintedSize * gas.WorldArea.Width / gas.Width);
+            parts.Add(
+                ("gas", line.Plate is { Object.ActiveInHierarchy: true } plate ? words.Union(plate.WorldArea) : words)
+            );
+        }
         foreach (var sign in root.Require("wifi").Children.Where(sign => sign.ActiveInHierarchy))
             parts.Add((sign.Path, sign.Require<Widget>().WorldArea));
         return parts;
