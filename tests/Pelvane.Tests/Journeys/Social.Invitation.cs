@@ -337,28 +337,37 @@ public sealed partial class Social
     }
 
     /// <summary>
-    /// Back from a ranked match, an invitation followed opens the 5 vs 5 room it joined: the player is not left on the
-    /// menu while the inviter's room counts them in.
+    /// Back from a ranked match or a battle royale, an invitation followed opens the 5 vs 5 room it joined: the player
+    /// is not left on the menu while the inviter's room counts them in.
     /// </summary>
-    [Fact]
-    public void Joining_after_a_ranked_match_opens_the_team_room()
+    [Theory]
+    [InlineData("ranked")]
+    [InlineData("battle royale")]
+    public void Joining_after_another_modes_match_opens_the_team_room(string mode)
     {
         using var server = new TestServer();
         int inviter = AddInviter(server);
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu(server);
-            game.Tap("TeamQualifying");
-            game.Tap("start");
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match",
-                seconds: 60
-            );
-            game.TakeOfferedSkill();
-            game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
-            game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
-            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close");
+            if (mode == "ranked")
+            {
+                game.Tap("TeamQualifying");
+                game.Tap("start");
+                game.WaitFor(
+                    () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                    "the match",
+                    seconds: 60
+                );
+                game.TakeOfferedSkill();
+                game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
+                game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
+            }
+            else
+            {
+                game.WinBattleRoyale();
+            }
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close", seconds: 30);
             game.Run(1);
             game.Tap("home");
             game.ReachMenu();
@@ -371,7 +380,7 @@ public sealed partial class Social
             game.Run(0.6f);
             game.Tap("Agree");
             game.Run(3);
-            game.Shot("joined-after-ranked");
+            game.Shot("joined-after-" + mode.Replace(' ', '-'));
             Assert.Equal(UIType.UI_Team5V5Panel, UIManager.GetStackTopUIType());
             Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
         });
