@@ -146,6 +146,20 @@ public sealed class GameWindow : Xna.Game
             pacer.EndFrame();
     }
 
+    /// <summary>
+    /// The window's own close button asks the game first, as Escape twice does: a game that has just told the player why
+    /// it must stay open, once, keeps the window.
+    /// </summary>
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        if (!App.QuitRequested && Failure is null && App.HoldsTheClose?.Invoke() == true)
+        {
+            args.Cancel = true;
+            return;
+        }
+        base.OnExiting(sender, args);
+    }
+
     protected override void Dispose(bool disposing)
     {
         // The last frames may still be drawing: the device is let finish them before it is torn down with the window.

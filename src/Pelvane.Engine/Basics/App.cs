@@ -48,6 +48,12 @@ public static class App
     /// <summary>How long the window's closing waits for what <see cref="Closing"/> sent.</summary>
     public static readonly TimeSpan ClosingSendLimit = TimeSpan.FromSeconds(3);
 
+    /// <summary>
+    /// Asked when the player closes the window itself rather than through the game: true keeps the game open, once the
+    /// game has told the player why.
+    /// </summary>
+    public static Func<bool>? HoldsTheClose { get; set; }
+
     /// <summary>Asks the host to end the run after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 

@@ -85,10 +85,13 @@ public sealed partial class LoginPanelManager
     public void OpenNianShouPanel(NetData netData)
     {
         UIManager.hideLoading();
-        if (NetReply.Open(netData).TryRead(out SyncNianShouDataBase? reply) && reply.data != null)
-            UIManager.Open<NianShouActivityPanel>(UIType.UI_NianShouPanel)?.SetData(reply.data);
+        var reply = NetReply.Open(netData);
+        if (reply.TryRead(out SyncNianShouDataBase? content) && content.data != null)
+            UIManager.Open<NianShouActivityPanel>(UIType.UI_NianShouPanel)?.SetData(content.data);
         else
-            Toast.NoNetwork();
+            // The beast's panel has this one word for a refusal, which is said whatever the device reports of its
+            // network: waiting for it to agree left the tap with no answer at all.
+            Toast.NoNetwork(force: reply.Delivered);
     }
 
     public void OnDoubleDenierClick(SceneObject obj)

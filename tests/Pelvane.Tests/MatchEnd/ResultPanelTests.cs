@@ -1106,10 +1106,13 @@ public sealed class ResultPanelTests
     /// One full disk under both the game's and its server's data: the server stores nothing of the result, and the game
     /// cannot write down that it owes it either, so it asks for room before the game is closed rather than promising the
     /// reward for the next start. Room made then keeps it; a start on a disk full again sends nothing and loses nothing,
-    /// and the start after room was made pays the match once.
+    /// and the start after room was made pays the match once. The first close is held whether it comes from Escape twice
+    /// or from the window's own close button.
     /// </summary>
-    [Fact]
-    public void A_result_refused_while_the_one_disk_is_full_is_kept_once_there_is_room()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_result_refused_while_the_one_disk_is_full_is_kept_once_there_is_room(bool byTheWindow)
     {
         using var disk = MemoryDisk.TryMount(FullDiskSize);
         if (disk is null)
@@ -1160,12 +1163,25 @@ public sealed class ResultPanelTests
             // Closing the game now would lose the reward: the first close is held, and the player told again.
             game.Tap("home");
             game.ReachMenu();
-            game.Press(Key.Escape);
-            game.Press(Key.Escape);
+            if (byTheWindow)
+            {
+                Assert.True(
+                    App.HoldsTheClose?.Invoke() == true,
+                    "The window's close button closed the game on a reward that lives in memory only"
+                );
+            }
+            else
+            {
+                game.Press(Key.Escape);
+                game.Press(Key.Escape);
+            }
             Assert.False(App.QuitRequested, "The game closed on a reward that lives in memory only");
             game.WaitForText(Texts.Get("match_reward_needs_room"), seconds: 2);
-            game.Shot("close-held-for-room");
+            game.Shot(byTheWindow ? "window-close-held-for-room" : "close-held-for-room");
             game.Tap("Center");
+            // Held once: a player who closes again, told, is let go.
+            if (byTheWindow)
+                Assert.False(App.HoldsTheClose!(), "The window's close button held the game a second time");
             disk.Free();
             game.Run(1);
             game.Press(Key.Escape);

@@ -57,6 +57,37 @@ public sealed class TeamMendTests
             Assert.True(game.CanTap("start"));
         });
 
+    /// <summary>
+    /// The server gone while a team-battle room gathers: its polls go unanswered, and the captain and the mate waiting
+    /// for them are told, rather than left on a room that seems to stand.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_team_room_whose_server_is_gone_says_so(bool asCaptain) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.CreateTeamBattleRoom();
+            game.BringAMate();
+            if (!asCaptain)
+            {
+                // The mate becomes captain, as after the first captain's game died: this player now waits for them.
+                var team = game.Server.Feature<Teams>().Find(TeamManager.Instance.TeamId)!;
+                game.Server.Ledger.Transact(_ =>
+                {
+                    var own = team.Members.First(member => member.UserId == UserDataManager.Instance.UserId);
+                    team.Members.Remove(own);
+                    team.Members.Add(own);
+                    return team;
+                });
+                game.WaitForText(Texts.Get("team_panel_wait"));
+            }
+            game.Server.Faults.OnEverything(Fault.Drop);
+            game.WaitForText(Texts.Get("net_error_check_your_net"), seconds: 5);
+            game.Shot(asCaptain ? "team-room-server-gone-captain" : "team-room-server-gone-mate");
+        });
+
     [Fact]
     public void A_pairing_reply_with_a_quote_and_a_backslash_in_a_name_still_parses_and_unfolds() =>
         World.Run(() =>

@@ -131,13 +131,14 @@ public sealed partial class TrustPools
     private const int PetPiece = 8;
 
     /// <summary>
-    /// A hero whose card says its only way in has closed is given by no egg that can be drawn meanwhile, whole or in
-    /// pieces: the player would be told to give up on a hero the eggs beside it hand out.
+    /// A hero whose card says its only way in has closed is given by no egg that can be drawn meanwhile, nor by the
+    /// wheel or the day's offers, whole or in pieces: the player would be told to give up on a hero that the lobby's
+    /// other corners hand out.
     /// </summary>
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
-    public void No_open_egg_gives_a_hero_whose_card_says_its_way_in_has_closed(int daysLater)
+    public void No_egg_wheel_or_offer_gives_a_hero_whose_card_says_its_way_in_has_closed(int daysLater)
     {
         using var server = new TestServer();
         server.Time.Advance(TimeSpan.FromDays(daysLater));
@@ -155,6 +156,13 @@ public sealed partial class TrustPools
                 )
                 .ToList();
             Assert.NotEmpty(given);
+            given.AddRange(
+                from way in (string[])["rotary_config", "promotion_offer"]
+                from row in server.Server.Tables[way]
+                let hero = HeroOf(row.Int("propId"))
+                where hero is not null
+                select (hero.Value, way == "rotary_config" ? "the wheel" : $"offer {row.Int("id")}")
+            );
             game.OpenPanel("AllGo/CloseBtn", UIType.UI_Start);
 
             // A hero being collected has its card among the player's heroes, with the word of how to get the rest.

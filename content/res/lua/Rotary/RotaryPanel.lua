@@ -116,6 +116,10 @@ local function fetchState()
       end
       showSlots()
       showTurns(reply.data.remainingTimes)
+    elseif reply and root then
+      -- Refused, the wheel stands as it was last read, whose turns and prizes may no longer be the server's: the player
+      -- is told, as for a refused turn, rather than left to spin on what it shows. A lost answer is told by the request.
+      Toast.WeakSignal()
     end
   end)
 end

@@ -58,6 +58,8 @@ public partial class DataManager : Component
     {
         Log.Enabled = JxDebug.TEST_TRUE;
         App.KeepScreenAwake = true;
+        // The window's own close button would otherwise end a game whose match reward waits for room on the disk.
+        App.HoldsTheClose = UnsentMatchReward.HoldsTheClose;
         DeveloperTools.ApplySettings();
     }
 
