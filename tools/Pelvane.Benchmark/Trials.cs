@@ -80,6 +80,21 @@ internal static class Trials
             counter.Report();
             return;
         }
+        if (Switching.Names is not null)
+        {
+            // The busy match weighed part by part, in one process, as the crowded matches are.
+            Switching.Run(
+                Frame,
+                match.Replenish,
+                shot =>
+                {
+                    display.DrawFrame(renderer);
+                    display.DrawFrame(renderer);
+                    SavePicture(renderer, shot);
+                }
+            );
+            return;
+        }
         Program.Report("matchFrame", Sample(300, Frame, match.Replenish, betweenCounts: display.HoldsFrames).Average());
         Program.ReportPeakMemory("memory");
         SavePicture(renderer, busySeed is int dealt ? $"busy-{dealt}" : "busy");

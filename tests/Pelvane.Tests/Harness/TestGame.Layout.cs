@@ -115,7 +115,12 @@ public sealed partial class TestGame
             foreach (var fault in LayoutWatch.TextFaults($"{screen}, a toast", tips))
                 yield return fault;
         }
-        var standing = TipsManager.Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded).ToList();
+        // One kept unseen, as while a result opens, is not read.
+        var standing = TipsManager
+            .Instance.tips1List.Where(toast =>
+                toast.IsAlive() && !toast.isFaded && toast.Object.Get<Label>() is { } words && PanelLayout.IsSeen(words)
+            )
+            .ToList();
         foreach (var fault in PanelLayout.ToastsOverOneAnother(standing.Where(toast => !toast.canMove)))
             yield return $"{screen}: a toast {fault}";
         foreach (var toast in standing)
@@ -138,6 +143,8 @@ public sealed partial class TestGame
                 foreach (var fault in PanelLayout.FiguresCoveredBy(toast.Object, result.obj))
                     yield return $"{screen}: a toast {fault}";
                 foreach (var fault in PanelLayout.ReadOrPressedCoveredBy(toast.Object, result.obj))
+                    yield return $"{screen}: a toast {fault}";
+                foreach (var fault in PanelLayout.UnreadTitleCoveredBy(toast.Object, result.obj))
                     yield return $"{screen}: a toast {fault}";
             }
         }

@@ -107,8 +107,17 @@ public sealed partial class Ads
             // The reward comes with no video, and the card is named as the reason, or it would seem to come from nowhere.
             if (!offer.StartsAMatch)
             {
-                game.WaitForText(Texts.Get("ads_skipped_by_card"), seconds: 2);
-                // It may have been put up over the offer, which leaves at once for the screen the reward lands on.
+                // It may have been put up over the offer, which leaves at once for the screen the reward lands on: in
+                // no frame of that screen's opening does it hide the title or lie across the window's edge.
+                game.WaitFor(
+                    () =>
+                    {
+                        AssertToastsLeaveTheTitle();
+                        return game.Shows(Texts.Get("ads_skipped_by_card"));
+                    },
+                    "the word that the card skips the video",
+                    seconds: 2
+                );
                 game.Step();
                 game.Shot($"ads-free-{Shot(place)}");
                 AssertToastsLeaveTheTitle();
@@ -131,10 +140,21 @@ public sealed partial class Ads
         if (UIManager.GetStackTopObj() is not { } top)
             return;
         var covered = TipsManager
-            .Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded)
-            .SelectMany(toast => PanelLayout.RibbonsCoveredBy(toast.Object, top))
+            .Instance.tips1List.Where(toast =>
+                toast.IsAlive() && !toast.isFaded && PanelLayout.IsSeen(toast.Object.Require<Label>())
+            )
+            // A result's title is left alone until it has been read, and its window's edges while it opens and after.
+            .SelectMany(toast =>
+                TipsManager.IsReadWhole(top)
+                    ?
+                    [
+                        .. PanelLayout.UnreadTitleCoveredBy(toast.Object, top),
+                        .. PanelLayout.FramesCrossedBy(toast.Object, top),
+                    ]
+                    : PanelLayout.RibbonsCoveredBy(toast.Object, top)
+            )
             .ToList();
-        Assert.True(covered.Count == 0, string.Join('\n', covered));
+        Assert.True(covered.Count == 0, $"At {Clock.Time:0.00} s: {string.Join('\n', covered)}");
     }
 
     /// <summary>

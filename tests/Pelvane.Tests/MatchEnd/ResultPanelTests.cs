@@ -45,7 +45,11 @@ public sealed class ResultPanelTests
 
             var toast = TipsManager.Instance.tips1List[0].Object;
             Assert.NotEmpty(PanelLayout.Figures(panel));
-            var covered = PanelLayout.FiguresCoveredBy(toast, panel).ToList();
+            List<string> covered =
+            [
+                .. PanelLayout.FiguresCoveredBy(toast, panel),
+                .. PanelLayout.FramesCrossedBy(toast, panel),
+            ];
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
 

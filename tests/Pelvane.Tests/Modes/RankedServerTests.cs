@@ -10,6 +10,7 @@ public sealed class RankedServerTests : OneAccountServerTests
     private const int CreateTask = 91;
     private const int StartTask = 92;
     private const int PollTask = 93;
+    private const int CancelTask = 94;
     private const int SettlementTask = 95;
     private const int SeasonRewardTask = 90;
 
@@ -42,6 +43,67 @@ public sealed class RankedServerTests : OneAccountServerTests
         Assert.Equal(2, poll["dataList"]!.Count());
         Assert.All(poll["dataList"]!, side => Assert.Equal(3, side["teamMembers"]!.Count()));
         Assert.NotNull(poll["websocketUrl"]);
+    }
+
+    /// <summary>Two players who search at the same time meet as rivals, each at the head of a team, rather than each facing bots.</summary>
+    [Fact]
+    public void Two_searches_under_way_at_once_meet_in_one_room_on_opposite_sides()
+    {
+        int rival = server.AddAccount("other device");
+        string own = StartSearch(user);
+        server.Time.Advance(TimeSpan.FromSeconds(1));
+        string other = StartSearch(rival);
+
+        // Each asks after its own search every second, as the clients do.
+        for (var second = 0; second < 20 && Status(own) + Status(other, rival) != 10; second++)
+            server.Time.Advance(TimeSpan.FromSeconds(1));
+
+        var ranked = server.Server.Feature<RankedTeams>();
+        var room = ranked.RoomOf(user);
+        Assert.NotNull(room);
+        Assert.Same(room, ranked.RoomOf(rival));
+        var sides = (SidesMode)room.Mode;
+        var (mine, theirs) = (room.SeatOf(user)!.Fighter, room.SeatOf(rival)!.Fighter);
+        Assert.NotEqual(sides.SideOf(mine), sides.SideOf(theirs));
+        Assert.Equal(6, room.Fighters.Count);
+        Assert.Contains(rival, Poll(own)["dataList"]![1]!["teamMembers"]!.Select(member => (int)member["userId"]!));
+        Assert.NotNull(Poll(other, rival)["websocketUrl"]);
+    }
+
+    /// <summary>A search that is cancelled while it faces another lets it go on against bots, without the one who left.</summary>
+    [Fact]
+    public void A_search_whose_rival_cancels_goes_on_against_bots()
+    {
+        int rival = server.AddAccount("other device");
+        string own = StartSearch(user);
+        string other = StartSearch(rival);
+        for (var second = 0; second < 3; second++)
+        {
+            server.Time.Advance(TimeSpan.FromSeconds(1));
+            Status(own);
+            Status(other, rival);
+        }
+        Assert.Equal(
+            0,
+            (int)
+                server.Call(
+                    CancelTask,
+                    rival,
+                    new
+                    {
+                        userId = rival,
+                        teamId = other,
+                        operatorType = 1,
+                    }
+                )["code"]!
+        );
+
+        for (var second = 0; second < 20 && Status(own) != 5; second++)
+            server.Time.Advance(TimeSpan.FromSeconds(1));
+        var room = server.Server.Feature<RankedTeams>().RoomOf(user)!;
+        Assert.Null(room.SeatOf(rival));
+        Assert.Equal(6, room.Fighters.Count);
+        Assert.Single(room.Fighters, fighter => fighter.IsPlayer);
     }
 
     /// <param name="paid">The ranked match's coins, half again with the more-coins card, as on every match.</param>
@@ -98,15 +160,22 @@ public sealed class RankedServerTests : OneAccountServerTests
         return server.Server.Feature<RankedTeams>().RoomOf(user)!;
     }
 
-    private int Status(string team) => (int)Poll(team)["status"]!;
+    private string StartSearch(int player)
+    {
+        string team = (string)server.Call(CreateTask, player, new { userId = player, skinId = 1 })["data"]!["teamId"]!;
+        server.Call(StartTask, player, new { userId = player, teamId = team });
+        return team;
+    }
 
-    private JToken Poll(string team) =>
+    private int Status(string team, int? player = null) => (int)Poll(team, player)["status"]!;
+
+    private JToken Poll(string team, int? player = null) =>
         server.Call(
             PollTask,
-            user,
+            player ?? user,
             new
             {
-                userId = user,
+                userId = player ?? user,
                 teamId = team,
                 skinId = 1,
             }

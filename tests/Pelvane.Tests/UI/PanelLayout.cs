@@ -428,6 +428,32 @@ public static partial class PanelLayout
             yield return $"the frame {frame.Object.Path}";
     }
 
+    /// <summary>
+    /// The window frames of a panel whose edge a toast lies across, half on the window and half off it: it reads as
+    /// part of neither, and hides the frame's edge under the buttons it stands by.
+    /// </summary>
+    public static IEnumerable<string> FramesCrossedBy(SceneObject toast, SceneObject panel)
+    {
+        var area = toast.Require<Sprite>("bg").WorldArea;
+        foreach (var frame in panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "window").Where(IsSeen))
+        {
+            var shared = area.Intersect(frame.WorldArea);
+            if (!shared.IsEmpty && shared != area)
+                yield return $"the toast lies across the edge of {frame.Object.Path}";
+        }
+    }
+
+    /// <summary>
+    /// The title of a result that a toast the player sees lies over before the title has been read, as the result opens:
+    /// it hid whether the match was won. Elsewhere than over a result, none.
+    /// </summary>
+    public static IEnumerable<string> UnreadTitleCoveredBy(SceneObject toast, SceneObject panel) =>
+        panel.Get<KeptClearOfToasts>() is { Figures: true } result
+        && Clock.Time < result.TitleReadAt
+        && IsSeen(toast.Require<Label>())
+            ? RibbonsCoveredBy(toast, panel)
+            : [];
+
     /// <summary>The title ribbons of a panel that a toast shown now covers.</summary>
     public static IEnumerable<string> RibbonsCoveredBy(SceneObject toast, SceneObject panel) =>
         Ribbons(panel)
@@ -604,7 +630,8 @@ public static partial class PanelLayout
             return false;
         for (var at = shown; at is not null; at = at.Parent)
         {
-            if (at.Get<Visual>() is { Alpha: < 0.05f })
+            // A panel's alpha fades all that is below it, as the first visual of an object may not.
+            if (at.Get<Visual>() is { Alpha: < 0.05f } || at.Get<Panel>() is { Alpha: < 0.05f })
                 return false;
             if (at.Get<Panel>() is { Clip: { } clip } && area.Intersect(clip.Transformed(at.WorldMatrix)).IsEmpty)
                 return false;

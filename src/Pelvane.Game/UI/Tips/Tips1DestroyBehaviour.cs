@@ -28,6 +28,7 @@ public class Tips1DestroyBehaviour : Component
     private float seenSeconds;
     private SceneObject? topSeen;
     private int newTopLooks;
+    private bool isHidden;
 
     /// <summary>Whether it has stood its show time where the player could read it, not under a full-screen ad.</summary>
     public bool HasBeenRead => seenSeconds >= showTime;
@@ -63,6 +64,18 @@ public class Tips1DestroyBehaviour : Component
     /// that its rise starts fast from there.
     /// </summary>
     public void AppearHere() => startPos = Object.LocalPosition;
+
+    /// <summary>
+    /// Keeps a toast put up as a result opens unseen from its first frame: its own look at where it belongs waits for the
+    /// window to stand still.
+    /// </summary>
+    public void HideWhileResultOpens()
+    {
+        if (!ToastPlacement.IsResultOpening(UIManager.GetStackTopObj()))
+            return;
+        isHidden = true;
+        Visual.On(Object).Alpha = 0;
+    }
 
     public void OnFadeOut()
     {
@@ -107,13 +120,47 @@ public class Tips1DestroyBehaviour : Component
 
     protected override void EachFrame()
     {
+        // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them,
+        // at once when a panel takes the top, as a result after its reward step does. It keeps off the other toasts as
+        // it moves, or two moved to the same free room would lie over one another.
+        // A panel fills in its texts as it starts, which may come after this look in its first frame.
+        var top = UIManager.GetStackTopObj();
+        if (top != topSeen)
+            (topSeen, newTopLooks) = (top, NewTopLooks);
+        var layer = Object.Parent;
+        // A result swells into place as it opens: the toast is put where it belongs once the window stands still, and is
+        // not seen meanwhile, or it stood for some frames over what came to lie under it, its title among them.
+        bool waitsForResult = !canMove && ToastPlacement.IsResultOpening(top);
+        bool isNewTop = !waitsForResult && newTopLooks-- > 0;
+        // The hero walks under a toast between the looks, and its plate bobs: that one is looked at on every frame.
+        if (
+            !canMove
+            && !waitsForResult
+            && layer is not null
+            && (isNewTop || Clock.Frame % ClearCheckFrames == 0 || ToastPlacement.CoversOwnPlate(Object, layer))
+        )
+            ToastPlacement.KeepClear(Object, layer, TipsManager.Instance.AreasBeside(this));
+        // A result that leaves it no room but its title's band keeps it unseen until the title has been read, as it
+        // does a word that comes then.
+        bool isUnseen =
+            waitsForResult || (!canMove && layer is not null && ToastPlacement.CoversUnreadTitle(Object, layer, top));
+        if (isUnseen != isHidden)
+        {
+            isHidden = isUnseen;
+            Visual.On(Object).Alpha = isUnseen ? 0 : 1;
+        }
+
         // A full-screen ad that comes up over a toast hides it, and the toast may name what was just paid: it keeps its
-        // whole time for when the ad has gone.
-        bool isCovered = NativeSide.Phone?.IsAdCovering == true;
+        // whole time for when the ad has gone. So does one that waits unseen for a result.
+        bool isCovered = NativeSide.Phone?.IsAdCovering == true || isUnseen;
         // So does one that had only begun its own fade, as the ad may come up a moment after it; one that newer toasts
         // are pushing out ends as it would.
         if (isCovered && !isUnderAd && isFaded && !canMove)
+        {
             Unfade();
+            if (isHidden)
+                Visual.On(Object).Alpha = 0;
+        }
         if (isCovered != isUnderAd && !isFaded)
         {
             CancelCalls(OnFadeOut);
@@ -123,21 +170,6 @@ public class Tips1DestroyBehaviour : Component
         isUnderAd = isCovered;
         if (!isCovered)
             seenSeconds += Clock.DeltaTime;
-        // A dialog or a skill offer that opens under a toast would have its buttons covered: the toast moves off them,
-        // at once when a panel takes the top, as a result after its reward step does. It keeps off the other toasts as
-        // it moves, or two moved to the same free room would lie over one another.
-        // A panel fills in its texts as it starts, which may come after this look in its first frame.
-        var top = UIManager.GetStackTopObj();
-        if (top != topSeen)
-            (topSeen, newTopLooks) = (top, NewTopLooks);
-        bool isNewTop = newTopLooks-- > 0;
-        // The hero walks under a toast between the looks, and its plate bobs: that one is looked at on every frame.
-        if (
-            !canMove
-            && Object.Parent is { } layer
-            && (isNewTop || Clock.Frame % ClearCheckFrames == 0 || ToastPlacement.CoversOwnPlate(Object, layer))
-        )
-            ToastPlacement.KeepClear(Object, layer, TipsManager.Instance.AreasBeside(this));
         if (!canMove)
             return;
         var speed = Object.LocalPosition.Y <= startPos.Y + FastRiseHeight ? FastRise : SlowRise;

@@ -198,6 +198,7 @@ public class TipsManager : Singleton<TipsManager>
         }
         var toast = placed.Require<Tips1DestroyBehaviour>();
         toast.AppearHere();
+        toast.HideWhileResultOpens();
         ToastPlacement.KeepClearOfComingPlate(toast, Layer);
         if (showTime != DefaultShowTime)
             toast.showTime = showTime;

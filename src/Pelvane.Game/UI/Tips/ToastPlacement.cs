@@ -23,8 +23,8 @@ internal static class ToastPlacement
 
     private const float FigureMost = 240;
 
-    /// <summary>The smallest size, and the steps down to it, of a toast's words set to fit a result's title band.</summary>
-    private const float SmallestTitleBandFont = 18;
+    /// <summary>The smallest size, and the steps down to it, of a toast's words set to fit a band a window leaves free.</summary>
+    private const float SmallestBandFont = 18;
 
     private const float FontStep = 2;
 
@@ -54,61 +54,42 @@ internal static class ToastPlacement
         // window lifted those before it over the window's middle.
         var alone = !TipsManager.Instance.tips1List.Exists(other => other.IsAlive() && other.Object != toast);
         List<Rect> taken = [];
-        foreach (var (framed, worn) in ((bool, bool)[])[(true, true), (false, true), (false, false)])
+        // A result's toast stands wholly on its window or wholly off it wherever there is room: across the window's edge
+        // it reads as part of neither and hides the edge under the buttons it stands by. Only a word with no such room
+        // at all, as one of several lines, may lie across an edge, where it still hides nothing that is read.
+        var readWhole = TipsManager.IsReadWhole(UIManager.GetStackTopObj());
+        List<Rect> edges = [.. inFront.Where(item => item.IsFrame).SelectMany(item => EdgesOf(item.Area))];
+        foreach (var keepEdges in readWhole ? [true, false] : (bool[])[false])
         {
-            if (framed && !alone)
-                continue;
-            taken =
-            [
-                .. inFront.Where(item => (framed || !item.IsFrame) && (worn || !item.IsWorn)).Select(item => item.Area),
-                .. plate,
-            ];
-            // A frame that leaves no room off it is only a backing: a toast over it covers nothing it has to leave.
-            if (!Covers(area, taken))
-                return !worn;
-            if (FreeRise(area, taken) is { } rise)
+            foreach (var (framed, worn) in ((bool, bool)[])[(true, true), (false, true), (false, false)])
             {
-                toast.Position += new Vector3(0, rise, 0);
-                return true;
-            }
-        }
-        // A result fills the window from top to bottom. Off its frame alone, a band under its buttons or over its
-        // empty corners is room where the toast hides nothing, its title's ribbon included; failing that, the title's
-        // band is the room left, where a toast hides none of the rows, cards and buttons the player reads and presses,
-        // as the title only names the screen, read as it opened.
-        if (TipsManager.IsReadWhole(UIManager.GetStackTopObj()))
-        {
-            var titles = inFront.Where(item => item.IsTitle).Select(item => item.Area).ToList();
-            List<Rect> offTitles = [.. inFront.Where(item => !item.IsFrame).Select(item => item.Area), .. plate];
-            List<Rect> overTitles =
-            [
-                .. inFront
-                    .Where(item => !item.IsFrame && !titles.Exists(title => Within(item.Area, title)))
-                    .Select(item => item.Area),
-                .. plate,
-            ];
-            // Words of more lines than the band holds, as two tasks done by one match and the stars they paid, are set
-            // smaller there, as small as is still read at a glance.
-            var words = toast.Require<Label>();
-            var asMade = words.FontSize;
-            foreach (var room in (List<Rect>[])[offTitles, overTitles])
-            {
-                taken = room;
-                for (var size = asMade; size >= SmallestTitleBandFont; size -= FontStep)
+                if (framed && !alone)
+                    continue;
+                taken =
+                [
+                    .. inFront
+                        .Where(item => (framed || !item.IsFrame) && (worn || !item.IsWorn))
+                        .Select(item => item.Area),
+                    .. keepEdges ? edges : [],
+                    .. plate,
+                ];
+                // A frame that leaves no room off it is only a backing: a toast over it covers nothing it has to leave.
+                if (!Covers(area, taken))
+                    return !worn;
+                if (FreeRise(area, taken) is { } rise)
                 {
-                    TipsManager.SetFontSize(toast, size);
-                    area = FullArea(toast, layer);
-                    if (!Covers(area, taken))
-                        return true;
-                    // The result stands over the match's boards, which are no longer read.
-                    if (FreeRise(area, taken, offBoards: false) is { } rise)
-                    {
-                        toast.Position += new Vector3(0, rise, 0);
-                        return true;
-                    }
+                    toast.Position += new Vector3(0, rise, 0);
+                    return true;
                 }
+                // A band off a result's window, or on it, too low for the toast at its full size, as the one under its
+                // buttons, has the toast set smaller there rather than across the window's edge.
+                if (keepEdges && FitsSmaller(toast, layer, taken))
+                    return true;
             }
-            TipsManager.SetFontSize(toast, asMade);
+            // Across an edge a toast still hides nothing that is read, and on the title's ribbon it does: the ribbon
+            // is the last room left.
+            if (readWhole && FitsTitleBand(toast, layer, inFront, [.. keepEdges ? edges : [], .. plate], !keepEdges))
+                return true;
             area = FullArea(toast, layer);
         }
         // A screen full from top to bottom, as a result can be, leaves no room: the toast covers as little as it can, and
@@ -118,13 +99,128 @@ internal static class ToastPlacement
         return true;
     }
 
+    /// <summary>
+    /// A result fills the window from top to bottom. Off its frame alone, a band under its buttons or over its empty
+    /// corners is room where the toast hides nothing, its title's ribbon included; failing that, the title's band is the
+    /// room left, where a toast hides none of the rows, cards and buttons the player reads and presses, as the title only
+    /// names the screen, read as it opened. Words of more lines than the band holds, as two tasks done by one match and
+    /// the stars they paid, are set smaller there, as small as is still read at a glance.
+    /// </summary>
+    /// <param name="alsoTaken">What else the toast keeps off there: the other toasts, the hero's plate, the window's edges.</param>
+    /// <param name="overTitles">Whether the title's band is tried too, once the bands off the title have been.</param>
+    private static bool FitsTitleBand(
+        SceneObject toast,
+        SceneObject layer,
+        List<InFrontItem> inFront,
+        List<Rect> alsoTaken,
+        bool overTitles
+    )
+    {
+        var titles = inFront.Where(item => item.IsTitle).Select(item => item.Area).ToList();
+        List<Rect> offTitles = [.. inFront.Where(item => !item.IsFrame).Select(item => item.Area), .. alsoTaken];
+        List<Rect> onTitles =
+        [
+            .. inFront
+                .Where(item => !item.IsFrame && !titles.Exists(title => Within(item.Area, title)))
+                .Select(item => item.Area),
+            .. alsoTaken,
+        ];
+        var asMade = toast.Require<Label>().FontSize;
+        foreach (var room in overTitles ? [offTitles, onTitles] : (List<Rect>[])[offTitles])
+        {
+            for (var size = asMade; size >= SmallestBandFont; size -= FontStep)
+            {
+                TipsManager.SetFontSize(toast, size);
+                var area = FullArea(toast, layer);
+                if (!Covers(area, room))
+                    return true;
+                // The result stands over the match's boards, which are no longer read.
+                if (FreeRise(area, room, offBoards: false) is { } rise)
+                {
+                    toast.Position += new Vector3(0, rise, 0);
+                    return true;
+                }
+            }
+        }
+        TipsManager.SetFontSize(toast, asMade);
+        return false;
+    }
+
+    /// <summary>
+    /// Sets the toast's words a step smaller at a time, down to the smallest still read at a glance, until it finds room
+    /// clear of what is taken; left as it was made when it finds none.
+    /// </summary>
+    private static bool FitsSmaller(SceneObject toast, SceneObject layer, List<Rect> taken)
+    {
+        var asMade = toast.Require<Label>().FontSize;
+        for (var size = asMade - FontStep; size >= SmallestBandFont; size -= FontStep)
+        {
+            TipsManager.SetFontSize(toast, size);
+            var area = FullArea(toast, layer);
+            if (!Covers(area, taken))
+                return true;
+            // Off the frame of a result, which stands over the match's boards, no longer read.
+            if (FreeRise(area, taken, offBoards: false) is { } rise)
+            {
+                toast.Position += new Vector3(0, rise, 0);
+                return true;
+            }
+        }
+        TipsManager.SetFontSize(toast, asMade);
+        return false;
+    }
+
+    /// <summary>The four sides of a window's frame, as thin strips.</summary>
+    private static IEnumerable<Rect> EdgesOf(Rect frame) =>
+        [
+            frame with
+            {
+                Height = EdgeWidth,
+            },
+            frame with
+            {
+                Y = frame.Max.Y - EdgeWidth,
+                Height = EdgeWidth,
+            },
+            frame with
+            {
+                Width = EdgeWidth,
+            },
+            frame with
+            {
+                X = frame.Max.X - EdgeWidth,
+                Width = EdgeWidth,
+            },
+        ];
+
+    private const float EdgeWidth = 2;
+
+    /// <summary>
+    /// Whether the screen on top is a result whose window is still swelling into place as it opens: where its title,
+    /// rows and edges will stand is known once it has settled.
+    /// </summary>
+    public static bool IsResultOpening(SceneObject? top) =>
+        TipsManager.IsReadWhole(top)
+        && top!
+            .GetAllInChildren<Sprite>()
+            .Any(sprite =>
+                sprite is { IsRunning: true, Name: "window" }
+                && sprite.Object.Get<TweenScale>() is { IsRunning: true, IsReversed: false, Factor: < 1 }
+            );
+
+    /// <summary>Whether the toast stands on the title of the result on top before the title has been read.</summary>
+    public static bool CoversUnreadTitle(SceneObject toast, SceneObject layer, SceneObject? top) =>
+        top?.Get<KeptClearOfToasts>() is { Figures: true } result
+        && Clock.Time < result.TitleReadAt
+        && CoversTitle(toast, layer);
+
     /// <summary>Whether the toast lies on a title's ribbon in front.</summary>
     public static bool CoversTitle(SceneObject toast, SceneObject layer) =>
         Covers(FullArea(toast, layer), [.. InFront(layer).Where(item => item.IsTitle).Select(item => item.Area)]);
 
     /// <summary>
     /// Whether the toast stands wholly on screen over nothing in front but the backing of a window: no text, button,
-    /// title, marked picture or other toast.
+    /// title, marked picture or other toast, nor a result's window edge.
     /// </summary>
     public static bool StandsClear(SceneObject toast, SceneObject layer, IEnumerable<Rect> otherToasts)
     {
@@ -132,7 +228,11 @@ internal static class ToastPlacement
         var screen = Screen.UiRect;
         if (area.Y < screen.Y || area.Max.Y > screen.Max.Y || area.X < screen.X || area.Max.X > screen.Max.X)
             return false;
-        List<Rect> taken = [.. InFront(layer).Where(item => !item.IsFrame).Select(item => item.Area), .. otherToasts];
+        var inFront = InFront(layer);
+        List<Rect> taken = [.. inFront.Where(item => !item.IsFrame).Select(item => item.Area), .. otherToasts];
+        // On a result, across no window's edge either, which a word may be kept from by waiting its turn.
+        if (TipsManager.IsReadWhole(UIManager.GetStackTopObj()))
+            taken.AddRange(inFront.Where(item => item.IsFrame).SelectMany(item => EdgesOf(item.Area)));
         return !Covers(area, taken);
     }
 
@@ -296,7 +396,7 @@ internal static class ToastPlacement
     /// else takes: what lies behind a dialog's dimming or under a screen's backdrop is not in front. Worn areas are the
     /// pictures of buttons that wear them on a child.
     /// </summary>
-    private static List<(Rect Area, bool IsWorn, bool IsFigure, bool IsFrame, bool IsTitle)> InFront(SceneObject layer)
+    private static List<InFrontItem> InFront(SceneObject layer)
     {
         var shown = new List<(SceneObject Owner, Rect Area, bool IsWorn, bool IsFigure, bool IsFrame, bool IsTitle)>();
         var root = GameValues.Instance.UIRoot;
@@ -345,7 +445,9 @@ internal static class ToastPlacement
                         || item.Owner.IsWithin(top.Object.Parent ?? top.Object)
                         || (item.IsFrame && item.Owner.Parent is { } window && top.Object.IsWithin(window))
                 )
-                .Select(item => (item.Area, item.IsWorn, item.IsFigure, item.IsFrame, item.IsTitle)),
+                .Select(item => new InFrontItem(item.Area, item.IsWorn, item.IsFigure, item.IsFrame, item.IsTitle)),
         ];
     }
+
+    private readonly record struct InFrontItem(Rect Area, bool IsWorn, bool IsFigure, bool IsFrame, bool IsTitle);
 }

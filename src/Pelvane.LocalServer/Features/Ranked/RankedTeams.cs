@@ -5,8 +5,9 @@ using Pelvane.Shared;
 namespace Pelvane.LocalServer;
 
 /// <summary>
-/// The ranked mode's teams. A search runs by the clock: bots fill the own team, a team of bots is found to face it,
-/// a count-down runs and the match begins. A rank block is always two full teams.
+/// The ranked mode's teams. A search runs by the clock: bots fill the own team, the team of another search under way
+/// is found to face it, or else a team of bots, a count-down runs and the match begins. A rank block is always two
+/// full teams.
 /// </summary>
 public sealed class RankedTeams : Feature
 {
@@ -41,6 +42,9 @@ public sealed class RankedTeams : Feature
     }
 
     private readonly Dictionary<string, List<TeamMember>> rivals = [];
+
+    /// <summary>Two searches that face each other, both ways: the first to launch seats the other's team too.</summary>
+    private readonly Dictionary<string, Team> facing = [];
 
     /// <summary>When a member of a searching team last asked after it.</summary>
     private readonly Dictionary<string, long> askedAt = [];
@@ -91,7 +95,7 @@ public sealed class RankedTeams : Feature
         if (Teams.Sender(call).Id != team.CaptainId || IsUnderWay(team))
             throw new Refusal(Teams.NotAllowed, "may not start this team");
         team.SearchStartedAt = askedAt[team.Id] = NowMs;
-        rivals.Remove(team.Id);
+        ForgetRivals(team);
         return true;
     }
 
@@ -112,7 +116,7 @@ public sealed class RankedTeams : Feature
             team.StopSearch();
         else
             throw new Refusal(Teams.NotAllowed, "only the captain cancels");
-        rivals.Remove(team.Id);
+        ForgetRivals(team);
         return new { operatorType = operation };
     }
 
@@ -177,9 +181,43 @@ public sealed class RankedTeams : Feature
             return;
         Teams.FillWithBots(team);
         if (!rivals.ContainsKey(team.Id))
-            rivals[team.Id] = RivalTeam(team);
+            rivals[team.Id] = OtherSearch(team) is { } other ? Face(team, other) : RivalTeam(team);
         if (searched >= RivalsFoundMs + CountDownMs)
             Launch(team);
+    }
+
+    /// <summary>
+    /// A search under way elsewhere that has no rivals yet and whose players still ask after it: players who search at
+    /// the same time meet, rather than each facing bots.
+    /// </summary>
+    private Team? OtherSearch(Team team) =>
+        Teams.All.FirstOrDefault(other =>
+            other != team
+            && other is { PairType: PairTypes.Ranked, Room: null, SearchStartedAt: not null }
+            && other.Size == team.Size
+            && !rivals.ContainsKey(other.Id)
+            && askedAt.TryGetValue(other.Id, out long last)
+            && NowMs - last <= UnaskedMs
+        );
+
+    /// <summary>The later search is brought level with the earlier, so that both count down to the same start.</summary>
+    private List<TeamMember> Face(Team team, Team other)
+    {
+        Teams.FillWithBots(other);
+        other.SearchStartedAt = team.SearchStartedAt;
+        (facing[team.Id], facing[other.Id]) = (other, team);
+        rivals[other.Id] = team.Members;
+        return other.Members;
+    }
+
+    /// <summary>A search that stops or starts again lets its rivals go; a team that faced it faces bots instead.</summary>
+    private void ForgetRivals(Team team)
+    {
+        rivals.Remove(team.Id);
+        if (!facing.Remove(team.Id, out var other))
+            return;
+        facing.Remove(other.Id);
+        rivals[other.Id] = RivalTeam(other);
     }
 
     private List<TeamMember> RivalTeam(Team team)
@@ -195,11 +233,15 @@ public sealed class RankedTeams : Feature
         var plan = RoomPlan.Find(Tables, PairTypes.Ranked) ?? throw new Refusal(Refusal.BadRequest, "no such mode");
 
         // Exactly two full teams, the own one first, so that the entity ids tell the sides.
-        Teams.Launch(
+        var room = Teams.Launch(
             team,
             new SidesMode(plan with { Fighters = 2 * team.Size }, Rules.Int("killsToWin")),
             rivals[team.Id]
         );
+        if (!facing.Remove(team.Id, out var other))
+            return;
+        facing.Remove(other.Id);
+        other.Room = room;
     }
 
     private JObject Describe(Team? team, Status status)

@@ -56,6 +56,8 @@ public sealed class Teams : Feature
 
     public Team? Find(string id) => teams.Find(team => team.Id == id);
 
+    public IReadOnlyList<Team> All => teams;
+
     public Team Require(string id, int pairType) =>
         Find(id) is { } team && team.PairType == pairType ? team : throw new Refusal(NoSuchTeam, "no such team");
 
@@ -174,7 +176,7 @@ public sealed class Teams : Feature
     public MatchRoom Launch(Team team, RoomMode mode, IEnumerable<TeamMember>? rivals = null) =>
         Rooms.WithRooms(rooms =>
         {
-            foreach (var player in team.Players)
+            foreach (var player in team.Players.Concat(rivals?.Where(member => !member.IsBot) ?? []))
             foreach (var earlier in rooms)
                 earlier.Unseat(player.UserId);
 
