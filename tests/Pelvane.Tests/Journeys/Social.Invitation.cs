@@ -1,4 +1,6 @@
 using Pelvane.LocalServer;
+using Pelvane.LocalServer.Rooms;
+using Pelvane.Phone;
 
 namespace Pelvane.Tests.Journeys;
 
@@ -330,6 +332,56 @@ public sealed partial class Social
                 "the inviter's team",
                 seconds: 60
             );
+            Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
+        });
+    }
+
+    /// <summary>
+    /// Back from a ranked match or a battle royale, an invitation followed opens the 5 vs 5 room it joined: the player
+    /// is not left on the menu while the inviter's room counts them in.
+    /// </summary>
+    [Theory]
+    [InlineData("ranked")]
+    [InlineData("battle royale")]
+    public void Joining_after_another_modes_match_opens_the_team_room(string mode)
+    {
+        using var server = new TestServer();
+        int inviter = AddInviter(server);
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server);
+            if (mode == "ranked")
+            {
+                game.Tap("TeamQualifying");
+                game.Tap("start");
+                game.WaitFor(
+                    () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
+                    "the match",
+                    seconds: 60
+                );
+                game.TakeOfferedSkill();
+                game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
+                game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
+            }
+            else
+            {
+                game.WinBattleRoyale();
+            }
+            game.WaitFor(() => !StandInAd.IsShowing, "the interstitial to close", seconds: 30);
+            game.Run(1);
+            game.Tap("home");
+            game.ReachMenu();
+            game.Run(2);
+
+            int guest = UserDataManager.Instance.UserId;
+            string teamId = (string)server.Call(CreateFiveVersusFive, inviter)["data"]!["teamId"]!;
+            server.Call(Invite, inviter, new { toUser = guest.ToText(), fromTeamId = teamId });
+            game.WaitFor(Invited, "the invitation", seconds: 15);
+            game.Run(0.6f);
+            game.Tap("Agree");
+            game.Run(3);
+            game.Shot("joined-after-" + mode.Replace(' ', '-'));
+            Assert.Equal(UIType.UI_Team5V5Panel, UIManager.GetStackTopUIType());
             Assert.Equal(teamId, Team5v5Manager.Instance.TeamId);
         });
     }

@@ -238,6 +238,10 @@ public sealed partial class Team5v5Manager
         savePairData();
         if (UIManager.m_stack.Count > 1)
             UIManager.PopUI();
+        // The team is joined on the server: the room opens in its mode, as the first poll would set it. Left in the
+        // mode of the ranked match or the battle royale just played, the room was refused, and the player stayed on
+        // the menu, counted in a team they never saw.
+        SetMode();
         UIManager.CreateUI(UIType.UI_Team5V5Panel);
         Succeed();
     }
