@@ -438,7 +438,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
 
     /// <summary>
     /// A place on the page for a cell, as high up as it goes, and there as far left: images of many heights leave
-    /// little room unused. A cell the page has no room for begins another, and the full one is left as it is.
+    /// little room unused. A cell the page has no room for takes that of an idle image, or else begins another page,
+    /// and the full one is left as it is.
     /// </summary>
     /// <remarks>
     /// A page is never made again taller: that would hold the old page, the new one and the old one's texels read back
@@ -457,6 +458,8 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
             page = Taller(page);
         if (page is null || y + height > page.Height)
         {
+            if (page is not null && TakeIdleCell(width, height) is { } taken)
+                return taken;
             var rows = page is null ? newPageHeight : Math.Max(page.Height / 2, FewestRowsAfterAFullPage);
             page = NewTexture(PageSize, RoundedToStep(Math.Max(rows, height)));
             pageBegun = frame;
@@ -466,6 +469,34 @@ internal sealed class TextureCache(GraphicsDevice device, Func<ModelImage, int, 
         }
         Fill(x, width, y + height);
         return (page, x, y);
+    }
+
+    /// <summary>
+    /// Where every page is full, the smallest cell of an idle image that a new cell fits in, given to the new one: late
+    /// in a match the names, counts and notices that it showed once hold a third of the page or more, and one image
+    /// more would otherwise begin a page beside it, 4 MB in a battle royale, to hold it and few others. The idle image
+    /// is made again, elsewhere, if it is shown again, as one on a page emptied is.
+    /// </summary>
+    private (Texture2D Texture, int X, int Y)? TakeIdleCell(int width, int height)
+    {
+        ((Image Image, int Step, bool Grey) Key, Texture2D Texture, Xna.Rectangle Cell)? best = null;
+        foreach (var (key, region) in regions)
+        {
+            if (alones.Contains(region.Texture) || IsShown(key))
+                continue;
+            var cell = CellOf(region);
+            if (
+                cell.Width >= width
+                && cell.Height >= height
+                && (best is not { } so || cell.Width * cell.Height < so.Cell.Width * so.Cell.Height)
+            )
+                best = (key, region.Texture, cell);
+        }
+        if (best is not { } taken)
+            return null;
+        regions.Remove(taken.Key);
+        lastDrawn.Remove(taken.Key);
+        return (taken.Texture, taken.Cell.X, taken.Cell.Y);
     }
 
     /// <summary>

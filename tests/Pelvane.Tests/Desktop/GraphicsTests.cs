@@ -694,6 +694,15 @@ public class GraphicsTests
         );
     }
 
+    [Fact]
+    public void ANewImageTakesTheCellOfAnIdleOneOnAFullPageRatherThanBeginAnother()
+    {
+        Assert.Equal(
+            "a new image on a full page: in an idle image's place, intact; still shown: intact; idle, shown again: intact",
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[6].Trim()
+        );
+    }
+
     // A panel's model may be drawn into the menu's idle layer, the part beyond its own area left clear; one drawn
     // into a smaller share of it, or by a caller that reads the layer back whole, gets a layer of its size.
     [Fact]
@@ -783,7 +792,48 @@ public class GraphicsTests
         Console.WriteLine(EmptyIdlePages());
         Console.WriteLine(GrowAPage());
         Console.WriteLine(LendLayers());
+        Console.WriteLine(TakeIdleCells());
     }
+
+    /// <summary>
+    /// Fills a page a while after it was begun, shows only three images in four of it for longer than an image is kept
+    /// undrawn, and then a new image; says where the new one went, and whether it and the idle ones shown again show
+    /// their own pixels.
+    /// </summary>
+    private static string TakeIdleCells() =>
+        World.Run(() =>
+        {
+            TestGame.Bare();
+            // Sixteen cells a row and twelve rows fill a page of 512 rows.
+            var images = Enumerable.Range(0, 192).Select(i => Drawn(i, 120, 40)).ToList();
+            var newcomer = Drawn(999, 100, 30);
+            return OffscreenRenderer.OnGraphicsThread(device =>
+            {
+                var cache = new TextureCache(device, (_, width, height) => new byte[width * height * 4]);
+                List<TextureRegion> Show(List<Bitmap> shown) => shown.ConvertAll(image => cache.Get(image, 1, false));
+                Host.ReleaseFreeMemory!();
+                cache.BeginFrame();
+                var page = cache.Get(images[0], 1, false).Texture;
+                for (var i = 0; i < 40; i++)
+                    cache.BeginFrame();
+                Show(images);
+                var shown = images.Where((_, i) => i % 4 != 0).ToList();
+                for (var i = 0; i < 700; i++)
+                {
+                    cache.BeginFrame();
+                    Show(shown);
+                }
+                cache.BeginFrame();
+                var kept = Show(shown);
+                var region = cache.Get(newcomer, 1, false);
+                var idle = images.Where((_, i) => i % 4 == 0).ToList();
+                var back = Show(idle);
+                var place = region.Texture == page ? "in an idle image's place" : "on a page begun for it";
+                return $"a new image on a full page: {place}, {(Intact([newcomer], [region]) ? "intact" : "changed")}; "
+                    + $"still shown: {(Intact(shown, kept) ? "intact" : "changed")}; "
+                    + $"idle, shown again: {(Intact(idle, back) ? "intact" : "changed")}";
+            });
+        });
 
     /// <summary>
     /// Lends layers where one of the size asked for, or a larger one, lies idle; says of each whether it was one lent
