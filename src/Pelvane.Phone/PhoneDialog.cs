@@ -65,14 +65,19 @@ public static class PhoneDialog
         contact = form.Require<TextInput>("Window/Contact");
         // A long text pasted in is cut at the field's limit: the form says that the rest was not kept, as the name field
         // tells its own, rather than leave the player to learn it from the thanks that follow.
-        message.Full.Add(() =>
-        {
-            var cut = form.Require<Label>("Window/Cut");
-            cut.Text = Texts.Get("phone_feedback_too_long", message.CharacterLimit);
-            cut.Object.SetActive(true);
-        });
+        message.Full.Add(() => SayOnForm(Texts.Get("phone_feedback_too_long", message.CharacterLimit)));
+        // So are letters that the game cannot draw, left out of either field as they are out of the player's name.
+        foreach (var field in (TextInput[])[message, contact])
+            field.Undrawable.Add(() => SayOnForm(Texts.Get("letters_left_out")));
         SendOnEnter(form, message);
         SendOnEnter(form, contact);
+
+        void SayOnForm(string words)
+        {
+            var note = form.Require<Label>("Window/Cut");
+            note.Text = words;
+            note.Object.SetActive(true);
+        }
     }
 
     /// <summary>Neither field takes a line break, so Enter in it answers as Send does.</summary>

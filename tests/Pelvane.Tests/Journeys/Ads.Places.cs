@@ -108,19 +108,24 @@ public sealed partial class Ads
             if (!offer.StartsAMatch)
             {
                 // It may have been put up over the offer, which leaves at once for the screen the reward lands on: in
-                // no frame of that screen's opening does it hide the title or lie across the window's edge.
-                game.WaitFor(
-                    () =>
-                    {
-                        AssertToastsLeaveTheTitle();
-                        return game.Shows(Texts.Get("ads_skipped_by_card"));
-                    },
-                    "the word that the card skips the video",
-                    seconds: 2
-                );
-                game.Step();
-                game.Shot($"ads-free-{Shot(place)}");
-                AssertToastsLeaveTheTitle();
+                // no frame of that screen's opening, nor while its title is read, does it hide the title or lie across
+                // a card's edge; it is seen in that time.
+                string skipped = Texts.Get("ads_skipped_by_card");
+                bool seen = false;
+                for (var frame = 0; frame < 2 * Clock.FramesPerSecond; frame++)
+                {
+                    AssertToastsLeaveTheTitle();
+                    seen |= TipsManager.Instance.tips1List.Exists(toast =>
+                        toast.IsAlive()
+                        && toast.Object.Require<Label>() is var words
+                        && words.Text.Contains(skipped)
+                        && PanelLayout.IsSeen(words)
+                    );
+                    if (frame == Clock.FramesPerSecond)
+                        game.Shot($"ads-free-{Shot(place)}");
+                    game.Step();
+                }
+                Assert.True(seen, $"'{skipped}' was not seen");
             }
             offer.Settle?.Invoke(game);
             game.WaitFor(() => offer.Reward() == before + gain, $"the reward of the {place}");
@@ -143,13 +148,13 @@ public sealed partial class Ads
             .Instance.tips1List.Where(toast =>
                 toast.IsAlive() && !toast.isFaded && PanelLayout.IsSeen(toast.Object.Require<Label>())
             )
-            // A result's title is left alone until it has been read, and its window's edges while it opens and after.
+            // A result's title is left alone until it has been read, and its cards' edges while it opens and after.
             .SelectMany(toast =>
                 TipsManager.IsReadWhole(top)
                     ?
                     [
                         .. PanelLayout.UnreadTitleCoveredBy(toast.Object, top),
-                        .. PanelLayout.FramesCrossedBy(toast.Object, top),
+                        .. PanelLayout.CardsCrossedBy(toast.Object, top),
                     ]
                     : PanelLayout.RibbonsCoveredBy(toast.Object, top)
             )

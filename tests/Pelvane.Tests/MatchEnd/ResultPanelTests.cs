@@ -40,15 +40,18 @@ public sealed class ResultPanelTests
             var game = LobbySteps.StartAtMenu();
             var panel = OpenResult(game, result);
             Toast.ShowText(Texts.Get("season_stars_gained", 1));
-            game.Step(2);
+            WaitUntilSeen(game);
             game.Shot($"toast-over-{result}");
 
             var toast = TipsManager.Instance.tips1List[0].Object;
             Assert.NotEmpty(PanelLayout.Figures(panel));
+            // Match over leaves a line no band off its window or on it but its title's, at this size: the word hangs
+            // under its buttons, across the window's bottom edge, rather than over a card's or the title.
             List<string> covered =
             [
                 .. PanelLayout.FiguresCoveredBy(toast, panel),
-                .. PanelLayout.FramesCrossedBy(toast, panel),
+                .. result == UIType.UI_GameOver ? [] : PanelLayout.FramesCrossedBy(toast, panel),
+                .. PanelLayout.CardsCrossedBy(toast, panel),
             ];
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
@@ -70,13 +73,26 @@ public sealed class ResultPanelTests
                     + "\n"
                     + Texts.Get("season_stars_gained_all", 4)
             );
-            game.Step(2);
+            WaitUntilSeen(game);
             game.Shot($"toast-two-lines-over-{result}");
 
             var toast = TipsManager.Instance.tips1List[0].Object;
             var covered = WhatCovers(toast, panel);
             Assert.True(covered.Count == 0, string.Join('\n', covered));
         });
+
+    /// <summary>
+    /// Steps until the newest toast is seen: one put up as a result swells open waits unseen until the window stands
+    /// still, and one that finds room only on the title until the title has been read.
+    /// </summary>
+    private static void WaitUntilSeen(TestGame game) =>
+        game.WaitFor(
+            () =>
+                TipsManager.Instance.tips1List is [var newest, ..]
+                && PanelLayout.IsSeen(newest.Object.Require<Label>()),
+            "the toast to be seen",
+            seconds: 3
+        );
 
     /// <summary>What a toast hides of a result that must be read or pressed: its title, figures, rows and buttons, or itself off the screen.</summary>
     private static List<string> WhatCovers(SceneObject toast, SceneObject panel) =>
@@ -146,7 +162,10 @@ public sealed class ResultPanelTests
             IEnumerable<SceneObject> Told() =>
                 TipsManager
                     .Instance.tips1List.Where(toast =>
-                        toast.IsAlive() && toast.Object.Require<Label>().Text.Contains(words)
+                        toast.IsAlive()
+                        && toast.Object.Require<Label>() is var told
+                        && told.Text.Contains(words)
+                        && PanelLayout.IsSeen(told)
                     )
                     .Select(toast => toast.Object);
             for (var frame = 0; frame < Clock.FramesPerSecond; frame++)

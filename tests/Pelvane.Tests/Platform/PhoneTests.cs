@@ -191,6 +191,45 @@ public sealed class PhoneTests
             game.Tap("Feedback/Window/No");
         });
 
+    /// <summary>
+    /// Letters the game cannot draw, as Hebrew typed into the message or the contact, are left out as they are out of the
+    /// player's name, and the form says so, as the name field does: they went in without a word, and the message sent
+    /// lacked them. The note reads at the form's size in every language.
+    /// </summary>
+    [Theory]
+    [InlineData("Message")]
+    [InlineData("Contact")]
+    public void FeedbackSaysWhenLettersItCannotShowWereLeftOut(string fieldName) =>
+        World.Run(() =>
+        {
+            var game = StartInLobby();
+            DeviceHelper.openFeedBack();
+            game.Tap($"Window/{fieldName}");
+            var field = Scene.FindAll<TextInput>().Single(input => input.Object.Name == fieldName);
+            game.Type("שלום bows");
+            game.Run(0.5f);
+            game.Shot($"phone-feedback-letters-left-out-{fieldName}");
+
+            Assert.Equal(" bows", field.Value);
+            var form = field.Object.Parent!.Parent!;
+            var note = form.Require<Label>("Window/Cut");
+            Assert.True(
+                note.Object.ActiveInHierarchy && note.Text == Texts.Get("letters_left_out"),
+                $"Letters were left out of the {fieldName} without a word on the form"
+            );
+            List<string> faults = [];
+            foreach (var language in EveryLanguage.Shipped)
+            {
+                NativeDataManager.Instance.SetLanguage(language);
+                note.Text = Texts.Get("letters_left_out");
+                game.Step();
+                if (note.FittedFontSize < ContentCheck.SmallestSetSize)
+                    faults.Add($"{language}: the note is set at {note.FittedFontSize}");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+            game.Tap("Feedback/Window/No");
+        });
+
     /// <summary>The room the kit keeps between a line of text and the controls beside it.</summary>
     private const float NoteMargin = 8;
 

@@ -432,10 +432,22 @@ public static partial class PanelLayout
     /// The window frames of a panel whose edge a toast lies across, half on the window and half off it: it reads as
     /// part of neither, and hides the frame's edge under the buttons it stands by.
     /// </summary>
-    public static IEnumerable<string> FramesCrossedBy(SceneObject toast, SceneObject panel)
+    public static IEnumerable<string> FramesCrossedBy(SceneObject toast, SceneObject panel) =>
+        CrossedBy(toast, panel, ["window"]);
+
+    /// <summary>
+    /// The cards and wells of a panel whose edge a toast lies across: it cuts the card off from its lower rows, as a
+    /// word over the bottom of a result's two player cards did.
+    /// </summary>
+    public static IEnumerable<string> CardsCrossedBy(SceneObject toast, SceneObject panel) =>
+        CrossedBy(toast, panel, ["card", "card_blue", "well"]);
+
+    private static IEnumerable<string> CrossedBy(SceneObject toast, SceneObject panel, string[] names)
     {
         var area = toast.Require<Sprite>("bg").WorldArea;
-        foreach (var frame in panel.GetAllInChildren<Sprite>().Where(sprite => sprite.Name == "window").Where(IsSeen))
+        foreach (
+            var frame in panel.GetAllInChildren<Sprite>().Where(sprite => names.Contains(sprite.Name)).Where(IsSeen)
+        )
         {
             var shared = area.Intersect(frame.WorldArea);
             if (!shared.IsEmpty && shared != area)

@@ -178,10 +178,13 @@ public class TipsManager : Singleton<TipsManager>
         var placed = PlaceToast("prefab/Tips/tips1", text, pos);
         ToastPlacement.KeepClear(placed, Layer);
         // A full result leaves a toast its title's band alone, and the title is read first, as it came up with the
-        // result: a word on it as the result opens hid whether the match was won. It waits for the title to be read.
+        // result: a word on it as the result opens hid whether the match was won. It waits for the title to be read. While
+        // the result still swells open, the toast waits unseen to be put where it belongs once it stands still.
         if (
-            UIManager.GetStackTopObj()?.Get<KeptClearOfToasts>() is { Figures: true } result
+            UIManager.GetStackTopObj() is { } screen
+            && screen.Get<KeptClearOfToasts>() is { Figures: true } result
             && Clock.Time < result.TitleReadAt
+            && !ToastPlacement.IsResultOpening(screen)
             && ToastPlacement.CoversTitle(placed, Layer)
         )
         {

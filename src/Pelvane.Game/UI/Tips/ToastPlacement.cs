@@ -57,8 +57,16 @@ internal static class ToastPlacement
         // A result's toast stands wholly on its window or wholly off it wherever there is room: across the window's edge
         // it reads as part of neither and hides the edge under the buttons it stands by. Only a word with no such room
         // at all, as one of several lines, may lie across an edge, where it still hides nothing that is read.
-        var readWhole = TipsManager.IsReadWhole(UIManager.GetStackTopObj());
-        List<Rect> edges = [.. inFront.Where(item => item.IsFrame).SelectMany(item => EdgesOf(item.Area))];
+        var top = UIManager.GetStackTopObj();
+        var readWhole = TipsManager.IsReadWhole(top);
+        // Nor across the edge of a card of the result, where it cut the card off from its lower rows: across the window's
+        // bottom edge, under the buttons, it hides less.
+        List<Rect> cardEdges = readWhole ? [.. CardEdges(top!)] : [];
+        List<Rect> edges =
+        [
+            .. inFront.Where(item => item.IsFrame).SelectMany(item => EdgesOf(item.Area)),
+            .. cardEdges,
+        ];
         foreach (var keepEdges in readWhole ? [true, false] : (bool[])[false])
         {
             foreach (var (framed, worn) in ((bool, bool)[])[(true, true), (false, true), (false, false)])
@@ -70,7 +78,7 @@ internal static class ToastPlacement
                     .. inFront
                         .Where(item => (framed || !item.IsFrame) && (worn || !item.IsWorn))
                         .Select(item => item.Area),
-                    .. keepEdges ? edges : [],
+                    .. keepEdges ? edges : cardEdges,
                     .. plate,
                 ];
                 // A frame that leaves no room off it is only a backing: a toast over it covers nothing it has to leave.
@@ -88,7 +96,10 @@ internal static class ToastPlacement
             }
             // Across an edge a toast still hides nothing that is read, and on the title's ribbon it does: the ribbon
             // is the last room left.
-            if (readWhole && FitsTitleBand(toast, layer, inFront, [.. keepEdges ? edges : [], .. plate], !keepEdges))
+            if (
+                readWhole
+                && FitsTitleBand(toast, layer, inFront, [.. keepEdges ? edges : cardEdges, .. plate], !keepEdges)
+            )
                 return true;
             area = FullArea(toast, layer);
         }
@@ -195,6 +206,16 @@ internal static class ToastPlacement
 
     private const float EdgeWidth = 2;
 
+    /// <summary>The backings that a result sets its rows on: its cards and its darker wells.</summary>
+    private static readonly HashSet<string> CardNames = ["card", "card_blue", "well"];
+
+    /// <summary>The edges of the cards that a screen shows, as thin strips.</summary>
+    private static IEnumerable<Rect> CardEdges(SceneObject screen) =>
+        screen
+            .GetAllInChildren<Sprite>()
+            .Where(sprite => sprite.IsRunning && sprite.Name is { } name && CardNames.Contains(name))
+            .SelectMany(card => EdgesOf(card.WorldArea));
+
     /// <summary>
     /// Whether the screen on top is a result whose window is still swelling into place as it opens: where its title,
     /// rows and edges will stand is known once it has settled.
@@ -231,8 +252,11 @@ internal static class ToastPlacement
         var inFront = InFront(layer);
         List<Rect> taken = [.. inFront.Where(item => !item.IsFrame).Select(item => item.Area), .. otherToasts];
         // On a result, across no window's edge either, which a word may be kept from by waiting its turn.
-        if (TipsManager.IsReadWhole(UIManager.GetStackTopObj()))
-            taken.AddRange(inFront.Where(item => item.IsFrame).SelectMany(item => EdgesOf(item.Area)));
+        if (UIManager.GetStackTopObj() is { } top && TipsManager.IsReadWhole(top))
+            taken.AddRange([
+                .. inFront.Where(item => item.IsFrame).SelectMany(item => EdgesOf(item.Area)),
+                .. CardEdges(top),
+            ]);
         return !Covers(area, taken);
     }
 
