@@ -368,6 +368,20 @@ public sealed class ResultPanelTests
                 Math.Abs(above - below) <= area.Height / 4,
                 $"The coin card, {area.Height:0} tall, keeps {above:0} above what it shows and {below:0} below"
             );
+
+            // The bubble of today's coins, where the row unfolds one, covers the row as it now stands.
+            if (
+                card.Object.GetAllInChildren<Label>(includeInactive: true).Find(l => l.Object.Name == "earnedToday")
+                is not { } earned
+            )
+                return;
+            earned.SetActive(true);
+            game.Step();
+            var bubble = earned.Object.Require("bubble").Require<Sprite>().WorldArea;
+            Assert.True(
+                Vector2.Distance(bubble.Min, area.Min) < 1 && Vector2.Distance(bubble.Max, area.Max) < 1,
+                $"The bubble of today's coins lies at {bubble}, its row at {area}"
+            );
         });
 
     /// <summary>
