@@ -103,6 +103,7 @@ public sealed partial class UIRoomOverController : SoloResultPanel
         ShowCoinIcon(gold_node);
         Label_coin_gold.Text = $"+{CoinsOfMatch}";
         initLlimitActivity();
+        FitCoinRow();
     }
 
     private void ShowStandings()

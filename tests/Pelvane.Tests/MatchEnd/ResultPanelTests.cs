@@ -351,6 +351,63 @@ public sealed class ResultPanelTests
         });
 
     /// <summary>
+    /// Every result's coin card is as tall as what it shows: the room that one card keeps under its coins for the event
+    /// points stood as an empty band below "Coins" when no event ran, and that card fills it once an event's points come.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Results))]
+    [InlineData(UIType.UI_RoomOver, 1)]
+    public void A_results_coin_card_is_as_tall_as_what_it_shows(UIType result, int activity = 0) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            (GameConfigs.activityId, GameConfigs.changeScore, GameConfigs.scoreLimit) = (activity, 12, 5);
+            Battle.activityId = activity;
+            var panel = OpenResult(game, result);
+            Battle.activityId = activity;
+            game.Step(2);
+            game.Shot($"coin-card-{result}-{activity}");
+
+            // The row says "Coins" beside what the match paid, or that it paid none.
+            string[] captions = [Texts.Get("Golden"), Texts.Get("tips_noreward")];
+            var caption = panel
+                .GetAllInChildren<Label>()
+                .First(label => PanelLayout.IsSeen(label) && captions.Contains(label.Text));
+            var holder = caption.Object;
+            while (holder.Get<Sprite>() is not { Name: "card" })
+                holder = holder.Parent!;
+            var card = holder.Require<Sprite>();
+            var shown = card
+                .Object.Descend(includeInactive: false)
+                .Skip(1)
+                .SelectMany(part =>
+                    part.Get<Label>() is { } label ? (PanelLayout.IsSeen(label) ? [label.InkArea] : [])
+                    : part.Get<Sprite>() is { Enabled: true, Alpha: > 0 } sprite ? [sprite.WorldArea]
+                    : (Rect[])[]
+                )
+                .Aggregate((a, b) => a.Union(b));
+            var (area, above, below) = (card.WorldArea, card.WorldArea.Max.Y - shown.Max.Y, shown.Y - card.WorldArea.Y);
+            Assert.True(
+                Math.Abs(above - below) <= area.Height / 4,
+                $"The coin card, {area.Height:0} tall, keeps {above:0} above what it shows and {below:0} below"
+            );
+
+            // The bubble of today's coins, where the row unfolds one, covers the row as it now stands.
+            if (
+                card.Object.GetAllInChildren<Label>(includeInactive: true).Find(l => l.Object.Name == "earnedToday")
+                is not { } earned
+            )
+                return;
+            earned.SetActive(true);
+            game.Step();
+            var bubble = earned.Object.Require("bubble").Require<Sprite>().WorldArea;
+            Assert.True(
+                Vector2.Distance(bubble.Min, area.Min) < 1 && Vector2.Distance(bubble.Max, area.Max) < 1,
+                $"The bubble of today's coins lies at {bubble}, its row at {area}"
+            );
+        });
+
+    /// <summary>
     /// A battle royale that paid no coins says so on one line across its coin row, as the other results do, or left of
     /// the event points when the row shows them, never below the smallest size of text: in the coins' narrow corner it
     /// read as a stray line.

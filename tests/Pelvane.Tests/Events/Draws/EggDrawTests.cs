@@ -1,6 +1,7 @@
 using Pelvane.LocalServer;
 using Pelvane.Phone;
 using Pelvane.Tests.Trust;
+using Pelvane.Tests.UI;
 
 namespace Pelvane.Tests.Events.Draws;
 
@@ -481,6 +482,46 @@ public sealed class EggDrawTests
                     )
             );
             game.AssertMatchesLedger();
+        });
+
+    /// <summary>
+    /// The words under the egg buttons, their prices and the video egg's count and daily note, read whole on the card
+    /// they stand on, in every language, clear of its outline and its lip: the daily note lay on the lip and lost its
+    /// lowest line, cut through the middle where the caption above it takes two lines.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryPanelTests.Languages), MemberType = typeof(EveryPanelTests))]
+    public void The_egg_buttons_words_lie_whole_on_their_card(SystemLanguage language) =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(
+                LobbySteps.StartAtMenu(arrange: () => NativeDataManager.Instance.SetLanguage(language)),
+                null
+            );
+            game.Shot($"egg-buttons-{language}");
+            var card = Panel.Object.Require<Sprite>("AllGo/rightPanel/bottonPanel");
+            // The card's outline all round, and the darker lip along its foot, as its picture draws them at this size.
+            float scale = card.Object.WorldScale.Y;
+            var area = card.WorldArea;
+            var face = new Rect(
+                area.X + 4 * scale,
+                area.Y + 10 * scale,
+                area.Width - 8 * scale,
+                area.Height - 14 * scale
+            );
+            var words = Panel
+                .Object.Require("AllGo/buttons")
+                .GetAllInChildren<Label>()
+                .Where(PanelLayout.IsSeen)
+                .ToList();
+            Assert.Contains(words, word => word.Text == Texts.Get("reset_every_day"));
+            // A word is drawn with its outline round its letters.
+            Rect Drawn(Label word) => Grown(word.InkArea, word.Outline * scale);
+            var off = words
+                .Where(word => !(face.Contains(Drawn(word).Min) && face.Contains(Drawn(word).Max)))
+                .Select(word => $"'{word.Text}' at {Drawn(word)} off the card's face {face}")
+                .ToList();
+            Assert.True(off.Count == 0, string.Join('\n', off));
         });
 
     [Fact]
