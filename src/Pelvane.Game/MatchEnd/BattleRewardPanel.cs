@@ -205,11 +205,24 @@ public sealed partial class BattleRewardPanel : Component
         labelCoin.Text = $"+{plain}";
         labelVedioCoin.Text = $"{Texts.Get("Golden")}+{video}";
 
-        // The badge over the video's coins says how many times the plain coins they are, which the day's cap can undo.
         var times = LabelAt(VideoPart + "Rewards/Item1/Reward/LabelNum");
-        bool isMultiple = plain > 0 && video > plain && video % plain == 0;
-        times.SetActive(isMultiple);
-        times.Text = isMultiple ? $"x{video / plain}" : "";
+        string? badge = CoinsBadge((batlData.ClaimedCoinsOf(false), batlData.ClaimedCoinsOf(true)), (plain, video));
+        times.SetActive(badge != null);
+        times.Text = badge ?? "";
+    }
+
+    /// <summary>
+    /// The badge over the video's coins: how many times the match's coins the video claims, as long as the day's cap
+    /// or the most a match pays has not cut what it pays below that. The coin card's share is added to each figure
+    /// on its own and rounded down, so an odd match pays the video a coin more than the multiple of the plain coins;
+    /// that keeps the badge.
+    /// </summary>
+    public static string? CoinsBadge((int Plain, int Video) claimed, (int Plain, int Video) paid)
+    {
+        if (claimed.Plain <= 0 || claimed.Video <= claimed.Plain || claimed.Video % claimed.Plain != 0)
+            return null;
+        int times = claimed.Video / claimed.Plain;
+        return paid.Plain > 0 && paid.Video >= times * paid.Plain ? $"x{times}" : null;
     }
 
     private Label LabelAt(string path) => Object.Require<Label>(path);

@@ -109,8 +109,10 @@ public sealed class JxGameOver
     public int CoinsOf(bool video) => video ? defaultCoin * VideoMultiple : defaultCoin;
 
     /// <summary>What the server will add for the match with the video or without it, by its own rule.</summary>
-    public int PaidCoinsOf(bool video) =>
-        BattleManager.Instance.CoinsPaidFor(BattleManager.Instance.ClaimedCoins(CoinsOf(video), video));
+    public int PaidCoinsOf(bool video) => BattleManager.Instance.CoinsPaidFor(ClaimedCoinsOf(video));
+
+    /// <summary>What the match's upload will claim with the video or without it, before the server's rule.</summary>
+    public int ClaimedCoinsOf(bool video) => BattleManager.Instance.ClaimedCoins(CoinsOf(video), video);
 
     public int getHeroPieceID() => prop_piece_id;
 

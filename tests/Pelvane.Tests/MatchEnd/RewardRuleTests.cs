@@ -1,4 +1,5 @@
 using Pelvane.Shared;
+using Pelvane.Tests.Trust;
 
 namespace Pelvane.Tests.MatchEnd;
 
@@ -106,6 +107,50 @@ public sealed class RewardRuleTests
                 (facts.GetCurGameRank(), facts.GetCurGameIsMvp(), facts.skinId, record.getFinalCoin())
             );
         });
+
+    /// <summary>
+    /// With the coin card, a match of 21 coins pays 31 and its tripled 63 pays 94: the card's share is rounded down on
+    /// each, so the video's badge still says it triples the match.
+    /// </summary>
+    [Fact]
+    public void TheVideosBadgeSaysItTriplesAnOddMatchUnderTheCoinCard() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            game.BuyCoinBooster();
+            GameValues.Instance.OnNet = true;
+            JxGameOver.Instance().initData(21);
+            var panel = UIManager.CreateUI(UIType.UI_BattleRewardPanel)!.obj;
+            game.WaitFor(() => BattleManager.Instance.MatchCoinRule.CardPercent > 0, "the coin card's share");
+            game.Run(1);
+            game.Shot("match-reward-odd-coins-card");
+            var badge = panel.Require<Label>("Board/VedioPart/Rewards/Item1/Reward/LabelNum");
+            Assert.Equal(
+                ("+31", Texts.Get("Golden") + "+94", true, "x3"),
+                (
+                    panel.Require<Label>("Board/NormalPart/LabelNum").Text,
+                    panel.Require<Label>("Board/VedioPart/Rewards/Item1/Label").Text,
+                    badge.Object.ActiveInHierarchy,
+                    badge.Text
+                )
+            );
+        });
+
+    [Theory]
+    [InlineData(21, 63, 31, 94, "x3")] // the coin card's share rounded down on each figure
+    [InlineData(18, 54, 27, 81, "x3")]
+    [InlineData(21, 63, 31, 93, "x3")] // the day's cap leaves just the tripled coins
+    [InlineData(21, 63, 31, 40, null)] // the day's cap cuts the video's coins
+    [InlineData(21, 63, 5, 5, null)] // and both
+    [InlineData(21, 21, 21, 21, null)] // no video multiple yet
+    [InlineData(0, 0, 0, 0, null)]
+    public void TheVideosBadgeGoesOnceTheCapCutsWhatItPays(
+        int claimedPlain,
+        int claimedVideo,
+        int paidPlain,
+        int paidVideo,
+        string? badge
+    ) => Assert.Equal(badge, BattleRewardPanel.CoinsBadge((claimedPlain, claimedVideo), (paidPlain, paidVideo)));
 
     [Fact]
     public void ABoxIsEarnedByTheDaysFirstMatchOrABestScoreOrLuck() =>

@@ -69,6 +69,12 @@ public sealed class TrustMatchEnd
             int offered = TrustSteps.ShownNumber(panel.Require<Label>(offer));
             const string StarsOffer = "Board/VedioPart/Rewards/Item3/Reward/LabelNum";
             int starsOffered = TrustSteps.ShownNumber(panel.Require<Label>(StarsOffer));
+            // The video's badge says it triples the match, unless the day's cap has cut what the video pays.
+            var badge = panel.Require<Label>("Board/VedioPart/Rewards/Item1/Reward/LabelNum");
+            Assert.True(
+                badge.Object.ActiveInHierarchy != nearCap,
+                $"The video's coins badge is {(nearCap ? "shown under the day's cap" : "missing")}: '{badge.Text}'"
+            );
             int starsBefore = StarsOf(game);
             var countersBefore = game.Server.Ledger.Read(
                 UserDataManager.Instance.UserId,
