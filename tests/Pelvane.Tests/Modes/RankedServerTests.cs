@@ -106,6 +106,61 @@ public sealed class RankedServerTests : OneAccountServerTests
         Assert.Single(room.Fighters, fighter => fighter.IsPlayer);
     }
 
+    /// <summary>Two searches that meet keep a bot on one side only, however their stand-ins were drawn.</summary>
+    [Fact]
+    public void No_bot_stands_on_both_sides_of_two_searches_that_meet()
+    {
+        var ranked = server.Server.Feature<RankedTeams>();
+        for (var pair = 0; pair < 80; pair++)
+        {
+            var (first, second) = (server.AddAccount($"first {pair}"), server.AddAccount($"second {pair}"));
+            var (one, two) = (StartSearch(first), StartSearch(second));
+            for (var step = 0; step < 20 && ranked.RoomOf(first) is null; step++)
+            {
+                server.Time.Advance(TimeSpan.FromSeconds(1));
+                Status(one, first);
+                Status(two, second);
+            }
+            var sides = Poll(one, first)["dataList"]!.Select(side =>
+                side["teamMembers"]!.Select(member => (int)member["userId"]!)
+            );
+            var names = sides.SelectMany(side => side).ToList();
+            Assert.True(names.Count == names.Distinct().Count(), $"pair {pair}: {string.Join(", ", names)}");
+        }
+    }
+
+    /// <summary>A rival whose player has stopped asking, as while asked whether to leave, is not seated; it can still leave.</summary>
+    [Fact]
+    public void A_search_whose_rival_stops_asking_goes_on_without_it()
+    {
+        int rival = server.AddAccount("other device");
+        string own = StartSearch(user);
+        string other = StartSearch(rival);
+        for (var second = 0; second < 3; second++)
+        {
+            server.Time.Advance(TimeSpan.FromSeconds(1));
+            Status(own);
+            Status(other, rival);
+        }
+        for (var second = 0; second < 20 && Status(own) != 5; second++)
+            server.Time.Advance(TimeSpan.FromSeconds(1));
+
+        var room = server.Server.Feature<RankedTeams>().RoomOf(user)!;
+        Assert.Null(room.SeatOf(rival));
+        Assert.Single(room.Fighters, fighter => fighter.IsPlayer);
+        var leave = server.Call(
+            CancelTask,
+            rival,
+            new
+            {
+                userId = rival,
+                teamId = other,
+                operatorType = 2,
+            }
+        );
+        Assert.Equal(0, (int)leave["code"]!);
+    }
+
     /// <param name="paid">The ranked match's coins, half again with the more-coins card, as on every match.</param>
     [Theory]
     [InlineData(false, 60)]

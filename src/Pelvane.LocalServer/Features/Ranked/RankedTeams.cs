@@ -182,9 +182,16 @@ public sealed class RankedTeams : Feature
         Teams.FillWithBots(team);
         if (!rivals.ContainsKey(team.Id))
             rivals[team.Id] = OtherSearch(team) is { } other ? Face(team, other) : RivalTeam(team);
-        if (searched >= RivalsFoundMs + CountDownMs)
-            Launch(team);
+        if (searched < RivalsFoundMs + CountDownMs)
+            return;
+        // A rival whose player has stopped asking, as while they are asked whether to leave, is not seated in a match
+        // they may be leaving: this team faces bots, and that search waits where its player left it.
+        if (facing.TryGetValue(team.Id, out var away) && !StillAsked(away))
+            ForgetRivals(away);
+        Launch(team);
     }
+
+    private bool StillAsked(Team team) => askedAt.TryGetValue(team.Id, out long last) && NowMs - last <= UnaskedMs;
 
     /// <summary>
     /// A search under way elsewhere that has no rivals yet and whose players still ask after it: players who search at
@@ -196,14 +203,17 @@ public sealed class RankedTeams : Feature
             && other is { PairType: PairTypes.Ranked, Room: null, SearchStartedAt: not null }
             && other.Size == team.Size
             && !rivals.ContainsKey(other.Id)
-            && askedAt.TryGetValue(other.Id, out long last)
-            && NowMs - last <= UnaskedMs
+            && StillAsked(other)
         );
 
-    /// <summary>The later search is brought level with the earlier, so that both count down to the same start.</summary>
+    /// <summary>
+    /// The search found is brought level with the one that found it, so that both count down to the same start; its
+    /// stand-ins are none of the other side's, as a bot fights on one side only.
+    /// </summary>
     private List<TeamMember> Face(Team team, Team other)
     {
-        Teams.FillWithBots(other);
+        other.Members.RemoveAll(member => member.IsStandIn && team.Members.Exists(rival => rival.Name == member.Name));
+        Teams.FillWithBots(other, avoid: team.Members);
         other.SearchStartedAt = team.SearchStartedAt;
         (facing[team.Id], facing[other.Id]) = (other, team);
         rivals[other.Id] = team.Members;

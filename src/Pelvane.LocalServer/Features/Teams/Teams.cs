@@ -165,11 +165,11 @@ public sealed class Teams : Feature
         };
     }
 
-    /// <summary>Adds stand-ins until the team has this many members, or is full.</summary>
-    public void FillWithBots(Team team, int members = int.MaxValue)
+    /// <summary>Adds stand-ins until the team has this many members, or is full; none of them is one of <paramref name="avoid"/>.</summary>
+    public void FillWithBots(Team team, int members = int.MaxValue, IEnumerable<TeamMember>? avoid = null)
     {
         while (!team.IsFull && team.Members.Count < members)
-            Add(team, NewBot(team.Members) with { IsStandIn = true });
+            Add(team, NewBot(team.Members.Concat(avoid ?? [])) with { IsStandIn = true });
     }
 
     /// <summary>Opens a room with the team as its first fighters, then <paramref name="rivals"/>, then any bots it still lacks.</summary>
