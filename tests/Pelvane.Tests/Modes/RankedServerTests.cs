@@ -70,9 +70,14 @@ public sealed class RankedServerTests : OneAccountServerTests
         Assert.NotNull(Poll(other, rival)["websocketUrl"]);
     }
 
-    /// <summary>A search that is cancelled while it faces another lets it go on against bots, without the one who left.</summary>
-    [Fact]
-    public void A_search_whose_rival_cancels_goes_on_against_bots()
+    /// <summary>
+    /// A search that faces another and then cancels, or whose player stops asking (as while asked whether to leave),
+    /// lets the other go on against bots, without the one who left; the one asked can still leave.
+    /// </summary>
+    [Theory]
+    [InlineData("cancels")]
+    [InlineData("stops asking")]
+    public void A_search_whose_rival_goes_away_goes_on_against_bots(string way)
     {
         int rival = server.AddAccount("other device");
         string own = StartSearch(user);
@@ -83,20 +88,8 @@ public sealed class RankedServerTests : OneAccountServerTests
             Status(own);
             Status(other, rival);
         }
-        Assert.Equal(
-            0,
-            (int)
-                server.Call(
-                    CancelTask,
-                    rival,
-                    new
-                    {
-                        userId = rival,
-                        teamId = other,
-                        operatorType = 1,
-                    }
-                )["code"]!
-        );
+        if (way == "cancels")
+            Assert.Equal(0, Leave(rival, other, operatorType: 1));
 
         for (var second = 0; second < 20 && Status(own) != 5; second++)
             server.Time.Advance(TimeSpan.FromSeconds(1));
@@ -104,7 +97,22 @@ public sealed class RankedServerTests : OneAccountServerTests
         Assert.Null(room.SeatOf(rival));
         Assert.Equal(6, room.Fighters.Count);
         Assert.Single(room.Fighters, fighter => fighter.IsPlayer);
+        if (way == "stops asking")
+            Assert.Equal(0, Leave(rival, other, operatorType: 2));
     }
+
+    private int Leave(int player, string team, int operatorType) =>
+        (int)
+            server.Call(
+                CancelTask,
+                player,
+                new
+                {
+                    userId = player,
+                    teamId = team,
+                    operatorType,
+                }
+            )["code"]!;
 
     /// <summary>Two searches that meet keep a bot on one side only, however their stand-ins were drawn.</summary>
     [Fact]
@@ -124,41 +132,10 @@ public sealed class RankedServerTests : OneAccountServerTests
             var sides = Poll(one, first)["dataList"]!.Select(side =>
                 side["teamMembers"]!.Select(member => (int)member["userId"]!)
             );
+            Assert.Contains(second, sides.Last());
             var names = sides.SelectMany(side => side).ToList();
             Assert.True(names.Count == names.Distinct().Count(), $"pair {pair}: {string.Join(", ", names)}");
         }
-    }
-
-    /// <summary>A rival whose player has stopped asking, as while asked whether to leave, is not seated; it can still leave.</summary>
-    [Fact]
-    public void A_search_whose_rival_stops_asking_goes_on_without_it()
-    {
-        int rival = server.AddAccount("other device");
-        string own = StartSearch(user);
-        string other = StartSearch(rival);
-        for (var second = 0; second < 3; second++)
-        {
-            server.Time.Advance(TimeSpan.FromSeconds(1));
-            Status(own);
-            Status(other, rival);
-        }
-        for (var second = 0; second < 20 && Status(own) != 5; second++)
-            server.Time.Advance(TimeSpan.FromSeconds(1));
-
-        var room = server.Server.Feature<RankedTeams>().RoomOf(user)!;
-        Assert.Null(room.SeatOf(rival));
-        Assert.Single(room.Fighters, fighter => fighter.IsPlayer);
-        var leave = server.Call(
-            CancelTask,
-            rival,
-            new
-            {
-                userId = rival,
-                teamId = other,
-                operatorType = 2,
-            }
-        );
-        Assert.Equal(0, (int)leave["code"]!);
     }
 
     /// <param name="paid">The ranked match's coins, half again with the more-coins card, as on every match.</param>
