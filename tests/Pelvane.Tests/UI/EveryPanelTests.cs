@@ -503,9 +503,14 @@ public sealed class EveryPanelTests
         World.Run(() =>
         {
             TestGame.Bare();
+            // The piece list the egg panel shows is the box's own pool, the one its draws use.
             foreach (var box in (int[])[1, 2, 3, 4])
                 Assert.True(
-                    EggPieceManager.Instance.GetEggPieceDicItemOfBoxId(box).Count > 0,
+                    EggPool
+                        .PrizesOf(EggPool.KeyOf(BoxLimitDicItem.HeroEgg, box))
+                        .Exists(prize =>
+                            SkinHeroPieceDicManager.Instance.GetSkinHeroPieceDicItemOfPieceId(prize.propId) is not null
+                        ),
                     $"Box {box} lists no piece"
                 );
         });
