@@ -92,10 +92,24 @@ public sealed class ModesHud
                 var home = cover.Position;
                 cover.Position = plate.Object.Position;
                 game.Step(2);
-                Assert.True(plate.Object.Require<Widget>().Alpha == 0, $"A name plate shows through {cover.Path}");
+                var boards = Scene
+                    .FindAll<HudBoard>()
+                    .Where(board => board.Object.ActiveInHierarchy && board.Object.Require<Widget>().Alpha > 0)
+                    .Select(board => board.Object.Require<Widget>().WorldArea)
+                    .ToList();
+                var under = PlateParts(plate)
+                    .Where(part => boards.Exists(board => !board.Intersect(part.Area).IsEmpty))
+                    .ToList();
+                Assert.NotEmpty(under);
+                foreach (var (part, _) in under)
+                    Assert.False(
+                        plate.IsShown && part.Alpha > 0,
+                        $"A name plate's {part.Object.Name} shows through {cover.Path}"
+                    );
                 cover.Position = home;
                 game.Step(2);
-                Assert.Equal(1, plate.Object.Require<Widget>().Alpha);
+                Assert.True(plate.IsShown);
+                Assert.All(PlateParts(plate), part => Assert.Equal(1, part.Widget.Alpha));
             }
         });
     }
@@ -124,6 +138,15 @@ public sealed class ModesHud
             game.Press(Key.Escape);
             Assert.True(App.QuitRequested);
         });
+    }
+
+    /// <summary>The name, the cells and the title of kills of a plate, where each is drawn.</summary>
+    private static IEnumerable<(Widget Widget, Rect Area)> PlateParts(HpSlider plate)
+    {
+        yield return (plate.Label_Name, plate.Label_Name.InkArea);
+        yield return (plate.Panel_Blood, plate.Panel_Blood.WorldArea);
+        if (plate.Object.Require<Label>("Lv/Label") is { Object.ActiveInHierarchy: true } title)
+            yield return (title, title.InkArea);
     }
 
     private static void StartMatch(TestGame game, string entry)

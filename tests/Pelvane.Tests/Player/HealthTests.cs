@@ -175,6 +175,46 @@ public class HealthTests
         });
 
     /// <summary>
+    /// A fighter near the top of the screen, whose name or title of kills would lie under the level bar, keeps the
+    /// rest of its plate: only what the bar covers goes, and all of it comes back once the fighter walks down.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_plate_half_under_the_level_bar_hides_only_what_the_bar_covers(bool withTitle) =>
+        World.Run(() =>
+        {
+            var game = StartEmpty();
+            var dummy = AddDummy(3, 0);
+            game.Run(0.5f);
+            if (withTitle)
+                HpSliderManager.Instance.RefreshKillCount(dummy.Object, 3);
+            var track = GameValues.Instance.UIRoot.Require<Widget>("exp/track").WorldArea;
+            var bar = HpSliderManager.Instance.BarOf(dummy.Object)!;
+            var title = bar.Object.Require<Label>("Lv/Label");
+            // The topmost word of the plate on the track's lower edge: the name, or the title over it.
+            var lift = withTitle ? title.InkArea.Center.Y - bar.Label_Name.InkArea.Center.Y : 0;
+            game.PutNameOn(dummy, new Vector2(track.Center.X + 120, track.Y - lift));
+            game.Shot($"plate-half-under-the-level-bar{(withTitle ? "-with-title" : "")}");
+
+            var top = withTitle ? title : bar.Label_Name;
+            Assert.False(top.InkArea.Intersect(track).IsEmpty, "the plate's top word reaches the level bar");
+            Assert.True(bar.Panel_Blood.WorldArea.Intersect(track).IsEmpty, "the cells are clear of the level bar");
+            Assert.True(
+                bar.IsShown && bar.Panel_Blood.Alpha > 0,
+                "A fighter under the level bar lost its health cells with its top word"
+            );
+            Assert.Equal(0, top.Alpha);
+            if (withTitle)
+                Assert.Equal(bar.Label_Name.InkArea.Intersect(track).IsEmpty ? 1 : 0, bar.Label_Name.Alpha);
+
+            dummy.PlaceAt(3, 0);
+            game.Step(2);
+            Assert.Equal((1f, 1f, 1f), (bar.Label_Name.Alpha, bar.Panel_Blood.Alpha, title.Alpha));
+            Assert.True(bar.IsShown);
+        });
+
+    /// <summary>
     /// No hero's hat, horns, ears or halo reaches up into the bar over it, whichever way the hero faces, standing or
     /// running, in the middle of the screen where the own hero stands; higher up the screen there is more room.
     /// </summary>

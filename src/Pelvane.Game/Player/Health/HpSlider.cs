@@ -177,15 +177,20 @@ public class HpSlider : Component
         }
     }
 
-    /// <summary>A bar that passes behind a board of the HUD is not shown through it.</summary>
+    /// <summary>
+    /// What of a plate passes behind a board of the HUD is not shown through it: the name, the title of kills, the
+    /// cells and the connection sign each on their own, so that a fighter near the top of the screen whose name lies
+    /// under the level bar keeps the health cells that are clear of it.
+    /// </summary>
     private void ShowUnlessCovered()
     {
-        bool isCovered =
-            HudBoard.Covers(Label_Name.WorldArea)
-            || HudBoard.Covers(Panel_Blood.WorldArea)
-            || killTitle is { Object.ActiveInHierarchy: true } && HudBoard.Covers(killTitle.WorldArea);
-        Object.Require<Widget>().Alpha = isConcealed || isCovered ? 0 : 1;
-        Label_Name.Alpha = HpSliderManager.Instance.IsNameCrowded(this) ? 0 : 1;
+        Object.Require<Widget>().Alpha = isConcealed ? 0 : 1;
+        Label_Name.Alpha = HudBoard.Covers(Label_Name.InkArea) || HpSliderManager.Instance.IsNameCrowded(this) ? 0 : 1;
+        Panel_Blood.Alpha = HudBoard.Covers(Panel_Blood.WorldArea) ? 0 : 1;
+        if (killTitle is { Object.ActiveInHierarchy: true })
+            killTitle.Alpha = HudBoard.Covers(killTitle.InkArea) ? 0 : 1;
+        if (Sprite_Wifi.Object.ActiveInHierarchy)
+            Sprite_Wifi.Alpha = HudBoard.Covers(Sprite_Wifi.WorldArea) ? 0 : 1;
     }
 
     /// <summary>Whether the bar is on the screen and not see-through.</summary>
