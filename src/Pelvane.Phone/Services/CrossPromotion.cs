@@ -58,7 +58,17 @@ internal sealed class CrossPromotion
             return;
         Visit(game.Id);
         var name = Texts.Get("ad_game_" + game.Game);
-        CommonTips.Alert(Texts.Get(game.Installed ? "ad_promotion_opened" : "ad_promotion_store", name));
+        CommonTips.Alert(Texts.Get(game.Installed ? "ad_promotion_opened" : "ad_promotion_store", name), ComeBack);
+    }
+
+    // A phone leaves for the other app and comes back to the game, which then reads the cards again; closing the
+    // notice is that coming back, so the tapped card's dot goes while its page stays open.
+    private static void ComeBack()
+    {
+        if (!App.HasFocus)
+            return;
+        App.SetFocus(false);
+        App.SetFocus(true);
     }
 
     // Ids that do not read as numbers are what some other hand left there, and are passed over.

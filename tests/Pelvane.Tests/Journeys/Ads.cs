@@ -213,8 +213,9 @@ public sealed partial class Ads
         });
 
     /// <summary>
-    /// The phone keeps which of our games the player has looked at, so a card once tapped, and at the end the menu's
-    /// "More" button, come back without their dots after a restart instead of waiting forever.
+    /// A tapped card loses its dot once the player is back from the other game, and the phone keeps which of our games
+    /// the player has looked at, so that card, and at the end the menu's "More" button, come back without their dots
+    /// after a restart instead of waiting forever.
     /// </summary>
     [Fact]
     public void A_tapped_games_card_comes_back_without_its_dot_after_a_restart()
@@ -239,6 +240,8 @@ public sealed partial class Ads
             game.Tap("1/download");
             game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_otters")));
             game.OpenPanel("Center", UIType.UI_MoreGames);
+            game.Run(0.5f);
+            Assert.Equal([false, false, true], CardDots());
             game.Tap("2/open");
             game.WaitForText(Texts.Get("ad_promotion_opened", Texts.Get("ad_game_tavern")));
             game.OpenPanel("Center", UIType.UI_MoreGames);
@@ -347,11 +350,12 @@ public sealed partial class Ads
         UnfoldTheSideBar(game);
         game.OpenPanel("moreButton", UIType.UI_MoreGames);
         game.Run(0.5f);
-        return
-        [
-            .. Scene.FindAll<MoreGamePanelManager>().Single().itemList.Select(card => card.Require("redot").ActiveSelf),
-        ];
+        return CardDots();
     }
+
+    /// <summary>Which cards of the open more-games page show a red dot, in its order.</summary>
+    private static bool[] CardDots() =>
+        [.. Scene.FindAll<MoreGamePanelManager>().Single().itemList.Select(card => card.Require("redot").ActiveSelf)];
 
     // The side column stays open once opened.
     private static void UnfoldTheSideBar(TestGame game)
