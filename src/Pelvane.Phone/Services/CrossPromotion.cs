@@ -16,7 +16,9 @@ internal sealed class CrossPromotion
         (7103, "game.tinytavern", "tavern", true),
     ];
 
-    private readonly HashSet<int> seen = [];
+    // The games whose card the player has tapped, kept with the app's settings as a phone keeps them, so that a dot
+    // once gone stays gone after a restart.
+    private const string VisitedKey = "phone_promotion_visited";
 
     public bool canShowResultCard() => true;
 
@@ -36,7 +38,7 @@ internal sealed class CrossPromotion
 
     public bool canShowFamilyGamesCard() => true;
 
-    public bool canShowFamilyGamesRedDot() => Games.Any(game => !seen.Contains(game.Id));
+    public bool canShowFamilyGamesRedDot() => Games.Any(game => !Visited().Contains(game.Id));
 
     public string getFamilyGamesData() => new JArray(Games.Select(Card)).ToString();
 
@@ -54,12 +56,38 @@ internal sealed class CrossPromotion
             || Games.FirstOrDefault(game => game.Id == data.Value<int?>("pro_id")) is not { Package.Length: > 0 } game
         )
             return;
-        seen.Add(game.Id);
+        Visit(game.Id);
         var name = Texts.Get("ad_game_" + game.Game);
-        CommonTips.Alert(Texts.Get(game.Installed ? "ad_promotion_opened" : "ad_promotion_store", name));
+        CommonTips.Alert(Texts.Get(game.Installed ? "ad_promotion_opened" : "ad_promotion_store", name), ComeBack);
     }
 
-    private JObject Card((int Id, string Package, string Game, bool Installed) game) =>
+    // A phone leaves for the other app and comes back to the game, which then reads the cards again; closing the
+    // notice is that coming back, so the tapped card's dot goes while its page stays open.
+    private static void ComeBack()
+    {
+        if (!App.HasFocus)
+            return;
+        App.SetFocus(false);
+        App.SetFocus(true);
+    }
+
+    // Ids that do not read as numbers are what some other hand left there, and are passed over.
+    private static HashSet<int> Visited() =>
+        Preferences
+            .GetString(VisitedKey)
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(id => Invariant.TryParseInt(id, out int number) ? number : (int?)null)
+            .OfType<int>()
+            .ToHashSet();
+
+    private static void Visit(int game)
+    {
+        var visited = Visited();
+        if (visited.Add(game))
+            Preferences.SetString(VisitedKey, string.Join(",", visited.Order()));
+    }
+
+    private static JObject Card((int Id, string Package, string Game, bool Installed) game) =>
         new()
         {
             ["jump_type"] = game.Installed ? 1 : 2,
@@ -67,7 +95,7 @@ internal sealed class CrossPromotion
             ["title"] = Texts.Get("ad_game_" + game.Game),
             ["jump_url"] = "",
             ["reward_counts"] = 0,
-            ["show_card_red_dot"] = seen.Contains(game.Id) ? "0" : "1",
+            ["show_card_red_dot"] = Visited().Contains(game.Id) ? "0" : "1",
             ["pkg_name"] = game.Package,
             ["pro_type"] = 1,
             ["subtitle"] = Texts.Get("ad_game_" + game.Game + "_line"),

@@ -212,6 +212,55 @@ public sealed partial class Ads
             game.OpenPanel("Window/Close", UIType.UI_Start);
         });
 
+    /// <summary>
+    /// A tapped card loses its dot once the player is back from the other game, and the phone keeps which of our games
+    /// the player has looked at, so that card, and at the end the menu's "More" button, come back without their dots
+    /// after a restart instead of waiting forever.
+    /// </summary>
+    [Fact]
+    public void A_tapped_games_card_comes_back_without_its_dot_after_a_restart()
+    {
+        using var server = new TestServer();
+        using var data = new TempFolder();
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.Equal([true, true, true], OpenMoreGames(game));
+            game.Tap("0/download");
+            game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_sprouts")));
+            game.OpenPanel("Center", UIType.UI_MoreGames);
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            Assert.Equal([false, true, true], OpenMoreGames(game));
+            game.Shot("ads-more-games-dot-kept-off");
+            game.Tap("1/download");
+            game.WaitForText(Texts.Get("ad_promotion_store", Texts.Get("ad_game_otters")));
+            game.OpenPanel("Center", UIType.UI_MoreGames);
+            game.Run(0.5f);
+            Assert.Equal([false, false, true], CardDots());
+            game.Tap("2/open");
+            game.WaitForText(Texts.Get("ad_promotion_opened", Texts.Get("ad_game_tavern")));
+            game.OpenPanel("Center", UIType.UI_MoreGames);
+            game.OpenPanel("Window/Close", UIType.UI_Start);
+        });
+
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(server, data);
+            UnfoldTheSideBar(game);
+            game.Run(0.1f);
+            Assert.False(
+                LoginPanelManager.Current!.Object.Require("ShinkPanel/wBtns/moreButton/redot").ActiveInHierarchy,
+                "Every game was looked at before the restart, and \"More\" still shows a dot"
+            );
+            Assert.Equal([false, false, false], OpenMoreGames(game));
+        });
+    }
+
     [Fact]
     public void A_match_ends_with_an_interstitial_and_an_ad_free_player_sees_no_ad_at_all()
     {
@@ -293,6 +342,28 @@ public sealed partial class Ads
         var game = TestGame.Start(arrange: LobbySteps.ReturningPlayer, culture: culture);
         game.ReachMenu();
         return game;
+    }
+
+    /// <summary>Opens the more-games page from the menu and tells which of its cards show a red dot.</summary>
+    private static bool[] OpenMoreGames(TestGame game)
+    {
+        UnfoldTheSideBar(game);
+        game.OpenPanel("moreButton", UIType.UI_MoreGames);
+        game.Run(0.5f);
+        return CardDots();
+    }
+
+    /// <summary>Which cards of the open more-games page show a red dot, in its order.</summary>
+    private static bool[] CardDots() =>
+        [.. Scene.FindAll<MoreGamePanelManager>().Single().itemList.Select(card => card.Require("redot").ActiveSelf)];
+
+    // The side column stays open once opened.
+    private static void UnfoldTheSideBar(TestGame game)
+    {
+        if (game.CanTap("moreButton"))
+            return;
+        game.Tap("toggle");
+        game.Run(1);
     }
 
     private static void PlayToResult(TestGame game)
