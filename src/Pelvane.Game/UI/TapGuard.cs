@@ -79,6 +79,8 @@ public sealed class TapGuard : Component
             ? MathF.Max(LeastArmSeconds, StillPointerArmSeconds)
         : MathF.Max(LeastArmSeconds, ArmSeconds);
 
+    private static bool LandsOnAnAwakeButton() => Input.HitTest(Input.UiPointer) is { Interactable: true };
+
     private static bool IsWaitingInSight(Touchable button) =>
         !button.IsDestroyed && !button.Interactable && button.Object.ActiveInHierarchy;
 
@@ -87,8 +89,10 @@ public sealed class TapGuard : Component
         bool pressing = Input.PointerIsDown || Input.PointerWentDown;
         if (stillPointer is { } still && Vector2.Distance(Input.UiPointer, still) > StillDistance)
             stillPointer = null;
-        // Grey buttons that a player keeps clicking would stay grey with no word why, and the clicks would go on.
-        if (Input.PointerWentDown && waits.Keys.Any(IsWaitingInSight))
+        // Grey buttons that a player keeps clicking would stay grey with no word why, and the clicks would go on. A press
+        // on a button that takes it is heard, so it is not told to stop: the one click on a chest's awake "take" told so
+        // while the chest's other buttons were still coming up.
+        if (Input.PointerWentDown && waits.Keys.Any(IsWaitingInSight) && !LandsOnAnAwakeButton())
             Toast.Show(WaitText);
         foreach (var (button, quiet) in waits.ToList())
         {

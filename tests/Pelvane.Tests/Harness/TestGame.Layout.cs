@@ -115,11 +115,10 @@ public sealed partial class TestGame
             foreach (var fault in LayoutWatch.TextFaults($"{screen}, a toast", tips))
                 yield return fault;
         }
-        // One kept unseen, as while a result opens, is not read.
+        // One kept unseen, as while a result opens, is not read; one put off the window still is looked at, as that is
+        // the worst place for it.
         var standing = TipsManager
-            .Instance.tips1List.Where(toast =>
-                toast.IsAlive() && !toast.isFaded && toast.Object.Get<Label>() is { } words && PanelLayout.IsSeen(words)
-            )
+            .Instance.tips1List.Where(toast => toast.IsAlive() && !toast.isFaded && !toast.IsHidden)
             .ToList();
         foreach (var fault in PanelLayout.ToastsOverOneAnother(standing.Where(toast => !toast.canMove)))
             yield return $"{screen}: a toast {fault}";

@@ -131,6 +131,48 @@ public sealed class ModesTeams
             Assert.Contains(Texts.Get("team_btn_alert"), game.VisibleTexts());
         });
 
+    /// <summary>
+    /// One click on the chest's "Just take the coins", awake while the chest's video button is still coming up, takes
+    /// the coins without a word to stop clicking, on the chest or on the result that it leads to.
+    /// </summary>
+    [Fact]
+    public void OneClickThatTakesTheChestsCoinsIsNotToldToStopClicking() =>
+        World.Run(() =>
+        {
+            var game = AtATeamBattle();
+            game.InRoom((_, player) => player.GainExp(100));
+            game.WaitFor(() => EnemyManager.Instance.isShowingMachine, "a skill offer");
+            while (EnemyManager.Instance.isShowingMachine)
+            {
+                game.TakeOfferedSkill();
+                game.Run(0.5f);
+            }
+            game.Time.Advance(TimeSpan.FromMinutes(5));
+            game.WaitFor(() => game.CanTap("receiveLabel"), "the chest's coins to be takeable", seconds: 600);
+            Assert.Contains(
+                Scene.FindAll<TapGuard>(),
+                guard => !guard.IsArmed && guard.Object.Get<GiftBoxPanelManager>() is not null
+            );
+            var stop = Texts.Get(TapGuard.WaitText);
+            game.Tap("receiveLabel");
+            bool told = false;
+            game.WaitFor(
+                () =>
+                {
+                    told |= game.Shows(stop);
+                    return UIManager.GetStackTopUIType() == UIType.UI_RoomOver
+                        && !UIManager.IsLoading()
+                        && !StandInAd.IsShowing;
+                },
+                "the result",
+                seconds: 60
+            );
+            for (var frame = 0; frame < 3 * Clock.FramesPerSecond; frame++, game.Step())
+                told |= game.Shows(stop);
+            game.Shot("team-result-after-one-click");
+            Assert.False(told, "One click that took the chest's coins was told to stop clicking");
+        });
+
     [Fact]
     public void ATeamBattleResultCountsTheKillsThatItsPlayerMade() =>
         World.Run(() =>

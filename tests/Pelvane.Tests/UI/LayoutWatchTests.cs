@@ -52,6 +52,23 @@ public sealed class LayoutWatchTests
         });
 
     /// <summary>
+    /// A toast put wholly off the window, the worst place for it, is named as one that runs off it, though no player
+    /// sees its words there.
+    /// </summary>
+    [Fact]
+    public void A_toast_put_wholly_off_the_window_is_named() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            TipsManager.Instance.showTipOnce("Off the edge", Toast.Position, false, 10);
+            game.Step();
+            var toast = TipsManager.Instance.tips1List.Single(shown => shown.Says("Off the edge"));
+            game.Stepped += () => toast.Object.LocalPosition = new(0, 2 * Screen.UiRect.Height, 0);
+            var failure = Assert.ThrowsAny<Exception>(() => game.Run(SecondsToStand));
+            Assert.Contains("a toast 'Off the edge' stands at", failure.Message);
+        });
+
+    /// <summary>
     /// The hero shop's cards scroll up under its tabs and balances, where the list's view hides them: what the view
     /// hides is not judged, and two texts that meet on a card the view shows still are.
     /// </summary>

@@ -449,8 +449,7 @@ public static partial class PanelLayout
             var frame in panel.GetAllInChildren<Sprite>().Where(sprite => names.Contains(sprite.Name)).Where(IsSeen)
         )
         {
-            var shared = area.Intersect(frame.WorldArea);
-            if (!shared.IsEmpty && shared != area)
+            if (!area.Intersect(frame.WorldArea).IsEmpty && !Holds(frame.WorldArea, area))
                 yield return $"the toast lies across the edge of {frame.Object.Path}";
         }
     }
@@ -788,6 +787,18 @@ public static partial class PanelLayout
             ? gap < LineGap * MathF.Min(a.FittedFontSize, b.FittedFontSize) * scale
             : inkA.Intersect(inkB) is { Width: > Slack, Height: > Slack };
     }
+
+    /// <summary>
+    /// Whether the outer rectangle holds the inner one whole, its corners compared within half a pixel: one rebuilt from
+    /// its corners comes out a hair off its own width.
+    /// </summary>
+    private static bool Holds(Rect outer, Rect inner) =>
+        outer.X - HalfPixel <= inner.X
+        && inner.Max.X <= outer.Max.X + HalfPixel
+        && outer.Y - HalfPixel <= inner.Y
+        && inner.Max.Y <= outer.Max.Y + HalfPixel;
+
+    private const float HalfPixel = 0.5f;
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.Intersect(outer) is var shared

@@ -30,6 +30,9 @@ public class Tips1DestroyBehaviour : Component
     private int newTopLooks;
     private bool isHidden;
 
+    /// <summary>Whether it is kept unseen for now, as while a result opens or over a result's unread title.</summary>
+    public bool IsHidden => isHidden;
+
     /// <summary>Whether it has stood its show time where the player could read it, not under a full-screen ad.</summary>
     public bool HasBeenRead => seenSeconds >= showTime;
 

@@ -182,14 +182,12 @@ public class TipsManager : Singleton<TipsManager>
         // the result still swells open, the toast waits unseen to be put where it belongs once it stands still.
         if (
             UIManager.GetStackTopObj() is { } screen
-            && screen.Get<KeptClearOfToasts>() is { Figures: true } result
-            && Clock.Time < result.TitleReadAt
             && !ToastPlacement.IsResultOpening(screen)
-            && ToastPlacement.CoversTitle(placed, Layer)
+            && ToastPlacement.CoversUnreadTitle(placed, Layer, screen)
         )
         {
             placed.DestroyNow();
-            titleReadAt = result.TitleReadAt;
+            titleReadAt = screen.Require<KeptClearOfToasts>().TitleReadAt;
             mustWait = true;
             return null;
         }

@@ -407,7 +407,12 @@ internal static class ToastPlacement
                     .Any(label => label.IsRunning && label.Text.Trim().Length > 0)
             );
 
-    private static bool Within(Rect inner, Rect outer) => inner.Intersect(outer) == inner;
+    // Corners compared within half a pixel: a rectangle rebuilt from its corners comes out a hair off its own width.
+    private static bool Within(Rect inner, Rect outer) =>
+        outer.X - 0.5f <= inner.X
+        && inner.Max.X <= outer.Max.X + 0.5f
+        && outer.Y - 0.5f <= inner.Y
+        && inner.Max.Y <= outer.Max.Y + 0.5f;
 
     private static bool Covers(Rect toast, List<Rect> taken)
     {
