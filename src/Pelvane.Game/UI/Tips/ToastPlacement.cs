@@ -136,45 +136,43 @@ internal static class ToastPlacement
                 .Select(item => item.Area),
             .. alsoTaken,
         ];
-        var asMade = toast.Require<Label>().FontSize;
-        foreach (var room in overTitles ? [offTitles, onTitles] : (List<Rect>[])[offTitles])
-        {
-            for (var size = asMade; size >= SmallestBandFont; size -= FontStep)
-            {
-                TipsManager.SetFontSize(toast, size);
-                var area = FullArea(toast, layer);
-                if (!Covers(area, room))
-                    return true;
-                // The result stands over the match's boards, which are no longer read.
-                if (FreeRise(area, room, offBoards: false) is { } rise)
-                {
-                    toast.Position += new Vector3(0, rise, 0);
-                    return true;
-                }
-            }
-        }
-        TipsManager.SetFontSize(toast, asMade);
-        return false;
+        return FitsFrom(
+            toast,
+            layer,
+            toast.Require<Label>().FontSize,
+            overTitles ? [offTitles, onTitles] : [offTitles]
+        );
     }
 
     /// <summary>
     /// Sets the toast's words a step smaller at a time, down to the smallest still read at a glance, until it finds room
     /// clear of what is taken; left as it was made when it finds none.
     /// </summary>
-    private static bool FitsSmaller(SceneObject toast, SceneObject layer, List<Rect> taken)
+    private static bool FitsSmaller(SceneObject toast, SceneObject layer, List<Rect> taken) =>
+        FitsFrom(toast, layer, toast.Require<Label>().FontSize - FontStep, [taken]);
+
+    /// <summary>
+    /// Tries each room in turn, the toast's words from <paramref name="largest"/> a step smaller at a time down to the
+    /// smallest still read at a glance, until they stand clear of what the room has taken, or rise clear of it; the
+    /// words are left as they were made when no room has a place.
+    /// </summary>
+    private static bool FitsFrom(SceneObject toast, SceneObject layer, float largest, List<List<Rect>> rooms)
     {
         var asMade = toast.Require<Label>().FontSize;
-        for (var size = asMade - FontStep; size >= SmallestBandFont; size -= FontStep)
+        foreach (var taken in rooms)
         {
-            TipsManager.SetFontSize(toast, size);
-            var area = FullArea(toast, layer);
-            if (!Covers(area, taken))
-                return true;
-            // Off the frame of a result, which stands over the match's boards, no longer read.
-            if (FreeRise(area, taken, offBoards: false) is { } rise)
+            for (var size = largest; size >= SmallestBandFont; size -= FontStep)
             {
-                toast.Position += new Vector3(0, rise, 0);
-                return true;
+                TipsManager.SetFontSize(toast, size);
+                var area = FullArea(toast, layer);
+                if (!Covers(area, taken))
+                    return true;
+                // The result stands over the match's boards, which are no longer read.
+                if (FreeRise(area, taken, offBoards: false) is { } rise)
+                {
+                    toast.Position += new Vector3(0, rise, 0);
+                    return true;
+                }
             }
         }
         TipsManager.SetFontSize(toast, asMade);
