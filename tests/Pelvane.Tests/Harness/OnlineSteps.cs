@@ -24,11 +24,15 @@ public static class OnlineSteps
     }
 
     /// <summary>Waits for a ranked match picked for to begin, and takes the first skill offered.</summary>
-    public static void EnterPickedRankedMatch(this TestGame game)
+    public static void EnterPickedRankedMatch(this TestGame game, float seconds = 30)
     {
-        game.WaitFor(() => IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0, "the match");
+        game.WaitFor(() => IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0, "the match", seconds);
         game.TakeOfferedSkill();
     }
+
+    /// <summary>Gives the local player's fighter the kills that win a match of sides.</summary>
+    public static void WinTheMatchOfSides(this TestGame game) =>
+        game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
 
     /// <summary>Gives the side the local player is not on the kills that win a match of sides.</summary>
     public static void LetTheOtherSideWin(this TestGame game) =>

@@ -677,13 +677,8 @@ public static partial class Faults
         private static void WinARankedMatch(TestGame game)
         {
             Through("TeamQualifying", "start")(game);
-            game.WaitFor(
-                () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                "the match",
-                seconds: 60
-            );
-            game.TakeOfferedSkill();
-            game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
+            game.EnterPickedRankedMatch(seconds: 60);
+            game.WinTheMatchOfSides();
         }
 
         /// <summary>The end of a 5 vs 5 asks for the day's coin cap before it shows the gift box or the result.</summary>

@@ -354,13 +354,8 @@ public sealed partial class Social
             {
                 game.Tap("TeamQualifying");
                 game.Tap("start");
-                game.WaitFor(
-                    () => OnlineSteps.IsInMatch && NetDataCache.Instance.getRank5V5BlueList().Count > 0,
-                    "the match",
-                    seconds: 60
-                );
-                game.TakeOfferedSkill();
-                game.InRoom((room, player) => player.Kills = ((SidesMode)room.Mode).KillsToWin);
+                game.EnterPickedRankedMatch(seconds: 60);
+                game.WinTheMatchOfSides();
                 game.WaitForPanel(UIType.UI_QualifyingSettlement, seconds: 60);
             }
             else
