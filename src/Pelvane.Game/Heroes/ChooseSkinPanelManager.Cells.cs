@@ -6,7 +6,7 @@ public partial class ChooseSkinPanelManager
     private const int BeastHero = HeroObtainEntries.BeastHero;
     private const int DoubleHero = 209;
     private const int NewYearHero = HeroObtainEntries.NewYearHero;
-    private const int FortuneHero = 153;
+    private const int FortuneHero = BuyHeroActivitiesDataManager.SaleHero;
     private const int ValentineHero = 154;
     private static readonly int[] DawnHeroes = [203, 204, 207, 208, 209];
     private static readonly int[] WinterHeroes = [151, 152, 201];

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 /// <summary>Groups the skin table's rows under their heroes and answers how each is obtained and whether it is owned.</summary>
@@ -5,9 +7,9 @@ public class HeroSkinManager : Singleton<HeroSkinManager>
 {
     public const int HERO_SKIN_STA_LOCK = -2;
     public const int HERO_SKIN_STA_UNLOCK = -1;
-    public const int HERO_SKIN_STA_LOGIN = 0;
-    public const int HERO_SKIN_STA_COIN = 1;
-    public const int HERO_SKIN_STA_DIAMOND = 2;
+    public const int HERO_SKIN_STA_LOGIN = SkinOrigins.Playing;
+    public const int HERO_SKIN_STA_COIN = SkinOrigins.Coins;
+    public const int HERO_SKIN_STA_DIAMOND = SkinOrigins.Diamonds;
     public const int HERO_SKIN_STA_FIRST_PAY = 3;
 
     /// <summary>As a state: lent by the new-player card. As a row's origin: sold for a limited time.</summary>

@@ -1,3 +1,5 @@
+using Pelvane.Shared;
+
 namespace Pelvane.Game;
 
 // The end of a match, online or offline: the reward step, then one upload of the result.
@@ -137,11 +139,7 @@ public sealed partial class BattleManager
     /// share on top, as far as the day's cap allows; the same rule that pays them, so a screen can say it beforehand.
     /// </summary>
     public int CoinsPaidFor(int claimed) =>
-        Math.Clamp(
-            UncappedPaidFor(claimed),
-            0,
-            RewardMax > 0 ? Math.Max(0, RewardMax - TodayTotalReward) : int.MaxValue
-        );
+        MatchCoins.WithinDay(UncappedPaidFor(claimed), RewardMax > 0 ? RewardMax - TodayTotalReward : int.MaxValue);
 
     /// <summary>The most that a match's answer can count as its coins: unbounded until the server has told its rule.</summary>
     private int MostPaidForUpload => MatchCoinRule.MostPerMatch > 0 ? UncappedPaidFor(uploadedClaim) : int.MaxValue;
@@ -149,8 +147,7 @@ public sealed partial class BattleManager
     private int UncappedPaidFor(int claimed)
     {
         var (most, percent) = MatchCoinRule;
-        int coins = most > 0 ? Math.Min(claimed, most) : claimed;
-        return coins + coins * percent / 100;
+        return MatchCoins.WithCardShare(most > 0 ? Math.Min(claimed, most) : claimed, percent);
     }
 
     public void invokeCallback()

@@ -35,7 +35,7 @@ public static partial class GamePurchaseManager
     /// <summary>Notes that a card was bought or, if not <paramref name="isBuy"/>, that today's reward was claimed.</summary>
     public static void refreshWeekCardDataById(bool isBuy, string? productId)
     {
-        const int DaysAfterTheFirst = 6;
+        const int DaysAfterTheFirst = Pelvane.Shared.WeekCardTerm.Days - 1;
 
         var cards = NativeDataManager.Instance;
         if (productId == Products.CommonWeekCard)

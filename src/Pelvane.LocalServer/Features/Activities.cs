@@ -10,7 +10,7 @@ public sealed class Activities : Feature
 
     private const int ScoresTask = 215;
     private const int ExchangeTask = 211;
-    private const int DailyLimit = 1;
+    private const int DailyLimit = ExchangeLimits.Daily;
 
     /// <summary>Each activity's id and the match mode whose results earn its score: 3 timed, 5 team 5v5, 9 battle royale.</summary>
     private static readonly (int Id, int Game)[] All = [(2, 3), (3, 5), (5, 9), (6, 3), (7, 5), (1, 3)];

@@ -48,7 +48,7 @@ public sealed class MatchRewards : Feature
     public int CreditCoins(Account account, int coins)
     {
         var day = DayOf(account);
-        int granted = Math.Clamp(coins, 0, Math.Max(0, CoinCap(account) - day.Coins));
+        int granted = MatchCoins.WithinDay(coins, CoinCap(account) - day.Coins);
         account.Give(Account.CoinItem, granted);
         day.Coins += granted;
         Server.Feature<SeasonStars>().Count(account, SeasonStars.CoinCounter, granted);
@@ -60,7 +60,7 @@ public sealed class MatchRewards : Feature
     /// match, and returns what was credited.
     /// </summary>
     public int CreditMatchCoins(Account account, int coins) =>
-        CreditCoins(account, coins + coins * CoinCardPercent(account) / 100);
+        CreditCoins(account, MatchCoins.WithCardShare(coins, CoinCardPercent(account)));
 
     private object TakeResult(Call call)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Pelvane.Shared;
 
 namespace Pelvane.LocalServer;
 
@@ -15,8 +16,8 @@ public sealed class NewYearBeast : Feature
     private const int GlobalReward = 1;
     private const int PersonalReward = 2;
 
-    /// <summary>A result never reports more beasts than a match can hold.</summary>
-    private const int MostKillsAnUpload = 20;
+    /// <summary>A result never reports more beasts than a match counts.</summary>
+    private const int MostKillsAnUpload = BeastKills.MostInAMatch;
 
     protected override void Register(Routes routes)
     {

@@ -14,9 +14,9 @@ public sealed class SkinShop : Feature
     /// <summary>The "buy" column of the skin table.</summary>
     private enum Origin
     {
-        Playing = 0,
-        Coins = 1,
-        Diamonds = 2,
+        Playing = SkinOrigins.Playing,
+        Coins = SkinOrigins.Coins,
+        Diamonds = SkinOrigins.Diamonds,
     }
 
     public bool IsEarnedByPlaying(int skinId) => Find(skinId, Origin.Playing) is not null;

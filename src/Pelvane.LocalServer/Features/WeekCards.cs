@@ -10,7 +10,7 @@ public sealed class WeekCards : Feature
     public const int AdvanceCard = 2;
     private const int ClaimTask = 65;
     private const int StateTask = 66;
-    public const int CardDays = 7;
+    public const int CardDays = WeekCardTerm.Days;
     private const int NoCard = -1;
     private const string CommonProduct = "common_weekly_card";
     private const string AdvanceProduct = "senior_weekly_card";

@@ -7,7 +7,11 @@ public class BuyHeroActivitiesDataManager : Singleton<BuyHeroActivitiesDataManag
 
     /// <summary>The player opened the sale's panel, as opposed to being shown it.</summary>
     public bool IsInitiative;
-    public int HeroID = 153;
+
+    /// <summary>The hero the sale offers, which the hero shop marks as on sale while the sale runs.</summary>
+    public const int SaleHero = 153;
+
+    public int HeroID = SaleHero;
     public string ProductCode = Products.SaleHero;
     public string? Price;
 

@@ -8,7 +8,7 @@ public class ExchangeItem : Component
 {
     public const int ExchangeRefused = EventPoints.ExchangeRefused;
     private const int Exchangeable = 1;
-    private const int DailyLimit = 1;
+    private const int DailyLimit = ExchangeLimits.Daily;
     private const float FlightSeconds = 1;
     private const string EggCoinName = "扭蛋币";
 

@@ -69,7 +69,7 @@ public class RoyaleRankManager : Component
         startPos = Object.LocalPosition;
         isHeteromorphism = AndroidNativeUtils.Instance.isHeteromorphism();
         if (isHeteromorphism)
-            Object.LocalPosition = startPos with { X = startPos.X - 40 };
+            Object.LocalPosition = startPos with { X = startPos.X - Notch.Width };
 
         scoreBg = Object.Find("rank5v5")?.Get<Sprite>();
         SetBackHeight(80);

@@ -78,8 +78,8 @@ public class QualifyingRankPanelComponent : Component
         isHeteromorphism = AndroidNativeUtils.Instance.isHeteromorphism();
         if (!isHeteromorphism)
             return;
-        Object.Find("Anchor1")?.Find("rank6")?.LocalPosition = new(-40, 0, 0);
-        Object.Find("Anchor2")?.Find("teamkilling5V5_bg")?.LocalPosition = new(40, -5, 0);
+        Object.Find("Anchor1")?.Find("rank6")?.LocalPosition = new(-Notch.Width, 0, 0);
+        Object.Find("Anchor2")?.Find("teamkilling5V5_bg")?.LocalPosition = new(Notch.Width, -5, 0);
     }
 }
 

@@ -8,7 +8,6 @@ public sealed class Rank5V5Manager : Component
 
     private const int KillsToWin = Pelvane.Shared.FiveVersusFiveGoal.Kills;
     private const int ActivityIconBase = ActivityLine.PointsItemBase;
-    private const float NotchWidth = 40;
     private const float FirstRowY = -52;
     private const float SecondRowY = -84;
 
@@ -133,7 +132,7 @@ public sealed class Rank5V5Manager : Component
         startPos = Object.LocalPosition;
         isHeteromorphism = AndroidNativeUtils.Instance.isHeteromorphism();
         if (isHeteromorphism)
-            Object.LocalPosition = startPos - Vector3.UnitX * NotchWidth;
+            Object.LocalPosition = startPos - Vector3.UnitX * Notch.Width;
 
         myKillScoreCharacter?.Text = Texts.Get("myslfy_score_tips");
         ownCharacter?.Text = Texts.Get("own_team_character");

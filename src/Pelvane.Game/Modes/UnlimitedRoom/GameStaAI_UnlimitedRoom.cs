@@ -13,7 +13,7 @@ public class GameStaAI_UnlimitedRoom : Abs_GameStaAI
     private const int OwnKillNotice = 3;
     private const int OtherKillNotice = 4;
     private const int DailyKillLimit = 9;
-    private const int EventKillCap = 19;
+    private const int EventKillCap = Pelvane.Shared.BeastKills.MostInAMatch - 1;
     private const int RedDotKills = 2;
     private const int ReliveSkill = (int)ESkillType.Relive_Skill;
     private const ELearnSkillType ReliveLearnType = (ELearnSkillType)3;

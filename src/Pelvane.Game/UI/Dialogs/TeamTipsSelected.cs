@@ -65,9 +65,14 @@ public partial class TeamTipsSelected : Component
         };
         message?.Object.SetActive(true);
 
-        if (code == Pay && config is { buy: 1 or 2 } skin)
+        if (
+            code == Pay
+            && config is { buy: HeroSkinManager.HERO_SKIN_STA_COIN or HeroSkinManager.HERO_SKIN_STA_DIAMOND } skin
+        )
         {
-            var currency = Texts.Get(skin.buy == 1 ? "Golden" : "result_reward_diamond");
+            var currency = Texts.Get(
+                skin.buy == HeroSkinManager.HERO_SKIN_STA_COIN ? "Golden" : "result_reward_diamond"
+            );
             Label_Pay.Text = Texts.Get(
                 "store_twice_confirm",
                 skin.skinPrice,

@@ -208,25 +208,15 @@ public class TipsManager : Singleton<TipsManager>
         // Each older toast goes up clear of the newer one under it: toasts that come together lay over one another, and
         // only the newest could be read.
         var under = FullArea(placed);
-        var top = Screen.UiRect.Max.Y;
         foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()).ToList())
         {
-            var area = FullArea(older.Object);
-            // One that an ad hid until now, as the word of a hero earned on a result, keeps its time to be read, and
-            // where it already stands clear above the newer ones it is read where it stands.
-            if (!older.HasBeenRead && area.Y >= under.Max.Y + ToastGap)
+            var (step, area, rise) = StepAbove(older, under);
+            if (step == StackStep.Stays)
             {
                 under = area;
                 continue;
             }
-            var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
-            // One with no room left above the newer ones for its words would stand off the window: it and those older
-            // still end now, as newer words have taken their place. One not yet read would stay up unfaded, so its
-            // whole backing must have the room.
-            if (
-                older.Object.Require<Label>().InkArea.Max.Y + rise > top
-                || (!older.HasBeenRead && area.Max.Y + rise > top - ToastPlacement.ScreenMargin)
-            )
+            if (step == StackStep.Ends)
             {
                 older.OnFinish();
                 continue;
@@ -262,25 +252,52 @@ public class TipsManager : Singleton<TipsManager>
     /// </summary>
     private bool WouldPushOffUnread(Rect under)
     {
-        var top = Screen.UiRect.Max.Y;
         foreach (var older in tips1List.Except(announcements).Where(older => older.IsAlive()))
         {
-            var area = FullArea(older.Object);
-            if (!older.HasBeenRead && area.Y >= under.Max.Y + ToastGap)
-            {
-                under = area;
-                continue;
-            }
-            var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
-            bool hasNoRoom =
-                older.Object.Require<Label>().InkArea.Max.Y + rise > top
-                || (!older.HasBeenRead && area.Max.Y + rise > top - ToastPlacement.ScreenMargin);
-            if (hasNoRoom && !older.HasBeenRead)
+            var (step, area, rise) = StepAbove(older, under);
+            if (step == StackStep.Ends && !older.HasBeenRead)
                 return true;
-            if (!hasNoRoom)
+            if (step == StackStep.Stays)
+                under = area;
+            else if (step == StackStep.Rises)
                 under = area with { Y = area.Y + rise };
         }
         return false;
+    }
+
+    /// <summary>What a toast already up does when newer ones stand in <paramref name="under"/>.</summary>
+    private enum StackStep
+    {
+        /// <summary>Not yet read and already clear above the newer ones: it is read where it stands.</summary>
+        Stays,
+
+        /// <summary>It goes up by the rise, clear of the newer ones.</summary>
+        Rises,
+
+        /// <summary>Above the newer ones the window has no room left for it: it ends now.</summary>
+        Ends,
+    }
+
+    /// <summary>
+    /// The one rule of the stack, which both the stacking and the look ahead before a new toast follow: the step an
+    /// older toast takes, its area before it, and how far it would rise.
+    /// </summary>
+    private static (StackStep Step, Rect Area, float Rise) StepAbove(Tips1DestroyBehaviour older, Rect under)
+    {
+        var area = FullArea(older.Object);
+        // One that an ad hid until now, as the word of a hero earned on a result, keeps its time to be read, and
+        // where it already stands clear above the newer ones it is read where it stands.
+        if (!older.HasBeenRead && area.Y >= under.Max.Y + ToastGap)
+            return (StackStep.Stays, area, 0);
+        var rise = MathF.Max(ToastNudge, under.Max.Y + ToastGap - area.Y);
+        // One with no room left above the newer ones for its words would stand off the window: it and those older
+        // still end now, as newer words have taken their place. One not yet read would stay up unfaded, so its
+        // whole backing must have the room.
+        var top = Screen.UiRect.Max.Y;
+        bool hasNoRoom =
+            older.Object.Require<Label>().InkArea.Max.Y + rise > top
+            || (!older.HasBeenRead && area.Max.Y + rise > top - ToastPlacement.ScreenMargin);
+        return (hasNoRoom ? StackStep.Ends : StackStep.Rises, area, rise);
     }
 
     /// <summary>
