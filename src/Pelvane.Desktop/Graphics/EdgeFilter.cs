@@ -70,7 +70,11 @@ internal sealed class EdgeFilter : IDisposable
                 return null;
             var filtering = StockEffect.WithStage(code, StockPixelStage, PixelStage(width, height, FilteringEnding));
             var marking = StockEffect.WithStage(code, StockPixelStage, PixelStage(width, height, MarkingEnding));
-            var edgeMarking = StockEffect.WithStage(code, StockPixelStage, PixelStage(width, height, EdgeMarkingEnding));
+            var edgeMarking = StockEffect.WithStage(
+                code,
+                StockPixelStage,
+                PixelStage(width, height, EdgeMarkingEnding)
+            );
             return filtering is null || marking is null || edgeMarking is null
                 ? null
                 : new(
@@ -103,7 +107,8 @@ internal sealed class EdgeFilter : IDisposable
     /// no colour written, and then the same quad with <see cref="OnMarks"/>. Writing no depth of its own, and none where
     /// a pixel is plain, the marking costs a software renderer less than <see cref="ApplyMarking"/>.
     /// </summary>
-    public void ApplyEdgeMarking(Texture2D layer, Matrix4x4 viewProjection) => Apply(edgeMarking, layer, viewProjection);
+    public void ApplyEdgeMarking(Texture2D layer, Matrix4x4 viewProjection) =>
+        Apply(edgeMarking, layer, viewProjection);
 
     public void Dispose()
     {
