@@ -17,7 +17,9 @@ namespace Pelvane.Desktop;
 /// much as an edge. It does skip the pixel stage for a block of pixels that all fail the depth test, though, and only a
 /// few pixels lie on an edge. So where the target has a depth buffer, the layer is first laid down as it is by
 /// <see cref="ApplyMarking"/>, which marks its edge pixels near in the depth buffer and the others far, and the filter
-/// then draws with <see cref="OnEdges"/>.
+/// then draws with <see cref="OnEdges"/>. Where the target holds the layer's picture already, <see cref="ApplyEdgeMarking"/>
+/// marks the edges alone, at the depth of the quad it draws, and leaves the other pixels' depth as it is; the filter then
+/// draws the same quad again with <see cref="OnMarks"/>.
 /// </para>
 /// </remarks>
 internal sealed class EdgeFilter : IDisposable
@@ -26,9 +28,10 @@ internal sealed class EdgeFilter : IDisposable
 
     private readonly Effect effect;
     private readonly Effect marking;
+    private readonly Effect edgeMarking;
 
-    private EdgeFilter(Effect effect, Effect marking, int width, int height) =>
-        (this.effect, this.marking, Width, Height) = (effect, marking, width, height);
+    private EdgeFilter(Effect effect, Effect marking, Effect edgeMarking, int width, int height) =>
+        (this.effect, this.marking, this.edgeMarking, Width, Height) = (effect, marking, edgeMarking, width, height);
 
     public int Width { get; }
     public int Height { get; }
@@ -47,6 +50,17 @@ internal sealed class EdgeFilter : IDisposable
     public static DepthStencilState OnEdges { get; } =
         new() { DepthBufferFunction = CompareFunction.Greater, DepthBufferWriteEnable = false };
 
+    /// <summary>
+    /// How the filter draws over edges marked by <see cref="ApplyEdgeMarking"/>: on the pixels at the marks' own depth,
+    /// drawn by the same quad. That quad lies at <see cref="MarkDepth"/>, a hair behind the near side of the depth range,
+    /// where nothing of a world lies but what the camera's near side cuts.
+    /// </summary>
+    public static DepthStencilState OnMarks { get; } =
+        new() { DepthBufferFunction = CompareFunction.Equal, DepthBufferWriteEnable = false };
+
+    /// <summary>The depth, from 0 near to 1 far, at which <see cref="ApplyEdgeMarking"/>'s quad marks the edges.</summary>
+    public const float MarkDepth = 1f / 1024;
+
     /// <summary>A filter for layers of the given size, or null where the device cannot build one.</summary>
     public static EdgeFilter? TryCreate(GraphicsDevice device, int width, int height)
     {
@@ -56,9 +70,20 @@ internal sealed class EdgeFilter : IDisposable
                 return null;
             var filtering = StockEffect.WithStage(code, StockPixelStage, PixelStage(width, height, FilteringEnding));
             var marking = StockEffect.WithStage(code, StockPixelStage, PixelStage(width, height, MarkingEnding));
-            return filtering is null || marking is null
+            var edgeMarking = StockEffect.WithStage(
+                code,
+                StockPixelStage,
+                PixelStage(width, height, EdgeMarkingEnding)
+            );
+            return filtering is null || marking is null || edgeMarking is null
                 ? null
-                : new(new Effect(device, filtering), new Effect(device, marking), width, height);
+                : new(
+                    new Effect(device, filtering),
+                    new Effect(device, marking),
+                    new Effect(device, edgeMarking),
+                    width,
+                    height
+                );
         }
         catch (Exception error) when (error is InvalidOperationException or NotSupportedException)
         {
@@ -76,10 +101,20 @@ internal sealed class EdgeFilter : IDisposable
     /// </summary>
     public void ApplyMarking(Texture2D layer, Matrix4x4 viewProjection) => Apply(marking, layer, viewProjection);
 
+    /// <summary>
+    /// Makes the edge pixels of a layer that the target holds already be marked in the depth buffer, at the depth of the
+    /// quad, and the others left as they are. The caller draws one quad with the texture, with <see cref="Marking"/> and
+    /// no colour written, and then the same quad with <see cref="OnMarks"/>. Writing no depth of its own, and none where
+    /// a pixel is plain, the marking costs a software renderer less than <see cref="ApplyMarking"/>.
+    /// </summary>
+    public void ApplyEdgeMarking(Texture2D layer, Matrix4x4 viewProjection) =>
+        Apply(edgeMarking, layer, viewProjection);
+
     public void Dispose()
     {
         effect.Dispose();
         marking.Dispose();
+        edgeMarking.Dispose();
     }
 
     private static void Apply(Effect effect, Texture2D layer, Matrix4x4 viewProjection)
@@ -93,6 +128,13 @@ internal sealed class EdgeFilter : IDisposable
     private const string MarkingEnding = """
         gl_FragColor = centre * vFrontColor;
         gl_FragDepth = plain ? 1.0 : 0.0;
+        """;
+
+    // Marks an edge pixel at the quad's own depth, and leaves a flat one as it is.
+    private const string EdgeMarkingEnding = """
+        if (plain)
+            discard;
+        gl_FragColor = centre * vFrontColor;
         """;
 
     private const string FilteringEnding = """

@@ -100,12 +100,12 @@ internal sealed class QuadBatch(GraphicsDevice device)
     }
 
     /// <summary>Adds the whole of a texture, on a rectangle whose y points up.</summary>
-    public void Add(Texture2D texture, Rect area)
+    public void Add(Texture2D texture, Rect area, float z = 0)
     {
         Use(texture);
         foreach (var uv in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY])
             vertices[count++] = new(
-                new(area.X + uv.X * area.Width, area.Max.Y - uv.Y * area.Height, 0),
+                new(area.X + uv.X * area.Width, area.Max.Y - uv.Y * area.Height, z),
                 Xna.Color.White,
                 uv
             );
@@ -116,7 +116,10 @@ internal sealed class QuadBatch(GraphicsDevice device)
     /// beneath, which a software renderer does faster than blending, and where the target has a depth buffer, it is
     /// laid down as it is first, with its edges marked, so that the filter draws on those alone.
     /// </summary>
-    /// <param name="laidDown">Whether the target holds the texture's picture already, so that only its edges are marked.</param>
+    /// <param name="laidDown">
+    /// Whether the target holds the texture's picture already, so that only its edges are marked. Its depth buffer is
+    /// then left holding what was drawn there, with the marks over it.
+    /// </param>
     public void Add(Texture2D texture, Rect area, EdgeFilter? filter, bool opaque, bool laidDown = false)
     {
         Flush();
@@ -132,10 +135,22 @@ internal sealed class QuadBatch(GraphicsDevice device)
         }
         var depth = device.DepthStencilState;
         device.DepthStencilState = EdgeFilter.Marking;
-        AddOverView(texture, area);
-        Draw(filter, laidDown ? MarkOnly : blend, marking: true);
-        device.DepthStencilState = EdgeFilter.OnEdges;
-        AddOverView(texture, area);
+        if (laidDown)
+        {
+            // Both passes draw the very same quad, so the filter's depth test passes on the marks exactly.
+            var z = AtDepth(EdgeFilter.MarkDepth);
+            AddOverView(texture, area, z);
+            Draw(filter, MarkOnly, Marks.EdgesAlone);
+            device.DepthStencilState = EdgeFilter.OnMarks;
+            AddOverView(texture, area, z);
+        }
+        else
+        {
+            AddOverView(texture, area);
+            Draw(filter, blend, Marks.EveryPixel);
+            device.DepthStencilState = EdgeFilter.OnEdges;
+            AddOverView(texture, area);
+        }
         Draw(filter, blend);
         device.DepthStencilState = depth;
     }
@@ -147,21 +162,24 @@ internal sealed class QuadBatch(GraphicsDevice device)
     /// testing its pixels against their edges; one triangle over the whole view covers every block whole, and each pixel
     /// reads what it read before, as the texture runs across it the same way.
     /// </summary>
-    private void AddOverView(Texture2D texture, Rect area)
+    private void AddOverView(Texture2D texture, Rect area, float z = 0)
     {
         if (!FillsTheView(area))
         {
-            Add(texture, area);
+            Add(texture, area, z);
             return;
         }
         Use(texture);
         foreach (var uv in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(2, 0), new(0, 2)])
             vertices[count++] = new(
-                new(area.X + uv.X * area.Width, area.Max.Y - uv.Y * area.Height, 0),
+                new(area.X + uv.X * area.Width, area.Max.Y - uv.Y * area.Height, z),
                 Xna.Color.White,
                 uv
             );
     }
+
+    /// <summary>The height above the flat view's plane at which a quad lies at the given depth, 0 near and 1 far.</summary>
+    private float AtDepth(float depth) => (depth - viewProjection.M43) / viewProjection.M33;
 
     private bool FillsTheView(Rect area)
     {
@@ -181,7 +199,14 @@ internal sealed class QuadBatch(GraphicsDevice device)
 
     private static readonly BlendState MarkOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
 
-    private void Draw(EdgeFilter? filter, BlendState blend, bool marking = false)
+    private enum Marks
+    {
+        None,
+        EveryPixel,
+        EdgesAlone,
+    }
+
+    private void Draw(EdgeFilter? filter, BlendState blend, Marks marking = Marks.None)
     {
         if (count == 0)
             return;
@@ -189,8 +214,10 @@ internal sealed class QuadBatch(GraphicsDevice device)
         device.SamplerStates[0] = filter is null ? SamplerState.LinearClamp : EdgeFilter.Sampler;
         if (filter is null)
             effect.CurrentTechnique.Passes[0].Apply();
-        else if (marking)
+        else if (marking == Marks.EveryPixel)
             filter.ApplyMarking(effect.Texture, viewProjection);
+        else if (marking == Marks.EdgesAlone)
+            filter.ApplyEdgeMarking(effect.Texture, viewProjection);
         else
             filter.Apply(effect.Texture, viewProjection);
         // Quads come in fours of corners, two triangles each; a triangle over the whole view comes alone.
