@@ -55,12 +55,18 @@ public static partial class NativeHeap
             mallopt(KeptAtTopOption, KeptAtTop);
         });
 
-    /// <summary>Called as each frame begins, before the driver is given its work: now and then hands the free pages back.</summary>
+    /// <summary>
+    /// Called as each frame begins, before the driver is given its work: now and then hands the free pages back, and
+    /// has the managed heap's oldest generation collected on the collector's background thread. A busy match's shots,
+    /// sparks and effects live a second or two, long enough to reach that generation, which otherwise grew by a region
+    /// at a time, 4 to 6 MB in all, before the collector came to it; its frames go on while it is collected.
+    /// </summary>
     public static void FrameBegins()
     {
         if (++framesSinceHandBack < FramesBetweenHandBacks)
             return;
         framesSinceHandBack = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         Trim();
     }
 

@@ -97,6 +97,18 @@ public sealed class Renderer
     /// <summary>The first command not hidden beneath a cover; the world, if any, is drawn all the same.</summary>
     private int firstUncovered;
 
+    /// <summary>The frames since the texture cache last let its pages go, counted up to the one that loosens Mesa's hold.</summary>
+    private int framesSincePagesWent = int.MaxValue;
+
+    /// <summary>A transparent texel, drawn to bind a texture other than the pages let go.</summary>
+    private Texture2D? blankTexel;
+
+    /// <summary>The frame after pages are let go in which the device is made to drop its hold on them.</summary>
+    private const int FramesBeforeLoosening = 2;
+
+    /// <summary>Clears of the window handed over back to back, one for each of the rasteriser's slots they take in turn.</summary>
+    private const int LooseningClears = 6;
+
     /// <summary>
     /// A renderer for the device. One that draws in software is known to be too slow for multisampled frames of the
     /// world, so it starts with the filter, and no multisampled layer of the world's size is ever made for it.
@@ -173,7 +185,12 @@ public sealed class Renderer
         Typeface.Shared.FrameBegins();
         layers.BeginFrame();
         if (textures.BeginFrame())
+        {
             layers.LetIdleGo();
+            framesSincePagesWent = 0;
+        }
+        else if (framesSincePagesWent <= FramesBeforeLoosening)
+            framesSincePagesWent++;
         meshes.BeginFrame();
         kept.BeginFrame();
         pixelsPerUnit = stage.Width / Screen.UiSize.X;
@@ -197,12 +214,44 @@ public sealed class Renderer
         MakeKeptPictures(stage);
 
         device.SetRenderTarget(target);
+        if (target is null && framesSincePagesWent == FramesBeforeLoosening && firstUncovered == 0)
+            LoosenTheHoldOnPagesLetGo();
         if (!WorldHidesTheStage(stage))
             device.Clear(stage == device.Viewport.Bounds ? Background : Xna.Color.Black);
         device.Viewport = new(stage);
         DrawFlat(stage);
         device.SetRenderTarget(null);
         WatchFrame(start);
+    }
+
+    /// <summary>
+    /// Makes Mesa's rasteriser drop the pages that the texture cache let go. It keeps the textures that the last draw
+    /// read bound until a draw binds others, each pass it begins meanwhile holds them, and a pass's hold goes only when
+    /// its slot is taken for a later pass. With no cover drawn, as an online match is entered under the waiting overlay,
+    /// nothing binds another texture until the match's first frames, so the lobby's page and backdrop stood beside the
+    /// match as it was built. A transparent texel drawn in a corner binds another, and clears of the window handed over
+    /// back to back take the slots in turn; the frame is then drawn over them as ever, clearing the window or covering it.
+    /// </summary>
+    private void LoosenTheHoldOnPagesLetGo()
+    {
+        if (blankTexel is null)
+        {
+            blankTexel = new Texture2D(device, 1, 1);
+            blankTexel.SetData([Xna.Color.Transparent]);
+        }
+        var screen = Screen.UiRect;
+        device.Viewport = new(device.Viewport.Bounds);
+        quads.SetView(Flat(screen));
+        device.DepthStencilState = DepthStencilState.None;
+        device.ScissorRectangle = device.Viewport.Bounds;
+        quads.Add(blankTexel, new Rect(screen.X, screen.Y, 1, 1));
+        quads.Flush();
+        GraphicsDriver.HandOver();
+        for (var i = 0; i < LooseningClears; i++)
+        {
+            device.Clear(Background);
+            GraphicsDriver.HandOver();
+        }
     }
 
     /// <summary>

@@ -705,6 +705,16 @@ public class GraphicsTests
 
     // A panel's model may be drawn into the menu's idle layer, the part beyond its own area left clear; one drawn
     // into a smaller share of it, or by a caller that reads the layer back whole, gets a layer of its size.
+    // With no cover drawn, the device is made to drop the pages let go by drawing over the window before the frame.
+    [Fact]
+    public void TheFramesAfterPagesAreLetGoWithNoCoverLookAsTheOneBefore()
+    {
+        Assert.Equal(
+            "frames after the pages went: alike alike alike alike",
+            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[7].Trim()
+        );
+    }
+
     [Fact]
     public void AModelsLayerMayBeAnIdleLargerOneHoldingItInAtMostTwiceItsPixels()
     {
@@ -793,7 +803,44 @@ public class GraphicsTests
         Console.WriteLine(GrowAPage());
         Console.WriteLine(LendLayers());
         Console.WriteLine(TakeIdleCells());
+        Console.WriteLine(LetPagesGoUncovered());
     }
+
+    /// <summary>
+    /// Draws a few sprites into the window, with no cover over them, lets the pages go as an online match is entered,
+    /// and says whether each of the frames after, among them the one in which the device is made to drop the pages,
+    /// shows what the frame before did.
+    /// </summary>
+    private static string LetPagesGoUncovered() =>
+        World.Run(() =>
+        {
+            Probe.Game();
+            Probe.Make(
+                """
+                Canvas:
+                children:
+                  button: { at: [-300, 100, 0], Sprite: { Name: btn_main_sign_nhw } }
+                  ring: { at: [200, -80, 0], Sprite: { Name: minimap_ring_safe, Size: "300,300" } }
+                """
+            );
+            GameLoop.Step();
+            return OffscreenRenderer.OnGraphicsThread(device =>
+            {
+                var renderer = new Renderer(device);
+                Bitmap Shown()
+                {
+                    renderer.Render(null, new(0, 0, Screen.Width, Screen.Height));
+                    var shown = new Bitmap(Screen.Width, Screen.Height);
+                    device.GetBackBufferData(shown.Pixels);
+                    return shown;
+                }
+                Shown();
+                var before = Shown();
+                TextureCache.LetImagesGo();
+                var frames = Enumerable.Range(0, 4).Select(_ => Difference(Shown(), before).Most);
+                return $"frames after the pages went: {string.Join(' ', frames.Select(most => most == 0 ? "alike" : $"{most} apart"))}";
+            });
+        });
 
     /// <summary>
     /// Fills a page a while after it was begun, shows only three images in four of it for longer than an image is kept
