@@ -23,6 +23,12 @@ public sealed class Label : Widget, ISelfChecking
     private const float ShadowDrop = 0.6f;
     private static int translationVersion;
 
+    /// <summary>
+    /// Written between two characters, as between those of a word of Chinese, it keeps them on one line; it takes no room
+    /// and is not drawn.
+    /// </summary>
+    public const char WordJoiner = '\u2060';
+
     public float FontSize = 24;
     public Overflow Overflow;
 

@@ -21,6 +21,9 @@ internal sealed class TextLayout
     private readonly List<(int CodePoint, float Advance, Color? Color)> characters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly Stack<Color> colors = [];
+
+    /// <summary>The characters that a word joiner in the text keeps on one line with the character after them.</summary>
+    private readonly HashSet<int> joinedToNext = [];
     private float lineHeight;
 
     /// <summary>The last layout split a word in katakana, which a line of Japanese may do when the word fills it.</summary>
@@ -34,10 +37,16 @@ internal sealed class TextLayout
     {
         characters.Clear();
         colors.Clear();
+        joinedToNext.Clear();
         while (!text.IsEmpty)
         {
             var length = markup ? ReadTag(text) : 0;
-            if (length == 0)
+            if (length == 0 && text[0] == Label.WordJoiner)
+            {
+                joinedToNext.Add(characters.Count - 1);
+                length = 1;
+            }
+            else if (length == 0)
             {
                 Rune.DecodeFromUtf16(text, out var rune, out length);
                 var advance = Rune.IsControl(rune) ? 0 : Host.Font.Advance(rune.Value);
@@ -229,13 +238,14 @@ internal sealed class TextLayout
         return characters.Count;
     }
 
-    // Chinese and Japanese have no spaces and may break between almost any two characters. An aside in brackets may start a
+    // Chinese and Japanese have no spaces and may break between almost any two characters: a word joiner in the text
+    // keeps the two characters beside it on one line, as the two of a word. An aside in brackets may start a
     // line even where it follows a word without a space, as a count after a caption does. A word joined by a hyphen, as
     // "Mata-Gigantes", may break after it, the hyphen ending the line; a date or a span of numbers keeps whole.
     private bool CanBreakBefore(int index)
     {
         var (before, here) = (characters[index - 1].CodePoint, characters[index].CodePoint);
-        if (here == ' ' && StartsCount(index + 1))
+        if (joinedToNext.Contains(index - 1) || (here == ' ' && StartsCount(index + 1)))
             return false;
         return here is ' ' or '[' or '('
             || (before == '-' && IsLetter(here) && index >= 2 && IsLetter(characters[index - 2].CodePoint))

@@ -684,7 +684,10 @@ public class ContentCheck
         )
             yield return "has different placeholders in different languages";
         foreach (
-            var rune in string.Concat(texts).EnumerateRunes().Distinct().Where(rune => !ImageCodec.HasGlyph(rune.Value))
+            var rune in string.Concat(texts)
+                .EnumerateRunes()
+                .Distinct()
+                .Where(rune => rune.Value != Label.WordJoiner && !ImageCodec.HasGlyph(rune.Value))
         )
             yield return $"uses '{rune}', which the font lacks";
     }

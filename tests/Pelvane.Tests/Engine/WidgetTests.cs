@@ -261,6 +261,7 @@ public class WidgetTests
         "チームはまだ戦っています。あな",
         "チームはまだ戦っています。"
     )] // or at its full stop, rather than inside a word
+    [InlineData("你同意用\u2060户协", "你同意用", "你同意")] // a word joiner keeps a word of Chinese whole
     public void ChineseAndJapaneseTextBreaksOnlyWhereItsPunctuationAllows(string text, string room, string widest) =>
         World.Run(() =>
         {

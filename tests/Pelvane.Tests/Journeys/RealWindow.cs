@@ -27,7 +27,10 @@ public class RealWindow
             window.Run();
 
             Assert.True(faults.Count == 0, string.Join("\n", faults));
-            Assert.Equal(["clicked", "walked", "was stopped by the fence", "saw a picture", "quit"], player.Done);
+            Assert.Equal(
+                ["clicked", "walked", "was stopped by the fence", "saw a picture", "was held at the close", "quit"],
+                player.Done
+            );
         });
 
     [Theory]
@@ -166,11 +169,34 @@ public class RealWindow
             )
                 Done.Add("saw a picture");
 
+            // The window's close button asks the game first: a close the game holds keeps the window stepping.
+            var asked = 0;
+            App.HoldsTheClose = () => ++asked == 1;
+            AskToQuit();
+            for (var frame = 0; frame < 10; frame++)
+                yield return Wait.EndOfFrame;
+            if (asked == 1)
+                Done.Add("was held at the close");
+
             Send("key Escape");
             yield return Wait.Seconds(0.2f);
             Done.Add("quit");
             Send("key Escape");
         }
+
+        /// <summary>The event that the display library raises when the window's close button is pressed.</summary>
+        private static void AskToQuit()
+        {
+            var quit = new byte[64];
+            BitConverter.GetBytes(QuitEvent).CopyTo(quit, 0);
+            if (SDL_PushEvent(quit) < 0)
+                throw new InvalidOperationException("The close could not be asked for");
+        }
+
+        private const uint QuitEvent = 0x100;
+
+        [System.Runtime.InteropServices.DllImport("libSDL2-2.0.so.0")]
+        private static extern int SDL_PushEvent(byte[] sdlEvent);
 
         private static SceneObject? FindButton(string text) =>
             Scene.FindAll<Label>().Find(label => label.Text == text)?.Object;

@@ -20,6 +20,46 @@ public sealed partial class MenuEntryTests
     [GeneratedRegex(@"^  (\w+):\s*\n\s+use: UIPanels/Lobby/_SideEntry\s*$", RegexOptions.Multiline)]
     private static partial Regex SideEntry();
 
+    /// <summary>The room a caption of the menu's dark tiles keeps from each side of its tile: clear of its 4 px rim.</summary>
+    private const float CaptionRoom = 6;
+
+    /// <summary>
+    /// In every language, the caption of each dark tile at the menu's edges, shown or waiting for its event, keeps clear
+    /// of its tile's sides: the events' word in Russian stood on the tile's rim.
+    /// </summary>
+    [Fact]
+    public void TheMenusTileCaptionsKeepClearOfTheirTilesSidesInEveryLanguage() =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu();
+            var menu = LoginPanelManager.Current!.Object;
+            var faults = new List<string>();
+            foreach (var language in EveryLanguage.Shipped)
+            {
+                LobbySteps.PickLanguage(language);
+                game.Run(0.3f);
+                game.Shot($"menu-tiles-{language}");
+                var captions = menu.GetAllInChildren<Label>(includeInactive: true)
+                    .Where(label => label.Text.Length > 0 && TileOf(label) is not null)
+                    .ToList();
+                Assert.NotEmpty(captions);
+                foreach (var caption in captions)
+                {
+                    var (ink, tile) = (caption.InkArea, TileOf(caption)!.WorldArea);
+                    var room = MathF.Min(ink.X - tile.X, tile.Max.X - ink.Max.X) / caption.Object.WorldScale.X;
+                    if (room < CaptionRoom)
+                        faults.Add($"{language}: '{caption.Text}' of {caption.Object.Path} stands {room:0.0} px in");
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+            static Sprite? TileOf(Label caption) =>
+                (caption.Object.Parent?.Get<Sprite>() ?? caption.Object.Parent?.Find("Tile")?.Get<Sprite>())
+                    is { Name: "btn_dark" } tile
+                    ? tile
+                    : null;
+        });
+
     [Fact]
     public void EverySideEntryThatTheMenuShowsIsStackedAndOpensAPanel() =>
         World.Run(() =>

@@ -45,12 +45,10 @@ public sealed class ResultPanelTests
 
             var toast = TipsManager.Instance.tips1List[0].Object;
             Assert.NotEmpty(PanelLayout.Figures(panel));
-            // Match over leaves a line no band off its window or on it but its title's, at this size: the word hangs
-            // under its buttons, across the window's bottom edge, rather than over a card's or the title.
             List<string> covered =
             [
                 .. PanelLayout.FiguresCoveredBy(toast, panel),
-                .. result == UIType.UI_GameOver ? [] : PanelLayout.FramesCrossedBy(toast, panel),
+                .. PanelLayout.FramesCrossedBy(toast, panel),
                 .. PanelLayout.CardsCrossedBy(toast, panel),
             ];
             Assert.True(covered.Count == 0, string.Join('\n', covered));

@@ -35,6 +35,43 @@ public sealed class StorePanelTests
             );
         });
 
+    /// <summary>
+    /// Each tab's row, as it opens, either shows all its packs whole or shows, at the shelf's edge, enough of the next
+    /// pack to be seen as one and no more than half: the part of a pack is what says the row scrolls on. On a screen
+    /// 1440 wide the diamonds showed a sliver of their seventh pack, read as the shelf's own edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(1440)]
+    [InlineData(1920)]
+    public void A_row_longer_than_the_shelf_shows_part_of_its_next_pack(int width) =>
+        World.Run(() =>
+        {
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, 720));
+            var store = UIManager.CreateUI(UIType.UI_DiamondStore)!.obj;
+            game.Run(1);
+            foreach (var tab in (string[])["titlebar", "titlebar1", "titlebar2"])
+            {
+                game.Tap(tab);
+                game.Run(1);
+                game.Shot($"store-row-{width}-{tab}");
+                var shelf = store.Require<ScrollView>("Shelf");
+                var seen = Widget.BoundsOf(shelf.Object, GameValues.Instance.UIRoot);
+                var packs = shelf
+                    .Content.Children.Where(pack => pack.ActiveSelf)
+                    .Select(pack => pack.Require<Sprite>().WorldArea)
+                    .ToList();
+                if (packs.TrueForAll(pack => pack.Intersect(seen).Size == pack.Size))
+                    continue;
+                var cut = packs.Single(pack => pack.X < seen.Max.X && pack.Max.X > seen.Max.X);
+                var shown = (seen.Max.X - cut.X) / cut.Width;
+                Assert.True(
+                    shown is >= 0.25f and <= 0.55f,
+                    $"At {width} wide, {tab}'s row shows {shown:P0} of the pack at the shelf's edge"
+                );
+            }
+        });
+
     [Fact]
     public void A_refused_gold_purchase_changes_nothing_and_a_shortage_leads_to_the_diamonds() =>
         World.Run(() =>

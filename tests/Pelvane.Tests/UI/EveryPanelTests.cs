@@ -605,7 +605,11 @@ public sealed class EveryPanelTests
                 yield return $"{where} shrinks '{text}' to size {label.FittedFontSize}";
             if (Overflows(label))
                 yield return $"{where} overflows its {label.Width}x{label.Height} box with '{text}'";
-            foreach (var rune in text.EnumerateRunes().Distinct().Where(rune => !ImageCodec.HasGlyph(rune.Value)))
+            foreach (
+                var rune in text.EnumerateRunes()
+                    .Distinct()
+                    .Where(rune => rune.Value != Label.WordJoiner && !ImageCodec.HasGlyph(rune.Value))
+            )
                 yield return $"{where} shows '{rune}', which the font lacks, in '{text}'";
             if (text.Contains(missing) || (ids.TryGetValue(text.Trim(), out var shown) && shown != text.Trim()))
                 yield return $"{where} shows a text id: '{text}'";

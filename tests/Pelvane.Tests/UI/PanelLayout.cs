@@ -433,20 +433,23 @@ public static partial class PanelLayout
     /// part of neither, and hides the frame's edge under the buttons it stands by.
     /// </summary>
     public static IEnumerable<string> FramesCrossedBy(SceneObject toast, SceneObject panel) =>
-        CrossedBy(toast, panel, ["window"]);
+        CrossedBy(toast, panel, new HashSet<string> { "window" });
 
     /// <summary>
     /// The cards and wells of a panel whose edge a toast lies across: it cuts the card off from its lower rows, as a
     /// word over the bottom of a result's two player cards did.
     /// </summary>
     public static IEnumerable<string> CardsCrossedBy(SceneObject toast, SceneObject panel) =>
-        CrossedBy(toast, panel, ["card", "card_blue", "well"]);
+        CrossedBy(toast, panel, Backings.CardsAndWells);
 
-    private static IEnumerable<string> CrossedBy(SceneObject toast, SceneObject panel, string[] names)
+    private static IEnumerable<string> CrossedBy(SceneObject toast, SceneObject panel, IReadOnlySet<string> names)
     {
         var area = toast.Require<Sprite>("bg").WorldArea;
         foreach (
-            var frame in panel.GetAllInChildren<Sprite>().Where(sprite => names.Contains(sprite.Name)).Where(IsSeen)
+            var frame in panel
+                .GetAllInChildren<Sprite>()
+                .Where(sprite => sprite.Name is { } name && names.Contains(name))
+                .Where(IsSeen)
         )
         {
             if (!area.Intersect(frame.WorldArea).IsEmpty && !Holds(frame.WorldArea, area))
@@ -693,7 +696,9 @@ public static partial class PanelLayout
     /// shown, as a skin won on a sign-in day, is held up over the panel for a moment and gone.
     /// </summary>
     private static bool IsCard(Sprite sprite) =>
-        sprite.Name is "card" or "card_blue" && sprite.Object.Get<TweenScale>() is not { Replay: true };
+        sprite.Name is { } name
+        && Backings.Cards.Contains(name)
+        && sprite.Object.Get<TweenScale>() is not { Replay: true };
 
     /// <summary>A title ribbon and a balance's pill are laid out beside others, never over them.</summary>
     private static bool IsPlate(Sprite sprite) => sprite.Name is "ribbon" or "pill";

@@ -199,6 +199,7 @@ public partial class StorePanelManager
 
     private void RefreshCardPos()
     {
+        FitShelf();
         gridRoot.Require<Grid>().Reposition();
         gridRoot.GetInParents<ScrollView>()?.ResetPosition();
     }

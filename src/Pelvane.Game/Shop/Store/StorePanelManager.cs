@@ -10,8 +10,13 @@ public partial class StorePanelManager : Component
     /// <summary>The room the shelf keeps from each side of the screen.</summary>
     private const float ShelfMargin = 24;
 
-    /// <summary>The most of a pack that the widened shelf shows at its edge.</summary>
+    /// <summary>The most and the least of a pack that the widened shelf shows at its edge, of a row that runs on.</summary>
     private const float LargestPeek = 0.5f;
+
+    private const float LeastPeek = 0.25f;
+
+    /// <summary>The shelf's width in the panel's template, which it never shrinks below.</summary>
+    private float? shelfWidthAsMade;
 
     public static bool isTestShowNewCard;
 
@@ -147,27 +152,36 @@ public partial class StorePanelManager : Component
     /// <summary>
     /// On a screen wider than the one the store is laid out for, the shelf runs the page's width, less the room it keeps
     /// from the sides, so that its packs show whole where there is room: at its own width it cut the sixth pack at its
-    /// edge beside empty page.
+    /// edge beside empty page. A row longer than the shelf shows part of a pack at the shelf's edge, which is what says
+    /// that the row scrolls on, so that part is enough to be seen as a pack and no more than half of one.
     /// </summary>
-    private void WidenShelf()
+    private void FitShelf()
     {
         if (Object.Find("Shelf") is not { } place || place.Get<Sprite>() is not { } shelf)
             return;
+        shelfWidthAsMade ??= shelf.Width;
         float room = Screen.UiSize.X - 2 * ShelfMargin;
-        // A pack at the edge shows half or less, which reads as more to scroll to; most of one, shaved at its edge,
-        // reads as drawn wrong.
         if (place.Get<ScrollView>() is { } list && list.Content.Get<Grid>() is { Cell.X: > 0 } grid)
         {
             float packs = (room - 2 * list.Padding) / grid.Cell.X;
-            if (packs - MathF.Floor(packs) > LargestPeek)
-                room = 2 * list.Padding + (MathF.Floor(packs) + LargestPeek) * grid.Cell.X;
+            float peek = packs - MathF.Floor(packs);
+            if (list.Content.Children.Count(pack => pack.ActiveSelf) > packs)
+            {
+                // Most of a pack, shaved at its edge, reads as drawn wrong; a sliver of one reads as the shelf's own edge,
+                // and the row as one that ends there.
+                if (peek > LargestPeek)
+                    packs = MathF.Floor(packs) + LargestPeek;
+                else if (peek < LeastPeek)
+                    packs = MathF.Floor(packs) - 1 + LargestPeek;
+            }
+            room = 2 * list.Padding + packs * grid.Cell.X;
         }
-        shelf.Width = MathF.Max(shelf.Width, room);
+        shelf.Width = MathF.Max(shelfWidthAsMade.Value, room);
     }
 
     private void initStore()
     {
-        WidenShelf();
+        FitShelf();
         LoginPanelManager.Current?.hideGoldAndDiamondUI();
         Touchable.On(closeButton).Click.Set(() => OnCloseButton(closeButton));
         setPanelDiamond();

@@ -204,14 +204,11 @@ internal static class ToastPlacement
 
     private const float EdgeWidth = 2;
 
-    /// <summary>The backings that a result sets its rows on: its cards and its darker wells.</summary>
-    private static readonly HashSet<string> CardNames = ["card", "card_blue", "well"];
-
     /// <summary>The edges of the cards that a screen shows, as thin strips.</summary>
     private static IEnumerable<Rect> CardEdges(SceneObject screen) =>
         screen
             .GetAllInChildren<Sprite>()
-            .Where(sprite => sprite.IsRunning && sprite.Name is { } name && CardNames.Contains(name))
+            .Where(sprite => sprite.IsRunning && sprite.Name is { } name && Backings.CardsAndWells.Contains(name))
             .SelectMany(card => EdgesOf(card.WorldArea));
 
     /// <summary>

@@ -243,15 +243,17 @@ public sealed class RankedTeams : Feature
         var plan = RoomPlan.Find(Tables, PairTypes.Ranked) ?? throw new Refusal(Refusal.BadRequest, "no such mode");
 
         // Exactly two full teams, the own one first, so that the entity ids tell the sides.
-        var room = Teams.Launch(
+        facing.TryGetValue(team.Id, out var other);
+        Teams.Launch(
             team,
             new SidesMode(plan with { Fighters = 2 * team.Size }, Rules.Int("killsToWin")),
-            rivals[team.Id]
+            rivals[team.Id],
+            other
         );
-        if (!facing.Remove(team.Id, out var other))
+        if (other is null)
             return;
+        facing.Remove(team.Id);
         facing.Remove(other.Id);
-        other.Room = room;
     }
 
     private JObject Describe(Team? team, Status status)

@@ -172,8 +172,11 @@ public sealed class Teams : Feature
             Add(team, NewBot(team.Members.Concat(avoid ?? [])) with { IsStandIn = true });
     }
 
-    /// <summary>Opens a room with the team as its first fighters, then <paramref name="rivals"/>, then any bots it still lacks.</summary>
-    public MatchRoom Launch(Team team, RoomMode mode, IEnumerable<TeamMember>? rivals = null) =>
+    /// <summary>
+    /// Opens a room with the team as its first fighters, then <paramref name="rivals"/>, then any bots it still lacks; the
+    /// rivals' own team, when they came as one, is sent to the same room.
+    /// </summary>
+    public MatchRoom Launch(Team team, RoomMode mode, IEnumerable<TeamMember>? rivals = null, Team? rivalTeam = null) =>
         Rooms.WithRooms(rooms =>
         {
             foreach (var player in team.Players.Concat(rivals?.Where(member => !member.IsBot) ?? []))
@@ -189,6 +192,8 @@ public sealed class Teams : Feature
                     room.AddPlayer(member.UserId, member.Name, member.SkinId);
             }
             room.BalanceBots();
+            if (rivalTeam is not null)
+                rivalTeam.Room = room;
             return team.Room = room;
         });
 
