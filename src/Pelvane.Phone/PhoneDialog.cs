@@ -45,6 +45,9 @@ public static class PhoneDialog
     {
         TextInput? message = null;
         TextInput? contact = null;
+        // One paste can be both cut and robbed of letters: each note stays, a line apiece, rather than the later one
+        // taking the earlier one's place.
+        List<string> said = [];
         var form = Open(
             "Phone/Feedback",
             confirmed =>
@@ -74,8 +77,10 @@ public static class PhoneDialog
 
         void SayOnForm(string words)
         {
+            if (!said.Contains(words))
+                said.Add(words);
             var note = form.Require<Label>("Window/Cut");
-            note.Text = words;
+            note.Text = string.Join('\n', said);
             note.Object.SetActive(true);
         }
     }

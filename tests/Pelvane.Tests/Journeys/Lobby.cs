@@ -209,6 +209,9 @@ public sealed class Lobby
             );
         });
 
+    /// <summary>The room a daily task's title keeps over its progress bar.</summary>
+    private const float TitleRoomOverBar = 8;
+
     [Fact]
     public void TheDailyTasksTitlesShareOneReadableSizeInEveryLanguage() =>
         World.Run(() =>
@@ -233,6 +236,15 @@ public sealed class Lobby
                         $"{language}: "
                             + string.Join(", ", titles.Select(title => $"'{title.Text}' at {title.FittedFontSize}"))
                     );
+                // A title of two lines stood on its progress bar: it keeps the room over the bar that one line does.
+                foreach (var title in titles)
+                {
+                    var bar = title.Object.Parent!.Require<Sprite>("Progress").WorldArea;
+                    if (title.InkArea.Y - bar.Max.Y < TitleRoomOverBar)
+                        faults.Add(
+                            $"{language}: '{title.Text}' keeps {title.InkArea.Y - bar.Max.Y:0} over its bar"
+                        );
+                }
                 if (language == SystemLanguage.Russian)
                     game.Shot("lobby-tasks-ru");
                 game.Tap("Close");

@@ -170,26 +170,61 @@ public sealed class PhoneTests
             );
             // Read at the size of the form's other words, clear of the fields and the buttons, in every language.
             var form = field.Object.Parent!.Parent!;
-            var note = form.Require<Label>("Window/Cut");
-            List<string> faults = [];
-            foreach (var language in EveryLanguage.Shipped)
-            {
-                NativeDataManager.Instance.SetLanguage(language);
-                note.Text = Texts.Get("phone_feedback_too_long", field.CharacterLimit);
-                game.Step();
-                if (note.FittedFontSize < ContentCheck.SmallestSetSize)
-                    faults.Add($"{language}: the note is set at {note.FittedFontSize}");
-                faults.AddRange(UI.PanelLayout.Faults($"{language} feedback form", form));
-                foreach (var part in (string[])["Window/Contact", "Window/Yes", "Window/No"])
-                {
-                    var near = Grown(form.Require<Sprite>(part).WorldArea, NoteMargin);
-                    if (!near.Intersect(note.InkArea).IsEmpty)
-                        faults.Add($"{language}: the note keeps less than {NoteMargin} from {part}");
-                }
-            }
+            var faults = NoteFaults(game, form, () => Texts.Get("phone_feedback_too_long", field.CharacterLimit));
             Assert.True(faults.Count == 0, string.Join('\n', faults));
             game.Tap("Feedback/Window/No");
         });
+
+    /// <summary>
+    /// A paste that is both cut at the limit and holds letters the game cannot draw is told both: the second note took
+    /// the first one's place, so the cut went unsaid. Both read together clear of the fields and buttons in every
+    /// language.
+    /// </summary>
+    [Fact]
+    public void FeedbackCutWithLettersLeftOutSaysBoth() =>
+        World.Run(() =>
+        {
+            var game = StartInLobby();
+            DeviceHelper.openFeedBack();
+            game.Tap("Window/Message");
+            var field = Scene.FindAll<TextInput>().Single(input => input.Object.Name == "Message");
+            game.Type("שלום " + string.Concat(Enumerable.Repeat("More bows. ", 40)));
+            game.Run(0.5f);
+            game.Shot("phone-feedback-cut-and-letters-left-out");
+
+            var form = field.Object.Parent!.Parent!;
+            var note = form.Require<Label>("Window/Cut");
+            string Both() =>
+                Texts.Get("phone_feedback_too_long", field.CharacterLimit) + "\n" + Texts.Get("letters_left_out");
+            Assert.True(note.Object.ActiveInHierarchy, "Nothing was said on the form");
+            Assert.Equal(Both(), note.Text);
+            var faults = NoteFaults(game, form, Both);
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+            game.Tap("Feedback/Window/No");
+        });
+
+    /// <summary>Where the form's note, saying what the words give, is set too small or too near a field or button.</summary>
+    private static List<string> NoteFaults(TestGame game, SceneObject form, Func<string> words)
+    {
+        var note = form.Require<Label>("Window/Cut");
+        List<string> faults = [];
+        foreach (var language in EveryLanguage.Shipped)
+        {
+            NativeDataManager.Instance.SetLanguage(language);
+            note.Text = words();
+            game.Step();
+            if (note.FittedFontSize < ContentCheck.SmallestSetSize)
+                faults.Add($"{language}: the note is set at {note.FittedFontSize}");
+            faults.AddRange(UI.PanelLayout.Faults($"{language} feedback form", form));
+            foreach (var part in (string[])["Window/Contact", "Window/Yes", "Window/No"])
+            {
+                var near = Grown(form.Require<Sprite>(part).WorldArea, NoteMargin);
+                if (!near.Intersect(note.InkArea).IsEmpty)
+                    faults.Add($"{language}: the note keeps less than {NoteMargin} from {part}");
+            }
+        }
+        return faults;
+    }
 
     /// <summary>
     /// Letters the game cannot draw, as Hebrew typed into the message or the contact, are left out as they are out of the

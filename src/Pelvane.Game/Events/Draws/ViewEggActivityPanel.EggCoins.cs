@@ -98,6 +98,25 @@ public partial class ViewEggActivityPanel
             return;
         }
 
+        // The shortfall is counted again from the coins held now, not taken from when the dialog opened: coins that
+        // came meanwhile, as from a buy told lost that the server stored late, were bought a second time.
+        if (buysEggCoins)
+        {
+            int shortfall = Math.Max(0, click_need_to_niu_num - getPropEggCount());
+            if (shortfall == 0)
+            {
+                buyDialog.SetActive(false);
+                DrawOnAfterBuying();
+                return;
+            }
+            if (shortfall != needToBuyEggNums)
+            {
+                // Shown before it is paid: the player agreed to the other count and price.
+                OpenBuyEggCoinPanel(click_need_to_niu_num, true);
+                return;
+            }
+        }
+
         UIManager.showLoading(true, true);
         var request = new JsonObject();
         request.encode("shopId", limits.shopId);
@@ -309,8 +328,13 @@ public partial class ViewEggActivityPanel
 
         RefreshNiuEggNum();
         buyDialog.SetActive(false);
-        if (!buysEggCoins)
-            return;
+        if (buysEggCoins)
+            DrawOnAfterBuying();
+    }
+
+    /// <summary>Goes on with the draw that lacked egg coins.</summary>
+    private void DrawOnAfterBuying()
+    {
         if (click_need_to_niu_num == 1)
             OneEggClcikLogicNew(null);
         else

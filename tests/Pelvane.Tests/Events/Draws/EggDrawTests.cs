@@ -218,6 +218,49 @@ public sealed class EggDrawTests
             game.AssertMatchesLedger();
         });
 
+    /// <summary>
+    /// Egg coins that arrive while the dialog offers to buy the shortfall, as from a buy told lost that the server stored
+    /// late, count when Buy is pressed: with enough held the draw goes on and nothing more is bought; with fewer short,
+    /// the dialog first shows the new count and price, and Buy then pays that.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(8, 2)]
+    public void Egg_coins_that_came_while_the_dialog_was_open_are_not_bought_again(int heldLater, int shortLater) =>
+        World.Run(() =>
+        {
+            var game = OpenEggs(account =>
+            {
+                account.Give(HeroEggCoin, 1);
+                account.Diamonds = 200;
+            });
+            game.Tap("AllGo/buttons/TenEggBtn");
+            game.WaitForText(Texts.Get("egg_not_enough_to_buy"));
+            Assert.True(game.Shows("x 9"));
+
+            game.ChangeLedger(account => account.Give(HeroEggCoin, heldLater - 1));
+            Profile.FollowTheServer();
+            game.WaitForReply();
+            game.Tap("buyBtn");
+            game.WaitForReply();
+            if (shortLater > 0)
+            {
+                Assert.Empty(game.Server.Requests.Of(217));
+                Assert.True(game.Shows("x " + shortLater), "The dialog still offers the coins it offered at first");
+                Assert.True(game.Shows((shortLater * 20).ToString()));
+                game.Tap("buyBtn");
+                game.WaitForReply();
+            }
+            WaitForRevealed(game);
+            Assert.Equal(
+                shortLater > 0 ? [shortLater] : [],
+                game.Server.Requests.Of(217).Select(request => (int)request.Json["num"]!)
+            );
+            Assert.Single(game.Server.Requests.Of(214));
+            Assert.Equal(0, Held(game, HeroEggCoin));
+            game.AssertMatchesLedger();
+        });
+
     [Fact]
     public void A_refused_lost_or_damaged_draw_takes_nothing_and_frees_the_panel() =>
         World.Run(() =>
