@@ -37,6 +37,8 @@ public sealed class GameSession : IDisposable
         }
         // The local server starts beside the rest, and the window's making, and is waited for as the game begins.
         starting = settings.ServerUrl == "" ? Task.Run(() => LocalGameServer.Start(options.ForServer())) : null;
+        // A server named at launch keeps the account in its own ledger; the data folder holds only the id it knows us by.
+        Util.AccountServer = starting is null ? settings.ServerUrl : null;
 
         EngineSetup.Prepare(options.ContentDirectory);
         (App.DataDirectory, App.Culture, App.HasNetwork) = (options.DataDirectory, options.Culture, !settings.Offline);

@@ -153,7 +153,13 @@ public static class Input
         var onGui = Gui.Covers(UiPointer);
         var target = onGui ? null : HitTest(UiPointer);
         if (down && IsRestOfAClickThatClosedItsButton(target, UiPointer))
+        {
             target = null;
+            // Each further click of a burst carries the gesture on: counted from its first click alone, the burst's
+            // clicks after that time bought the hero whose price the closed question had uncovered.
+            if (lastClick is var (origin, _, spot))
+                lastClick = (origin, Clock.PreciseUnscaled, spot);
+        }
         if (down)
             Press(target, onGui);
         else
@@ -165,7 +171,7 @@ public static class Input
     /// Whether a press here now would be the rest of a double click whose first click took its button away (a dialog's
     /// Send that closes the dialog): on a desktop a double or triple click is one gesture, and its rest would land on
     /// whatever the closing uncovered, such as the settings' language list behind a feedback dialog. Such a press
-    /// reaches no button.
+    /// reaches no button, and neither does the next one that follows it as soon.
     /// </summary>
     public static bool WouldEndADoubleClick(Vector2 point) => IsRestOfAClickThatClosedItsButton(HitTest(point), point);
 

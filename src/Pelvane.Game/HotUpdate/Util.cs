@@ -10,6 +10,12 @@ public static class Util
     /// <summary>The folder that holds the player's account and settings: copied to another computer, they go along.</summary>
     public static string DataFolder => App.DataDirectory;
 
+    /// <summary>
+    /// The address of the server that keeps the player's account when the game did not start that server itself, and
+    /// so the account is not in <see cref="DataFolder"/>; null when it is.
+    /// </summary>
+    public static string? AccountServer { get; set; }
+
     /// <summary>The writable folder of the file list and of everything downloaded; ends in "/".</summary>
     public static string DataPath => $"{App.DataDirectory}/{AppConst.AppName}/";
 

@@ -67,6 +67,16 @@ public class WidgetTests
             ClickQuickly();
             Assert.Equal("send", Probe.Take());
 
+            // A burst whose every click comes soon after the one before is one gesture, however long it goes on.
+            dialog.SetActive(true);
+            game.Run(Input.DoubleClickSeconds);
+            for (var click = 0; click < 6; click++)
+            {
+                ClickQuickly();
+                game.Run(Input.DoubleClickSeconds / 2);
+            }
+            Assert.Equal("send", Probe.Take());
+
             game.Run(Input.DoubleClickSeconds);
             ClickQuickly();
             Assert.Equal("language", Probe.Take());

@@ -184,6 +184,37 @@ public class HeroPanelTests
             })
         );
 
+    /// <summary>
+    /// The question of a hero's price comes up with its Buy over the price of the hero beside it: the rest of a double
+    /// click there, or of a burst on the Buy that bought the hero before, must not answer it.
+    /// </summary>
+    [Fact]
+    public void A_double_click_on_a_heros_price_asks_and_buys_nothing() =>
+        World.Run(() =>
+        {
+            const int Rusty = 3;
+            var game = LobbySteps.StartAtMenu();
+            var shop = game.OpenHeroShop();
+            int coins = UserDataManager.Instance.CoinNum;
+            var price = Touchable.On(shop._skinItemDic[Rusty].Require("front/choose_gold"));
+            var point = price.Area.Transformed(price.Object.WorldMatrix).Center;
+            for (var click = 0; click < 2; click++)
+            {
+                Input.PostPointerButton(Screen.FromUi(point), down: true);
+                Input.PostPointerButton(Screen.FromUi(point), down: false);
+                game.Step(4);
+            }
+            game.Run(1);
+
+            Assert.Equal(
+                (coins, false),
+                (UserDataManager.Instance.CoinNum, UserDataManager.Instance.getIsUnlockSkinId(Rusty))
+            );
+            // The question stands, its Buy where the clicks landed.
+            var question = UIManager.Find<TeamTipsSelected>(UIType.UI_TeamSelectTips);
+            Assert.Equal(question?.Button_ok, Input.HitTest(point));
+        });
+
     [Fact]
     public void On_a_squarer_screen_the_hero_shop_lists_down_to_the_bottom_edge() =>
         World.Run(() =>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Pelvane.Desktop;
 using Pelvane.LocalServer;
 
 namespace Pelvane.Tests.Menu;
@@ -403,6 +404,29 @@ public sealed class MainMenuTests
             choice.timeGameControllButtonCallBack(null);
             choice.traditionGameControllButtonCallBack(null);
             Assert.Equal(EModeType.eTeamLimited, ModeManager.Current);
+        });
+
+    /// <summary>
+    /// The account move says where the account is: in the data folder only while the game runs its own server there. A
+    /// server named at launch keeps the account in its own ledger, and copying the folder alone starts a new account.
+    /// </summary>
+    [Fact]
+    public void TheAccountMoveNamesTheServerThatKeepsAnAccountOutsideTheDataFolder() =>
+        World.Run(() =>
+        {
+            using (var data = new TempFolder())
+            using (new GameSession(new() { DataDirectory = data.Path }))
+                Assert.Null(Util.AccountServer);
+
+            var game = LobbySteps.StartAtMenu();
+            game.Tap("settingButton");
+            game.Tap("moveUser");
+            game.WaitForText(App.DataDirectory);
+            Assert.True(
+                game.Shows(Texts.Get("move_user_text_server", game.Server.BaseUrl)),
+                $"The panel did not name the server that keeps the account: {string.Join(" | ", game.VisibleTexts())}"
+            );
+            Assert.False(game.Shows(Texts.Get("move_user_text")));
         });
 
     [Fact]

@@ -106,6 +106,9 @@ public partial class TeamTipsSelected : Component
             Button_ok.Object.LocalPosition = Button_Confirm.Object.LocalPosition;
             Button_ok.Object.Get<Sprite>()!.Name = "btn_confirm";
             Button_Return.Object.SetActive(false);
+            // The question may come up with its Buy over the price of the hero beside the one asked about: the rest of
+            // a double click there must not answer it.
+            TapGuard.AgainstDoubleClick(this, Button_ok.Object);
         }
         if (mode != Leave)
             InitWatchVideNum();
