@@ -59,7 +59,8 @@ public static partial class NativeHeap
     /// Called as each frame begins, before the driver is given its work: now and then hands the free pages back, and
     /// has the managed heap's oldest generation collected on the collector's background thread. A busy match's shots,
     /// sparks and effects live a second or two, long enough to reach that generation, which otherwise grew by a region
-    /// at a time, 4 to 6 MB in all, before the collector came to it; its frames go on while it is collected.
+    /// at a time, 4 to 6 MB in all, before the collector came to it. Its frames go on while it is collected, but this
+    /// call waits while the collector stops the threads to begin it: up to a few milliseconds in a busy match.
     /// </summary>
     public static void FrameBegins()
     {

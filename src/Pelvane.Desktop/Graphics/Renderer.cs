@@ -214,7 +214,9 @@ public sealed class Renderer
         MakeKeptPictures(stage);
 
         device.SetRenderTarget(target);
-        if (target is null && framesSincePagesWent == FramesBeforeLoosening && firstUncovered == 0)
+        // A world drawn straight into the window is in it already, and its frame lays only its edges over it: clears
+        // now would leave the window's background where the world was. Its own draws bind other textures.
+        if (target is null && framesSincePagesWent == FramesBeforeLoosening && firstUncovered == 0 && !worldInWindow)
             LoosenTheHoldOnPagesLetGo();
         if (!WorldHidesTheStage(stage))
             device.Clear(stage == device.Viewport.Bounds ? Background : Xna.Color.Black);

@@ -703,18 +703,18 @@ public class GraphicsTests
         );
     }
 
-    // A panel's model may be drawn into the menu's idle layer, the part beyond its own area left clear; one drawn
-    // into a smaller share of it, or by a caller that reads the layer back whole, gets a layer of its size.
-    // With no cover drawn, the device is made to drop the pages let go by drawing over the window before the frame.
+    // With no cover drawn, the device is made to drop the pages let go by drawing over the window before the frame:
+    // a world drawn straight into the window, which the frame's filter marks rather than lays down again, is kept.
     [Fact]
     public void TheFramesAfterPagesAreLetGoWithNoCoverLookAsTheOneBefore()
     {
-        Assert.Equal(
-            "frames after the pages went: alike alike alike alike",
-            InAProcessOfItsOwn(IdleImagesCommand).Split('\n')[7].Trim()
-        );
+        var said = InAProcessOfItsOwn(IdleImagesCommand).Split('\n');
+        Assert.Equal("frames after the pages went: alike alike alike alike", said[7].Trim());
+        Assert.Equal("frames after the pages went, the world in the window: alike alike alike alike", said[8].Trim());
     }
 
+    // A panel's model may be drawn into the menu's idle layer, the part beyond its own area left clear; one drawn
+    // into a smaller share of it, or by a caller that reads the layer back whole, gets a layer of its size.
     [Fact]
     public void AModelsLayerMayBeAnIdleLargerOneHoldingItInAtMostTwiceItsPixels()
     {
@@ -803,18 +803,28 @@ public class GraphicsTests
         Console.WriteLine(GrowAPage());
         Console.WriteLine(LendLayers());
         Console.WriteLine(TakeIdleCells());
-        Console.WriteLine(LetPagesGoUncovered());
+        Console.WriteLine(LetPagesGoUncovered(withWorld: false));
+        Console.WriteLine(LetPagesGoUncovered(withWorld: true));
     }
 
     /// <summary>
     /// Draws a few sprites into the window, with no cover over them, lets the pages go as an online match is entered,
     /// and says whether each of the frames after, among them the one in which the device is made to drop the pages,
-    /// shows what the frame before did.
+    /// shows what the frame before did. With <paramref name="withWorld"/>, a world lies beneath them, drawn straight into
+    /// a window that keeps what it holds.
     /// </summary>
-    private static string LetPagesGoUncovered() =>
+    private static string LetPagesGoUncovered(bool withWorld) =>
         World.Run(() =>
         {
             Probe.Game();
+            if (withWorld)
+            {
+                Probe.Make("{ at: [0, 9, -9], turn: [45, 0, 0], Camera: }");
+                Probe.Make("""{ Model: { Shapes: "box 20,0.1,20 7FC86A" } }""");
+                Probe.Make(
+                    """{ at: [0, 0.6, 0], turn: [0, 30, 0], Model: { Shapes: [outline 0.03, box 1 D9DCE8] } }"""
+                );
+            }
             Probe.Make(
                 """
                 Canvas:
@@ -826,6 +836,8 @@ public class GraphicsTests
             GameLoop.Step();
             return OffscreenRenderer.OnGraphicsThread(device =>
             {
+                var usage = device.PresentationParameters.RenderTargetUsage;
+                device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
                 var renderer = new Renderer(device);
                 Bitmap Shown()
                 {
@@ -836,9 +848,14 @@ public class GraphicsTests
                 }
                 Shown();
                 var before = Shown();
+                var inWindow = renderer.WorldInWindow;
                 TextureCache.LetImagesGo();
-                var frames = Enumerable.Range(0, 4).Select(_ => Difference(Shown(), before).Most);
-                return $"frames after the pages went: {string.Join(' ', frames.Select(most => most == 0 ? "alike" : $"{most} apart"))}";
+                var frames = Enumerable.Range(0, 4).Select(_ => Difference(Shown(), before).Most).ToList();
+                device.PresentationParameters.RenderTargetUsage = usage;
+                if (inWindow != withWorld)
+                    return $"the world in the window: {inWindow}";
+                var which = withWorld ? ", the world in the window" : "";
+                return $"frames after the pages went{which}: {string.Join(' ', frames.Select(most => most == 0 ? "alike" : $"{most} apart"))}";
             });
         });
 
