@@ -17,7 +17,10 @@ public partial class ChooseSkinPanelManager
             return;
 
         var profile = Profile;
-        bool lent = profile.GetNewCardIsOpen() && row.buy == HeroSkinManager.HERO_SKIN_STA_COIN && !profile.NewPlayerCardIsOverTime();
+        bool lent =
+            profile.GetNewCardIsOpen()
+            && row.buy == HeroSkinManager.HERO_SKIN_STA_COIN
+            && !profile.NewPlayerCardIsOverTime();
         if (profile.getIsUnlockSkinId(row.id) || lent)
         {
             Select(cell);

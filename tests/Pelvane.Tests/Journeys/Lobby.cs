@@ -241,9 +241,7 @@ public sealed class Lobby
                 {
                     var bar = title.Object.Parent!.Require<Sprite>("Progress").WorldArea;
                     if (title.InkArea.Y - bar.Max.Y < TitleRoomOverBar)
-                        faults.Add(
-                            $"{language}: '{title.Text}' keeps {title.InkArea.Y - bar.Max.Y:0} over its bar"
-                        );
+                        faults.Add($"{language}: '{title.Text}' keeps {title.InkArea.Y - bar.Max.Y:0} over its bar");
                 }
                 if (language == SystemLanguage.Russian)
                     game.Shot("lobby-tasks-ru");
