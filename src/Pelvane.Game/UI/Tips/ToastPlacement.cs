@@ -382,8 +382,8 @@ internal static class ToastPlacement
     }
 
     /// <summary>
-    /// The tutorial's hint cards, which stand in the arena facing the camera and so are none of the UI's own texts: a toast
-    /// over one hid the very hint the newcomer had to read.
+    /// The tutorial's hint cards and task banners, which stand in the arena facing the camera and so are none of the UI's
+    /// own texts: a toast over one hid the very hint the newcomer had to read.
     /// </summary>
     private static IEnumerable<Rect> HintCards()
     {
@@ -391,7 +391,7 @@ internal static class ToastPlacement
             return [];
         return guide
             .GetAllInChildren<Sprite>()
-            .Where(sprite => sprite is { IsRunning: true, Name: "card" } && sprite.Object.Get<Billboard>() is not null)
+            .Where(sprite => sprite is { IsRunning: true, Name: "card" or "ribbon" } && sprite.Object.Get<Billboard>() is not null)
             .Select(card => FacingArea(view, card))
             .ToList();
     }
