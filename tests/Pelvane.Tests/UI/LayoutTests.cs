@@ -72,6 +72,27 @@ public sealed class LayoutTests
             }
         });
 
+    /// <summary>
+    /// The sign-in's two balances stand on the window's top edge beside its title's ribbon, a clear gap from the
+    /// ribbon's tails and from the close button, so neither reads as tucked under them.
+    /// </summary>
+    [Fact]
+    public void The_sign_in_s_balances_keep_clear_of_its_ribbon_and_close_button() =>
+        World.Run(() =>
+        {
+            const float Gap = 32;
+            var game = LobbySteps.StartAtMenu();
+            var panel = UIManager.CreateUI(UIType.UI_SevenLoginActivity)!.obj;
+            game.Run(1);
+            var ribbon = panel.Require<Sprite>("scaleContainer/window/Ribbon").WorldArea;
+            var close = panel.Require<Sprite>("scaleContainer/Return").WorldArea;
+            var coins = panel.Require<Sprite>("MoveContainer/Num_gold").WorldArea;
+            var diamonds = panel.Require<Sprite>("MoveContainer/Num_diamond").WorldArea;
+            Assert.True(ribbon.X - coins.Max.X >= Gap, $"The coins {coins} run close under the ribbon {ribbon}");
+            Assert.True(diamonds.X - ribbon.Max.X >= Gap, $"The diamonds {diamonds} run close under the ribbon {ribbon}");
+            Assert.True(close.X - diamonds.Max.X >= 4, $"The diamonds {diamonds} run under the close button {close}");
+        });
+
     [Fact]
     public void Each_screen_gets_its_edge_offsets_and_its_count_of_cells() =>
         World.Run(() =>

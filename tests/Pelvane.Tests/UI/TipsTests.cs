@@ -33,6 +33,59 @@ public sealed class TipsTests
         });
 
     /// <summary>
+    /// The tutorial's hint cards and task banners stand in the arena, facing the camera, where a toast such as the word to press again to
+    /// quit comes up: the toast keeps off the card and the task's banner, one carried in from the welcome too.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toast_in_the_tutorial_keeps_off_its_hint_card(bool shownOnTheWelcome) =>
+        World.Run(() =>
+        {
+            var game = TestGame.Start();
+            var low = new Vector3(0, -GameConfigs.height / 10f * 4, 0);
+            game.WaitFor(
+                () => GuideManager.Instance.guideStep == eGuideStep.StepFirst || game.CanTap("jixuBtn"),
+                "the tutorial or the terms"
+            );
+            if (shownOnTheWelcome)
+                Tips.showTipOnce(Texts.Get("phone_browser_missing", "http://127.0.0.1/pages/agreement"), low, false, 6);
+            game.AcceptTheTermsIfAsked();
+            game.WaitForText(Texts.Get("guide_eatexp"));
+            game.Run(0.5f);
+            if (!shownOnTheWelcome)
+                Tips.showTipOnce(Texts.Get("quit"), low, false, -1);
+            game.Run(0.5f);
+            game.Shot($"tutorial-toast-{shownOnTheWelcome}");
+            var toast = GameValues.Instance.UITipsPanel.GetAllInChildren<Tips1DestroyBehaviour>().Single();
+            var area = toast.Object.Require<Sprite>("bg").WorldArea;
+            var view = Camera.Main!;
+            foreach (var name in (string[])["card", "banner"])
+            {
+                var card = GameValues.Instance.GuideUI.FindBelow(name)!.Require<Sprite>();
+                var half = card.Size / Widget.PixelsPerWorldUnit / 2 * card.Object.WorldScale.XY();
+                var corners = (Vector2[])
+                    [
+                        .. from x in (float[])[-1, 1]
+                        from y in (float[])[-1, 1]
+                        select view.WorldToUi(
+                                card.Object.Position
+                                    + Vector3.Transform(new Vector3(half * new Vector2(x, y), 0), view.Object.Rotation)
+                            )
+                            .XY(),
+                    ];
+                var onScreen = Rect.Between(
+                    Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+                    Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]))
+                );
+                Assert.True(
+                    area.Intersect(onScreen).IsEmpty,
+                    $"The toast {area} lies over the hint's {name} {onScreen}"
+                );
+            }
+        });
+
+    /// <summary>
     /// A grown hero's plate sits high enough that an announcement moved off it may not go up; it must not settle on the
     /// hero below the plate either.
     /// </summary>

@@ -36,6 +36,25 @@ public class OfferTests
             Assert.Empty(FiringRange.Shots);
         });
 
+    /// <summary>A card's name under its reel takes a click as its picture does, even at its lowest line.</summary>
+    [Fact]
+    public void AClickOnACardsNameTeachesItsSkill() =>
+        World.Run(() =>
+        {
+            var range = new FiringRange();
+            var (game, offer) = (range.Game, SkillManager.Instance);
+            range.Skills.m_currentSkill.RemoveAll(id => ((ESkillType)id).IsSpinAgain());
+            offer.showSkill();
+            game.WaitFor(() => GameValues.Instance.canChooseSkill, "the reels to stop", seconds: 2.2f);
+            game.Step(2);
+            var third = offer.skillShow[2];
+            var name = offer.SkillObject!.Find("Caption3")!.Require<Label>();
+            var area = name.Area.Transformed(name.Object.WorldMatrix);
+            game.TapAt(new Vector2(area.Center.X, area.Center.Y - area.Size.Y * 0.4f));
+            Assert.Equal([(ESkillType)third], range.Skills.m_learnSkillList);
+            Assert.False(offer.SkillObject!.ActiveSelf);
+        });
+
     /// <summary>
     /// The cards take taps only once the reels are at rest, however long the frames: a reel's steps each end on a frame,
     /// and on a slow machine the last reel still ran when the cards opened, so a tap took a skill not yet seen.

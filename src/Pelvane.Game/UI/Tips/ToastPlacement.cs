@@ -46,7 +46,7 @@ internal static class ToastPlacement
             area = FullArea(toast, layer);
         }
         var inFront = InFront(layer);
-        List<Rect> plate = [.. OwnPlate(), .. otherToasts ?? []];
+        List<Rect> plate = [.. OwnPlate(), .. HintCards(), .. otherToasts ?? []];
         // Off the frame of a dialog in front too where there is room, so that a toast over a dialog's middle hides none
         // of its question and none of its outline; off the pictures that buttons wear on their children too where there
         // is room, as a grid of cards leaves none. A window as tall as the screen leaves no room off its frame.
@@ -379,6 +379,35 @@ internal static class ToastPlacement
         if (Camera.Main is { } view && view.WorldToUi(hero.Object.Position).Y is var feet && feet < bar.Y)
             parts.Add(new Rect(bar.X, feet, bar.Width, bar.Y - feet));
         return parts;
+    }
+
+    /// <summary>
+    /// The tutorial's hint cards and task banners, which stand in the arena facing the camera and so are none of the UI's
+    /// own texts: a toast over one hid the very hint the newcomer had to read.
+    /// </summary>
+    private static IEnumerable<Rect> HintCards()
+    {
+        if (Camera.Main is not { } view || GameValues.Instance.GuideUI is not { ActiveInHierarchy: true } guide)
+            return [];
+        return guide
+            .GetAllInChildren<Sprite>()
+            .Where(sprite => sprite is { IsRunning: true, Name: "card" or "ribbon" } && sprite.Object.Get<Billboard>() is not null)
+            .Select(card => FacingArea(view, card))
+            .ToList();
+    }
+
+    /// <summary>Where a picture that turns to face the camera lies on screen.</summary>
+    private static Rect FacingArea(Camera view, Sprite card)
+    {
+        var half = card.Size / Widget.PixelsPerWorldUnit / 2 * card.Object.WorldScale.XY();
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (Vector2[])[new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)])
+        {
+            var offset = Vector3.Transform(new Vector3(half * corner, 0), view.Object.Rotation);
+            var point = view.WorldToUi(card.Object.Position + offset).XY();
+            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        }
+        return Rect.Between(low, high);
     }
 
     /// <summary>The pictures a button without one of its own wears on its children, as the language buttons do.</summary>

@@ -209,6 +209,13 @@ public partial class SkillManager
             skill[index].obj = button.Object;
             button.Click.Add(() => click(button.Object));
             setButtonPress(index, button);
+            // The name under a card, whose lower line lies below the button, picks the card as its picture does.
+            var name = Touchable.On(panel.Require<Label>($"Caption{index + 1}").Object);
+            name.Click.Add(() =>
+            {
+                if (button.Interactable)
+                    click(button.Object);
+            });
         }
     }
 
