@@ -7,7 +7,7 @@ public sealed class LobbyDragonTests
     /// unfolded, it covers none of the menu's buttons, where a tap meant for it would land on them.
     /// </summary>
     [Fact]
-    public void The_lobby_dragon_flies_clear_of_the_top_right_buttons() =>
+    public void The_lobby_dragon_flies_clear_of_the_menu_s_buttons() =>
         World.Run(() =>
         {
             var game = LobbySteps.StartAtMenu();
