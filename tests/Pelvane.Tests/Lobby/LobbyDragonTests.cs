@@ -6,11 +6,13 @@ public sealed class LobbyDragonTests
     /// The dragon that crosses the menu is scenery under the top bar: over its whole flight, with the row of the red "+"
     /// unfolded, it covers none of the menu's buttons, where a tap meant for it would land on them.
     /// </summary>
-    [Fact]
-    public void The_lobby_dragon_flies_clear_of_the_menu_s_buttons() =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_lobby_dragon_flies_clear_of_the_menu_s_buttons(int width, int height) =>
         World.Run(() =>
         {
-            var game = LobbySteps.StartAtMenu();
+            var game = LobbySteps.StartAtMenu(arrange: () => Screen.Resize(width, height));
             var menu = LoginPanelManager.Current!.Object;
             game.Tap("ShinkPanel/toggle");
             game.Run(1);
@@ -31,10 +33,10 @@ public sealed class LobbyDragonTests
                 foreach (var (name, area) in buttons)
                 {
                     if (!area.Intersect(body).IsEmpty)
-                        faults.Add($"at {time:0.0} s the dragon {body} covers {name} {area}");
+                        faults.Add($"{width}x{height} at {time:0.0} s the dragon {body} covers {name} {area}");
                 }
                 if (MathF.Round(time * 10) % 5 == 0)
-                    game.Shot($"lobby-dragon-{time * 10:00}");
+                    game.Shot($"lobby-dragon-{width}x{height}-{time * 10:00}");
                 game.Run(0.1f);
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults.Take(12)));
