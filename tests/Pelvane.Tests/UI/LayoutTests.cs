@@ -89,7 +89,10 @@ public sealed class LayoutTests
             var coins = panel.Require<Sprite>("MoveContainer/Num_gold").WorldArea;
             var diamonds = panel.Require<Sprite>("MoveContainer/Num_diamond").WorldArea;
             Assert.True(ribbon.X - coins.Max.X >= Gap, $"The coins {coins} run close under the ribbon {ribbon}");
-            Assert.True(diamonds.X - ribbon.Max.X >= Gap, $"The diamonds {diamonds} run close under the ribbon {ribbon}");
+            Assert.True(
+                diamonds.X - ribbon.Max.X >= Gap,
+                $"The diamonds {diamonds} run close under the ribbon {ribbon}"
+            );
             Assert.True(close.X - diamonds.Max.X >= 4, $"The diamonds {diamonds} run under the close button {close}");
         });
 

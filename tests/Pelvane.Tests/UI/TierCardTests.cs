@@ -26,7 +26,9 @@ public sealed class TierCardTests
             foreach (var (name, area) in parts)
             {
                 if (area.X < edge.X + InnerMargin || area.Max.X > edge.Max.X - InnerMargin)
-                    faults.Add($"{language}: {name} spans {area.X:0}..{area.Max.X:0}, the card {edge.X:0}..{edge.Max.X:0}");
+                    faults.Add(
+                        $"{language}: {name} spans {area.X:0}..{area.Max.X:0}, the card {edge.X:0}..{edge.Max.X:0}"
+                    );
             }
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });

@@ -391,7 +391,9 @@ internal static class ToastPlacement
             return [];
         return guide
             .GetAllInChildren<Sprite>()
-            .Where(sprite => sprite is { IsRunning: true, Name: "card" or "ribbon" } && sprite.Object.Get<Billboard>() is not null)
+            .Where(sprite =>
+                sprite is { IsRunning: true, Name: "card" or "ribbon" } && sprite.Object.Get<Billboard>() is not null
+            )
             .Select(card => FacingArea(view, card))
             .ToList();
     }
