@@ -190,17 +190,24 @@ public sealed class EggDrawTests
             Assert.True(framesWithPrizes > FramesToLookAgain, "The word had gone before the prizes came up");
         });
 
+    /// <summary>Opens the eggs with so many egg coins and diamonds, and asks for ten: the dialog offers the shortfall.</summary>
+    private static TestGame AskTenEggsShort(int held, int diamonds)
+    {
+        var game = OpenEggs(account =>
+        {
+            account.Give(HeroEggCoin, held);
+            account.Diamonds = diamonds;
+        });
+        game.Tap("AllGo/buttons/TenEggBtn");
+        game.WaitForText(Texts.Get("egg_not_enough_to_buy"));
+        return game;
+    }
+
     [Fact]
     public void Short_egg_coins_are_bought_at_the_table_price_and_the_draw_goes_on() =>
         World.Run(() =>
         {
-            var game = OpenEggs(account =>
-            {
-                account.Give(HeroEggCoin, 7);
-                account.Diamonds = 100;
-            });
-            game.Tap("AllGo/buttons/TenEggBtn");
-            game.WaitForText(Texts.Get("egg_not_enough_to_buy"));
+            var game = AskTenEggsShort(held: 7, diamonds: 100);
             game.Shot("eggs-buy-coins");
             // The dialog names what the diamonds buy as well as their price.
             Assert.Equal(3, Panel.needToBuyEggNums);
@@ -229,13 +236,7 @@ public sealed class EggDrawTests
     public void Egg_coins_that_came_while_the_dialog_was_open_are_not_bought_again(int heldLater, int shortLater) =>
         World.Run(() =>
         {
-            var game = OpenEggs(account =>
-            {
-                account.Give(HeroEggCoin, 1);
-                account.Diamonds = 200;
-            });
-            game.Tap("AllGo/buttons/TenEggBtn");
-            game.WaitForText(Texts.Get("egg_not_enough_to_buy"));
+            var game = AskTenEggsShort(held: 1, diamonds: 200);
             Assert.True(game.Shows("x 9"));
 
             game.ChangeLedger(account => account.Give(HeroEggCoin, heldLater - 1));
